@@ -1,0 +1,11 @@
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>A boost button with its stock count.</summary>
+public sealed partial class BoostIcon : Component
+{
+    public UIText? boostCount;
+    public BoostType type = BoostType.None;
+    public bool check;
+}

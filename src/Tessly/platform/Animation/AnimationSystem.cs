@@ -1,0 +1,38 @@
+namespace Tessly.Platform;
+
+/// <summary>Steps every animator and clip player once per frame, in creation order.</summary>
+public sealed class AnimationSystem : IFrameSystem
+{
+    private readonly List<Component> members = new();
+    private readonly List<Component> snapshot = new();
+    private bool dirty;
+
+    internal void Register(Component c)
+    {
+        members.Add(c);
+        dirty = true;
+    }
+
+    internal void Unregister(Component c)
+    {
+        members.Remove(c);
+        dirty = true;
+    }
+
+    public void Step(Engine engine)
+    {
+        if (dirty)
+        {
+            snapshot.Clear();
+            snapshot.AddRange(members);
+            dirty = false;
+        }
+        var dt = engine.Clock.DeltaTime;
+        foreach (var c in snapshot)
+        {
+            if (c.IsDestroyed) continue;
+            if (c is Animator a) a.Step(dt);
+            else if (c is ClipAnimation p) p.Step(dt);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tessly.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

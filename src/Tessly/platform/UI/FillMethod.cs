@@ -1,0 +1,9 @@
+namespace Tessly.Platform;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}

@@ -1,0 +1,8 @@
+namespace Tessly.Platform;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}
