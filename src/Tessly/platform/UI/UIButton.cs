@@ -1,7 +1,7 @@
 namespace Tessly.Platform;
 
 /// <summary>A tappable element: a press and a release over it click it, unless it is not interactable.</summary>
-public sealed class UIButton : Component
+public sealed class UIButton : Component, ITappable
 {
     public Action? OnClick { get; set; }
 
@@ -21,4 +21,6 @@ public sealed class UIButton : Component
         OnClick?.Invoke();
         return true;
     }
+
+    public bool Tap() => Click();
 }

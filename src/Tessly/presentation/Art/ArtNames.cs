@@ -1,0 +1,47 @@
+namespace Tessly;
+
+/// <summary>Names of the game's generated pictures.</summary>
+public static class ArtNames
+{
+    public const int PieceColours = 6;
+
+    public static string Piece(int colour) => "piece/" + colour;
+
+    public static string StripedHorizontal(int colour) => "striped_h/" + colour;
+
+    public static string StripedVertical(int colour) => "striped_v/" + colour;
+
+    public static string Package(int colour) => "package/" + colour;
+
+    public const string Bomb = "bomb";
+
+    /// <summary>Ingredient kind 1 or 2.</summary>
+    public static string Ingredient(int kind) => "ingredient/" + kind;
+
+    /// <summary>The two cell backgrounds of the chequer, 0 and 1.</summary>
+    public static string Cell(int shade) => "cell/" + shade;
+
+    public const string Block = "block";
+    public const string BlockDouble = "block_double";
+    public const string Wire = "wire";
+    public const string Solid = "solid";
+    public const string Undestroyable = "undestroyable";
+    public const string Thriving = "thriving";
+    public const string IngredientArrow = "arrow_ingredient";
+    public const string TimeBonus = "time_bonus";
+    public const string OutlineStraight = "outline/straight";
+    public const string OutlineInner = "outline/inner";
+    public const string OutlineOuter = "outline/outer";
+    public const string Explosion = "fx/explosion";
+    public const string Spark = "fx/spark";
+    public const string StripeBeam = "fx/stripe";
+    public const string Star = "ui/star";
+    public const string StarEmpty = "ui/star_empty";
+    public const string Heart = "ui/heart";
+    public const string Gem = "ui/gem";
+    public const string Lock = "ui/lock";
+    public const string Check = "ui/check";
+    public const string Cross = "ui/cross";
+    public const string Pause = "ui/pause";
+    public const string Glow = "ui/glow";
+}
