@@ -106,6 +106,13 @@ public sealed class Engine
         World.ProcessDestroys();
     }
 
+    /// <summary>Closes the game: every object is destroyed, so components run their hidden and destroyed
+    /// steps (the profile saves there).</summary>
+    public void Shutdown()
+    {
+        foreach (var root in World.Roots.ToArray()) World.DestroyImmediate(root);
+    }
+
     /// <summary>The app lost (true) or regained (false) focus.</summary>
     public void SetApplicationPaused(bool value)
     {
