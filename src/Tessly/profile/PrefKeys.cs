@@ -1,0 +1,23 @@
+namespace Tessly;
+
+/// <summary>Keys of the preference store.</summary>
+public static class PrefKeys
+{
+    public const string Lauched = "Lauched";
+    public const string Lifes = "Lifes";
+    public const string Gems = "Gems";
+    public const string RestLifeTimer = "RestLifeTimer";
+    public const string DateOfExit = "DateOfExit";
+    public const string Music = "Music";
+    public const string Sound = "Sound";
+    public const string LeaderScore = "LeaderScore";
+    public const string OpenLevel = "OpenLevel";
+    public const string OpenLevelTest = "OpenLevelTest";
+    public const string Rated = "Rated";
+
+    /// <summary>Stars of a level: Level.007.StarsCount for level 7.</summary>
+    public static string LevelStars(int level) => InitScript.GetLevelKey(level);
+
+    /// <summary>Best score of a level: Score7 for level 7.</summary>
+    public static string BestScore(int level) => "Score" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
