@@ -9,6 +9,7 @@ namespace Tessly.Platform;
 public sealed class UISystem : IFrameSystem
 {
     private readonly List<Component> hits = new();
+    private readonly List<UICanvas> canvases = new();
     private UIButton? pressed;
 
     /// <summary>Whether the pointer was over a UI element at the start of this frame.</summary>
@@ -48,7 +49,7 @@ public sealed class UISystem : IFrameSystem
     private Component? TopMost(World world, Vector2 canvasPoint, out bool overAny)
     {
         hits.Clear();
-        foreach (var canvas in UIDrawOrder.Canvases(world))
+        foreach (var canvas in UIDrawOrder.Canvases(world, canvases))
         {
             if (canvas.WorldSpace || !canvas.Interactive) continue;
             Collect(canvas.GameObject, canvasPoint);
