@@ -1,0 +1,16 @@
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>Puts the game together: templates, scenes, and the first scene.</summary>
+public static class TesslyGame
+{
+    public static void Register(Engine engine, ArtLibrary art)
+    {
+        PieceTemplates.Register(engine, art);
+        engine.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        engine.Scenes.Register(GameScene.Name, world => GameScene.Build(world, art));
+    }
+
+    public static void Start(Engine engine) => engine.Scenes.LoadSceneNow(TitleScene.Name);
+}

@@ -1,0 +1,105 @@
+using Tessly.Platform;
+
+namespace Tessly;
+
+public sealed partial class LevelManager
+{
+    /// <summary>The game state; writing it runs the new state's entry action, also when it is the same state.</summary>
+    public GameState gameStatus
+    {
+        get => GameStatus;
+        set
+        {
+            GameStatus = value;
+            EnterState(value);
+        }
+    }
+
+    private void EnterState(GameState state)
+    {
+        switch (state)
+        {
+            case GameState.Map:
+                EnterMap();
+                break;
+            case GameState.PrepareGame:
+                PlayMusic(1);
+                PrepareGame();
+                break;
+            case GameState.Playing:
+                Time.TimeScale = 1f;
+                StartMoveSearch();
+                break;
+            case GameState.GameOver:
+                ShowGlobalPopup("MenuFailed");
+                break;
+            case GameState.Pause:
+                Time.TimeScale = 0f;
+                break;
+            case GameState.PreWinAnimations:
+                StartCoroutine(PreWinAnimationsCor());
+                break;
+            case GameState.Win:
+                ShowGlobalPopup("MenuComplete");
+                SoundBase.Play(SoundBase.Instance?.complete, 1);
+                passLevelCounter++;
+                break;
+            case GameState.WaitForPopup:
+                InitLevel();
+                break;
+            case GameState.PreFailed:
+                ShowGlobalPopup("PreFailed");
+                break;
+        }
+    }
+
+    private void EnterMap()
+    {
+        var prefs = Engine.Prefs;
+        if (prefs.GetInt(PrefKeys.OpenLevelTest) > 0)
+        {
+            gameStatus = GameState.PrepareGame;
+            prefs.SetInt(PrefKeys.OpenLevelTest, 0);
+            prefs.Save();
+        }
+        else
+        {
+            PlayMusic(0);
+            EnableMap(true);
+        }
+        if (IsRatePromptDue()) ShowRatePrompt();
+    }
+
+    /// <summary>Whether returning to the map now should offer the rate prompt.</summary>
+    public bool IsRatePromptDue()
+    {
+        var profile = InitScript.Instance;
+        if (profile == null || passLevelCounter < 1) return false;
+        var every = profile.ShowRateEvery;
+        return every >= 1 && passLevelCounter % every == 0 && Engine.Prefs.GetInt(PrefKeys.Rated) == 0;
+    }
+
+    private static void ShowRatePrompt() => InitScript.Instance?.rate?.SetActive(true);
+
+    private static void PlayMusic(int index)
+    {
+        var bank = MusicBase.Instance;
+        var source = bank?.Source;
+        if (bank == null || source == null || index >= bank.music.Count) return;
+        source.Stop();
+        source.Loop = true;
+        source.Clip = bank.music[index];
+        source.Play();
+    }
+
+    /// <summary>Shows a popup under "CanvasGlobal"; a missing popup is skipped.</summary>
+    public GameObject? ShowGlobalPopup(string name)
+    {
+        var popup = World.FindPath("CanvasGlobal/" + name);
+        popup?.SetActive(true);
+        return popup;
+    }
+
+    // The possible-move search joins the game with its own component; until it exists this is a no-op.
+    partial void StartMoveSearch();
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly;
+
+public sealed partial class LevelManager
+{
+    public const string BombEffectPath = "Prefabs/Effects/bomb";
+    public const string RandomColorEffectPath = "Prefabs/Effects/random_color_item";
+
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        if (input.KeyPressedThisFrame(Key.Space)) StartNoMatches();
+        if (input.KeyPressedThisFrame(Key.W)) gameStatus = GameState.PreWinAnimations;
+        if (input.KeyPressedThisFrame(Key.L)) Limit = 1;
+
+        if (input.KeyReleasedThisFrame(Key.Escape))
+        {
+            if (THIS!.GameStatus == GameState.Map) Engine.RequestQuit();
+            else if (THIS.GameStatus == GameState.Playing) ShowGlobalPopup("MenuPause");
+        }
+
+        if (THIS!.GameStatus != GameState.Playing) return;
+
+        if (input.PointerPressedThisFrame) OnPress(ItemUnderPointer());
+        else if (input.PointerReleasedThisFrame) OnRelease(ItemUnderPointer());
+    }
+
+    /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>
+    public void OnPress(Item? item)
+    {
+        if (item == null || dragBlocked || GameStatus != GameState.Playing) return;
+        var boost = ActivatedBoost;
+        var kind = boost?.type ?? BoostType.None;
+        if (kind == BoostType.Bomb && item.currentType is not (ItemsTypes.BOMB or ItemsTypes.INGREDIENT))
+        {
+            FireBoardBoost(item, BombEffectPath, SoundBase.Instance?.boostBomb);
+        }
+        else if (kind == BoostType.Random_color && item.currentType != ItemsTypes.BOMB)
+        {
+            FireBoardBoost(item, RandomColorEffectPath, SoundBase.Instance?.boostColorReplace);
+        }
+        else
+        {
+            if (item.square?.type == SquareTypes.WIREBLOCK) return;
+            item.dragThis = true;
+            item.mousePos = MousePosition();
+            item.deltaPos = Vector3.Zero;
+        }
+    }
+
+    /// <summary>A release over a piece ends its drag.</summary>
+    public static void OnRelease(Item? item)
+    {
+        if (item == null) return;
+        item.dragThis = false;
+        item.switchDirection = Vector3.Zero;
+    }
+
+    private void FireBoardBoost(Item item, string effectPath, AudioClip? sound)
+    {
+        SoundBase.Play(sound);
+        DragBlocked = true;
+        var effect = World.Instantiate(effectPath, item.GameObject.Position, item.GameObject.Rotation);
+        if (effect != null)
+        {
+            var renderer = effect.GetComponent<SpriteRenderer>();
+            if (renderer != null) renderer.SortingOrder = 4;
+            AttachBoostEffect(effect, item.square);
+        }
+        ActivatedBoost = null;
+    }
+
+    /// <summary>The pointer in world coordinates through the main camera.</summary>
+    public Vector3 MousePosition()
+    {
+        var cam = Camera.Main;
+        return cam == null ? Vector3.Zero : cam.ScreenToWorld(Engine.Input.PointerPosition, Engine.Screen);
+    }
+
+    private Item? ItemUnderPointer()
+    {
+        var p = MousePosition();
+        return Physics2D.OverlapPoint(World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<Item>();
+    }
+
+    // Filled in by the reshuffle and by the board boosts when they join the game.
+    partial void StartNoMatches();
+
+    partial void AttachBoostEffect(GameObject effect, Square? square);
+}

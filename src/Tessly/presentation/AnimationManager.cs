@@ -1,0 +1,122 @@
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>One behaviour for every popup; what it does depends on the name of the popup it sits on.</summary>
+public sealed class AnimationManager : Component
+{
+    public const string ShowClip = "show";
+
+    public bool PlayOnEnable = true;
+
+    private string PopupName => GameObject.Name;
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnEnable) SoundBase.Play(SoundBase.Instance?.swish, 0);
+        switch (PopupName)
+        {
+            case "MenuPlay":
+                var k = Engine.Prefs.GetInt(InitScript.GetLevelKey(Engine.Prefs.GetInt(PrefKeys.OpenLevel)));
+                for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(i <= k);
+                break;
+            case "MenuComplete":
+                for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(false);
+                break;
+        }
+        GameObject.GetComponent<ClipAnimation>()?.Play(ShowClip);
+    }
+
+    protected internal override void OnAnimationEvent(string name, string? argument)
+    {
+        if (name == nameof(OnFinished)) OnFinished();
+    }
+
+    /// <summary>The end of the show animation.</summary>
+    public void OnFinished()
+    {
+        var lm = LevelManager.THIS;
+        switch (PopupName)
+        {
+            case "MenuPause":
+                if (lm != null && lm.GameStatus == GameState.Playing) lm.gameStatus = GameState.Pause;
+                break;
+            case "PrePlay":
+                CloseMenu();
+                if (lm != null) lm.gameStatus = GameState.WaitForPopup;
+                break;
+            default:
+                if (PopupName.Contains("gratzWord", StringComparison.Ordinal) || PopupName is "NoMoreMatches" or "CompleteLabel")
+                {
+                    GameObject.SetActive(false);
+                }
+                break;
+        }
+    }
+
+    public void Play()
+    {
+        Click();
+        var lm = LevelManager.THIS;
+        switch (PopupName)
+        {
+            case "MenuPlay":
+                var profile = InitScript.Instance;
+                if (profile == null || lm == null) return;
+                if (InitScript.Lifes > 0)
+                {
+                    profile.gamePlayCount4Ads++;
+                    Engine.Log.Log("Ads Count:" + profile.gamePlayCount4Ads);
+                    profile.SpendLife(1);
+                    lm.gameStatus = GameState.PrepareGame;
+                    CloseMenu();
+                }
+                else
+                {
+                    BuyLifeShop();
+                }
+                break;
+            case "MenuPause":
+                CloseMenu();
+                if (lm != null) lm.gameStatus = GameState.Playing;
+                break;
+            case "MenuFailed":
+                if (lm != null) lm.gameStatus = GameState.Map;
+                GameObject.SetActive(false);
+                break;
+        }
+    }
+
+    public void Next()
+    {
+        Click();
+        CloseMenu();
+    }
+
+    public void BackToMap()
+    {
+        Time.TimeScale = 1f;
+        var lm = LevelManager.THIS;
+        if (lm != null) lm.gameStatus = GameState.GameOver;
+        CloseMenu();
+    }
+
+    public void BuyLifeShop()
+    {
+        Click();
+        var profile = InitScript.Instance;
+        if (profile != null && InitScript.Lifes < profile.CapOfLife) World.FindPath("CanvasGlobal/LiveShop")?.SetActive(true);
+    }
+
+    public void CloseMenu()
+    {
+        Click();
+        var lm = LevelManager.THIS;
+        if (PopupName is "MenuComplete" or "MenuFailed" && lm != null) lm.gameStatus = GameState.Map;
+        if (Engine.Scenes.ActiveScene == "game" && lm != null && lm.GameStatus == GameState.Pause) lm.GameStatus = GameState.WaitAfterClose;
+        SoundBase.Play(SoundBase.Instance?.swish, 1);
+        GameObject.SetActive(false);
+    }
+
+    private static void Click() => SoundBase.Play(SoundBase.Instance?.click);
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>The background music: index 0 the map, index 1 a level. Lives across scene loads.</summary>
+public sealed class MusicBase : Component
+{
+    public static MusicBase? Instance;
+
+    public List<AudioClip> music = new();
+
+    public AudioSource? Source => GameObject.GetComponent<AudioSource>();
+
+    protected internal override void Awake()
+    {
+        if (GameObject.Parent == null && Camera.Main != null && !Camera.Main.IsDestroyed)
+        {
+            GameObject.SetParent(Camera.Main.GameObject);
+            GameObject.LocalPosition = Vector3.Zero;
+        }
+        World.KeepAcrossScenes(GameObject);
+        Instance = this;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

@@ -1,0 +1,117 @@
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>The templates of cells, blocks, obstacles, pieces and effects, by resource path.</summary>
+public static class PieceTemplates
+{
+    public const string ItemPath = "Prefabs/Item";
+    public const string SquarePath = "Prefabs/Square";
+    public const string BlockPath = "Prefabs/Block";
+    public const string WirePath = "Prefabs/WireBlock";
+    public const string SolidPath = "Prefabs/SolidBlock";
+    public const string UndestroyablePath = "Prefabs/UndestroyableBlock";
+    public const string ThrivingPath = "Prefabs/ThrivingBlock";
+
+    public static void Register(Engine engine, ArtLibrary art)
+    {
+        var p = engine.Prefabs;
+        p.Register(SquarePath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<Square>().GameObject);
+        p.Register(BlockPath, w => SpriteObject(w, "Block", art.Get(ArtNames.Block), SortingLayer.Default, 0));
+        p.Register(WirePath, w => SpriteObject(w, "WireBlock", art.Get(ArtNames.Wire), SortingLayer.Default, 3));
+        p.Register(SolidPath, w => SpriteObject(w, "SolidBlock", art.Get(ArtNames.Solid), SortingLayer.Default, 3));
+        p.Register(UndestroyablePath, w => SpriteObject(w, "UndestroyableBlock", art.Get(ArtNames.Undestroyable), SortingLayer.Default, 3));
+        p.Register(ThrivingPath, w => SpriteObject(w, "ThrivingBlock", art.Get(ArtNames.Thriving), SortingLayer.Default, 3));
+        p.Register(Square.ArrowPath, w => SpriteObject(w, "arrow_ingredients", art.Get(ArtNames.IngredientArrow), SortingLayer.Default, 2));
+        p.Register(Item.TimeBonusPath, w => SpriteObject(w, "5sec", art.Get(ArtNames.TimeBonus), SortingLayer.Default, 3));
+        p.Register(LevelManager.ExplosionPath, w => Explosion(w, art));
+        p.Register(ItemPath, w => Piece(w, art));
+    }
+
+    private static GameObject SpriteObject(World world, string name, Sprite sprite, SortingLayer layer, int order)
+    {
+        var go = world.CreateObject(name);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayer = layer;
+        r.SortingOrder = order;
+        return go;
+    }
+
+    private static GameObject Explosion(World world, ArtLibrary art)
+    {
+        var go = SpriteObject(world, "ItemExpl", art.Get(ArtNames.Explosion), SortingLayer.Effects, 3);
+        go.AddComponent<Animator>().Controller = ExplosionController;
+        go.AddComponent<ItemAnimEvents>();
+        return go;
+    }
+
+    private static GameObject Piece(World world, ArtLibrary art)
+    {
+        var go = SpriteObject(world, "Item", art.Get(ArtNames.Piece(0)), SortingLayer.Default, 2);
+        go.Tag = "Item";
+        go.AddComponent<CircleCollider>().Radius = 0.55f / 0.6f;
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = PieceController;
+        var item = new Item();
+        var n = ArtNames.PieceColours;
+        item.items = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Piece(c))).ToArray();
+        item.stripedItems = Enumerable.Range(0, n).Select(c => new StripedItem
+        {
+            horizontal = art.Get(ArtNames.StripedHorizontal(c)),
+            vertical = art.Get(ArtNames.StripedVertical(c)),
+        }).ToList();
+        item.packageItems = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Package(c))).ToArray();
+        item.bombItems = new[] { art.Get(ArtNames.Bomb) };
+        item.ingredientItems = new[] { art.Get(ArtNames.Ingredient(1)), art.Get(ArtNames.Ingredient(2)) };
+        go.AddComponent(item);
+        go.AddComponent<ItemAnimEvents>().item = item;
+        return go;
+    }
+
+    private static readonly AnimatorController PieceController = BuildPieceController();
+    private static readonly AnimatorController ExplosionController = BuildExplosionController();
+
+    private static AnimatorController BuildPieceController()
+    {
+        var appear = new AnimationClip("appear");
+        appear.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0f), (0.2f, 0.68f), (0.3f, 0.6f)));
+        appear.AddEvent(0.3f, nameof(Item.SetAppeared));
+
+        var idle = new AnimationClip("idle", 1f, loop: true);
+
+        // Fixed length with its event at the very end, so every destruction reports that it finished.
+        var destroy = new AnimationClip("destroy", 0.3f);
+        destroy.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.6f), (0.3f, 0.1f)));
+        destroy.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.3f, 0f)));
+        destroy.AddEvent(0.3f, nameof(ItemAnimEvents.SetAnimationDestroyingFinished));
+
+        var tip = new AnimationClip("tip");
+        tip.SetCurve("", ClipProperty.Rotation, AnimationCurve.Flat((0f, 0f), (0.1f, 12f), (0.2f, -12f), (0.3f, 8f), (0.4f, 0f)));
+
+        var stop = new AnimationClip("stop");
+        stop.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0.6f), (0.07f, 0.5f), (0.15f, 0.6f)));
+
+        var disAppear = new AnimationClip("disAppear");
+        disAppear.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.5f, 0f)));
+
+        var c = new AnimatorController { DefaultState = "appear" };
+        c.AddState("appear", appear, "idle").AddState("idle", idle).AddState("destroy", destroy)
+            .AddState("tip", tip, "idle").AddState("stop", stop, "idle").AddState("disAppear", disAppear);
+        foreach (var t in new[] { "appear", "idle", "destroy", "tip", "stop", "disAppear" }) c.AddTrigger(t, t);
+        return c;
+    }
+
+    private static AnimatorController BuildExplosionController()
+    {
+        var burst = new AnimationClip("burst");
+        burst.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.3f), (0.3f, 1f)));
+        burst.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.3f, 0f)));
+        burst.AddEvent(0.3f, nameof(ItemAnimEvents.SetAnimationDestroyingFinished));
+        var rest = new AnimationClip("rest", 0.1f);
+        var c = new AnimatorController { DefaultState = "rest" };
+        c.AddState("burst", burst).AddState("rest", rest);
+        c.AddTrigger("destroy", "burst").AddTrigger("stop", "rest");
+        return c;
+    }
+}

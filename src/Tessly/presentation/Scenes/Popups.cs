@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>Builds the popups: warm panels with labels and buttons, each with its show animation.</summary>
+public static class Popups
+{
+    public static void BuildGlobal(World world, GameObject canvasGlobal, ArtLibrary art)
+    {
+        var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpManager);
+        Stars(world, mpImage, art);
+        UiKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpManager.Play);
+        UiKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpManager.CloseMenu, new Vector2(80, 80), Palette.ButtonQuiet);
+        menuPlay.SetActive(false);
+
+        var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pManager);
+        UiKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pManager.Play);
+        UiKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pManager.BackToMap, null, Palette.ButtonQuiet);
+
+        var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fManager);
+        UiKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fManager.Play);
+
+        var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cManager);
+        Stars(world, cImage, art);
+        UiKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
+        UiKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cManager.Next);
+
+        var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eManager);
+        var message = UiKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
+        message.Wrap = true;
+        UiKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eManager.CloseMenu);
+
+        foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
+    }
+
+    /// <summary>The goal popup of the level layer; it closes itself after about 1.5 s.</summary>
+    public static GameObject BuildPrePlay(World world, GameObject levelCanvas)
+    {
+        var popup = Popup(world, levelCanvas, "PrePlay", "Goal", out var image, out _, 1.5f);
+        var goal = UiKit.Label(world, "Goal", image, new Vector2(0, -40), "", 40f);
+        goal.Wrap = true;
+        popup.AddComponent<PrePlayGoal>().goal = goal;
+        popup.SetActive(false);
+        return popup;
+    }
+
+    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out AnimationManager manager, float showSeconds = 0.35f)
+    {
+        var popup = UiKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
+        image = UiKit.Panel(world, "Image", popup, Vector2.Zero, new Vector2(560, 620), Palette.Panel, 36f);
+        UiKit.Panel(world, "Band", image, new Vector2(0, 250), new Vector2(560, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
+        UiKit.Label(world, "Title", image, new Vector2(0, 250), title, 52f, Palette.Light).OutlineWidth = 2f;
+
+        var show = new AnimationClip(AnimationManager.ShowClip, showSeconds);
+        show.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.7f), (0.2f, 1.05f), (0.3f, 1f)));
+        show.AddEvent(showSeconds, nameof(AnimationManager.OnFinished));
+        popup.AddComponent<ClipAnimation>().AddClip(show, AnimationManager.ShowClip);
+        manager = popup.AddComponent<AnimationManager>();
+        return popup;
+    }
+
+    private static void Stars(World world, GameObject image, ArtLibrary art)
+    {
+        for (var i = 1; i <= 3; i++)
+        {
+            UiKit.Picture(world, "StarEmpty" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.StarEmpty), 120);
+            UiKit.Picture(world, "Star" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.Star), 120);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tessly;
+
+public sealed partial class InitScript
+{
+    private static readonly string[] PopupsBlockingTheMap = { "MenuPlay", "GemsShop", "LiveShop" };
+
+    /// <summary>A level chosen on the map: remember it, read it and offer to play it.</summary>
+    public void OnLevelClicked(object? sender, LevelReachedEventArgs args)
+    {
+        if (Engine.Ui.PointerOverUI) return;
+        foreach (var name in PopupsBlockingTheMap)
+        {
+            if (World.FindPath("CanvasGlobal/" + name) is { ActiveInHierarchy: true }) return;
+        }
+        Engine.Prefs.SetInt(PrefKeys.OpenLevel, args.Number);
+        Engine.Prefs.Save();
+        var lm = LevelManager.THIS;
+        if (lm == null) return;
+        // An unreadable level never opens the pre-level popup.
+        if (!lm.LoadLevel())
+        {
+            lm.ShowLevelError();
+            return;
+        }
+        lm.ShowGlobalPopup("MenuPlay");
+    }
+}

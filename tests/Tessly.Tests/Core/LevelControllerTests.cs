@@ -1,0 +1,148 @@
+using Tessly.Platform;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Core;
+
+public sealed class LevelControllerTests
+{
+    [Theory]
+    [InlineData(2, 0, 0, false)]
+    [InlineData(2, 0, 1, false)]
+    [InlineData(2, 0, 2, true)]
+    [InlineData(2, 0, 3, false)]
+    [InlineData(2, 0, 4, true)]
+    [InlineData(2, 1, 4, false)]
+    [InlineData(0, 0, 4, false)]
+    public void RatePromptCadence(int every, int rated, int won, bool expected)
+    {
+        var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
+        InitScript.Instance!.ShowRateEvery = every;
+        game.Host.Engine.Prefs.SetInt(PrefKeys.Rated, rated);
+        game.Lm.passLevelCounter = won;
+        Assert.Equal(expected, game.Lm.IsRatePromptDue());
+    }
+
+    [Fact]
+    public void BlockGoalCountsDoubleBlocksTwice()
+    {
+        var level = "MODE 3\nSIZE 3/2\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 1/2/3\n20 20 20\n50 11 50\n";
+        var game = new GameFixture(1, level).OpenMap();
+        game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
+        Assert.True(game.Lm.PrepareGame());
+        Assert.Equal(7, game.Lm.targetBlocks);
+        Assert.True(game.IsShown("Level/Canvas/PrePlay"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("MODE 0\nSIZE 3/1\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 1/2/3\n11 1x 11\n")]
+    [InlineData("MODE 0\nLIMIT 0/20\nCOLOR LIMIT 4\n")]
+    public void AnUnreadableLevelShowsTheErrorAndStaysOnTheMap(string? secondLevel)
+    {
+        var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
+        if (secondLevel != null) game.Resources.Texts["Levels/2"] = secondLevel;
+        InitScript.Instance!.OnLevelClicked(null, new LevelReachedEventArgs(2));
+        Assert.True(game.IsShown("CanvasGlobal/LevelError"));
+        Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
+        Assert.Contains("Level 2", game.World.FindPath("CanvasGlobal/LevelError/Image/Message")!.GetComponent<UIText>()!.Text);
+        Assert.NotNull(game.Lm.LastLevelError);
+
+        game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 2);
+        game.Lm.gameStatus = GameState.PrepareGame;
+        Assert.Equal(GameState.Map, game.Lm.GameStatus);
+        Assert.Empty(game.Lm.GameField.Children);
+        game.Tap("CanvasGlobal/LevelError/Image/Ok");
+        Assert.False(game.IsShown("CanvasGlobal/LevelError"));
+    }
+
+    [Fact]
+    public void UnreadableLineIsLoggedWithItsNumber()
+    {
+        var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
+        Assert.False(game.Lm.ProcessGameDataFromString("MODE 0\nSIZE 2/1\nHELLO\n"));
+        Assert.Contains(game.Host.Log.Lines, l => l.Contains("line 3", StringComparison.Ordinal) && l.Contains("HELLO", StringComparison.Ordinal));
+        Assert.Equal(9, game.Lm.maxCols);
+    }
+
+    [Theory]
+    [InlineData(BoostType.None, "r", false, "drag")]
+    [InlineData(BoostType.None, "r", true, "nothing")]
+    [InlineData(BoostType.Bomb, "r", true, "fired")]
+    [InlineData(BoostType.Bomb, "B", false, "drag")]
+    [InlineData(BoostType.Bomb, "I", false, "drag")]
+    [InlineData(BoostType.Random_color, "B", false, "drag")]
+    [InlineData(BoostType.Random_color, "I", false, "fired")]
+    [InlineData(BoostType.Stripes, "r", false, "drag")]
+    public void PressesWithBoostsAndCages(BoostType boost, string piece, bool wired, string expected)
+    {
+        var board = new BoardFixture(piece + " g", cells: (wired ? "13" : "11") + " 11");
+        var lm = board.Lm;
+        lm.GameStatus = GameState.Playing;
+        var armed = lm.GameObject.AddComponent<BoostIcon>();
+        armed.type = boost;
+        lm.ActivatedBoost = armed;
+        var item = board.Piece(0, 0);
+        lm.OnPress(item);
+        var outcome = item.dragThis ? "drag" : lm.DragBlocked && lm.ActivatedBoost == lm.emptyBoostIcon ? "fired" : "nothing";
+        Assert.Equal(expected, outcome);
+        if (expected == "drag") Assert.Same(armed, lm.ActivatedBoost);
+    }
+
+    [Theory]
+    [InlineData(true, GameState.Playing)]
+    [InlineData(false, GameState.WaitForPopup)]
+    public void PressesNeedPlayAndAFreeBoard(bool blocked, GameState state)
+    {
+        var board = new BoardFixture("r g");
+        var lm = board.Lm;
+        lm.GameStatus = state;
+        lm.DragBlocked = blocked;
+        lm.OnPress(board.Piece(0, 0));
+        Assert.False(board.Piece(0, 0).dragThis);
+        board.Piece(0, 0).dragThis = true;
+        LevelManager.OnRelease(board.Piece(0, 0));
+        Assert.False(board.Piece(0, 0).dragThis);
+    }
+
+    [Theory]
+    [InlineData(GameState.Map, true, false)]
+    [InlineData(GameState.Playing, false, true)]
+    [InlineData(GameState.WaitForPopup, false, false)]
+    [InlineData(GameState.PrepareGame, false, false)]
+    public void BackKey(GameState state, bool quits, bool pauses)
+    {
+        var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
+        game.Lm.GameStatus = state;
+        game.Host.Input.HoldKey(Key.Escape);
+        game.Host.Step();
+        game.Host.Input.LiftKey(Key.Escape);
+        game.Host.Step();
+        Assert.Equal(quits, game.Host.Engine.QuitRequested);
+        Assert.Equal(pauses, game.IsShown("CanvasGlobal/MenuPause"));
+    }
+
+    [Fact]
+    public void UnsetOpenLevelPreparesLevelOne()
+    {
+        var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
+        Assert.True(game.Lm.LoadLevel());
+        Assert.Equal(1, game.Lm.currentLevel);
+    }
+
+    [Fact]
+    public void PauseStopsTheClockAndWinCountsTheLevel()
+    {
+        var game = new GameFixture(5, GameFixture.PlainLevel).OpenMap();
+        game.PlayLevel(1);
+        game.Lm.gameStatus = GameState.Pause;
+        Assert.Equal(0f, game.Host.Engine.Clock.TimeScale);
+        game.Lm.gameStatus = GameState.Win;
+        Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
+        Assert.Equal(1, game.Lm.passLevelCounter);
+        game.Host.StepSeconds(0.5f);
+        game.Tap("CanvasGlobal/MenuComplete/Image/Next");
+        Assert.Equal(GameState.Map, game.Lm.GameStatus);
+        Assert.True(game.IsShown("LevelsMap"));
+        Assert.Empty(game.Lm.GameField.Children);
+    }
+}

@@ -1,0 +1,42 @@
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Core;
+
+public sealed class LevelStartFlowTests
+{
+    [Fact]
+    public void TitleToPlayingFillsTheBoardWithoutReadyMadeMatches()
+    {
+        var game = new GameFixture(11, GameFixture.PlainLevel, GameFixture.PlainLevel).OpenMap();
+        Assert.True(game.IsShown("LevelsMap/Level1"));
+        Assert.True(game.IsShown("LevelsMap/Level2"));
+        Assert.Null(game.World.FindPath("LevelsMap/Level3"));
+
+        game.PlayLevel(1);
+
+        var lm = game.Lm;
+        Assert.Equal(4, InitScript.Lifes);
+        Assert.False(lm.DragBlocked);
+        Assert.Equal(25, lm.squaresArray.Length);
+        Assert.All(lm.squaresArray, s => Assert.NotNull(s!.item));
+        Assert.Empty(lm.GetMatches());
+        Assert.False(game.IsShown("Level/Canvas/PrePlay"));
+        Assert.True(game.IsShown("GameField"));
+        Assert.Contains(game.Host.Log.Lines, l => l == "Ads Count:1");
+    }
+
+    [Fact]
+    public void SecondLevelStaysLockedUntilTheFirstHasAStar()
+    {
+        var game = new GameFixture(3, GameFixture.PlainLevel, GameFixture.PlainLevel).OpenMap();
+        var second = game.World.FindPath("LevelsMap/Level2")!.GetComponent<LevelsMapButton>()!;
+        Assert.False(second.Tap());
+        Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
+
+        game.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(1), 1);
+        game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!.RefreshLocks();
+        Assert.True(second.Tap());
+        Assert.True(game.IsShown("CanvasGlobal/MenuPlay"));
+        Assert.Equal(2, game.Host.Engine.Prefs.GetInt(PrefKeys.OpenLevel));
+    }
+}

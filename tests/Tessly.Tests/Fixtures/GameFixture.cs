@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly.Tests.Fixtures;
+
+/// <summary>The real game in a headless host, with level texts given by the test.</summary>
+public sealed class GameFixture
+{
+    /// <summary>A small plain level: 5 x 5, 20 moves, 4 colours.</summary>
+    public const string PlainLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 100/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
+
+    public GameFixture(ulong seed = 7, params string[] levels)
+    {
+        Resources = new MemoryResources();
+        for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
+        Host = new HeadlessHost(seed, resources: Resources);
+        TesslyGame.Register(Host.Engine, new ArtLibrary());
+        TesslyGame.Start(Host.Engine);
+    }
+
+    public HeadlessHost Host { get; }
+    public MemoryResources Resources { get; }
+    public World World => Host.World;
+    public LevelManager Lm => LevelManager.THIS ?? throw new InvalidOperationException("No level controller.");
+
+    /// <summary>Taps the title's play button and runs until the map shows.</summary>
+    public GameFixture OpenMap()
+    {
+        Tap("Title/Play");
+        Assert.True(Host.RunUntil(() => LevelManager.THIS != null && World.FindPath("LevelsMap") is { ActiveInHierarchy: true }, 5f));
+        return this;
+    }
+
+    public void Tap(string path)
+    {
+        var go = World.FindPath(path) ?? throw new InvalidOperationException("Nothing at " + path);
+        var tappable = go.Components.OfType<ITappable>().FirstOrDefault() ?? throw new InvalidOperationException("Not tappable: " + path);
+        Assert.True(tappable.Tap(), "Tap refused: " + path);
+    }
+
+    public bool IsShown(string path) => World.FindPath(path) is { ActiveInHierarchy: true };
+
+    /// <summary>Taps a map level and the play button, then runs until play begins.</summary>
+    public void PlayLevel(int number)
+    {
+        InitScript.Lifes = 5;
+        Tap("LevelsMap/Level" + number);
+        Tap("CanvasGlobal/MenuPlay/Image/Play");
+        Assert.True(Host.RunUntil(() => Lm.GameStatus == GameState.Playing, 10f), "never reached Playing, state " + Lm.GameStatus);
+    }
+
+    public Vector2 ScreenPointOf(Vector3 world) => Camera.Main!.WorldToScreen(world, Host.Screen);
+}
