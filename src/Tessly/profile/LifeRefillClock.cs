@@ -22,12 +22,8 @@ public static class LifeRefillClock
     {
         var period = Period(profile);
         var exit = InitScript.DateOfExit;
-        if (exit.Length == 0 || exit == DateText.Zero)
-        {
-            exit = DateText.Format(now);
-            InitScript.DateOfExit = exit;
-        }
-        var elapsed = ElapsedSeconds(exit, now);
+        if (exit.Length == 0 || exit == DateText.Zero) InitScript.DateOfExit = DateText.Format(now);
+        var elapsed = ElapsedSeconds(InitScript.DateOfExit, now);
         if (elapsed > period * (profile.CapOfLife - InitScript.Lifes))
         {
             profile.RestoreLifes();
@@ -52,12 +48,12 @@ public static class LifeRefillClock
         }
     }
 
-    /// <summary>Seconds since the exit date; a text that does not parse, or a date ahead of now
-    /// (the device clock was turned back), counts as no time at all.</summary>
+    /// <summary>Seconds since the exit date. A text that does not parse, or a date ahead of now (the
+    /// device clock was turned back), is replaced by now and counts as no time at all.</summary>
     private static double ElapsedSeconds(string exitText, DateTime now)
     {
-        if (!DateText.TryParse(exitText, out var exit)) return 0;
-        var elapsed = (now - exit).TotalSeconds;
-        return elapsed > 0 ? elapsed : 0;
+        if (DateText.TryParse(exitText, out var exit) && exit <= now) return (now - exit).TotalSeconds;
+        InitScript.DateOfExit = DateText.Format(now);
+        return 0;
     }
 }
