@@ -14,8 +14,13 @@ public sealed class LIFESAddCounter : Component
     public float TotalTimeForRestLife = 900f;
     public bool startTimer;
 
+    // The countdown is shared, so with several labels shown it is ticked once per frame, not once per label.
+    private static Engine? tickedEngine;
+    private static long tickedFrame = -1;
+
     // The text is rebuilt only when the shown whole seconds change.
     private long shownKey = long.MinValue;
+    private bool fullStamped;
 
     protected internal override void Start()
     {
@@ -42,9 +47,21 @@ public sealed class LIFESAddCounter : Component
         if (profile == null) return;
         if (!startTimer && InitScript.Lifes < profile.CapOfLife)
         {
+            fullStamped = false;
             if (LifeRefillClock.CatchUp(profile, Engine.DateTime.Now)) startTimer = true;
         }
-        if (startTimer) LifeRefillClock.Tick(profile, Time.DeltaTime, LifeRefillClock.Period(profile));
+        else if (!startTimer && !fullStamped)
+        {
+            // Full lives owe nothing: the next spent life counts from now, not from an old exit date.
+            fullStamped = true;
+            MarkStopped();
+        }
+        if (startTimer && (tickedEngine != Engine || tickedFrame != Time.FrameCount))
+        {
+            tickedEngine = Engine;
+            tickedFrame = Time.FrameCount;
+            LifeRefillClock.Tick(profile, Time.DeltaTime, LifeRefillClock.Period(profile));
+        }
         if (GameObject.ActiveInHierarchy) ShowCountdown(profile);
     }
 

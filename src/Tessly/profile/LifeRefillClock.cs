@@ -24,6 +24,8 @@ public static class LifeRefillClock
         var exit = InitScript.DateOfExit;
         if (exit.Length == 0 || exit == DateText.Zero) InitScript.DateOfExit = DateText.Format(now);
         var elapsed = ElapsedSeconds(InitScript.DateOfExit, now);
+        // The time away is now accounted for; another label catching up must not count it again.
+        InitScript.DateOfExit = DateText.Format(now);
         if (elapsed > period * (profile.CapOfLife - InitScript.Lifes))
         {
             profile.RestoreLifes();

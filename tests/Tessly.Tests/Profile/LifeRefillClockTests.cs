@@ -152,4 +152,34 @@ public sealed class LifeRefillClockTests
         Assert.Equal(4, InitScript.Lifes);
         Assert.True(counter.startTimer);
     }
+
+    [Fact]
+    public void LifeSpentFromFullCountsFromNowNotFromAnOldExitDate()
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(5, exit: ProfileRig.MinutesAgo(24 * 60)));
+        rig.AddCounter();
+        rig.Host.Step();
+
+        for (var round = 0; round < 3; round++)
+        {
+            rig.Profile.SpendLife(1);
+            rig.Host.Step();
+        }
+
+        Assert.Equal(2, InitScript.Lifes);
+        Assert.InRange(InitScript.RestLifeTimer, Period - 4 * Frame, Period);
+    }
+
+    [Fact]
+    public void SeveralLabelsShareOneCountdownWithoutSpeedingItUp()
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(3, exit: ProfileRig.MinutesAgo(5)));
+        rig.AddCounter();
+        rig.AddCounter();
+
+        rig.Host.Step(60);
+
+        Assert.Equal(3, InitScript.Lifes);
+        Assert.Equal(Period - 300f - 60 * Frame, InitScript.RestLifeTimer, 2);
+    }
 }
