@@ -20,7 +20,8 @@ public sealed class LIFESAddCounter : Component
 
     // The text is rebuilt only when the shown whole seconds change.
     private long shownKey = long.MinValue;
-    private bool fullStamped;
+    // Lives were seen full on a frame since the label was last shown.
+    private bool sawFull;
 
     protected internal override void Start()
     {
@@ -41,21 +42,26 @@ public sealed class LIFESAddCounter : Component
         else startTimer = false;
     }
 
+    private void MarkStopped()
+    {
+        // From here the exit date tells when counting stopped.
+        sawFull = false;
+        InitScript.DateOfExit = DateText.Format(Engine.DateTime.Now);
+    }
+
     protected internal override void Update()
     {
         var profile = InitScript.Instance;
         if (profile == null) return;
         if (!startTimer && InitScript.Lifes < profile.CapOfLife)
         {
-            fullStamped = false;
+            // Full lives owe nothing: a life spent since the last frame counts from now, not from an
+            // old exit date (which would refill it at once, over and over).
+            if (sawFull) MarkStopped();
+            sawFull = false;
             if (LifeRefillClock.CatchUp(profile, Engine.DateTime.Now)) startTimer = true;
         }
-        else if (!startTimer && !fullStamped)
-        {
-            // Full lives owe nothing: the next spent life counts from now, not from an old exit date.
-            fullStamped = true;
-            MarkStopped();
-        }
+        else if (!startTimer) sawFull = true;
         if (startTimer && (tickedEngine != Engine || tickedFrame != Time.FrameCount))
         {
             tickedEngine = Engine;
@@ -64,8 +70,6 @@ public sealed class LIFESAddCounter : Component
         }
         if (GameObject.ActiveInHierarchy) ShowCountdown(profile);
     }
-
-    private void MarkStopped() => InitScript.DateOfExit = DateText.Format(Engine.DateTime.Now);
 
     private void ShowCountdown(InitScript profile)
     {

@@ -159,6 +159,7 @@ public sealed class LifeRefillClockTests
         var rig = new ProfileRig(ProfileRig.Launched(5, exit: ProfileRig.MinutesAgo(24 * 60)));
         rig.AddCounter();
         rig.Host.Step();
+        rig.Clock.Advance(TimeSpan.FromDays(1));
 
         for (var round = 0; round < 3; round++)
         {
