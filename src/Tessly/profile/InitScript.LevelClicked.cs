@@ -4,6 +4,10 @@ public sealed partial class InitScript
 {
     private static readonly string[] PopupsBlockingTheMap = { "MenuPlay", "GemsShop", "LiveShop" };
 
+    partial void StartListeningToLevelMap() => LevelsMap.LevelSelected += OnLevelClicked;
+
+    partial void StopListeningToLevelMap() => LevelsMap.LevelSelected -= OnLevelClicked;
+
     /// <summary>A level chosen on the map: remember it, read it and offer to play it.</summary>
     public void OnLevelClicked(object? sender, LevelReachedEventArgs args)
     {
