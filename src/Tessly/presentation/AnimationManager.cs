@@ -3,7 +3,7 @@ using Tessly.Platform;
 namespace Tessly;
 
 /// <summary>One behaviour for every popup; what it does depends on the name of the popup it sits on.</summary>
-public sealed class AnimationManager : Component
+public sealed partial class AnimationManager : Component
 {
     public const string ShowClip = "show";
 
