@@ -158,7 +158,7 @@ internal static class LevelTextReader
             if (token.IsEmpty) continue;
 
             if (token.Length < 2 || !char.IsAsciiDigit(token[0]) || !char.IsAsciiDigit(token[1]))
-                return $"cell \"{token.ToString().TrimEnd('\r')}\" is not two digits";
+                return $"cell \"{token.ToString().Replace("\r", "\\r", StringComparison.Ordinal)}\" is not two digits";
             cells ??= draft.WritableCells();
             if (cells == null) return "grid line before any \"SIZE\" line";
             var index = row * draft.maxCols + column;
