@@ -16,7 +16,7 @@ internal static class LevelTextReader
     {
         var gridRow = 0;
         var lineNumber = 0;
-        var start = 0;
+        var start = LevelTextSyntax.TextStart(text);
         while (start <= text.Length)
         {
             var end = text.IndexOf('\n', start);

@@ -19,6 +19,9 @@ internal static class LevelTextSyntax
         return line.ToString().Replace(keyword, "", StringComparison.Ordinal).AsSpan().Trim();
     }
 
+    /// <summary>Where the level text proper begins: past a byte-order mark an editor may have written.</summary>
+    public static int TextStart(string text) => text.Length > 0 && text[0] == '\uFEFF' ? 1 : 0;
+
     /// <summary>A decimal integer with an optional sign and optional white space around it.</summary>
     public static bool TryParseInt(ReadOnlySpan<char> text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

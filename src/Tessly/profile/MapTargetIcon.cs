@@ -16,7 +16,7 @@ public sealed partial class MapTargetIcon : Component
     {
         var text = Engine.Resources.LoadText("Levels/" + n);
         if (text == null) return;
-        var start = 0;
+        var start = LevelTextSyntax.TextStart(text);
         while (start < text.Length)
         {
             var end = text.IndexOf('\n', start);

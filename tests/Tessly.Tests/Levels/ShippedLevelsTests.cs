@@ -69,7 +69,7 @@ public sealed class ShippedLevelsTests
     {
         var lm = ReadShipped(1);
 
-        Assert.Equal("MODE SCORE SIZE 9x9 LIMIT MOVES/25 COLORS 5", LevelTexts.Fields(lm)[..43]);
+        Assert.StartsWith("MODE SCORE SIZE 9x9 LIMIT MOVES/25 COLORS 5 ", LevelTexts.Fields(lm), StringComparison.Ordinal);
         Assert.All(lm.levelSquaresFile, r => Assert.Equal((SquareTypes.EMPTY, SquareTypes.NONE), (r!.block, r.obstacle)));
     }
 
