@@ -1,3 +1,5 @@
+using Tessly.Platform;
+
 namespace Tessly;
 
 public sealed partial class InitScript
@@ -11,6 +13,8 @@ public sealed partial class InitScript
     /// <summary>A level chosen on the map: remember it, read it and offer to play it.</summary>
     public void OnLevelClicked(object? sender, LevelReachedEventArgs args)
     {
+        // The map's event is class-wide: ignore maps of another world (a profile left behind by an old scene).
+        if (IsDestroyed || (sender is Component map && map.World != World)) return;
         if (Engine.Ui.PointerOverUI) return;
         foreach (var name in PopupsBlockingTheMap)
         {
