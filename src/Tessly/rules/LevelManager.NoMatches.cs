@@ -1,0 +1,31 @@
+using System.Collections;
+using Tessly.Platform;
+
+namespace Tessly;
+
+public sealed partial class LevelManager
+{
+    private static readonly AudioClip NoMatchSound = new("noMatch");
+
+    /// <summary>No swap is left: announce it, then wipe and refill the board.</summary>
+    public IEnumerator NoMatchesCor()
+    {
+        if (GameStatus != GameState.Playing) yield break;
+
+        var clip = SoundBase.Instance?.noMatch ?? NoMatchSound;
+        World.Find("SoundBase")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
+        World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
+        gameStatus = GameState.RegenLevel;
+        yield return Wait.Seconds(1f);
+        ReGenLevel();
+    }
+
+    partial void StartNoMatches() => StartCoroutine(NoMatchesCor());
+
+    // Every entry into play looks for a swap to hint at; finding none ends up in NoMatchesCor above.
+    partial void StartMoveSearch()
+    {
+        var ai = AI.THIS;
+        if (ai != null && !ai.IsDestroyed) ai.StartCoroutine(ai.CheckPossibleCombines());
+    }
+}
