@@ -17,7 +17,9 @@ public sealed partial class Item
     public void StartIdleAnim()
     {
         // The handle lets destruction stop the motion; a piece being destroyed never starts it again.
+        // One motion at a time: the level start and the end of the appear clip both ask for it.
         if (destroying) return;
+        StopCoroutine(idleRoutine);
         idleRoutine = StartCoroutine(AnimIdleStart());
     }
 
