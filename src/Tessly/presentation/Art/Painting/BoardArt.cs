@@ -45,16 +45,16 @@ internal static class BoardArt
     /// <summary>A metal wire cage; open between the wires so the piece shows through.</summary>
     public static void Cage(PixelCanvas c)
     {
-        const float step = 0.46f;
+        const float step = 0.6f;
         Func<float, float, float> wires = (x, y) =>
         {
             var a = Repeat(x + y, step);
             var b = Repeat(x - y, step);
-            var lattice = MathF.Min(MathF.Abs(a), MathF.Abs(b)) * 0.7071f - 0.035f;
+            var lattice = MathF.Min(MathF.Abs(a), MathF.Abs(b)) * 0.7071f - 0.032f;
             var frame = MathF.Abs(Sdf.Box(x, y, 0.9f, 0.9f, 0.16f)) - 0.06f;
             return MathF.Min(MathF.Max(lattice, Sdf.Box(x, y, 0.9f, 0.9f, 0.16f)), frame);
         };
-        c.Shape((x, y) => wires(x + 0.03f, y + 0.05f), new Color(0, 0, 0, 0.35f), soft: 3f);
+        c.Shape((x, y) => wires(x + 0.025f, y + 0.04f), new Color(0, 0, 0, 0.3f), soft: 2.5f);
         c.Shape(wires, (x, y, d) =>
         {
             var (nx, ny) = Sdf.Normal(wires, x, y);

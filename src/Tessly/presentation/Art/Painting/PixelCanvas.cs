@@ -92,7 +92,54 @@ internal sealed class PixelCanvas
             bytes[k + 2] = ToByte(px[k + 2] / a);
             bytes[k + 3] = ToByte(a);
         }
+        BleedColour(bytes);
         return bytes;
+    }
+
+    /// <summary>
+    /// Gives fully transparent pixels the colour of their nearest painted neighbours, so smooth filtering and
+    /// mipmaps do not pull dark fringes into the edges.
+    /// </summary>
+    private void BleedColour(byte[] bytes)
+    {
+        var filled = new bool[Width * Height];
+        for (var p = 0; p < filled.Length; p++) filled[p] = bytes[p * 4 + 3] > 0;
+        var next = new List<int>();
+        for (var pass = 0; pass < 6; pass++)
+        {
+            next.Clear();
+            for (var y = 0; y < Height; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    var p = y * Width + x;
+                    if (filled[p]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (var dy = -1; dy <= 1; dy++)
+                    {
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            var nx = x + dx;
+                            var ny = y + dy;
+                            if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
+                            var q = ny * Width + nx;
+                            if (!filled[q]) continue;
+                            r += bytes[q * 4];
+                            g += bytes[q * 4 + 1];
+                            b += bytes[q * 4 + 2];
+                            n++;
+                        }
+                    }
+                    if (n == 0) continue;
+                    bytes[p * 4] = (byte)(r / n);
+                    bytes[p * 4 + 1] = (byte)(g / n);
+                    bytes[p * 4 + 2] = (byte)(b / n);
+                    next.Add(p);
+                }
+            }
+            if (next.Count == 0) break;
+            foreach (var p in next) filled[p] = true;
+        }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
