@@ -54,12 +54,12 @@ internal static class ArtPreview
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.LocalPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 7f;
+        camera.OrthographicSize = 8f;
         camera.MakeMain();
 
         // A little board: cells, blocks, obstacles and pieces over them, framed.
         var board = world.CreateObject("Board");
-        board.LocalPosition = new Vector3(-2.4f, 5.6f, 0);
+        board.LocalPosition = new Vector3(-2.4f, 5.2f, 0);
         const int cols = 5, rows = 4;
         for (var r = 0; r < rows; r++)
         {
@@ -93,8 +93,8 @@ internal static class ArtPreview
         {
             var col = i % 8;
             var row = i / 8;
-            var scale = 0.62f / MathF.Max(def.WorldWidth, def.WorldHeight) * 1.3f;
-            var go = Sprite(world, art, def.Name, null, new Vector3(-4.2f + col * 1.2f, -0.4f - row * 0.95f, 0), 0, scale);
+            var scale = 0.8f / MathF.Max(def.WorldWidth, def.WorldHeight);
+            var go = Sprite(world, art, def.Name, null, new Vector3(-3.85f + col * 1.1f, -0.9f - row * 0.92f, 0), 0, scale);
             if (def.Name == ArtNames.StripeBeam) go.LocalScale = new Vector3(0.09f, 0.5f, 1);
             i++;
         }
@@ -107,7 +107,7 @@ internal static class ArtPreview
         var canvasObject = world.CreateObject("Canvas");
         canvasObject.AddComponent<UICanvas>();
         var panel = world.CreateObject("Panel", canvasObject);
-        panel.LocalPosition = new Vector3(0, 560, 0);
+        panel.LocalPosition = new Vector3(0, 575, 0);
         var image = panel.AddComponent<UIImage>();
         image.Color = Color.FromBytes(30, 20, 60, 220);
         image.CornerRadius = 28;
@@ -127,7 +127,7 @@ internal static class ArtPreview
         sub.GetComponent<UIRect>()!.Size = new Vector2(640, 40);
         sub.LocalPosition = new Vector3(0, -36, 0);
         var bar = world.CreateObject("Bar", canvasObject);
-        bar.LocalPosition = new Vector3(0, -600, 0);
+        bar.LocalPosition = new Vector3(0, -610, 0);
         var barImage = bar.AddComponent<UIImage>();
         barImage.Color = Color.FromBytes(90, 220, 120);
         barImage.CornerRadius = 14;

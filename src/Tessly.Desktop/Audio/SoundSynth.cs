@@ -25,8 +25,8 @@ internal static class SoundSynth
     public static float[] Effect(string clipName)
     {
         var index = Index(clipName);
-        var noise = new NoiseSource((uint)clipName.GetHashCode(StringComparison.Ordinal) | 1u);
-        return Family(clipName) switch
+        var noise = new NoiseSource(StableSeed(clipName));
+        return Limit(Family(clipName) switch
         {
             "destroy" => Pop(720f * (1f + 0.09f * index), noise),
             "click" => Click(noise),
@@ -46,7 +46,26 @@ internal static class SoundSynth
             "block_destroy" => Crack(noise),
             "appearStipedColorBomb" or "appearPackage" or "boostColorReplace" => Sparkle(clipName.Length % 3),
             _ => Click(noise),
-        };
+        });
+    }
+
+    /// <summary>Scales a sound down when it would clip.</summary>
+    private static float[] Limit(float[] s)
+    {
+        var peak = 0f;
+        foreach (var v in s) peak = MathF.Max(peak, MathF.Abs(v));
+        if (peak <= 0.9f) return s;
+        var k = 0.9f / peak;
+        for (var i = 0; i < s.Length; i++) s[i] *= k;
+        return s;
+    }
+
+    // String hash codes change between runs; the same clip should sound the same every start.
+    private static uint StableSeed(string name)
+    {
+        var h = 2166136261u;
+        foreach (var ch in name) h = (h ^ ch) * 16777619u;
+        return h | 1u;
     }
 
     private static float[] Buffer(float seconds) => new float[(int)(seconds * SampleRate)];

@@ -70,7 +70,9 @@ internal sealed class UiPass
         if (image != null && image.Enabled) DrawImage(image, map);
         var text = go.GetComponent<UIText>();
         if (text != null && text.Enabled && text.Text.Length > 0) DrawText(text, map);
-        foreach (var child in go.Children) DrawTree(child, map);
+        // Index loops: enumerating the read-only list through its interface would allocate every frame.
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], map);
     }
 
     private static Rectangle ScreenRect(UIRect rect, Mapping map)

@@ -57,8 +57,10 @@ internal sealed class WorldPass
     private static void DrawParticles(ParticleEffect effect, Texture2D glow, Camera camera, IScreen screen, float pixelsPerUnit)
     {
         var source = new Rectangle(0, 0, glow.Width, glow.Height);
-        foreach (var p in effect.Particles)
+        var particles = effect.Particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var life = p.Lifetime <= 0f ? 1f : Paint.Clamp01(p.Age / p.Lifetime);
             var size = effect.Size * pixelsPerUnit * (1.4f - 0.6f * life) * 2f;
             var centre = camera.WorldToScreen(new Vector3(p.Position, 0f), screen);

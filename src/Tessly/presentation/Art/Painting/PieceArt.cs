@@ -102,7 +102,7 @@ internal static class PieceArt
 
     public static void Hazelnut(PixelCanvas c)
     {
-        Func<float, float, float> nut = (x, y) => Sdf.UnevenCapsule(x, y + 0.28f, 0.6f, 0.12f, 0.95f);
+        Func<float, float, float> nut = (x, y) => Sdf.UnevenCapsule(x, y + 0.22f, 0.66f, 0.1f, 0.86f) - 0.02f;
         var brown = Paint.Rgb(170, 98, 40);
         GemShading.Shadow(c, nut);
         GemShading.Lit(c, nut, brown);
@@ -110,7 +110,7 @@ internal static class PieceArt
         c.Shape((x, y) => MathF.Max(MathF.Abs(MathF.Sin(x * 14f + y * 1.5f)) * 0.05f - 0.012f, nut(x, y) + 0.06f),
             Paint.Shade(brown, 0.7f).WithAlpha(0.35f), soft: 2f);
         // The rough pale base of the nut.
-        Func<float, float, float> cap = (x, y) => MathF.Max(nut(x, y) + 0.02f, y + 0.42f + 0.04f * MathF.Sin(x * 22f));
+        Func<float, float, float> cap = (x, y) => MathF.Max(nut(x, y) + 0.02f, y + 0.3f + 0.05f * MathF.Sin(x * 22f));
         c.Shape(cap, (x, y, _) =>
         {
             var n = Paint.Fbm(x * 9f, y * 9f, 5);
