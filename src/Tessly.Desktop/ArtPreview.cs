@@ -37,6 +37,10 @@ internal static class ArtPreview
         Build(engine, art);
         engine.Frame(1f / 60f);
         log.Log($"First screen after {launch.Elapsed.TotalMilliseconds:F0} ms");
+        // Sound every effect family once and start the map music, so the audio path runs too.
+        var clips = new[] { "click", "swish0", "swish1", "drop0", "destroy0", "destroy1", "star0", "complete1", "explosion", "strippedExplosion", "cash", "gameOver1", "block_destroy", "appearPackage" };
+        foreach (var clip in clips) window.Audio.PlayOneShot(new AudioClip(clip), 1f);
+        window.Audio.PlayMusic(new AudioClip("music0"), true, 1f);
         var frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 40;
         for (var i = 0; i < frames && !window.ShouldClose; i++)
         {
