@@ -19,6 +19,8 @@ public sealed class PreFailed : Component
         if (price != null) price.Text = FailedCost.ToString(CultureInfo.InvariantCulture);
         var sprite = buyButtons[lm.limitType == LIMIT.TIME ? 1 : 0];
         if (buyButton != null && sprite != null) buyButton.Sprite = sprite;
+        var caption = GameObject.Find("Buy/Text")?.GetComponent<UIText>();
+        if (caption != null) caption.Text = lm.limitType == LIMIT.TIME ? "+" + lm.ExtraFailedSecs.ToString(CultureInfo.InvariantCulture) + "s" : "+" + lm.ExtraFailedMoves.ToString(CultureInfo.InvariantCulture);
         for (var mark = 1; mark <= 2; mark++)
         {
             GoalMarks.Show(lm, mark, GameObject.Find("Banner/Targets/TargetCheck" + mark), GameObject.Find("Banner/Targets/TargetUnCheck" + mark));
