@@ -11,6 +11,8 @@ public sealed partial class InitScript
     /// <summary>A level chosen on the map: remember it, read it and offer to play it.</summary>
     public void OnLevelClicked(object? sender, LevelReachedEventArgs args)
     {
+        // The map's event is class-wide: a profile left behind by an abandoned scene must not answer it.
+        if (Instance != this) return;
         if (Engine.Ui.PointerOverUI) return;
         foreach (var name in PopupsBlockingTheMap)
         {
