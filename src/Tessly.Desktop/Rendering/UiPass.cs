@@ -14,6 +14,7 @@ internal sealed class UiPass
     private readonly ArtTextures textures;
     private readonly TextFont font;
     private readonly TextWrapper wrapper;
+    private readonly List<UICanvas> canvasBuffer = new();
 
     public UiPass(ArtTextures textures, TextFont font)
     {
@@ -33,7 +34,7 @@ internal sealed class UiPass
 
     public void Draw(Engine engine, Camera? camera)
     {
-        var canvases = UIDrawOrder.Canvases(engine.World);
+        var canvases = UIDrawOrder.Canvases(engine.World, canvasBuffer);
         for (var pass = 0; pass < 2; pass++)
         {
             foreach (var canvas in canvases)

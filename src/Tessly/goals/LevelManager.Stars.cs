@@ -1,27 +1,32 @@
+using Tessly.Platform;
+
 namespace Tessly;
 
 public sealed partial class LevelManager
 {
-    /// <summary>Raises the star count as the score passes each threshold; stars never go down in a level.</summary>
+    /// <summary>Raises the star count as the score passes each threshold; it never falls during a level.</summary>
     public void CheckStars()
     {
         if (Score >= star1 && stars <= 0) stars = 1;
         if (Score >= star2 && stars <= 1) stars = 2;
         if (Score >= star3 && stars <= 2) stars = 3;
-        ShowStar(star1, star1Anim);
-        ShowStar(star2, star2Anim);
-        ShowStar(star3, star3Anim);
+        LightStar(star1, star1Anim);
+        LightStar(star2, star2Anim);
+        LightStar(star3, star3Anim);
     }
 
-    private static void ShowStar(int threshold, Platform.GameObject? star)
+    private static void LightStar(int threshold, GameObject? mark)
     {
-        if (Score < threshold || star == null) return;
-        if (!star.ActiveSelf) SoundBase.Play(SoundBase.Instance?.getStarIngr);
-        star.SetActive(true);
+        if (Score < threshold || mark == null) return;
+        // Only the first time a mark lights up does it sound.
+        if (!mark.ActiveSelf) SoundBase.Play(SoundBase.Instance?.getStarIngr);
+        mark.SetActive(true);
     }
 
-    /// <summary>The star bar follows the score; the bar itself is not on the board yet.</summary>
+    /// <summary>Fills the star bar: full at the third star.</summary>
     public void UpdateBar()
     {
+        var value = star3 == 0 ? 0f : (float)Score / star3;
+        ProgressBarScript.Instance?.UpdateDisplay(value);
     }
 }

@@ -1,10 +1,12 @@
-using System.Collections;
 using Tessly.Platform;
 
 namespace Tessly;
 
 public sealed partial class LevelManager
 {
+    public const float Ingr1X = -105.2f;
+    public const float Ingr2X = 33.5f;
+
     /// <summary>The ingredients of goal slot <paramref name="i"/> now on the board.</summary>
     public List<Item> GetIngredients(int i)
     {
@@ -19,69 +21,95 @@ public sealed partial class LevelManager
         return list;
     }
 
-    /// <summary>Shows the goal panel of this level.</summary>
+    /// <summary>Queues the ingredients standing on the bottom row for the next pass of the cascade.</summary>
+    public void CheckIngredient()
+    {
+        foreach (var square in GetBottomRow())
+        {
+            var piece = square.item;
+            if (piece != null && piece.currentType == ItemsTypes.INGREDIENT && !destroyAnyway.Contains(piece)) destroyAnyway.Add(piece);
+        }
+    }
+
+    /// <summary>Shows the goal panel of this level, merging two slots that ask for the same thing.</summary>
     public void InitTargets()
     {
-        blocksObject?.SetActive(false);
-        ingrObject?.SetActive(false);
-        scoreTargetObject?.SetActive(false);
-        if (targetBlocks >= 1) blocksObject?.SetActive(true);
-        else if (ingrCountTarget[0] > 0 || ingrCountTarget[1] > 0) ingrObject?.SetActive(true);
-        else scoreTargetObject?.SetActive(true);
+        var icons = ArrangeGoalIcons(this, ingrObject, blocksObject, scoreTargetObject, Ingr1X, Ingr2X);
+        if (target is not (Target.COLLECT or Target.INGREDIENT) || (ingrCountTarget[0] == 0 && ingrCountTarget[1] == 0)) return;
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var image = icons[i]?.GetComponent<UIImage>();
+            if (image == null) continue;
+            var index = target == Target.COLLECT ? (int)collectItems[i] + 2 : (int)ingrTarget[i];
+            if ((uint)index < (uint)ingrediendSprites.Length && ingrediendSprites[index] != null) image.Sprite = ingrediendSprites[index];
+        }
     }
 
-    /// <summary>The one-second clock of a timed level.</summary>
-    public IEnumerator TimeTick()
+    /// <summary>
+    /// Shows the right goal group and places the two slot icons; the level-start popup uses the same rules
+    /// at its own positions. Merged slots are written back into the level's goal arrays.
+    /// </summary>
+    public static GameObject?[] ArrangeGoalIcons(LevelManager lm, GameObject? ingr, GameObject? blocks, GameObject? score, float x1, float x2)
     {
-        while (true)
+        blocks?.SetActive(false);
+        ingr?.SetActive(false);
+        score?.SetActive(false);
+        var icon1 = ingr?.Find("Ingr1");
+        var icon2 = ingr?.Find("Ingr2");
+        icon1?.SetActive(true);
+        icon2?.SetActive(true);
+        MoveX(icon1, x1);
+        MoveX(icon2, x2);
+
+        var counts = lm.ingrCountTarget;
+        if (counts[0] == 0 && counts[1] == 0)
         {
-            if (GameStatus == GameState.Playing && limitType == LIMIT.TIME)
+            ingr?.SetActive(false);
+        }
+        else
+        {
+            blocks?.SetActive(false);
+            ingr?.SetActive(true);
+            if (lm.target == Target.COLLECT && counts[0] >= 1 && counts[1] >= 1 && lm.collectItems[0] == lm.collectItems[1])
             {
-                Limit--;
-                CheckWinLose();
+                MergeSlots(counts);
+                lm.collectItems[1] = CollectItems.None;
             }
-            if (GameStatus == GameState.Map) yield break;
-            yield return Wait.Seconds(1f);
+            else if (lm.target == Target.INGREDIENT && counts[0] >= 1 && counts[1] >= 1 && lm.ingrTarget[0] == lm.ingrTarget[1])
+            {
+                MergeSlots(counts);
+                lm.ingrTarget[1] = Ingredients.None;
+            }
+            if (counts[0] == 0 && counts[1] >= 1)
+            {
+                icon1?.SetActive(false);
+                MoveX(icon2, 0f);
+            }
+            else if (counts[0] >= 1 && counts[1] == 0)
+            {
+                icon2?.SetActive(false);
+                MoveX(icon1, 0f);
+            }
         }
+
+        if (lm.targetBlocks >= 1) blocks?.SetActive(true);
+        else if (counts[0] == 0 && counts[1] == 0)
+        {
+            ingr?.SetActive(false);
+            blocks?.SetActive(false);
+            score?.SetActive(true);
+        }
+        return new[] { icon1, icon2 };
     }
 
-    /// <summary>Ends the level when the limit is used up or the goal is done.</summary>
-    public void CheckWinLose()
+    private static void MergeSlots(int[] counts)
     {
-        if (Limit <= 0)
-        {
-            Limit = 0;
-            if (!IsGoalDone() || Score < star1) gameStatus = GameState.PreFailed;
-            else gameStatus = GameState.PreWinAnimations;
-        }
-        else if (target != Target.SCORE && IsGoalDone() && Score >= star1)
-        {
-            gameStatus = GameState.PreWinAnimations;
-        }
+        counts[0] += counts[1];
+        counts[1] = 0;
     }
 
-    private bool IsGoalDone() => target switch
+    private static void MoveX(GameObject? go, float x)
     {
-        Target.BLOCKS => targetBlocks < 1,
-        Target.COLLECT or Target.INGREDIENT => ingrCountTarget[0] <= 0 && ingrCountTarget[1] <= 0,
-        _ => true,
-    };
-
-    /// <summary>Stores the level's stars and best score, then wins.</summary>
-    public IEnumerator PreWinAnimationsCor()
-    {
-        yield return null;
-        var prefs = Engine.Prefs;
-        var starsKey = InitScript.GetLevelKey(currentLevel);
-        if (stars > prefs.GetInt(starsKey)) prefs.SetInt(starsKey, stars);
-        var scoreKey = PrefKeys.BestScore(currentLevel);
-        if (Score > prefs.GetInt(scoreKey))
-        {
-            var best = prefs.GetInt(scoreKey);
-            var total = prefs.GetInt(PrefKeys.LeaderScore);
-            prefs.SetInt(scoreKey, Score);
-            prefs.SetInt(PrefKeys.LeaderScore, total - best + Score);
-        }
-        gameStatus = GameState.Win;
+        if (go != null) go.LocalPosition = go.LocalPosition with { X = x };
     }
 }

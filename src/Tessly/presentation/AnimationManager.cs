@@ -23,6 +23,9 @@ public sealed partial class AnimationManager : Component
             case "MenuComplete":
                 for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(false);
                 break;
+            case "PreFailed":
+                OnPreFailedShown();
+                break;
         }
         GameObject.GetComponent<ClipAnimation>()?.Play(ShowClip);
     }
@@ -30,6 +33,7 @@ public sealed partial class AnimationManager : Component
     protected internal override void OnAnimationEvent(string name, string? argument)
     {
         if (name == nameof(OnFinished)) OnFinished();
+        else if (name == nameof(WaitForGiveUp)) WaitForGiveUp();
     }
 
     /// <summary>The end of the show animation.</summary>
@@ -40,6 +44,18 @@ public sealed partial class AnimationManager : Component
         {
             case "MenuPause":
                 if (lm != null && lm.GameStatus == GameState.Playing) lm.gameStatus = GameState.Pause;
+                break;
+            case "MenuComplete":
+                OnMenuCompleteFinished();
+                break;
+            case "MenuPlay":
+                InitPreLevelBoosts();
+                break;
+            case "MenuFailed":
+                OnMenuFailedFinished();
+                break;
+            case "PreFailed":
+                OnPreFailedFinished();
                 break;
             case "PrePlay":
                 CloseMenu();

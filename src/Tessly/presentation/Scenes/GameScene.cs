@@ -73,12 +73,10 @@ public static class GameScene
             outline1 = art.Get(ArtNames.OutlineStraight),
             outline2 = art.Get(ArtNames.OutlineInner),
             outline3 = art.Get(ArtNames.OutlineOuter),
-            blocksObject = hud.Find("Goal/Blocks"),
-            ingrObject = hud.Find("Goal/Ingredients"),
-            scoreTargetObject = hud.Find("Goal/Score"),
         };
         EffectTemplates.Configure(lm, engine);
         cameraObject.AddComponent(lm);
+        Popups.BuildLevelHud(world, levelCanvas, hud, lm, art);
         lm.activatedBoost = emptyBoost;
     }
 
@@ -96,9 +94,6 @@ public static class GameScene
         hud.level = UiKit.Label(world, "LevelNumber", bar, new Vector2(220, 0), "Level 1", 32f);
         var goal = world.CreateObject("Goal", bar);
         goal.LocalPosition = new Vector3(0, -100, 0);
-        UiKit.Label(world, "Blocks", goal, Vector2.Zero, "Clear the blocks", 28f, Palette.Light).GameObject.SetActive(false);
-        UiKit.Label(world, "Ingredients", goal, Vector2.Zero, "Collect the pieces", 28f, Palette.Light).GameObject.SetActive(false);
-        UiKit.Label(world, "Score", goal, Vector2.Zero, "Reach the score", 28f, Palette.Light).GameObject.SetActive(false);
         var pause = UiKit.Button(world, "Pause", canvas, new Vector2(300, -560), "II", () => { }, new Vector2(90, 90), Palette.ButtonQuiet);
         pause.OnClick = pause.GameObject.AddComponent<GUIEvents>().Pause;
         return bar;

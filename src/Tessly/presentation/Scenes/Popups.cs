@@ -4,7 +4,7 @@ using Tessly.Platform;
 namespace Tessly;
 
 /// <summary>Builds the popups: warm panels with labels and buttons, each with its show animation.</summary>
-public static class Popups
+public static partial class Popups
 {
     public static void BuildGlobal(World world, GameObject canvasGlobal, ArtLibrary art)
     {
@@ -32,6 +32,8 @@ public static class Popups
         UiKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eManager.CloseMenu);
 
         foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
+        BuildLevelEnd(world, canvasGlobal, art);
+        BuildShops(world, canvasGlobal, art);
     }
 
     /// <summary>The goal popup of the level layer; it closes itself after about 1.5 s.</summary>

@@ -1,0 +1,27 @@
+using System.Globalization;
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>A goal count on the HUD, chosen by the name of its object.</summary>
+public sealed class GoalCountLabel : Component
+{
+    private UIText? text;
+
+    protected internal override void Awake() => text = GameObject.GetComponent<UIText>();
+
+    protected internal override void Update()
+    {
+        var lm = LevelManager.THIS;
+        if (lm == null || text == null) return;
+        var value = GameObject.Name switch
+        {
+            "TargetIngr1" => lm.ingrCountTarget[0],
+            "TargetIngr2" => lm.ingrCountTarget[1],
+            "TargetBlocks" => lm.targetBlocks,
+            "TargetScore" => lm.star1,
+            _ => 0,
+        };
+        text.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,12 @@
+using Tessly.Platform;
+
+namespace Tessly;
+
+public sealed partial class LevelManager
+{
+    partial void AttachBoostEffect(GameObject effect, Square? square)
+    {
+        var animation = effect.GetComponent<BoostAnimation>();
+        if (animation != null) animation.square = square;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly;
+
+public static partial class Popups
+{
+    /// <summary>The offer to go on, the goal marks of the failure popup and the before-level boost icons.</summary>
+    public static void BuildLevelEnd(World world, GameObject canvasGlobal, ArtLibrary art)
+    {
+        BuildPreFailed(world, canvasGlobal, art);
+
+        var failedImage = canvasGlobal.Find("MenuFailed/Image");
+        if (failedImage != null)
+        {
+            Marks(world, failedImage, art, new Vector2(-120, 60), new Vector2(120, 60));
+        }
+
+        var playImage = canvasGlobal.Find("MenuPlay/Image");
+        if (playImage != null)
+        {
+            Icon(world, playImage, "Boost1", BoostType.Packages, new Vector2(-150, -20), art.Get(ArtNames.Package(0)), "Packages", art);
+            Icon(world, playImage, "Boost2", BoostType.Stripes, new Vector2(0, -20), art.Get(ArtNames.StripedHorizontal(1)), "Stripes", art);
+            Icon(world, playImage, "Boost3", BoostType.Colorful_bomb, new Vector2(150, -20), art.Get(ArtNames.Bomb), "Bomb", art);
+            var play = playImage.Find("Play");
+            if (play != null) play.LocalPosition = play.LocalPosition with { Y = -200 };
+        }
+    }
+
+    private static void BuildPreFailed(World world, GameObject canvasGlobal, ArtLibrary art)
+    {
+        var popup = UiKit.Panel(world, "PreFailed", canvasGlobal, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
+        var banner = UiKit.Panel(world, "Banner", popup, new Vector2(0, 80), new Vector2(720, 360), Palette.Panel, 0f);
+        UiKit.Label(world, "Title", banner, new Vector2(0, 130), "So close!", 52f, Palette.Ink);
+        var targets = world.CreateObject("Targets", banner);
+        targets.LocalPosition = new Vector3(0, 30, 0);
+        Marks(world, targets, art, new Vector2(-120, 0), new Vector2(120, 0));
+        UiKit.Label(world, "Offer", banner, new Vector2(0, -70), "Keep going?", 36f, Palette.Hud);
+
+        var manager = popup.AddComponent<AnimationManager>();
+        var buy = UiKit.Button(world, "Buy", popup, new Vector2(-140, -190), "+5", () => { }, new Vector2(240, 110));
+        buy.OnClick = () => manager.BuyFailed(buy.GameObject);
+        var price = UiKit.Label(world, "Price", buy.GameObject, new Vector2(40, -36), "0", 28f, Palette.Light);
+        price.GameObject.GetComponent<UIRect>()!.Size = new Vector2(100, 36);
+        UiKit.Picture(world, "Gem", buy.GameObject, new Vector2(-20, -36), art.Get(ArtNames.Gem), 30);
+        UiKit.Button(world, "Video", popup, new Vector2(140, -190), "Video", manager.ShowAds, new Vector2(240, 110), Palette.ButtonQuiet);
+        var image = world.CreateObject("Image", popup);
+        UiKit.Button(world, "GiveUp", image, new Vector2(0, -330), "Give up", manager.GiveUp, null, Palette.ButtonQuiet);
+
+        var helper = new PreFailed { buyButton = buy.GameObject.GetComponent<UIImage>() };
+        popup.AddComponent(helper);
+
+        // Slides in, waits at the middle for the player, then slides out and ends the popup.
+        var clip = new AnimationClip(AnimationManager.BannerClip, 1.6f);
+        clip.SetCurve("Banner", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, -900f), (0.4f, 0f), (1.2f, 0f), (1.6f, 900f)));
+        clip.AddEvent(0.5f, nameof(AnimationManager.WaitForGiveUp));
+        clip.AddEvent(1.6f, nameof(AnimationManager.OnFinished));
+        popup.AddComponent<ClipAnimation>().AddClip(clip, AnimationManager.BannerClip);
+        popup.SetActive(false);
+    }
+
+    /// <summary>Mark 1 (the goal) and mark 2 (the first star's score), each a check and a cross.</summary>
+    private static void Marks(World world, GameObject parent, ArtLibrary art, Vector2 goalPos, Vector2 scorePos)
+    {
+        for (var n = 1; n <= 2; n++)
+        {
+            var pos = n == 1 ? goalPos : scorePos;
+            UiKit.Picture(world, "TargetCheck" + n, parent, pos, art.Get(ArtNames.Check), 64).SetActive(false);
+            UiKit.Picture(world, "TargetUnCheck" + n, parent, pos, art.Get(ArtNames.Cross), 64).SetActive(false);
+            UiKit.Label(world, "Caption" + n, parent, pos + new Vector2(0, -50), n == 1 ? "Goal" : "Score", 26f, Palette.Hud)
+                .GameObject.GetComponent<UIRect>()!.Size = new Vector2(200, 36);
+        }
+    }
+}
