@@ -24,13 +24,14 @@ public sealed partial class Item
         for (var i = 0; i < limit; i++)
         {
             if (i == exceptColor) continue;
-            if (left?.item != null && left.CanGoInto() && left.item.COLOR == i) continue;
-            if (right?.item != null && right.CanGoOut() && right.item.COLOR == i) continue;
-            if (bottom?.item != null && bottom.CanGoOut() && bottom.item.COLOR == i) continue;
+            if (HasColour(left) && left!.CanGoInto() && left.item!.COLOR == i) continue;
+            if (HasColour(right) && right!.CanGoOut() && right.item!.COLOR == i) continue;
+            if (HasColour(bottom) && bottom!.CanGoOut() && bottom.item!.COLOR == i) continue;
             allowed[count++] = i;
         }
         var a = random.Range(0, limit);
         if (count > 0) a = allowed[random.Range(0, count)];
+        colourPending = false;
         ShowSprite(SpriteAt(items, a));
 
         switch (nextType)
@@ -56,6 +57,9 @@ public sealed partial class Item
         COLOR = a;
     }
 
+    // A neighbour created in the same fill has not chosen its colour yet; its default colour means nothing.
+    private static bool HasColour(Square? cell) => cell?.item is { colourPending: false };
+
     private bool TryMakeIngredient(LevelManager lm, int slot, Ingredients kind, int row, bool onlyNONEType)
     {
         var wanted = lm.ingrTarget[slot];
@@ -79,6 +83,7 @@ public sealed partial class Item
     /// <summary>Sets a plain colour and shows its sprite.</summary>
     public void SetColor(int col)
     {
+        colourPending = false;
         COLOR = col;
         ShowSprite(SpriteAt(items, col));
     }
@@ -86,6 +91,7 @@ public sealed partial class Item
     /// <summary>Sets colour and kind at once and shows the matching sprite (scripts use it).</summary>
     public void SetAppearance(int color, ItemsTypes kind)
     {
+        colourPending = false;
         COLOR = color;
         currentType = debugType = kind;
         nextType = ItemsTypes.NONE;

@@ -40,6 +40,9 @@ public sealed partial class Item : Component
     public bool destroying;
     public bool animationFinished;
 
+    /// <summary>Created but its colour not chosen yet (it chooses at its start).</summary>
+    internal bool colourPending;
+
     /// <summary>The colour code, as a property.</summary>
     public int color
     {

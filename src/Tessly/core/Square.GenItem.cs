@@ -13,6 +13,7 @@ public sealed partial class Square
         go.LocalScale = new Vector3(0.6f, 0.6f, 0f);
         var piece = go.GetComponent<Item>()!;
         piece.square = this;
+        piece.colourPending = true;
         go.SetParent(GameObject.Parent);
         if (falling)
         {

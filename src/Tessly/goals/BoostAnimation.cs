@@ -41,7 +41,7 @@ public sealed class BoostAnimation : Component
             {
                 foreach (var piece in lm.GetItemsAround(square))
                 {
-                    if (piece.currentType == ItemsTypes.NONE) piece.GenColor(-1, true);
+                    if (piece is { currentType: ItemsTypes.NONE }) piece.GenColor(-1, true);
                 }
             }
         }

@@ -22,7 +22,9 @@ public sealed class BoardBoostEffectTests
         Assert.Same(target.square, effect.GetComponent<BoostAnimation>()!.square);
         Assert.Equal(4, effect.GetComponent<Tessly.Platform.SpriteRenderer>()!.SortingOrder);
         Assert.True(board.Game.Host.RunUntil(() => effect.IsDestroyed, 2f));
-        Assert.False(target.Exists);
+        Assert.True(target.destroying);
+        // A plain piece leaves once its destroy animation has played.
+        Assert.True(board.Game.Host.RunUntil(() => !target.Exists, 1f));
         Assert.Contains("explosion", board.Game.Host.Audio.OneShots);
     }
 

@@ -91,4 +91,20 @@ public sealed class PieceColourTests
         Assert.Null(board.Cell(0, 0).GenItem(false));
         Assert.Null(board.Cell(0, 0).item);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void AFreshBoardUsesEveryColour(ulong seed)
+    {
+        const string level = "MODE 0\nSIZE 9/9\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 100/200/300\n"
+            + "11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n"
+            + "11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n"
+            + "11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n";
+        var game = new GameFixture(seed, level).OpenMap();
+        game.PlayLevel(1);
+        var colours = game.World.FindWithTag("Item").Select(g => g.GetComponent<Item>()!.COLOR).ToHashSet();
+        // Pieces made in the same fill must not shy away from colour 0 because a neighbour has not chosen yet.
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, colours.Order());
+    }
 }

@@ -118,7 +118,8 @@ public sealed class DestroyItemTests
         var b = new DestructionBoard("r g\nb y", "21 11\n11 11", header);
         b.Lm.TargetBlocks = 1;
         b.Piece(0, 0).DestroyItem(false, "", false);
-        b.Host.StepSeconds(0.6f);
+        // The collected piece flies to its goal icon and counts when it lands.
+        b.Host.StepSeconds(1.5f);
         Assert.Equal(2, b.Lm.ingrCountTarget[0]);
         Assert.Equal((SquareTypes.EMPTY, 0), (b.Cell(0, 0).type, b.Lm.TargetBlocks));
         Assert.Equal(b.Lm.scoreForBlock, LevelManager.Score);

@@ -35,7 +35,9 @@ public sealed class LevelEndFlowTests
         Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.Win, 120f));
         Assert.Empty(lm.GetAllExtaItems());
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
-        Assert.Equal(1, prefs.GetInt(InitScript.GetLevelKey(1)));
+        // The stripes that go off score too, so the stars can rise above the one reached before.
+        Assert.Equal(lm.stars, prefs.GetInt(InitScript.GetLevelKey(1)));
+        Assert.InRange(lm.stars, 1, 3);
         Assert.Equal(LevelManager.Score, prefs.GetInt("Score1"));
         Assert.Equal(LevelManager.Score, prefs.GetInt(PrefKeys.LeaderScore));
         Assert.True(prefs.SaveCount > saves);

@@ -6,6 +6,9 @@ namespace Tessly;
 /// <summary>The game scene: camera with the level controller, the board, the level layer, the map and the popups.</summary>
 public static class GameScene
 {
+    /// <summary>Scale of the board on screen.</summary>
+    public const float FieldScale = 0.68f;
+
     public const string Name = "game";
 
     public static void Build(World world, ArtLibrary art)
@@ -17,6 +20,8 @@ public static class GameScene
         cameraObject.AddComponent(camera);
 
         var field = world.CreateObject("GameField");
+        // The slide-in rests the first cell at (-cols / 2.75, rows / 2.75); this scale centres a board there.
+        field.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
         field.AddComponent<ClipAnimation>();
         field.AddComponent<GameFieldAnim>();
         field.SetActive(false);
