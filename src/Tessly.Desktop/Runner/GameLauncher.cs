@@ -77,9 +77,11 @@ public static class GameLauncher
     public static int RunScript(ScriptRunner runner, Engine engine, ILog log, TextWriter stderr)
     {
         var status = 0;
+        var cpuBefore = CpuTime();
         try
         {
             runner.Run();
+            log.Log($"Script ran in {(CpuTime() - cpuBefore).TotalMilliseconds:0} ms of CPU after {cpuBefore.TotalMilliseconds:0} ms of start-up.");
         }
         catch (RunnerFailure failure)
         {
@@ -96,6 +98,12 @@ public static class GameLauncher
         }
         status = ShutDown(engine, log, stderr, status);
         return status;
+    }
+
+    private static TimeSpan CpuTime()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     /// <summary>Destroys the scene so components save; a fault there is reported, not thrown.</summary>

@@ -70,6 +70,13 @@ public sealed class StateDump
         });
         dump.Add("lives", (w, c) => w.WriteNumberValue(c.Profile != null ? InitScript.Lifes : c.Engine.Prefs.GetInt(PrefKeys.Lifes)));
         dump.Add("gems", (w, c) => w.WriteNumberValue(c.Profile != null ? InitScript.Gems : c.Engine.Prefs.GetInt(PrefKeys.Gems)));
+        dump.Add("screen", (w, c) =>
+        {
+            w.WriteStartArray();
+            w.WriteNumberValue(c.Engine.Screen.Width);
+            w.WriteNumberValue(c.Engine.Screen.Height);
+            w.WriteEndArray();
+        });
         dump.Add("cells", WriteCells);
         return dump;
     }
