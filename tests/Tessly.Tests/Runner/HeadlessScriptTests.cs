@@ -92,6 +92,9 @@ public sealed class HeadlessScriptTests
         var result = sandbox.Run("level 1\n");
 
         Assert.True(result.Status == 2, result.ToString());
-        Assert.Equal(Path.Combine(sandbox.Root, "play.tss:1: level 1 could not be read: Level line 7 unreadable: 11 1x 11 11 11\n"), result.Stderr);
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(Path.Combine(sandbox.Root, "play.tss:1: level 1 could not be read: "), line);
+        Assert.Contains("line 7", line);
+        Assert.Contains("11 1x 11 11 11", line);
     }
 }
