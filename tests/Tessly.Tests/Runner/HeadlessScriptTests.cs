@@ -12,11 +12,11 @@ public sealed class HeadlessScriptTests
         var result = sandbox.Run(
             "# start, shape the board, look, play, leave\n" +
             "level 1\nset 0 0 3\nset 4 0 555 BOMB\nset 0 4 2 PACKAGE\nset 4 4 1 VERTICAL_STRIPPED\ndump\n" +
-            "swap 2 1 up\nswap 0 4 right\nswap 3 3 down\nswap 1 2 left\ndump\nmap\ndump\n");
+            "swap 2 1 up\nswap 0 4 right\nswap 3 3 down\nswap 1 2 left\ndump\nmap\ndump\nlevel 1\nlevel 1\ndump\n");
 
         Assert.True(result.Status == 0, result.ToString());
         Assert.Equal("", result.Stderr);
-        Assert.Equal(3, result.DumpLines.Length);
+        Assert.Equal(4, result.DumpLines.Length);
         var start = result.Dump(0);
         Assert.Equal("Playing", start.GetProperty("state").GetString());
         Assert.Equal(1, start.GetProperty("level").GetInt32());
@@ -41,6 +41,9 @@ public sealed class HeadlessScriptTests
         var map = result.Dump(2);
         Assert.Equal("Map", map.GetProperty("state").GetString());
         Assert.Equal(4, map.GetProperty("lives").GetInt32());
+        // Each start spends a life, also when a level is left for the next one.
+        var again = result.Dump(3);
+        Assert.Equal(("Playing", 2), (again.GetProperty("state").GetString(), again.GetProperty("lives").GetInt32()));
     }
 
     private static (string?, int, string?) Piece(JsonElement cell)
