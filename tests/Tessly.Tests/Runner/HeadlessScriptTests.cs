@@ -76,9 +76,13 @@ public sealed class HeadlessScriptTests
     [InlineData("tap Title/Nothing", "play.tss:1: there is no object \"Title/Nothing\"")]
     [InlineData("swap 0 0 up", "play.tss:1: swap needs a level in play (the state is Title)")]
     [InlineData("dump\nlevel 1\nfly", "play.tss:3: unknown command 'fly'")]
+    [InlineData("level 1\nset 4 4 1", "play.tss:2: the cell at column 4, row 4 (NONE) cannot hold a piece")]
+    [InlineData("level 1\nswap 4 4 up", "play.tss:2: no piece at column 4, row 4 (NONE)")]
     public void A_line_that_cannot_be_done_exits_2_naming_it(string script, string message)
     {
-        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel, RunnerSandbox.PlainLevel);
+        // The bottom-right cell is a hole.
+        var holed = RunnerSandbox.PlainLevel[..^3] + "00\n";
+        using var sandbox = new RunnerSandbox(holed, holed);
 
         var result = sandbox.Run(script + "\n");
 
