@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Tessly.Platform;
 
 namespace Tessly;
@@ -5,6 +7,11 @@ namespace Tessly;
 /// <summary>The player profile: lives, gems, boost stocks and settings, kept in the preference store.</summary>
 public sealed partial class InitScript : Component
 {
+    public const string RateTemplatePath = "Prefabs/Rate";
+    public const string PopupCanvasName = "CanvasGlobal";
+    public const string MusicObjectName = "Music";
+    public const string SoundObjectName = "SoundBase";
+
     public static InitScript? Instance;
 
     public static int Lifes;
@@ -32,48 +39,68 @@ public sealed partial class InitScript : Component
 
     private IPreferenceStore Prefs => Engine.Prefs;
 
-    /// <summary>Clamps lives to the cap (storing the clamp) and returns them.</summary>
-    public int GetLife()
+    private static CultureInfo Invariant => CultureInfo.InvariantCulture;
+
+    protected internal override void Awake()
     {
-        if (Lifes > CapOfLife)
-        {
-            Lifes = CapOfLife;
-            Prefs.SetInt(PrefKeys.Lifes, Lifes);
-            Prefs.Save();
-        }
-        return Lifes;
+        Instance = this;
+        LoadSavedState();
+        if (Prefs.GetInt(PrefKeys.Lauched) == 0) FirstLaunch();
+        CreateRatePopup();
+        ApplyVolumes();
+        HidePopups();
     }
 
-    public void AddLife(int count)
+    protected internal override void OnDestroy()
     {
-        Lifes += count;
-        if (Lifes > CapOfLife) Lifes = CapOfLife;
-        Prefs.SetInt(PrefKeys.Lifes, Lifes);
-        Prefs.Save();
+        // A reloaded scene brings its own profile; do not leave a dead one reachable.
+        if (Instance == this) Instance = null;
     }
 
-    public void SpendLife(int count)
-    {
-        if (Lifes < 1) return;
-        Lifes -= count;
-        Prefs.SetInt(PrefKeys.Lifes, Lifes);
-        Prefs.Save();
-    }
+    /// <summary>Shows the rate-the-game popup.</summary>
+    public void ShowRate() => rate?.SetActive(true);
 
-    public void RestoreLifes()
+    private void FirstLaunch()
     {
         Lifes = CapOfLife;
         Prefs.SetInt(PrefKeys.Lifes, Lifes);
-        Prefs.Save();
-    }
-
-    public void AddGems(int count)
-    {
-        Engine.Log.Log("Gem:" + Gems + " count:" + count);
-        Gems += count;
+        Gems = FirstGems;
         Prefs.SetInt(PrefKeys.Gems, Gems);
+        Prefs.SetInt(PrefKeys.Music, 1);
+        Prefs.SetInt(PrefKeys.Sound, 1);
+        Prefs.SetInt(PrefKeys.Lauched, 1);
+        Prefs.SetInt(PrefKeys.LeaderScore, 0);
         Prefs.Save();
     }
 
-    public static string GetLevelKey(int number) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level.{0:000}.StarsCount", number);
+    private void CreateRatePopup()
+    {
+        var template = Engine.Prefabs.Get(RateTemplatePath);
+        var canvas = World.Find(PopupCanvasName);
+        if (template == null || canvas == null) return;
+        var popup = template.Build(World);
+        var anchored = popup.LocalPosition;
+        popup.SetActive(false);
+        popup.SetParent(canvas);
+        popup.LocalPosition = new Vector3(anchored.X, anchored.Y, 0f);
+        popup.LocalScale = Vector3.One;
+        rate = popup;
+    }
+
+    private void ApplyVolumes()
+    {
+        var music = World.Find(MusicObjectName)?.GetComponent<AudioSource>();
+        if (music != null) music.Volume = Prefs.GetInt(PrefKeys.Music);
+        var effects = EffectsSource();
+        if (effects != null) effects.Volume = Prefs.GetInt(PrefKeys.Sound);
+    }
+
+    private AudioSource? EffectsSource() => World.Find(SoundObjectName)?.GetComponent<AudioSource>();
+
+    private void HidePopups()
+    {
+        var canvas = World.Find(PopupCanvasName);
+        if (canvas == null) return;
+        foreach (var popup in canvas.Children.ToArray()) popup.SetActive(false);
+    }
 }

@@ -20,4 +20,7 @@ public static class PrefKeys
 
     /// <summary>Best score of a level: Score7 for level 7.</summary>
     public static string BestScore(int level) => "Score" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Stock of a boost: the member name ("Colorful_bomb").</summary>
+    public static string Boost(BoostType boostType) => boostType.ToString();
 }

@@ -1,0 +1,18 @@
+using System.Globalization;
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>Fills in the price of the life shop popup "LiveShop" each time it is shown.</summary>
+public sealed class LifeShop : Component
+{
+    public const string PriceLabelPath = "Image/BuyLife/Price";
+
+    public int CostIfRefill = 12;
+
+    protected internal override void OnEnable()
+    {
+        var label = GameObject.Find(PriceLabelPath)?.GetComponent<UIText>();
+        if (label != null) label.Text = CostIfRefill.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,186 @@
+using Tessly.Platform;
+
+namespace Tessly.Tests.Profile;
+
+[Collection(ProfileStateCollection.Name)]
+public sealed class LifeRefillClockTests
+{
+    private const float Frame = HeadlessHost.FrameSeconds;
+    private const float Period = 960f;
+
+    [Theory]
+    [InlineData(4, 10, 4, 360f - Frame)]   // away less than a period: the time comes off a fresh period
+    [InlineData(3, 20, 4, Period - Frame)] // more than one period: exactly one life, the rest is dropped
+    [InlineData(3, 32, 4, Period - Frame)] // exactly enough for both lives is still not more
+    [InlineData(3, 40, 5, 0f)]             // enough for every missing life: full and stopped
+    [InlineData(0, 90, 5, 0f)]
+    public void FirstFrameCatchesUpOnTheTimeAway(int lifes, double minutesAway, int expectedLifes, float expectedTimer)
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(lifes, timer: 500f, exit: ProfileRig.MinutesAgo(minutesAway)));
+        var counter = rig.AddCounter();
+
+        rig.Host.Step();
+
+        Assert.Equal(Period, counter.TotalTimeForRestLife);
+        Assert.Equal(expectedLifes, InitScript.Lifes);
+        Assert.Equal(expectedLifes, rig.Prefs.GetInt(PrefKeys.Lifes));
+        Assert.Equal(expectedTimer, InitScript.RestLifeTimer, 3);
+        Assert.Equal(expectedLifes < 5, counter.startTimer);
+    }
+
+    public static TheoryData<string> ExitDatesThatCountAsNow => new()
+    {
+        "",
+        DateText.Zero,
+        "31/12/2025 08:00",
+        DateText.Format(ProfileRig.Now.AddDays(2)),
+    };
+
+    [Theory]
+    [MemberData(nameof(ExitDatesThatCountAsNow))]
+    public void MissingZeroUnreadableOrFutureExitDateMeansNoTimeAway(string exit)
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(3, exit: exit));
+        rig.AddCounter();
+        // Set after loading too, so the clock's own guard is tested, not only the load.
+        InitScript.DateOfExit = exit;
+
+        rig.Host.Step();
+
+        Assert.Equal(3, InitScript.Lifes);
+        Assert.Equal(Period - Frame, InitScript.RestLifeTimer, 3);
+        Assert.True(DateText.TryParse(InitScript.DateOfExit, out var when) && when <= ProfileRig.Now);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 4, 5, Period)]     // reaches one second: a life and a fresh period
+    [InlineData(1.6f, 4, 4, 1.1f)]       // still above one second
+    [InlineData(0f, 4, 4, Period - 0.5f)] // an empty countdown restarts first
+    [InlineData(float.NaN, 4, 4, Period - 0.5f)]
+    [InlineData(1.2f, 5, 5, 0.7f)]       // full: the countdown cycles without adding lives
+    public void TickAddsALifeAtOneSecondLeft(float timer, int lifes, int expectedLifes, float expectedTimer)
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(lifes));
+        InitScript.RestLifeTimer = timer;
+
+        LifeRefillClock.Tick(rig.Profile, 0.5f, Period);
+
+        Assert.Equal(expectedLifes, InitScript.Lifes);
+        Assert.Equal(expectedTimer, InitScript.RestLifeTimer, 3);
+    }
+
+    [Fact]
+    public void OneTickNeverAddsMoreThanOneLife()
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(1));
+        InitScript.RestLifeTimer = 10f;
+
+        LifeRefillClock.Tick(rig.Profile, 3 * Period, Period);
+
+        Assert.Equal(2, InitScript.Lifes);
+        Assert.Equal(Period, InitScript.RestLifeTimer);
+    }
+
+    [Fact]
+    public void RunningClockAddsALifeWhenTheCountdownReachesOneSecond()
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(4, exit: ProfileRig.MinutesAgo(0)));
+        rig.AddCounter();
+        rig.Host.Step();
+        InitScript.RestLifeTimer = 1f + 2.5f * Frame;
+
+        rig.Host.Step(2);
+        Assert.Equal(4, InitScript.Lifes);
+        rig.Host.Step();
+        Assert.Equal(5, InitScript.Lifes);
+        Assert.Equal(Period, InitScript.RestLifeTimer);
+    }
+
+    [Theory]
+    [InlineData(1f, 3725.5f, "01:02:05")]
+    [InlineData(1f, 59.9f, "00:00:59")]
+    [InlineData(0f, 3725.5f, "62:05")]
+    [InlineData(0f, 360.99f, "06:00")]
+    [InlineData(0f, 9.5f, "00:09")]
+    public void LabelShowsTheCountdownWithHoursOnlyWhenThePeriodHasThem(float hours, float timer, string expected)
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(2, exit: ProfileRig.MinutesAgo(0)), p => p.TotalTimeForRestLifeHours = hours);
+        var counter = rig.AddCounter();
+        rig.Host.Step();
+        // Frozen game time: the label shows the countdown exactly as set.
+        rig.Host.Engine.Clock.TimeScale = 0f;
+        InitScript.RestLifeTimer = timer;
+
+        rig.Host.Step();
+
+        Assert.Equal(expected, rig.CounterText(counter));
+    }
+
+    [Fact]
+    public void LabelReadsFullWhenLivesAreAtTheCap()
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(4, exit: ProfileRig.MinutesAgo(0)));
+        var counter = rig.AddCounter();
+        rig.Host.Step();
+        Assert.Equal("15:59", rig.CounterText(counter));
+
+        rig.Profile.AddLife(1);
+        rig.Host.Step();
+
+        Assert.Equal(LIFESAddCounter.FullText, rig.CounterText(counter));
+        Assert.Equal("   Full", LIFESAddCounter.FullText);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TimeWhilePausedOrHiddenIsCaughtUpOnReturn(bool byAppPause)
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(3, exit: ProfileRig.MinutesAgo(0)));
+        var counter = rig.AddCounter();
+        rig.Host.Step();
+        Assert.True(counter.startTimer);
+
+        if (byAppPause) rig.Host.Engine.SetApplicationPaused(true);
+        else counter.GameObject.SetActive(false);
+        rig.Clock.Advance(TimeSpan.FromMinutes(20));
+        if (byAppPause) rig.Host.Engine.SetApplicationPaused(false);
+        else counter.GameObject.SetActive(true);
+        Assert.False(counter.startTimer);
+        rig.Host.Step();
+
+        Assert.Equal(4, InitScript.Lifes);
+        Assert.True(counter.startTimer);
+    }
+
+    [Fact]
+    public void LifeSpentFromFullCountsFromNowNotFromAnOldExitDate()
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(5, exit: ProfileRig.MinutesAgo(24 * 60)));
+        rig.AddCounter();
+        rig.Host.Step();
+        rig.Clock.Advance(TimeSpan.FromDays(1));
+
+        for (var round = 0; round < 3; round++)
+        {
+            rig.Profile.SpendLife(1);
+            rig.Host.Step();
+        }
+
+        Assert.Equal(2, InitScript.Lifes);
+        Assert.InRange(InitScript.RestLifeTimer, Period - 4 * Frame, Period);
+    }
+
+    [Fact]
+    public void SeveralLabelsShareOneCountdownWithoutSpeedingItUp()
+    {
+        var rig = new ProfileRig(ProfileRig.Launched(3, exit: ProfileRig.MinutesAgo(5)));
+        rig.AddCounter();
+        rig.AddCounter();
+
+        rig.Host.Step(60);
+
+        Assert.Equal(3, InitScript.Lifes);
+        Assert.Equal(Period - 300f - 60 * Frame, InitScript.RestLifeTimer, 2);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly.Tests.Profile;
+
+/// <summary>A headless game scene with just what the profile looks for, and the profile itself.</summary>
+internal sealed class ProfileRig
+{
+    public static readonly DateTime Now = new(2026, 3, 1, 9, 0, 0);
+
+    public ProfileRig(Action<MemoryPreferenceStore>? stored = null, Action<InitScript>? settings = null,
+        bool withRateTemplate = true, bool withCanvas = true, bool withAudio = true)
+    {
+        stored?.Invoke(Prefs);
+        Host = new HeadlessHost(prefs: Prefs, clock: Clock);
+        if (withRateTemplate)
+        {
+            Host.Engine.Prefabs.Register(InitScript.RateTemplatePath, world =>
+            {
+                var rate = world.CreateObject("Rate");
+                rate.LocalPosition = new Vector3(10, -20, 5);
+                rate.LocalScale = new Vector3(2, 2, 2);
+                return rate;
+            });
+        }
+        if (withCanvas)
+        {
+            Canvas = Host.World.CreateObject(InitScript.PopupCanvasName);
+            Host.World.CreateObject("MenuPlay", Canvas);
+            Host.World.CreateObject("LiveShop", Canvas);
+        }
+        if (withAudio)
+        {
+            Music = Host.World.CreateObject(InitScript.MusicObjectName).AddComponent<AudioSource>();
+            Effects = Host.World.CreateObject(InitScript.SoundObjectName).AddComponent<AudioSource>();
+        }
+        var profile = new InitScript();
+        settings?.Invoke(profile);
+        ProfileObject = Host.World.CreateObject("InitScript");
+        Profile = ProfileObject.AddComponent(profile);
+    }
+
+    public MemoryPreferenceStore Prefs { get; } = new();
+    public FixedDateTime Clock { get; } = new(Now);
+    public HeadlessHost Host { get; }
+    public GameObject? Canvas { get; }
+    public AudioSource? Music { get; }
+    public AudioSource? Effects { get; }
+    public GameObject ProfileObject { get; }
+    public InitScript Profile { get; }
+
+    /// <summary>Writes a profile as a later launch finds it.</summary>
+    public static Action<MemoryPreferenceStore> Launched(int lifes, int gems = 20, float timer = 0f, string? exit = null) =>
+        store =>
+        {
+            store.SetInt(PrefKeys.Lauched, 1);
+            store.SetInt(PrefKeys.Music, 1);
+            store.SetInt(PrefKeys.Sound, 1);
+            store.SetInt(PrefKeys.Lifes, lifes);
+            store.SetInt(PrefKeys.Gems, gems);
+            store.SetFloat(PrefKeys.RestLifeTimer, timer);
+            if (exit != null) store.SetString(PrefKeys.DateOfExit, exit);
+        };
+
+    public static string MinutesAgo(double minutes) => DateText.Format(Now.AddMinutes(-minutes));
+
+    /// <summary>A lives label; it starts and runs its first frame on the next step.</summary>
+    public LIFESAddCounter AddCounter()
+    {
+        var label = Host.World.CreateObject("LifesCounter");
+        label.AddComponent<UIText>();
+        return label.AddComponent<LIFESAddCounter>();
+    }
+
+    public string? CounterText(LIFESAddCounter counter) => counter.GameObject.GetComponent<UIText>()?.Text;
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly.Tests.Profile;
+
+[Collection(ProfileStateCollection.Name)]
+public sealed class ProfileStartUpTests
+{
+    [Fact]
+    public void FirstLaunchGivesFullLivesAndStartingGemsAndSavesThemAtOnce()
+    {
+        var rig = new ProfileRig();
+
+        Assert.Same(rig.Profile, InitScript.Instance);
+        Assert.Equal(5, InitScript.Lifes);
+        Assert.Equal(20, InitScript.Gems);
+        var store = rig.Prefs;
+        Assert.Equal(5, store.GetInt(PrefKeys.Lifes));
+        Assert.Equal(20, store.GetInt(PrefKeys.Gems));
+        Assert.Equal(1, store.GetInt(PrefKeys.Music));
+        Assert.Equal(1, store.GetInt(PrefKeys.Sound));
+        Assert.Equal(1, store.GetInt(PrefKeys.Lauched));
+        Assert.True(store.HasKey(PrefKeys.LeaderScore));
+        Assert.Equal(0, store.GetInt(PrefKeys.LeaderScore, -1));
+        Assert.Equal(1, store.SaveCount);
+        Assert.Equal(1f, rig.Music!.Volume);
+        Assert.Equal(1f, rig.Effects!.Volume);
+    }
+
+    [Fact]
+    public void LaterLaunchLoadsTheProfileWithoutWritingIt()
+    {
+        var exit = ProfileRig.MinutesAgo(3);
+        var rig = new ProfileRig(ProfileRig.Launched(lifes: 2, gems: 47, timer: 120.5f, exit: exit), p => p.FirstGems = 99);
+
+        Assert.Equal(2, InitScript.Lifes);
+        Assert.Equal(47, InitScript.Gems);
+        Assert.Equal(120.5f, InitScript.RestLifeTimer);
+        Assert.Equal(exit, InitScript.DateOfExit);
+        Assert.Equal(0, rig.Prefs.SaveCount);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void VolumesFollowTheStoredSwitches(int music, int sound)
+    {
+        var rig = new ProfileRig(s =>
+        {
+            ProfileRig.Launched(5)(s);
+            s.SetInt(PrefKeys.Music, music);
+            s.SetInt(PrefKeys.Sound, sound);
+        });
+
+        Assert.Equal(music, rig.Music!.Volume);
+        Assert.Equal(sound, rig.Effects!.Volume);
+    }
+
+    [Fact]
+    public void RatePopupIsBuiltHiddenUnderThePopupCanvasAndEveryPopupStartsHidden()
+    {
+        var rig = new ProfileRig();
+
+        var rate = rig.Profile.rate;
+        Assert.NotNull(rate);
+        Assert.Same(rig.Canvas, rate.Parent);
+        Assert.False(rate.ActiveSelf);
+        Assert.Equal(new Vector3(10, -20, 0), rate.LocalPosition);
+        Assert.Equal(Vector3.One, rate.LocalScale);
+        Assert.All(rig.Canvas!.Children, popup => Assert.False(popup.ActiveSelf));
+
+        rig.Profile.ShowRate();
+        Assert.True(rate.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void MissingTemplateCanvasOrSoundObjectsAreSkipped(bool template, bool canvas, bool audio)
+    {
+        var rig = new ProfileRig(withRateTemplate: template, withCanvas: canvas, withAudio: audio);
+
+        Assert.Equal(template && canvas, rig.Profile.rate != null);
+        rig.Profile.ShowRate();
+        rig.Profile.SpendGems(1);
+        Assert.Equal(19, InitScript.Gems);
+    }
+
+    [Theory]
+    [InlineData(-5, 3, 0, 3)]
+    [InlineData(10, 99, 10, 5)]
+    [InlineData(10, -2, 10, 0)]
+    public void DamagedCountsAreBroughtIntoRangeOnLoad(int storedGems, int storedLifes, int gems, int lifes)
+    {
+        new ProfileRig(ProfileRig.Launched(lifes: storedLifes, gems: storedGems));
+
+        Assert.Equal(gems, InitScript.Gems);
+        Assert.Equal(lifes, InitScript.Lifes);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-30f)]
+    public void DamagedCountdownIsReadAsEmpty(float stored)
+    {
+        new ProfileRig(ProfileRig.Launched(lifes: 3, timer: stored));
+
+        Assert.Equal(0f, InitScript.RestLifeTimer);
+    }
+
+    [Theory]
+    [InlineData("not a date")]
+    [InlineData("2026-03-01 10:00:00")]
+    public void UnreadableOrFutureExitDateIsReadAsNeverSet(string stored)
+    {
+        new ProfileRig(ProfileRig.Launched(lifes: 3, exit: stored));
+
+        Assert.Equal("", InitScript.DateOfExit);
+    }
+}
