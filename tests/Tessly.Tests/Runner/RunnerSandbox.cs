@@ -45,8 +45,6 @@ public sealed class RunnerSandbox : IDisposable
 
     public static RunResult RunArgs(params string[] args)
     {
-        // Lives are the profile's static; every run starts with a full stock so it can play a level.
-        InitScript.Lifes = 5;
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         var status = GameLauncher.Run(args, stdout, stderr);

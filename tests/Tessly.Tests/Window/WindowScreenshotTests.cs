@@ -34,7 +34,10 @@ public sealed class WindowScreenshotTests
             foreach (var cell in cells)
             {
                 var at = cell.GetProperty("screen");
-                var colour = MostSaturatedNear(image, (int)(at[0].GetSingle() * sx), (int)(at[1].GetSingle() * sy));
+                var (x, y) = ((int)(at[0].GetSingle() * sx), (int)(at[1].GetSingle() * sy));
+                // A cell whose centre is off the frame shows nothing of its piece.
+                if (x < 0 || y < 0 || x >= image.Width || y >= image.Height) continue;
+                var colour = MostSaturatedNear(image, x, y);
                 if (colour.Saturation < 0.35f || colour.Value < 0.3f) continue;
                 saturated++;
                 hues.Add(colour.HueSector);
