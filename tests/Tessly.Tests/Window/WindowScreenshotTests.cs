@@ -18,7 +18,8 @@ public sealed class WindowScreenshotTests
             "--data-dir", sandbox.DataDirectory, "--seed", "3");
 
         Assert.True(status == 0, $"status {status}\n{stderr}");
-        var dump = JsonDocument.Parse(stdout.Trim().Split('\n')[^1]).RootElement;
+        // Standard output carries dump lines only, whatever the native libraries print.
+        var dump = JsonDocument.Parse(Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries))).RootElement;
         var screen = dump.GetProperty("screen");
         var cells = dump.GetProperty("cells").EnumerateArray().ToArray();
         Assert.Equal(25, cells.Length);
