@@ -81,7 +81,7 @@ public static class GameLauncher
         try
         {
             runner.Run();
-            log.Log($"Script ran in {(CpuTime() - cpuBefore).TotalMilliseconds:0} ms of CPU after {cpuBefore.TotalMilliseconds:0} ms of start-up.");
+            log.Log($"Script ran {runner.FramesRun} frames in {(CpuTime() - cpuBefore).TotalMilliseconds:0} ms of CPU after {cpuBefore.TotalMilliseconds:0} ms of start-up.");
         }
         catch (RunnerFailure failure)
         {

@@ -52,6 +52,9 @@ public sealed class ScriptRunner
         current = null;
     }
 
+    /// <summary>Frames run so far, each 1/60 s of game time.</summary>
+    public long FramesRun => frame;
+
     /// <summary>Where the run stands, for messages about failures outside a line's own checks.</summary>
     public string Location => current == null ? script.FileName : $"{script.FileName}:{current.Number}";
 
