@@ -1,6 +1,8 @@
+using Tessly.Desktop.Runner;
+
 namespace Tessly.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => ArtPreview.Run(args);
+    private static int Main(string[] args) => GameLauncher.Run(args, Console.Out, Console.Error);
 }

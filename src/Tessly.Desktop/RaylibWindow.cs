@@ -28,7 +28,8 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(int width, int height, string title, ILog log)
     {
         this.log = log;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib prints to standard output, which carries the runner's dump lines; only errors may go there.
+        SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(width, height, title);
         SetWindowMinSize(MinWidth, MinHeight);

@@ -1,0 +1,21 @@
+using Tessly.Platform;
+
+namespace Tessly.Desktop.Runner;
+
+/// <summary>What a dump field reads from: the engine, and the level controller and profile when they exist.</summary>
+public sealed class DumpContext
+{
+    public DumpContext(Engine engine)
+    {
+        Engine = engine;
+        Level = GameProbe.Level(engine);
+        Profile = GameProbe.Profile(engine);
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Null on the title screen.</summary>
+    public LevelManager? Level { get; }
+
+    public InitScript? Profile { get; }
+}

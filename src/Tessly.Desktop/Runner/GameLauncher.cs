@@ -1,0 +1,124 @@
+using Tessly.Platform;
+
+namespace Tessly.Desktop.Runner;
+
+/// <summary>
+/// The one place the game is put together: the command line picks headless or window services, the
+/// engine is built, the game registered and started, and the frames run (a script, or free play in the
+/// window). The executable and the tests both enter here.
+/// </summary>
+public static class GameLauncher
+{
+    public const string ProgramName = "Tessly.Desktop";
+    public const int ScreenWidth = 540;
+    public const int ScreenHeight = 960;
+
+    /// <summary>Runs the game; 0 when it ran, 2 with one line on <paramref name="stderr"/> when it could not.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var options = LaunchOptionsParser.Parse(args, out var argumentError);
+        if (options == null)
+        {
+            stderr.WriteLine($"{ProgramName}: {argumentError}");
+            return RunnerFailure.BadRun;
+        }
+        Script? script;
+        try
+        {
+            script = options.ScriptPath == null ? null : ReadScript(options.ScriptPath, windowed: !options.Headless);
+        }
+        catch (RunnerFailure failure)
+        {
+            stderr.WriteLine(failure.Message);
+            return failure.ExitCode;
+        }
+
+        var dataDirectory = options.DataDirectory ?? FilePreferenceStore.DefaultDirectory();
+        using var log = new FileLog(dataDirectory, options.Verbose ? stderr : null);
+        var seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+        log.Log("Seed: " + seed);
+        var setup = new GameSetup
+        {
+            Log = log,
+            Prefs = new FilePreferenceStore(dataDirectory, log),
+            Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
+            Random = new SeededRandom(seed),
+        };
+        return options.Headless
+            ? RunHeadless(setup, script!, stdout, stderr)
+            : WindowSession.Run(setup, script, stdout, stderr);
+    }
+
+    private static Script ReadScript(string path, bool windowed)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RunnerFailure($"{path}: the script cannot be read: {e.Message}");
+        }
+        return ScriptParser.Parse(text, path, windowed);
+    }
+
+    private static int RunHeadless(GameSetup setup, Script script, TextWriter stdout, TextWriter stderr)
+    {
+        var input = new ScriptedInput();
+        var engine = new Engine(setup.Services(input, new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
+        TesslyGame.Register(engine, new ArtLibrary());
+        TesslyGame.Start(engine);
+        var runner = new ScriptRunner(new HeadlessFrameLoop(engine, input), script, StateDump.CreateStandard(), stdout);
+        return RunScript(runner, engine, setup.Log, stderr);
+    }
+
+    /// <summary>Runs a script to its end, then shuts the game down so the profile saves on the way out.</summary>
+    public static int RunScript(ScriptRunner runner, Engine engine, ILog log, TextWriter stderr)
+    {
+        var status = 0;
+        var cpuBefore = CpuTime();
+        try
+        {
+            runner.Run();
+            log.Log($"Script ran {runner.FramesRun} frames in {(CpuTime() - cpuBefore).TotalMilliseconds:0} ms of CPU after {cpuBefore.TotalMilliseconds:0} ms of start-up.");
+        }
+        catch (RunnerFailure failure)
+        {
+            log.Log(failure.Message);
+            stderr.WriteLine(failure.Message);
+            status = failure.ExitCode;
+        }
+        catch (Exception e)
+        {
+            // A fault in the game: one line for the caller, the whole trace for the log.
+            log.Log($"{runner.Location}: the game failed: {e}");
+            stderr.WriteLine($"{runner.Location}: the game failed: {e.GetType().Name}: {e.Message} (details in the log)");
+            status = 1;
+        }
+        status = ShutDown(engine, log, stderr, status);
+        return status;
+    }
+
+    private static TimeSpan CpuTime()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+
+    /// <summary>Destroys the scene so components save; a fault there is reported, not thrown.</summary>
+    public static int ShutDown(Engine engine, ILog log, TextWriter stderr, int status)
+    {
+        try
+        {
+            engine.Shutdown();
+        }
+        catch (Exception e)
+        {
+            log.Log($"Shutting the game down failed: {e}");
+            stderr.WriteLine($"{ProgramName}: shutting the game down failed: {e.GetType().Name}: {e.Message} (details in the log)");
+            if (status == 0) status = 1;
+        }
+        return status;
+    }
+}

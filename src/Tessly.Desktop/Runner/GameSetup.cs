@@ -1,0 +1,27 @@
+using Tessly.Platform;
+
+namespace Tessly.Desktop.Runner;
+
+/// <summary>The services both backends share: the log, the save file, the content and the seeded random.</summary>
+public sealed class GameSetup
+{
+    public required FileLog Log { get; init; }
+
+    public required IPreferenceStore Prefs { get; init; }
+
+    public required IResources Resources { get; init; }
+
+    public required IRandomSource Random { get; init; }
+
+    public EngineServices Services(IInputSource input, IAudioBackend audio, IScreen screen) => new()
+    {
+        Input = input,
+        Audio = audio,
+        Prefs = Prefs,
+        Resources = Resources,
+        Random = Random,
+        DateTime = new SystemDateTime(),
+        Log = Log,
+        Screen = screen,
+    };
+}

@@ -1,0 +1,21 @@
+namespace Tessly.Desktop.Runner;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>The script to run, or null to play in the window until it is closed.</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>A folder of level texts used instead of the shipped ones.</summary>
+    public string? LevelsDirectory { get; init; }
+
+    /// <summary>Where the save file and the log live; null means the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The seed of the one random source; null means one taken from the clock.</summary>
+    public ulong? Seed { get; init; }
+
+    public bool Verbose { get; init; }
+}

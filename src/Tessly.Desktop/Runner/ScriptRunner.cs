@@ -1,0 +1,327 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly.Desktop.Runner;
+
+/// <summary>
+/// Plays a script against the running game the way a player would: taps reach the same handlers as a
+/// player's taps, swaps press, drag and release the pointer over the piece. Every wait is bounded by
+/// <see cref="LimitSeconds"/> of game time (frames of 1/60 s), so a stuck game ends the run instead of
+/// hanging it.
+/// </summary>
+public sealed class ScriptRunner
+{
+    public const float LimitSeconds = 60f;
+    public const float DragWorldUnits = 0.6f;
+    public const int DragFrames = 6;
+
+    private const int LimitFrames = (int)(LimitSeconds * 60f);
+    // A tap that opened nothing yet is not repeated at once: popups open over a few frames.
+    private const int RetapFrames = 30;
+
+    private readonly IFrameLoop loop;
+    private readonly StateDump dump;
+    private readonly TextWriter output;
+    private readonly Script script;
+    private readonly List<GameObject> scratch = new();
+    private readonly Dictionary<string, long> lastTap = new(StringComparer.Ordinal);
+    private ScriptLine? current;
+    private long frame;
+    private bool escapeHeld;
+
+    public ScriptRunner(IFrameLoop loop, Script script, StateDump dump, TextWriter output)
+    {
+        this.loop = loop;
+        this.script = script;
+        this.dump = dump;
+        this.output = output;
+    }
+
+    private Engine Engine => loop.Engine;
+
+    private ScriptedInput Input => loop.Input;
+
+    /// <summary>Runs every line; throws <see cref="RunnerFailure"/> naming the line that failed.</summary>
+    public void Run()
+    {
+        foreach (var line in script.Lines)
+        {
+            current = line;
+            Execute(line);
+        }
+        current = null;
+    }
+
+    /// <summary>Frames run so far, each 1/60 s of game time.</summary>
+    public long FramesRun => frame;
+
+    /// <summary>Where the run stands, for messages about failures outside a line's own checks.</summary>
+    public string Location => current == null ? script.FileName : $"{script.FileName}:{current.Number}";
+
+    private void Execute(ScriptLine line)
+    {
+        switch (line.Verb)
+        {
+            case ScriptVerb.Level: StartLevel(line); break;
+            case ScriptVerb.Swap: Swap(line); break;
+            case ScriptVerb.Map: GoToMap(line); break;
+            case ScriptVerb.Settle: Settle(line); break;
+            case ScriptVerb.Wait: Frames((int)MathF.Round(line.Seconds * 60f)); break;
+            case ScriptVerb.Key: PressKey(line.Key); break;
+            case ScriptVerb.Tap: TapPath(line); break;
+            case ScriptVerb.Set: SetPiece(line); break;
+            case ScriptVerb.Screenshot: Screenshot(line); break;
+            case ScriptVerb.Dump:
+                output.WriteLine(dump.Write(Engine));
+                output.Flush();
+                break;
+        }
+    }
+
+    private void StartLevel(ScriptLine line)
+    {
+        GoToMap(line);
+        var lm = GameProbe.Level(Engine)!;
+        var n = line.Level;
+        var map = lm.LevelsMap != null && !lm.LevelsMap.IsDestroyed ? lm.LevelsMap : Engine.World.Find("LevelsMap");
+        var button = map == null ? null : FindDescendant(map, "Level" + n);
+        var tappable = button?.GetComponent<ITappable>();
+        if (tappable == null) throw Fail(line, $"level {n} cannot be chosen: the map has no button \"Level{n}\"");
+        var took = tappable.Tap();
+        if (!took || (!LevelErrorShown() && GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)) Frames(1);
+        if (LevelErrorShown())
+            throw Fail(line, $"level {n} could not be read: {lm.LastLevelError ?? "the game showed its level error"}");
+        if (GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)
+            throw Fail(line, $"level {n} cannot be chosen: it is locked (the tap on \"Level{n}\" opened no \"MenuPlay\")");
+        TapOrFail(line, "CanvasGlobal/MenuPlay/Image/Play");
+        if (lm.GameStatus == GameState.Map && InitScript.Lifes < 1)
+            throw Fail(line, $"level {n} cannot start: no life left");
+        RunUntil(line, $"level {n} start", () =>
+        {
+            var open = GameProbe.OpenPopup(Engine);
+            if (open is "LiveShop" or "GemsShop")
+                throw Fail(line, $"level {n} cannot start: no life left (the game opened \"{open}\")");
+            return GameProbe.Level(Engine)?.GameStatus == GameState.Playing;
+        });
+    }
+
+    private bool LevelErrorShown() => GameProbe.Shown(Engine, "CanvasGlobal/LevelError") != null;
+
+    private void GoToMap(ScriptLine line)
+    {
+        RunUntil(line, "the way to the map", TowardsMap);
+        if (escapeHeld)
+        {
+            Input.LiftKey(Key.Escape);
+            escapeHeld = false;
+        }
+    }
+
+    /// <summary>One step of a player's way back to the map; true once the map is up with no popup.</summary>
+    private bool TowardsMap()
+    {
+        if (escapeHeld)
+        {
+            // The game acts on the key's release.
+            Input.LiftKey(Key.Escape);
+            escapeHeld = false;
+        }
+        var lm = GameProbe.Level(Engine);
+        if (lm == null)
+        {
+            TapOnce("Title/Play");
+            return false;
+        }
+        var popup = GameProbe.OpenPopup(Engine);
+        if (lm.GameStatus == GameState.Map && popup == null) return true;
+        switch (popup)
+        {
+            case "MenuPause":
+                if (lm.GameStatus == GameState.Pause) TapOnce("CanvasGlobal/MenuPause/Image/BackToMap");
+                break;
+            case "MenuFailed":
+                TapOnce("CanvasGlobal/MenuFailed/Image/Play");
+                break;
+            case "MenuComplete":
+                TapOnce("CanvasGlobal/MenuComplete/Image/Next");
+                break;
+            case "PreFailed":
+                // Giving up only takes once the banner waits; until then the tap is repeated.
+                TapOnce("CanvasGlobal/PreFailed/Image/GiveUp");
+                break;
+            case "LevelError":
+                TapOnce("CanvasGlobal/LevelError/Image/Ok");
+                break;
+            case null when lm.GameStatus == GameState.Playing:
+                if (Since("key Escape") >= RetapFrames)
+                {
+                    lastTap["key Escape"] = frame;
+                    Input.HoldKey(Key.Escape);
+                    escapeHeld = true;
+                }
+                break;
+        }
+        return false;
+    }
+
+    private void Settle(ScriptLine line) =>
+        RunUntil(line, "settle", () =>
+        {
+            var lm = GameProbe.Level(Engine);
+            return lm == null || lm.GameStatus != GameState.Playing || GameProbe.BoardAtRest(Engine, lm, scratch);
+        });
+
+    private void Swap(ScriptLine line)
+    {
+        var lm = PlayingLevel(line);
+        Settle(line);
+        lm = PlayingLevel(line);
+        var square = GameProbe.Cell(lm, line.Col, line.Row)
+            ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.maxCols} x {lm.maxRows})");
+        var item = GameProbe.Piece(square) ?? throw Fail(line, $"no piece at column {line.Col}, row {line.Row} ({square.type})");
+        var camera = Camera.Main;
+        if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
+        var start = item.GameObject.Position;
+        var step = line.Direction switch
+        {
+            SwapDirection.Left => new Vector3(-1f, 0f, 0f),
+            SwapDirection.Right => new Vector3(1f, 0f, 0f),
+            // Rows count downwards while world y grows upwards.
+            SwapDirection.Up => new Vector3(0f, 1f, 0f),
+            _ => new Vector3(0f, -1f, 0f),
+        } * (DragWorldUnits / DragFrames);
+        Input.NextPosition = camera.WorldToScreen(start, Engine.Screen);
+        Input.NextDown = true;
+        Frames(1);
+        for (var i = 1; i <= DragFrames; i++)
+        {
+            Input.NextPosition = camera.WorldToScreen(start + step * i, Engine.Screen);
+            Frames(1);
+        }
+        Input.NextDown = false;
+        Frames(1);
+        Settle(line);
+    }
+
+    private LevelManager PlayingLevel(ScriptLine line)
+    {
+        var lm = GameProbe.Level(Engine);
+        if (lm == null || lm.GameStatus != GameState.Playing)
+            throw Fail(line, $"{line.Verb.ToString().ToLowerInvariant()} needs a level in play (the state is {StateName()})");
+        return lm;
+    }
+
+    private void PressKey(Key key)
+    {
+        Input.HoldKey(key);
+        Frames(1);
+        Input.LiftKey(key);
+        Frames(1);
+    }
+
+    private void TapPath(ScriptLine line)
+    {
+        TapOrFail(line, line.Path);
+        Frames(1);
+    }
+
+    private void TapOrFail(ScriptLine line, string path)
+    {
+        var go = Engine.World.FindPath(path);
+        if (go == null || go.IsDestroyed) throw Fail(line, $"there is no object \"{path}\"");
+        if (!go.ActiveInHierarchy) throw Fail(line, $"\"{path}\" is hidden");
+        var tappable = GameProbe.TappableOf(go) ?? throw Fail(line, $"\"{path}\" takes no taps");
+        if (!tappable.Tap()) throw Fail(line, $"\"{path}\" did not take the tap (not interactable now)");
+    }
+
+    private void SetPiece(ScriptLine line)
+    {
+        var lm = GameProbe.Level(Engine);
+        if (lm == null || lm.GameStatus is GameState.Map or GameState.PrepareGame)
+            throw Fail(line, $"set needs a board (the state is {StateName()})");
+        var square = GameProbe.Cell(lm, line.Col, line.Row)
+            ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.maxCols} x {lm.maxRows})");
+        if (line.Kind is not (ItemsTypes.BOMB or ItemsTypes.INGREDIENT) && line.Color >= lm.colorLimit)
+            throw Fail(line, $"colour {line.Color} is not on this level (its colours are 0 to {lm.colorLimit - 1})");
+        var item = GameProbe.Piece(square);
+        if (item == null)
+        {
+            if (square.IsNone() || !square.CanGoInto())
+                throw Fail(line, $"the cell at column {line.Col}, row {line.Row} ({square.type}) cannot hold a piece");
+            square.GenItem(false);
+            // The new piece picks its own colour when it starts; start it now so ours is the one that stays.
+            Engine.World.RunPendingStarts();
+            item = GameProbe.Piece(square) ?? throw Fail(line, $"the cell at column {line.Col}, row {line.Row} made no piece");
+        }
+        item.SetAppearance(line.Color, line.Kind);
+    }
+
+    private void Screenshot(ScriptLine line)
+    {
+        if (!loop.Draws) throw Fail(line, "screenshot needs the window (it cannot run with --headless)");
+        var path = Path.GetFullPath(line.Path);
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw Fail(line, $"cannot make the folder for {path}: {e.Message}");
+        }
+        loop.RequestScreenshot(path);
+        Frames(1);
+        if (!File.Exists(path)) throw Fail(line, $"the screenshot {path} was not written");
+    }
+
+    private void TapOnce(string path)
+    {
+        if (Since(path) < RetapFrames) return;
+        var go = GameProbe.Shown(Engine, path);
+        if (go == null) return;
+        var tappable = GameProbe.TappableOf(go);
+        if (tappable == null) return;
+        lastTap[path] = frame;
+        tappable.Tap();
+    }
+
+    private long Since(string what) => lastTap.TryGetValue(what, out var at) ? frame - at : long.MaxValue;
+
+    private void RunUntil(ScriptLine line, string what, Func<bool> done)
+    {
+        for (var i = 0; i < LimitFrames; i++)
+        {
+            if (done()) return;
+            Frames(1);
+        }
+        if (done()) return;
+        var popup = GameProbe.OpenPopup(Engine);
+        throw Fail(line, $"{what} did not finish within {LimitSeconds:0} seconds of game time (state {StateName()}" +
+            (popup == null ? ")" : $", popup \"{popup}\" open)"));
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (!loop.Frame()) throw new RunnerFailure($"{Location}: the window was closed before the script ended", 1);
+            frame++;
+        }
+    }
+
+    private string StateName() => GameProbe.Level(Engine)?.GameStatus.ToString() ?? "Title";
+
+    private RunnerFailure Fail(ScriptLine line, string reason) => new($"{script.FileName}:{line.Number}: {reason}");
+
+    private static GameObject? FindDescendant(GameObject root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.IsDestroyed) continue;
+            if (child.Name == name) return child;
+            var found = FindDescendant(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tessly.Desktop.Runner;
+
+/// <summary>The first word of a script line.</summary>
+public enum ScriptVerb
+{
+    Level,
+    Swap,
+    Map,
+    Settle,
+    Wait,
+    Key,
+    Tap,
+    Set,
+    Screenshot,
+    Dump,
+}

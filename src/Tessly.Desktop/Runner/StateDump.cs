@@ -1,0 +1,160 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+using Tessly.Platform;
+
+namespace Tessly.Desktop.Runner;
+
+/// <summary>
+/// The state of the game as one line of JSON. Fields are named writers kept in the order they were added,
+/// so the key order is stable and a new field is one <see cref="Add"/> call.
+/// </summary>
+public sealed class StateDump
+{
+    private readonly List<(string Name, DumpFieldWriter Write)> fields = new();
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+
+    public IEnumerable<string> FieldNames => fields.Select(f => f.Name);
+
+    /// <summary>Adds a field after the others; names are unique.</summary>
+    public StateDump Add(string name, DumpFieldWriter write)
+    {
+        if (fields.Exists(f => f.Name == name)) throw new ArgumentException($"dump field '{name}' is already there", nameof(name));
+        fields.Add((name, write));
+        return this;
+    }
+
+    public string Write(Engine engine)
+    {
+        var context = new DumpContext(engine);
+        buffer.Clear();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            foreach (var (name, write) in fields)
+            {
+                json.WritePropertyName(name);
+                write(json, context);
+            }
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The standard fields: state, level parameters, goals, board, profile.</summary>
+    public static StateDump CreateStandard()
+    {
+        var dump = new StateDump();
+        dump.Add("state", (w, c) => w.WriteStringValue(c.Level == null ? "Title" : c.Level.GameStatus.ToString()));
+        AddLevelInt(dump, "level", lm => lm.currentLevel);
+        AddLevelInt(dump, "score", _ => LevelManager.Score);
+        AddLevelInt(dump, "stars", lm => lm.stars);
+        AddLevelName(dump, "limitType", lm => lm.limitType.ToString());
+        AddLevelInt(dump, "limit", lm => lm.Limit);
+        AddLevelInt(dump, "moveID", lm => lm.moveID);
+        AddLevelName(dump, "target", lm => lm.target.ToString());
+        AddLevelInt(dump, "star1", lm => lm.star1);
+        AddLevelInt(dump, "star2", lm => lm.star2);
+        AddLevelInt(dump, "star3", lm => lm.star3);
+        AddLevelInt(dump, "colorLimit", lm => lm.colorLimit);
+        AddPair(dump, "ingrCountTarget", lm => (lm.ingrCountTarget[0], lm.ingrCountTarget[1]));
+        AddPair(dump, "collectItems", lm => ((int)lm.collectItems[0], (int)lm.collectItems[1]));
+        AddPair(dump, "ingrTarget", lm => ((int)lm.ingrTarget[0], (int)lm.ingrTarget[1]));
+        AddLevelInt(dump, "targetBlocks", lm => lm.TargetBlocks);
+        AddLevelInt(dump, "cols", lm => lm.maxCols);
+        AddLevelInt(dump, "rows", lm => lm.maxRows);
+        dump.Add("dragBlocked", (w, c) =>
+        {
+            if (c.Level == null) w.WriteNullValue();
+            else w.WriteBooleanValue(c.Level.DragBlocked);
+        });
+        dump.Add("lives", (w, c) => w.WriteNumberValue(c.Profile != null ? InitScript.Lifes : c.Engine.Prefs.GetInt(PrefKeys.Lifes)));
+        dump.Add("gems", (w, c) => w.WriteNumberValue(c.Profile != null ? InitScript.Gems : c.Engine.Prefs.GetInt(PrefKeys.Gems)));
+        dump.Add("screen", (w, c) =>
+        {
+            w.WriteStartArray();
+            w.WriteNumberValue(c.Engine.Screen.Width);
+            w.WriteNumberValue(c.Engine.Screen.Height);
+            w.WriteEndArray();
+        });
+        dump.Add("cells", WriteCells);
+        return dump;
+    }
+
+    private static void AddLevelInt(StateDump dump, string name, Func<LevelManager, int> read) =>
+        dump.Add(name, (w, c) =>
+        {
+            if (c.Level == null) w.WriteNullValue();
+            else w.WriteNumberValue(read(c.Level));
+        });
+
+    private static void AddLevelName(StateDump dump, string name, Func<LevelManager, string> read) =>
+        dump.Add(name, (w, c) =>
+        {
+            if (c.Level == null) w.WriteNullValue();
+            else w.WriteStringValue(read(c.Level));
+        });
+
+    private static void AddPair(StateDump dump, string name, Func<LevelManager, (int, int)> read) =>
+        dump.Add(name, (w, c) =>
+        {
+            w.WriteStartArray();
+            if (c.Level != null)
+            {
+                var (a, b) = read(c.Level);
+                w.WriteNumberValue(a);
+                w.WriteNumberValue(b);
+            }
+            w.WriteEndArray();
+        });
+
+    /// <summary>Every built cell in row-major order; each also says where its centre is on the screen, so
+    /// a screenshot can be checked against the board.</summary>
+    private static void WriteCells(Utf8JsonWriter w, DumpContext c)
+    {
+        w.WriteStartArray();
+        var lm = c.Level;
+        if (lm != null)
+        {
+            var camera = Camera.Main;
+            for (var row = 0; row < lm.maxRows; row++)
+            {
+                for (var col = 0; col < lm.maxCols; col++)
+                {
+                    var square = GameProbe.Cell(lm, col, row);
+                    if (square != null) WriteCell(w, c.Engine, camera, square);
+                }
+            }
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WriteCell(Utf8JsonWriter w, Engine engine, Camera? camera, Square square)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("col", square.col);
+        w.WriteNumber("row", square.row);
+        w.WriteString("type", square.type.ToString());
+        w.WriteNumber("layers", square.block.Count);
+        var item = GameProbe.Piece(square);
+        if (item == null) w.WriteNull("piece");
+        else
+        {
+            w.WriteStartObject("piece");
+            w.WriteString("kind", item.currentType.ToString());
+            w.WriteNumber("color", item.COLOR);
+            w.WriteString("next", item.nextType.ToString());
+            w.WriteEndObject();
+        }
+        if (camera == null || camera.IsDestroyed || camera.World != engine.World) w.WriteNull("screen");
+        else
+        {
+            var at = camera.WorldToScreen(square.GameObject.Position, engine.Screen);
+            w.WriteStartArray("screen");
+            w.WriteNumberValue(MathF.Round(at.X));
+            w.WriteNumberValue(MathF.Round(at.Y));
+            w.WriteEndArray();
+        }
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,63 @@
+using Tessly.Platform;
+
+namespace Tessly.Desktop.Runner;
+
+/// <summary>
+/// The game in a Raylib window, paced by Raylib at 60 frames a second; every frame is still exactly
+/// 1/60 s of game time. With a script the window's input is swapped for scripted input so the script
+/// drives it; without one the player plays until the window is closed or the game asks to quit.
+/// </summary>
+public static class WindowSession
+{
+    public const string Title = "Tessly";
+
+    public static int Run(GameSetup setup, Script? script, TextWriter stdout, TextWriter stderr)
+    {
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow(GameLauncher.ScreenWidth, GameLauncher.ScreenHeight, Title, setup.Log);
+        }
+        catch (Exception e) when (e is DllNotFoundException or InvalidOperationException or TypeInitializationException)
+        {
+            setup.Log.Log($"The window could not be opened: {e}");
+            stderr.WriteLine($"{GameLauncher.ProgramName}: the window could not be opened ({e.GetType().Name}: {e.Message}); is there a display?");
+            return RunnerFailure.BadRun;
+        }
+        using (window)
+        {
+            var scripted = script == null ? null : new ScriptedInput();
+            var engine = new Engine(setup.Services(scripted ?? window.Input, window.Audio, window.Screen));
+            var art = new ArtLibrary();
+            TesslyGame.Register(engine, art);
+            window.Attach(engine, art);
+            TesslyGame.Start(engine);
+            if (scripted != null)
+            {
+                var runner = new ScriptRunner(new WindowFrameLoop(window, engine, scripted), script!, StateDump.CreateStandard(), stdout);
+                return GameLauncher.RunScript(runner, engine, setup.Log, stderr);
+            }
+            return Play(window, engine, setup.Log, stderr);
+        }
+    }
+
+    private static int Play(RaylibWindow window, Engine engine, ILog log, TextWriter stderr)
+    {
+        var status = 0;
+        try
+        {
+            while (!window.ShouldClose && !engine.QuitRequested)
+            {
+                window.HandleWindowKeys(engine);
+                engine.Frame(HeadlessFrameLoop.FrameSeconds);
+            }
+        }
+        catch (Exception e)
+        {
+            log.Log($"The game failed: {e}");
+            stderr.WriteLine($"{GameLauncher.ProgramName}: the game failed: {e.GetType().Name}: {e.Message} (details in the log)");
+            status = 1;
+        }
+        return GameLauncher.ShutDown(engine, log, stderr, status);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Tessly.Desktop.Runner;
+using Tessly.Platform;
+
+namespace Tessly.Tests.Runner;
+
+public sealed class SwapGestureTests
+{
+    [Theory]
+    [InlineData("left", -0.6f, 0f)]
+    [InlineData("right", 0.6f, 0f)]
+    [InlineData("up", 0f, 0.6f)]
+    [InlineData("down", 0f, -0.6f)]
+    public void A_swap_presses_on_its_piece_and_releases_a_drag_away(string direction, float dx, float dy)
+    {
+        var host = new HeadlessHost(seed: 5, resources: new MemoryResources { Texts = { ["Levels/1"] = RunnerSandbox.PlainLevel } });
+        TesslyGame.Register(host.Engine, new ArtLibrary());
+        TesslyGame.Start(host.Engine);
+        InitScript.Lifes = 5;
+        Run(host, "level 1");
+        var piece = LevelManager.THIS!.GetSquare(2, 3, false)!.item!;
+        var start = piece.GameObject.Position;
+        var probe = host.World.CreateObject("Probe").AddComponent<PointerProbe>();
+
+        Run(host, $"swap 2 3 {direction}");
+
+        Assert.NotNull(probe.Pressed);
+        Assert.Same(piece.GameObject, Physics2D.OverlapPoint(host.World, Flat(probe.Pressed.Value))?.GameObject);
+        Assert.InRange(Vector2.Distance(Flat(probe.Pressed.Value), Flat(start)), 0f, 0.02f);
+        Assert.NotNull(probe.Released);
+        var moved = Flat(probe.Released.Value - probe.Pressed.Value);
+        Assert.InRange(Vector2.Distance(moved, new Vector2(dx, dy)), 0f, 0.02f);
+        Assert.Equal(GameState.Playing, LevelManager.THIS!.GameStatus);
+    }
+
+    private static void Run(HeadlessHost host, string text)
+    {
+        var script = ScriptParser.Parse(text, "gesture", windowed: false);
+        new ScriptRunner(new HeadlessFrameLoop(host.Engine, host.Input), script, StateDump.CreateStandard(), TextWriter.Null).Run();
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>Remembers where the pointer went down and came up, in world units.</summary>
+    private sealed class PointerProbe : Component
+    {
+        public Vector3? Pressed { get; private set; }
+
+        public Vector3? Released { get; private set; }
+
+        protected internal override void Update()
+        {
+            var input = Engine.Input;
+            var at = Camera.Main!.ScreenToWorld(input.PointerPosition, Engine.Screen);
+            if (input.PointerPressedThisFrame) Pressed = at;
+            if (input.PointerReleasedThisFrame) Released = at;
+        }
+    }
+}

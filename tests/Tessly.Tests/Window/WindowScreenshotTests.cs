@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Raylib_cs;
+using Tessly.Tests.Runner;
+
+namespace Tessly.Tests.Window;
+
+public sealed class WindowScreenshotTests
+{
+    [WindowFact]
+    public void A_scripted_window_run_saves_a_frame_showing_a_filled_board()
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var shot = Path.Combine(sandbox.Root, "shots", "board.png");
+        var script = sandbox.WriteScript($"level 1\nscreenshot {shot}\ndump\n");
+
+        var (status, stdout, stderr) = RunDesktop("--script", script, "--levels", sandbox.LevelsDirectory,
+            "--data-dir", sandbox.DataDirectory, "--seed", "3");
+
+        Assert.True(status == 0, $"status {status}\n{stderr}");
+        // Standard output carries dump lines only, whatever the native libraries print.
+        var dump = JsonDocument.Parse(Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries))).RootElement;
+        var screen = dump.GetProperty("screen");
+        var cells = dump.GetProperty("cells").EnumerateArray().ToArray();
+        Assert.Equal(25, cells.Length);
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.True(image.Width > 0 && image.Height > 0, "the screenshot is not a readable PNG");
+            var sx = image.Width / screen[0].GetSingle();
+            var sy = image.Height / screen[1].GetSingle();
+            var hues = new HashSet<int>();
+            var saturated = 0;
+            foreach (var cell in cells)
+            {
+                var at = cell.GetProperty("screen");
+                var (x, y) = ((int)(at[0].GetSingle() * sx), (int)(at[1].GetSingle() * sy));
+                // A cell whose centre is off the frame shows nothing of its piece.
+                if (x < 0 || y < 0 || x >= image.Width || y >= image.Height) continue;
+                var colour = MostSaturatedNear(image, x, y);
+                if (colour.Saturation < 0.35f || colour.Value < 0.3f) continue;
+                saturated++;
+                hues.Add(colour.HueSector);
+            }
+            Assert.True(saturated >= cells.Length * 4 / 5, $"only {saturated} of {cells.Length} cell centres show a piece's colour");
+            Assert.True(hues.Count >= 3, $"the pieces show {hues.Count} hue(s); a filled board of 4 colours shows at least 3");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The most saturated pixel within a few pixels of a point: a piece's shine or outline may sit at its very centre.</summary>
+    private static (float Saturation, float Value, int HueSector) MostSaturatedNear(Image image, int x, int y)
+    {
+        var best = (Saturation: -1f, Value: 0f, HueSector: 0);
+        for (var dy = -6; dy <= 6; dy += 2)
+        {
+            for (var dx = -6; dx <= 6; dx += 2)
+            {
+                var px = Math.Clamp(x + dx, 0, image.Width - 1);
+                var py = Math.Clamp(y + dy, 0, image.Height - 1);
+                var c = Raylib.GetImageColor(image, px, py);
+                var hsv = Hsv(c.R / 255f, c.G / 255f, c.B / 255f);
+                if (hsv.Saturation > best.Saturation) best = hsv;
+            }
+        }
+        return best;
+    }
+
+    private static (float Saturation, float Value, int HueSector) Hsv(float r, float g, float b)
+    {
+        var max = MathF.Max(r, MathF.Max(g, b));
+        var min = MathF.Min(r, MathF.Min(g, b));
+        var delta = max - min;
+        var saturation = max <= 0f ? 0f : delta / max;
+        float hue;
+        if (delta <= 0f) hue = 0f;
+        else if (max == r) hue = 60f * (((g - b) / delta + 6f) % 6f);
+        else if (max == g) hue = 60f * ((b - r) / delta + 2f);
+        else hue = 60f * ((r - g) / delta + 4f);
+        return (saturation, max, (int)(hue / 60f) % 6);
+    }
+
+    private static (int Status, string Stdout, string Stderr) RunDesktop(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessly.Desktop.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        // A guard against a hung window, not a measurement.
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException("the desktop app did not finish its script");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}
