@@ -2,5 +2,5 @@ namespace Tessly.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => ArtPreview.Run(args);
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tessly.Platform;
 
-namespace Tessly;
+// Its own namespace, so the route does not hide the file-system Path from the rest of the code.
+namespace Tessly.MapRoute;
 
 /// <summary>The character's route: an ordered list of waypoint objects, walked straight or along a curve.</summary>
 public sealed class Path : Component

@@ -9,14 +9,14 @@ public sealed class ShippedLevelsTests
     private static string LevelsFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(System.IO.Path.Combine(dir.FullName, "Tessly.slnx"))) dir = dir.Parent;
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tessly.slnx"))) dir = dir.Parent;
         Assert.NotNull(dir);
-        return System.IO.Path.Combine(dir.FullName, "content", "Levels");
+        return Path.Combine(dir.FullName, "content", "Levels");
     }
 
     private static LevelManager ReadShipped(int n)
     {
-        var lm = LevelTexts.NewController(out _, new FileResources(System.IO.Path.GetDirectoryName(LevelsFolder())!));
+        var lm = LevelTexts.NewController(out _, new FileResources(Path.GetDirectoryName(LevelsFolder())!));
         Assert.True(lm.LoadDataFromLocal(n), lm.LastLevelError);
         return lm;
     }
@@ -35,7 +35,7 @@ public sealed class ShippedLevelsTests
     public void Each_shipped_level_is_well_formed_and_playable(int n)
     {
         var lm = ReadShipped(n);
-        var lines = File.ReadAllLines(System.IO.Path.Combine(LevelsFolder(), n + ".txt")).Where(l => l.Length > 0).ToArray();
+        var lines = File.ReadAllLines(Path.Combine(LevelsFolder(), n + ".txt")).Where(l => l.Length > 0).ToArray();
         var grid = lines.SkipWhile(l => Keywords.Any(k => l.StartsWith(k, StringComparison.Ordinal))).ToArray();
 
         Assert.All(grid, l => Assert.DoesNotContain(Keywords, k => l.StartsWith(k, StringComparison.Ordinal)));

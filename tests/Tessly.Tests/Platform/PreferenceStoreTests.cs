@@ -4,7 +4,7 @@ namespace Tessly.Tests.Platform;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tessly-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "tessly-prefs-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -52,7 +52,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void A_damaged_file_is_set_aside_reported_and_defaults_are_used(string content)
     {
         Directory.CreateDirectory(dir);
-        var path = System.IO.Path.Combine(dir, FilePreferenceStore.FileName);
+        var path = Path.Combine(dir, FilePreferenceStore.FileName);
         File.WriteAllText(path, content);
         var log = new MemoryLog();
         var store = new FilePreferenceStore(dir, log);

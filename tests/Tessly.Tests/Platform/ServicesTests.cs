@@ -35,9 +35,9 @@ public sealed class ServicesTests
     [InlineData("", false)]
     public void Resource_names_cannot_leave_their_folder(string name, bool allowed)
     {
-        var root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tessly-res-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(System.IO.Path.Combine(root, "Levels"));
-        File.WriteAllText(System.IO.Path.Combine(root, "Levels", "7.txt"), "MODE 0");
+        var root = Path.Combine(Path.GetTempPath(), "tessly-res-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Levels"));
+        File.WriteAllText(Path.Combine(root, "Levels", "7.txt"), "MODE 0");
         try
         {
             var res = new FileResources(root);
@@ -52,13 +52,13 @@ public sealed class ServicesTests
     [Fact]
     public void A_levels_folder_replaces_the_shipped_levels_only()
     {
-        var root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tessly-res-" + Guid.NewGuid().ToString("N"));
-        var levels = System.IO.Path.Combine(root, "mine");
-        Directory.CreateDirectory(System.IO.Path.Combine(root, "Levels"));
+        var root = Path.Combine(Path.GetTempPath(), "tessly-res-" + Guid.NewGuid().ToString("N"));
+        var levels = Path.Combine(root, "mine");
+        Directory.CreateDirectory(Path.Combine(root, "Levels"));
         Directory.CreateDirectory(levels);
-        File.WriteAllText(System.IO.Path.Combine(root, "Levels", "1.txt"), "shipped");
-        File.WriteAllText(System.IO.Path.Combine(levels, "1.txt"), "mine");
-        File.WriteAllText(System.IO.Path.Combine(root, "Other.txt"), "other");
+        File.WriteAllText(Path.Combine(root, "Levels", "1.txt"), "shipped");
+        File.WriteAllText(Path.Combine(levels, "1.txt"), "mine");
+        File.WriteAllText(Path.Combine(root, "Other.txt"), "other");
         try
         {
             var res = new FileResources(root, levels);

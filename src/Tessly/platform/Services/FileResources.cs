@@ -11,8 +11,8 @@ public sealed class FileResources : IResources
 
     public FileResources(string contentRoot, string? levelsDirectory = null)
     {
-        this.contentRoot = System.IO.Path.GetFullPath(contentRoot);
-        this.levelsDirectory = levelsDirectory == null ? null : System.IO.Path.GetFullPath(levelsDirectory);
+        this.contentRoot = Path.GetFullPath(contentRoot);
+        this.levelsDirectory = levelsDirectory == null ? null : Path.GetFullPath(levelsDirectory);
     }
 
     public string ContentRoot => contentRoot;
@@ -34,7 +34,7 @@ public sealed class FileResources : IResources
     /// <summary>The file a resource path names, or null when the path is not a plain relative name.</summary>
     public string? Resolve(string path)
     {
-        if (string.IsNullOrEmpty(path) || path.Contains("..") || System.IO.Path.IsPathRooted(path) || path.Contains('\\')) return null;
+        if (string.IsNullOrEmpty(path) || path.Contains("..") || Path.IsPathRooted(path) || path.Contains('\\')) return null;
         string root;
         string rest;
         if (levelsDirectory != null && path.StartsWith("Levels/", StringComparison.Ordinal))
@@ -47,7 +47,7 @@ public sealed class FileResources : IResources
             root = contentRoot;
             rest = path;
         }
-        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, rest + ".txt"));
-        return full.StartsWith(root + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        var full = Path.GetFullPath(Path.Combine(root, rest + ".txt"));
+        return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 }

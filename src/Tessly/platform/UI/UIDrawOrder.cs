@@ -3,6 +3,9 @@ namespace Tessly.Platform;
 /// <summary>The order in which canvases are drawn and hit-tested: by sort order, then creation order.</summary>
 public static class UIDrawOrder
 {
+    /// <summary>The shown top-level canvases, back to front, in a new list.</summary>
+    public static List<UICanvas> Canvases(World world) => Canvases(world, new List<UICanvas>());
+
     /// <summary>Fills the caller's list with the shown canvases that are not inside another canvas, back to front.</summary>
     public static List<UICanvas> Canvases(World world, List<UICanvas> into)
     {

@@ -36,7 +36,8 @@ public sealed class ArtLibrary
         AddSquare(ArtNames.TimeBonus, 64, 0.5f);
         Add(ArtNames.OutlineStraight, 16, 96, 0.15f, 1.2f);
         AddSquare(ArtNames.OutlineInner, 96, 1.2f);
-        AddSquare(ArtNames.OutlineOuter, 96, 1.2f);
+        // Larger than a cell so that, moved out by the corner offset, its bands still reach the cell's edges.
+        AddSquare(ArtNames.OutlineOuter, 100, 1.25f);
         AddSquare(ArtNames.Explosion, 128, 1.6f);
         AddSquare(ArtNames.Spark, 32, 0.3f);
         Add(ArtNames.StripeBeam, 256, 32, 12f, 1.0f);

@@ -32,6 +32,15 @@ public static class ArtNames
     public const string OutlineStraight = "outline/straight";
     public const string OutlineInner = "outline/inner";
     public const string OutlineOuter = "outline/outer";
+
+    /// <summary>World distance from an edge cell's centre to the middle of the board's frame band.</summary>
+    public const float OutlineInsetEdge = 0.425f;
+
+    /// <summary>World distance from a hole's centre to the middle of the frame band around the hole.</summary>
+    public const float OutlineInsetHole = 0.395f;
+
+    /// <summary>How far a corner piece is moved out from its cell's centre on each axis.</summary>
+    public const float OutlineCornerOffset = 0.015f;
     public const string Explosion = "fx/explosion";
     public const string Spark = "fx/spark";
     public const string StripeBeam = "fx/stripe";

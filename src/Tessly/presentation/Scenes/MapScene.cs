@@ -1,3 +1,4 @@
+using Path = Tessly.MapRoute.Path;
 using System.Globalization;
 using System.Numerics;
 using Tessly.Platform;

@@ -13,6 +13,9 @@ public static class MapArtPainter
     private static readonly Color Ink = Color.FromBytes(70, 40, 36);
     private static readonly Color White = Color.White;
 
+    /// <summary>Raise whenever a map picture changes, so cached pictures are painted again.</summary>
+    public const int Version = 1;
+
     public static bool Owns(string name) => MapArt.Owns(name);
 
     /// <summary>The pixels of a map picture; a name this painter does not know gives a clear picture.</summary>

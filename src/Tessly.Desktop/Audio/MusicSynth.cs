@@ -1,0 +1,67 @@
+namespace Tessly.Desktop;
+
+/// <summary>
+/// Two gentle loops: a slow pad with soft plucked notes for the map, a brighter and quicker one for levels.
+/// Each loop is a whole number of bars so it repeats without a seam.
+/// </summary>
+internal static class MusicSynth
+{
+    // Chords as semitones above A3 (220 Hz); the melody walks a pentatonic scale over them.
+    private static readonly int[][] Chords = { new[] { 3, 7, 10 }, new[] { -2, 2, 5 }, new[] { 0, 3, 7 }, new[] { -4, 0, 3 } };
+    private static readonly int[] Scale = { 0, 3, 5, 7, 10, 12, 15 };
+
+    public static float[] Loop(string clipName)
+    {
+        var level = SoundSynth.Index(clipName) == 1;
+        var beat = level ? 0.4f : 0.6f;
+        const int beatsPerBar = 4;
+        var bars = Chords.Length * 2;
+        var length = (int)(beat * beatsPerBar * bars * SoundSynth.SampleRate);
+        var s = new float[length];
+        var noise = new NoiseSource(level ? 7u : 3u);
+        for (var bar = 0; bar < bars; bar++)
+        {
+            var chord = Chords[bar % Chords.Length];
+            var barStart = bar * beatsPerBar * beat;
+            foreach (var note in chord) AddPad(s, barStart, beat * beatsPerBar, Pitch(note), level ? 0.05f : 0.065f);
+            var steps = level ? 8 : 4;
+            for (var k = 0; k < steps; k++)
+            {
+                if ((noise.Next() > 0.55f) && k % 2 == 1) continue;
+                var degree = Scale[(int)((noise.Next() * 0.5f + 0.5f) * (Scale.Length - 0.01f))];
+                var start = barStart + k * beat * beatsPerBar / steps;
+                AddPluck(s, start, Pitch(degree + 12 + chord[0] % 2), level ? 0.12f : 0.1f);
+            }
+        }
+        return s;
+    }
+
+    private static float Pitch(int semitones) => 220f * MathF.Pow(2f, semitones / 12f);
+
+    private static void AddPad(float[] s, float start, float seconds, float pitch, float gain)
+    {
+        var from = (int)(start * SoundSynth.SampleRate);
+        var count = (int)(seconds * SoundSynth.SampleRate);
+        for (var i = 0; i < count && from + i < s.Length; i++)
+        {
+            var t = i / (float)SoundSynth.SampleRate;
+            var env = MathF.Sin(MathF.PI * t / seconds);
+            var v = MathF.Sin(t * pitch * MathF.Tau) + 0.5f * MathF.Sin(t * pitch * 1.003f * MathF.Tau) + 0.2f * MathF.Sin(t * pitch * 2f * MathF.Tau);
+            s[from + i] += v * gain * env;
+        }
+    }
+
+    private static void AddPluck(float[] s, float start, float pitch, float gain)
+    {
+        var from = (int)(start * SoundSynth.SampleRate);
+        var count = (int)(0.8f * SoundSynth.SampleRate);
+        for (var i = 0; i < count; i++)
+        {
+            // Wrap around so a note near the end rings on at the loop's start.
+            var k = (from + i) % s.Length;
+            var t = i / (float)SoundSynth.SampleRate;
+            var env = t < 0.005f ? t / 0.005f : MathF.Exp(-t * 5f);
+            s[k] += (MathF.Sin(t * pitch * MathF.Tau) + 0.3f * MathF.Sin(t * pitch * 2f * MathF.Tau) * MathF.Exp(-t * 10f)) * gain * env;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessly.Platform;
+using static Raylib_cs.Raylib;
+
+namespace Tessly.Desktop;
+
+/// <summary>The mouse (or the first touch) as the pointer, and the keys the game reads.</summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
+    {
+        (Key.Space, KeyboardKey.Space),
+        (Key.W, KeyboardKey.W),
+        (Key.L, KeyboardKey.L),
+        (Key.U, KeyboardKey.U),
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.F11, KeyboardKey.F11),
+    };
+
+    private readonly PointerTracker tracker = new();
+    private readonly List<Key> down = new(Keys.Length);
+
+    public Vector2 PointerPosition => tracker.Position;
+
+    public bool PointerDown => tracker.Down;
+
+    public bool PointerPressedThisFrame => tracker.Pressed;
+
+    public bool PointerReleasedThisFrame => tracker.Released;
+
+    public IReadOnlyList<Touch> Touches => tracker.Touches;
+
+    public void BeginFrame()
+    {
+        down.Clear();
+        foreach (var (key, raylib) in Keys)
+        {
+            if (IsKeyDown(raylib)) down.Add(key);
+        }
+        if (GetTouchPointCount() > 0)
+        {
+            tracker.Sample(GetTouchPosition(0), true, down);
+            return;
+        }
+        tracker.Sample(GetMousePosition(), IsMouseButtonDown(MouseButton.Left), down);
+    }
+
+    public bool KeyPressedThisFrame(Key key) => tracker.KeyPressed(key);
+
+    public bool KeyReleasedThisFrame(Key key) => tracker.KeyReleased(key);
+}

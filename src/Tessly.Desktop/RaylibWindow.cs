@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tessly.Platform;
+using static Raylib_cs.Raylib;
+
+namespace Tessly.Desktop;
+
+/// <summary>
+/// The game's native window: a resizable portrait window at 60 frames a second with its screen, input and
+/// audio, and the renderer with the generated art once attached.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+
+    private readonly ILog log;
+    private readonly RaylibAudio audio;
+    private readonly Stopwatch sinceLaunch = Stopwatch.StartNew();
+    private ArtTextures? textures;
+    private TextFont? font;
+    private RaylibRenderer? renderer;
+    private string? pendingScreenshot;
+    private bool focused;
+    private bool everFocused;
+    private bool disposed;
+
+    public RaylibWindow(int width, int height, string title, ILog log)
+    {
+        this.log = log;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        InitWindow(width, height, title);
+        SetWindowMinSize(MinWidth, MinHeight);
+        SetTargetFPS(60);
+        // Escape is the game's back key, never a quit key.
+        SetExitKey(KeyboardKey.Null);
+        InitAudioDevice();
+        var audioReady = IsAudioDeviceReady();
+        if (!audioReady) log.Log("No audio device: the game runs silent.");
+        audio = new RaylibAudio(audioReady);
+        Screen = new RaylibScreen();
+        Input = new RaylibInput();
+        focused = IsWindowFocused();
+        everFocused = focused;
+    }
+
+    public IScreen Screen { get; }
+
+    public IInputSource Input { get; }
+
+    public IAudioBackend Audio => audio;
+
+    /// <summary>The window's close button was pressed.</summary>
+    public bool ShouldClose => WindowShouldClose();
+
+    /// <summary>Time since the window was created, for start-up measurements.</summary>
+    public TimeSpan SinceLaunch => sinceLaunch.Elapsed;
+
+    /// <summary>Frames presented since the renderer was attached.</summary>
+    public long FramesPresented => renderer?.Frames ?? 0;
+
+    /// <summary>Loads the art (from the disk cache after the first start) and the font and draws the engine from now on.</summary>
+    public void Attach(Engine engine, ArtLibrary art) => Attach(engine, art, ArtCache.DefaultRoot());
+
+    internal void Attach(Engine engine, ArtLibrary art, string cacheRoot)
+    {
+        var watch = Stopwatch.StartNew();
+        var cache = new ArtCache(cacheRoot, art.Definitions, log);
+        var pixels = cache.Load(art.Definitions);
+        textures?.Dispose();
+        textures = ArtTextures.Load(art.Definitions, pixels);
+        font?.Dispose();
+        font = TextFont.Load(Path.Combine(AppContext.BaseDirectory, "content", "Fonts", FontFile), log);
+        renderer = new RaylibRenderer(textures, font, log);
+        if (pendingScreenshot != null) renderer.RequestScreenshot(pendingScreenshot);
+        pendingScreenshot = null;
+        engine.Renderer = renderer;
+        log.Log($"Art and font ready in {watch.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    public const string FontFile = "DejaVuSans-Bold.ttf";
+
+    /// <summary>F11 toggles full screen; losing or regaining focus pauses or resumes the app.</summary>
+    public void HandleWindowKeys(Engine engine)
+    {
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        var now = IsWindowFocused() && !IsWindowMinimized();
+        if (now == focused) return;
+        focused = now;
+        // A window that never had focus (a display without a window manager) is not a paused app.
+        if (!everFocused && !now) return;
+        everFocused |= now;
+        engine.SetApplicationPaused(!now);
+    }
+
+    /// <summary>The next drawn frame is written to this PNG before it is shown.</summary>
+    public void RequestScreenshot(string path)
+    {
+        if (renderer != null) renderer.RequestScreenshot(path);
+        else pendingScreenshot = path;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        audio.Dispose();
+        textures?.Dispose();
+        font?.Dispose();
+        if (IsAudioDeviceReady()) CloseAudioDevice();
+        CloseWindow();
+    }
+}

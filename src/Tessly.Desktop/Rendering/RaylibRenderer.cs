@@ -1,0 +1,45 @@
+using Tessly.Platform;
+using static Raylib_cs.Raylib;
+
+namespace Tessly.Desktop;
+
+/// <summary>Presents one frame: the world through the main camera, particles, then the canvases.</summary>
+internal sealed class RaylibRenderer : IRenderer
+{
+    private static readonly Color NoCamera = Color.FromBytes(24, 18, 40);
+    private readonly WorldPass world;
+    private readonly UiPass ui;
+    private readonly ILog log;
+    private string? screenshotPath;
+
+    public RaylibRenderer(ArtTextures textures, TextFont font, ILog log)
+    {
+        world = new WorldPass(textures);
+        ui = new UiPass(textures, font);
+        this.log = log;
+    }
+
+    /// <summary>Frames presented so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>The next frame is also written to this PNG before it is shown.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public void Draw(Engine engine)
+    {
+        engine.Audio.Update();
+        var camera = Camera.Main;
+        if (camera != null && camera.IsDestroyed) camera = null;
+        BeginDrawing();
+        ClearBackground(RaylibColors.From(camera?.Background ?? NoCamera));
+        if (camera != null && camera.GameObject.ActiveInHierarchy) world.Draw(engine, camera);
+        ui.Draw(engine, camera);
+        if (screenshotPath != null)
+        {
+            Screenshots.Save(screenshotPath, log);
+            screenshotPath = null;
+        }
+        EndDrawing();
+        Frames++;
+    }
+}
