@@ -29,12 +29,12 @@ public sealed class LevelStartFlowTests
     public void SecondLevelStaysLockedUntilTheFirstHasAStar()
     {
         var game = new GameFixture(3, GameFixture.PlainLevel, GameFixture.PlainLevel).OpenMap();
-        var second = game.World.FindPath("LevelsMap/Level2")!.GetComponent<LevelsMapButton>()!;
+        var second = game.World.FindPath("LevelsMap/Level2")!.GetComponent<MapLevel>()!;
         Assert.False(second.Tap());
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
 
         game.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(1), 1);
-        game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!.RefreshLocks();
+        game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!.UpdateMapLevels();
         Assert.True(second.Tap());
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Equal(2, game.Host.Engine.Prefs.GetInt(PrefKeys.OpenLevel));

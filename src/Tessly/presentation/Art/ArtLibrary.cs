@@ -50,6 +50,7 @@ public sealed class ArtLibrary
         AddSquare(ArtNames.Cross, 96, 1f);
         AddSquare(ArtNames.Pause, 96, 1f);
         AddSquare(ArtNames.Glow, 128, 1f);
+        MapArt.Register(this);
     }
 
     public IReadOnlyList<ArtDefinition> Definitions => definitions;

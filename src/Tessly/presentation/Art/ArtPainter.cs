@@ -12,6 +12,7 @@ public static class ArtPainter
     /// <summary>Paints one picture; a name the painter does not know gives a transparent picture.</summary>
     public static byte[] Paint(ArtDefinition def)
     {
+        if (MapArtPainter.Owns(def.Name)) return MapArtPainter.Paint(def);
         var canvas = new PixelCanvas(def.PixelWidth, def.PixelHeight);
         PaintInto(canvas, def);
         return canvas.ToRgba8();
@@ -26,7 +27,7 @@ public static class ArtPainter
     }
 
     /// <summary>Whether the painter has a recipe for the name.</summary>
-    public static bool Knows(string name) => Recipe(name, 0, 0) != null;
+    public static bool Knows(string name) => MapArtPainter.Owns(name) || Recipe(name, 0, 0) != null;
 
     private static void PaintInto(PixelCanvas c, ArtDefinition def) =>
         Recipe(def.Name, def.WorldWidth, def.WorldHeight)?.Invoke(c);

@@ -33,7 +33,7 @@ public static class GameScene
         Popups.BuildPrePlay(world, levelCanvas);
 
         var map = world.CreateObject("LevelsMap");
-        map.AddComponent<LevelsMap>().art = art;
+        MapScene.Build(world, map, cameraObject, art);
 
         var canvasGlobal = world.CreateObject("CanvasGlobal");
         canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;

@@ -1,6 +1,6 @@
 namespace Tessly;
 
-/// <summary>The level the player tapped on the map.</summary>
+/// <summary>The level a map event is about: the one tapped or the one the character reached.</summary>
 public sealed class LevelReachedEventArgs : EventArgs
 {
     public LevelReachedEventArgs(int number) => Number = number;

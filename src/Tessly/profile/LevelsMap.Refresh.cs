@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly;
+
+public sealed partial class LevelsMap
+{
+    private readonly List<MapLevel> levelsCache = new();
+
+    /// <summary>Rereads stars and locks, puts the character at the furthest open level and the view on it.</summary>
+    public void Reset()
+    {
+        UpdateMapLevels();
+        PlaceCharacterToLastUnlockedLevel();
+        SetCameraToCharacter();
+    }
+
+    public void UpdateMapLevels()
+    {
+        foreach (var level in GetMapLevels())
+        {
+            level.UpdateState(_mapProgressManager.LoadLevelStarsCount(level.Number), IsLevelLocked(level.Number));
+        }
+    }
+
+    public void PlaceCharacterToLastUnlockedLevel()
+    {
+        MapLevel? last = null;
+        foreach (var level in GetMapLevels())
+        {
+            if (!level.IsLocked) last = level;
+        }
+        if (last != null) TeleportToLevel(last.Number, true);
+    }
+
+    public void SetCameraToCharacter()
+    {
+        if (MapCamera == null || WaypointsMover == null) return;
+        var p = WaypointsMover.GameObject.Position;
+        MapCamera.SetPosition(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>Every level button of the scene, by number.</summary>
+    public List<MapLevel> GetMapLevels()
+    {
+        levelsCache.Clear();
+        foreach (var level in World.ComponentsOf<MapLevel>())
+        {
+            if (!level.IsDestroyed) levelsCache.Add(level);
+        }
+        levelsCache.Sort(static (a, b) => a.Number.CompareTo(b.Number));
+        return levelsCache;
+    }
+
+    public MapLevel? GetLevel(int number)
+    {
+        foreach (var level in World.ComponentsOf<MapLevel>())
+        {
+            if (!level.IsDestroyed && level.Number == number) return level;
+        }
+        return null;
+    }
+
+    /// <summary>Shows or hides the star pictures; while shown they preview 0, 1, 2, 3 stars in turn.</summary>
+    public void SetStarsEnabled(bool bEnabled)
+    {
+        StarsEnabled = bEnabled;
+        var preview = 0;
+        foreach (var level in GetMapLevels())
+        {
+            level.UpdateStars(preview);
+            preview = (preview + 1) % 4;
+            level.StarsHoster?.SetActive(bEnabled);
+            level.SolidStarsHoster?.SetActive(bEnabled);
+        }
+    }
+
+    public void SetStarsType(StarsType starsType)
+    {
+        StarsType = starsType;
+        foreach (var level in GetMapLevels()) level.UpdateStarsType(starsType);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Tessly;
+
+public sealed partial class LevelsMap
+{
+    /// <summary>A tapped level: tell the listeners when it is open, then send the character there.</summary>
+    public static void OnLevelSelected(int number)
+    {
+        var map = _instance;
+        if (LevelSelected != null && !IsLevelLocked(number)) Raise(LevelSelected, map, number);
+        if (map != null && !map.IsConfirmationEnabled) GoToLevel(number);
+    }
+
+    public static void GoToLevel(int number)
+    {
+        var map = _instance;
+        if (map == null) return;
+        if (map.TranslationType == TranslationType.Walk) map.WalkToLevelInternal(number);
+        else map.TeleportToLevel(number, false);
+    }
+
+    private void TeleportToLevel(int number, bool isQuietly)
+    {
+        var level = GetLevel(number);
+        if (level == null) return;
+        if (level.IsLocked)
+        {
+            Engine.Log.Log(string.Format(CultureInfo.InvariantCulture, "Can't jump to locked level number {0}.", number));
+            return;
+        }
+        if (WaypointsMover != null && level.PathPivot != null) WaypointsMover.GameObject.Position = level.PathPivot.Position;
+        CharacterLevel = level;
+        if (!isQuietly) RaiseLevelReached(number);
+    }
+
+    private void WalkToLevelInternal(int number)
+    {
+        var level = GetLevel(number);
+        if (level == null) return;
+        if (level.IsLocked)
+        {
+            Engine.Log.Log(string.Format(CultureInfo.InvariantCulture, "Can't go to locked level number {0}.", number));
+            return;
+        }
+        // Without a character or a known start there is nothing to walk; arrive at once.
+        if (WaypointsMover == null || CharacterLevel?.PathPivot == null || level.PathPivot == null)
+        {
+            TeleportToLevel(number, false);
+            return;
+        }
+        WaypointsMover.Move(CharacterLevel.PathPivot, level.PathPivot, () =>
+        {
+            RaiseLevelReached(number);
+            CharacterLevel = level;
+        });
+    }
+
+    private void RaiseLevelReached(int number)
+    {
+        var level = GetLevel(number);
+        if (level != null && !string.IsNullOrEmpty(level.SceneName)) Engine.Scenes.LoadScene(level.SceneName);
+        Raise(LevelReached, this, number);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>One level button on the map: its stars, its lock, and the pointer's press feedback.</summary>
+public sealed class MapLevel : Component, ITappable
+{
+    public int Number;
+    public bool IsLocked;
+    public int StarsCount;
+    public GameObject? Lock;
+    public GameObject? PathPivot;
+    public string SceneName = "";
+    public GameObject? StarsHoster;
+    public GameObject? Star1;
+    public GameObject? Star2;
+    public GameObject? Star3;
+    public GameObject? SolidStarsHoster;
+    public GameObject? SolidStars0;
+    public GameObject? SolidStars1;
+    public GameObject? SolidStars2;
+    public GameObject? SolidStars3;
+    public float OverScale = 1.05f;
+    public float ClickScale = 0.95f;
+
+    private Vector3 initialScale;
+    private bool isScaled;
+
+    protected internal override void Awake() => initialScale = GameObject.LocalScale;
+
+    protected internal override void OnDisable() => ResetScale();
+
+    /// <summary>A scripted tap goes through the same handler as the pointer; false when the level is locked.</summary>
+    public bool Tap()
+    {
+        LevelsMap.OnLevelSelected(Number);
+        return !IsLocked;
+    }
+
+    public void PointerEnter()
+    {
+        if (LevelsMap.GetIsClickEnabled()) Scale(OverScale);
+    }
+
+    public void PointerDown()
+    {
+        if (LevelsMap.GetIsClickEnabled()) Scale(ClickScale);
+    }
+
+    public void PointerExit()
+    {
+        if (LevelsMap.GetIsClickEnabled()) ResetScale();
+    }
+
+    /// <summary>Released over this button after pressing it.</summary>
+    public void PointerClick()
+    {
+        if (!LevelsMap.GetIsClickEnabled()) return;
+        ResetScale();
+        LevelsMap.OnLevelSelected(Number);
+    }
+
+    public void UpdateState(int starsCount, bool isLocked)
+    {
+        StarsCount = starsCount;
+        UpdateStars(starsCount);
+        IsLocked = isLocked;
+        Lock?.SetActive(isLocked);
+    }
+
+    public void UpdateStars(int starsCount)
+    {
+        Star1?.SetActive(starsCount > 0);
+        Star2?.SetActive(starsCount > 1);
+        Star3?.SetActive(starsCount > 2);
+        SolidStars0?.SetActive(starsCount == 0);
+        SolidStars1?.SetActive(starsCount == 1);
+        SolidStars2?.SetActive(starsCount == 2);
+        SolidStars3?.SetActive(starsCount == 3);
+    }
+
+    public void UpdateStarsType(StarsType starsType)
+    {
+        StarsHoster?.SetActive(starsType == StarsType.Separated);
+        SolidStarsHoster?.SetActive(starsType == StarsType.Solid);
+    }
+
+    public void Scale(float scaleValue)
+    {
+        GameObject.LocalScale = initialScale * scaleValue;
+        isScaled = true;
+    }
+
+    public void ResetScale()
+    {
+        if (isScaled) GameObject.LocalScale = initialScale;
+    }
+}

@@ -1,0 +1,38 @@
+using Tessly.Platform;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Map;
+
+public sealed class MapBuildTests
+{
+    private static string Level(int mode, string limit) =>
+        GameFixture.PlainLevel.Replace("MODE 0", "MODE " + mode).Replace("LIMIT 0/20", "LIMIT " + limit);
+
+    [Fact]
+    public void TheMapHasAButtonPerLevelTextUpToTheFirstGapWithItsNumberAndGoalIcon()
+    {
+        var game = new GameFixture(3, Level(0, "0/20"), Level(1, "0/20"), Level(2, "0/25"), Level(3, "1/60"));
+        game.Resources.Texts["Levels/6"] = GameFixture.PlainLevel;
+        game.OpenMap();
+        game.Host.StepSeconds(0.3f);
+
+        var map = game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!;
+        Assert.Equal(new[] { 1, 2, 3, 4 }, map.GetMapLevels().Select(l => l.Number));
+        Assert.Null(game.World.FindPath("LevelsMap/Level5"));
+        Assert.Null(map.GetLevel(6));
+
+        string[] icons = { MapArt.Goal(Target.SCORE), MapArt.Goal(Target.COLLECT), MapArt.Goal(Target.INGREDIENT), MapArt.TimeGoal };
+        for (var n = 1; n <= 4; n++)
+        {
+            Assert.Equal(n.ToString(), game.World.FindPath($"LevelsMap/Level{n}/Label/Number")!.GetComponent<UIText>()!.Text);
+            Assert.Equal(icons[n - 1], game.World.FindPath($"LevelsMap/Level{n}/TargetIcon")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        }
+
+        var view = map.MapCamera!;
+        var top = map.GetLevel(4)!.GameObject.Position.Y;
+        Assert.True(view.Bounds.Max.Y > top && view.Bounds.Min.Y < map.GetLevel(1)!.GameObject.Position.Y);
+        var tiles = game.World.FindPath("LevelsMap/Landscape")!.Children;
+        Assert.True(tiles.Count * MapLayout.TileHeight >= view.Bounds.Max.Y);
+        Assert.Equal(view.ApplyBounds(new System.Numerics.Vector2(0f, map.WaypointsMover!.GameObject.Position.Y)).Y, view.GameObject.Position.Y, 4);
+    }
+}

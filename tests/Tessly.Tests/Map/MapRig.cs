@@ -1,0 +1,31 @@
+using System.Numerics;
+using Tessly.Platform;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Map;
+
+/// <summary>The real game opened on its map, with plain level texts and stars stored before it opens.</summary>
+internal sealed class MapRig
+{
+    public MapRig(int levels, params (int Level, int Stars)[] stored)
+    {
+        LevelsMap.OverrideMapProgressManager(new StoredMapProgressManager());
+        Game = new GameFixture(5, Enumerable.Repeat(GameFixture.PlainLevel, levels).ToArray());
+        foreach (var (level, stars) in stored) Game.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(level), stars);
+        Game.OpenMap();
+        // The view settles on its bounds once the zoom for the screen is set.
+        Host.Step(2);
+    }
+
+    public GameFixture Game { get; }
+
+    public HeadlessHost Host => Game.Host;
+
+    public LevelsMap Map => Game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!;
+
+    public MapLevel Level(int number) => Game.World.FindPath("LevelsMap/Level" + number)!.GetComponent<MapLevel>()!;
+
+    public Vector3 CharacterPosition => Map.WaypointsMover!.GameObject.Position;
+
+    public int Stored(int level) => Host.Engine.Prefs.GetInt(InitScript.GetLevelKey(level));
+}
