@@ -35,7 +35,7 @@ internal sealed class ArtCache
 
     public static string Hash(IReadOnlyList<ArtDefinition> definitions)
     {
-        var text = new StringBuilder().Append("painter ").Append(ArtPainter.Version).Append('\n');
+        var text = new StringBuilder().Append("painter ").Append(ArtPainter.Version).Append(" map ").Append(MapArtPainter.Version).Append('\n');
         foreach (var d in definitions)
         {
             text.Append(d.Name).Append(' ').Append(d.PixelWidth).Append('x').Append(d.PixelHeight).Append(' ')
