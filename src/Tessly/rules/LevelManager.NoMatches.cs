@@ -1,0 +1,24 @@
+using System.Collections;
+using Tessly.Platform;
+
+namespace Tessly;
+
+public sealed partial class LevelManager
+{
+    private static readonly AudioClip NoMatchSound = new("noMatch");
+
+    /// <summary>No swap is left: announce it, then wipe and refill the board.</summary>
+    public IEnumerator NoMatchesCor()
+    {
+        if (GameStatus != GameState.Playing) yield break;
+
+        var clip = SoundBase.Instance?.noMatch ?? NoMatchSound;
+        World.Find("SoundBase")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
+        World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
+        gameStatus = GameState.RegenLevel;
+        yield return Wait.Seconds(1f);
+        ReGenLevel();
+    }
+
+    partial void StartNoMatches() => StartCoroutine(NoMatchesCor());
+}
