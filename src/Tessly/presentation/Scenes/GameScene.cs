@@ -78,6 +78,7 @@ public static class GameScene
             scoreTargetObject = hud.Find("Goal/Score"),
         };
         cameraObject.AddComponent(lm);
+        PraiseWords.Build(world, levelCanvas, lm);
         lm.activatedBoost = emptyBoost;
     }
 
