@@ -35,7 +35,7 @@ public sealed partial class AI
             : (rented = ArrayPool<int>.Shared.Rent(cells * 4)).AsSpan(0, cells * 4);
         try
         {
-            var board = new MoveScanBoard(buffer, cells, width, Border);
+            var board = new ScanBoard(buffer, cells, width, Border);
             var colors = board.Fill(lm, rows, cols);
             Span<int> steps = stackalloc int[MovePatterns.LineCount * 3];
             MovePatterns.Steps(width, steps);
@@ -54,7 +54,7 @@ public sealed partial class AI
         }
     }
 
-    private static Square? SquareAt(LevelManager lm, MoveScanBoard board, int index) =>
+    private static Square? SquareAt(LevelManager lm, ScanBoard board, int index) =>
         lm.GetSquare(board.ColOf(index), board.RowOf(index));
 
     private static void AddIfColour(List<Item> list, Square? square, int color, bool moveThis)

@@ -21,4 +21,11 @@ public sealed partial class LevelManager
     }
 
     partial void StartNoMatches() => StartCoroutine(NoMatchesCor());
+
+    // Every entry into play looks for a swap to hint at; finding none ends up in NoMatchesCor above.
+    partial void StartMoveSearch()
+    {
+        var ai = AI.THIS;
+        if (ai != null && !ai.IsDestroyed) ai.StartCoroutine(ai.CheckPossibleCombines());
+    }
 }

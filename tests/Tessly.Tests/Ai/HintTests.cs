@@ -119,6 +119,18 @@ public sealed class HintTests
     }
 
     [Fact]
+    public void Entering_play_starts_a_search_of_its_own()
+    {
+        var board = AiBoard.Parse(NoSwap);
+        board.Lm.GameStatus = GameState.Pause;
+
+        board.Lm.gameStatus = GameState.Playing;
+        board.Host.StepSeconds(1.1f);
+
+        Assert.True(board.Banner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_busy_board_is_not_reshuffled_and_the_search_leaves_it_to_the_cascade()
     {
         var board = AiBoard.Parse(NoSwap);
