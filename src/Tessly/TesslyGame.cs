@@ -8,6 +8,7 @@ public static class TesslyGame
     public static void Register(Engine engine, ArtLibrary art)
     {
         PieceTemplates.Register(engine, art);
+        EffectTemplates.Register(engine, art);
         engine.Scenes.Register(TitleScene.Name, TitleScene.Build);
         engine.Scenes.Register(GameScene.Name, world => GameScene.Build(world, art));
     }

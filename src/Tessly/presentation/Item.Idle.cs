@@ -14,7 +14,14 @@ public sealed partial class Item
         if (currentType == ItemsTypes.PACKAGE) anim?.SetBool("package_idle", true);
     }
 
-    public void StartIdleAnim() => StartCoroutine(AnimIdleStart());
+    public void StartIdleAnim()
+    {
+        // The handle lets destruction stop the motion; a piece being destroyed never starts it again.
+        // One motion at a time: the level start and the end of the appear clip both ask for it.
+        if (destroying) return;
+        StopCoroutine(idleRoutine);
+        idleRoutine = StartCoroutine(AnimIdleStart());
+    }
 
     /// <summary>A slow squash and stretch, each piece at its own pace.</summary>
     private IEnumerator AnimIdleStart()

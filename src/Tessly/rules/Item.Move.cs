@@ -25,7 +25,9 @@ public sealed partial class Item
     {
         COLORView = COLOR;
         // A kind written straight into currentType by an effect is pulled back to the last type change.
-        if (currentType != ItemsTypes.INGREDIENT && currentType != debugType)
+        // Only once the piece has appeared: before that the change would wait with the mark set, and a
+        // piece destroyed meanwhile would leave that mark behind as a new special piece.
+        if (appeared && currentType != ItemsTypes.INGREDIENT && currentType != debugType)
         {
             nextType = debugType;
             ChangeType();

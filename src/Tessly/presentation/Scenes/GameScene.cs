@@ -77,6 +77,7 @@ public static class GameScene
             ingrObject = hud.Find("Goal/Ingredients"),
             scoreTargetObject = hud.Find("Goal/Score"),
         };
+        EffectTemplates.Configure(lm, engine);
         cameraObject.AddComponent(lm);
         PraiseWords.Build(world, levelCanvas, lm);
         lm.activatedBoost = emptyBoost;

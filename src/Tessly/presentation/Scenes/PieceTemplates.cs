@@ -24,7 +24,6 @@ public static class PieceTemplates
         p.Register(ThrivingPath, w => SpriteObject(w, "ThrivingBlock", art.Get(ArtNames.Thriving), SortingLayer.Default, 3));
         p.Register(Square.ArrowPath, w => SpriteObject(w, "arrow_ingredients", art.Get(ArtNames.IngredientArrow), SortingLayer.Default, 2));
         p.Register(Item.TimeBonusPath, w => SpriteObject(w, "5sec", art.Get(ArtNames.TimeBonus), SortingLayer.Default, 3));
-        p.Register(LevelManager.ExplosionPath, w => Explosion(w, art));
         p.Register(ItemPath, w => Piece(w, art));
     }
 
@@ -35,14 +34,6 @@ public static class PieceTemplates
         r.Sprite = sprite;
         r.SortingLayer = layer;
         r.SortingOrder = order;
-        return go;
-    }
-
-    private static GameObject Explosion(World world, ArtLibrary art)
-    {
-        var go = SpriteObject(world, "ItemExpl", art.Get(ArtNames.Explosion), SortingLayer.Effects, 3);
-        go.AddComponent<Animator>().Controller = ExplosionController;
-        go.AddComponent<ItemAnimEvents>();
         return go;
     }
 
@@ -70,7 +61,6 @@ public static class PieceTemplates
     }
 
     private static readonly AnimatorController PieceController = BuildPieceController();
-    private static readonly AnimatorController ExplosionController = BuildExplosionController();
 
     private static AnimatorController BuildPieceController()
     {
@@ -99,19 +89,6 @@ public static class PieceTemplates
         c.AddState("appear", appear, "idle").AddState("idle", idle).AddState("destroy", destroy)
             .AddState("tip", tip, "idle").AddState("stop", stop, "idle").AddState("disAppear", disAppear);
         foreach (var t in new[] { "appear", "idle", "destroy", "tip", "stop", "disAppear" }) c.AddTrigger(t, t);
-        return c;
-    }
-
-    private static AnimatorController BuildExplosionController()
-    {
-        var burst = new AnimationClip("burst");
-        burst.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.3f), (0.3f, 1f)));
-        burst.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.3f, 0f)));
-        burst.AddEvent(0.3f, nameof(ItemAnimEvents.SetAnimationDestroyingFinished));
-        var rest = new AnimationClip("rest", 0.1f);
-        var c = new AnimatorController { DefaultState = "rest" };
-        c.AddState("burst", burst).AddState("rest", rest);
-        c.AddTrigger("destroy", "burst").AddTrigger("stop", "rest");
         return c;
     }
 }

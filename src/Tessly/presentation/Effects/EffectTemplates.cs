@@ -1,0 +1,103 @@
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>The templates of the destruction effects: explosion, firework, replace flash, stripe beam and score label.</summary>
+public static class EffectTemplates
+{
+    public const string StripesPath = "Prefabs/Effects/Stripes";
+    public const string PopupScorePath = "Prefabs/Effects/PopupScore";
+
+    /// <summary>Label colours per piece colour, and their outlines; the firework takes the first table too.</summary>
+    public static readonly Color[] ScoreColors =
+    {
+        Color.FromBytes(236, 72, 72),
+        Color.FromBytes(92, 196, 84),
+        Color.FromBytes(72, 140, 236),
+        Color.FromBytes(248, 210, 64),
+        Color.FromBytes(248, 150, 56),
+        Color.FromBytes(176, 96, 220),
+    };
+
+    public static readonly Color[] ScoreOutlineColors =
+    {
+        Color.FromBytes(110, 20, 20),
+        Color.FromBytes(28, 80, 24),
+        Color.FromBytes(20, 48, 110),
+        Color.FromBytes(120, 90, 10),
+        Color.FromBytes(120, 60, 10),
+        Color.FromBytes(70, 30, 100),
+    };
+
+    public static void Register(Engine engine, ArtLibrary art)
+    {
+        var p = engine.Prefabs;
+        p.Register(LevelManager.ExplosionPath, w => Explosion(w, art));
+        p.Register(Item.FireworkPath, Firework);
+        p.Register(Item.ReplacePath, w => Replace(w, art));
+        p.Register(StripesPath, w => Stripes(w, art));
+        p.Register(PopupScorePath, PopupScore);
+    }
+
+    /// <summary>Hands the level controller its effect templates and label colours.</summary>
+    public static void Configure(LevelManager lm, Engine engine)
+    {
+        lm.stripesEffect = engine.Prefabs.Get(StripesPath);
+        lm.popupScore = engine.Prefabs.Get(PopupScorePath);
+        lm.scoresColors = (Color[])ScoreColors.Clone();
+        lm.scoresColorsOutline = (Color[])ScoreOutlineColors.Clone();
+    }
+
+    private static GameObject Sprite(World world, string name, Sprite sprite, int order)
+    {
+        var go = world.CreateObject(name);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayer = SortingLayer.Effects;
+        r.SortingOrder = order;
+        return go;
+    }
+
+    private static GameObject Explosion(World world, ArtLibrary art)
+    {
+        var go = Sprite(world, "ItemExpl", art.Get(ArtNames.Explosion), 3);
+        go.AddComponent<Animator>().Controller = EffectClips.ExplosionController;
+        go.AddComponent<ItemAnimEvents>();
+        return go;
+    }
+
+    private static GameObject Firework(World world)
+    {
+        var go = world.CreateObject("Firework");
+        var burst = go.AddComponent<ParticleEffect>();
+        burst.Count = 28;
+        burst.Speed = 5f;
+        burst.Lifetime = 0.8f;
+        return go;
+    }
+
+    private static GameObject Replace(World world, ArtLibrary art)
+    {
+        var go = Sprite(world, "Replace", art.Get(ArtNames.Glow), 2);
+        go.AddComponent<Animator>().Controller = EffectClips.FlashController;
+        return go;
+    }
+
+    private static GameObject Stripes(World world, ArtLibrary art)
+    {
+        var go = Sprite(world, "Stripes", art.Get(ArtNames.StripeBeam), 4);
+        go.AddComponent<Animator>().Controller = EffectClips.BeamController;
+        return go;
+    }
+
+    private static GameObject PopupScore(World world)
+    {
+        var go = world.CreateObject("PopupScore");
+        go.AddComponent<ScoreLabelFloat>();
+        var label = world.CreateObject("Text", go);
+        var text = label.AddComponent<UIText>();
+        text.FontSize = 40f;
+        text.OutlineWidth = 2f;
+        return go;
+    }
+}
