@@ -10,6 +10,13 @@ public sealed partial class Item
     public const string TimeBonusChild = "5sec";
 
     private Coroutine? idleRoutine;
+    private Coroutine? destroyRoutine;
+
+    /// <summary>
+    /// The destruction has steps left (block hit, effect, the special piece of a mark). The cascade waits for
+    /// them too: otherwise gravity could fill the cell before the marked piece leaves its special piece there.
+    /// </summary>
+    public bool DestroyStepsPending => destroyRoutine is { IsFinished: false };
 
     /// <summary>
     /// Starts removing the piece: it leaves its cell at once and its kind's effect follows in
@@ -24,7 +31,7 @@ public sealed partial class Item
         destroying = true;
         // Only our own cell: a piece that already took the cell over must stay in it.
         if (square != null && square.item == this) square.item = null;
-        StartCoroutine(DestroyCor(showScore, explEffect));
+        destroyRoutine = StartCoroutine(DestroyCor(showScore, explEffect));
     }
 
     private IEnumerator DestroyCor(bool showScore, bool explEffect)

@@ -14,7 +14,7 @@ public sealed partial class LevelManager
         {
             var piece = go.GetComponent<Item>();
             if (piece == null) return false;
-            if (piece.destroying && !piece.animationFinished) return false;
+            if (piece.destroying && (!piece.animationFinished || piece.DestroyStepsPending)) return false;
         }
         return true;
     }

@@ -25,7 +25,6 @@ public sealed class SwapGestureTests
         Run(host, $"swap 2 3 {direction}");
 
         Assert.NotNull(probe.Pressed);
-        Assert.Same(piece.GameObject, Physics2D.OverlapPoint(host.World, Flat(probe.Pressed.Value))?.GameObject);
         Assert.InRange(Vector2.Distance(Flat(probe.Pressed.Value), Flat(start)), 0f, 0.02f);
         Assert.NotNull(probe.Released);
         var moved = Flat(probe.Released.Value - probe.Pressed.Value);

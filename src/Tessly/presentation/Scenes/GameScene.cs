@@ -55,6 +55,7 @@ public static class GameScene
 
         // The profile's start-up hides the popups, so it comes after them.
         var profile = world.CreateObject("InitScript").AddComponent<InitScript>();
+        world.CreateObject("AI").AddComponent<AI>();
         // The profile sets this itself at start-up; set here too so a scene built again never sees the old one.
         InitScript.Instance = profile;
 
@@ -82,6 +83,7 @@ public static class GameScene
         EffectTemplates.Configure(lm, engine);
         cameraObject.AddComponent(lm);
         Popups.BuildLevelHud(world, levelCanvas, hud, lm, art);
+        PraiseWords.Build(world, levelCanvas, lm);
         lm.activatedBoost = emptyBoost;
     }
 

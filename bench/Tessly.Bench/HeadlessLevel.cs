@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tessly.Platform;
+
+namespace Tessly.Bench;
+
+/// <summary>The real game in a headless host, brought to play on a 9 x 9 level of 30 moves, with a bot's swap picker.</summary>
+internal sealed class HeadlessLevel
+{
+    public const string Level =
+        "MODE 0\nSIZE 9/9\nLIMIT 0/30\nCOLOR LIMIT 5\nSTARS 100000/200000/300000\n" +
+        "11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n" +
+        "11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n" +
+        "11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n";
+
+    private static readonly ArtLibrary Art = new();
+    private readonly List<(Item Piece, Vector3 Delta)> swaps = new();
+    private readonly Random choice;
+
+    public HeadlessLevel(ulong seed)
+    {
+        choice = new Random((int)seed);
+        var resources = new MemoryResources();
+        resources.Texts["Levels/1"] = Level;
+        Host = new HeadlessHost(seed, resources: resources);
+        TesslyGame.Register(Host.Engine, Art);
+        TesslyGame.Start(Host.Engine);
+        Tap("Title/Play");
+        Require(Host.RunUntil(() => LevelManager.THIS != null && Host.World.FindPath("LevelsMap") is { ActiveInHierarchy: true }, 5f));
+        Host.World.CreateObject("AI").AddComponent<AI>();
+        InitScript.Lifes = 5;
+        Tap("LevelsMap/Level1");
+        Tap("CanvasGlobal/MenuPlay/Image/Play");
+        Require(Host.RunUntil(() => Lm.GameStatus == GameState.Playing && !Lm.DragBlocked, 10f));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LevelManager Lm => LevelManager.THIS!;
+
+    /// <summary>One kept swap and the whole cascade after it; false when there is nothing to play.</summary>
+    public bool PlayMove()
+    {
+        Host.RunUntil(() => (Lm.GameStatus == GameState.Playing && !Lm.DragBlocked) || Lm.GameStatus != GameState.Playing && Lm.GameStatus != GameState.RegenLevel, 10f);
+        if (Lm.GameStatus != GameState.Playing || Lm.DragBlocked) return false;
+        CollectSwaps();
+        if (swaps.Count == 0) return false;
+        var (piece, delta) = swaps[choice.Next(swaps.Count)];
+        piece.SwitchDirection(delta);
+        Require(Host.RunUntil(() => !Lm.DragBlocked, 60f));
+        return true;
+    }
+
+    private void CollectSwaps()
+    {
+        swaps.Clear();
+        for (var col = 0; col < Lm.maxCols; col++)
+        {
+            for (var row = 0; row < Lm.maxRows; row++)
+            {
+                var a = Lm.GetSquare(col, row);
+                if (a?.item == null) continue;
+                Consider(a, Lm.GetSquare(col + 1, row), new Vector3(-0.5f, 0f, 0f));
+                Consider(a, Lm.GetSquare(col, row + 1), new Vector3(0f, 0.5f, 0f));
+            }
+        }
+    }
+
+    private void Consider(Square a, Square? b, Vector3 delta)
+    {
+        if (b?.item == null) return;
+        var d = a.item!;
+        var s = b.item;
+        b.item = d;
+        a.item = s;
+        var lines = b.FindMatchesAround().Count + a.FindMatchesAround().Count;
+        a.item = d;
+        b.item = s;
+        if (lines > 0 || d.currentType == ItemsTypes.BOMB || s.currentType == ItemsTypes.BOMB) swaps.Add((d, delta));
+    }
+
+    private void Tap(string path)
+    {
+        var go = Host.World.FindPath(path) ?? throw new InvalidOperationException("Nothing at " + path);
+        var tappable = go.Components.OfType<ITappable>().First();
+        Require(tappable.Tap());
+    }
+
+    private static void Require(bool ok)
+    {
+        if (!ok) throw new InvalidOperationException("The headless level did not get where it should.");
+    }
+}

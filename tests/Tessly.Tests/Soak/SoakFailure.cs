@@ -1,0 +1,3 @@
+namespace Tessly.Tests.Soak;
+
+internal sealed class SoakFailure(string message) : Exception(message);
