@@ -14,12 +14,7 @@ public sealed class MusicBase : Component
 
     protected internal override void Awake()
     {
-        if (GameObject.Parent == null && Camera.Main != null && !Camera.Main.IsDestroyed)
-        {
-            GameObject.SetParent(Camera.Main.GameObject);
-            GameObject.LocalPosition = Vector3.Zero;
-        }
-        World.KeepAcrossScenes(GameObject);
+        SoundBankPlacement.Settle(GameObject);
         Instance = this;
     }
 

@@ -35,12 +35,7 @@ public sealed class SoundBase : Component
 
     protected internal override void Awake()
     {
-        if (GameObject.Parent == null && Camera.Main != null && !Camera.Main.IsDestroyed)
-        {
-            GameObject.SetParent(Camera.Main.GameObject);
-            GameObject.LocalPosition = Vector3.Zero;
-        }
-        World.KeepAcrossScenes(GameObject);
+        SoundBankPlacement.Settle(GameObject);
         Instance = this;
     }
 
