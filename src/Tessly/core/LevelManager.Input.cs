@@ -17,7 +17,11 @@ public sealed partial class LevelManager
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
-            if (THIS!.GameStatus == GameState.Map) Engine.RequestQuit();
+            // With a popup open on the map the back key closes the popup, not the game.
+            if (THIS!.GameStatus == GameState.Map)
+            {
+                if (!AnyGlobalPopupShown() && BackKeyTakenFrame != Time.FrameCount) Engine.RequestQuit();
+            }
             else if (THIS.GameStatus == GameState.Playing) ShowGlobalPopup("MenuPause");
         }
 
@@ -25,6 +29,20 @@ public sealed partial class LevelManager
 
         if (input.PointerPressedThisFrame) OnPress(ItemUnderPointer());
         else if (input.PointerReleasedThisFrame) OnRelease(ItemUnderPointer());
+    }
+
+    /// <summary>The frame in which a popup closed on the back key; that release quits nothing.</summary>
+    public long BackKeyTakenFrame { get; set; } = -1;
+
+    private bool AnyGlobalPopupShown()
+    {
+        var canvas = World.Find("CanvasGlobal");
+        if (canvas == null) return false;
+        foreach (var popup in canvas.Children)
+        {
+            if (popup.ActiveSelf && !popup.IsDestroyed) return true;
+        }
+        return false;
     }
 
     /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>

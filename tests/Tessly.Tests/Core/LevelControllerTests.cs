@@ -122,6 +122,27 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
+    public void OnTheMapTheBackKeyClosesTheTopPopupBeforeItQuits()
+    {
+        var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
+        game.Lm.ShowGlobalPopup("MenuPlay");
+        game.Lm.ShowGlobalPopup("LiveShop");
+        void Back()
+        {
+            game.Host.Input.HoldKey(Key.Escape);
+            game.Host.Step();
+            game.Host.Input.LiftKey(Key.Escape);
+            game.Host.Step();
+        }
+        Back();
+        Assert.Equal((true, false, false), (game.IsShown("CanvasGlobal/MenuPlay"), game.IsShown("CanvasGlobal/LiveShop"), game.Host.Engine.QuitRequested));
+        Back();
+        Assert.Equal((false, false), (game.IsShown("CanvasGlobal/MenuPlay"), game.Host.Engine.QuitRequested));
+        Back();
+        Assert.True(game.Host.Engine.QuitRequested);
+    }
+
+    [Fact]
     public void UnsetOpenLevelPreparesLevelOne()
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
