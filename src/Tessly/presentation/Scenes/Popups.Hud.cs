@@ -104,6 +104,18 @@ public static partial class Popups
         complete.GameObject.AddComponent<AnimationManager>().PlayOnEnable = false;
         complete.GameObject.SetActive(false);
 
+        var noMoves = UiKit.Panel(world, "NoMoreMatches", levelCanvas, new Vector2(0, 60), new Vector2(720, 170), Palette.PanelEdge, 0f);
+        noMoves.GetComponent<UIImage>()!.RaycastTarget = false;
+        var noMovesText = UiKit.Label(world, "Text", noMoves, Vector2.Zero, "No more moves!", 64f, Palette.Light);
+        noMovesText.OutlineWidth = 3f;
+        noMovesText.OutlineColor = Palette.Ink;
+        var shuffle = new AnimationClip(AnimationManager.ShowClip, 1.2f);
+        shuffle.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1f, 1f), (1.2f, 0f)));
+        shuffle.AddEvent(1.2f, nameof(AnimationManager.OnFinished));
+        noMoves.AddComponent<ClipAnimation>().AddClip(shuffle, AnimationManager.ShowClip);
+        noMoves.AddComponent<AnimationManager>().PlayOnEnable = false;
+        noMoves.SetActive(false);
+
         var banner = UiKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
         banner.GetComponent<UIImage>()!.RaycastTarget = false;
         var text = UiKit.Label(world, "Text", banner, Vector2.Zero, "Sweet!", 80f, Palette.Light);
