@@ -166,14 +166,8 @@ public sealed class World
         }
     }
 
-    /// <summary>Every live component of a type, in creation order.</summary>
-    public IEnumerable<T> ComponentsOf<T>() where T : class
-    {
-        foreach (var c in components)
-        {
-            if (!c.IsDestroyed && c is T t) yield return t;
-        }
-    }
+    /// <summary>Every live component of a type, in creation order; enumerating it allocates nothing.</summary>
+    public ComponentsOfType<T> ComponentsOf<T>() where T : class => new(components);
 
     /// <summary>Removes the object at the end of this frame, or after a delay of game time.</summary>
     public void Destroy(GameObject? go, float delaySeconds = 0f)
