@@ -10,6 +10,8 @@ public sealed class MapLevel : Component, ITappable
     public bool IsLocked;
     public int StarsCount;
     public GameObject? Lock;
+    /// <summary>The level's number; hidden while the padlock covers the badge.</summary>
+    public GameObject? NumberLabel;
     public GameObject? PathPivot;
     public string SceneName = "";
     public GameObject? StarsHoster;
@@ -67,6 +69,7 @@ public sealed class MapLevel : Component, ITappable
         UpdateStars(starsCount);
         IsLocked = isLocked;
         Lock?.SetActive(isLocked);
+        NumberLabel?.SetActive(!isLocked);
     }
 
     public void UpdateStars(int starsCount)
