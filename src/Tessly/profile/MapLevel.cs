@@ -11,7 +11,7 @@ public sealed class MapLevel : Component, ITappable
     public int StarsCount;
     public GameObject? Lock;
     /// <summary>The level's number; hidden while the padlock covers the badge.</summary>
-    public GameObject? NumberLabel;
+    public UIText? NumberLabel;
     public GameObject? PathPivot;
     public string SceneName = "";
     public GameObject? StarsHoster;
@@ -69,7 +69,8 @@ public sealed class MapLevel : Component, ITappable
         UpdateStars(starsCount);
         IsLocked = isLocked;
         Lock?.SetActive(isLocked);
-        NumberLabel?.SetActive(!isLocked);
+        // Only the drawing is switched off: the label still takes its number at start while locked.
+        if (NumberLabel != null) NumberLabel.Enabled = !isLocked;
     }
 
     public void UpdateStars(int starsCount)

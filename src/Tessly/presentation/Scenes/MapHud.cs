@@ -26,10 +26,11 @@ public static class MapHud
 
         var lives = Pill(world, bar, "LivesPanel", new Vector2(-180, 0));
         UiKit.Picture(world, "Heart", lives, new Vector2(-128, 0), art.Get(ArtNames.Heart), 104);
-        Count(world, lives, ProfileCountLabel.LifesName, new Vector2(-38, 16), 44f);
+        // The countdown comes first: it may add a life, and the count after it then shows it the same frame.
         var timer = UiKit.Label(world, "LifeTimer", lives, new Vector2(-38, -24), LIFESAddCounter.FullText, 26f, Palette.Hud);
         timer.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, 34);
         timer.GameObject.AddComponent<LIFESAddCounter>();
+        Count(world, lives, ProfileCountLabel.LifesName, new Vector2(-38, 16), 44f);
         Plus(world, lives, "AddLifes", () => Shop(world, "LiveShop")?.BuyLifeShop());
 
         var gems = Pill(world, bar, "GemsPanel", new Vector2(180, 0));
