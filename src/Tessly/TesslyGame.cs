@@ -10,7 +10,7 @@ public static class TesslyGame
         PieceTemplates.Register(engine, art);
         EffectTemplates.Register(engine, art);
         BoostEffectTemplates.Register(engine, art);
-        engine.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        engine.Scenes.Register(TitleScene.Name, world => TitleScene.Build(world, art));
         engine.Scenes.Register(GameScene.Name, world => GameScene.Build(world, art));
     }
 

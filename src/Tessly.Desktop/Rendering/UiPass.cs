@@ -15,6 +15,7 @@ internal sealed class UiPass
     private readonly TextFont font;
     private readonly TextWrapper wrapper;
     private readonly List<UICanvas> canvasBuffer = new();
+    private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
 
     public UiPass(ArtTextures textures, TextFont font)
     {
@@ -145,13 +146,31 @@ internal sealed class UiPass
         if (size < 1f) return;
         var content = text.Wrap ? wrapper.Wrap(text, size, rect.Width) : text.Text;
         var measured = font.Measure(content, size);
-        var x = text.Align switch
+        var top = MathF.Round(rect.Y + (rect.Height - measured.Y) / 2f);
+        if (text.Align == TextAlign.Left || content.IndexOf('\n') < 0)
         {
-            TextAlign.Left => rect.X,
-            TextAlign.Right => rect.X + rect.Width - measured.X,
-            _ => rect.X + (rect.Width - measured.X) / 2f,
-        };
-        var topLeft = new Vector2(MathF.Round(x), MathF.Round(rect.Y + (rect.Height - measured.Y) / 2f));
+            DrawRun(text, content, new Vector2(MathF.Round(LineX(text.Align, rect, measured.X)), top), size, map);
+            return;
+        }
+        // Each line of a centred or right-aligned block is placed on its own, not only the widest one.
+        var lines = LinesOf(content);
+        var advance = lines.Length > 1 ? (measured.Y - size) / (lines.Length - 1) : 0f;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = font.Measure(lines[i], size).X;
+            DrawRun(text, lines[i], new Vector2(MathF.Round(LineX(text.Align, rect, width)), MathF.Round(top + i * advance)), size, map);
+        }
+    }
+
+    private static float LineX(TextAlign align, Rectangle rect, float width) => align switch
+    {
+        TextAlign.Left => rect.X,
+        TextAlign.Right => rect.X + rect.Width - width,
+        _ => rect.X + (rect.Width - width) / 2f,
+    };
+
+    private void DrawRun(UIText text, string content, Vector2 topLeft, float size, Mapping map)
+    {
         if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
         {
             var o = MathF.Max(1f, text.OutlineWidth * map.Scale);
@@ -163,6 +182,16 @@ internal sealed class UiPass
             }
         }
         font.Draw(content, topLeft, size, RaylibColors.From(text.Color));
+    }
+
+    /// <summary>The lines of a wrapped text, split once and kept, so a shown block does not allocate each frame.</summary>
+    private string[] LinesOf(string content)
+    {
+        if (lineCache.TryGetValue(content, out var lines)) return lines;
+        if (lineCache.Count > 256) lineCache.Clear();
+        lines = content.Split('\n');
+        lineCache[content] = lines;
+        return lines;
     }
 
     /// <summary>The hierarchy's scale on the text (a popup growing in scales its labels too).</summary>

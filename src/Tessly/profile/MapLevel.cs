@@ -10,6 +10,8 @@ public sealed class MapLevel : Component, ITappable
     public bool IsLocked;
     public int StarsCount;
     public GameObject? Lock;
+    /// <summary>The level's number; hidden while the padlock covers the badge.</summary>
+    public UIText? NumberLabel;
     public GameObject? PathPivot;
     public string SceneName = "";
     public GameObject? StarsHoster;
@@ -67,6 +69,8 @@ public sealed class MapLevel : Component, ITappable
         UpdateStars(starsCount);
         IsLocked = isLocked;
         Lock?.SetActive(isLocked);
+        // Only the drawing is switched off: the label still takes its number at start while locked.
+        if (NumberLabel != null) NumberLabel.Enabled = !isLocked;
     }
 
     public void UpdateStars(int starsCount)

@@ -34,6 +34,7 @@ public static class GameScene
 
         var map = world.CreateObject("LevelsMap");
         MapScene.Build(world, map, cameraObject, art);
+        MapHud.Build(world, map, art);
 
         var canvasGlobal = world.CreateObject("CanvasGlobal");
         canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;

@@ -130,6 +130,7 @@ public static class MapScene
         {
             Number = number,
             Lock = lockObject,
+            NumberLabel = text,
             PathPivot = pivot,
             StarsHoster = stars,
             Star1 = separated[0],

@@ -37,11 +37,16 @@ public static partial class Popups
     }
 
     /// <summary>The goal popup of the level layer; it closes itself after about 1.5 s.</summary>
+    /// <summary>The inner width of a popup panel: its 560 pixels less a margin on each side.</summary>
+    public const float PrePlayTextWidth = 480f;
+
     public static GameObject BuildPrePlay(World world, GameObject levelCanvas)
     {
         var popup = Popup(world, levelCanvas, "PrePlay", "Goal", out var image, out _, 1.5f);
         var goal = UiKit.Label(world, "Goal", image, new Vector2(0, -40), "", 40f);
         goal.Wrap = true;
+        // Wrapped inside the panel's margins, with room for two lines.
+        goal.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 130);
         popup.AddComponent<PrePlayGoal>().goal = goal;
         popup.SetActive(false);
         return popup;

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Tessly.Platform;
+
+namespace Tessly;
+
+/// <summary>
+/// A label that shows one of the player's counts, chosen by its object's name: "Lifes" the lives,
+/// "Gems" the gems. The text is rebuilt only when the count changes, so an idle frame allocates nothing.
+/// </summary>
+public sealed class ProfileCountLabel : Component
+{
+    public const string LifesName = "Lifes";
+    public const string GemsName = "Gems";
+
+    private UIText? txt;
+    private int shown;
+    private bool hasShown;
+
+    protected internal override void OnEnable() => hasShown = false;
+
+    protected internal override void Update()
+    {
+        txt ??= GameObject.GetComponent<UIText>();
+        var profile = InitScript.Instance;
+        if (txt == null || profile == null) return;
+        int value;
+        if (GameObject.Name == LifesName) value = profile.GetLife();
+        else if (GameObject.Name == GemsName) value = InitScript.Gems;
+        else return;
+        if (hasShown && value == shown) return;
+        shown = value;
+        hasShown = true;
+        txt.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}
