@@ -41,7 +41,7 @@ public sealed class StateDump
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>The standard fields: state, level parameters, goals, board, profile.</summary>
+    /// <summary>The standard fields: state, level parameters, goals, board, profile, stored results.</summary>
     public static StateDump CreateStandard()
     {
         var dump = new StateDump();
@@ -78,7 +78,34 @@ public sealed class StateDump
             w.WriteEndArray();
         });
         dump.Add("cells", WriteCells);
+        AddProfileFields(dump);
         return dump;
+    }
+
+    /// <summary>The stored results of play; they read the store (or the live profile), so they hold in every scene.</summary>
+    private static void AddProfileFields(StateDump dump)
+    {
+        dump.Add("bestScore", (w, c) => w.WriteNumberValue(LevelEndFacts.BestScore(c.Engine.Prefs)));
+        dump.Add("leaderScore", (w, c) => w.WriteNumberValue(LevelEndFacts.LeaderScore(c.Engine.Prefs)));
+        // The live timer belongs to the profile; before it exists the static may hold another engine's value.
+        dump.Add("restLifeTimer", (w, c) =>
+            w.WriteNumberValue(c.Profile != null ? LevelEndFacts.RestLifeTimer() : c.Engine.Prefs.GetFloat(PrefKeys.RestLifeTimer)));
+        dump.Add("boosts", (w, c) =>
+        {
+            w.WriteStartObject();
+            foreach (var (name, stock) in LevelEndFacts.Boosts(c.Engine.Prefs)) w.WriteNumber(name, stock);
+            w.WriteEndObject();
+        });
+        dump.Add("mapStars", (w, c) =>
+        {
+            // The title has no map yet: count the level texts the map would be built from.
+            var stars = c.Level != null
+                ? LevelEndFacts.MapStars(c.Engine.World)
+                : LevelEndFacts.MapStars(c.Engine.Prefs, MapScene.CountLevels(c.Engine.Resources));
+            w.WriteStartArray();
+            foreach (var s in stars) w.WriteNumberValue(s);
+            w.WriteEndArray();
+        });
     }
 
     private static void AddLevelInt(StateDump dump, string name, Func<LevelManager, int> read) =>

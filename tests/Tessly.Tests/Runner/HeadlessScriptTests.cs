@@ -52,6 +52,31 @@ public sealed class HeadlessScriptTests
         return (piece.GetProperty("kind").GetString(), piece.GetProperty("color").GetInt32(), piece.GetProperty("next").GetString());
     }
 
+    [Theory]
+    [InlineData("swap 2 0 right", true)]
+    [InlineData("swap 1 2 right", false)]
+    public void A_swap_that_lines_up_three_costs_a_move_and_scores_and_one_that_does_not_slides_back(string swap, bool kept)
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        // No line anywhere and one way to make one: 2 0 right gives row 0 three of colour 3.
+        var board = new System.Text.StringBuilder("level 1\n");
+        for (var row = 0; row < 5; row++)
+            for (var col = 0; col < 5; col++) board.Append($"set {col} {row} {Pattern(col, row)}\n");
+
+        var result = sandbox.Run(board + "dump\n" + swap + "\ndump\n");
+
+        Assert.True(result.Status == 0, result.ToString());
+        var before = result.Dump(0);
+        var after = result.Dump(1);
+        Assert.Equal(kept ? (1, 19) : (0, 20), (after.GetProperty("moveID").GetInt32(), after.GetProperty("limit").GetInt32()));
+        Assert.Equal(kept, after.GetProperty("score").GetInt32() > 0);
+        var colours = (JsonElement d) => d.GetProperty("cells").EnumerateArray().Select(c => c.GetProperty("piece").GetProperty("color").GetInt32()).ToArray();
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => Pattern(i % 5, i / 5)), colours(before));
+        if (!kept) Assert.Equal(colours(before), colours(after));
+    }
+
+    private static int Pattern(int col, int row) => row == 0 && col < 2 ? 3 : (col + 2 * row) % 4;
+
     [Fact]
     public void The_same_seed_gives_the_same_dumps()
     {

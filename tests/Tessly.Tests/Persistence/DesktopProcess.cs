@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using Tessly.Tests.Runner;
+
+namespace Tessly.Tests.Persistence;
+
+/// <summary>Runs the built game as its own process, so each run loads and saves the store like a real launch.</summary>
+public static class DesktopProcess
+{
+    public static string Assembly => Path.Combine(AppContext.BaseDirectory, "Tessly.Desktop.dll");
+
+    /// <summary>A headless script in a new process, on the sandbox's levels and data folder.</summary>
+    public static RunResult RunHeadless(RunnerSandbox sandbox, string script, ulong seed)
+    {
+        var path = sandbox.WriteScript(script);
+        return Run("--headless", "--script", path, "--levels", sandbox.LevelsDirectory, "--data-dir", sandbox.DataDirectory,
+            "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public static RunResult Run(params string[] args)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(host) ? "dotnet" : host)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Assembly);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        // A guard against a hung run, not a measurement.
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException("the game did not finish its script");
+        }
+        return new RunResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}
