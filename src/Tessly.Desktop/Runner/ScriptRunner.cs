@@ -84,7 +84,7 @@ public sealed class ScriptRunner
         var lm = GameProbe.Level(Engine)!;
         var n = line.Level;
         var map = lm.LevelsMap != null && !lm.LevelsMap.IsDestroyed ? lm.LevelsMap : Engine.World.Find("LevelsMap");
-        var button = map == null ? null : FindDescendant(map, "Level" + n);
+        var button = map?.FindDescendant("Level" + n);
         var tappable = button?.GetComponent<ITappable>();
         if (tappable == null) throw Fail(line, $"level {n} cannot be chosen: the map has no button \"Level{n}\"");
         var took = tappable.Tap();
@@ -313,15 +313,4 @@ public sealed class ScriptRunner
 
     private RunnerFailure Fail(ScriptLine line, string reason) => new($"{script.FileName}:{line.Number}: {reason}");
 
-    private static GameObject? FindDescendant(GameObject root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.IsDestroyed) continue;
-            if (child.Name == name) return child;
-            var found = FindDescendant(child, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
 }

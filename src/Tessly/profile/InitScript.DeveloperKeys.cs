@@ -24,19 +24,8 @@ public sealed partial class InitScript
         var map = World.Find(LevelsMapObjectName);
         if (map == null) return 0;
         var n = 0;
-        while (FindDescendant(map, "Level" + (n + 1).ToString(Invariant)) != null) n++;
+        while (map.FindDescendant("Level" + (n + 1).ToString(Invariant)) != null) n++;
         return n;
     }
 
-    private static GameObject? FindDescendant(GameObject root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.IsDestroyed) continue;
-            if (child.Name == name) return child;
-            var found = FindDescendant(child, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
 }

@@ -206,6 +206,19 @@ public sealed class GameObject
         return current;
     }
 
+    /// <summary>The first descendant with this name, depth first, hidden ones included.</summary>
+    public GameObject? FindDescendant(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.IsDestroyed) continue;
+            if (child.Name == name) return child;
+            var found = child.FindDescendant(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     /// <summary>The child at an index in creation order.</summary>
     public GameObject GetChild(int index) => children[index];
 
