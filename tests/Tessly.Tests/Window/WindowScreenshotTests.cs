@@ -14,7 +14,7 @@ public sealed class WindowScreenshotTests
         var shot = Path.Combine(sandbox.Root, "shots", "board.png");
         var script = sandbox.WriteScript($"level 1\nscreenshot {shot}\ndump\n");
 
-        var (status, stdout, stderr) = RunDesktop("--script", script, "--levels", sandbox.LevelsDirectory,
+        var (status, stdout, stderr) = Tessly.Tests.Persistence.DesktopProcess.Run("--script", script, "--levels", sandbox.LevelsDirectory,
             "--data-dir", sandbox.DataDirectory, "--seed", "3");
 
         Assert.True(status == 0, $"status {status}\n{stderr}");
@@ -84,27 +84,4 @@ public sealed class WindowScreenshotTests
         return (saturation, max, (int)(hue / 60f) % 6);
     }
 
-    private static (int Status, string Stdout, string Stderr) RunDesktop(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessly.Desktop.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        // A guard against a hung window, not a measurement.
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new InvalidOperationException("the desktop app did not finish its script");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
-    }
 }
