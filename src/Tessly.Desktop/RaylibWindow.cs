@@ -31,7 +31,11 @@ public sealed class RaylibWindow : IDisposable
         // Raylib prints to standard output, which carries the runner's dump lines; only errors may go there.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var noWindow = DisplayProbe.WhyNoWindow();
+        if (noWindow != null) throw new InvalidOperationException(noWindow);
         InitWindow(width, height, title);
+        // Without a window every later call would reach a missing GL context and crash the process.
+        if (!IsWindowReady()) throw new InvalidOperationException("the system refused to open a window");
         SetWindowMinSize(MinWidth, MinHeight);
         SetTargetFPS(60);
         // Escape is the game's back key, never a quit key.
