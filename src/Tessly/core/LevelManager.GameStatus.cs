@@ -58,9 +58,10 @@ public sealed partial class LevelManager
         var prefs = Engine.Prefs;
         if (prefs.GetInt(PrefKeys.OpenLevelTest) > 0)
         {
-            gameStatus = GameState.PrepareGame;
+            // Cleared first: a level that cannot be read sends the game back here, which must not start it again.
             prefs.SetInt(PrefKeys.OpenLevelTest, 0);
             prefs.Save();
+            gameStatus = GameState.PrepareGame;
         }
         else
         {

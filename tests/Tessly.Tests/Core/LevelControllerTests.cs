@@ -142,6 +142,21 @@ public sealed class LevelControllerTests
         Assert.True(game.Host.Engine.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(1, GameState.PrepareGame)]
+    [InlineData(2, GameState.Map)]
+    public void TheDebugHookStartsTheStoredLevelOnceEvenWhenItCannotBeRead(int level, GameState expected)
+    {
+        var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
+        var prefs = game.Host.Engine.Prefs;
+        prefs.SetInt(PrefKeys.OpenLevel, level);
+        prefs.SetInt(PrefKeys.OpenLevelTest, 1);
+        game.Lm.gameStatus = GameState.Map;
+        Assert.Equal(expected, game.Lm.GameStatus);
+        Assert.Equal(0, prefs.GetInt(PrefKeys.OpenLevelTest));
+        Assert.Equal(level, game.Lm.currentLevel);
+    }
+
     [Fact]
     public void UnsetOpenLevelPreparesLevelOne()
     {
