@@ -29,8 +29,10 @@ public sealed partial class LevelManager
         else
         {
             GameField.SetActive(false);
-            // The map scrolls only vertically; it opens centred.
-            GameObject.Position = GameObject.Position with { X = 0f };
+            // The map scrolls only vertically; it opens centred, inside the picture at the new zoom.
+            var mover = GameObject.GetComponent<MapCamera>();
+            if (mover != null) mover.SetPosition(new Vector2(0f, GameObject.Position.Y));
+            else GameObject.Position = GameObject.Position with { X = 0f };
         }
         foreach (var child in GameField.Children.ToArray()) World.DestroyImmediate(child);
     }
