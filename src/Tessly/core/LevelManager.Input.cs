@@ -25,10 +25,31 @@ public sealed partial class LevelManager
             else if (THIS.GameStatus == GameState.Playing) ShowGlobalPopup("MenuPause");
         }
 
-        if (THIS!.GameStatus != GameState.Playing) return;
+        if (THIS!.GameStatus != GameState.Playing)
+        {
+            // A press held while play stopped must not leave its piece following the pointer afterwards.
+            if (input.PointerReleasedThisFrame) EndPressedDrag(null);
+            return;
+        }
 
         if (input.PointerPressedThisFrame) OnPress(ItemUnderPointer());
-        else if (input.PointerReleasedThisFrame) OnRelease(ItemUnderPointer());
+        else if (input.PointerReleasedThisFrame)
+        {
+            var under = ItemUnderPointer();
+            OnRelease(under);
+            EndPressedDrag(under);
+        }
+    }
+
+    // The piece whose drag the last press started; its drag ends with the release wherever the pointer is,
+    // or a drag let go off the board or between pieces would keep it stuck or swap it on a mere hover.
+    private Item? pressedItem;
+
+    private void EndPressedDrag(Item? alreadyReleased)
+    {
+        var piece = pressedItem;
+        pressedItem = null;
+        if (piece != null && piece != alreadyReleased && piece.Exists) OnRelease(piece);
     }
 
     /// <summary>The frame in which a popup closed on the back key; that release quits nothing.</summary>
@@ -63,6 +84,7 @@ public sealed partial class LevelManager
         {
             if (item.square?.type == SquareTypes.WIREBLOCK) return;
             item.dragThis = true;
+            pressedItem = item;
             item.mousePos = MousePosition();
             item.deltaPos = Vector3.Zero;
         }

@@ -50,6 +50,48 @@ public sealed class MoveTests
     }
 
     [Theory]
+    // Let go below the board after a drag towards its edge: nothing under the pointer.
+    [InlineData(false)]
+    // Let go while play had stopped, then the pointer wanders once play is back.
+    [InlineData(true)]
+    public void ReleasingAnywhereEndsTheDragOfThePressedPiece(bool playStoppedAtRelease)
+    {
+        var board = new PlayBoard("y o y\no r y\ny g o");
+        var piece = board.Piece(1, 2);
+        var above = board.Piece(1, 1);
+        var input = board.Host.Input;
+        var game = board.Board.Game;
+        Vector2 At(float dx, float dy) => game.ScreenPointOf(piece.GameObject.Position + new Vector3(dx, dy, 0f));
+        input.NextPosition = At(0f, 0f);
+        input.NextDown = true;
+        board.Host.Step();
+        Assert.True(piece.dragThis);
+        if (playStoppedAtRelease) board.Lm.GameStatus = GameState.Pause;
+        else
+        {
+            input.NextPosition = At(0f, -1f);
+            board.Host.Step();
+        }
+        input.NextDown = false;
+        board.Host.Step();
+        board.Lm.GameStatus = GameState.Playing;
+        input.NextPosition = At(1f, 0f);
+        board.Host.Step();
+        Assert.False(piece.dragThis);
+        Assert.False(board.Lm.DragBlocked);
+
+        // The piece takes a fresh drag as if nothing had happened.
+        input.NextPosition = At(0f, 0f);
+        input.NextDown = true;
+        board.Host.Step();
+        input.NextPosition = At(0f, 0.5f);
+        board.Host.Step();
+        Assert.Same(above, piece.switchItem);
+        input.NextDown = false;
+        board.Settle();
+    }
+
+    [Theory]
     [InlineData("r", "g", false, false)]
     [InlineData("r", "g", true, true)]
     [InlineData("rH", "gV", false, true)]
