@@ -27,7 +27,11 @@ public static class WindowSession
         using (window)
         {
             var scripted = script == null ? null : new ScriptedInput();
-            var engine = new Engine(setup.Services(scripted ?? window.Input, window.Audio, window.Screen));
+            var engine = new Engine(setup.Services(scripted ?? window.Input, window.Audio, window.Screen))
+            {
+                // A player's game logs a fault and plays on; a script stops on it so the fault is seen.
+                ContinueAfterErrors = script == null,
+            };
             var art = new ArtLibrary();
             TesslyGame.Register(engine, art);
             window.Attach(engine, art);

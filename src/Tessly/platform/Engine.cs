@@ -75,6 +75,24 @@ public sealed class Engine
 
     public void AddAnimationSystem(IFrameSystem system) => animationSystems.Add(system);
 
+    /// <summary>
+    /// When set, an exception in a component, procedure or animation event is logged and only that piece of
+    /// work stops, so a player's game goes on; when clear (tests, scripts) it propagates.
+    /// </summary>
+    public bool ContinueAfterErrors { get; set; }
+
+    private int errorsLogged;
+
+    /// <summary>Logs or rethrows an error raised by game code, as <see cref="ContinueAfterErrors"/> says.</summary>
+    public void ReportError(string where, Exception error)
+    {
+        if (!ContinueAfterErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
+        // A fault that repeats every frame must not fill the disk.
+        if (errorsLogged < 50) Log.Log($"Error in {where}: {error}");
+        else if (errorsLogged == 50) Log.Log("Further errors are not logged.");
+        errorsLogged++;
+    }
+
     public void AddFixedSystem(IFrameSystem system) => fixedSystems.Add(system);
 
     /// <summary>Runs one frame of the given real length in seconds.</summary>

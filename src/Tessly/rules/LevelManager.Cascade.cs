@@ -29,7 +29,8 @@ public sealed partial class LevelManager
         while (true)
         {
             yield return Wait.Seconds(0.1f);
-            combinedItems.Clear();
+            // The old list is replaced, not emptied: a cascade still walking it (a timed level's bonus can
+            // start one while the last move's runs) must not have it changed under its feet.
             combinedItems = GetMatches();
             MarkCrossing();
             if (combinedItems.Count > 0) combo++;

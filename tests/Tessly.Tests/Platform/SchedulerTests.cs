@@ -114,4 +114,29 @@ public sealed class SchedulerTests
         Assert.True(b.IsFinished);
         Assert.Single(probe.Journal, "p:end");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failing_procedure_stops_alone_when_the_game_plays_on_and_propagates_otherwise(bool playOn)
+    {
+        var (host, probe) = Make();
+        host.Engine.ContinueAfterErrors = playOn;
+        IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+        var failing = probe.StartCoroutine(Failing());
+        var other = probe.StartCoroutine(probe.Routine(Wait.Seconds(0.2f)));
+        if (!playOn)
+        {
+            Assert.Throws<InvalidOperationException>(() => host.Step(2));
+            return;
+        }
+        host.StepSeconds(0.3f);
+        Assert.True(failing.IsFinished);
+        Assert.True(other.IsFinished);
+        Assert.Contains(host.Log.Lines, l => l.Contains("boom"));
+    }
 }

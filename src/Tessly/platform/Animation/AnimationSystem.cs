@@ -31,8 +31,15 @@ public sealed class AnimationSystem : IFrameSystem
         foreach (var c in snapshot)
         {
             if (c.IsDestroyed) continue;
-            if (c is Animator a) a.Step(dt);
-            else if (c is ClipAnimation p) p.Step(dt);
+            try
+            {
+                if (c is Animator a) a.Step(dt);
+                else if (c is ClipAnimation p) p.Step(dt);
+            }
+            catch (Exception e)
+            {
+                engine.ReportError(c.GetType().Name + " on " + c.GameObject.Name, e);
+            }
         }
     }
 }

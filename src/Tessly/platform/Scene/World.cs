@@ -242,7 +242,14 @@ public sealed class World
                 continue;
             }
             c.Started = true;
-            c.Start();
+            try
+            {
+                c.Start();
+            }
+            catch (Exception e)
+            {
+                Engine.ReportError(c.GetType().Name + ".Start", e);
+            }
         }
     }
 
@@ -263,7 +270,15 @@ public sealed class World
     {
         foreach (var c in Snapshot())
         {
-            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.FixedUpdate();
+            }
+            catch (Exception e)
+            {
+                Engine.ReportError(c.GetType().Name + ".FixedUpdate", e);
+            }
         }
     }
 
@@ -271,7 +286,15 @@ public sealed class World
     {
         foreach (var c in Snapshot())
         {
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                Engine.ReportError(c.GetType().Name + ".Update", e);
+            }
         }
     }
 

@@ -53,10 +53,11 @@ public sealed class CoroutineScheduler
             {
                 moved = top.MoveNext();
             }
-            catch
+            catch (Exception e)
             {
                 Stop(co);
-                throw;
+                co.Owner.World.Engine.ReportError(co.Owner.GetType().Name + " procedure " + top.GetType().Name, e);
+                return;
             }
             if (!co.Running) return;
             if (!moved)

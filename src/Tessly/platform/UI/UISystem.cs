@@ -33,7 +33,17 @@ public sealed class UISystem : IFrameSystem
             if (p != null)
             {
                 p.Held = false;
-                if (top == p && !p.IsDestroyed) p.Click();
+                if (top == p && !p.IsDestroyed)
+                {
+                    try
+                    {
+                        p.Click();
+                    }
+                    catch (Exception e)
+                    {
+                        engine.ReportError("button " + p.GameObject.Path, e);
+                    }
+                }
             }
         }
     }
