@@ -74,7 +74,10 @@ public sealed partial class LevelManager
         }
         if (ingrCountTarget[i] > 0) ingrCountTarget[i]--;
         World.Destroy(item);
-        CheckWinLose();
+        // A level already decided is not judged again: a flight landing after the level was given up, failed
+        // or won would otherwise win it (again) from there.
+        if (GameStatus is not (GameState.PreWinAnimations or GameState.Win or GameState.PreFailed or GameState.GameOver or GameState.Map))
+            CheckWinLose();
         ingredientFly = false;
     }
 

@@ -26,6 +26,9 @@ public sealed partial class AnimationManager : Component
             case "PreFailed":
                 OnPreFailedShown();
                 break;
+            case "Settings" or "MenuPause":
+                ShowSwitchMarks();
+                break;
         }
         GameObject.GetComponent<ClipAnimation>()?.Play(ShowClip);
     }

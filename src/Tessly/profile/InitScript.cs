@@ -89,10 +89,23 @@ public sealed partial class InitScript : Component
 
     private void ApplyVolumes()
     {
-        var music = World.Find(MusicObjectName)?.GetComponent<AudioSource>();
+        var music = MusicSource(World);
         if (music != null) music.Volume = Prefs.GetInt(PrefKeys.Music);
         var effects = EffectsSource();
         if (effects != null) effects.Volume = Prefs.GetInt(PrefKeys.Sound);
+    }
+
+    /// <summary>
+    /// The source on the scene object "Music". Looked up by source, not by name alone: the pause popup's
+    /// music switch is also called "Music", and a name search finds it first while the popup is open.
+    /// </summary>
+    public static AudioSource? MusicSource(World world)
+    {
+        foreach (var source in world.ComponentsOf<AudioSource>())
+        {
+            if (!source.IsDestroyed && source.GameObject.Name == MusicObjectName) return source;
+        }
+        return null;
     }
 
     private AudioSource? EffectsSource() => World.Find(SoundObjectName)?.GetComponent<AudioSource>();

@@ -140,6 +140,35 @@ public sealed class WinLoseAndTargetsTests
         Assert.Equal(GameState.Playing, lm.GameStatus);
     }
 
+    // A flight still in the air when the level left play must not win it afterwards (given up, already won).
+    [Theory]
+    [InlineData(GameState.Playing, GameState.PreWinAnimations)]
+    [InlineData(GameState.RegenLevel, GameState.PreWinAnimations)]
+    [InlineData(GameState.GameOver, GameState.GameOver)]
+    [InlineData(GameState.PreFailed, GameState.PreFailed)]
+    [InlineData(GameState.Win, GameState.Win)]
+    public void ALandingFlightJudgesOnlyALevelStillUndecided(GameState whenLanding, GameState expected)
+    {
+        var board = new BoardFixture("r g b");
+        var lm = board.Lm;
+        // The board's slide-in ends in play; let it, so nothing else sets the state while the flight is up.
+        board.Game.Host.StepSeconds(1.5f);
+        var piece = board.Place(0, 0, "r")!;
+        lm.GameStatus = GameState.Playing;
+        lm.target = Target.COLLECT;
+        lm.collectItems[0] = CollectItems.Item1;
+        lm.ingrCountTarget[0] = 1;
+        lm.Limit = 5;
+        LevelManager.Score = 10;
+
+        lm.CheckCollectedTarget(piece.GameObject);
+        Assert.True(lm.ingredientFly);
+        lm.GameStatus = whenLanding;
+        Assert.True(board.Game.Host.RunUntil(() => !lm.ingredientFly, 3f));
+
+        Assert.Equal((0, expected), (lm.ingrCountTarget[0], lm.GameStatus));
+    }
+
     [Fact]
     public void CheckIngredientQueuesOnlyBottomRowIngredients()
     {

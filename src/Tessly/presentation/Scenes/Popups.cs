@@ -17,6 +17,8 @@ public static partial class Popups
         var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pManager);
         UiKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pManager.Play);
         UiKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pManager.BackToMap, null, Palette.ButtonQuiet);
+        Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pManager.SoundOff);
+        Switch(world, pImage, "Music", new Vector2(90, 140), art, pManager.MusicOff);
 
         var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fManager);
         UiKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fManager.Play);
@@ -65,6 +67,17 @@ public static partial class Popups
         popup.AddComponent<ClipAnimation>().AddClip(show, AnimationManager.ShowClip);
         manager = popup.AddComponent<AnimationManager>();
         return popup;
+    }
+
+    /// <summary>A sound or music switch whose child "{name}Off" (a cross) shows while it is off.</summary>
+    private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip)
+    {
+        var button = UiKit.Button(world, name, image, pos, name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
+        var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (label != null) label.FontSize = 32f;
+        var off = UiKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
+        off.SetActive(false);
+        button.OnClick = () => flip(off);
     }
 
     private static void Stars(World world, GameObject image, ArtLibrary art)
