@@ -108,7 +108,7 @@ public sealed partial class AnimationManager
         var label = GameObject.Find("Image/Score")?.GetComponent<UIText>();
         if (label == null) yield break;
         var score = LevelManager.Score;
-        for (var value = 0; value <= score; value += ScoreCountStep)
+        for (long value = 0; value <= score; value += ScoreCountStep)
         {
             label.Text = value.ToString(CultureInfo.InvariantCulture);
             yield return Wait.Seconds(0.00001f);
