@@ -20,7 +20,11 @@ public sealed partial class LevelManager
         ReGenLevel();
     }
 
-    partial void StartNoMatches() => StartCoroutine(NoMatchesCor());
+    // The developer key reshuffles only a still board: mid-cascade it would pull pieces out from under the fall.
+    partial void StartNoMatches()
+    {
+        if (!DragBlocked) StartCoroutine(NoMatchesCor());
+    }
 
     // Every entry into play looks for a swap to hint at; finding none ends up in NoMatchesCor above.
     partial void StartMoveSearch()

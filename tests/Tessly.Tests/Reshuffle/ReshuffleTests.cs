@@ -24,4 +24,20 @@ public sealed class ReshuffleTests
         var specials = board.Lm.GetItems().Count(p => p != null && p.currentType != ItemsTypes.NONE);
         Assert.Equal(3, specials);
     }
+
+    [Fact]
+    public void WhileTheOldPiecesFadeOnlyTheNewOnesCountAsPieces()
+    {
+        var board = new PlayBoard("r g b y\nb y o r\ng y r g\ny r g b");
+        var old = board.Piece(0, 0);
+        board.Lm.StartCoroutine(board.Lm.NoMatchesCor());
+        // The refill comes half a second after the wipe, the old pieces go a second after it.
+        Assert.True(board.Host.RunUntil(() => board.Lm.GameStatus == GameState.Playing, 5f));
+        Assert.True(old.Exists);
+        var tagged = board.Host.World.FindWithTag("Item").Select(g => g.GetComponent<Item>()!).ToList();
+        Assert.DoesNotContain(old, tagged);
+        Assert.Equal(16, tagged.Count);
+        Assert.All(tagged, p => Assert.Same(p, p.square!.item));
+        Assert.False(old.GameObject.GetComponent<Tessly.Platform.CircleCollider>()!.Enabled);
+    }
 }

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Tessly.Platform;
+using Tessly.Tests.Fixtures;
+using Tessly.Tests.Soak;
+using Xunit.Abstractions;
+
+namespace Tessly.Tests.Fuzz;
+
+/// <summary>
+/// A careless player: random presses, drags, releases, buttons and keys over the whole game, with every
+/// shipped level open and gems to spend. Nothing may throw, and whenever the board rests its pieces and
+/// cells must agree.
+/// </summary>
+public sealed class InputFuzzTests(ITestOutputHelper output)
+{
+    private static readonly Key[] Keys = { Key.Escape, Key.Space, Key.L };
+
+    [Theory]
+    [InlineData(31UL)]
+    [InlineData(32UL)]
+    [InlineData(33UL)]
+    public void Random_input_never_breaks_the_game(ulong seed)
+    {
+        var levels = SoakLevels.Load().Select(l => l.Text).ToArray();
+        var game = new GameFixture(seed, levels);
+        var prefs = game.Host.Engine.Prefs;
+        for (var n = 1; n <= levels.Length; n++) prefs.SetInt(InitScript.GetLevelKey(n), 1);
+        game.OpenMap();
+        InitScript.Gems = 500;
+        var random = new Random((int)seed);
+        var actions = new List<string>();
+        var inPlay = 0;
+        var states = new Dictionary<string, int>();
+        try
+        {
+            for (var step = 0; step < 1500; step++)
+            {
+                InitScript.Lifes = Math.Max(InitScript.Lifes, 1);
+                if (LevelManager.THIS?.GameStatus == GameState.Playing) inPlay++;
+                var where = (LevelManager.THIS?.GameStatus.ToString() ?? "none") + ":" + string.Join(",", game.World.FindPath("CanvasGlobal")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+                states[where] = states.GetValueOrDefault(where) + 1;
+                actions.Add(Act(game, random));
+                if (step % 50 == 49) CheckRestingBoard(game);
+            }
+        }
+        catch (Exception e)
+        {
+            output.WriteLine($"seed {seed}: {string.Join("; ", actions.TakeLast(40))}");
+            throw new Xunit.Sdk.XunitException($"seed {seed}, after {actions.Count} actions ({string.Join("; ", actions.TakeLast(12))}): {e}");
+        }
+        output.WriteLine($"seed {seed}: {inPlay} of {actions.Count} actions during play, score {LevelManager.Score}");
+        foreach (var (k, v) in states.OrderByDescending(p => p.Value)) output.WriteLine($"  {v} {k}");
+        // A fuzz that never reaches the board would prove nothing about it.
+        Assert.True(inPlay > actions.Count / 10, $"only {inPlay} actions during play");
+    }
+
+    private static string Act(GameFixture game, Random random)
+    {
+        var host = game.Host;
+        var roll = random.Next(100);
+        var playing = LevelManager.THIS?.GameStatus == GameState.Playing;
+        // In play the careless player mostly drags pieces; elsewhere anything goes.
+        if (playing && roll < 70 || roll < 45)
+        {
+            var from = new Vector2(random.Next(host.Screen.Width), random.Next(host.Screen.Height));
+            var pieces = game.World.FindWithTag("Item");
+            if (playing && pieces.Count > 0 && random.Next(4) > 0)
+            {
+                from = game.ScreenPointOf(pieces[random.Next(pieces.Count)].Position);
+            }
+            var to = from + new Vector2(random.Next(-60, 61), random.Next(-60, 61));
+            host.Input.NextPosition = from;
+            host.Input.NextDown = true;
+            host.Step();
+            for (var i = 1; i <= 4; i++)
+            {
+                host.Input.NextPosition = Vector2.Lerp(from, to, i / 4f);
+                host.Step();
+            }
+            host.Input.NextDown = false;
+            host.Step(random.Next(1, 30));
+            return $"drag {from.X:0},{from.Y:0}->{to.X:0},{to.Y:0}";
+        }
+        if (roll < 80)
+        {
+            var buttons = game.World.ComponentsOf<UIButton>().ToList().Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
+            var taps = game.World.ComponentsOf<MapLevel>().ToList().Where(m => m.IsActiveAndEnabled).Cast<ITappable>();
+            var all = buttons.Cast<ITappable>().Concat(taps).ToList();
+            if (all.Count == 0) return "nothing to tap";
+            var pick = all[random.Next(all.Count)];
+            pick.Tap();
+            host.Step(random.Next(1, 40));
+            return "tap " + ((Component)pick).GameObject.Path;
+        }
+        if (roll < 86)
+        {
+            var key = Keys[random.Next(Keys.Length)];
+            host.Input.HoldKey(key);
+            host.Step();
+            host.Input.LiftKey(key);
+            host.Step(random.Next(1, 20));
+            return "key " + key;
+        }
+        var seconds = random.Next(1, 40) / 10f;
+        host.StepSeconds(seconds);
+        return $"wait {seconds}";
+    }
+
+    private static void CheckRestingBoard(GameFixture game)
+    {
+        var lm = LevelManager.THIS;
+        if (lm == null || lm.GameStatus != GameState.Playing || lm.DragBlocked) return;
+        var held = new HashSet<Item>();
+        foreach (var s in lm.squaresArray)
+        {
+            if (s?.item == null) continue;
+            Assert.True(s.item.Exists, "a cell holds a removed piece at " + s);
+            Assert.True(s.item.square == s, $"{s.item} is held by {s}");
+            Assert.True(held.Add(s.item), s.item + " is in two cells");
+        }
+        foreach (var go in game.World.FindWithTag("Item"))
+        {
+            var p = go.GetComponent<Item>();
+            if (p is { destroying: true } || p is { falling: true }) continue;
+            Assert.True(p != null && held.Contains(p), "no cell holds " + (p?.ToString() ?? go.Name)
+                + $" (its cell holds {p?.square?.item?.ToString() ?? "nothing"}, appeared {p?.appeared}, drag {p?.dragThis}, pos {go.Position})");
+        }
+    }
+}
