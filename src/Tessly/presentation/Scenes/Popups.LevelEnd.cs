@@ -38,6 +38,9 @@ public static partial class Popups
         UiKit.Label(world, "Offer", banner, new Vector2(0, -70), "Keep going?", 36f, Palette.Hud);
 
         var manager = popup.AddComponent<AnimationManager>();
+        // A card under the choices, so they read as part of the offer rather than float over the board.
+        var card = UiKit.Panel(world, "Choices", popup, new Vector2(0, -255), new Vector2(600, 290), Palette.Panel, 36f);
+        card.GetComponent<UIImage>()!.RaycastTarget = false;
         var buy = UiKit.Button(world, "Buy", popup, new Vector2(-140, -190), "+5", () => { }, new Vector2(240, 110));
         buy.OnClick = () => manager.BuyFailed(buy.GameObject);
         var price = UiKit.Label(world, "Price", buy.GameObject, new Vector2(40, -36), "0", 28f, Palette.Light);
