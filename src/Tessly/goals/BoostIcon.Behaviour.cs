@@ -21,11 +21,18 @@ public sealed partial class BoostIcon
         if (LevelManager.THIS?.GameStatus == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
     }
 
+    private int shownStock = int.MinValue;
+
     protected internal override void Update()
     {
         if (IsPlaceholder || boostCount == null) return;
         var stock = Engine.Prefs.GetInt(PrefKeys.Boost(type));
-        boostCount.Text = stock.ToString(CultureInfo.InvariantCulture);
+        // Rebuilt only when the stock moved, so a shown icon allocates nothing per frame.
+        if (stock != shownStock || boostCount.Text.Length == 0)
+        {
+            boostCount.Text = stock.ToString(CultureInfo.InvariantCulture);
+            shownStock = stock;
+        }
         if (!check) ShowPlus(stock < 1);
     }
 

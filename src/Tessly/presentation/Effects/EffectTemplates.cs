@@ -8,24 +8,25 @@ public static class EffectTemplates
     public const string StripesPath = "Prefabs/Effects/Stripes";
     public const string PopupScorePath = "Prefabs/Effects/PopupScore";
 
-    /// <summary>Label colours per piece colour, and their outlines; the firework takes the first table too.</summary>
+    /// <summary>Label colours per piece colour (red, orange, yellow, green, blue, purple, as the pieces are painted),
+    /// and their outlines; the firework takes the first table too.</summary>
     public static readonly Color[] ScoreColors =
     {
         Color.FromBytes(236, 72, 72),
+        Color.FromBytes(248, 150, 56),
+        Color.FromBytes(248, 210, 64),
         Color.FromBytes(92, 196, 84),
         Color.FromBytes(72, 140, 236),
-        Color.FromBytes(248, 210, 64),
-        Color.FromBytes(248, 150, 56),
         Color.FromBytes(176, 96, 220),
     };
 
     public static readonly Color[] ScoreOutlineColors =
     {
         Color.FromBytes(110, 20, 20),
+        Color.FromBytes(120, 60, 10),
+        Color.FromBytes(120, 90, 10),
         Color.FromBytes(28, 80, 24),
         Color.FromBytes(20, 48, 110),
-        Color.FromBytes(120, 90, 10),
-        Color.FromBytes(120, 60, 10),
         Color.FromBytes(70, 30, 100),
     };
 
