@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop;
 
@@ -21,7 +21,7 @@ internal static class ArtPreview
         var shot = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tessly-art-preview.png");
         var log = new ConsoleLog();
         using var window = new RaylibWindow(540, 960, "Tessly", log);
-        var engine = new Engine(new EngineServices
+        var engine = new GameEngine(new EngineServices
         {
             Input = window.Input,
             Audio = window.Audio,
@@ -52,7 +52,7 @@ internal static class ArtPreview
         return 0;
     }
 
-    private static void Build(Engine engine, ArtLibrary art)
+    private static void Build(GameEngine engine, ArtLibrary art)
     {
         var world = engine.World;
         var cameraObject = world.CreateObject("Main Camera");

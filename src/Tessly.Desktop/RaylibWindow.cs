@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Tessly.Platform;
+using Tessly.Engine;
 using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;
@@ -66,9 +66,9 @@ public sealed class RaylibWindow : IDisposable
     public long FramesPresented => renderer?.Frames ?? 0;
 
     /// <summary>Loads the art (from the disk cache after the first start) and the font and draws the engine from now on.</summary>
-    public void Attach(Engine engine, ArtLibrary art) => Attach(engine, art, ArtCache.DefaultRoot());
+    public void Attach(GameEngine engine, ArtLibrary art) => Attach(engine, art, ArtCache.DefaultRoot());
 
-    internal void Attach(Engine engine, ArtLibrary art, string cacheRoot)
+    internal void Attach(GameEngine engine, ArtLibrary art, string cacheRoot)
     {
         var watch = Stopwatch.StartNew();
         var cache = new ArtCache(cacheRoot, art.Definitions, log);
@@ -87,7 +87,7 @@ public sealed class RaylibWindow : IDisposable
     public const string FontFile = "DejaVuSans-Bold.ttf";
 
     /// <summary>F11 toggles full screen; losing or regaining focus pauses or resumes the app.</summary>
-    public void HandleWindowKeys(Engine engine)
+    public void HandleWindowKeys(GameEngine engine)
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
         var now = IsWindowFocused() && !IsWindowMinimized();

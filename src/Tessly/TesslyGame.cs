@@ -1,11 +1,11 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 
 /// <summary>Puts the game together: templates, scenes, and the first scene.</summary>
 public static class TesslyGame
 {
-    public static void Register(Engine engine, ArtLibrary art)
+    public static void Register(GameEngine engine, ArtLibrary art)
     {
         PieceTemplates.Register(engine, art);
         EffectTemplates.Register(engine, art);
@@ -14,5 +14,5 @@ public static class TesslyGame
         engine.Scenes.Register(GameScene.Name, world => GameScene.Build(world, art));
     }
 
-    public static void Start(Engine engine) => engine.Scenes.LoadSceneNow(TitleScene.Name);
+    public static void Start(GameEngine engine) => engine.Scenes.LoadSceneNow(TitleScene.Name);
 }

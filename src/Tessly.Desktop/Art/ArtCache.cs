@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tessly.Platform;
+using Tessly.Engine;
 using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;

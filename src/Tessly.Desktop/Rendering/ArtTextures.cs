@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tessly.Platform;
+using Tessly.Engine;
 using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;

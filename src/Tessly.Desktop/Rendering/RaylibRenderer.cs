@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;
@@ -25,7 +25,7 @@ internal sealed class RaylibRenderer : IRenderer
     /// <summary>The next frame is also written to this PNG before it is shown.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 
-    public void Draw(Engine engine)
+    public void Draw(GameEngine engine)
     {
         engine.Audio.Update();
         var camera = Camera.Main;

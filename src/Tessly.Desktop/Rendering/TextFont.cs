@@ -25,7 +25,7 @@ internal sealed unsafe class TextFont : IDisposable
     public Font Font { get; }
 
     /// <summary>Loads the TTF with Latin glyphs and a few symbols; falls back to the built-in font when missing.</summary>
-    public static TextFont Load(string path, Tessly.Platform.ILog log)
+    public static TextFont Load(string path, Tessly.Engine.ILog log)
     {
         if (File.Exists(path))
         {

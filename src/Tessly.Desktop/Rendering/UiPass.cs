@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tessly.Platform;
+using Tessly.Engine;
 using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;
@@ -33,7 +33,7 @@ internal sealed class UiPass
         public readonly Vector2 ToScreen(Vector2 canvas) => new(Origin.X + canvas.X * Scale, Origin.Y - canvas.Y * Scale);
     }
 
-    public void Draw(Engine engine, Camera? camera)
+    public void Draw(GameEngine engine, Camera? camera)
     {
         var canvases = UIDrawOrder.Canvases(engine.World, canvasBuffer);
         for (var pass = 0; pass < 2; pass++)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tessly.Platform;
+using Tessly.Engine;
 using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;
@@ -13,7 +13,7 @@ internal sealed class WorldPass
 
     public WorldPass(ArtTextures textures) => this.textures = textures;
 
-    public void Draw(Engine engine, Camera camera)
+    public void Draw(GameEngine engine, Camera camera)
     {
         var screen = engine.Screen;
         var pixelsPerUnit = 1f / camera.UnitsPerPixel(screen);

@@ -1,18 +1,18 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
 /// <summary>What a dump field reads from: the engine, and the level controller and profile when they exist.</summary>
 public sealed class DumpContext
 {
-    public DumpContext(Engine engine)
+    public DumpContext(GameEngine engine)
     {
         Engine = engine;
         Level = GameProbe.Level(engine);
         Profile = GameProbe.Profile(engine);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     /// <summary>Null on the title screen.</summary>
     public LevelManager? Level { get; }

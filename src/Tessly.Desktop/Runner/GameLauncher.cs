@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
@@ -66,7 +66,7 @@ public static class GameLauncher
     private static int RunHeadless(GameSetup setup, Script script, TextWriter stdout, TextWriter stderr)
     {
         var input = new ScriptedInput();
-        var engine = new Engine(setup.Services(input, new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
+        var engine = new GameEngine(setup.Services(input, new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
         TesslyGame.Register(engine, new ArtLibrary());
         TesslyGame.Start(engine);
         var runner = new ScriptRunner(new HeadlessFrameLoop(engine, input), script, StateDump.CreateStandard(), stdout);
@@ -74,7 +74,7 @@ public static class GameLauncher
     }
 
     /// <summary>Runs a script to its end, then shuts the game down so the profile saves on the way out.</summary>
-    public static int RunScript(ScriptRunner runner, Engine engine, ILog log, TextWriter stderr)
+    public static int RunScript(ScriptRunner runner, GameEngine engine, ILog log, TextWriter stderr)
     {
         var status = 0;
         var cpuBefore = CpuTime();
@@ -107,7 +107,7 @@ public static class GameLauncher
     }
 
     /// <summary>Destroys the scene so components save; a fault there is reported, not thrown.</summary>
-    public static int ShutDown(Engine engine, ILog log, TextWriter stderr, int status)
+    public static int ShutDown(GameEngine engine, ILog log, TextWriter stderr, int status)
     {
         try
         {

@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
@@ -9,28 +9,28 @@ public static class GameProbe
     public const string PopupRoot = "CanvasGlobal";
 
     /// <summary>The level controller of this engine's game scene, or null (title screen, or a stale one).</summary>
-    public static LevelManager? Level(Engine engine)
+    public static LevelManager? Level(GameEngine engine)
     {
         var lm = LevelManager.THIS;
         return lm != null && !lm.IsDestroyed && lm.World == engine.World ? lm : null;
     }
 
     /// <summary>The profile of this engine, or null before it exists.</summary>
-    public static InitScript? Profile(Engine engine)
+    public static InitScript? Profile(GameEngine engine)
     {
         var profile = InitScript.Instance;
         return profile != null && !profile.IsDestroyed && profile.World == engine.World ? profile : null;
     }
 
     /// <summary>The object at a path when it is shown, else null.</summary>
-    public static GameObject? Shown(Engine engine, string path)
+    public static GameObject? Shown(GameEngine engine, string path)
     {
         var go = engine.World.FindPath(path);
         return go != null && !go.IsDestroyed && go.ActiveInHierarchy ? go : null;
     }
 
     /// <summary>The name of the first shown popup under "CanvasGlobal", or null when none is open.</summary>
-    public static string? OpenPopup(Engine engine)
+    public static string? OpenPopup(GameEngine engine)
     {
         var root = Shown(engine, PopupRoot);
         if (root == null) return null;
@@ -62,7 +62,7 @@ public static class GameProbe
     }
 
     /// <summary>No swap, fall or destruction is under way.</summary>
-    public static bool BoardAtRest(Engine engine, LevelManager lm, List<GameObject> scratch)
+    public static bool BoardAtRest(GameEngine engine, LevelManager lm, List<GameObject> scratch)
     {
         if (lm.DragBlocked) return false;
         engine.World.FindWithTag(ItemTag, scratch);

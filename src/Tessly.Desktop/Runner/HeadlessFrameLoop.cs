@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
@@ -7,13 +7,13 @@ public sealed class HeadlessFrameLoop : IFrameLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessFrameLoop(Engine engine, ScriptedInput input)
+    public HeadlessFrameLoop(GameEngine engine, ScriptedInput input)
     {
         Engine = engine;
         Input = input;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public ScriptedInput Input { get; }
 

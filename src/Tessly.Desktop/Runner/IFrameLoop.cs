@@ -1,11 +1,11 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
 /// <summary>Steps the game one frame of exactly 1/60 s of game time, headless or in the window.</summary>
 public interface IFrameLoop
 {
-    Engine Engine { get; }
+    GameEngine Engine { get; }
 
     /// <summary>The input the script drives.</summary>
     ScriptedInput Input { get; }

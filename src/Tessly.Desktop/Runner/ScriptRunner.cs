@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
@@ -37,7 +37,7 @@ public sealed class ScriptRunner
         this.output = output;
     }
 
-    private Engine Engine => loop.Engine;
+    private GameEngine Engine => loop.Engine;
 
     private ScriptedInput Input => loop.Input;
 

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
@@ -24,7 +24,7 @@ public sealed class StateDump
         return this;
     }
 
-    public string Write(Engine engine)
+    public string Write(GameEngine engine)
     {
         var context = new DumpContext(engine);
         buffer.Clear();
@@ -156,7 +156,7 @@ public sealed class StateDump
         w.WriteEndArray();
     }
 
-    private static void WriteCell(Utf8JsonWriter w, Engine engine, Camera? camera, Square square)
+    private static void WriteCell(Utf8JsonWriter w, GameEngine engine, Camera? camera, Square square)
     {
         w.WriteStartObject();
         w.WriteNumber("col", square.col);

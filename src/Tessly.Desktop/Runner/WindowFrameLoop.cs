@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
@@ -7,14 +7,14 @@ public sealed class WindowFrameLoop : IFrameLoop
 {
     private readonly RaylibWindow window;
 
-    public WindowFrameLoop(RaylibWindow window, Engine engine, ScriptedInput input)
+    public WindowFrameLoop(RaylibWindow window, GameEngine engine, ScriptedInput input)
     {
         this.window = window;
         Engine = engine;
         Input = input;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public ScriptedInput Input { get; }
 

@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
@@ -27,7 +27,7 @@ public static class WindowSession
         using (window)
         {
             var scripted = script == null ? null : new ScriptedInput();
-            var engine = new Engine(setup.Services(scripted ?? window.Input, window.Audio, window.Screen))
+            var engine = new GameEngine(setup.Services(scripted ?? window.Input, window.Audio, window.Screen))
             {
                 // A player's game logs a fault and plays on; a script stops on it so the fault is seen.
                 ContinueAfterErrors = script == null,
@@ -45,7 +45,7 @@ public static class WindowSession
         }
     }
 
-    private static int Play(RaylibWindow window, Engine engine, ILog log, TextWriter stderr)
+    private static int Play(RaylibWindow window, GameEngine engine, ILog log, TextWriter stderr)
     {
         var status = 0;
         try

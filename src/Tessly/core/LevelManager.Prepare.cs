@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 

@@ -1,11 +1,11 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 
 /// <summary>The effect objects of the Bomb and Random_color boosts, registered by resource path.</summary>
 public static class BoostEffectTemplates
 {
-    public static void Register(Engine engine, ArtLibrary art)
+    public static void Register(GameEngine engine, ArtLibrary art)
     {
         engine.Prefabs.Register(LevelManager.BombEffectPath, w => Effect(w, "bomb", art.Get(ArtNames.Explosion), BoostType.Bomb));
         engine.Prefabs.Register(LevelManager.RandomColorEffectPath, w => Effect(w, "random_color_item", art.Get(ArtNames.Glow), BoostType.Random_color));

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 

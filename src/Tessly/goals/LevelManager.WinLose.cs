@@ -1,5 +1,5 @@
 using System.Collections;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 

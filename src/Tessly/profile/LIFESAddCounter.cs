@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 
@@ -15,7 +15,7 @@ public sealed class LIFESAddCounter : Component
     public bool startTimer;
 
     // The countdown is shared, so with several labels shown it is ticked once per frame, not once per label.
-    private static Engine? tickedEngine;
+    private static GameEngine? tickedEngine;
     private static long tickedFrame = -1;
 
     // The text is rebuilt only when the shown whole seconds change.

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 
@@ -17,7 +17,7 @@ internal sealed class LevelsMapPointer
     private Vector2 pressPosition;
     private bool dragged;
 
-    public void Step(Engine engine)
+    public void Step(GameEngine engine)
     {
         var input = engine.Input;
         var over = engine.Ui.PointerOverUI ? null : LevelUnder(engine, input.PointerPosition);
@@ -52,7 +52,7 @@ internal sealed class LevelsMapPointer
         pressed = null;
     }
 
-    private static MapLevel? LevelUnder(Engine engine, Vector2 screenPoint)
+    private static MapLevel? LevelUnder(GameEngine engine, Vector2 screenPoint)
     {
         var cam = Camera.Main;
         if (cam == null) return null;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 // Its own namespace, so the route does not hide the file-system Path from the rest of the code.
 namespace Tessly.MapRoute;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 

@@ -20,7 +20,7 @@ public sealed class BoardBoostEffectTests
         Assert.Equal(1, lm.Engine.Prefs.GetInt("Bomb"));
         var effect = board.Game.World.Roots.Single(r => r.Name == "bomb");
         Assert.Same(target.square, effect.GetComponent<BoostAnimation>()!.square);
-        Assert.Equal(4, effect.GetComponent<Tessly.Platform.SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(4, effect.GetComponent<Tessly.Engine.SpriteRenderer>()!.SortingOrder);
         Assert.True(board.Game.Host.RunUntil(() => effect.IsDestroyed, 2f));
         Assert.True(target.destroying);
         // A plain piece leaves once its destroy animation has played.

@@ -33,7 +33,7 @@ public sealed class BoostShopTests
         InitScript.Gems = gems;
         InitScript.Lifes = lives;
         game.World.FindPath("CanvasGlobal/LiveShop")!.SetActive(true);
-        Assert.Equal("12", game.World.FindPath("CanvasGlobal/LiveShop/Image/BuyLife/Price")!.GetComponent<Tessly.Platform.UIText>()!.Text);
+        Assert.Equal("12", game.World.FindPath("CanvasGlobal/LiveShop/Image/BuyLife/Price")!.GetComponent<Tessly.Engine.UIText>()!.Text);
 
         game.Tap("CanvasGlobal/LiveShop/Image/BuyLife");
 

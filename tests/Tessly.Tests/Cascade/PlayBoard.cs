@@ -37,7 +37,7 @@ internal sealed class PlayBoard
 
     public LevelManager Lm => Board.Lm;
 
-    public Tessly.Platform.HeadlessHost Host => Board.Game.Host;
+    public Tessly.Engine.HeadlessHost Host => Board.Game.Host;
 
     public Item Piece(int col, int row) => Board.Piece(col, row);
 

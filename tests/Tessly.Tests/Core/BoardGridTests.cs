@@ -36,7 +36,7 @@ public sealed class BoardGridTests
     {
         var row = string.Join(' ', Enumerable.Repeat(".", cols));
         var board = new BoardFixture(row + "\n" + row);
-        string Shade(int c, int r) => board.Cell(c, r).GameObject.GetComponent<Tessly.Platform.SpriteRenderer>()!.Sprite == board.Lm.squareSprite1 ? "b" : "a";
+        string Shade(int c, int r) => board.Cell(c, r).GameObject.GetComponent<Tessly.Engine.SpriteRenderer>()!.Sprite == board.Lm.squareSprite1 ? "b" : "a";
         Assert.Equal(expected, $"0,0:{Shade(0, 0)} 1,0:{Shade(1, 0)} 0,1:{Shade(0, 1)} 1,1:{Shade(1, 1)}");
     }
 
@@ -50,7 +50,7 @@ public sealed class BoardGridTests
         var twoLayers = board.Cell(1, 0);
         Assert.Equal(SquareTypes.BLOCK, twoLayers.type);
         Assert.Equal(2, twoLayers.block.Count);
-        var upper = twoLayers.block[1].GetComponent<Tessly.Platform.SpriteRenderer>()!;
+        var upper = twoLayers.block[1].GetComponent<Tessly.Engine.SpriteRenderer>()!;
         Assert.Same(board.Lm.doubleBlock, upper.Sprite);
         Assert.Equal(1, upper.SortingOrder);
         Assert.Equal(SquareTypes.WIREBLOCK, board.Cell(2, 0).type);
@@ -87,7 +87,7 @@ public sealed class BoardGridTests
         board.Lm.GenerateOutline();
         var pieces = board.Cell(1, 1).GameObject.Children.Where(c => c.Name == "outline").ToList();
         Assert.Equal(4, pieces.Count);
-        Assert.All(pieces, p => Assert.Same(board.Lm.outline2, p.GetComponent<Tessly.Platform.SpriteRenderer>()!.Sprite));
+        Assert.All(pieces, p => Assert.Same(board.Lm.outline2, p.GetComponent<Tessly.Engine.SpriteRenderer>()!.Sprite));
         Assert.Equal(new float[] { 0, 180, 270, 90 }, pieces.Select(p => p.LocalRotation));
     }
 }

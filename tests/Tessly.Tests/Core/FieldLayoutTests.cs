@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Core;

@@ -1,5 +1,5 @@
 using Tessly.Desktop;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Tests.Desktop;
 

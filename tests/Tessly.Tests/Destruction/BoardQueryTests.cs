@@ -59,8 +59,8 @@ public sealed class BoardQueryTests
         b.Lm.PopupScore(10, b.Piece(1, 0).GameObject.Position, Item.BombColor);
         var labels = b.Board.Game.World.FindPath("CanvasScore")!.Children;
         Assert.Equal(2, labels.Count);
-        var tinted = labels[0].GetComponentInChildren<Tessly.Platform.UIText>()!;
-        var plain = labels[1].GetComponentInChildren<Tessly.Platform.UIText>()!;
+        var tinted = labels[0].GetComponentInChildren<Tessly.Engine.UIText>()!;
+        var plain = labels[1].GetComponentInChildren<Tessly.Engine.UIText>()!;
         Assert.Equal(("10", b.Lm.scoresColors[1]), (tinted.Text, tinted.Color));
         Assert.NotEqual(b.Lm.scoresColors[1], plain.Color);
         Assert.Equal(20, LevelManager.Score);

@@ -73,7 +73,7 @@ public sealed class DestroyItemTests
         if (after == SquareTypes.EMPTY)
         {
             Assert.Equal(1, b.Sounds("block_destroy"));
-            Assert.NotNull(block!.GetComponent<Tessly.Platform.RigidBody>());
+            Assert.NotNull(block!.GetComponent<Tessly.Engine.RigidBody>());
             Assert.Empty(b.Cell(1, 0).block);
         }
     }

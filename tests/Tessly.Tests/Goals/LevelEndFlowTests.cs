@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Goals;

@@ -1,5 +1,5 @@
 using System.Text;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Tests.Levels;
 

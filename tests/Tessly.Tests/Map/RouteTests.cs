@@ -1,6 +1,6 @@
 using Path = Tessly.MapRoute.Path;
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Tests.Map;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tessly.Platform;
+using Tessly.Engine;
 using Tessly.Tests.Runner;
 
 namespace Tessly.Tests.Persistence;

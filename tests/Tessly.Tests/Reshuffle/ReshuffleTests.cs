@@ -38,6 +38,6 @@ public sealed class ReshuffleTests
         Assert.DoesNotContain(old, tagged);
         Assert.Equal(16, tagged.Count);
         Assert.All(tagged, p => Assert.Same(p, p.square!.item));
-        Assert.False(old.GameObject.GetComponent<Tessly.Platform.CircleCollider>()!.Enabled);
+        Assert.False(old.GameObject.GetComponent<Tessly.Engine.CircleCollider>()!.Enabled);
     }
 }

@@ -1,5 +1,5 @@
 using Tessly.Desktop.Runner;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Tests.Runner;
 

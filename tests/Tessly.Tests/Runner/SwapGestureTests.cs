@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tessly.Desktop.Runner;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly.Tests.Runner;
 

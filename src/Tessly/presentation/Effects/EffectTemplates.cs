@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 
@@ -30,7 +30,7 @@ public static class EffectTemplates
         Color.FromBytes(70, 30, 100),
     };
 
-    public static void Register(Engine engine, ArtLibrary art)
+    public static void Register(GameEngine engine, ArtLibrary art)
     {
         var p = engine.Prefabs;
         p.Register(LevelManager.ExplosionPath, w => Explosion(w, art));
@@ -41,7 +41,7 @@ public static class EffectTemplates
     }
 
     /// <summary>Hands the level controller its effect templates and label colours.</summary>
-    public static void Configure(LevelManager lm, Engine engine)
+    public static void Configure(LevelManager lm, GameEngine engine)
     {
         lm.stripesEffect = engine.Prefabs.Get(StripesPath);
         lm.popupScore = engine.Prefabs.Get(PopupScorePath);

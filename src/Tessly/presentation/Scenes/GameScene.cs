@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 
@@ -88,7 +88,7 @@ public static class GameScene
         lm.activatedBoost = emptyBoost;
     }
 
-    private static Prefab Template(Engine engine, string path) =>
+    private static Prefab Template(GameEngine engine, string path) =>
         engine.Prefabs.Get(path) ?? throw new InvalidOperationException("Template not registered: " + path);
 
     private static GameObject Hud(World world, GameObject canvas)

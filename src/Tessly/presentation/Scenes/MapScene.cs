@@ -1,7 +1,7 @@
 using Path = Tessly.MapRoute.Path;
 using System.Globalization;
 using System.Numerics;
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 

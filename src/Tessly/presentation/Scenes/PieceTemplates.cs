@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 
@@ -13,7 +13,7 @@ public static class PieceTemplates
     public const string UndestroyablePath = "Prefabs/UndestroyableBlock";
     public const string ThrivingPath = "Prefabs/ThrivingBlock";
 
-    public static void Register(Engine engine, ArtLibrary art)
+    public static void Register(GameEngine engine, ArtLibrary art)
     {
         var p = engine.Prefabs;
         p.Register(SquarePath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<Square>().GameObject);

@@ -1,4 +1,4 @@
-using Tessly.Platform;
+using Tessly.Engine;
 
 namespace Tessly;
 

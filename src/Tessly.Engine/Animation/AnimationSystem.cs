@@ -1,0 +1,45 @@
+namespace Tessly.Engine;
+
+/// <summary>Steps every animator and clip player once per frame, in creation order.</summary>
+public sealed class AnimationSystem : IFrameSystem
+{
+    private readonly List<Component> members = new();
+    private readonly List<Component> snapshot = new();
+    private bool dirty;
+
+    internal void Register(Component c)
+    {
+        members.Add(c);
+        dirty = true;
+    }
+
+    internal void Unregister(Component c)
+    {
+        members.Remove(c);
+        dirty = true;
+    }
+
+    public void Step(GameEngine engine)
+    {
+        if (dirty)
+        {
+            snapshot.Clear();
+            snapshot.AddRange(members);
+            dirty = false;
+        }
+        var dt = engine.Clock.DeltaTime;
+        foreach (var c in snapshot)
+        {
+            if (c.IsDestroyed) continue;
+            try
+            {
+                if (c is Animator a) a.Step(dt);
+                else if (c is ClipAnimation p) p.Step(dt);
+            }
+            catch (Exception e)
+            {
+                engine.ReportError(c.GetType().Name + " on " + c.GameObject.Name, e);
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tessly.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

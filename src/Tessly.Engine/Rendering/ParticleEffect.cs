@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Tessly.Engine;
+
+/// <summary>A one-burst particle effect: sparks fly out from the object's position and fade.</summary>
+public sealed class ParticleEffect : Component
+{
+    private readonly List<Particle> particles = new();
+    private bool burst;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public int Count { get; set; } = 24;
+
+    public float Speed { get; set; } = 4f;
+
+    public float Lifetime { get; set; } = 0.8f;
+
+    public float Size { get; set; } = 0.18f;
+
+    public float Gravity { get; set; } = 3f;
+
+    public SortingLayer SortingLayer { get; set; } = SortingLayer.Effects;
+
+    public int SortingOrder { get; set; } = 3;
+
+    public IReadOnlyList<Particle> Particles => particles;
+
+    protected internal override void Start() => Emit();
+
+    /// <summary>Sends out one burst now.</summary>
+    public void Emit()
+    {
+        burst = true;
+        var rnd = Engine.Random;
+        var origin = GameObject.Position;
+        for (var i = 0; i < Count; i++)
+        {
+            var angle = 2f * MathF.PI * i / Count + rnd.Range(-0.2f, 0.2f);
+            var speed = Speed * rnd.Range(0.5f, 1f);
+            particles.Add(new Particle
+            {
+                Position = new Vector2(origin.X, origin.Y),
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Age = 0,
+                Lifetime = Lifetime * rnd.Range(0.7f, 1f),
+            });
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (!burst) return;
+        var dt = Time.DeltaTime;
+        for (var i = particles.Count - 1; i >= 0; i--)
+        {
+            var p = particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                particles.RemoveAt(i);
+                continue;
+            }
+            p.Velocity += new Vector2(0, -Gravity * dt);
+            p.Position += p.Velocity * dt;
+            particles[i] = p;
+        }
+    }
+
+    public struct Particle
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Age;
+        public float Lifetime;
+    }
+}

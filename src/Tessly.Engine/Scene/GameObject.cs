@@ -1,0 +1,235 @@
+using System.Numerics;
+
+namespace Tessly.Engine;
+
+/// <summary>
+/// A node of the scene: a name, a tag, a place in the hierarchy, a 2D transform (with depth) and components.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> children = new();
+    private readonly List<Component> components = new();
+    private GameObject? parent;
+    private bool activeSelf = true;
+    private string tag = "Untagged";
+
+    internal GameObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+        Id = world.NextObjectId();
+    }
+
+    /// <summary>The world that owns this object.</summary>
+    public World World { get; }
+
+    /// <summary>Creation order; breaks ties wherever order matters.</summary>
+    public long Id { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>Tag used by tag lookups ("Item" for pieces).</summary>
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            World.RetagObject(this, tag, value);
+            tag = value;
+        }
+    }
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>Rotation about the viewing axis, in degrees, counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    /// <summary>True once the object has been removed from the world.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True from the moment a destroy is requested.</summary>
+    public bool IsDestroyRequested { get; internal set; }
+
+    /// <summary>Kept when another scene is loaded.</summary>
+    public bool KeepAcrossScenes { get; internal set; }
+
+    public GameObject? Parent => parent;
+
+    public IReadOnlyList<GameObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (parent == null || parent.ActiveInHierarchy);
+
+    /// <summary>World position, including the depth used for sorting (smaller z is nearer).</summary>
+    public Vector3 Position
+    {
+        get => parent == null ? LocalPosition : parent.TransformPoint(LocalPosition);
+        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public float Rotation
+    {
+        get => parent == null ? LocalRotation : parent.Rotation + LocalRotation;
+        set => LocalRotation = parent == null ? value : value - parent.Rotation;
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (parent == null) return LocalScale;
+            var p = parent.LossyScale;
+            return new Vector3(p.X * LocalScale.X, p.Y * LocalScale.Y, p.Z * LocalScale.Z);
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var s = LossyScale;
+        var scaled = new Vector3(local.X * s.X, local.Y * s.Y, local.Z * s.Z);
+        var rad = Rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(rad);
+        var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
+        return Position + rotated;
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var d = world - Position;
+        var rad = -Rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(rad);
+        var r = new Vector3(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos, d.Z);
+        var s = LossyScale;
+        return new Vector3(Div(r.X, s.X), Div(r.Y, s.Y), Div(r.Z, s.Z));
+    }
+
+    private static float Div(float a, float b) => b == 0 ? 0 : a / b;
+
+    /// <summary>Moves the object under a new parent; keeps its world position when asked.</summary>
+    public void SetParent(GameObject? newParent, bool keepWorldPosition = false)
+    {
+        if (newParent == parent) return;
+        var wasActive = ActiveInHierarchy;
+        var worldPos = Position;
+        var worldRot = Rotation;
+        if (parent != null) parent.children.Remove(this);
+        else World.RemoveRoot(this);
+        parent = newParent;
+        if (parent != null) parent.children.Add(this);
+        else World.AddRoot(this);
+        if (keepWorldPosition)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+        }
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) World.PropagateActive(this, isActive);
+    }
+
+    /// <summary>Shows or hides the object; components get their shown and hidden calls.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        var before = ActiveInHierarchy;
+        activeSelf = value;
+        var after = ActiveInHierarchy;
+        if (before != after) World.PropagateActive(this, after);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        AttachComponent(component);
+        return component;
+    }
+
+    private void AttachComponent(Component c)
+    {
+        c.Attach(this);
+        components.Add(c);
+        World.RegisterComponent(c);
+    }
+
+    internal void RemoveComponentInternal(Component c) => components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t) return t;
+        }
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("Image/Star1"), hidden ones included.</summary>
+    public GameObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            GameObject? next = null;
+            foreach (var child in current.children)
+            {
+                if (child.Name == part && !child.IsDestroyed)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>The first descendant with this name, depth first, hidden ones included.</summary>
+    public GameObject? FindDescendant(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.IsDestroyed) continue;
+            if (child.Name == name) return child;
+            var found = child.FindDescendant(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The child at an index in creation order.</summary>
+    public GameObject GetChild(int index) => children[index];
+
+    /// <summary>Path from the root, for messages and scripts.</summary>
+    public string Path => parent == null ? Name : parent.Path + "/" + Name;
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (parent != null) parent.children.Remove(this);
+        else World.RemoveRoot(this);
+    }
+
+    public override string ToString() => Path;
+}

@@ -1,0 +1,337 @@
+using System.Numerics;
+
+namespace Tessly.Engine;
+
+/// <summary>
+/// All scene objects of the running game. Components added or removed while the world is
+/// being stepped take part from the next step on; nothing changes mid-iteration.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> roots = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly Dictionary<string, List<GameObject>> byTag = new();
+    private readonly List<(GameObject Target, double At)> delayedDestroys = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private long nextId;
+    private long nextComponentOrder;
+    private bool componentsDirty;
+
+    internal World(GameEngine engine) => Engine = engine;
+
+    public GameEngine Engine { get; }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    internal long NextObjectId() => ++nextId;
+
+    /// <summary>Creates an empty object, shown, at the origin, under the given parent.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var go = new GameObject(this, name);
+        roots.Add(go);
+        AddTag(go, go.Tag);
+        if (parent != null) go.SetParent(parent);
+        return go;
+    }
+
+    /// <summary>Builds an instance of a template at a world position and rotation.</summary>
+    public GameObject Instantiate(Prefab prefab, Vector3 position, float rotation = 0f, GameObject? parent = null)
+    {
+        var go = prefab.Build(this);
+        if (parent != null) go.SetParent(parent);
+        go.Position = position;
+        go.Rotation = rotation;
+        return go;
+    }
+
+    /// <summary>Builds an instance of the template registered under a resource path ("Prefabs/...").</summary>
+    public GameObject? Instantiate(string resourcePath, Vector3 position, float rotation = 0f)
+    {
+        var prefab = Engine.Prefabs.Get(resourcePath);
+        return prefab == null ? null : Instantiate(prefab, position, rotation);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        c.Order = ++nextComponentOrder;
+        components.Add(c);
+        componentsDirty = true;
+        c.Awoken = true;
+        c.Awake();
+        if (c.IsDestroyed) return;
+        if (c.GameObject.ActiveInHierarchy && c.Enabled) c.OnEnable();
+        pendingStart.Add(c);
+    }
+
+    internal void AddRoot(GameObject go) => roots.Add(go);
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    private void AddTag(GameObject go, string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list))
+        {
+            list = new List<GameObject>();
+            byTag[tag] = list;
+        }
+        list.Add(go);
+    }
+
+    internal void RetagObject(GameObject go, string oldTag, string newTag)
+    {
+        if (byTag.TryGetValue(oldTag, out var list)) list.Remove(go);
+        AddTag(go, newTag);
+    }
+
+    internal void PropagateActive(GameObject go, bool nowActive)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (!c.Enabled || c.IsDestroyed || !c.Awoken) continue;
+            if (nowActive) c.OnEnable();
+            else
+            {
+                Engine.Scheduler.StopAll(c);
+                c.OnDisable();
+            }
+        }
+        foreach (var child in go.Children.ToArray())
+        {
+            if (child.ActiveSelf) PropagateActive(child, nowActive);
+        }
+    }
+
+    /// <summary>The first object with this name, shown ones first; null when there is none.</summary>
+    public GameObject? Find(string name)
+    {
+        GameObject? hidden = null;
+        foreach (var root in roots)
+        {
+            var found = FindIn(root, name, ref hidden);
+            if (found != null) return found;
+        }
+        return hidden;
+    }
+
+    private static GameObject? FindIn(GameObject go, string name, ref GameObject? hidden)
+    {
+        if (!go.IsDestroyed && go.Name == name)
+        {
+            if (go.ActiveInHierarchy) return go;
+            hidden ??= go;
+        }
+        foreach (var child in go.Children)
+        {
+            var found = FindIn(child, name, ref hidden);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Finds by a path from a root ("CanvasGlobal/MenuPlay/Image/Play").</summary>
+    public GameObject? FindPath(string path)
+    {
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        foreach (var root in roots)
+        {
+            if (root.Name != first || root.IsDestroyed) continue;
+            if (slash < 0) return root;
+            var found = root.Find(path[(slash + 1)..]);
+            if (found != null) return found;
+        }
+        var any = Find(first);
+        if (any == null) return null;
+        return slash < 0 ? any : any.Find(path[(slash + 1)..]);
+    }
+
+    /// <summary>Shown objects carrying a tag, in creation order.</summary>
+    public List<GameObject> FindWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        FindWithTag(tag, result);
+        return result;
+    }
+
+    /// <summary>Fills a caller's list, so hot paths allocate nothing.</summary>
+    public void FindWithTag(string tag, List<GameObject> result)
+    {
+        result.Clear();
+        if (!byTag.TryGetValue(tag, out var list)) return;
+        foreach (var go in list)
+        {
+            if (!go.IsDestroyed && go.ActiveInHierarchy) result.Add(go);
+        }
+    }
+
+    /// <summary>Every live component of a type, in creation order; enumerating it allocates nothing.</summary>
+    public ComponentsOfType<T> ComponentsOf<T>() where T : class => new(components);
+
+    /// <summary>Removes the object at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(GameObject? go, float delaySeconds = 0f)
+    {
+        if (go == null || go.IsDestroyed) return;
+        if (delaySeconds > 0f)
+        {
+            delayedDestroys.Add((go, Engine.Clock.Time + delaySeconds));
+            return;
+        }
+        if (go.IsDestroyRequested) return;
+        go.IsDestroyRequested = true;
+        destroyQueue.Add(go);
+    }
+
+    /// <summary>Removes the object and its children at once.</summary>
+    public void DestroyImmediate(GameObject? go)
+    {
+        if (go == null || go.IsDestroyed) return;
+        go.IsDestroyRequested = true;
+        go.DetachFromParentForDestroy();
+        DestroyTree(go);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.Children.ToArray()) DestroyTree(child);
+        var wasActive = go.ActiveInHierarchy;
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            Engine.Scheduler.StopAll(c);
+            if (wasActive && c.Enabled && c.Awoken) c.OnDisable();
+            c.OnDestroy();
+            c.IsDestroyed = true;
+            componentsDirty = true;
+        }
+        go.IsDestroyed = true;
+        go.IsDestroyRequested = true;
+        if (byTag.TryGetValue(go.Tag, out var list)) list.Remove(go);
+    }
+
+    /// <summary>Keeps the object (a root) alive when a new scene is loaded.</summary>
+    public void KeepAcrossScenes(GameObject go)
+    {
+        if (go.Parent != null) go.SetParent(null, true);
+        go.KeepAcrossScenes = true;
+    }
+
+    /// <summary>Destroys every root not kept across scenes.</summary>
+    internal void ClearScene()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.KeepAcrossScenes) DestroyImmediate(root);
+        }
+        delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
+    }
+
+    internal void RunPendingStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.IsDestroyed) continue;
+            if (!c.GameObject.ActiveInHierarchy || !c.Enabled)
+            {
+                // Start waits until the object is first shown.
+                pendingStart.Add(c);
+                continue;
+            }
+            c.Started = true;
+            try
+            {
+                c.Start();
+            }
+            catch (Exception e)
+            {
+                Engine.ReportError(c.GetType().Name + ".Start", e);
+            }
+        }
+    }
+
+    private Component[] snapshot = Array.Empty<Component>();
+
+    private ReadOnlySpan<Component> Snapshot()
+    {
+        if (componentsDirty)
+        {
+            components.RemoveAll(c => c.IsDestroyed);
+            snapshot = components.ToArray();
+            componentsDirty = false;
+        }
+        return snapshot;
+    }
+
+    internal void RunFixedUpdate()
+    {
+        foreach (var c in Snapshot())
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.FixedUpdate();
+            }
+            catch (Exception e)
+            {
+                Engine.ReportError(c.GetType().Name + ".FixedUpdate", e);
+            }
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        foreach (var c in Snapshot())
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                Engine.ReportError(c.GetType().Name + ".Update", e);
+            }
+        }
+    }
+
+    internal void RunApplicationPause(bool paused)
+    {
+        foreach (var c in Snapshot())
+        {
+            if (!c.IsDestroyed && c.Awoken) c.OnApplicationPause(paused);
+        }
+    }
+
+    internal void ProcessDestroys()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            var now = Engine.Clock.Time;
+            for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                var (target, at) = delayedDestroys[i];
+                if (target.IsDestroyed) delayedDestroys.RemoveAt(i);
+                else if (now >= at)
+                {
+                    delayedDestroys.RemoveAt(i);
+                    Destroy(target);
+                }
+            }
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in batch)
+            {
+                if (go.IsDestroyed) continue;
+                go.DetachFromParentForDestroy();
+                DestroyTree(go);
+            }
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Collections;
+
+namespace Tessly.Engine;
+
+/// <summary>A running time-sliced procedure. Yield it from another procedure to wait for its end.</summary>
+public sealed class Coroutine
+{
+    internal Coroutine(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Stack.Push(routine);
+    }
+
+    internal Component Owner { get; }
+
+    internal Stack<IEnumerator> Stack { get; } = new();
+
+    internal WaitKind Kind { get; set; }
+
+    internal double ResumeAt { get; set; }
+
+    internal long YieldFrame { get; set; }
+
+    internal long YieldFixedStep { get; set; }
+
+    internal Func<bool>? Condition { get; set; }
+
+    internal Coroutine? Awaited { get; set; }
+
+    internal bool Running { get; set; } = true;
+
+    public bool IsFinished => !Running;
+}
+
+internal enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    FixedStep,
+    EndOfFrame,
+    Until,
+    Procedure,
+}

@@ -1,0 +1,67 @@
+namespace Tessly.Engine;
+
+/// <summary>
+/// Game time. Scaled time and fixed steps stand still at time scale 0. Inside a fixed step,
+/// <see cref="Time"/> and <see cref="DeltaTime"/> report the fixed clock, as game code expects.
+/// </summary>
+public sealed class GameClock
+{
+    /// <summary>Length of one fixed step in seconds.</summary>
+    public const float FixedDeltaTime = 0.02f;
+
+    /// <summary>At most this many fixed steps run in one frame, so a long stall cannot snowball.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private float frameTime;
+    private float frameDelta;
+    private float fixedTime;
+
+    /// <summary>Seconds of scaled game time since start.</summary>
+    public float Time => InFixedStep ? fixedTime : frameTime;
+
+    /// <summary>Scaled length of this frame, or of one fixed step inside a fixed step.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime * (TimeScale > 0 ? 1 : 0) : frameDelta;
+
+    public float UnscaledTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    public long FrameCount { get; private set; }
+
+    public long FixedStepCount { get; private set; }
+
+    public bool InFixedStep { get; private set; }
+
+    internal float FixedAccumulator { get; private set; }
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        UnscaledTime += unscaledDelta;
+        frameDelta = unscaledDelta * TimeScale;
+        frameTime += frameDelta;
+        FixedAccumulator += frameDelta;
+    }
+
+    /// <summary>Takes one fixed step off the accumulator when one is due.</summary>
+    internal bool TryBeginFixedStep()
+    {
+        if (TimeScale <= 0f || FixedAccumulator + 1e-6f < FixedDeltaTime) return false;
+        FixedAccumulator -= FixedDeltaTime;
+        fixedTime += FixedDeltaTime;
+        FixedStepCount++;
+        InFixedStep = true;
+        return true;
+    }
+
+    internal void EndFixedStep() => InFixedStep = false;
+
+    /// <summary>Drops fixed steps that could not run this frame.</summary>
+    internal void DropBacklog()
+    {
+        if (FixedAccumulator > FixedDeltaTime) FixedAccumulator = FixedDeltaTime;
+    }
+}

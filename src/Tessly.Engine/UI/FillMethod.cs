@@ -1,0 +1,9 @@
+namespace Tessly.Engine;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}

@@ -1,0 +1,8 @@
+namespace Tessly.Engine;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}

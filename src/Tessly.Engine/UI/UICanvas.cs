@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Tessly.Engine;
+
+/// <summary>
+/// The root of a UI tree. Children are laid out in reference pixels with the origin at the canvas centre
+/// and y up. A screen canvas fits the portrait reference resolution into the window; a world canvas sits
+/// in the scene, one reference pixel being <see cref="WorldUnitsPerPixel"/> world units.
+/// </summary>
+public sealed class UICanvas : Component
+{
+    public const float ReferenceWidth = 720f;
+    public const float ReferenceHeight = 1280f;
+
+    /// <summary>Canvases draw in this order; higher is on top.</summary>
+    public int SortOrder { get; set; }
+
+    public bool WorldSpace { get; set; }
+
+    public float WorldUnitsPerPixel { get; set; } = 0.01f;
+
+    /// <summary>Hit testing can be switched off and on again.</summary>
+    public bool Interactive { get; set; } = true;
+
+    /// <summary>Screen pixels per reference pixel for a window of this size.</summary>
+    public static float ScaleFor(IScreen screen) =>
+        MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight);
+
+    /// <summary>Canvas coordinates (centre origin, y up) to screen pixels (y down).</summary>
+    public static Vector2 CanvasToScreen(Vector2 canvas, IScreen screen)
+    {
+        var k = ScaleFor(screen);
+        return new Vector2(screen.Width / 2f + canvas.X * k, screen.Height / 2f - canvas.Y * k);
+    }
+
+    public static Vector2 ScreenToCanvas(Vector2 point, IScreen screen)
+    {
+        var k = ScaleFor(screen);
+        return new Vector2((point.X - screen.Width / 2f) / k, (screen.Height / 2f - point.Y) / k);
+    }
+
+    /// <summary>The visible canvas area in reference pixels; wider or taller than the reference when the window is.</summary>
+    public static Vector2 VisibleSize(IScreen screen)
+    {
+        var k = ScaleFor(screen);
+        return new Vector2(screen.Width / k, screen.Height / k);
+    }
+}

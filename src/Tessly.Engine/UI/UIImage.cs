@@ -1,0 +1,27 @@
+namespace Tessly.Engine;
+
+/// <summary>A sprite or a flat colour filling its rect; can be drawn filled to a fraction.</summary>
+public sealed class UIImage : Component
+{
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public FillMethod Fill { get; set; } = FillMethod.None;
+
+    /// <summary>0..1, used when <see cref="Fill"/> is not None.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Corner radius in reference pixels for flat-colour panels.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Blocks the pointer from reaching the board beneath.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Keeps the sprite's aspect inside the rect.</summary>
+    public bool PreserveAspect { get; set; }
+
+    public UIRect Rect => UIGeometry.RectOf(GameObject);
+
+    protected internal override void Awake() => UIGeometry.RectOf(GameObject);
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Tessly.Engine;
+
+/// <summary>
+/// Hit testing for screen canvases: routes a press and release to the top-most button under the pointer
+/// and answers whether the pointer is over any UI element.
+/// </summary>
+public sealed class UISystem : IFrameSystem
+{
+    private readonly List<Component> hits = new();
+    private readonly List<UICanvas> canvases = new();
+    private UIButton? pressed;
+
+    /// <summary>Whether the pointer was over a UI element at the start of this frame.</summary>
+    public bool PointerOverUI { get; private set; }
+
+    public void Step(GameEngine engine)
+    {
+        var input = engine.Input;
+        var point = UICanvas.ScreenToCanvas(input.PointerPosition, engine.Screen);
+        var top = TopMost(engine.World, point, out var overAny);
+        PointerOverUI = overAny;
+        if (input.PointerPressedThisFrame)
+        {
+            pressed = top as UIButton;
+            if (pressed != null) pressed.Held = true;
+        }
+        if (input.PointerReleasedThisFrame)
+        {
+            var p = pressed;
+            pressed = null;
+            if (p != null)
+            {
+                p.Held = false;
+                if (top == p && !p.IsDestroyed)
+                {
+                    try
+                    {
+                        p.Click();
+                    }
+                    catch (Exception e)
+                    {
+                        engine.ReportError("button " + p.GameObject.Path, e);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether a screen point is over a shown UI element that takes the pointer.</summary>
+    public bool IsOverUI(GameEngine engine, Vector2 screenPoint)
+    {
+        TopMost(engine.World, UICanvas.ScreenToCanvas(screenPoint, engine.Screen), out var any);
+        return any;
+    }
+
+    /// <summary>The top-most button under the point, following draw order.</summary>
+    private Component? TopMost(World world, Vector2 canvasPoint, out bool overAny)
+    {
+        hits.Clear();
+        foreach (var canvas in UIDrawOrder.Canvases(world, canvases))
+        {
+            if (canvas.WorldSpace || !canvas.Interactive) continue;
+            Collect(canvas.GameObject, canvasPoint);
+        }
+        overAny = hits.Count > 0;
+        for (var i = hits.Count - 1; i >= 0; i--)
+        {
+            if (hits[i] is UIButton) return hits[i];
+            if (hits[i] is UIImage) return hits[i];
+        }
+        return null;
+    }
+
+    private void Collect(GameObject go, Vector2 point)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var rect = go.GetComponent<UIRect>();
+        if (rect != null && rect.Contains(point))
+        {
+            var button = go.GetComponent<UIButton>();
+            var image = go.GetComponent<UIImage>();
+            if (button != null && button.IsActiveAndEnabled) hits.Add(button);
+            else if (image != null && image.RaycastTarget && image.IsActiveAndEnabled) hits.Add(image);
+        }
+        foreach (var child in go.Children) Collect(child, point);
+    }
+}

@@ -1,4 +1,0 @@
-namespace Tessly.Platform;
-
-/// <summary>A key of a curve: time, value and the slopes on either side.</summary>
-public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);

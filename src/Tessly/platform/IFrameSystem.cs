@@ -1,7 +1,0 @@
-namespace Tessly.Platform;
-
-/// <summary>A pass of the frame that works over many components (animation, physics, UI).</summary>
-public interface IFrameSystem
-{
-    void Step(Engine engine);
-}

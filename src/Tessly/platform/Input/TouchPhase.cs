@@ -1,9 +1,0 @@
-namespace Tessly.Platform;
-
-public enum TouchPhase
-{
-    Began,
-    Moved,
-    Stationary,
-    Ended,
-}

@@ -1,7 +1,0 @@
-namespace Tessly.Platform;
-
-/// <summary>Plain developer log lines, without level or time stamp.</summary>
-public interface ILog
-{
-    void Log(string line);
-}

@@ -1,9 +1,0 @@
-namespace Tessly.Platform;
-
-/// <summary>The drawable area in pixels.</summary>
-public interface IScreen
-{
-    int Width { get; }
-
-    int Height { get; }
-}

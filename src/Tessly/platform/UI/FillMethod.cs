@@ -1,9 +1,0 @@
-namespace Tessly.Platform;
-
-public enum FillMethod
-{
-    None,
-    Horizontal,
-    Vertical,
-    Radial,
-}

@@ -1,8 +1,0 @@
-namespace Tessly.Platform;
-
-public enum TextAlign
-{
-    Center,
-    Left,
-    Right,
-}
