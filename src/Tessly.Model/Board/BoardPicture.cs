@@ -33,5 +33,9 @@ public sealed class BoardPicture
 
     /// <summary>A level with this picture's size and cells and the rest of <paramref name="rules"/> (goal, limit, colours, stars).</summary>
     /// <param name="rules">The level to take everything else from.</param>
-    public LevelDefinition ToLevel(LevelDefinition rules) => throw new NotImplementedException();
+    public LevelDefinition ToLevel(LevelDefinition rules)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        return rules with { Columns = Columns, Rows = Rows, Cells = [.. CellList] };
+    }
 }

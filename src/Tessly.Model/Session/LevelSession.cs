@@ -7,19 +7,48 @@ namespace Tessly.Model;
 /// </summary>
 /// <remarks>
 /// A move goes: <see cref="Swap"/>, then passes of <see cref="Destroy"/>, <see cref="Fall"/>, <see cref="Refill"/>,
-/// <see cref="Recolour"/> and <see cref="Slide"/> until no line is left and nothing slid, then <see cref="Spread"/>,
-/// <see cref="Judge"/> and, while playing, <see cref="Search"/> (with <see cref="Reshuffle"/> when no swap is left).
+/// <see cref="Recolour"/> and <see cref="Slide"/> until no line is left, nothing slid and no ingredient waits to
+/// leave, then <see cref="Spread"/>, <see cref="Judge"/> and, while playing, <see cref="Search"/> (with
+/// <see cref="Reshuffle"/> when no swap is left). A won level goes on with <see cref="BonusMark"/> for each move
+/// left and <see cref="BonusSetOff"/> for each special piece, each followed by its cascade.
 /// <see cref="NextStage"/> always names the stage <see cref="Step"/> plays next. Reports are owned by the session
 /// and refilled by the next stage of the same kind.
 /// </remarks>
 public sealed partial class LevelSession
 {
+    // Consecutive reshuffles that found no swap after which the board is left as it is (a board too small
+    // or too walled-in for any swap would otherwise reshuffle for ever).
+    private const int MaxReshufflesInARow = 10;
+
+    private readonly PreLevelBoosts boosts;
+    private readonly int[] goalCounts = new int[2];
+    private readonly int[] goalItems = new int[2];
+    private readonly LineScan lines = new();
+    private readonly LineScan crossings = new();
+    private readonly MoveSearch search = new();
+    private int nextId = 1;
+    private int reshufflesInARow;
+    private bool started;
+
     /// <summary>A session for <paramref name="level"/> with an empty board; <see cref="Start"/> fills it.</summary>
     /// <param name="level">The level.</param>
     /// <param name="random">The source of every random draw of the rules.</param>
     /// <param name="boosts">Boosts chosen before the level, dealt by <see cref="Start"/>.</param>
-    public LevelSession(LevelDefinition level, RuleRandom random, PreLevelBoosts boosts = default) =>
-        throw new NotImplementedException();
+    public LevelSession(LevelDefinition level, RuleRandom random, PreLevelBoosts boosts = default)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(random);
+        Level = level;
+        Random = random;
+        this.boosts = boosts;
+        Board = new Board(level);
+        LimitLeft = level.LimitValue;
+        BlocksLeft = level.BlockLayerCount();
+        level.GoalCounts.CopyTo(goalCounts);
+        level.GoalItems.CopyTo(goalItems);
+        MergeEqualGoals();
+        NextStage = Stage.Fill;
+    }
 
     /// <summary>
     /// A session whose board is <paramref name="picture"/> as drawn (no fill, no recolouring): play starts at
@@ -28,8 +57,22 @@ public sealed partial class LevelSession
     /// <param name="picture">The board.</param>
     /// <param name="rules">Goal, limit, colours and stars.</param>
     /// <param name="random">The source of every random draw of the rules.</param>
-    public static LevelSession FromPicture(BoardPicture picture, LevelDefinition rules, RuleRandom random) =>
-        throw new NotImplementedException();
+    public static LevelSession FromPicture(BoardPicture picture, LevelDefinition rules, RuleRandom random)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        var session = new LevelSession(picture.ToLevel(rules), random);
+        for (var row = 0; row < picture.Rows; row++)
+        {
+            for (var column = 0; column < picture.Columns; column++)
+            {
+                var token = picture.PieceAt(column, row);
+                if (token != null) session.Place(column, row, token.Value);
+            }
+        }
+        session.started = true;
+        session.NextStage = Stage.Idle;
+        return session;
+    }
 
     /// <summary>The level being played.</summary>
     public LevelDefinition Level { get; }
@@ -64,107 +107,135 @@ public sealed partial class LevelSession
     /// <summary>The Hand boost is armed: the next swap is kept without a line and costs nothing.</summary>
     public bool IsHandArmed { get; private set; }
 
+    /// <summary>The board rests and waits for a swap, a boost or a second.</summary>
+    public bool IsIdle => NextStage == Stage.Idle;
+
     /// <summary>Goal count left in slot 0 or 1 (after equal slots were merged into slot 0).</summary>
     /// <param name="slot">0 or 1.</param>
-    public int GoalLeft(int slot) => throw new NotImplementedException();
+    public int GoalLeft(int slot) => goalCounts[slot];
 
     /// <summary>The goal item of slot 0 or 1, as <see cref="LevelDefinition.GoalItems"/> writes it (after merging).</summary>
     /// <param name="slot">0 or 1.</param>
-    public int GoalItem(int slot) => throw new NotImplementedException();
+    public int GoalItem(int slot) => goalItems[slot];
 
     /// <summary>The level's own goal is met (a score level's goal is the score alone, judged by the first star).</summary>
-    public bool IsGoalDone => throw new NotImplementedException();
-
-    /// <summary>Fills the board for the first time, recolours every line away and deals the before-level boosts.</summary>
-    public RefillReport Start() => throw new NotImplementedException();
+    public bool IsGoalDone => Level.Goal switch
+    {
+        GoalKind.Blocks => BlocksLeft <= 0,
+        GoalKind.Collect or GoalKind.Ingredient => goalCounts[0] <= 0 && goalCounts[1] <= 0,
+        _ => true,
+    };
 
     /// <summary>Plays <see cref="NextStage"/> and answers its report; null when the session is idle or over.</summary>
-    public StageReport? Step() => throw new NotImplementedException();
+    public StageReport? Step() => NextStage switch
+    {
+        Stage.Fill => Start(),
+        Stage.Destroy => Destroy(),
+        Stage.Fall => Fall(),
+        Stage.Refill => Refill(),
+        Stage.Recolour => Recolour(),
+        Stage.Slide => Slide(),
+        Stage.Spread => Spread(),
+        Stage.Judge => Judge(),
+        Stage.Search => Search(),
+        Stage.Reshuffle => Reshuffle(),
+        Stage.BonusMark => BonusMark(),
+        Stage.BonusSetOff => BonusSetOff(),
+        _ => null,
+    };
 
-    /// <summary>Tries a swap at rest: refused (nothing changes but the report) or kept, with its marks and special pair.</summary>
-    /// <param name="swap">The move.</param>
-    public SwapReport Swap(Swap swap) => throw new NotImplementedException();
-
-    /// <summary>A destruction pass: queued ingredients leave, every line goes with its marks and effects, marks become special pieces.</summary>
-    public DestructionReport Destroy() => throw new NotImplementedException();
-
-    /// <summary>Gravity: every piece falls as far as it can, across runs of holes; ingredients on the bottom row are queued to leave.</summary>
-    public FallReport Fall() => throw new NotImplementedException();
-
-    /// <summary>New pieces on every empty cell with no solid block above it.</summary>
-    public RefillReport Refill() => throw new NotImplementedException();
-
-    /// <summary>Lines made only of the refill's new pieces get new colours until none is left.</summary>
-    public RecolourReport Recolour() => throw new NotImplementedException();
-
-    /// <summary>Pieces slide down-right, then down-left, into cells nothing above can fill.</summary>
-    public FallReport Slide() => throw new NotImplementedException();
-
-    /// <summary>At the end of a cascade a thriving block may spread onto one plain neighbour (never after one was broken).</summary>
-    public SpreadReport Spread() => throw new NotImplementedException();
-
-    /// <summary>Judges the level at rest.</summary>
-    public JudgementReport Judge() => throw new NotImplementedException();
-
-    /// <summary>Looks for a possible swap; none sets a reshuffle next.</summary>
-    public SearchReport Search() => throw new NotImplementedException();
-
-    /// <summary>No swap left: wipes every piece but ingredients, keeps each special kind at its cell, refills and recolours.</summary>
-    public RefillReport Reshuffle() => throw new NotImplementedException();
-
-    /// <summary>End-of-level bonus: turns one random plain piece striped for a move left.</summary>
-    public BonusReport BonusMark() => throw new NotImplementedException();
-
-    /// <summary>End-of-level bonus: sets off the first special piece left; its cascade follows.</summary>
-    public DestructionReport BonusSetOff() => throw new NotImplementedException();
-
-    /// <summary>The Bomb boost on a piece (not a colour bomb or ingredient): it is destroyed, and a cascade follows.</summary>
-    /// <param name="column">The piece's column.</param>
-    /// <param name="row">The piece's row.</param>
-    public DestructionReport UseBomb(int column, int row) => throw new NotImplementedException();
-
-    /// <summary>The Random colour boost on a piece (not a colour bomb): the plain pieces around it get new colours, and a cascade follows.</summary>
-    /// <param name="column">The piece's column.</param>
-    /// <param name="row">The piece's row.</param>
-    public RecolourReport UseRandomColour(int column, int row) => throw new NotImplementedException();
-
-    /// <summary>Arms the Hand boost: the next swap is kept without a line and is free.</summary>
-    public void ArmHand() => throw new NotImplementedException();
-
-    /// <summary>Disarms the Hand boost unused.</summary>
-    public void DisarmHand() => throw new NotImplementedException();
-
-    /// <summary>The Extra moves or Extra time boost: five moves or thirty seconds more, by the level's limit.</summary>
-    public void AddExtraLimit() => throw new NotImplementedException();
-
-    /// <summary>After <see cref="LevelState.OfferToGoOn"/>: the limit becomes five moves or thirty seconds and play goes on.</summary>
-    public void GoOn() => throw new NotImplementedException();
-
-    /// <summary>After <see cref="LevelState.OfferToGoOn"/>: the level is lost.</summary>
-    public void GiveUp() => throw new NotImplementedException();
-
-    /// <summary>A second of play has passed on a timed level: one second off, then the judgement.</summary>
-    public JudgementReport TickSecond() => throw new NotImplementedException();
-
-    /// <summary>Plays every stage until the board rests (idle) or the level is over.</summary>
-    public void PlayToRest() => throw new NotImplementedException();
+    /// <summary>Plays every stage until the board rests (idle) or the level is over; a won level's bonus is played too.</summary>
+    public void PlayToRest()
+    {
+        while (NextStage is not (Stage.Idle or Stage.Over)) Step();
+    }
 
     /// <summary>A swap and everything it sets off, to rest: cascade, spread, judgement, search and reshuffle.</summary>
     /// <param name="swap">The move.</param>
-    public MoveOutcome PlayMove(Swap swap) => throw new NotImplementedException();
+    public MoveOutcome PlayMove(Swap swap)
+    {
+        var before = Score;
+        var report = Swap(swap);
+        if (!report.Accepted) return new MoveOutcome(false, 0, 0, false, State);
+        var passes = 0;
+        var reshuffled = false;
+        while (NextStage is not (Stage.Idle or Stage.Over))
+        {
+            if (NextStage == Stage.Destroy) passes++;
+            else if (NextStage == Stage.Reshuffle) reshuffled = true;
+            Step();
+        }
+        return new MoveOutcome(true, Score - before, passes, reshuffled, State);
+    }
 
     /// <summary>Plays the swaps in order until the level ends or they run out; a won level's bonus is played too.</summary>
     /// <param name="swaps">The moves.</param>
-    public LevelState PlayLevel(IEnumerable<Swap> swaps) => throw new NotImplementedException();
+    public LevelState PlayLevel(IEnumerable<Swap> swaps)
+    {
+        ArgumentNullException.ThrowIfNull(swaps);
+        PlayToRest();
+        foreach (var swap in swaps)
+        {
+            if (State != LevelState.Playing) break;
+            PlayMove(swap);
+        }
+        return State;
+    }
 
     /// <summary>Puts a piece on a cell, replacing what is there (tests, scripts); null for a cell that takes no piece.</summary>
     /// <param name="column">The cell's column.</param>
     /// <param name="row">The cell's row.</param>
     /// <param name="token">The piece.</param>
-    public Piece? Place(int column, int row, PieceToken token) => throw new NotImplementedException();
+    public Piece? Place(int column, int row, PieceToken token)
+    {
+        var cell = Board[column, row];
+        if (cell.Piece != null)
+        {
+            cell.Piece.Cell = null;
+            cell.Piece = null;
+        }
+        if (!cell.CanTakePiece) return null;
+        var piece = NewPieceOn(cell);
+        piece.Colour = token.Colour;
+        piece.Kind = token.Kind;
+        piece.HasTimeBonus = token.HasTimeBonus;
+        return piece;
+    }
 
     /// <summary>Sets the mark a piece leaves when destroyed (tests).</summary>
     /// <param name="piece">The piece.</param>
     /// <param name="mark">The kind it will leave.</param>
-    public static void SetMark(Piece piece, PieceKind mark) => throw new NotImplementedException();
+    public static void SetMark(Piece piece, PieceKind mark)
+    {
+        ArgumentNullException.ThrowIfNull(piece);
+        piece.Mark = mark;
+    }
+
+    private Piece NewPieceOn(Cell cell)
+    {
+        var piece = new Piece(nextId++, cell);
+        cell.Piece = piece;
+        return piece;
+    }
+
+    // Two slots asking for the same colour or ingredient become one, as the goal panel shows them.
+    private void MergeEqualGoals()
+    {
+        if (goalCounts[0] < 1 || goalCounts[1] < 1 || goalItems[0] != goalItems[1]) return;
+        if (Level.Goal is not (GoalKind.Collect or GoalKind.Ingredient)) return;
+        goalCounts[0] += goalCounts[1];
+        goalCounts[1] = 0;
+        goalItems[1] = 0;
+    }
+
+    private void AddScore(int points, int column, int row, int colour, DestructionReport report)
+    {
+        Score += points;
+        report.Points += points;
+        report.ScoreList.Add(new ScoreEvent(points, column, row, colour));
+        var stars = Level.StarScores;
+        if (Score >= stars[0] && Stars <= 0) Stars = 1;
+        if (Score >= stars[1] && Stars <= 1) Stars = 2;
+        if (Score >= stars[2] && Stars <= 2) Stars = 3;
+    }
 }
