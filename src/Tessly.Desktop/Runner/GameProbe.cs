@@ -44,32 +44,29 @@ public static class GameProbe
     /// <summary>The thing a tap on this object reaches: its button, or another tappable component.</summary>
     public static ITappable? TappableOf(GameObject go) => go.GetComponent<UIButton>() ?? go.GetComponent<ITappable>();
 
-    /// <summary>The cell at a column and row, or null outside the board or before it is built.</summary>
-    public static Square? Cell(LevelManager lm, int col, int row)
+    /// <summary>The cell view at a column and row, or null outside the board or before it is built.</summary>
+    public static CellView? Cell(LevelManager lm, int col, int row)
     {
-        if (col < 0 || row < 0 || col >= lm.maxCols || row >= lm.maxRows) return null;
-        var index = row * lm.maxCols + col;
-        if (index >= lm.squaresArray.Length) return null;
-        var square = lm.squaresArray[index];
-        return square != null && !square.IsDestroyed ? square : null;
+        var view = lm.Director.Board?.CellAt(col, row);
+        return view is { IsDestroyed: false, Cell: not null } ? view : null;
     }
 
-    /// <summary>The piece on a cell when it is alive.</summary>
-    public static Item? Piece(Square square)
+    /// <summary>The view of the piece on a cell when it is alive.</summary>
+    public static PieceView? Piece(LevelManager lm, CellView cell)
     {
-        var item = square.item;
-        return item != null && item.Exists ? item : null;
+        var view = lm.Director.Board?.ViewOf(cell.Cell?.Piece);
+        return view != null && view.Exists ? view : null;
     }
 
-    /// <summary>No swap, fall or destruction is under way.</summary>
-    public static bool BoardAtRest(GameEngine engine, LevelManager lm, List<GameObject> scratch)
+    /// <summary>No swap, fall, destruction or goal flight is under way and no piece is still moving.</summary>
+    public static bool BoardAtRest(LevelManager lm)
     {
-        if (lm.DragBlocked) return false;
-        engine.World.FindWithTag(ItemTag, scratch);
-        foreach (var go in scratch)
+        if (lm.DragBlocked || !lm.Director.IsAtRest) return false;
+        var board = lm.Director.Board;
+        if (board == null) return true;
+        foreach (var view in board.Pieces)
         {
-            var item = go.GetComponent<Item>();
-            if (item != null && (item.falling || item.destroying)) return false;
+            if (view.IsMoving || view.IsDestroying) return false;
         }
         return true;
     }

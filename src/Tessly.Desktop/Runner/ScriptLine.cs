@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Desktop.Runner;
 
@@ -31,5 +32,5 @@ public sealed class ScriptLine
 
     public int Color { get; init; }
 
-    public ItemsTypes Kind { get; init; } = ItemsTypes.NONE;
+    public PieceKind Kind { get; init; } = PieceKind.None;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Desktop.Runner;
 
@@ -97,9 +98,9 @@ public static class ScriptParser
         var cell = TryCell(words[1], words[2], out var col, out var row);
         if (cell != null) return cell;
         if (!TryInt(words[3], out var color) || color < 0) return $"set colour must be a whole number from 0 up (got '{words[3]}')";
-        var kind = ItemsTypes.NONE;
-        if (words.Length == 5 && (IsNumber(words[4]) || !Enum.TryParse(words[4], true, out kind) || !Enum.IsDefined(kind)))
-            return $"set kind must be one of {string.Join(", ", Enum.GetNames<ItemsTypes>())} (got '{words[4]}')";
+        var kind = PieceKind.None;
+        if (words.Length == 5 && (IsNumber(words[4]) || !PieceToken.TryParseKindName(words[4].ToUpperInvariant(), out kind)))
+            return $"set kind must be one of {string.Join(", ", DumpNames.PieceKindNames)} (got '{words[4]}')";
         var mismatch = ColorKindMismatch(color, kind);
         if (mismatch != null) return mismatch;
         parsed = new ScriptLine { Verb = ScriptVerb.Set, Number = number, Text = line, Col = col, Row = row, Color = color, Kind = kind };
@@ -107,11 +108,11 @@ public static class ScriptParser
     }
 
     /// <summary>Colour bombs carry 555, ingredients 1001 or 1002, every other kind a plain colour.</summary>
-    private static string? ColorKindMismatch(int color, ItemsTypes kind) => kind switch
+    private static string? ColorKindMismatch(int color, PieceKind kind) => kind switch
     {
-        ItemsTypes.BOMB when color != BombColor => $"a BOMB has colour {BombColor} (got {color})",
-        ItemsTypes.INGREDIENT when color is not (1001 or 1002) => $"an INGREDIENT has colour 1001 or 1002 (got {color})",
-        ItemsTypes.BOMB or ItemsTypes.INGREDIENT => null,
+        PieceKind.ColourBomb when color != BombColor => $"a BOMB has colour {BombColor} (got {color})",
+        PieceKind.Ingredient when color is not (1001 or 1002) => $"an INGREDIENT has colour 1001 or 1002 (got {color})",
+        PieceKind.ColourBomb or PieceKind.Ingredient => null,
         _ when color == BombColor => $"colour {BombColor} is a colour bomb: write set C R {BombColor} BOMB",
         _ when color is 1001 or 1002 => $"colour {color} is an ingredient: write set C R {color} INGREDIENT",
         _ when color >= 1000 => $"colour {color} is no plain colour (plain colours are 0 to the level's colour count - 1)",

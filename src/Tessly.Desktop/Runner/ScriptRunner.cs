@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Desktop.Runner;
 
@@ -168,7 +170,7 @@ public sealed class ScriptRunner
         RunUntil(line, "settle", () =>
         {
             var lm = GameProbe.Level(Engine);
-            return lm == null || lm.GameStatus != GameState.Playing || GameProbe.BoardAtRest(Engine, lm, scratch);
+            return lm == null || lm.GameStatus != GameState.Playing || GameProbe.BoardAtRest(lm);
         });
 
     private void Swap(ScriptLine line)
@@ -176,9 +178,9 @@ public sealed class ScriptRunner
         var lm = PlayingLevel(line);
         Settle(line);
         lm = PlayingLevel(line);
-        var square = GameProbe.Cell(lm, line.Col, line.Row)
-            ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.maxCols} x {lm.maxRows})");
-        var item = GameProbe.Piece(square) ?? throw Fail(line, $"no piece at column {line.Col}, row {line.Row} ({square.type})");
+        var cell = GameProbe.Cell(lm, line.Col, line.Row)
+            ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.Columns} x {lm.Rows})");
+        var item = GameProbe.Piece(lm, cell) ?? throw Fail(line, $"no piece at column {line.Col}, row {line.Row} ({DumpNames.Of(cell.Cell!.Kind)})");
         var camera = Camera.Main;
         if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
         var start = item.GameObject.Position;
@@ -239,21 +241,17 @@ public sealed class ScriptRunner
         var lm = GameProbe.Level(Engine);
         if (lm == null || lm.GameStatus is GameState.Map or GameState.PrepareGame)
             throw Fail(line, $"set needs a board (the state is {StateName()})");
-        var square = GameProbe.Cell(lm, line.Col, line.Row)
-            ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.maxCols} x {lm.maxRows})");
-        if (line.Kind is not (ItemsTypes.BOMB or ItemsTypes.INGREDIENT) && line.Color >= lm.colorLimit)
-            throw Fail(line, $"colour {line.Color} is not on this level (its colours are 0 to {lm.colorLimit - 1})");
-        var item = GameProbe.Piece(square);
-        if (item == null)
-        {
-            if (square.IsNone() || !square.CanGoInto())
-                throw Fail(line, $"the cell at column {line.Col}, row {line.Row} ({square.type}) cannot hold a piece");
-            square.GenItem(false);
-            // The new piece picks its own colour when it starts; start it now so ours is the one that stays.
-            Engine.World.RunPendingStarts();
-            item = GameProbe.Piece(square) ?? throw Fail(line, $"the cell at column {line.Col}, row {line.Row} made no piece");
-        }
-        item.SetAppearance(line.Color, line.Kind);
+        var cell = GameProbe.Cell(lm, line.Col, line.Row)
+            ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.Columns} x {lm.Rows})");
+        if (line.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient) && line.Color >= lm.ColourCount)
+            throw Fail(line, $"colour {line.Color} is not on this level (its colours are 0 to {lm.ColourCount - 1})");
+        if (!cell.Cell!.CanTakePiece)
+            throw Fail(line, $"the cell at column {line.Col}, row {line.Row} ({DumpNames.Of(cell.Cell.Kind)}) cannot hold a piece");
+        var colour = line.Color.ToString(CultureInfo.InvariantCulture);
+        if (!PieceToken.TryParseScript(colour, DumpNames.Of(line.Kind), lm.ColourCount, out var token, out var error))
+            throw Fail(line, error ?? "not a piece");
+        if (!lm.Director.Place(line.Col, line.Row, token))
+            throw Fail(line, $"the cell at column {line.Col}, row {line.Row} made no piece");
     }
 
     private void Screenshot(ScriptLine line)

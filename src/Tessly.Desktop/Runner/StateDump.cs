@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Desktop.Runner;
 
@@ -47,22 +48,22 @@ public sealed class StateDump
         var dump = new StateDump();
         dump.Add("state", (w, c) => w.WriteStringValue(c.Level == null ? "Title" : c.Level.GameStatus.ToString()));
         AddLevelInt(dump, "level", lm => lm.currentLevel);
-        AddLevelInt(dump, "score", _ => LevelManager.Score);
-        AddLevelInt(dump, "stars", lm => lm.stars);
-        AddLevelName(dump, "limitType", lm => lm.limitType.ToString());
+        AddLevelInt(dump, "score", lm => lm.Session?.Score ?? 0);
+        AddLevelInt(dump, "stars", lm => lm.Session?.Stars ?? 0);
+        AddLevelName(dump, "limitType", lm => DumpNames.Of(lm.LimitKind));
         AddLevelInt(dump, "limit", lm => lm.Limit);
-        AddLevelInt(dump, "moveID", lm => lm.moveID);
-        AddLevelName(dump, "target", lm => lm.target.ToString());
-        AddLevelInt(dump, "star1", lm => lm.star1);
-        AddLevelInt(dump, "star2", lm => lm.star2);
-        AddLevelInt(dump, "star3", lm => lm.star3);
-        AddLevelInt(dump, "colorLimit", lm => lm.colorLimit);
-        AddPair(dump, "ingrCountTarget", lm => (lm.ingrCountTarget[0], lm.ingrCountTarget[1]));
-        AddPair(dump, "collectItems", lm => ((int)lm.collectItems[0], (int)lm.collectItems[1]));
-        AddPair(dump, "ingrTarget", lm => ((int)lm.ingrTarget[0], (int)lm.ingrTarget[1]));
-        AddLevelInt(dump, "targetBlocks", lm => lm.TargetBlocks);
-        AddLevelInt(dump, "cols", lm => lm.maxCols);
-        AddLevelInt(dump, "rows", lm => lm.maxRows);
+        AddLevelInt(dump, "moveID", lm => lm.MovesMade);
+        AddLevelName(dump, "target", lm => DumpNames.Of(lm.Goal));
+        AddLevelInt(dump, "star1", lm => lm.StarScore(1));
+        AddLevelInt(dump, "star2", lm => lm.StarScore(2));
+        AddLevelInt(dump, "star3", lm => lm.StarScore(3));
+        AddLevelInt(dump, "colorLimit", lm => lm.ColourCount);
+        AddPair(dump, "ingrCountTarget", lm => (lm.Session?.GoalLeft(0) ?? 0, lm.Session?.GoalLeft(1) ?? 0));
+        AddPair(dump, "collectItems", lm => lm.Goal == GoalKind.Collect ? (lm.GoalItem(0), lm.GoalItem(1)) : (0, 0));
+        AddPair(dump, "ingrTarget", lm => lm.Goal == GoalKind.Ingredient ? (lm.GoalItem(0), lm.GoalItem(1)) : (0, 0));
+        AddLevelInt(dump, "targetBlocks", lm => lm.Session?.BlocksLeft ?? 0);
+        AddLevelInt(dump, "cols", lm => lm.Columns);
+        AddLevelInt(dump, "rows", lm => lm.Rows);
         dump.Add("dragBlocked", (w, c) =>
         {
             if (c.Level == null) w.WriteNullValue();
@@ -144,39 +145,40 @@ public sealed class StateDump
         if (lm != null)
         {
             var camera = Camera.Main;
-            for (var row = 0; row < lm.maxRows; row++)
+            for (var row = 0; row < lm.Rows; row++)
             {
-                for (var col = 0; col < lm.maxCols; col++)
+                for (var col = 0; col < lm.Columns; col++)
                 {
-                    var square = GameProbe.Cell(lm, col, row);
-                    if (square != null) WriteCell(w, c.Engine, camera, square);
+                    var cell = GameProbe.Cell(lm, col, row);
+                    if (cell != null) WriteCell(w, c.Engine, camera, cell);
                 }
             }
         }
         w.WriteEndArray();
     }
 
-    private static void WriteCell(Utf8JsonWriter w, GameEngine engine, Camera? camera, Square square)
+    private static void WriteCell(Utf8JsonWriter w, GameEngine engine, Camera? camera, CellView view)
     {
+        var cell = view.Cell!;
         w.WriteStartObject();
-        w.WriteNumber("col", square.col);
-        w.WriteNumber("row", square.row);
-        w.WriteString("type", square.type.ToString());
-        w.WriteNumber("layers", square.block.Count);
-        var item = GameProbe.Piece(square);
-        if (item == null) w.WriteNull("piece");
+        w.WriteNumber("col", cell.Column);
+        w.WriteNumber("row", cell.Row);
+        w.WriteString("type", DumpNames.Of(cell.Kind));
+        w.WriteNumber("layers", cell.Layers);
+        var piece = cell.Piece;
+        if (piece == null) w.WriteNull("piece");
         else
         {
             w.WriteStartObject("piece");
-            w.WriteString("kind", item.currentType.ToString());
-            w.WriteNumber("color", item.COLOR);
-            w.WriteString("next", item.nextType.ToString());
+            w.WriteString("kind", DumpNames.Of(piece.Kind));
+            w.WriteNumber("color", piece.Colour);
+            w.WriteString("next", DumpNames.Of(piece.Mark));
             w.WriteEndObject();
         }
         if (camera == null || camera.IsDestroyed || camera.World != engine.World) w.WriteNull("screen");
         else
         {
-            var at = camera.WorldToScreen(square.GameObject.Position, engine.Screen);
+            var at = camera.WorldToScreen(view.GameObject.Position, engine.Screen);
             w.WriteStartArray("screen");
             w.WriteNumberValue(MathF.Round(at.X));
             w.WriteNumberValue(MathF.Round(at.Y));

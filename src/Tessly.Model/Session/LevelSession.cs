@@ -202,6 +202,10 @@ public sealed partial class LevelSession
         return piece;
     }
 
+    /// <summary>Sets the moves or seconds left (the developer key that leaves one, tests).</summary>
+    /// <param name="left">Moves or seconds; not below 0.</param>
+    public void SetLimitLeft(int left) => LimitLeft = Math.Max(0, left);
+
     /// <summary>Sets the mark a piece leaves when destroyed (tests).</summary>
     /// <param name="piece">The piece.</param>
     /// <param name="mark">The kind it will leave.</param>

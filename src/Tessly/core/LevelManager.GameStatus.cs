@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -28,7 +29,7 @@ public sealed partial class LevelManager
                 break;
             case GameState.Playing:
                 Time.TimeScale = 1f;
-                StartMoveSearch();
+                Director.StartRest();
                 break;
             case GameState.GameOver:
                 ShowGlobalPopup("MenuFailed");
@@ -101,6 +102,14 @@ public sealed partial class LevelManager
         return popup;
     }
 
-    // The possible-move search joins the game with its own component; until it exists this is a no-op.
-    partial void StartMoveSearch();
+    /// <summary>
+    /// The session's judgement, shown once the board rests and the flights have landed: a won level plays its
+    /// bonus, a used-up limit offers to go on. Only a level in play is judged, so a late call changes nothing.
+    /// </summary>
+    public void ShowJudgement(LevelState state)
+    {
+        if (GameStatus != GameState.Playing) return;
+        if (state == LevelState.Bonus) gameStatus = GameState.PreWinAnimations;
+        else if (state == LevelState.OfferToGoOn) gameStatus = GameState.PreFailed;
+    }
 }

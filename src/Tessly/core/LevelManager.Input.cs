@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -8,48 +9,42 @@ public sealed partial class LevelManager
     public const string BombEffectPath = "Prefabs/Effects/bomb";
     public const string RandomColorEffectPath = "Prefabs/Effects/random_color_item";
 
+    /// <summary>How far, in world units, the pointer must travel before a drag picks its neighbour.</summary>
+    public const float DragThreshold = 0.1f;
+
+    // The piece whose drag the last press started; its drag ends with the release wherever the pointer is,
+    // or a drag let go off the board or between pieces would keep it stuck or swap it on a mere hover.
+    private PieceView? pressedPiece;
+    private Vector3 pressPoint;
+    private bool dragDirectionChosen;
+
     protected internal override void Update()
     {
         var input = Engine.Input;
-        if (input.KeyPressedThisFrame(Key.Space)) StartNoMatches();
+        if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
         if (input.KeyPressedThisFrame(Key.W)) gameStatus = GameState.PreWinAnimations;
-        if (input.KeyPressedThisFrame(Key.L)) Limit = 1;
+        if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
             // With a popup open on the map the back key closes the popup, not the game.
-            if (THIS!.GameStatus == GameState.Map)
+            if (GameStatus == GameState.Map)
             {
                 if (!AnyGlobalPopupShown() && BackKeyTakenFrame != Time.FrameCount) Engine.RequestQuit();
             }
-            else if (THIS.GameStatus == GameState.Playing) ShowGlobalPopup("MenuPause");
+            else if (GameStatus == GameState.Playing) ShowGlobalPopup("MenuPause");
         }
 
-        if (THIS!.GameStatus != GameState.Playing)
+        if (GameStatus != GameState.Playing)
         {
             // A press held while play stopped must not leave its piece following the pointer afterwards.
-            if (input.PointerReleasedThisFrame) EndPressedDrag(null);
+            if (input.PointerReleasedThisFrame) EndDrag();
             return;
         }
 
-        if (input.PointerPressedThisFrame) OnPress(ItemUnderPointer());
-        else if (input.PointerReleasedThisFrame)
-        {
-            var under = ItemUnderPointer();
-            OnRelease(under);
-            EndPressedDrag(under);
-        }
-    }
-
-    // The piece whose drag the last press started; its drag ends with the release wherever the pointer is,
-    // or a drag let go off the board or between pieces would keep it stuck or swap it on a mere hover.
-    private Item? pressedItem;
-
-    private void EndPressedDrag(Item? alreadyReleased)
-    {
-        var piece = pressedItem;
-        pressedItem = null;
-        if (piece != null && piece != alreadyReleased && piece.Exists) OnRelease(piece);
+        if (input.PointerPressedThisFrame) OnPress(PieceUnderPointer());
+        else if (input.PointerReleasedThisFrame) EndDrag();
+        else if (pressedPiece != null && !dragDirectionChosen) FollowDrag();
     }
 
     /// <summary>The frame in which a popup closed on the back key; that release quits nothing.</summary>
@@ -67,47 +62,71 @@ public sealed partial class LevelManager
     }
 
     /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>
-    public void OnPress(Item? item)
+    public void OnPress(PieceView? view)
     {
-        if (item == null || dragBlocked || GameStatus != GameState.Playing) return;
-        var boost = ActivatedBoost;
-        var kind = boost?.type ?? BoostType.None;
-        if (kind == BoostType.Bomb && item.currentType is not (ItemsTypes.BOMB or ItemsTypes.INGREDIENT))
+        var piece = view?.Piece;
+        if (view == null || piece?.Cell == null || dragBlocked || GameStatus != GameState.Playing) return;
+        var kind = ActivatedBoost?.type ?? BoostType.None;
+        if (kind == BoostType.Bomb && piece.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient))
         {
-            FireBoardBoost(item, BombEffectPath, SoundBase.Instance?.boostBomb);
+            FireBoardBoost(view, BombEffectPath, SoundBase.Instance?.boostBomb);
         }
-        else if (kind == BoostType.Random_color && item.currentType != ItemsTypes.BOMB)
+        else if (kind == BoostType.Random_color && piece.Kind != PieceKind.ColourBomb)
         {
-            FireBoardBoost(item, RandomColorEffectPath, SoundBase.Instance?.boostColorReplace);
+            FireBoardBoost(view, RandomColorEffectPath, SoundBase.Instance?.boostColorReplace);
         }
-        else
+        else if (piece.Cell.Kind != CellKind.Cage)
         {
-            if (item.square?.type == SquareTypes.WIREBLOCK) return;
-            item.dragThis = true;
-            pressedItem = item;
-            item.mousePos = MousePosition();
-            item.deltaPos = Vector3.Zero;
+            pressedPiece = view;
+            pressPoint = MousePosition();
+            dragDirectionChosen = false;
         }
     }
 
-    /// <summary>A release over a piece ends its drag.</summary>
-    public static void OnRelease(Item? item)
+    private void EndDrag()
     {
-        if (item == null) return;
-        item.dragThis = false;
-        item.switchDirection = Vector3.Zero;
+        pressedPiece = null;
+        dragDirectionChosen = false;
     }
 
-    private void FireBoardBoost(Item item, string effectPath, AudioClip? sound)
+    // The drag's direction is its longer axis once it passes the threshold; a diagonal drag waits.
+    private void FollowDrag()
+    {
+        var view = pressedPiece!;
+        if (!view.Exists)
+        {
+            EndDrag();
+            return;
+        }
+        // Away from the drag: a positive x means the pointer went left.
+        var delta = pressPoint - MousePosition();
+        // In double so a drag of exactly the threshold, as stored in a float, does not count.
+        var length = Math.Sqrt((double)delta.X * delta.X + (double)delta.Y * delta.Y + (double)delta.Z * delta.Z);
+        if (length <= DragThreshold) return;
+        var ax = MathF.Abs(delta.X);
+        var ay = MathF.Abs(delta.Y);
+        if (ax == ay) return;
+        var direction = ax > ay
+            ? (delta.X > 0 ? SwapDirection.Left : SwapDirection.Right)
+            : (delta.Y > 0 ? SwapDirection.Down : SwapDirection.Up);
+        dragDirectionChosen = true;
+        Director.RequestSwap(view, direction);
+    }
+
+    private void FireBoardBoost(PieceView view, string effectPath, AudioClip? sound)
     {
         SoundBase.Play(sound);
-        DragBlocked = true;
-        var effect = World.Instantiate(effectPath, item.GameObject.Position, item.GameObject.Rotation);
+        dragBlocked = true;
+        var effect = World.Instantiate(effectPath, view.GameObject.Position, view.GameObject.Rotation);
         if (effect != null)
         {
-            var renderer = effect.GetComponent<SpriteRenderer>();
-            if (renderer != null) renderer.SortingOrder = 4;
-            AttachBoostEffect(effect, item.square);
+            if (effect.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingOrder = 4;
+            if (effect.GetComponent<BoostAnimation>() is { } animation && view.Piece?.Cell is { } cell)
+            {
+                animation.Director = Director;
+                animation.Column = cell.Column;
+                animation.Row = cell.Row;
+            }
         }
         ActivatedBoost = null;
     }
@@ -119,14 +138,9 @@ public sealed partial class LevelManager
         return cam == null ? Vector3.Zero : cam.ScreenToWorld(Engine.Input.PointerPosition, Engine.Screen);
     }
 
-    private Item? ItemUnderPointer()
+    private PieceView? PieceUnderPointer()
     {
         var p = MousePosition();
-        return Physics2D.OverlapPoint(World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<Item>();
+        return Physics2D.OverlapPoint(World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<PieceView>();
     }
-
-    // Filled in by the reshuffle and by the board boosts when they join the game.
-    partial void StartNoMatches();
-
-    partial void AttachBoostEffect(GameObject effect, Square? square);
 }

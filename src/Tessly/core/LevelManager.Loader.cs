@@ -1,3 +1,5 @@
+using Tessly.Model;
+
 namespace Tessly;
 
 public sealed partial class LevelManager
@@ -5,45 +7,32 @@ public sealed partial class LevelManager
     /// <summary>Why the last level text could not be read, in one line; null when it was read cleanly.</summary>
     public string? LastLevelError;
 
-    private readonly LevelDraft levelDraft = new();
-    private int? levelBeingRead;
-
-    /// <summary>Reads the level file "Levels/N"; false (level fields untouched) when it is missing or bad.</summary>
-    public bool LoadDataFromLocal(int currentLevel)
+    /// <summary>Reads the level file "Levels/N"; false (level untouched) when it is missing or bad.</summary>
+    public bool LoadDataFromLocal(int level)
     {
-        var text = Engine.Resources.LoadText("Levels/" + currentLevel);
+        var text = Engine.Resources.LoadText("Levels/" + level);
         if (text == null)
         {
-            ReportLevelError($"Level {currentLevel}: no level file \"Levels/{currentLevel}\"");
+            ReportLevelError($"Level {level}: no level file \"Levels/{level}\"");
             return false;
         }
-        levelBeingRead = currentLevel;
-        try
-        {
-            return ProcessGameDataFromString(text);
-        }
-        finally
-        {
-            levelBeingRead = null;
-        }
+        return ProcessGameDataFromString(text, level);
     }
 
     /// <summary>
-    /// Reads a level text into the level fields and <see cref="levelSquaresFile"/>. The text is read
-    /// into a draft first: on any fault nothing changes, the reason goes to the log and to
-    /// <see cref="LastLevelError"/>, and the result is false.
+    /// Reads a level text; what it leaves out (the board, the colour count) is kept from the level read before.
+    /// On any fault nothing changes, the reason goes to the log and to <see cref="LastLevelError"/>, and the result is false.
     /// </summary>
-    public bool ProcessGameDataFromString(string mapText)
+    public bool ProcessGameDataFromString(string mapText, int? level = null)
     {
-        levelDraft.Begin(this);
-        var ok = LevelTextReader.Read(mapText, levelDraft, out var error);
-        if (ok) levelDraft.CommitTo(this);
-        levelDraft.Release();
-        if (!ok)
+        if (!LevelReader.TryRead(mapText, Definition, out var read, out var error))
         {
-            ReportLevelError(error.Describe(levelBeingRead));
+            ReportLevelError(error.Describe(level));
             return false;
         }
+        Definition = read;
+        // A session shows the level's merged goals before play; the one that plays is made when the level starts.
+        Session = new LevelSession(read!, new RuleRandom(0));
         LastLevelError = null;
         return true;
     }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -11,22 +13,15 @@ public sealed partial class LevelManager
     public bool PrepareGame()
     {
         ActivatedBoost = null;
-        Score = 0;
-        stars = 0;
-        moveID = 0;
+        Director.End();
+        shownScore = 0;
+        shownStars = 0;
         blocksObject?.SetActive(false);
         ingrObject?.SetActive(false);
         scoreTargetObject?.SetActive(false);
         star1Anim?.SetActive(false);
         star2Anim?.SetActive(false);
         star3Anim?.SetActive(false);
-        collectItems[0] = CollectItems.None;
-        collectItems[1] = CollectItems.None;
-        ingrTarget[0] = Ingredients.None;
-        ingrTarget[1] = Ingredients.None;
-        ingrCountTarget[0] = 0;
-        ingrCountTarget[1] = 0;
-        TargetBlocks = 0;
 
         // Read before the board is touched: an unreadable level must leave the map as it was.
         if (!LoadLevel())
@@ -37,22 +32,8 @@ public sealed partial class LevelManager
 
         EnableMap(false);
         GameField.Position = Vector3.Zero;
-        firstSquarePosition = new Vector2(GameField.Position.X, GameField.Position.Y);
-        if (squaresArray.Length != maxRows * maxCols) squaresArray = new Square?[maxRows * maxCols];
-        else Array.Clear(squaresArray);
-
-        for (var row = 0; row < maxRows; row++)
-        {
-            for (var col = 0; col < maxCols; col++)
-            {
-                var block = levelSquaresFile[row * maxCols + col]?.block;
-                if (block == SquareTypes.BLOCK) targetBlocks += 1;
-                else if (block == SquareTypes.DOUBLEBLOCK) targetBlocks += 2;
-            }
-        }
-
         Level.Find("Canvas/PrePlay")?.SetActive(true);
-        var timed = limitType == LIMIT.TIME;
+        var timed = LimitKind == LimitKind.Seconds;
         if (InGameBoosts.Length > 0) InGameBoosts[0]?.GameObject.SetActive(!timed);
         if (InGameBoosts.Length > 1) InGameBoosts[1]?.GameObject.SetActive(timed);
         return true;
@@ -64,19 +45,7 @@ public sealed partial class LevelManager
         var open = Engine.Prefs.GetInt(PrefKeys.OpenLevel);
         currentLevel = open == 0 ? 1 : open;
         createdByText?.GameObject.SetActive(currentLevel == 199);
-        return LoadDataFromLocal(currentLevel) && IsBoardReadable();
-    }
-
-    // A file without a size line, or one that sized the grid wrongly, cannot give a board.
-    private bool IsBoardReadable()
-    {
-        if (maxRows >= 1 && maxCols >= 1 && levelSquaresFile.Length == maxRows * maxCols
-            && Array.TrueForAll(levelSquaresFile, s => s != null))
-        {
-            return true;
-        }
-        LastLevelError ??= "Level " + currentLevel + " has no board.";
-        return false;
+        return LoadDataFromLocal(currentLevel);
     }
 
     /// <summary>Tells the player the level cannot be played and goes back to the map.</summary>
@@ -93,18 +62,24 @@ public sealed partial class LevelManager
         if (GameStatus != GameState.Map) gameStatus = GameState.Map;
     }
 
-    /// <summary>Builds and fills the board and starts the level.</summary>
+    /// <summary>Starts the level's session with its own seed, builds and fills the board and slides it in.</summary>
     public void InitLevel()
     {
-        GenerateLevel();
-        GenerateOutline();
-        ReGenLevel();
-        if (limitType == LIMIT.TIME)
+        var definition = Definition ?? throw new InvalidOperationException("No level was read.");
+        dragBlocked = true;
+        GameRandom ??= new RuleRandom(0);
+        LevelSeed = GameRandom.NextULong();
+        Engine.Log.Log("Level " + currentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
+        Session = new LevelSession(definition, new RuleRandom(LevelSeed), TakePreLevelBoosts());
+        Director.Begin(Session);
+        AnimateField(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
+        if (LimitKind == LimitKind.Seconds)
         {
             StopCoroutine(timeTick);
             timeTick = StartCoroutine(TimeTick());
         }
         InitTargets();
         GameField.SetActive(true);
+        dragBlocked = false;
     }
 }

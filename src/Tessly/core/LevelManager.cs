@@ -1,32 +1,26 @@
-using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
 /// <summary>
-/// The level controller of the game scene. One instance, reachable as <see cref="THIS"/> and
-/// <see cref="Instance"/>. Its operations live in partial files in the folder of their subsystem.
+/// The level controller of the game scene: the level flow and its states, the popups and music, the level
+/// text and one session of the rules model per level, played on the board by its <see cref="BoardDirector"/>.
+/// One instance, reachable as <see cref="THIS"/> and <see cref="Instance"/>.
 /// </summary>
 public sealed partial class LevelManager : Component
 {
     public static LevelManager? THIS;
     public static LevelManager? Instance;
 
-    /// <summary>Points earned in the current level.</summary>
-    public static int Score;
-
     public GameState GameStatus = GameState.Map;
     public int passLevelCounter;
-    public bool dragBlocked;
     public int currentLevel = 1;
-    public int moveID;
-    public int stars;
 
     public GameObject GameField = null!;
     public GameObject Level = null!;
     public GameObject LevelsMap = null!;
     public UIText? createdByText;
-    public readonly GameObject?[] itemExplPool = new GameObject?[20];
     public BoostIcon?[] InGameBoosts = Array.Empty<BoostIcon?>();
     public GameObject? blocksObject;
     public GameObject? ingrObject;
@@ -34,96 +28,73 @@ public sealed partial class LevelManager : Component
     public GameObject? star1Anim;
     public GameObject? star2Anim;
     public GameObject? star3Anim;
-
-    // Board and cells.
-    public int maxRows = 9;
-    public int maxCols = 9;
-    public float squareWidth = 1.2f;
-    public float squareHeight = 1.2f;
-    public Vector2 firstSquarePosition;
-    public Square?[] squaresArray = new Square?[81];
-    public Prefab squarePrefab = null!;
-    public Sprite? squareSprite1;
-    public Prefab blockPrefab = null!;
-    public Prefab wireBlockPrefab = null!;
-    public Prefab solidBlockPrefab = null!;
-    public Prefab undesroyableBlockPrefab = null!;
-    public Prefab thrivingBlockPrefab = null!;
-    public Sprite? doubleBlock;
-
-    // Level file.
-    public SquareBlocks?[] levelSquaresFile = new SquareBlocks?[81];
-    public Target target = Target.SCORE;
-    public LIMIT limitType = LIMIT.MOVES;
-    public int Limit = 30;
-    public int colorLimit;
-    public int star1;
-    public int star2;
-    public int star3;
-    public readonly int[] ingrCountTarget = new int[2];
-    public readonly Ingredients[] ingrTarget = new Ingredients[2];
-    public readonly CollectItems[] collectItems = new CollectItems[2];
-
-    // Pieces.
-    public Prefab itemPrefab = null!;
-
-    // Field frame.
-    public Sprite? outline1;
-    public Sprite? outline2;
-    public Sprite? outline3;
-
-    // Match search.
-    public List<List<Item>> combinedItems = new();
-    public List<List<Item>> newCombines = new();
-    public CountedSquares countedSquares = new();
-
-    // Moves.
-    public Item? lastDraggedItem;
-
-    // Destruction and score.
-    public int scoreForItem = 10;
-    public int scoreForBlock = 100;
-    public int scoreForWireBlock = 100;
-    public int scoreForSolidBlock = 100;
-    public int scoreForThrivingBlock = 100;
-    public Prefab? popupScore;
-    public bool showPopupScores = true;
-    public Color[] scoresColors = Array.Empty<Color>();
-    public Color[] scoresColorsOutline = Array.Empty<Color>();
-    public Prefab? stripesEffect;
-    public List<Item> destroyAnyway = new();
-    public bool thrivingBlockDestroyed;
-
-    // Gravity and cascade.
-    public List<Item> notRegenerate = new();
-    public bool onlyFalling;
     public GameObject?[] gratzWords = Array.Empty<GameObject?>();
-
-    // Targets, limits and stars.
-    public int targetBlocks;
     public Sprite?[] ingrediendSprites = Array.Empty<Sprite?>();
-    public string[] targetDiscriptions = Array.Empty<string>();
-    public bool ingredientFly;
     public int FailedCost = 12;
-    public int ExtraFailedMoves = 5;
-    public int ExtraFailedSecs = 30;
 
-    // Boosts.
+    // Boosts chosen before the level.
     public int BoostColorfullBomb;
     public int BoostPackage;
     public int BoostStriped;
     public BoostIcon? activatedBoost;
     public BoostIcon? emptyBoostIcon;
 
-    public bool DragBlocked
-    {
-        get => dragBlocked;
-        set => dragBlocked = value;
-    }
+    private bool dragBlocked;
+    private int shownScore;
+    private int shownStars;
 
-    public int TargetBlocks
-    {
-        get => targetBlocks;
-        set => targetBlocks = value < 0 ? 0 : value;
-    }
+    /// <summary>The random source of the game's rules; every level session takes its seed from it.</summary>
+    public RuleRandom? GameRandom { get; set; }
+
+    /// <summary>Plays the session on the board.</summary>
+    public BoardDirector Director { get; set; } = null!;
+
+    /// <summary>The level read last, or null before any.</summary>
+    public LevelDefinition? Definition { get; private set; }
+
+    /// <summary>The session of the level in play (or shown before it starts), or null.</summary>
+    public LevelSession? Session { get; private set; }
+
+    /// <summary>The seed the session of the level in play took from <see cref="GameRandom"/>.</summary>
+    public ulong LevelSeed { get; private set; }
+
+    /// <summary>A swap, boost, fill or reshuffle is being played: presses on the board do nothing.</summary>
+    public bool DragBlocked => dragBlocked;
+
+    /// <summary>The level's points as the score labels have shown them.</summary>
+    public int Score => shownScore;
+
+    /// <summary>Stars earned as the player has seen them.</summary>
+    public int Stars => shownStars;
+
+    /// <summary>Moves or seconds left.</summary>
+    public int Limit => Session?.LimitLeft ?? Definition?.LimitValue ?? 0;
+
+    /// <summary>Swaps kept and paid for.</summary>
+    public int MovesMade => Session?.MovesMade ?? 0;
+
+    public LimitKind LimitKind => Definition?.Limit ?? LimitKind.Moves;
+
+    public GoalKind Goal => Definition?.Goal ?? GoalKind.Score;
+
+    /// <summary>A star's score threshold, star 1 to 3.</summary>
+    public int StarScore(int star) => Definition is { } d ? d.StarScores[star - 1] : 0;
+
+    public int ColourCount => Definition?.ColourCount ?? 0;
+
+    public int Columns => Definition?.Columns ?? 0;
+
+    public int Rows => Definition?.Rows ?? 0;
+
+    /// <summary>The goal count of slot 0 or 1 as the player sees it (after equal slots were merged).</summary>
+    public int GoalCount(int slot) => Director?.Session != null ? Director.ShownGoal(slot) : Session?.GoalLeft(slot) ?? 0;
+
+    /// <summary>The goal item of slot 0 or 1 (a colour number plus one, or an ingredient), after merging.</summary>
+    public int GoalItem(int slot) => Session?.GoalItem(slot) ?? 0;
+
+    /// <summary>Block layers left as the player sees them.</summary>
+    public int BlocksLeft => Director?.Session != null ? Director.ShownBlocks : Session?.BlocksLeft ?? 0;
+
+    /// <summary>The director blocks or frees presses on the board.</summary>
+    public void BlockDrag(bool blocked) => dragBlocked = blocked;
 }

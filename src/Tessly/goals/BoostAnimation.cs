@@ -5,10 +5,15 @@ namespace Tessly;
 /// <summary>The effect of the Bomb and Random_color boosts; its clip calls the two steps by event.</summary>
 public sealed class BoostAnimation : Component
 {
-    public const string FireworkPath = "Prefabs/Effects/Firework";
     public const string ClipName = "effect";
 
-    public Square? square;
+    /// <summary>Plays the boost on the board when the clip ends.</summary>
+    public BoardDirector? Director { get; set; }
+
+    /// <summary>The cell of the piece the boost was fired on.</summary>
+    public int Column { get; set; }
+
+    public int Row { get; set; }
 
     protected internal override void OnEnable() => GameObject.GetComponent<ClipAnimation>()?.Play(ClipName);
 
@@ -18,34 +23,13 @@ public sealed class BoostAnimation : Component
         else if (name == nameof(OnFinished) && Enum.TryParse<BoostType>(argument, out var boost)) OnFinished(boost);
     }
 
-    /// <summary>A burst at the piece in its score colour.</summary>
-    public void ShowEffect()
-    {
-        var firework = World.Instantiate(FireworkPath, GameObject.Position);
-        if (firework == null) return;
-        var lm = LevelManager.THIS;
-        var color = square?.item?.COLOR ?? -1;
-        var particles = firework.GetComponent<ParticleEffect>();
-        if (particles != null && lm != null && (uint)color < (uint)lm.scoresColors.Length) particles.StartColor = lm.scoresColors[color];
-        World.Destroy(firework, 1f);
-    }
+    /// <summary>A burst at the piece in its colour.</summary>
+    public void ShowEffect() => Director?.ShowBoostFirework(GameObject.Position, Column, Row);
 
     /// <summary>The boost's work on the board, then the cascade that settles it.</summary>
     public void OnFinished(BoostType boostType)
     {
-        var lm = LevelManager.THIS;
-        if (lm != null && square != null && !square.IsDestroyed)
-        {
-            if (boostType == BoostType.Bomb) square.item?.DestroyItem(false, "", false);
-            else if (boostType == BoostType.Random_color)
-            {
-                foreach (var piece in lm.GetItemsAround(square))
-                {
-                    if (piece is { currentType: ItemsTypes.NONE }) piece.GenColor(-1, true);
-                }
-            }
-        }
-        if (lm != null) lm.StartCoroutine(lm.FindMatchDelay());
+        Director?.FireBoost(boostType, Column, Row);
         SoundBase.Play(SoundBase.Instance?.explosion);
         World.Destroy(GameObject);
     }

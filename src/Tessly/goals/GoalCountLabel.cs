@@ -16,10 +16,10 @@ public sealed class GoalCountLabel : Component
         if (lm == null || text == null) return;
         var value = GameObject.Name switch
         {
-            "TargetIngr1" => lm.ingrCountTarget[0],
-            "TargetIngr2" => lm.ingrCountTarget[1],
-            "TargetBlocks" => lm.targetBlocks,
-            "TargetScore" => lm.star1,
+            "TargetIngr1" => lm.GoalCount(0),
+            "TargetIngr2" => lm.GoalCount(1),
+            "TargetBlocks" => lm.BlocksLeft,
+            "TargetScore" => lm.StarScore(1),
             _ => 0,
         };
         text.Text = value.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -7,12 +8,12 @@ public static class GoalMarks
 {
     public static bool IsDone(LevelManager lm, int mark)
     {
-        if (mark == 2) return LevelManager.Score >= lm.star1;
-        return lm.target switch
+        if (mark == 2) return lm.Score >= lm.StarScore(1);
+        return lm.Goal switch
         {
-            Target.COLLECT or Target.INGREDIENT => lm.ingrCountTarget[0] <= 0 && lm.ingrCountTarget[1] < 1,
-            Target.BLOCKS => lm.targetBlocks < 1,
-            _ => LevelManager.Score >= lm.star1,
+            GoalKind.Collect or GoalKind.Ingredient => lm.GoalCount(0) <= 0 && lm.GoalCount(1) < 1,
+            GoalKind.Blocks => lm.BlocksLeft < 1,
+            _ => lm.Score >= lm.StarScore(1),
         };
     }
 

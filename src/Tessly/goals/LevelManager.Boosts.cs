@@ -1,12 +1,9 @@
-using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
 public sealed partial class LevelManager
 {
-    public const int ExtraMovesBoost = 5;
-    public const int ExtraSecondsBoost = 30;
-
     /// <summary>The armed in-game boost, or the empty boost icon when none is armed; null disarms (and spends it in play).</summary>
     public BoostIcon? ActivatedBoost
     {
@@ -17,16 +14,24 @@ public sealed partial class LevelManager
             {
                 var armed = activatedBoost;
                 if (armed != null && armed.type != BoostType.None && GameStatus == GameState.Playing) InitScript.Instance?.SpendBoost(armed.type);
+                if (armed?.type == BoostType.Hand) Session?.DisarmHand();
                 UnLockBoosts();
             }
             activatedBoost = value;
             if (value != null) LockBoosts();
+            if (activatedBoost?.type == BoostType.Hand) Session?.ArmHand();
             if (activatedBoost?.type is BoostType.ExtraMoves or BoostType.ExtraTime)
             {
-                Limit += limitType == LIMIT.MOVES ? ExtraMovesBoost : ExtraSecondsBoost;
+                Session?.AddExtraLimit();
                 ActivatedBoost = null;
             }
         }
+    }
+
+    /// <summary>The Hand's free swap was kept: the boost is used up.</summary>
+    public void SpendArmedBoost()
+    {
+        if (activatedBoost?.type == BoostType.Hand) ActivatedBoost = null;
     }
 
     /// <summary>Locks every in-play icon but the armed one.</summary>
@@ -43,39 +48,17 @@ public sealed partial class LevelManager
         foreach (var icon in InGameBoosts) icon?.UnLockBoost();
     }
 
-    /// <summary>Applies the boosts chosen before the level, once: the counters are cleared afterwards.</summary>
-    public void SetPreBoosts()
+    /// <summary>The boosts chosen before the level, spent once and dealt by the session's first fill.</summary>
+    private PreLevelBoosts TakePreLevelBoosts()
     {
         var profile = InitScript.Instance;
-        if (BoostPackage > 0)
-        {
-            profile?.SpendBoost(BoostType.Packages);
-            Convert(GetRandomItems(BoostPackage), () => ItemsTypes.PACKAGE);
-            BoostPackage = 0;
-        }
-        if (BoostColorfullBomb > 0)
-        {
-            profile?.SpendBoost(BoostType.Colorful_bomb);
-            Convert(GetRandomItems(BoostColorfullBomb), () => ItemsTypes.BOMB);
-            BoostColorfullBomb = 0;
-        }
-        if (BoostStriped > 0)
-        {
-            profile?.SpendBoost(BoostType.Stripes);
-            Convert(GetRandomItems(BoostStriped), RandomStripe);
-            BoostStriped = 0;
-        }
-    }
-
-    private ItemsTypes RandomStripe() =>
-        Engine.Random.Range(0, 2) == 0 ? ItemsTypes.VERTICAL_STRIPPED : ItemsTypes.HORIZONTAL_STRIPPED;
-
-    private static void Convert(List<Item> pieces, Func<ItemsTypes> kind)
-    {
-        foreach (var piece in pieces)
-        {
-            piece.nextType = kind();
-            piece.ChangeType();
-        }
+        if (BoostPackage > 0) profile?.SpendBoost(BoostType.Packages);
+        if (BoostColorfullBomb > 0) profile?.SpendBoost(BoostType.Colorful_bomb);
+        if (BoostStriped > 0) profile?.SpendBoost(BoostType.Stripes);
+        var boosts = new PreLevelBoosts(BoostPackage, BoostStriped, BoostColorfullBomb);
+        BoostPackage = 0;
+        BoostColorfullBomb = 0;
+        BoostStriped = 0;
+        return boosts;
     }
 }

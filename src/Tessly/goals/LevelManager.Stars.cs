@@ -4,20 +4,37 @@ namespace Tessly;
 
 public sealed partial class LevelManager
 {
-    /// <summary>Raises the star count as the score passes each threshold; it never falls during a level.</summary>
-    public void CheckStars()
+    /// <summary>A score label showed its points: the shown score, the star bar and the star marks follow.</summary>
+    public void OnScored(int points)
     {
-        if (Score >= star1 && stars <= 0) stars = 1;
-        if (Score >= star2 && stars <= 1) stars = 2;
-        if (Score >= star3 && stars <= 2) stars = 3;
-        LightStar(star1, star1Anim);
-        LightStar(star2, star2Anim);
-        LightStar(star3, star3Anim);
+        shownScore += points;
+        if (Session != null && shownScore > Session.Score) shownScore = Session.Score;
+        RefreshStars();
     }
 
-    private static void LightStar(int threshold, GameObject? mark)
+    /// <summary>The shown score catches up with the session's (points scored without a label).</summary>
+    public void SyncScore()
     {
-        if (Score < threshold || mark == null) return;
+        if (Session == null || shownScore == Session.Score) return;
+        shownScore = Session.Score;
+        RefreshStars();
+    }
+
+    private void RefreshStars()
+    {
+        for (var star = 1; star <= 3; star++)
+        {
+            if (shownScore >= StarScore(star) && shownStars < star) shownStars = star;
+        }
+        LightStar(StarScore(1), star1Anim);
+        LightStar(StarScore(2), star2Anim);
+        LightStar(StarScore(3), star3Anim);
+        UpdateBar();
+    }
+
+    private void LightStar(int threshold, GameObject? mark)
+    {
+        if (shownScore < threshold || mark == null) return;
         // Only the first time a mark lights up does it sound.
         if (!mark.ActiveSelf) SoundBase.Play(SoundBase.Instance?.getStarIngr);
         mark.SetActive(true);
@@ -26,7 +43,8 @@ public sealed partial class LevelManager
     /// <summary>Fills the star bar: full at the third star.</summary>
     public void UpdateBar()
     {
-        var value = star3 == 0 ? 0f : (float)Score / star3;
+        var third = StarScore(3);
+        var value = third == 0 ? 0f : (float)shownScore / third;
         ProgressBarScript.Instance?.UpdateDisplay(value);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -10,37 +11,30 @@ public sealed partial class LevelManager
     {
         while (true)
         {
-            if (GameStatus == GameState.Playing && limitType == LIMIT.TIME)
-            {
-                Limit--;
-                CheckWinLose();
-            }
+            if (GameStatus == GameState.Playing && LimitKind == LimitKind.Seconds) Director.TickSecond();
             if (GameStatus == GameState.Map) yield break;
             yield return Wait.Seconds(1f);
         }
     }
 
-    /// <summary>Ends the level when the limit is used up, or wins it early when the goal is done with a star.</summary>
-    public void CheckWinLose()
+    /// <summary>Whether the level's own goal is met as the player sees it; a score level's goal is the score alone.</summary>
+    public bool IsGoalDone() => Goal switch
     {
-        if (Limit <= 0)
-        {
-            Limit = 0;
-            if (!IsGoalDone()) gameStatus = GameState.PreFailed;
-            else if (Score < star1) gameStatus = GameState.PreFailed;
-            else gameStatus = GameState.PreWinAnimations;
-        }
-        else if (target != Target.SCORE && IsGoalDone() && Score >= star1)
-        {
-            gameStatus = GameState.PreWinAnimations;
-        }
-    }
-
-    /// <summary>Whether the level's own goal is met; a score level's goal is the score alone.</summary>
-    public bool IsGoalDone() => target switch
-    {
-        Target.BLOCKS => targetBlocks <= 0,
-        Target.COLLECT or Target.INGREDIENT => ingrCountTarget[0] <= 0 && ingrCountTarget[1] <= 0,
+        GoalKind.Blocks => BlocksLeft <= 0,
+        GoalKind.Collect or GoalKind.Ingredient => GoalCount(0) <= 0 && GoalCount(1) <= 0,
         _ => true,
     };
+
+    /// <summary>The offer to go on was taken: the limit is refilled and play goes on.</summary>
+    public void GoOn()
+    {
+        if (Session is { State: LevelState.OfferToGoOn } session) session.GoOn();
+        gameStatus = GameState.Playing;
+    }
+
+    /// <summary>The offer to go on was turned down: the level is lost.</summary>
+    public void GiveUp()
+    {
+        if (Session is { State: LevelState.OfferToGoOn } session) session.GiveUp();
+    }
 }

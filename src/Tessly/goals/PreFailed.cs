@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -17,10 +18,11 @@ public sealed class PreFailed : Component
         FailedCost = lm.FailedCost;
         var price = GameObject.Find("Buy/Price")?.GetComponent<UIText>();
         if (price != null) price.Text = FailedCost.ToString(CultureInfo.InvariantCulture);
-        var sprite = buyButtons[lm.limitType == LIMIT.TIME ? 1 : 0];
+        var timed = lm.LimitKind == LimitKind.Seconds;
+        var sprite = buyButtons[timed ? 1 : 0];
         if (buyButton != null && sprite != null) buyButton.Sprite = sprite;
         var caption = GameObject.Find("Buy/Text")?.GetComponent<UIText>();
-        if (caption != null) caption.Text = lm.limitType == LIMIT.TIME ? "+" + lm.ExtraFailedSecs.ToString(CultureInfo.InvariantCulture) + "s" : "+" + lm.ExtraFailedMoves.ToString(CultureInfo.InvariantCulture);
+        if (caption != null) caption.Text = timed ? "+" + SessionRules.GoOnSeconds.ToString(CultureInfo.InvariantCulture) + "s" : "+" + SessionRules.GoOnMoves.ToString(CultureInfo.InvariantCulture);
         for (var mark = 1; mark <= 2; mark++)
         {
             GoalMarks.Show(lm, mark, GameObject.Find("Banner/Targets/TargetCheck" + mark), GameObject.Find("Banner/Targets/TargetUnCheck" + mark));

@@ -39,8 +39,9 @@ public sealed class ProgressBarScript : Component
         var lm = LevelManager.THIS;
         if (lm == null) return;
         var w = UIGeometry.RectOf(GameObject).Size.X;
-        var p1 = lm.star3 == 0 ? 0 : lm.star1 * 100 / lm.star3;
-        var p2 = lm.star3 == 0 ? 0 : lm.star2 * 100 / lm.star3;
+        var third = lm.StarScore(3);
+        var p1 = third == 0 ? 0 : lm.StarScore(1) * 100 / third;
+        var p2 = third == 0 ? 0 : lm.StarScore(2) * 100 / third;
         Place(0, w * p1 / 100f - w / 2f);
         Place(1, w * p2 / 100f - w / 2f);
         foreach (var marker in stars)

@@ -27,7 +27,11 @@ public sealed partial class AnimationManager
     private void OnPreFailedFinished()
     {
         var lm = LevelManager.THIS;
-        if (lm != null && lm.Limit <= 0) lm.gameStatus = GameState.GameOver;
+        if (lm != null && lm.Limit <= 0)
+        {
+            lm.GiveUp();
+            lm.gameStatus = GameState.GameOver;
+        }
         GameObject.Find("Video")?.SetActive(true);
         CloseMenu();
     }
@@ -65,10 +69,9 @@ public sealed partial class AnimationManager
     {
         var lm = LevelManager.THIS;
         if (lm == null) return;
-        lm.Limit = lm.limitType == LIMIT.MOVES ? lm.ExtraFailedMoves : lm.ExtraFailedSecs;
         var banner = Banner;
         if (banner != null) banner.Speed = 1f;
-        lm.gameStatus = GameState.Playing;
+        lm.GoOn();
     }
 
     /// <summary>Lets the banner run out; its end sees the limit still used up.</summary>
@@ -94,7 +97,7 @@ public sealed partial class AnimationManager
 
     private IEnumerator MenuCompleteStars()
     {
-        var count = LevelManager.THIS?.stars ?? 0;
+        var count = LevelManager.THIS?.Stars ?? 0;
         for (var i = 1; i <= count; i++)
         {
             GameObject.Find("Image/Star" + i)?.SetActive(true);
@@ -107,7 +110,7 @@ public sealed partial class AnimationManager
     {
         var label = GameObject.Find("Image/Score")?.GetComponent<UIText>();
         if (label == null) yield break;
-        var score = LevelManager.Score;
+        var score = LevelManager.THIS?.Score ?? 0;
         for (long value = 0; value <= score; value += ScoreCountStep)
         {
             label.Text = value.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -15,10 +16,10 @@ public sealed class LevelHud : Component
         var lm = LevelManager.THIS;
         if (lm == null) return;
         var c = CultureInfo.InvariantCulture;
-        if (score != null) score.Text = LevelManager.Score.ToString(c);
+        if (score != null) score.Text = lm.Score.ToString(c);
         if (limit != null)
         {
-            limit.Text = lm.limitType == LIMIT.TIME
+            limit.Text = lm.LimitKind == LimitKind.Seconds
                 ? (lm.Limit / 60).ToString("00", c) + ":" + (lm.Limit % 60).ToString("00", c)
                 : lm.Limit.ToString(c);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -65,7 +66,7 @@ public sealed partial class LevelManager
     public void AnimateField(Vector3 pos)
     {
         var x = pos.X;
-        var y = pos.Y + (target == Target.INGREDIENT ? 0.3f : 0f);
+        var y = pos.Y + (Goal == GoalKind.Ingredient ? 0.3f : 0f);
         var clip = new AnimationClip("appear");
         clip.SetCurve("", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, x + 15f), (0.7f, x - 0.2f), (0.8f, x)));
         clip.SetCurve("", ClipProperty.LocalPositionY, AnimationCurve.Flat((0f, y), (1f, y)));

@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -11,12 +12,12 @@ public sealed class PrePlayGoal : Component
     {
         var lm = LevelManager.THIS;
         if (goal == null || lm == null) return;
-        goal.Text = lm.target switch
+        goal.Text = lm.Goal switch
         {
-            Target.BLOCKS => "Clear " + lm.targetBlocks + " blocks",
-            Target.COLLECT => "Collect " + (lm.ingrCountTarget[0] + lm.ingrCountTarget[1]) + " pieces",
-            Target.INGREDIENT => "Bring " + (lm.ingrCountTarget[0] + lm.ingrCountTarget[1]) + " treats down",
-            _ => "Score " + lm.star1 + " points",
-        } + (lm.limitType == LIMIT.TIME ? " in " + lm.Limit + " seconds" : " in " + lm.Limit + " moves");
+            GoalKind.Blocks => "Clear " + lm.BlocksLeft + " blocks",
+            GoalKind.Collect => "Collect " + (lm.GoalCount(0) + lm.GoalCount(1)) + " pieces",
+            GoalKind.Ingredient => "Bring " + (lm.GoalCount(0) + lm.GoalCount(1)) + " treats down",
+            _ => "Score " + lm.StarScore(1) + " points",
+        } + (lm.LimitKind == LimitKind.Seconds ? " in " + lm.Limit + " seconds" : " in " + lm.Limit + " moves");
     }
 }

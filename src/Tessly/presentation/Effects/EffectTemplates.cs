@@ -33,20 +33,20 @@ public static class EffectTemplates
     public static void Register(GameEngine engine, ArtLibrary art)
     {
         var p = engine.Prefabs;
-        p.Register(LevelManager.ExplosionPath, w => Explosion(w, art));
-        p.Register(Item.FireworkPath, Firework);
-        p.Register(Item.ReplacePath, w => Replace(w, art));
+        p.Register(BoardDirector.ExplosionPath, w => Explosion(w, art));
+        p.Register(BoardDirector.FireworkPath, Firework);
+        p.Register(BoardDirector.ReplacePath, w => Replace(w, art));
         p.Register(StripesPath, w => Stripes(w, art));
         p.Register(PopupScorePath, PopupScore);
     }
 
-    /// <summary>Hands the level controller its effect templates and label colours.</summary>
-    public static void Configure(LevelManager lm, GameEngine engine)
+    /// <summary>Hands the board's director its effect templates and label colours.</summary>
+    public static void Configure(BoardDirector director, GameEngine engine)
     {
-        lm.stripesEffect = engine.Prefabs.Get(StripesPath);
-        lm.popupScore = engine.Prefabs.Get(PopupScorePath);
-        lm.scoresColors = (Color[])ScoreColors.Clone();
-        lm.scoresColorsOutline = (Color[])ScoreOutlineColors.Clone();
+        director.StripesEffect = engine.Prefabs.Get(StripesPath);
+        director.ScoreLabel = engine.Prefabs.Get(PopupScorePath);
+        director.ScoreColours = (Color[])ScoreColors.Clone();
+        director.ScoreOutlineColours = (Color[])ScoreOutlineColors.Clone();
     }
 
     private static GameObject Sprite(World world, string name, Sprite sprite, int order)
@@ -63,7 +63,6 @@ public static class EffectTemplates
     {
         var go = Sprite(world, "ItemExpl", art.Get(ArtNames.Explosion), 3);
         go.AddComponent<Animator>().Controller = EffectClips.ExplosionController;
-        go.AddComponent<ItemAnimEvents>();
         return go;
     }
 

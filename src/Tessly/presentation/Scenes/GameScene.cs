@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -11,7 +12,7 @@ public static class GameScene
 
     public const string Name = "game";
 
-    public static void Build(World world, ArtLibrary art)
+    public static void Build(World world, ArtLibrary art, RuleRandom gameRandom)
     {
         var engine = world.Engine;
         var cameraObject = world.CreateObject("Main Camera");
@@ -24,6 +25,22 @@ public static class GameScene
         field.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
         field.AddComponent<ClipAnimation>();
         field.AddComponent<GameFieldAnim>();
+        var board = field.AddComponent<BoardView>();
+        board.Templates = new CellTemplates
+        {
+            Cell = Template(engine, PieceTemplates.SquarePath),
+            AlternateCell = art.Get(ArtNames.Cell(1)),
+            Block = Template(engine, PieceTemplates.BlockPath),
+            DoubleBlock = art.Get(ArtNames.BlockDouble),
+            Cage = Template(engine, PieceTemplates.WirePath),
+            Solid = Template(engine, PieceTemplates.SolidPath),
+            Undestroyable = Template(engine, PieceTemplates.UndestroyablePath),
+            Thriving = Template(engine, PieceTemplates.ThrivingPath),
+            Piece = Template(engine, PieceTemplates.ItemPath),
+            OutlineStraight = art.Get(ArtNames.OutlineStraight),
+            OutlineInner = art.Get(ArtNames.OutlineInner),
+            OutlineOuter = art.Get(ArtNames.OutlineOuter),
+        };
         field.SetActive(false);
 
         var level = world.CreateObject("Level");
@@ -56,7 +73,6 @@ public static class GameScene
 
         // The profile's start-up hides the popups, so it comes after them.
         var profile = world.CreateObject("InitScript").AddComponent<InitScript>();
-        world.CreateObject("AI").AddComponent<AI>();
         // The profile sets this itself at start-up; set here too so a scene built again never sees the old one.
         InitScript.Instance = profile;
 
@@ -68,20 +84,12 @@ public static class GameScene
             Level = level,
             LevelsMap = map,
             emptyBoostIcon = emptyBoost,
-            squarePrefab = Template(engine, PieceTemplates.SquarePath),
-            squareSprite1 = art.Get(ArtNames.Cell(1)),
-            blockPrefab = Template(engine, PieceTemplates.BlockPath),
-            doubleBlock = art.Get(ArtNames.BlockDouble),
-            wireBlockPrefab = Template(engine, PieceTemplates.WirePath),
-            solidBlockPrefab = Template(engine, PieceTemplates.SolidPath),
-            undesroyableBlockPrefab = Template(engine, PieceTemplates.UndestroyablePath),
-            thrivingBlockPrefab = Template(engine, PieceTemplates.ThrivingPath),
-            itemPrefab = Template(engine, PieceTemplates.ItemPath),
-            outline1 = art.Get(ArtNames.OutlineStraight),
-            outline2 = art.Get(ArtNames.OutlineInner),
-            outline3 = art.Get(ArtNames.OutlineOuter),
+            GameRandom = gameRandom,
         };
-        EffectTemplates.Configure(lm, engine);
+        var director = new BoardDirector { Level = lm, Board = board };
+        EffectTemplates.Configure(director, engine);
+        lm.Director = director;
+        cameraObject.AddComponent(director);
         cameraObject.AddComponent(lm);
         Popups.BuildLevelHud(world, levelCanvas, hud, lm, art);
         PraiseWords.Build(world, levelCanvas, lm);

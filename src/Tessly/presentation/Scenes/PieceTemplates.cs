@@ -16,14 +16,14 @@ public static class PieceTemplates
     public static void Register(GameEngine engine, ArtLibrary art)
     {
         var p = engine.Prefabs;
-        p.Register(SquarePath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<Square>().GameObject);
+        p.Register(SquarePath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<CellView>().GameObject);
         p.Register(BlockPath, w => SpriteObject(w, "Block", art.Get(ArtNames.Block), SortingLayer.Default, 0));
         p.Register(WirePath, w => SpriteObject(w, "WireBlock", art.Get(ArtNames.Wire), SortingLayer.Default, 3));
         p.Register(SolidPath, w => SpriteObject(w, "SolidBlock", art.Get(ArtNames.Solid), SortingLayer.Default, 3));
         p.Register(UndestroyablePath, w => SpriteObject(w, "UndestroyableBlock", art.Get(ArtNames.Undestroyable), SortingLayer.Default, 3));
         p.Register(ThrivingPath, w => SpriteObject(w, "ThrivingBlock", art.Get(ArtNames.Thriving), SortingLayer.Default, 3));
-        p.Register(Square.ArrowPath, w => SpriteObject(w, "arrow_ingredients", art.Get(ArtNames.IngredientArrow), SortingLayer.Default, 2));
-        p.Register(Item.TimeBonusPath, w => SpriteObject(w, "5sec", art.Get(ArtNames.TimeBonus), SortingLayer.Default, 3));
+        p.Register(CellView.ArrowPath, w => SpriteObject(w, "arrow_ingredients", art.Get(ArtNames.IngredientArrow), SortingLayer.Default, 2));
+        p.Register(PieceView.TimeBonusPath, w => SpriteObject(w, "5sec", art.Get(ArtNames.TimeBonus), SortingLayer.Default, 3));
         p.Register(ItemPath, w => Piece(w, art));
     }
 
@@ -44,19 +44,19 @@ public static class PieceTemplates
         go.AddComponent<CircleCollider>().Radius = 0.55f / 0.6f;
         var animator = go.AddComponent<Animator>();
         animator.Controller = PieceController;
-        var item = new Item();
         var n = ArtNames.PieceColours;
-        item.items = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Piece(c))).ToArray();
-        item.stripedItems = Enumerable.Range(0, n).Select(c => new StripedItem
+        go.AddComponent(new PieceView
         {
-            horizontal = art.Get(ArtNames.StripedHorizontal(c)),
-            vertical = art.Get(ArtNames.StripedVertical(c)),
-        }).ToList();
-        item.packageItems = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Package(c))).ToArray();
-        item.bombItems = new[] { art.Get(ArtNames.Bomb) };
-        item.ingredientItems = new[] { art.Get(ArtNames.Ingredient(1)), art.Get(ArtNames.Ingredient(2)) };
-        go.AddComponent(item);
-        go.AddComponent<ItemAnimEvents>().item = item;
+            Sprites = new PieceSprites
+            {
+                Plain = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Piece(c))).ToArray(),
+                Horizontal = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.StripedHorizontal(c))).ToArray(),
+                Vertical = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.StripedVertical(c))).ToArray(),
+                Packages = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Package(c))).ToArray(),
+                ColourBomb = art.Get(ArtNames.Bomb),
+                Ingredients = [art.Get(ArtNames.Ingredient(1)), art.Get(ArtNames.Ingredient(2))],
+            },
+        });
         return go;
     }
 
@@ -66,7 +66,7 @@ public static class PieceTemplates
     {
         var appear = new AnimationClip("appear");
         appear.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0f), (0.2f, 0.68f), (0.3f, 0.6f)));
-        appear.AddEvent(0.3f, nameof(Item.SetAppeared));
+        appear.AddEvent(0.3f, nameof(PieceView.SetAppeared));
 
         var idle = new AnimationClip("idle", 1f, loop: true);
 
@@ -74,7 +74,7 @@ public static class PieceTemplates
         var destroy = new AnimationClip("destroy", 0.3f);
         destroy.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.6f), (0.3f, 0.1f)));
         destroy.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.3f, 0f)));
-        destroy.AddEvent(0.3f, nameof(ItemAnimEvents.SetAnimationDestroyingFinished));
+        destroy.AddEvent(0.3f, nameof(PieceView.SetDestroyFinished));
 
         var tip = new AnimationClip("tip");
         tip.SetCurve("", ClipProperty.Rotation, AnimationCurve.Flat((0f, 0f), (0.1f, 12f), (0.2f, -12f), (0.3f, 8f), (0.4f, 0f)));

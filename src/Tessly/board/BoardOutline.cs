@@ -1,0 +1,103 @@
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>The frame around the board and every hole in it.</summary>
+public static class BoardOutline
+{
+    public static void Draw(BoardView board, CellTemplates templates)
+    {
+        int columns = board.Columns, rows = board.Rows;
+        for (var r = 0; r < rows; r++) Set(board, templates, 0, r, 0);
+        for (var c = 0; c < columns; c++) Set(board, templates, c, rows - 1, 90);
+        for (var r = rows - 1; r >= 0; r--) Set(board, templates, columns - 1, r, 180);
+        for (var c = columns - 1; c >= 0; c--) Set(board, templates, c, 0, 270);
+        for (var r = 1; r < rows - 1; r++)
+        {
+            for (var c = 1; c < columns - 1; c++) Set(board, templates, c, r, 0);
+        }
+    }
+
+    private static GameObject Create(CellView cell, CellTemplates templates)
+    {
+        var go = cell.World.CreateObject("outline", cell.GameObject);
+        go.LocalPosition = Vector3.Zero;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = templates.OutlineStraight;
+        renderer.SortingOrder = 1;
+        return go;
+    }
+
+    private static bool IsHole(CellView? cell) => cell?.Cell == null || cell.Cell.IsHole;
+
+    private static void Set(BoardView board, CellTemplates templates, int col, int row, float zRot)
+    {
+        var cell = board.Clamped(col, row);
+        if (cell == null) return;
+        bool Solid(int c, int r) => !IsHole(board.Clamped(c, r));
+        int maxCols = board.Columns, maxRows = board.Rows;
+
+        if (!IsHole(cell))
+        {
+            if (col == 0 || row == 0 || col == maxCols - 1 || row == maxRows - 1)
+            {
+                var edge = Create(cell, templates);
+                edge.LocalRotation = zRot;
+                edge.LocalPosition = zRot switch
+                {
+                    90 => new Vector3(0f, -0.425f, 0f),
+                    180 => new Vector3(0.425f, 0f, 0f),
+                    270 => new Vector3(0f, 0.425f, 0f),
+                    _ => new Vector3(-0.425f, 0f, 0f),
+                };
+                if (col == 0 && row == 0) MakeCorner(edge, templates, 180, -0.015f, 0.015f);
+                if (col == maxCols - 1 && row == 0) MakeCorner(edge, templates, 90, 0.015f, 0.015f);
+                if (col == 0 && row == maxRows - 1) MakeCorner(edge, templates, -90, -0.015f, -0.015f);
+                if (col == maxCols - 1 && row == maxRows - 1) MakeCorner(edge, templates, 0, 0.015f, -0.015f);
+            }
+            else
+            {
+                if (!Solid(col - 1, row - 1) && !Solid(col, row - 1) && !Solid(col - 1, row)) MakeCorner(Create(cell, templates), templates, 180, -0.015f, 0.015f);
+                if (!Solid(col + 1, row - 1) && !Solid(col, row - 1) && !Solid(col + 1, row)) MakeCorner(Create(cell, templates), templates, 90, 0.015f, 0.015f);
+                if (!Solid(col - 1, row + 1) && !Solid(col, row + 1) && !Solid(col - 1, row)) MakeCorner(Create(cell, templates), templates, 270, -0.015f, -0.015f);
+                if (!Solid(col + 1, row + 1) && !Solid(col, row + 1) && !Solid(col + 1, row)) MakeCorner(Create(cell, templates), templates, 0, 0.015f, -0.015f);
+            }
+            return;
+        }
+
+        bool left = Solid(col - 1, row), right = Solid(col + 1, row), top = Solid(col, row - 1), bottom = Solid(col, row + 1);
+        var corners = 0;
+        if (left && top) InnerCorner(cell, templates, 0, ref corners);
+        if (right && bottom) InnerCorner(cell, templates, 180, ref corners);
+        if (right && top) InnerCorner(cell, templates, 270, ref corners);
+        if (left && bottom) InnerCorner(cell, templates, 90, ref corners);
+        if (corners > 0) return;
+        if (top) Straight(cell, templates, 0f, 0.395f, 90);
+        if (bottom) Straight(cell, templates, 0f, -0.395f, 90);
+        if (left) Straight(cell, templates, -0.395f, 0f, 0);
+        if (right) Straight(cell, templates, 0.395f, 0f, 0);
+    }
+
+    private static void MakeCorner(GameObject piece, CellTemplates templates, float rotation, float x, float y)
+    {
+        piece.GetComponent<SpriteRenderer>()!.Sprite = templates.OutlineOuter;
+        piece.LocalRotation = rotation;
+        piece.LocalPosition = new Vector3(x, y, 0f);
+    }
+
+    private static void InnerCorner(CellView cell, CellTemplates templates, float rotation, ref int corners)
+    {
+        var piece = Create(cell, templates);
+        piece.GetComponent<SpriteRenderer>()!.Sprite = templates.OutlineInner;
+        piece.LocalRotation = rotation;
+        corners++;
+    }
+
+    private static void Straight(CellView cell, CellTemplates templates, float x, float y, float rotation)
+    {
+        var piece = Create(cell, templates);
+        piece.LocalPosition = new Vector3(x, y, 0f);
+        piece.LocalRotation = rotation;
+    }
+}
