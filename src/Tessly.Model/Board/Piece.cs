@@ -42,6 +42,12 @@ public sealed class Piece
     /// <summary>Being destroyed in the pass running now (already out of its cell).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Where this piece's entry is in the fall report being written, valid while <see cref="FallStamp"/> matches.</summary>
+    internal int FallIndex { get; set; }
+
+    /// <summary>The fall that wrote <see cref="FallIndex"/>.</summary>
+    internal int FallStamp { get; set; }
+
     /// <summary>Any kind but plain.</summary>
     public bool IsSpecial => Kind != PieceKind.None;
 

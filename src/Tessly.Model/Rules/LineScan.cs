@@ -6,7 +6,8 @@ namespace Tessly.Model;
 /// The whole-board scan for lines of three or more, with buffers kept between scans so a scan allocates nothing.
 /// Cells are visited column by column from the left, each from the top; through each cell the row is tried first,
 /// and only when it is shorter than three the column. Every piece a try passes over, in a line or not, starts no
-/// try of its own later in the scan, so a cross comes out as its row and the rest of its column. Pieces count by
+/// try of its own later in the scan; a try may still run through such a piece, so a cross comes out as its row and
+/// its whole column, sharing the middle piece. Pieces count by
 /// colour alone: colour bombs (555) line up only with each other; ingredients and pieces being destroyed never count.
 /// </summary>
 public sealed class LineScan

@@ -1,6 +1,6 @@
 namespace Tessly.Model;
 
-/// <summary>The simplest policy: plays the swap the move search would hint at.</summary>
+/// <summary>The simplest policy: plays the swap the move search would hint at (the session's own hint when it has one).</summary>
 public sealed class HintPolicy : IMovePolicy
 {
     private readonly MoveSearch search = new();
@@ -9,6 +9,7 @@ public sealed class HintPolicy : IMovePolicy
     public Swap? Choose(LevelSession session)
     {
         ArgumentNullException.ThrowIfNull(session);
+        if (session.Hint is { } hint) return hint.Swap;
         return search.TryFind(session.Board, out var found) ? found.Swap : null;
     }
 }

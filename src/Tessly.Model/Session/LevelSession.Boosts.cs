@@ -14,6 +14,7 @@ public sealed partial class LevelSession
         var piece = Board.PieceAt(column, row);
         if (!CanUseBoost || piece == null || piece.Kind is PieceKind.ColourBomb or PieceKind.Ingredient) return report;
         IsHandArmed = false;
+        Hint = null;
         DestroyPiece(piece, false, new Blow(ClearCause.BombBoost, 0, 0, 0), report);
         LeaveMarkedPieces(report);
         BeginCascade();
@@ -30,6 +31,7 @@ public sealed partial class LevelSession
         var piece = Board.PieceAt(column, row);
         if (!CanUseBoost || piece == null || piece.Kind == PieceKind.ColourBomb) return report;
         IsHandArmed = false;
+        Hint = null;
         // The clamped block: at an edge a piece may be listed, and recoloured, twice.
         for (var r = row - 1; r <= row + 1; r++)
         {

@@ -27,6 +27,7 @@ public sealed partial class LevelSession
     private readonly List<Piece> leaving = new(4);
     private int combo;
     private int pass;
+    private int fallStamp;
 
     private void BeginCascade()
     {
@@ -92,6 +93,7 @@ public sealed partial class LevelSession
     {
         var report = fallReport;
         report.Clear();
+        fallStamp++;
         for (var sweep = 0; sweep < SessionRules.GravitySweeps; sweep++)
         {
             for (var column = 0; column < Board.Columns; column++)
@@ -132,22 +134,21 @@ public sealed partial class LevelSession
         MovePiece(piece, cell, below, throughHoles, report, merge: true);
     }
 
-    private static void MovePiece(Piece piece, Cell from, Cell to, bool throughHoles, FallReport report, bool merge)
+    private void MovePiece(Piece piece, Cell from, Cell to, bool throughHoles, FallReport report, bool merge)
     {
         to.Piece = piece;
         from.Piece = null;
         piece.Cell = to;
-        if (merge)
+        var moves = report.MoveList;
+        if (merge && piece.FallStamp == fallStamp)
         {
-            var moves = report.MoveList;
-            for (var i = moves.Count - 1; i >= 0; i--)
-            {
-                if (moves[i].Piece != piece) continue;
-                moves[i] = moves[i] with { ToColumn = to.Column, ToRow = to.Row, ThroughHoles = moves[i].ThroughHoles || throughHoles };
-                return;
-            }
+            var i = piece.FallIndex;
+            moves[i] = moves[i] with { ToColumn = to.Column, ToRow = to.Row, ThroughHoles = moves[i].ThroughHoles || throughHoles };
+            return;
         }
-        report.MoveList.Add(new PieceMove(piece, from.Column, from.Row, to.Column, to.Row, throughHoles));
+        piece.FallStamp = fallStamp;
+        piece.FallIndex = moves.Count;
+        moves.Add(new PieceMove(piece, from.Column, from.Row, to.Column, to.Row, throughHoles));
     }
 
     // Ingredients standing in the lowest real cell of their column leave in the next destruction.
@@ -239,6 +240,7 @@ public sealed partial class LevelSession
     {
         var report = slideReport;
         report.Clear();
+        fallStamp++;
         for (var column = 0; column < Board.Columns; column++)
         {
             for (var row = Board.Rows - 1; row >= 0; row--)

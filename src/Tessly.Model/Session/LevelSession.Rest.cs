@@ -100,14 +100,19 @@ public sealed partial class LevelSession
         }
     }
 
+    /// <summary>The swap the last search found while the board has not changed since; null otherwise.</summary>
+    public PossibleMove? Hint { get; private set; }
+
     /// <summary>Looks for a possible swap; none sets a reshuffle next.</summary>
     public SearchReport Search()
     {
         var report = searchReport;
         report.Clear();
+        Hint = null;
         if (search.TryFind(Board, out var found))
         {
             report.Found = found;
+            Hint = found;
             reshufflesInARow = 0;
             NextStage = Stage.Idle;
         }

@@ -59,6 +59,7 @@ public sealed partial class LevelSession
         }
 
         report.Accepted = true;
+        Hint = null;
         if (IsHandArmed)
         {
             IsHandArmed = false;

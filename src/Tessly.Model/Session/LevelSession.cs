@@ -189,6 +189,7 @@ public sealed partial class LevelSession
     public Piece? Place(int column, int row, PieceToken token)
     {
         var cell = Board[column, row];
+        Hint = null;
         if (cell.Piece != null)
         {
             cell.Piece.Cell = null;
