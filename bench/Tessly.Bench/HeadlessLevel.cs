@@ -1,5 +1,5 @@
-using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Bench;
 
@@ -13,7 +13,8 @@ internal sealed class HeadlessLevel
         "11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n";
 
     private static readonly ArtLibrary Art = new();
-    private readonly List<(Item Piece, Vector3 Delta)> swaps = new();
+    private readonly List<Swap> swaps = new();
+    private readonly LineScan lines = new();
     private readonly Random choice;
 
     public HeadlessLevel(ulong seed)
@@ -26,7 +27,6 @@ internal sealed class HeadlessLevel
         TesslyGame.Start(Host.Engine);
         Tap("Title/Play");
         Require(Host.RunUntil(() => LevelManager.THIS != null && Host.World.FindPath("LevelsMap") is { ActiveInHierarchy: true }, 5f));
-        Host.World.CreateObject("AI").AddComponent<AI>();
         InitScript.Lifes = 5;
         Tap("LevelsMap/Level1");
         Tap("CanvasGlobal/MenuPlay/Image/Play");
@@ -40,42 +40,45 @@ internal sealed class HeadlessLevel
     /// <summary>One kept swap and the whole cascade after it; false when there is nothing to play.</summary>
     public bool PlayMove()
     {
-        Host.RunUntil(() => (Lm.GameStatus == GameState.Playing && !Lm.DragBlocked) || Lm.GameStatus != GameState.Playing && Lm.GameStatus != GameState.RegenLevel, 10f);
+        Host.RunUntil(() => (Lm.GameStatus == GameState.Playing && !Lm.DragBlocked && Lm.Session!.IsIdle) || Lm.GameStatus != GameState.Playing && Lm.GameStatus != GameState.RegenLevel, 10f);
         if (Lm.GameStatus != GameState.Playing || Lm.DragBlocked) return false;
         CollectSwaps();
         if (swaps.Count == 0) return false;
-        var (piece, delta) = swaps[choice.Next(swaps.Count)];
-        piece.SwitchDirection(delta);
-        Require(Host.RunUntil(() => !Lm.DragBlocked, 60f));
+        var swap = swaps[choice.Next(swaps.Count)];
+        var view = Lm.Director.Board!.ViewOf(Lm.Session!.Board.PieceAt(swap.Column, swap.Row))!;
+        Require(Lm.Director.RequestSwap(view, swap.Direction));
+        Require(Host.RunUntil(() => Lm.Director.IsAtRest && !Lm.DragBlocked, 60f));
         return true;
     }
 
     private void CollectSwaps()
     {
         swaps.Clear();
-        for (var col = 0; col < Lm.maxCols; col++)
+        var board = Lm.Session!.Board;
+        for (var col = 0; col < board.Columns; col++)
         {
-            for (var row = 0; row < Lm.maxRows; row++)
+            for (var row = 0; row < board.Rows; row++)
             {
-                var a = Lm.GetSquare(col, row);
-                if (a?.item == null) continue;
-                Consider(a, Lm.GetSquare(col + 1, row), new Vector3(-0.5f, 0f, 0f));
-                Consider(a, Lm.GetSquare(col, row + 1), new Vector3(0f, 0.5f, 0f));
+                Consider(board, new Swap(col, row, SwapDirection.Right));
+                Consider(board, new Swap(col, row, SwapDirection.Down));
             }
         }
     }
 
-    private void Consider(Square a, Square? b, Vector3 delta)
+    // A swap that lines three up (or sets off a colour bomb) is kept.
+    private void Consider(Board board, Swap swap)
     {
-        if (b?.item == null) return;
-        var d = a.item!;
-        var s = b.item;
-        b.item = d;
-        a.item = s;
-        var lines = b.FindMatchesAround().Count + a.FindMatchesAround().Count;
-        a.item = d;
-        b.item = s;
-        if (lines > 0 || d.currentType == ItemsTypes.BOMB || s.currentType == ItemsTypes.BOMB) swaps.Add((d, delta));
+        var a = board.CellOrNull(swap.Column, swap.Row);
+        var b = board.CellOrNull(swap.TargetColumn, swap.TargetRow);
+        if (a?.Piece == null || b?.Piece == null) return;
+        var d = a.Piece;
+        var s = b.Piece;
+        b.Piece = d;
+        a.Piece = s;
+        var found = lines.LineThrough(board, b) + lines.LineThrough(board, a);
+        a.Piece = d;
+        b.Piece = s;
+        if (found > 0 || d.Kind == PieceKind.ColourBomb || s.Kind == PieceKind.ColourBomb) swaps.Add(swap);
     }
 
     private void Tap(string path)

@@ -15,6 +15,9 @@ public sealed partial class LevelManager
     // The piece whose drag the last press started; its drag ends with the release wherever the pointer is,
     // or a drag let go off the board or between pieces would keep it stuck or swap it on a mere hover.
     private PieceView? pressedPiece;
+
+    /// <summary>The piece whose drag is under way, or null.</summary>
+    public PieceView? PressedPiece => pressedPiece;
     private Vector3 pressPoint;
     private bool dragDirectionChosen;
 

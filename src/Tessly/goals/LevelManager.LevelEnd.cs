@@ -29,19 +29,22 @@ public sealed partial class LevelManager
     }
 
     /// <summary>Keeps the stars and the best score when they rose, with the leaderboard total, in one save.</summary>
-    public void StoreLevelResults()
+    public void StoreLevelResults() => StoreLevelResults(Score, Stars);
+
+    /// <summary>Keeps these stars and this score for the level being played when they rose, in one save.</summary>
+    public void StoreLevelResults(int score, int stars)
     {
         var prefs = Engine.Prefs;
         var starsKey = InitScript.GetLevelKey(currentLevel);
-        if (Stars > prefs.GetInt(starsKey)) prefs.SetInt(starsKey, Stars);
+        if (stars > prefs.GetInt(starsKey)) prefs.SetInt(starsKey, stars);
         var scoreKey = PrefKeys.BestScore(currentLevel);
         var raised = false;
         var best = prefs.GetInt(scoreKey);
-        if (Score > best)
+        if (score > best)
         {
             var total = prefs.GetInt(PrefKeys.LeaderScore);
-            prefs.SetInt(scoreKey, Score);
-            prefs.SetInt(PrefKeys.LeaderScore, LeaderTotalAfter(total, best, Score));
+            prefs.SetInt(scoreKey, score);
+            prefs.SetInt(PrefKeys.LeaderScore, LeaderTotalAfter(total, best, score));
             raised = true;
         }
         // Without a save these would be lost if the game closed before the next profile write.

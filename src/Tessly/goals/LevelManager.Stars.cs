@@ -8,7 +8,6 @@ public sealed partial class LevelManager
     public void OnScored(int points)
     {
         shownScore += points;
-        if (Session != null && shownScore > Session.Score) shownScore = Session.Score;
         RefreshStars();
     }
 

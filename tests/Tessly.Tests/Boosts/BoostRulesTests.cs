@@ -1,3 +1,5 @@
+using Tessly.Engine;
+using Tessly.Model;
 using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Boosts;
@@ -9,16 +11,14 @@ public sealed class BoostRulesTests
     private static int Stock(LevelManager lm, BoostType type) => lm.Engine.Prefs.GetInt(type.ToString());
 
     [Theory]
-    [InlineData(BoostType.ExtraMoves, LIMIT.MOVES, 15)]
-    [InlineData(BoostType.ExtraTime, LIMIT.MOVES, 15)]
-    [InlineData(BoostType.ExtraMoves, LIMIT.TIME, 40)]
-    [InlineData(BoostType.ExtraTime, LIMIT.TIME, 40)]
-    public void ExtraLimitActsAtOnceAndIsSpent(BoostType type, LIMIT limit, int expected)
+    [InlineData(BoostType.ExtraMoves, LimitKind.Moves, 15)]
+    [InlineData(BoostType.ExtraTime, LimitKind.Moves, 15)]
+    [InlineData(BoostType.ExtraMoves, LimitKind.Seconds, 40)]
+    [InlineData(BoostType.ExtraTime, LimitKind.Seconds, 40)]
+    public void ExtraLimitActsAtOnceAndIsSpent(BoostType type, LimitKind limit, int expected)
     {
-        var lm = new BoardFixture("r g b").Lm;
+        var lm = new BoardFixture("r g b", header: "MODE 0\nLIMIT " + (int)limit + "/10\nCOLOR LIMIT 5\nSTARS 10/20/30").Lm;
         lm.GameStatus = GameState.Playing;
-        lm.limitType = limit;
-        lm.Limit = 10;
         lm.Engine.Prefs.SetInt(type.ToString(), 2);
 
         lm.ActivatedBoost = InPlay(lm, type);
@@ -91,31 +91,33 @@ public sealed class BoostRulesTests
         lm.GameStatus = GameState.Playing;
         lm.Engine.Prefs.SetInt("Bomb", 1);
         board.Game.Host.Step();
-        lm.DragBlocked = true;
+        lm.BlockDrag(true);
         InPlay(lm, BoostType.Bomb).ActivateBoost();
         Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
     }
 
     [Fact]
-    public void PreLevelBoostsConvertTheirPiecesOnceAndSpendOneEach()
+    public void PreLevelBoostsTurnTheirPiecesOnceAndSpendOneEach()
     {
-        var board = new BoardFixture("r g b y\ng b y r\nb y r g\ny r g b");
-        var lm = board.Lm;
+        var game = new GameFixture(7, "MODE 0\nSIZE 4/4\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30\n11 11 11 11\n11 11 11 11\n11 11 11 11\n11 11 11 11\n").OpenMap();
+        var lm = game.Lm;
         var prefs = lm.Engine.Prefs;
         prefs.SetInt("Packages", 2);
         prefs.SetInt("Stripes", 1);
         prefs.SetInt("Colorful_bomb", 1);
+        prefs.SetInt(PrefKeys.OpenLevel, 1);
+        Assert.True(lm.LoadLevel());
         lm.BoostPackage = 5;
         lm.BoostStriped = 5;
         lm.BoostColorfullBomb = 1;
 
-        lm.SetPreBoosts();
-        lm.SetPreBoosts();
+        lm.InitLevel();
 
-        var marked = lm.squaresArray.Select(s => s!.item!.nextType).ToList();
-        Assert.Equal(5, marked.Count(t => t == ItemsTypes.PACKAGE));
-        Assert.Equal(5, marked.Count(t => t is ItemsTypes.VERTICAL_STRIPPED or ItemsTypes.HORIZONTAL_STRIPPED));
-        Assert.Equal(1, marked.Count(t => t == ItemsTypes.BOMB));
+        var kinds = lm.Session!.Board.Cells.ToArray().Select(c => c.Piece!.Kind).ToList();
+        Assert.Equal(5, kinds.Count(t => t == PieceKind.Package));
+        Assert.Equal(5, kinds.Count(t => t is PieceKind.VerticalStriped or PieceKind.HorizontalStriped));
+        Assert.Equal(1, kinds.Count(t => t == PieceKind.ColourBomb));
+        Assert.All(lm.Session.Board.Cells.ToArray(), c => Assert.Equal(c.Piece!.Kind, lm.Director.Board!.ViewOf(c.Piece)!.ShownKind));
         Assert.Equal((1, 0, 0), (Stock(lm, BoostType.Packages), Stock(lm, BoostType.Stripes), Stock(lm, BoostType.Colorful_bomb)));
         Assert.Equal((0, 0, 0), (lm.BoostPackage, lm.BoostStriped, lm.BoostColorfullBomb));
     }

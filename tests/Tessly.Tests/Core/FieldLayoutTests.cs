@@ -56,19 +56,18 @@ public sealed class FieldLayoutTests
     public void ABoardWithoutHolesIsFramedByItsEdgeCellsOnly()
     {
         var board = new BoardFixture("", cells: "11 11 11\n11 11 11\n11 11 11");
-        var lm = board.Lm;
-        lm.GenerateOutline();
+        var art = board.Lm.Director.Board!.Templates!;
         Sprite? Only(int c, int r) => Assert.Single(Pieces(c, r)).GetComponent<SpriteRenderer>()!.Sprite;
         List<GameObject> Pieces(int c, int r) => board.Cell(c, r).GameObject.Children.Where(o => o.Name == "outline").ToList();
 
         Assert.Empty(Pieces(1, 1));
-        Assert.Same(lm.outline1, Only(1, 0));
-        Assert.Same(lm.outline1, Only(0, 1));
+        Assert.Same(art.OutlineStraight, Only(1, 0));
+        Assert.Same(art.OutlineStraight, Only(0, 1));
         var corner = Pieces(0, 0);
         Assert.Equal(2, corner.Count);
         Assert.All(corner, p =>
         {
-            Assert.Same(lm.outline3, p.GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.Same(art.OutlineOuter, p.GetComponent<SpriteRenderer>()!.Sprite);
             Assert.Equal(180f, p.LocalRotation);
             Assert.Equal(new Vector3(-0.015f, 0.015f, 0f), p.LocalPosition);
         });
@@ -80,9 +79,8 @@ public sealed class FieldLayoutTests
     public void AHoleWithOnlyACellAboveGetsOneStraightPiece()
     {
         var board = new BoardFixture("", cells: "00 11 00\n00 00 00\n00 00 00");
-        board.Lm.GenerateOutline();
         var piece = Assert.Single(board.Cell(1, 1).GameObject.Children, o => o.Name == "outline");
-        Assert.Same(board.Lm.outline1, piece.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(board.Lm.Director.Board!.Templates!.OutlineStraight, piece.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal((90f, new Vector3(0f, 0.395f, 0f)), (piece.LocalRotation, piece.LocalPosition));
     }
 }

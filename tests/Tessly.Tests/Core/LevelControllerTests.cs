@@ -29,7 +29,7 @@ public sealed class LevelControllerTests
         var game = new GameFixture(1, level).OpenMap();
         game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
         Assert.True(game.Lm.PrepareGame());
-        Assert.Equal(7, game.Lm.targetBlocks);
+        Assert.Equal(7, game.Lm.BlocksLeft);
         Assert.True(game.IsShown("Level/Canvas/PrePlay"));
     }
 
@@ -61,7 +61,7 @@ public sealed class LevelControllerTests
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
         Assert.False(game.Lm.ProcessGameDataFromString("MODE 0\nSIZE 2/1\nHELLO\n"));
         Assert.Contains(game.Host.Log.Lines, l => l.Contains("line 3", StringComparison.Ordinal) && l.Contains("HELLO", StringComparison.Ordinal));
-        Assert.Equal(9, game.Lm.maxCols);
+        Assert.Null(game.Lm.Definition);
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public sealed class LevelControllerTests
         lm.ActivatedBoost = armed;
         var item = board.Piece(0, 0);
         lm.OnPress(item);
-        var outcome = item.dragThis ? "drag" : lm.DragBlocked && lm.ActivatedBoost == lm.emptyBoostIcon ? "fired" : "nothing";
+        var outcome = lm.PressedPiece == item ? "drag" : lm.DragBlocked && lm.ActivatedBoost == lm.emptyBoostIcon ? "fired" : "nothing";
         Assert.Equal(expected, outcome);
         if (expected == "drag") Assert.Same(armed, lm.ActivatedBoost);
     }
@@ -96,12 +96,9 @@ public sealed class LevelControllerTests
         var board = new BoardFixture("r g");
         var lm = board.Lm;
         lm.GameStatus = state;
-        lm.DragBlocked = blocked;
+        lm.BlockDrag(blocked);
         lm.OnPress(board.Piece(0, 0));
-        Assert.False(board.Piece(0, 0).dragThis);
-        board.Piece(0, 0).dragThis = true;
-        LevelManager.OnRelease(board.Piece(0, 0));
-        Assert.False(board.Piece(0, 0).dragThis);
+        Assert.Null(lm.PressedPiece);
     }
 
     [Theory]

@@ -17,9 +17,10 @@ public sealed class LevelStartFlowTests
         var lm = game.Lm;
         Assert.Equal(4, InitScript.Lifes);
         Assert.False(lm.DragBlocked);
-        Assert.Equal(25, lm.squaresArray.Length);
-        Assert.All(lm.squaresArray, s => Assert.NotNull(s!.item));
-        Assert.Empty(lm.GetMatches());
+        var cells = lm.Session!.Board.Cells.ToArray();
+        Assert.Equal(25, cells.Length);
+        Assert.All(cells, c => Assert.NotNull(lm.Director.Board!.ViewOf(c.Piece)));
+        Assert.Equal(0, new Tessly.Model.LineScan().Scan(lm.Session.Board));
         Assert.False(game.IsShown("Level/Canvas/PrePlay"));
         Assert.True(game.IsShown("GameField"));
         Assert.Contains(game.Host.Log.Lines, l => l == "Ads Count:1");

@@ -1,16 +1,15 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Tests.Fixtures;
 
 /// <summary>
-/// A board built from a few lines of level text, with pieces from a small picture. Picture tokens:
-/// a colour letter r g b y o p (colours 0 to 5), optionally followed by H or V (striped) or P (package);
-/// B a colour bomb, I or I2 an ingredient, . no piece. Nothing is stepped, so pieces keep these colours.
+/// The real game with a board from a few lines of level text, its level started (board built and filled, not in
+/// play yet) and its pieces replaced by a small picture in the model's notation: a colour letter r g b y o p
+/// with H, V or P for a special kind, B a colour bomb, I or I2 an ingredient, "." no piece.
 /// </summary>
 public sealed class BoardFixture
 {
-    public const string Colours = "rgbyop";
-
     public BoardFixture(string picture, string? cells = null, string header = "MODE 0\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30", ulong seed = 7)
     {
         var rows = Rows(picture);
@@ -21,8 +20,7 @@ public sealed class BoardFixture
         Game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
         Assert.True(Lm.LoadLevel());
         Lm.EnableMap(false);
-        Lm.GenerateLevel();
-        Lm.GameField.SetActive(true);
+        Lm.InitLevel();
         for (var r = 0; r < rows.Length; r++)
         {
             for (var c = 0; c < rows[r].Length; c++) Place(c, r, rows[r][c]);
@@ -31,47 +29,38 @@ public sealed class BoardFixture
 
     public GameFixture Game { get; }
     public LevelManager Lm => Game.Lm;
+    public LevelSession Session => Lm.Session!;
 
-    public Square Cell(int col, int row) => Lm.GetSquare(col, row) ?? throw new InvalidOperationException($"No cell {col},{row}");
+    public CellView Cell(int col, int row) => Lm.Director.Board!.CellAt(col, row) ?? throw new InvalidOperationException($"No cell {col},{row}");
 
-    public Item Piece(int col, int row) => Cell(col, row).item ?? throw new InvalidOperationException($"No piece at {col},{row}");
+    public PieceView Piece(int col, int row) =>
+        Lm.Director.Board!.ViewOf(Session.Board.PieceAt(col, row)) ?? throw new InvalidOperationException($"No piece at {col},{row}");
 
-    /// <summary>Puts a piece from a picture token on a cell, replacing what is there.</summary>
-    public Item? Place(int col, int row, string token)
+    /// <summary>Puts a piece from a picture token on a cell, replacing what is there; "." leaves it empty.</summary>
+    public PieceView? Place(int col, int row, string token)
     {
-        var cell = Cell(col, row);
-        if (cell.item != null)
+        if (token == ".")
         {
-            Game.World.DestroyImmediate(cell.item.GameObject);
-            cell.item = null;
+            var old = Session.Board.PieceAt(col, row);
+            if (old != null && Lm.Director.Board!.Release(old) is { } view) Game.World.DestroyImmediate(view.GameObject);
+            if (old != null)
+            {
+                old.Cell = null;
+                Session.Board[col, row].Piece = null;
+            }
+            return null;
         }
-        if (token == ".") return null;
-        var piece = cell.GenItem(false) ?? throw new InvalidOperationException("Cell takes no piece");
-        var (color, kind) = Parse(token);
-        piece.SetAppearance(color, kind);
-        return piece;
+        if (!PieceToken.TryParse(token, out var piece)) throw new ArgumentException("Unknown piece " + token);
+        Assert.True(Lm.Director.Place(col, row, piece), "the cell takes no piece");
+        return Piece(col, row);
     }
 
-    public static (int Color, ItemsTypes Kind) Parse(string token)
-    {
-        if (token == "B") return (Item.BombColor, ItemsTypes.BOMB);
-        if (token == "I") return (Item.IngredientColorBase + 1, ItemsTypes.INGREDIENT);
-        if (token == "I2") return (Item.IngredientColorBase + 2, ItemsTypes.INGREDIENT);
-        var color = Colours.IndexOf(token[0]);
-        if (color < 0) throw new ArgumentException("Unknown piece " + token);
-        var kind = token.Length < 2 ? ItemsTypes.NONE : token[1] switch
-        {
-            'H' => ItemsTypes.HORIZONTAL_STRIPPED,
-            'V' => ItemsTypes.VERTICAL_STRIPPED,
-            'P' => ItemsTypes.PACKAGE,
-            _ => throw new ArgumentException("Unknown kind " + token),
-        };
-        return (color, kind);
-    }
+    /// <summary>Presses a piece and drags it one way, as a player would.</summary>
+    public void Drag(int col, int row, SwapDirection direction) => Game.Drag(Piece(col, row), direction);
 
-    /// <summary>A group as sorted "col,row" positions, for readable assertions.</summary>
-    public static string Positions(IEnumerable<Item> group) =>
-        string.Join(" ", group.Select(i => i.square!.col + "," + i.square.row).Order(StringComparer.Ordinal));
+    /// <summary>Runs until the board rests (or the level left play).</summary>
+    public void Settle(float seconds = 30f) =>
+        Assert.True(Game.Host.RunUntil(() => Lm.GameStatus != GameState.Playing || (Lm.Director.IsAtRest && !Lm.DragBlocked), seconds), "the board never came to rest");
 
     private static string[][] Rows(string picture) =>
         Lines(picture).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Tests.Fixtures;
 
@@ -47,6 +48,45 @@ public sealed class GameFixture
         Tap("LevelsMap/Level" + number);
         Tap("CanvasGlobal/MenuPlay/Image/Play");
         Assert.True(Host.RunUntil(() => Lm.GameStatus == GameState.Playing, 10f), "never reached Playing, state " + Lm.GameStatus);
+    }
+
+    /// <summary>Presses a piece and drags it 0.6 world units one way over six frames, then lets go, as the script's swap does.</summary>
+    public void Drag(PieceView piece, SwapDirection direction)
+    {
+        var input = Host.Input;
+        var start = piece.GameObject.Position;
+        var step = direction switch
+        {
+            SwapDirection.Left => new Vector3(-0.1f, 0f, 0f),
+            SwapDirection.Right => new Vector3(0.1f, 0f, 0f),
+            // Rows count downwards while world y grows upwards.
+            SwapDirection.Up => new Vector3(0f, 0.1f, 0f),
+            _ => new Vector3(0f, -0.1f, 0f),
+        };
+        input.NextPosition = ScreenPointOf(start);
+        input.NextDown = true;
+        Host.Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            input.NextPosition = ScreenPointOf(start + step * i);
+            Host.Step();
+        }
+        input.NextDown = false;
+        Host.Step();
+    }
+
+    /// <summary>Runs until the board rests or the level left play; false when it did not within the time.</summary>
+    public bool Settle(float seconds = 60f) =>
+        Host.RunUntil(() => Lm.GameStatus != GameState.Playing || (Lm.Director.IsAtRest && !Lm.DragBlocked && !Lm.Director.Board!.Pieces.Any(p => p.IsMoving)), seconds);
+
+    /// <summary>Drags the swap the move search finds first and runs until the board rests; false when there is none.</summary>
+    public bool PlayFoundSwap()
+    {
+        var session = Lm.Session!;
+        if (!new MoveSearch().TryFind(session.Board, out var found)) return false;
+        Drag(Lm.Director.Board!.ViewOf(session.Board.PieceAt(found.Swap.Column, found.Swap.Row))!, found.Swap.Direction);
+        Assert.True(Settle(), "the swap never settled");
+        return true;
     }
 
     public Vector2 ScreenPointOf(Vector3 world) => Camera.Main!.WorldToScreen(world, Host.Screen);

@@ -48,7 +48,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             output.WriteLine($"seed {seed}: {string.Join("; ", actions.TakeLast(40))}");
             throw new Xunit.Sdk.XunitException($"seed {seed}, after {actions.Count} actions ({string.Join("; ", actions.TakeLast(12))}): {e}");
         }
-        output.WriteLine($"seed {seed}: {inPlay} of {actions.Count} actions during play, score {LevelManager.Score}");
+        output.WriteLine($"seed {seed}: {inPlay} of {actions.Count} actions during play, score {LevelManager.THIS?.Score}");
         foreach (var (k, v) in states.OrderByDescending(p => p.Value)) output.WriteLine($"  {v} {k}");
         // A fuzz that never reaches the board would prove nothing about it.
         Assert.True(inPlay > actions.Count / 10, $"only {inPlay} actions during play");
@@ -110,20 +110,21 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
     {
         var lm = LevelManager.THIS;
         if (lm == null || lm.GameStatus != GameState.Playing || lm.DragBlocked) return;
-        var held = new HashSet<Item>();
-        foreach (var s in lm.squaresArray)
+        var board = lm.Director.Board!;
+        var held = new HashSet<PieceView>();
+        foreach (var cell in lm.Session!.Board.Cells)
         {
-            if (s?.item == null) continue;
-            Assert.True(s.item.Exists, "a cell holds a removed piece at " + s);
-            Assert.True(s.item.square == s, $"{s.item} is held by {s}");
-            Assert.True(held.Add(s.item), s.item + " is in two cells");
+            if (cell.Piece == null) continue;
+            Assert.True(cell.Piece.Cell == cell, $"{cell.Piece} is held by {cell}");
+            var view = board.ViewOf(cell.Piece);
+            Assert.True(view is { Exists: true }, "no live view shows " + cell.Piece);
+            Assert.True(held.Add(view!), view + " shows two pieces");
         }
         foreach (var go in game.World.FindWithTag("Item"))
         {
-            var p = go.GetComponent<Item>();
-            if (p is { destroying: true } || p is { falling: true }) continue;
-            Assert.True(p != null && held.Contains(p), "no cell holds " + (p?.ToString() ?? go.Name)
-                + $" (its cell holds {p?.square?.item?.ToString() ?? "nothing"}, appeared {p?.appeared}, drag {p?.dragThis}, pos {go.Position})");
+            var p = go.GetComponent<PieceView>();
+            if (p is { IsDestroying: true } || p is { IsMoving: true }) continue;
+            Assert.True(p != null && held.Contains(p), "no cell holds " + (p?.ToString() ?? go.Name) + $" (pos {go.Position})");
         }
     }
 }

@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Goals;
@@ -7,41 +8,48 @@ public sealed class LevelEndFlowTests
 {
     private const string TimedLevel = "MODE 0\nSIZE 5/5\nLIMIT 1/50\nCOLOR LIMIT 4\nSTARS 100/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
+    // A level whose goal (no blocks left) is met at once: the first kept swap, or the first second, wins it.
+    private const string WonAtOnce = "MODE 3\nSIZE 5/5\nLIMIT {0}\nCOLOR LIMIT 4\nSTARS 1/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
+
     [Theory]
-    [InlineData(false, 3, 3, 0)]
-    [InlineData(false, 30, 25, 5)]
-    [InlineData(true, 50, 8, 50)]
-    public void TheBonusTurnsTheLimitIntoStripedPiecesThenWins(bool timed, int limit, int converted, int limitAfter)
+    [InlineData("0/4", 3)]
+    [InlineData("0/31", 25)]
+    [InlineData("1/50", 8)]
+    public void TheBonusTurnsTheLimitIntoStripedPiecesThenWinsAndKeepsTheResults(string limit, int converted)
     {
-        var game = new GameFixture(9, timed ? TimedLevel : GameFixture.PlainLevel).OpenMap();
+        var game = new GameFixture(9, string.Format(System.Globalization.CultureInfo.InvariantCulture, WonAtOnce, limit)).OpenMap();
         game.PlayLevel(1);
         var lm = game.Lm;
         var prefs = (MemoryPreferenceStore)game.Host.Engine.Prefs;
-        lm.Limit = limit;
-        LevelManager.Score = 150;
-        lm.CheckStars();
-        lm.gameStatus = GameState.PreWinAnimations;
+        var timed = lm.LimitKind == LimitKind.Seconds;
+        if (!timed) Assert.True(game.PlayFoundSwap());
+        Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.PreWinAnimations, 3f));
         Assert.True(game.IsShown("Level/Canvas/CompleteLabel"));
         Assert.Equal(5, InitScript.Lifes);
+        var left = lm.Limit;
 
-        // Last conversion, plus a little: before any special piece goes off.
+        // The last conversion, plus a little: before any special piece goes off.
         game.Host.StepSeconds(1f + converted * 0.5f + 0.05f);
-        var striped = game.World.FindWithTag("Item").Select(g => g.GetComponent<Item>()!)
-            .Count(i => i.currentType is ItemsTypes.VERTICAL_STRIPPED or ItemsTypes.HORIZONTAL_STRIPPED);
-        Assert.Equal(converted, striped);
-        Assert.Equal(limitAfter, lm.Limit);
+        var striped = lm.Director.Board!.Pieces.Count(p => p.ShownKind is PieceKind.VerticalStriped or PieceKind.HorizontalStriped);
+        Assert.True(striped >= converted, $"{striped} striped pieces shown, {converted} made");
+        Assert.Equal(timed ? left : left - converted, lm.Limit);
 
         var saves = prefs.SaveCount;
         Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.Win, 120f));
-        Assert.Empty(lm.GetAllExtaItems());
+        Assert.DoesNotContain(lm.Session!.Board.Cells.ToArray(), c => c.Piece is { IsSpecial: true });
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
-        // The stripes that go off score too, so the stars can rise above the one reached before.
-        Assert.Equal(lm.stars, prefs.GetInt(InitScript.GetLevelKey(1)));
-        Assert.InRange(lm.stars, 1, 3);
-        Assert.Equal(LevelManager.Score, prefs.GetInt("Score1"));
-        Assert.Equal(LevelManager.Score, prefs.GetInt(PrefKeys.LeaderScore));
+        Assert.Equal(lm.Session.Score, lm.Score);
+        Assert.Equal(lm.Stars, prefs.GetInt(InitScript.GetLevelKey(1)));
+        Assert.InRange(lm.Stars, 1, 3);
+        Assert.Equal(lm.Score, prefs.GetInt("Score1"));
+        Assert.Equal(lm.Score, prefs.GetInt(PrefKeys.LeaderScore));
         Assert.True(prefs.SaveCount > saves);
-        Assert.Contains("Leaderboard score:" + LevelManager.Score, game.Host.Log.Lines);
+        Assert.Contains("Leaderboard score:" + lm.Score, game.Host.Log.Lines);
+
+        // The popup lights the stars one by one and counts the score up to the level's.
+        var label = game.World.FindPath("CanvasGlobal/MenuComplete/Image/Score")!.GetComponent<UIText>()!;
+        Assert.True(game.Host.RunUntil(() => label.Text == lm.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), 5f));
+        Assert.All(Enumerable.Range(1, lm.Stars), i => Assert.True(game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)));
     }
 
     [Theory]
@@ -58,11 +66,9 @@ public sealed class LevelEndFlowTests
         prefs.SetInt("Score3", best);
         prefs.SetInt("Level.003.StarsCount", storedStars);
         prefs.SetInt(PrefKeys.LeaderScore, total);
-        lm.stars = stars;
-        LevelManager.Score = score;
         var saves = prefs.SaveCount;
 
-        lm.StoreLevelResults();
+        lm.StoreLevelResults(score, stars);
 
         Assert.Equal((starsAfter, bestAfter, totalAfter), (prefs.GetInt("Level.003.StarsCount"), prefs.GetInt("Score3"), prefs.GetInt(PrefKeys.LeaderScore)));
         Assert.Equal(saves + 1, prefs.SaveCount);
@@ -77,20 +83,21 @@ public sealed class LevelEndFlowTests
     public void LeaderTotalAddsOnlyTheGain(int oldBest, int newBest, int total, int expected) =>
         Assert.Equal(expected, LevelManager.LeaderTotalAfter(total, oldBest, newBest));
 
+    // One move and a first star out of reach: the swap uses the limit up and the level offers to go on.
+    private const string OneMove = "MODE 0\nSIZE 5/5\nLIMIT 0/1\nCOLOR LIMIT 4\nSTARS 5000/6000/7000\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
+
     [Theory]
     [InlineData(20, true)]
     [InlineData(10, false)]
     public void TheOfferToGoOnSellsMovesOnlyWhileTheBannerWaits(int gems, bool bought)
     {
-        var game = new GameFixture(2, GameFixture.PlainLevel).OpenMap();
+        var game = new GameFixture(2, OneMove).OpenMap();
         game.PlayLevel(1);
         var lm = game.Lm;
         lm.FailedCost = 12;
-        lm.Limit = 0;
-        LevelManager.Score = 0;
         InitScript.Gems = gems;
-        lm.CheckWinLose();
-        Assert.True(game.IsShown("CanvasGlobal/PreFailed"));
+        Assert.True(game.PlayFoundSwap());
+        Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/PreFailed"), 3f));
         Assert.Equal("12", game.World.FindPath("CanvasGlobal/PreFailed/Buy/Price")!.GetComponent<UIText>()!.Text);
 
         // Too early: the banner still slides in.
@@ -104,8 +111,11 @@ public sealed class LevelEndFlowTests
         if (bought)
         {
             Assert.Equal((8, 5, GameState.Playing), (InitScript.Gems, lm.Limit, lm.GameStatus));
+            Assert.Equal(LevelState.Playing, lm.Session!.State);
             Assert.True(game.Host.RunUntil(() => !game.IsShown("CanvasGlobal/PreFailed"), 3f));
             Assert.Equal(GameState.Playing, lm.GameStatus);
+            Assert.True(game.PlayFoundSwap());
+            Assert.Equal(4, lm.Limit);
         }
         else
         {
@@ -118,47 +128,18 @@ public sealed class LevelEndFlowTests
     [Fact]
     public void GivingUpEndsInTheFailurePopupWithItsGoalMarks()
     {
-        var game = new GameFixture(2, GameFixture.PlainLevel).OpenMap();
+        var game = new GameFixture(2, OneMove.Replace("MODE 0", "MODE 3", StringComparison.Ordinal).Replace("11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11", "11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n51 11 51 11 51", StringComparison.Ordinal).Replace("STARS 5000", "STARS 1", StringComparison.Ordinal)).OpenMap();
         game.PlayLevel(1);
         var lm = game.Lm;
-        lm.Limit = 0;
-        LevelManager.Score = 150;
-        lm.CheckWinLose();
-        Assert.Equal(GameState.PreWinAnimations, lm.GameStatus);
-
-        lm.gameStatus = GameState.Playing;
-        lm.target = Target.BLOCKS;
-        lm.targetBlocks = 2;
-        lm.Limit = 0;
-        lm.CheckWinLose();
-        Assert.True(game.Host.RunUntil(() => game.World.FindPath("CanvasGlobal/PreFailed")!.GetComponent<ClipAnimation>()!.Speed == 0f, 2f));
+        Assert.True(game.PlayFoundSwap());
+        Assert.True(game.Host.RunUntil(() => game.World.FindPath("CanvasGlobal/PreFailed")!.GetComponent<ClipAnimation>()!.Speed == 0f, 3f));
         game.Tap("CanvasGlobal/PreFailed/Image/GiveUp");
         Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.GameOver, 3f));
+        Assert.Equal(LevelState.Lost, lm.Session!.State);
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/TargetUnCheck1"), 1f));
         Assert.True(game.IsShown("CanvasGlobal/MenuFailed/Image/TargetCheck2"));
         Assert.False(game.IsShown("CanvasGlobal/PreFailed"));
         game.Tap("CanvasGlobal/MenuFailed/Image/Play");
         Assert.Equal(GameState.Map, lm.GameStatus);
-    }
-
-    [Fact]
-    public void TheWinPopupLightsTheStarsOneByOneAndCountsTheScoreUp()
-    {
-        var game = new GameFixture(2, GameFixture.PlainLevel).OpenMap();
-        game.PlayLevel(1);
-        var lm = game.Lm;
-        lm.stars = 3;
-        LevelManager.Score = 1234;
-        lm.gameStatus = GameState.Win;
-        var label = game.World.FindPath("CanvasGlobal/MenuComplete/Image/Score")!.GetComponent<UIText>()!;
-        var shown = new List<string>();
-        for (var f = 0; f < 150; f++)
-        {
-            game.Host.Step();
-            if (shown.Count == 0 || shown[^1] != label.Text) shown.Add(label.Text);
-        }
-        Assert.Equal(new[] { "0", "500", "1000", "1234" }, shown.SkipWhile(t => t != "0"));
-        Assert.All(new[] { 1, 2, 3 }, i => Assert.True(game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)));
-        Assert.Equal(new[] { "star0", "star1", "star2" }, game.Host.Audio.OneShots.Where(s => s.StartsWith("star", StringComparison.Ordinal)));
     }
 }

@@ -1,38 +1,12 @@
 using Tessly.Engine;
+using Tessly.Model;
 using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Goals;
 
 public sealed class WinLoseAndTargetsTests
 {
-    // Stars of the fixture level: 10 / 20 / 30.
-    [Theory]
-    [InlineData(Target.SCORE, 0, 0, 10, GameState.PreWinAnimations)]
-    [InlineData(Target.SCORE, 0, 0, 9, GameState.PreFailed)]
-    [InlineData(Target.SCORE, 4, 0, 30, GameState.Playing)]
-    [InlineData(Target.COLLECT, 4, 0, 10, GameState.PreWinAnimations)]
-    [InlineData(Target.COLLECT, 4, 0, 9, GameState.Playing)]
-    [InlineData(Target.COLLECT, 0, 0, 9, GameState.PreFailed)]
-    [InlineData(Target.COLLECT, 0, 1, 30, GameState.PreFailed)]
-    [InlineData(Target.INGREDIENT, 4, 1, 30, GameState.Playing)]
-    [InlineData(Target.INGREDIENT, 0, 0, 20, GameState.PreWinAnimations)]
-    [InlineData(Target.BLOCKS, 2, 0, 10, GameState.PreWinAnimations)]
-    [InlineData(Target.BLOCKS, -1, 1, 30, GameState.PreFailed)]
-    public void CheckWinLose(Target target, int limit, int left, int score, GameState expected)
-    {
-        var lm = new BoardFixture("r g b").Lm;
-        lm.GameStatus = GameState.Playing;
-        lm.target = target;
-        lm.Limit = limit;
-        if (target == Target.BLOCKS) lm.targetBlocks = left;
-        else lm.ingrCountTarget[1] = left;
-        LevelManager.Score = score;
-
-        lm.CheckWinLose();
-
-        Assert.Equal(expected, lm.GameStatus);
-        Assert.Equal(Math.Max(0, limit), lm.Limit);
-    }
+    private const string Header = "MODE {0}\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT {1}\nCOLLECT ITEMS {2}";
 
     [Fact]
     public void TheClockCountsOnlyInPlayAndStandsStillInThePause()
@@ -52,132 +26,68 @@ public sealed class WinLoseAndTargetsTests
         lm.gameStatus = GameState.Playing;
         game.Host.StepSeconds(2f);
         Assert.Equal(before - 5, lm.Limit);
+        Assert.Equal(5, lm.Director.TicksApplied);
     }
 
     [Theory]
-    // Colours are slot values: Item1 is piece colour 0.
-    [InlineData(Target.COLLECT, 2, 2, 5, 3, "8 0", "Ingr1@0")]
-    [InlineData(Target.COLLECT, 2, 4, 5, 3, "5 3", "Ingr1@-105.2 Ingr2@33.5")]
-    [InlineData(Target.COLLECT, 2, 2, 0, 3, "0 3", "Ingr2@0")]
-    [InlineData(Target.INGREDIENT, 1, 1, 2, 2, "4 0", "Ingr1@0")]
-    [InlineData(Target.INGREDIENT, 1, 2, 2, 0, "2 0", "Ingr1@0")]
-    public void InitTargetsMergesEqualSlotsAndCentresALoneIcon(Target target, int slot0, int slot1, int c0, int c1, string counts, string icons)
+    // Colours are slot values: 1 is piece colour 0.
+    [InlineData(GoalKind.Collect, "2/2", "5/3", "8 0", "Ingr1@0")]
+    [InlineData(GoalKind.Collect, "2/4", "5/3", "5 3", "Ingr1@-105.2 Ingr2@33.5")]
+    [InlineData(GoalKind.Collect, "2/2", "0/3", "0 3", "Ingr2@0")]
+    [InlineData(GoalKind.Ingredient, "1/1", "2/2", "4 0", "Ingr1@0")]
+    [InlineData(GoalKind.Ingredient, "1/2", "2/0", "2 0", "Ingr1@0")]
+    public void TheGoalPanelMergesEqualSlotsAndCentresALoneIcon(GoalKind goal, string items, string counts, string shownCounts, string icons)
     {
-        var lm = new BoardFixture("r g b").Lm;
-        lm.target = target;
-        lm.targetBlocks = 0;
-        if (target == Target.COLLECT)
-        {
-            lm.collectItems[0] = (CollectItems)slot0;
-            lm.collectItems[1] = (CollectItems)slot1;
-        }
-        else
-        {
-            lm.ingrTarget[0] = (Ingredients)slot0;
-            lm.ingrTarget[1] = (Ingredients)slot1;
-        }
-        lm.ingrCountTarget[0] = c0;
-        lm.ingrCountTarget[1] = c1;
+        var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
+        var lm = new BoardFixture("r g b\ng b r", header: header).Lm;
 
-        lm.InitTargets();
-
-        Assert.Equal(counts, lm.ingrCountTarget[0] + " " + lm.ingrCountTarget[1]);
+        Assert.Equal(shownCounts, lm.GoalCount(0) + " " + lm.GoalCount(1));
         var shown = lm.ingrObject!.Children.Where(c => c.ActiveSelf)
             .Select(c => c.Name + "@" + c.LocalPosition.X.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(icons, string.Join(" ", shown));
         Assert.True(lm.ingrObject.ActiveSelf);
         Assert.False(lm.scoreTargetObject!.ActiveSelf);
-        var first = lm.ingrObject.Find("Ingr1")!.GetComponent<UIImage>()!.Sprite;
-        var expectedSprite = target == Target.COLLECT ? ArtNames.Piece(slot0 - 1) : ArtNames.Ingredient(slot0);
+        var first = lm.ingrObject.Find(icons.StartsWith("Ingr2", StringComparison.Ordinal) ? "Ingr2" : "Ingr1")!.GetComponent<UIImage>()!.Sprite;
+        var slot = icons.StartsWith("Ingr2", StringComparison.Ordinal) ? 1 : 0;
+        var item = int.Parse(items.Split('/')[slot], System.Globalization.CultureInfo.InvariantCulture);
+        var expectedSprite = goal == GoalKind.Collect ? ArtNames.Piece(item - 1) : ArtNames.Ingredient(item);
         Assert.Equal(expectedSprite, first!.Name);
     }
 
     [Theory]
-    [InlineData(3, true, false)]
-    [InlineData(0, false, true)]
-    public void BlocksOrScoreGoalPanel(int blocks, bool blocksShown, bool scoreShown)
+    [InlineData("21 21 11", true, false)]
+    [InlineData("11 11 11", false, true)]
+    public void BlocksOrScoreGoalPanel(string cells, bool blocksShown, bool scoreShown)
     {
-        var lm = new BoardFixture("r g b").Lm;
-        lm.target = blocks > 0 ? Target.BLOCKS : Target.SCORE;
-        lm.targetBlocks = blocks;
-        lm.InitTargets();
+        var lm = new BoardFixture("r g b", cells: cells, header: "MODE 3\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30").Lm;
         Assert.Equal(blocksShown, lm.blocksObject!.ActiveSelf);
         Assert.Equal(scoreShown, lm.scoreTargetObject!.ActiveSelf);
         Assert.False(lm.ingrObject!.ActiveSelf);
     }
 
+    /// <summary>
+    /// A collect level won by its last line: the session counts the pieces at once, but the shown count falls
+    /// as each flight lands, and the win shows only when the last one has.
+    /// </summary>
     [Fact]
-    public void FlightsCountAtTheirEndAndTheCountStopsAtZero()
+    public void TheWinWaitsForTheLastFlightAndTheShownCountFallsAsFlightsLand()
     {
-        var board = new BoardFixture("r r g");
+        var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, 1, "3/0", "1/0");
+        var board = new BoardFixture("r g r b\ng b g r\nb r b g", header: header);
         var lm = board.Lm;
-        lm.GameStatus = GameState.Playing;
-        lm.target = Target.COLLECT;
-        lm.collectItems[0] = CollectItems.Item1;
-        lm.ingrCountTarget[0] = 1;
-        lm.Limit = 5;
-        LevelManager.Score = 0;
-
-        lm.CheckCollectedTarget(board.Piece(0, 0).GameObject);
-        lm.CheckCollectedTarget(board.Piece(1, 0).GameObject);
-        lm.CheckCollectedTarget(board.Piece(2, 0).GameObject);
-
-        var flights = board.Game.World.Roots.Where(r => r.Name == "GoalFlight").ToList();
-        Assert.Equal(2, flights.Count);
-        Assert.All(flights, f =>
-        {
-            var r = f.GetComponent<SpriteRenderer>()!;
-            Assert.Equal((SortingLayer.UI, 1, 0.5f), (r.SortingLayer, r.SortingOrder, f.LocalScale.X));
-        });
-        Assert.True(lm.ingredientFly);
-        board.Game.Host.StepSeconds(0.5f);
-        Assert.Equal(1, lm.ingrCountTarget[0]);
-
-        Assert.True(board.Game.Host.RunUntil(() => !board.Game.World.Roots.Any(r => r.Name == "GoalFlight"), 3f));
-        Assert.Equal(0, lm.ingrCountTarget[0]);
-        Assert.False(lm.ingredientFly);
-        // Goal met but no star yet: play goes on.
+        board.Game.Host.RunUntil(() => lm.GameStatus == GameState.Playing, 3f);
         Assert.Equal(GameState.Playing, lm.GameStatus);
-    }
+        // The red in the middle column comes down into the top row: a line of three reds.
+        board.Drag(1, 1, SwapDirection.Up);
+        Assert.True(board.Game.Host.RunUntil(() => board.Game.World.Roots.Any(r => r.Name == "GoalFlight"), 2f));
+        Assert.Equal(0, board.Session.GoalLeft(0));
+        Assert.True(lm.GoalCount(0) > 0);
+        Assert.Equal(LevelState.Bonus, board.Session.State);
+        Assert.Equal(GameState.Playing, lm.GameStatus);
 
-    // A flight still in the air when the level left play must not win it afterwards (given up, already won).
-    [Theory]
-    [InlineData(GameState.Playing, GameState.PreWinAnimations)]
-    [InlineData(GameState.RegenLevel, GameState.PreWinAnimations)]
-    [InlineData(GameState.GameOver, GameState.GameOver)]
-    [InlineData(GameState.PreFailed, GameState.PreFailed)]
-    [InlineData(GameState.Win, GameState.Win)]
-    public void ALandingFlightJudgesOnlyALevelStillUndecided(GameState whenLanding, GameState expected)
-    {
-        var board = new BoardFixture("r g b");
-        var lm = board.Lm;
-        // The board's slide-in ends in play; let it, so nothing else sets the state while the flight is up.
-        board.Game.Host.StepSeconds(1.5f);
-        var piece = board.Place(0, 0, "r")!;
-        lm.GameStatus = GameState.Playing;
-        lm.target = Target.COLLECT;
-        lm.collectItems[0] = CollectItems.Item1;
-        lm.ingrCountTarget[0] = 1;
-        lm.Limit = 5;
-        LevelManager.Score = 10;
-
-        lm.CheckCollectedTarget(piece.GameObject);
-        Assert.True(lm.ingredientFly);
-        lm.GameStatus = whenLanding;
-        Assert.True(board.Game.Host.RunUntil(() => !lm.ingredientFly, 3f));
-
-        Assert.Equal((0, expected), (lm.ingrCountTarget[0], lm.GameStatus));
-    }
-
-    [Fact]
-    public void CheckIngredientQueuesOnlyBottomRowIngredients()
-    {
-        var board = new BoardFixture("I r\ng I2");
-        var lm = board.Lm;
-        lm.destroyAnyway.Clear();
-        lm.CheckIngredient();
-        lm.CheckIngredient();
-        Assert.Equal(new[] { board.Piece(1, 1) }, lm.destroyAnyway);
+        Assert.True(board.Game.Host.RunUntil(() => lm.GameStatus == GameState.PreWinAnimations, 5f));
+        Assert.Equal(0, lm.GoalCount(0));
+        Assert.DoesNotContain(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
     }
 
     [Fact]
@@ -186,14 +96,10 @@ public sealed class WinLoseAndTargetsTests
         var board = new BoardFixture("r g b");
         var lm = board.Lm;
         var audio = board.Game.Host.Audio;
-        LevelManager.Score = 20;
-        lm.CheckStars();
-        Assert.Equal(2, lm.stars);
-        LevelManager.Score = 25;
-        lm.CheckStars();
-        LevelManager.Score = 5;
-        lm.CheckStars();
-        Assert.Equal(2, lm.stars);
+        lm.OnScored(20);
+        Assert.Equal(2, lm.Stars);
+        lm.OnScored(5);
+        Assert.Equal(2, lm.Stars);
         Assert.Equal(2, audio.OneShots.Count(s => s == "getStarIngr"));
         Assert.True(lm.star2Anim!.ActiveSelf);
         Assert.False(lm.star3Anim!.ActiveSelf);

@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Tests.Levels;
 
@@ -14,12 +15,7 @@ public sealed class ShippedLevelsTests
         return Path.Combine(dir.FullName, "content", "Levels");
     }
 
-    private static LevelManager ReadShipped(int n)
-    {
-        var lm = LevelTexts.NewController(out _, new FileResources(Path.GetDirectoryName(LevelsFolder())!));
-        Assert.True(lm.LoadDataFromLocal(n), lm.LastLevelError);
-        return lm;
-    }
+    private static LevelDefinition ReadShipped(int n) => LevelReader.Read(File.ReadAllText(Path.Combine(LevelsFolder(), n + ".txt")));
 
     [Theory]
     [InlineData(1)]
@@ -39,29 +35,25 @@ public sealed class ShippedLevelsTests
         var grid = lines.SkipWhile(l => Keywords.Any(k => l.StartsWith(k, StringComparison.Ordinal))).ToArray();
 
         Assert.All(grid, l => Assert.DoesNotContain(Keywords, k => l.StartsWith(k, StringComparison.Ordinal)));
-        Assert.Equal(lm.maxRows, grid.Length);
-        Assert.All(grid, l => Assert.Equal(lm.maxCols, l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length));
-        Assert.InRange(lm.maxCols, 7, 9);
-        Assert.InRange(lm.maxRows, 7, 9);
-        Assert.InRange(lm.colorLimit, 5, 6);
-        Assert.True(lm.star1 > 0 && lm.star1 < lm.star2 && lm.star2 < lm.star3, "stars rise");
-        Assert.True(lm.Limit > 0);
-        if (lm.target is Target.COLLECT or Target.INGREDIENT)
+        Assert.Equal(lm.Rows, grid.Length);
+        Assert.All(grid, l => Assert.Equal(lm.Columns, l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length));
+        Assert.InRange(lm.Columns, 7, 9);
+        Assert.InRange(lm.Rows, 7, 9);
+        Assert.InRange(lm.ColourCount, 5, 6);
+        Assert.True(lm.StarScores[0] > 0 && lm.StarScores[0] < lm.StarScores[1] && lm.StarScores[1] < lm.StarScores[2], "stars rise");
+        Assert.True(lm.LimitValue > 0);
+        if (lm.Goal is GoalKind.Collect or GoalKind.Ingredient)
         {
-            for (var i = 0; i < 2; i++)
-            {
-                var named = lm.target == Target.COLLECT ? (int)lm.collectItems[i] : (int)lm.ingrTarget[i];
-                Assert.Equal(lm.ingrCountTarget[i] > 0, named > 0);
-            }
-            Assert.True(lm.ingrCountTarget[0] > 0);
+            for (var i = 0; i < 2; i++) Assert.Equal(lm.GoalCounts[i] > 0, lm.GoalItems[i] > 0);
+            Assert.True(lm.GoalCounts[0] > 0);
         }
-        if (lm.target == Target.INGREDIENT)
+        if (lm.Goal == GoalKind.Ingredient)
         {
             // Ingredients fall straight down; nothing on an ingredient board may stop them.
-            Assert.DoesNotContain(lm.levelSquaresFile, r => r!.obstacle is SquareTypes.UNDESTROYABLE or SquareTypes.SOLIDBLOCK or SquareTypes.THRIVING);
+            Assert.DoesNotContain(lm.Cells, r => r.Obstacle is CellKind.Undestroyable or CellKind.SolidBlock or CellKind.Thriving);
         }
-        if (lm.target == Target.BLOCKS)
-            Assert.Contains(lm.levelSquaresFile, r => r!.block is SquareTypes.BLOCK or SquareTypes.DOUBLEBLOCK);
+        if (lm.Goal == GoalKind.Blocks)
+            Assert.Contains(lm.Cells, r => r.Block is CellKind.Block or CellKind.DoubleBlock);
     }
 
     [Fact]
@@ -69,38 +61,38 @@ public sealed class ShippedLevelsTests
     {
         var lm = ReadShipped(1);
 
-        Assert.StartsWith("MODE SCORE SIZE 9x9 LIMIT MOVES/25 COLORS 5 ", LevelTexts.Fields(lm), StringComparison.Ordinal);
-        Assert.All(lm.levelSquaresFile, r => Assert.Equal((SquareTypes.EMPTY, SquareTypes.NONE), (r!.block, r.obstacle)));
+        Assert.Equal((GoalKind.Score, 9, 9, LimitKind.Moves, 25, 5), (lm.Goal, lm.Columns, lm.Rows, lm.Limit, lm.LimitValue, lm.ColourCount));
+        Assert.All(lm.Cells, r => Assert.Equal(CellDefinition.Plain, r));
     }
 
     [Fact]
     public void Together_the_shipped_levels_use_every_goal_limit_and_cell_kind()
     {
-        var goals = new HashSet<Target>();
-        var limits = new HashSet<LIMIT>();
+        var goals = new HashSet<GoalKind>();
+        var limits = new HashSet<LimitKind>();
         var cells = new HashSet<string>();
         for (var n = 1; n <= 10; n++)
         {
             var lm = ReadShipped(n);
-            goals.Add(lm.target);
-            limits.Add(lm.limitType);
-            foreach (var r in lm.levelSquaresFile)
-                cells.Add((r!.block, r.obstacle) switch
+            goals.Add(lm.Goal);
+            limits.Add(lm.Limit);
+            foreach (var r in lm.Cells)
+                cells.Add((r.Block, r.Obstacle) switch
                 {
-                    (SquareTypes.NONE, _) => "hole",
-                    (SquareTypes.BLOCK, SquareTypes.WIREBLOCK) => "caged block",
-                    (_, SquareTypes.WIREBLOCK) => "cage",
-                    (_, SquareTypes.SOLIDBLOCK) => "solid",
-                    (_, SquareTypes.UNDESTROYABLE) => "undestroyable",
-                    (_, SquareTypes.THRIVING) => "thriving",
-                    (SquareTypes.BLOCK, _) => "block",
-                    (SquareTypes.DOUBLEBLOCK, _) => "double block",
+                    (CellKind.Hole, _) => "hole",
+                    (CellKind.Block, CellKind.Cage) => "caged block",
+                    (_, CellKind.Cage) => "cage",
+                    (_, CellKind.SolidBlock) => "solid",
+                    (_, CellKind.Undestroyable) => "undestroyable",
+                    (_, CellKind.Thriving) => "thriving",
+                    (CellKind.Block, _) => "block",
+                    (CellKind.DoubleBlock, _) => "double block",
                     _ => "plain",
                 });
         }
 
-        Assert.Equal(Enum.GetValues<Target>().ToHashSet(), goals);
-        Assert.Equal(Enum.GetValues<LIMIT>().ToHashSet(), limits);
+        Assert.Equal(Enum.GetValues<GoalKind>().ToHashSet(), goals);
+        Assert.Equal(Enum.GetValues<LimitKind>().ToHashSet(), limits);
         Assert.Equal(
             new[] { "block", "cage", "caged block", "double block", "hole", "plain", "solid", "thriving", "undestroyable" },
             cells.Order().ToArray());
@@ -114,10 +106,11 @@ public sealed class ShippedLevelsTests
     public void The_map_reader_agrees_with_the_full_reader_on_shipped_levels(int n)
     {
         var lm = ReadShipped(n);
-        var icon = lm.GameObject.AddComponent<MapTargetIcon>();
+        var host = new HeadlessHost(resources: new FileResources(Path.GetDirectoryName(LevelsFolder())!));
+        var icon = host.World.CreateObject("Icon").AddComponent<MapTargetIcon>();
 
         icon.LoadLevel(n);
 
-        Assert.Equal((lm.target, lm.limitType), (icon.tar, icon.limitType));
+        Assert.Equal(((int)lm.Goal, (int)lm.Limit), ((int)icon.tar, (int)icon.limitType));
     }
 }

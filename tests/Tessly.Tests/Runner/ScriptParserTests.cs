@@ -1,3 +1,4 @@
+using Tessly.Model;
 using Tessly.Desktop.Runner;
 using Tessly.Engine;
 
@@ -64,9 +65,9 @@ public sealed class ScriptParserTests
         Assert.Equal(0.5f, lines[2].Seconds);
         Assert.Equal(Key.Escape, lines[3].Key);
         Assert.Equal("CanvasGlobal/MenuPause/Image/Play", lines[4].Path);
-        Assert.Equal((555, ItemsTypes.BOMB), (lines[5].Color, lines[5].Kind));
-        Assert.Equal((3, ItemsTypes.NONE), (lines[6].Color, lines[6].Kind));
-        Assert.Equal((1002, ItemsTypes.INGREDIENT), (lines[7].Color, lines[7].Kind));
+        Assert.Equal((555, PieceKind.ColourBomb), (lines[5].Color, lines[5].Kind));
+        Assert.Equal((3, PieceKind.None), (lines[6].Color, lines[6].Kind));
+        Assert.Equal((1002, PieceKind.Ingredient), (lines[7].Color, lines[7].Kind));
         Assert.Equal("out/shot 1.png", lines[8].Path);
     }
 }

@@ -18,7 +18,8 @@ public sealed class SwapGestureTests
         TesslyGame.Start(host.Engine);
         InitScript.Lifes = 5;
         Run(host, "level 1");
-        var piece = LevelManager.THIS!.GetSquare(2, 3, false)!.item!;
+        var lm = LevelManager.THIS!;
+        var piece = lm.Director.Board!.ViewOf(lm.Session!.Board.PieceAt(2, 3))!;
         var start = piece.GameObject.Position;
         var probe = host.World.CreateObject("Probe").AddComponent<PointerProbe>();
 

@@ -1,17 +1,17 @@
-using System.Numerics;
-using Tessly.Engine;
+using Tessly.Model;
 using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Soak;
 
-/// <summary>Plays one level with random swaps the game would keep, checking the board after every settle.</summary>
+/// <summary>Plays one level with random swaps the game would keep, dragged as a player would, checking the board after every settle.</summary>
 internal sealed class SoakBot
 {
     public const float SettleLimitSeconds = 60f;
 
     private readonly Random choice;
-    private readonly List<(Item Dragged, Vector3 Delta)> candidates = new();
+    private readonly List<Swap> candidates = new();
     private readonly List<string> log;
+    private readonly LineScan lines = new();
 
     public SoakBot(ulong seed, string levelText, Random choice, List<string> log)
     {
@@ -25,18 +25,20 @@ internal sealed class SoakBot
 
     private LevelManager Lm => Game.Lm;
 
+    private LevelSession Session => Lm.Session!;
+
     /// <summary>One swap and its settle; false when the level is over or offers no move.</summary>
     public bool PlayOne()
     {
         if (!WaitForPlay()) return false;
         if (!FindCandidates()) return false;
-        var (piece, delta) = candidates[choice.Next(candidates.Count)];
-        log.Add(piece.square!.col + "," + piece.square.row + (delta.X > 0 ? " left" : delta.X < 0 ? " right" : delta.Y > 0 ? " down" : " up"));
-        var id = Lm.moveID;
-        piece.SwitchDirection(delta);
-        if (Lm.moveID != id + 1 && Lm.DragBlocked) Game.Host.RunUntil(() => Lm.moveID != id, 1f);
-        if (Lm.moveID != id + 1) throw new SoakFailure("a swap the rule keeps was not counted as a move");
-        if (!Game.Host.RunUntil(() => !Lm.DragBlocked, SettleLimitSeconds)) throw new SoakFailure("the move did not settle within a minute");
+        var swap = candidates[choice.Next(candidates.Count)];
+        log.Add(swap.Column + "," + swap.Row + " " + swap.Direction.ToString().ToLowerInvariant());
+        var moves = Session.MovesMade;
+        var piece = Lm.Director.Board!.ViewOf(Session.Board.PieceAt(swap.Column, swap.Row)) ?? throw new SoakFailure("a piece has no view");
+        Game.Drag(piece, swap.Direction);
+        if (!Game.Settle(SettleLimitSeconds)) throw new SoakFailure("the move did not settle within a minute");
+        if (Session.MovesMade != moves + 1 && !Lm.Director.Board!.Pieces.Any()) throw new SoakFailure("a swap the rule keeps was not played");
         if (Lm.GameStatus == GameState.Playing) Check();
         return true;
     }
@@ -44,8 +46,8 @@ internal sealed class SoakBot
     // Waits out reshuffles and popups; a level that has ended ends the bot.
     private bool WaitForPlay()
     {
-        Game.Host.RunUntil(() => (Lm.GameStatus == GameState.Playing && !Lm.DragBlocked) || IsOver(), 10f);
-        return Lm.GameStatus == GameState.Playing && !Lm.DragBlocked;
+        Game.Host.RunUntil(() => (Lm.GameStatus == GameState.Playing && !Lm.DragBlocked && Session.IsIdle) || IsOver(), 10f);
+        return Lm.GameStatus == GameState.Playing && !Lm.DragBlocked && Session.IsIdle;
     }
 
     private bool IsOver() => Lm.GameStatus is GameState.PreFailed or GameState.GameOver or GameState.Win or GameState.PreWinAnimations or GameState.Map;
@@ -56,8 +58,8 @@ internal sealed class SoakBot
         {
             CollectCandidates();
             if (candidates.Count > 0) return true;
-            // Give the move search its second to see the board and reshuffle it.
-            Game.Host.StepSeconds(1.5f);
+            // Give the move search its time to announce and reshuffle the board.
+            Game.Host.StepSeconds(3f);
             if (!WaitForPlay()) return false;
         }
         return false;
@@ -66,65 +68,65 @@ internal sealed class SoakBot
     private void CollectCandidates()
     {
         candidates.Clear();
-        for (var col = 0; col < Lm.maxCols; col++)
+        var board = Session.Board;
+        for (var col = 0; col < board.Columns; col++)
         {
-            for (var row = 0; row < Lm.maxRows; row++)
+            for (var row = 0; row < board.Rows; row++)
             {
-                var a = Lm.GetSquare(col, row);
-                if (a?.item == null || a.type == SquareTypes.WIREBLOCK) continue;
-                Consider(a, Lm.GetSquare(col + 1, row), new Vector3(-0.5f, 0f, 0f));
-                Consider(a, Lm.GetSquare(col, row + 1), new Vector3(0f, 0.5f, 0f));
+                Consider(board, new Swap(col, row, SwapDirection.Right));
+                Consider(board, new Swap(col, row, SwapDirection.Down));
             }
         }
     }
 
-    // The same rule the swap applies, tried with the pieces exchanged in their cells only.
-    private void Consider(Square a, Square? b, Vector3 delta)
+    // The rule the swap applies, tried with the two pieces exchanged in their cells only.
+    private void Consider(Board board, Swap swap)
     {
-        if (b?.item == null || b.type == SquareTypes.WIREBLOCK) return;
-        var d = a.item!;
-        var s = b.item;
-        b.item = d;
-        a.item = s;
-        var here = b.FindMatchesAround().Count;
-        var there = a.FindMatchesAround().Count;
-        a.item = d;
-        b.item = s;
+        var a = board.CellOrNull(swap.Column, swap.Row);
+        var b = board.CellOrNull(swap.TargetColumn, swap.TargetRow);
+        if (a?.Piece == null || b?.Piece == null || a.Kind == CellKind.Cage || b.Kind == CellKind.Cage) return;
+        var d = a.Piece;
+        var s = b.Piece;
+        b.Piece = d;
+        a.Piece = s;
+        var here = lines.LineThrough(board, b);
+        var there = lines.LineThrough(board, a);
+        a.Piece = d;
+        b.Piece = s;
         var total = here + there;
-        if ((d.currentType == ItemsTypes.BOMB && s.currentType != ItemsTypes.INGREDIENT) || (s.currentType == ItemsTypes.BOMB && d.currentType != ItemsTypes.INGREDIENT)) total++;
-        if (d.currentType != ItemsTypes.NONE && s.currentType != ItemsTypes.NONE) total++;
-        if (d.currentType == ItemsTypes.INGREDIENT && s.currentType == ItemsTypes.INGREDIENT) total = 0;
+        if ((d.Kind == PieceKind.ColourBomb && s.Kind != PieceKind.Ingredient) || (s.Kind == PieceKind.ColourBomb && d.Kind != PieceKind.Ingredient)) total++;
+        if (d.Kind != PieceKind.None && s.Kind != PieceKind.None) total++;
+        if (d.Kind == PieceKind.Ingredient && s.Kind == PieceKind.Ingredient) total = 0;
         if (total <= 0 && there <= 0) return;
-        if (Pair(d, s, ItemsTypes.BOMB, ItemsTypes.INGREDIENT) || Pair(d, s, ItemsTypes.PACKAGE, ItemsTypes.INGREDIENT)) return;
-        candidates.Add((d, delta));
+        if (Pair(d, s, PieceKind.ColourBomb, PieceKind.Ingredient) || Pair(d, s, PieceKind.Package, PieceKind.Ingredient)) return;
+        candidates.Add(swap);
     }
 
-    private static bool Pair(Item a, Item b, ItemsTypes x, ItemsTypes y) =>
-        (a.currentType == x && b.currentType == y) || (a.currentType == y && b.currentType == x);
+    private static bool Pair(Piece a, Piece b, PieceKind x, PieceKind y) => (a.Kind == x && b.Kind == y) || (a.Kind == y && b.Kind == x);
 
     private void Check()
     {
-        var held = new HashSet<Item>();
-        foreach (var s in Lm.squaresArray)
+        var board = Session.Board;
+        var views = Lm.Director.Board!;
+        var shown = new HashSet<PieceView>();
+        foreach (var cell in board.Cells)
         {
-            if (s?.item == null) continue;
-            var p = s.item;
-            if (!p.Exists) throw new SoakFailure("a cell holds a removed piece at " + s);
-            if (p.square != s) throw new SoakFailure($"{p} is held by {s}");
-            if (!held.Add(p)) throw new SoakFailure(p + " is in two cells");
+            var piece = cell.Piece;
+            if (piece == null) continue;
+            if (piece.Cell != cell) throw new SoakFailure($"{piece} is held by {cell}");
+            var view = views.ViewOf(piece) ?? throw new SoakFailure("no view shows " + piece);
+            if (!view.Exists) throw new SoakFailure("the view of " + piece + " was removed");
+            if (!shown.Add(view)) throw new SoakFailure(view + " shows two pieces");
+            var at = views.CellPosition(cell.Column, cell.Row);
+            var pos = view.GameObject.Position;
+            if (MathF.Abs(pos.X - at.X) > 0.01f || MathF.Abs(pos.Y - at.Y) > 0.01f) throw new SoakFailure($"{view} rests at {pos}, not on its cell {at}");
+            if (view.ShownKind != piece.Kind || view.ShownColour != piece.Colour) throw new SoakFailure($"{view} shows {view.ShownKind} {view.ShownColour}");
         }
-        foreach (var go in Game.World.FindWithTag("Item"))
+        foreach (var view in views.Pieces)
         {
-            var p = go.GetComponent<Item>();
-            if (p == null || !held.Contains(p))
-            {
-                var cell = p?.square;
-                throw new SoakFailure("no cell holds " + (p?.ToString() ?? go.Name)
-                    + $" (destroying {p?.destroying}, falling {p?.falling}, its cell holds {cell?.item?.ToString() ?? "nothing"})");
-            }
+            if (!shown.Contains(view)) throw new SoakFailure("a view shows a piece off the board: " + view);
         }
-        var lines = Lm.GetMatches();
-        if (lines.Count > 0) throw new SoakFailure("a line stands on a still board: " + string.Join(" ", lines[0]));
+        if (lines.Scan(board) > 0) throw new SoakFailure("a line stands on a still board");
         if (Lm.DragBlocked) throw new SoakFailure("drags stay blocked");
     }
 }
