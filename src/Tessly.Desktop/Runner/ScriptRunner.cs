@@ -25,7 +25,6 @@ public sealed class ScriptRunner
     private readonly StateDump dump;
     private readonly TextWriter output;
     private readonly Script script;
-    private readonly List<GameObject> scratch = new();
     private readonly Dictionary<string, long> lastTap = new(StringComparer.Ordinal);
     private ScriptLine? current;
     private long frame;
@@ -170,7 +169,8 @@ public sealed class ScriptRunner
         RunUntil(line, "settle", () =>
         {
             var lm = GameProbe.Level(Engine);
-            return lm == null || lm.GameStatus != GameState.Playing || GameProbe.BoardAtRest(lm);
+            // A reshuffle is part of the board coming to rest.
+            return lm == null || lm.GameStatus is not (GameState.Playing or GameState.RegenLevel) || GameProbe.BoardAtRest(lm);
         });
 
     private void Swap(ScriptLine line)

@@ -207,6 +207,14 @@ public sealed partial class LevelSession
     /// <param name="left">Moves or seconds; not below 0.</param>
     public void SetLimitLeft(int left) => LimitLeft = Math.Max(0, left);
 
+    /// <summary>The developer key that wins at once: a level in play at rest is judged won, and its bonus follows.</summary>
+    public void WinNow()
+    {
+        if (State != LevelState.Playing || NextStage is not (Stage.Idle or Stage.Search)) return;
+        State = LevelState.Bonus;
+        NextStage = BonusNext();
+    }
+
     /// <summary>Sets the mark a piece leaves when destroyed (tests).</summary>
     /// <param name="piece">The piece.</param>
     /// <param name="mark">The kind it will leave.</param>

@@ -87,10 +87,11 @@ public sealed partial class BoardDirector
             if (judgement.Combo >= PraiseCombo && session.State == LevelState.Playing && Level?.GameStatus == GameState.Playing) Level.ShowPraise();
         }
         Level?.SyncScore();
+        // A decided level stays busy until its judgement shows, so nothing reads a rest that is not one.
+        if (session.State != LevelState.Playing) yield return ShowJudgement();
         IsPlaying = false;
         Level?.BlockDrag(false);
-        if (session.State != LevelState.Playing) yield return ShowJudgement();
-        else if (Level?.GameStatus == GameState.Playing) StartRest();
+        if (session.State == LevelState.Playing && Level?.GameStatus == GameState.Playing) StartRest();
     }
 
     private void ShowSpread(int column, int row, Piece? removed)

@@ -76,6 +76,7 @@ public sealed partial class BoardDirector
         Level?.BlockDrag(true);
         if (announce) Level?.AnnounceNoMatches();
         yield return Wait.Seconds(NoMatchesWait);
+        Engine.Log.Log("Reshuffle");
         var report = session.Reshuffle();
         foreach (var piece in report.Removed)
         {

@@ -43,8 +43,12 @@ public sealed partial class BoardDirector : Component
     /// <summary>A cascade, swap, boost or reshuffle is being played.</summary>
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Nothing is being played and no goal flight is in the air.</summary>
-    public bool IsAtRest => !IsPlaying && flightsInAir == 0 && timelinesRunning == 0;
+    /// <summary>
+    /// Nothing is being played, no goal flight is in the air and the session waits for the player (a reshuffle
+    /// still to come is not rest).
+    /// </summary>
+    public bool IsAtRest => !IsPlaying && flightsInAir == 0 && timelinesRunning == 0
+        && (Session == null || Session.IsIdle || Session.State != LevelState.Playing);
 
     private SoundBase? Sounds => SoundBase.Instance;
 

@@ -25,7 +25,11 @@ public sealed partial class LevelManager
     {
         var input = Engine.Input;
         if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
-        if (input.KeyPressedThisFrame(Key.W)) gameStatus = GameState.PreWinAnimations;
+        if (input.KeyPressedThisFrame(Key.W))
+        {
+            Session?.WinNow();
+            gameStatus = GameState.PreWinAnimations;
+        }
         if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
 
         if (input.KeyReleasedThisFrame(Key.Escape))

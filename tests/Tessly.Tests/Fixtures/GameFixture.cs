@@ -75,9 +75,9 @@ public sealed class GameFixture
         Host.Step();
     }
 
-    /// <summary>Runs until the board rests or the level left play; false when it did not within the time.</summary>
+    /// <summary>Runs until the board rests (through a reshuffle) or the level left play; false when it did not within the time.</summary>
     public bool Settle(float seconds = 60f) =>
-        Host.RunUntil(() => Lm.GameStatus != GameState.Playing || (Lm.Director.IsAtRest && !Lm.DragBlocked && !Lm.Director.Board!.Pieces.Any(p => p.IsMoving)), seconds);
+        Host.RunUntil(() => Lm.GameStatus is not (GameState.Playing or GameState.RegenLevel) || (Lm.Director.IsAtRest && !Lm.DragBlocked && !Lm.Director.Board!.Pieces.Any(p => p.IsMoving)), seconds);
 
     /// <summary>Drags the swap the move search finds first and runs until the board rests; false when there is none.</summary>
     public bool PlayFoundSwap()

@@ -9,7 +9,7 @@ public sealed class LevelEndFlowTests
     private const string TimedLevel = "MODE 0\nSIZE 5/5\nLIMIT 1/50\nCOLOR LIMIT 4\nSTARS 100/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
     // A level whose goal (no blocks left) is met at once: the first kept swap, or the first second, wins it.
-    private const string WonAtOnce = "MODE 3\nSIZE 5/5\nLIMIT {0}\nCOLOR LIMIT 4\nSTARS 1/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
+    private const string WonAtOnce = "MODE 3\nSIZE 5/5\nLIMIT {0}\nCOLOR LIMIT 4\nSTARS 0/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
     [Theory]
     [InlineData("0/4", 3)]
@@ -49,7 +49,7 @@ public sealed class LevelEndFlowTests
         // The popup lights the stars one by one and counts the score up to the level's.
         var label = game.World.FindPath("CanvasGlobal/MenuComplete/Image/Score")!.GetComponent<UIText>()!;
         Assert.True(game.Host.RunUntil(() => label.Text == lm.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), 5f));
-        Assert.All(Enumerable.Range(1, lm.Stars), i => Assert.True(game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)));
+        Assert.True(game.Host.RunUntil(() => Enumerable.Range(1, lm.Stars).All(i => game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)), 3f));
     }
 
     [Theory]

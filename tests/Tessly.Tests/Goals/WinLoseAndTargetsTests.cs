@@ -73,17 +73,18 @@ public sealed class WinLoseAndTargetsTests
     public void TheWinWaitsForTheLastFlightAndTheShownCountFallsAsFlightsLand()
     {
         var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, 1, "3/0", "1/0");
-        var board = new BoardFixture("r g r b\ng b g r\nb r b g", header: header);
+        var board = new BoardFixture("r g r b\ng r b g\nb g g r", header: header);
         var lm = board.Lm;
         board.Game.Host.RunUntil(() => lm.GameStatus == GameState.Playing, 3f);
         Assert.Equal(GameState.Playing, lm.GameStatus);
         // The red in the middle column comes down into the top row: a line of three reds.
         board.Drag(1, 1, SwapDirection.Up);
-        Assert.True(board.Game.Host.RunUntil(() => board.Game.World.Roots.Any(r => r.Name == "GoalFlight"), 2f));
+        Assert.True(board.Game.Host.RunUntil(() => board.Session.State == LevelState.Bonus, 3f));
         Assert.Equal(0, board.Session.GoalLeft(0));
+        Assert.Contains(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
         Assert.True(lm.GoalCount(0) > 0);
-        Assert.Equal(LevelState.Bonus, board.Session.State);
         Assert.Equal(GameState.Playing, lm.GameStatus);
+        Assert.True(lm.DragBlocked);
 
         Assert.True(board.Game.Host.RunUntil(() => lm.GameStatus == GameState.PreWinAnimations, 5f));
         Assert.Equal(0, lm.GoalCount(0));
