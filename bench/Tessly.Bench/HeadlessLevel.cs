@@ -35,7 +35,7 @@ internal sealed class HeadlessLevel
 
     public HeadlessHost Host { get; }
 
-    public LevelManager Lm => LevelManager.THIS!;
+    public static LevelManager Lm => LevelManager.THIS!;
 
     /// <summary>One kept swap and the whole cascade after it; false when there is nothing to play.</summary>
     public bool PlayMove()

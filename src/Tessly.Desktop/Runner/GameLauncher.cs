@@ -20,14 +20,14 @@ public static class GameLauncher
         if (options == null)
         {
             stderr.WriteLine($"{ProgramName}: {argumentError}");
-            return RunnerFailure.BadRun;
+            return RunFailedException.BadRun;
         }
         Script? script;
         try
         {
             script = options.ScriptPath == null ? null : ReadScript(options.ScriptPath, windowed: !options.Headless);
         }
-        catch (RunnerFailure failure)
+        catch (RunFailedException failure)
         {
             stderr.WriteLine(failure.Message);
             return failure.ExitCode;
@@ -58,7 +58,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new RunnerFailure($"{path}: the script cannot be read: {e.Message}");
+            throw new RunFailedException($"{path}: the script cannot be read: {e.Message}");
         }
         return ScriptParser.Parse(text, path, windowed);
     }
@@ -83,7 +83,7 @@ public static class GameLauncher
             runner.Run();
             log.Log($"Script ran {runner.FramesRun} frames in {(CpuTime() - cpuBefore).TotalMilliseconds:0} ms of CPU after {cpuBefore.TotalMilliseconds:0} ms of start-up.");
         }
-        catch (RunnerFailure failure)
+        catch (RunFailedException failure)
         {
             log.Log(failure.Message);
             stderr.WriteLine(failure.Message);

@@ -12,7 +12,7 @@ public static class ScriptParser
     public const int BombColor = 555;
     private static readonly char[] Blanks = { ' ', '\t' };
 
-    /// <summary>Parses a whole script; throws <see cref="RunnerFailure"/> naming the first bad line.</summary>
+    /// <summary>Parses a whole script; throws <see cref="RunFailedException"/> naming the first bad line.</summary>
     public static Script Parse(string text, string fileName, bool windowed)
     {
         var lines = new List<ScriptLine>();
@@ -23,7 +23,7 @@ public static class ScriptParser
             var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var error = TryParseLine(line, number, windowed, out var parsed);
-            if (error != null) throw new RunnerFailure($"{fileName}:{number}: {error} (line: {line})");
+            if (error != null) throw new RunFailedException($"{fileName}:{number}: {error} (line: {line})");
             lines.Add(parsed!);
         }
         return new Script(fileName, lines);

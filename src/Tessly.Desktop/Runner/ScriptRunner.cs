@@ -41,7 +41,7 @@ public sealed class ScriptRunner
 
     private ScriptedInput Input => loop.Input;
 
-    /// <summary>Runs every line; throws <see cref="RunnerFailure"/> naming the line that failed.</summary>
+    /// <summary>Runs every line; throws <see cref="RunFailedException"/> naming the line that failed.</summary>
     public void Run()
     {
         foreach (var line in script.Lines)
@@ -304,13 +304,13 @@ public sealed class ScriptRunner
     {
         for (var i = 0; i < count; i++)
         {
-            if (!loop.Frame()) throw new RunnerFailure($"{Location}: the window was closed before the script ended", 1);
+            if (!loop.Frame()) throw new RunFailedException($"{Location}: the window was closed before the script ended", 1);
             frame++;
         }
     }
 
     private string StateName() => GameProbe.Level(Engine)?.GameStatus.ToString() ?? "Title";
 
-    private RunnerFailure Fail(ScriptLine line, string reason) => new($"{script.FileName}:{line.Number}: {reason}");
+    private RunFailedException Fail(ScriptLine line, string reason) => new($"{script.FileName}:{line.Number}: {reason}");
 
 }

@@ -22,7 +22,7 @@ public static class WindowSession
         {
             setup.Log.Log($"The window could not be opened: {e}");
             stderr.WriteLine($"{GameLauncher.ProgramName}: the window could not be opened ({e.GetType().Name}: {e.Message}); is there a display?");
-            return RunnerFailure.BadRun;
+            return RunFailedException.BadRun;
         }
         using (window)
         {
@@ -45,7 +45,7 @@ public static class WindowSession
         }
     }
 
-    private static int Play(RaylibWindow window, GameEngine engine, ILog log, TextWriter stderr)
+    private static int Play(RaylibWindow window, GameEngine engine, FileLog log, TextWriter stderr)
     {
         var status = 0;
         try

@@ -66,12 +66,4 @@ public sealed class ParticleEffect : Component
             particles[i] = p;
         }
     }
-
-    public struct Particle
-    {
-        public Vector2 Position;
-        public Vector2 Velocity;
-        public float Age;
-        public float Lifetime;
-    }
 }

@@ -73,7 +73,10 @@ public abstract class Component
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine != null) World.Engine.Scheduler.Stop(routine);
+        if (routine == null) return;
+        // Stopping another component's procedure through this one is a mix-up, never intended.
+        if (routine.Owner != this) throw new ArgumentException("The procedure belongs to another component.", nameof(routine));
+        routine.Stop();
     }
 
     public void StopAllCoroutines() => World.Engine.Scheduler.StopAll(this);

@@ -213,6 +213,7 @@ public sealed class World
     /// <summary>Keeps the object (a root) alive when a new scene is loaded.</summary>
     public void KeepAcrossScenes(GameObject go)
     {
+        if (go.World != this) throw new ArgumentException("The object belongs to another world.", nameof(go));
         if (go.Parent != null) go.SetParent(null, true);
         go.KeepAcrossScenes = true;
     }

@@ -30,6 +30,12 @@ public sealed class Coroutine
     internal bool Running { get; set; } = true;
 
     public bool IsFinished => !Running;
+
+    internal void Stop()
+    {
+        Running = false;
+        Stack.Clear();
+    }
 }
 
 internal enum WaitKind

@@ -29,17 +29,11 @@ public sealed class CoroutineScheduler
         return co;
     }
 
-    internal void Stop(Coroutine co)
-    {
-        co.Running = false;
-        co.Stack.Clear();
-    }
-
     internal void StopAll(Component owner)
     {
         foreach (var co in running)
         {
-            if (co.Owner == owner) Stop(co);
+            if (co.Owner == owner) co.Stop();
         }
     }
 
@@ -55,7 +49,7 @@ public sealed class CoroutineScheduler
             }
             catch (Exception e)
             {
-                Stop(co);
+                co.Stop();
                 co.Owner.World.Engine.ReportError(co.Owner.GetType().Name + " procedure " + top.GetType().Name, e);
                 return;
             }
@@ -120,7 +114,7 @@ public sealed class CoroutineScheduler
             if (!co.Running) continue;
             if (co.Owner.IsDestroyed)
             {
-                Stop(co);
+                co.Stop();
                 continue;
             }
             Advance(co);

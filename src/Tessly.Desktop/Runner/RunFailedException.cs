@@ -5,11 +5,11 @@ namespace Tessly.Desktop.Runner;
 /// The launcher prints the message and exits with <see cref="ExitCode"/>: 2 for a bad argument, a bad
 /// script line or a game that did not do what the line asked.
 /// </summary>
-public sealed class RunnerFailure : Exception
+public sealed class RunFailedException : Exception
 {
     public const int BadRun = 2;
 
-    public RunnerFailure(string message, int exitCode = BadRun) : base(message) => ExitCode = exitCode;
+    public RunFailedException(string message, int exitCode = BadRun) : base(message) => ExitCode = exitCode;
 
     public int ExitCode { get; }
 }
