@@ -28,7 +28,7 @@ internal static class ArtPreview
             Prefs = new MemoryPreferenceStore(),
             Resources = new MemoryResources(),
             Random = new SeededRandom(5),
-            DateTime = new SystemDateTime(),
+            TimeProvider = TimeProvider.System,
             Log = log,
             Screen = window.Screen,
         });

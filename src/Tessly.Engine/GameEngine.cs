@@ -56,7 +56,10 @@ public sealed class GameEngine
 
     public IRandomSource Random => Services.Random;
 
-    public IDateTimeSource DateTime => Services.DateTime;
+    public TimeProvider TimeProvider => Services.TimeProvider;
+
+    /// <summary>The player's local date and time from <see cref="TimeProvider"/>, as the profile stores it.</summary>
+    public DateTime LocalNow => TimeProvider.GetLocalNow().DateTime;
 
     public ILog Log => Services.Log;
 

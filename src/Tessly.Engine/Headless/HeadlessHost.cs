@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace Tessly.Engine;
 
 /// <summary>
@@ -12,7 +14,7 @@ public sealed class HeadlessHost
         ulong seed = 1,
         IPreferenceStore? prefs = null,
         IResources? resources = null,
-        IDateTimeSource? clock = null,
+        TimeProvider? clock = null,
         ILog? log = null,
         int screenWidth = 540,
         int screenHeight = 960)
@@ -28,7 +30,7 @@ public sealed class HeadlessHost
             Prefs = prefs ?? new MemoryPreferenceStore(),
             Resources = resources ?? new MemoryResources(),
             Random = new SeededRandom(seed),
-            DateTime = clock ?? new FixedDateTime(new DateTime(2026, 1, 1, 12, 0, 0)),
+            TimeProvider = clock ?? new FakeTimeProvider(new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero)),
             Log = Log,
             Screen = Screen,
         });

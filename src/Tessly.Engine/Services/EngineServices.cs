@@ -13,7 +13,7 @@ public sealed class EngineServices
 
     public required IRandomSource Random { get; init; }
 
-    public required IDateTimeSource DateTime { get; init; }
+    public required TimeProvider TimeProvider { get; init; }
 
     public required ILog Log { get; init; }
 

@@ -11,7 +11,7 @@ public sealed partial class InitScript
     private void LoadSavedState()
     {
         RestLifeTimer = SafeTimer(Prefs.GetFloat(PrefKeys.RestLifeTimer));
-        DateOfExit = SafeExitDate(Prefs.GetString(PrefKeys.DateOfExit), Engine.DateTime.Now);
+        DateOfExit = SafeExitDate(Prefs.GetString(PrefKeys.DateOfExit), Engine.LocalNow);
         Gems = Math.Max(0, Prefs.GetInt(PrefKeys.Gems));
         Lifes = Math.Clamp(Prefs.GetInt(PrefKeys.Lifes), 0, Math.Max(0, CapOfLife));
     }

@@ -16,7 +16,7 @@ public sealed partial class InitScript
         StopListeningToLevelMap();
         Prefs.SetFloat(PrefKeys.RestLifeTimer, RestLifeTimer);
         Prefs.SetInt(PrefKeys.Lifes, Lifes);
-        Prefs.SetString(PrefKeys.DateOfExit, DateText.Format(Engine.DateTime.Now));
+        Prefs.SetString(PrefKeys.DateOfExit, DateText.Format(Engine.LocalNow));
         Prefs.Save();
     }
 
@@ -26,7 +26,7 @@ public sealed partial class InitScript
         // An empty countdown is not written, so a full profile keeps the last running value.
         if (RestLifeTimer > 0f) Prefs.SetFloat(PrefKeys.RestLifeTimer, RestLifeTimer);
         Prefs.SetInt(PrefKeys.Lifes, Lifes);
-        Prefs.SetString(PrefKeys.DateOfExit, DateText.Format(Engine.DateTime.Now));
+        Prefs.SetString(PrefKeys.DateOfExit, DateText.Format(Engine.LocalNow));
         Prefs.Save();
     }
 }

@@ -46,7 +46,7 @@ public sealed class LIFESAddCounter : Component
     {
         // From here the exit date tells when counting stopped.
         sawFull = false;
-        InitScript.DateOfExit = DateText.Format(Engine.DateTime.Now);
+        InitScript.DateOfExit = DateText.Format(Engine.LocalNow);
     }
 
     protected internal override void Update()
@@ -59,7 +59,7 @@ public sealed class LIFESAddCounter : Component
             // old exit date (which would refill it at once, over and over).
             if (sawFull) MarkStopped();
             sawFull = false;
-            if (LifeRefillClock.CatchUp(profile, Engine.DateTime.Now)) startTimer = true;
+            if (LifeRefillClock.CatchUp(profile, Engine.LocalNow)) startTimer = true;
         }
         else if (!startTimer) sawFull = true;
         if (startTimer && (tickedEngine != Engine || tickedFrame != Time.FrameCount))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using Tessly.Engine;
 using Tessly.Tests.Fixtures;
 using Tessly.Tests.Map;
@@ -20,7 +21,7 @@ public sealed class MapHudTests
     private static string Text(GameFixture game, string path) =>
         game.World.FindPath(Bar + path)!.GetComponent<UIText>()!.Text;
 
-    private static FixedDateTime Clock(GameFixture game) => (FixedDateTime)game.Host.Engine.DateTime;
+    private static FakeTimeProvider Clock(GameFixture game) => (FakeTimeProvider)game.Host.Engine.TimeProvider;
 
     private static void ShowMap(GameFixture game, bool shown) => game.World.FindPath("LevelsMap")!.SetActive(shown);
 

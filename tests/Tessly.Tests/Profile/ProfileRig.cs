@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using Tessly.Engine;
 
 namespace Tessly.Tests.Profile;
@@ -41,7 +42,7 @@ internal sealed class ProfileRig
     }
 
     public MemoryPreferenceStore Prefs { get; } = new();
-    public FixedDateTime Clock { get; } = new(Now);
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(Now, TimeSpan.Zero));
     public HeadlessHost Host { get; }
     public GameObject? Canvas { get; }
     public AudioSource? Music { get; }
