@@ -16,11 +16,17 @@ public static class GameLauncher
     /// <summary>Runs the game; 0 when it ran, 2 with one line on <paramref name="stderr"/> when it could not.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
-        var options = LaunchOptionsParser.Parse(args, out var argumentError);
+        var parser = new LaunchOptionsParser();
+        var options = parser.Parse(args, out var argumentError);
         if (options == null)
         {
             stderr.WriteLine($"{ProgramName}: {argumentError}");
             return RunFailedException.BadRun;
+        }
+        if (options.ShowHelp)
+        {
+            parser.WriteHelp(stdout);
+            return 0;
         }
         Script? script;
         try
