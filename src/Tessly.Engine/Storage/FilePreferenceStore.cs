@@ -9,12 +9,14 @@ namespace Tessly.Engine;
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
+    /// <summary>The save file's name inside its folder.</summary>
     public const string FileName = "prefs.json";
 
     private readonly string path;
     private readonly ILog log;
     private PreferenceData data = new();
 
+    /// <summary>Reads <see cref="FileName"/> in <paramref name="directory"/> now, when there is one; the folder is made on the first save.</summary>
     public FilePreferenceStore(string directory, ILog log)
     {
         Directory = directory;
@@ -23,8 +25,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Load();
     }
 
+    /// <summary>The folder the save file lives in (the log goes beside it).</summary>
     public string Directory { get; }
 
+    /// <summary>The save file's full path.</summary>
     public string FilePath => path;
 
     /// <summary>Where a damaged file was moved, when one was found at start-up.</summary>
@@ -74,22 +78,32 @@ public sealed class FilePreferenceStore : IPreferenceStore
         data = new PreferenceData();
     }
 
+    /// <inheritdoc/>
     public int GetInt(string key, int absent = 0) => data.GetInt(key, absent);
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float absent = 0f) => data.GetFloat(key, absent);
 
+    /// <inheritdoc/>
     public string GetString(string key, string absent = "") => data.GetString(key, absent);
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => data.SetInt(key, value);
 
+    /// <inheritdoc/>
     public void SetFloat(string key, float value) => data.SetFloat(key, value);
 
+    /// <inheritdoc/>
     public void SetString(string key, string value) => data.SetString(key, value);
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => data.HasKey(key);
 
+    /// <inheritdoc/>
     public void DeleteKey(string key) => data.DeleteKey(key);
 
+    /// <inheritdoc/>
+    /// <remarks>A failure is logged once and recorded in <see cref="LastSaveFailed"/>, never thrown.</remarks>
     public void Save()
     {
         var file = new PreferenceFile { Version = 1, Ints = data.Ints, Floats = data.Floats, Strings = data.Strings };

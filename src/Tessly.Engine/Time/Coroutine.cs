@@ -29,6 +29,7 @@ public sealed class Coroutine
 
     internal bool Running { get; set; } = true;
 
+    /// <summary>It ran to its end, was stopped, failed, or could not start (its object was hidden or gone).</summary>
     public bool IsFinished => !Running;
 
     internal void Stop()

@@ -14,6 +14,7 @@ public sealed class CoroutineScheduler
 
     internal CoroutineScheduler(GameClock clock) => this.clock = clock;
 
+    /// <summary>Procedures started and not yet swept away; finished ones leave at the end of the phase they finish in.</summary>
     public int Count => running.Count;
 
     internal Coroutine Start(Component owner, IEnumerator routine)
