@@ -55,13 +55,19 @@ public sealed class LaunchOptionsParser
     public LaunchOptions? Parse(IReadOnlyList<string> args, out string error)
     {
         problems.Clear();
-        // No response files: an argument starting with @ is an argument like any other.
-        var result = command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        // The program's name goes first, so the library never takes a first argument that happens to
+        // match it for the command itself; and no response files: "@file" is an argument like any other.
+        var result = command.Parse([command.Name, .. args], new ParserConfiguration { ResponseFileTokenReplacer = null });
         error = "";
         if (result.GetResult(help) != null) return new LaunchOptions { ShowHelp = true };
         foreach (var token in result.UnmatchedTokens)
         {
             problems.Add((FirstArgument(result, token), $"unknown argument '{token}'; {Usage}"));
+        }
+        // "--" ends the options for the library; here it is an argument nobody asked for.
+        foreach (var token in result.Tokens)
+        {
+            if (token.Type == TokenType.DoubleDash) problems.Add((token, $"unknown argument '{token.Value}'; {Usage}"));
         }
         if (problems.Count > 0)
         {

@@ -19,6 +19,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--seed", "5", "6" }, "unknown argument '6'")]
     [InlineData(new[] { "--headless", "true" }, "unknown argument 'true'")]
     [InlineData(new[] { "@args.txt" }, "unknown argument '@args.txt'")]
+    [InlineData(new[] { "Tessly.Desktop" }, "unknown argument 'Tessly.Desktop'")]
+    [InlineData(new[] { "--headless", "--", "--script" }, "unknown argument '--'")]
     [InlineData(new[] { "--seed", "abc", "--fast" }, "--seed needs a whole number")]
     [InlineData(new[] { "--fast", "--seed", "abc" }, "unknown argument '--fast'")]
     public void A_bad_argument_exits_2_with_one_line(string[] args, string reason)
