@@ -1,8 +1,17 @@
 using BenchmarkDotNet.Running;
+using Tessly.Bench.Model;
 
 namespace Tessly.Bench;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--levels-per-second")
+        {
+            LevelsPerSecond.Run(args.Length > 1 ? args[1] : Path.Combine("content", "Levels"));
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -1,0 +1,184 @@
+namespace Tessly.Model;
+
+/// <summary>
+/// Reads a level text: keyword lines by the first keyword the line begins with, every other line a row of
+/// two-digit cell tokens. A text with any fault gives no level, only the reason.
+/// </summary>
+public static class LevelReader
+{
+    /// <summary>The largest board side a level may ask for (the gravity sweeps cover 20 rows).</summary>
+    public const int MaxBoardSide = 20;
+
+    /// <summary>The fewest plain colours a level may have.</summary>
+    public const int MinColours = 3;
+
+    /// <summary>The most plain colours a level may have.</summary>
+    public const int MaxColours = 6;
+
+    private const string NotANumber = "not a number";
+
+    /// <summary>Reads <paramref name="text"/>; false, with the reason, when it cannot give a level.</summary>
+    /// <param name="text">The level text.</param>
+    /// <param name="earlier">The level read before, whose size, cells, limit, colours and stars a text may keep; null for none.</param>
+    /// <param name="level">The level read, or null.</param>
+    /// <param name="error">Why the text was refused.</param>
+    public static bool TryRead(string text, LevelDefinition? earlier, out LevelDefinition? level, out LevelReadError error)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        level = null;
+        var draft = new LevelDraft(earlier);
+        var gridRow = 0;
+        var lineNumber = 0;
+        var start = LevelTextSyntax.TextStart(text);
+        while (start <= text.Length)
+        {
+            var end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            lineNumber++;
+            var line = text.AsSpan(start, end - start);
+            start = end + 1;
+            if (line.IsEmpty) continue;
+
+            var reason = ReadLine(line, draft, ref gridRow);
+            if (reason != null)
+            {
+                error = new LevelReadError(lineNumber, line.ToString(), reason);
+                return false;
+            }
+        }
+
+        if (!draft.HasBuildableBoard())
+        {
+            error = LevelReadError.WholeText("no \"SIZE\" line and no earlier board to keep");
+            return false;
+        }
+        if (draft.ColourCount is < MinColours or > MaxColours)
+        {
+            error = LevelReadError.WholeText("no \"COLOR LIMIT\" line and no colour count from an earlier level");
+            return false;
+        }
+        error = default;
+        level = draft.ToDefinition();
+        return true;
+    }
+
+    /// <summary>Reads a text that must be a level; throws with the reason otherwise (tests and tools).</summary>
+    /// <param name="text">The level text.</param>
+    public static LevelDefinition Read(string text) =>
+        TryRead(text, null, out var level, out var error) ? level! : throw new FormatException(error.Describe(null));
+
+    /// <summary>Applies one non-empty line; the reason it failed, or null.</summary>
+    private static string? ReadLine(ReadOnlySpan<char> line, LevelDraft draft, ref int gridRow)
+    {
+        if (line.StartsWith("MODE", StringComparison.Ordinal)) return ReadMode(LevelTextSyntax.Content(line, "MODE"), draft);
+        if (line.StartsWith("SIZE ", StringComparison.Ordinal)) return ReadSize(LevelTextSyntax.Content(line, "SIZE"), draft);
+        if (line.StartsWith("LIMIT", StringComparison.Ordinal)) return ReadLimit(LevelTextSyntax.Content(line, "LIMIT"), draft);
+        if (line.StartsWith("COLOR LIMIT ", StringComparison.Ordinal)) return ReadColours(LevelTextSyntax.Content(line, "COLOR LIMIT"), draft);
+        if (line.StartsWith("STARS", StringComparison.Ordinal)) return ReadStars(LevelTextSyntax.Content(line, "STARS"), draft);
+        if (line.StartsWith("COLLECT COUNT ", StringComparison.Ordinal)) return ReadCollectCount(LevelTextSyntax.Content(line, "COLLECT COUNT"), draft);
+        if (line.StartsWith("COLLECT ITEMS ", StringComparison.Ordinal)) return ReadCollectItems(LevelTextSyntax.Content(line, "COLLECT ITEMS"), draft);
+        return ReadGridLine(line, draft, gridRow++);
+    }
+
+    private static string? ReadMode(ReadOnlySpan<char> content, LevelDraft draft)
+    {
+        if (!LevelTextSyntax.TryParseInt(content, out var mode)) return NotANumber;
+        if (mode is < (int)GoalKind.Score or > (int)GoalKind.Blocks) return "goal kind must be 0 to 3";
+        draft.Goal = (GoalKind)mode;
+        return null;
+    }
+
+    private static string? ReadSize(ReadOnlySpan<char> content, LevelDraft draft)
+    {
+        Span<int> n = stackalloc int[2];
+        if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
+        if (pieces < 2) return "expected \"columns/rows\"";
+        if (n[0] is < 1 or > MaxBoardSide || n[1] is < 1 or > MaxBoardSide) return $"board sides must be 1 to {MaxBoardSide}";
+        draft.NewBoard(n[0], n[1]);
+        return null;
+    }
+
+    private static string? ReadLimit(ReadOnlySpan<char> content, LevelDraft draft)
+    {
+        Span<int> n = stackalloc int[2];
+        if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
+        if (pieces < 2) return "expected \"kind/amount\"";
+        if (n[0] is < (int)LimitKind.Moves or > (int)LimitKind.Seconds) return "limit kind must be 0 (moves) or 1 (seconds)";
+        draft.Limit = (LimitKind)n[0];
+        draft.LimitValue = n[1];
+        return null;
+    }
+
+    private static string? ReadColours(ReadOnlySpan<char> content, LevelDraft draft)
+    {
+        if (!LevelTextSyntax.TryParseInt(content, out var colours)) return NotANumber;
+        if (colours is < MinColours or > MaxColours) return $"colour count must be {MinColours} to {MaxColours}";
+        draft.ColourCount = colours;
+        return null;
+    }
+
+    private static string? ReadStars(ReadOnlySpan<char> content, LevelDraft draft)
+    {
+        Span<int> n = stackalloc int[3];
+        if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
+        if (pieces < 3) return "expected \"star1/star2/star3\"";
+        n.CopyTo(draft.Stars);
+        return null;
+    }
+
+    private static string? ReadCollectCount(ReadOnlySpan<char> content, LevelDraft draft)
+    {
+        Span<int> n = stackalloc int[2];
+        if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
+        if (pieces > 2) return "at most two goal counts";
+        for (var j = 0; j < pieces; j++) draft.GoalCounts[j] = n[j];
+        return null;
+    }
+
+    // Taken by the goal kind read so far, which is why "MODE" comes first in a level file.
+    private static string? ReadCollectItems(ReadOnlySpan<char> content, LevelDraft draft)
+    {
+        if (draft.Goal is not (GoalKind.Collect or GoalKind.Ingredient)) return null;
+        Span<int> n = stackalloc int[2];
+        if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
+        if (pieces > 2) return "at most two goal items";
+        for (var j = 0; j < pieces; j++)
+        {
+            if (draft.Goal == GoalKind.Collect)
+            {
+                if (n[j] is < 0 or > 6) return "colour to collect must be 0 to 6";
+            }
+            else if (n[j] is < 0 or > 2)
+            {
+                return "ingredient must be 0 to 2";
+            }
+        }
+        for (var j = 0; j < pieces; j++) draft.GoalItems[j] = n[j];
+        return null;
+    }
+
+    // Tokens past the row's width run on into the next row, as the format has always allowed;
+    // only a token that lands past the board's last cell is a fault.
+    private static string? ReadGridLine(ReadOnlySpan<char> line, LevelDraft draft, int row)
+    {
+        CellDefinition[]? cells = null;
+        var column = 0;
+        while (!line.IsEmpty)
+        {
+            var blank = line.IndexOf(' ');
+            var token = blank < 0 ? line : line[..blank];
+            line = blank < 0 ? ReadOnlySpan<char>.Empty : line[(blank + 1)..];
+            if (token.IsEmpty) continue;
+
+            if (token.Length < 2 || !char.IsAsciiDigit(token[0]) || !char.IsAsciiDigit(token[1]))
+                return $"cell \"{token.ToString().Replace("\r", "\\r", StringComparison.Ordinal)}\" is not two digits";
+            cells ??= draft.WritableCells();
+            if (cells == null) return "grid line before any \"SIZE\" line";
+            var index = row * draft.Columns + column;
+            if (index >= cells.Length) return $"more cells than the {draft.Columns}x{draft.Rows} board holds";
+            cells[index] = new CellDefinition((CellKind)(token[0] - '0'), (CellKind)(token[1] - '0'));
+            column++;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Tessly.Model.Tests.Cascade;
+
+public sealed class ReshuffleTests
+{
+    [Fact]
+    public void A_board_without_a_swap_is_reshuffled_keeping_ingredients_in_place_and_special_kinds_at_their_cells()
+    {
+        const string header = "MODE 2\nLIMIT 0/9\nCOLOR LIMIT 5\nSTARS 0/20/30\nCOLLECT COUNT 1\nCOLLECT ITEMS 1";
+        var session = Boards.Session("r g b y\nI b y rH\nb y r g\ny rP g b", header);
+        var ingredient = session.Board.PieceAt(0, 1)!;
+        Assert.Null(session.Search().Found);
+        Assert.Equal(Stage.Reshuffle, session.NextStage);
+        var report = session.Reshuffle();
+        Assert.Equal(15, report.Removed.Count);
+        Assert.Same(ingredient, session.Board.PieceAt(0, 1));
+        Assert.Equal(PieceKind.HorizontalStriped, session.Board.PieceAt(3, 1)!.Kind);
+        Assert.Equal(PieceKind.Package, session.Board.PieceAt(1, 3)!.Kind);
+        Assert.Equal(0, new LineScan().Scan(session.Board));
+        Assert.Equal(Stage.Search, session.NextStage);
+    }
+}
