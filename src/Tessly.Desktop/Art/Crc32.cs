@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace Tessly.Desktop;
 
 /// <summary>The CRC-32 that PNG chunks carry.</summary>
 internal static class Crc32
 {
-    private static readonly uint[] Table = BuildTable();
+    private static readonly ImmutableArray<uint> Table = ImmutableArray.Create(BuildTable());
 
     private static uint[] BuildTable()
     {
@@ -20,8 +21,8 @@ internal static class Crc32
     public static uint Compute(ReadOnlySpan<byte> first, ReadOnlySpan<byte> second = default)
     {
         var c = 0xFFFFFFFFu;
-        foreach (var b in first) c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
-        foreach (var b in second) c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
+        foreach (var b in first) c = Table[(int)((c ^ b) & 0xFF)] ^ (c >> 8);
+        foreach (var b in second) c = Table[(int)((c ^ b) & 0xFF)] ^ (c >> 8);
         return c ^ 0xFFFFFFFFu;
     }
 }

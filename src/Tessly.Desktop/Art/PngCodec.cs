@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -9,7 +10,7 @@ namespace Tessly.Desktop;
 /// </summary>
 internal static class PngCodec
 {
-    private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    private static readonly ImmutableArray<byte> Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -25,7 +26,7 @@ internal static class PngCodec
             }
         }
         using var png = new MemoryStream();
-        png.Write(Signature);
+        png.Write(Signature.AsSpan());
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
@@ -67,7 +68,7 @@ internal static class PngCodec
 
     private static bool Decode(byte[] file, ref int width, ref int height, ref byte[] rgba)
     {
-        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature)) return false;
+        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature.AsSpan())) return false;
         using var idat = new MemoryStream();
         var pos = 8;
         var sawEnd = false;

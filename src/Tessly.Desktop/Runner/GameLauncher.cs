@@ -67,8 +67,7 @@ public static class GameLauncher
     {
         var input = new ScriptedInput();
         var engine = new GameEngine(setup.Services(input, new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
-        TesslyGame.Register(engine, new ArtLibrary());
-        TesslyGame.Start(engine);
+        TesslyGame.Register(engine, new ArtLibrary()).Start();
         var runner = new ScriptRunner(new HeadlessFrameLoop(engine, input), script, StateDump.CreateStandard(), stdout);
         return RunScript(runner, engine, setup.Log, stderr);
     }

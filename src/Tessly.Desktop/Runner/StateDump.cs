@@ -47,7 +47,7 @@ public sealed class StateDump
         var dump = new StateDump();
         dump.Add("state", (w, c) => w.WriteStringValue(c.Level == null ? "Title" : c.Level.GameStatus.ToString()));
         AddLevelInt(dump, "level", lm => lm.currentLevel);
-        AddLevelInt(dump, "score", _ => LevelManager.Score);
+        AddLevelInt(dump, "score", lm => lm.Score);
         AddLevelInt(dump, "stars", lm => lm.stars);
         AddLevelName(dump, "limitType", lm => lm.limitType.ToString());
         AddLevelInt(dump, "limit", lm => lm.Limit);
@@ -68,8 +68,8 @@ public sealed class StateDump
             if (c.Level == null) w.WriteNullValue();
             else w.WriteBooleanValue(c.Level.DragBlocked);
         });
-        dump.Add("lives", (w, c) => w.WriteNumberValue(c.Profile != null ? InitScript.Lifes : c.Engine.Prefs.GetInt(PrefKeys.Lifes)));
-        dump.Add("gems", (w, c) => w.WriteNumberValue(c.Profile != null ? InitScript.Gems : c.Engine.Prefs.GetInt(PrefKeys.Gems)));
+        dump.Add("lives", (w, c) => w.WriteNumberValue(c.Profile != null ? c.Profile.Lifes : c.Engine.Prefs.GetInt(PrefKeys.Lifes)));
+        dump.Add("gems", (w, c) => w.WriteNumberValue(c.Profile != null ? c.Profile.Gems : c.Engine.Prefs.GetInt(PrefKeys.Gems)));
         dump.Add("screen", (w, c) =>
         {
             w.WriteStartArray();
@@ -87,9 +87,9 @@ public sealed class StateDump
     {
         dump.Add("bestScore", (w, c) => w.WriteNumberValue(LevelEndFacts.BestScore(c.Engine.Prefs)));
         dump.Add("leaderScore", (w, c) => w.WriteNumberValue(LevelEndFacts.LeaderScore(c.Engine.Prefs)));
-        // The live timer belongs to the profile; before it exists the static may hold another engine's value.
+        // The live timer belongs to the profile; before it exists the stored value stands.
         dump.Add("restLifeTimer", (w, c) =>
-            w.WriteNumberValue(c.Profile != null ? LevelEndFacts.RestLifeTimer() : c.Engine.Prefs.GetFloat(PrefKeys.RestLifeTimer)));
+            w.WriteNumberValue(c.Profile != null ? LevelEndFacts.RestLifeTimer(c.Profile) : c.Engine.Prefs.GetFloat(PrefKeys.RestLifeTimer)));
         dump.Add("boosts", (w, c) =>
         {
             w.WriteStartObject();
@@ -143,7 +143,7 @@ public sealed class StateDump
         var lm = c.Level;
         if (lm != null)
         {
-            var camera = Camera.Main;
+            var camera = c.Engine.World.MainCamera;
             for (var row = 0; row < lm.maxRows; row++)
             {
                 for (var col = 0; col < lm.maxCols; col++)

@@ -33,9 +33,9 @@ public static class WindowSession
                 ContinueAfterErrors = script == null,
             };
             var art = new ArtLibrary();
-            TesslyGame.Register(engine, art);
+            var game = TesslyGame.Register(engine, art);
             window.Attach(engine, art);
-            TesslyGame.Start(engine);
+            game.Start();
             if (scripted != null)
             {
                 var runner = new ScriptRunner(new WindowFrameLoop(window, engine, scripted), script!, StateDump.CreateStandard(), stdout);

@@ -10,21 +10,18 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.FromBytes(40, 30, 60);
 
-    public static Camera? Main { get; internal set; }
-
+    /// <summary>Asks to be its world's main camera even when one is already there.</summary>
     public bool IsMain { get; set; }
 
     protected internal override void Awake()
     {
-        if (IsMain || Main == null || Main.IsDestroyed) Main = this;
+        if (IsMain || World.MainCamera == null || World.MainCamera.IsDestroyed) World.MainCamera = this;
     }
 
     protected internal override void OnDestroy()
     {
-        if (Main == this) Main = null;
+        if (World.MainCamera == this) World.MainCamera = null;
     }
-
-    public void MakeMain() => Main = this;
 
     /// <summary>World units per screen pixel.</summary>
     public float UnitsPerPixel(IScreen screen) => 2f * OrthographicSize / Math.Max(1, screen.Height);

@@ -24,6 +24,9 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>The camera the world is drawn through and the pointer is read with; null before one exists.</summary>
+    public Camera? MainCamera { get; internal set; }
+
     internal long NextObjectId() => ++nextId;
 
     /// <summary>Creates an empty object, shown, at the origin, under the given parent.</summary>

@@ -41,7 +41,7 @@ public sealed partial class LevelManager
                 break;
             case GameState.Win:
                 ShowGlobalPopup("MenuComplete");
-                SoundBase.Play(SoundBase.Instance?.complete, 1);
+                PlaySound(Game.Sounds?.complete, 1);
                 passLevelCounter++;
                 break;
             case GameState.WaitForPopup:
@@ -74,17 +74,17 @@ public sealed partial class LevelManager
     /// <summary>Whether returning to the map now should offer the rate prompt.</summary>
     public bool IsRatePromptDue()
     {
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (profile == null || passLevelCounter < 1) return false;
         var every = profile.ShowRateEvery;
         return every >= 1 && passLevelCounter % every == 0 && Engine.Prefs.GetInt(PrefKeys.Rated) == 0;
     }
 
-    private static void ShowRatePrompt() => InitScript.Instance?.rate?.SetActive(true);
+    private void ShowRatePrompt() => Game.Profile?.rate?.SetActive(true);
 
-    private static void PlayMusic(int index)
+    private void PlayMusic(int index)
     {
-        var bank = MusicBase.Instance;
+        var bank = Game.Music;
         var source = bank?.Source;
         if (bank == null || source == null || index >= bank.music.Count) return;
         source.Stop();

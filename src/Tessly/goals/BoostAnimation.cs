@@ -3,7 +3,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The effect of the Bomb and Random_color boosts; its clip calls the two steps by event.</summary>
-public sealed class BoostAnimation : Component
+public sealed class BoostAnimation : GameComponent
 {
     public const string FireworkPath = "Prefabs/Effects/Firework";
     public const string ClipName = "effect";
@@ -23,7 +23,7 @@ public sealed class BoostAnimation : Component
     {
         var firework = World.Instantiate(FireworkPath, GameObject.Position);
         if (firework == null) return;
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         var color = square?.item?.COLOR ?? -1;
         var particles = firework.GetComponent<ParticleEffect>();
         if (particles != null && lm != null && (uint)color < (uint)lm.scoresColors.Length) particles.StartColor = lm.scoresColors[color];
@@ -33,7 +33,7 @@ public sealed class BoostAnimation : Component
     /// <summary>The boost's work on the board, then the cascade that settles it.</summary>
     public void OnFinished(BoostType boostType)
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm != null && square != null && !square.IsDestroyed)
         {
             if (boostType == BoostType.Bomb) square.item?.DestroyItem(false, "", false);
@@ -46,7 +46,7 @@ public sealed class BoostAnimation : Component
             }
         }
         if (lm != null) lm.StartCoroutine(lm.FindMatchDelay());
-        SoundBase.Play(SoundBase.Instance?.explosion);
+        PlaySound(Game.Sounds?.explosion);
         World.Destroy(GameObject);
     }
 }

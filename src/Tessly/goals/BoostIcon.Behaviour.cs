@@ -18,7 +18,7 @@ public sealed partial class BoostIcon
     protected internal override void OnEnable()
     {
         if (IsPlaceholder) return;
-        if (LevelManager.THIS?.GameStatus == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
+        if (Game.Level?.GameStatus == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
     }
 
     private int shownStock = int.MinValue;
@@ -39,7 +39,7 @@ public sealed partial class BoostIcon
     /// <summary>The tap on the icon: arms an in-play boost, marks a before-level one, or offers the shop.</summary>
     public void ActivateBoost()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         if (lm.ActivatedBoost == this)
         {
@@ -78,7 +78,7 @@ public sealed partial class BoostIcon
     {
         GameObject.Find(CheckPath)?.SetActive(false);
         GameObject.Find(CountPath)?.SetActive(true);
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm != null)
         {
             lm.BoostColorfullBomb = 0;
@@ -117,7 +117,7 @@ public sealed partial class BoostIcon
 
     public void OpenBoostShop(BoostType boost)
     {
-        SoundBase.Play(SoundBase.Instance?.click);
+        PlaySound(Game.Sounds?.click);
         World.FindPath(ShopPath)?.GetComponent<BoostShop>()?.SetBoost(boost);
     }
 }

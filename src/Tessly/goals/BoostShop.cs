@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The boost shop popup: two packs of one boost for gems.</summary>
-public sealed class BoostShop : Component
+public sealed class BoostShop : GameComponent
 {
     public UIImage? icon;
     public UIText? description;

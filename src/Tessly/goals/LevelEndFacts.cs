@@ -15,7 +15,7 @@ public static class LevelEndFacts
 
     public static int LeaderScore(IPreferenceStore prefs) => prefs.GetInt(PrefKeys.LeaderScore);
 
-    public static float RestLifeTimer() => InitScript.RestLifeTimer;
+    public static float RestLifeTimer(InitScript profile) => profile.RestLifeTimer;
 
     /// <summary>Every boost's stock by its name, in the boost order.</summary>
     public static IReadOnlyList<KeyValuePair<string, int>> Boosts(IPreferenceStore prefs)

@@ -16,7 +16,7 @@ public sealed partial class LevelManager
             if (value == null)
             {
                 var armed = activatedBoost;
-                if (armed != null && armed.type != BoostType.None && GameStatus == GameState.Playing) InitScript.Instance?.SpendBoost(armed.type);
+                if (armed != null && armed.type != BoostType.None && GameStatus == GameState.Playing) Game.Profile?.SpendBoost(armed.type);
                 UnLockBoosts();
             }
             activatedBoost = value;
@@ -46,7 +46,7 @@ public sealed partial class LevelManager
     /// <summary>Applies the boosts chosen before the level, once: the counters are cleared afterwards.</summary>
     public void SetPreBoosts()
     {
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (BoostPackage > 0)
         {
             profile?.SpendBoost(BoostType.Packages);

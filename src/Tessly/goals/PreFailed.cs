@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The offer to go on: its price, the button picture for the level's limit and the goal marks.</summary>
-public sealed class PreFailed : Component
+public sealed class PreFailed : GameComponent
 {
     public Sprite?[] buyButtons = new Sprite?[2];
     public UIImage? buyButton;
@@ -12,7 +12,7 @@ public sealed class PreFailed : Component
 
     protected internal override void OnEnable()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         FailedCost = lm.FailedCost;
         var price = GameObject.Find("Buy/Price")?.GetComponent<UIText>();

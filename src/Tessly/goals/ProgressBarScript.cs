@@ -3,17 +3,15 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The star bar of the HUD: a fill that reaches its end at the third star, with markers at the first two.</summary>
-public sealed class ProgressBarScript : Component
+public sealed class ProgressBarScript : GameComponent
 {
-    public static ProgressBarScript? Instance;
-
     public UIImage? slider;
     public float maxWidth = 1f;
     public GameObject?[] stars = new GameObject?[3];
 
     protected internal override void OnEnable()
     {
-        Instance = this;
+        Game.StarBar = this;
         slider ??= GameObject.GetComponent<UIImage>();
         maxWidth = 1f;
         UpdateDisplay(0f);
@@ -22,7 +20,7 @@ public sealed class ProgressBarScript : Component
 
     protected internal override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Game.StarBar == this) Game.StarBar = null;
     }
 
     /// <summary>Fills the bar to a fraction of its length.</summary>
@@ -36,7 +34,7 @@ public sealed class ProgressBarScript : Component
     /// <summary>Puts the markers of the first two stars where their scores fall on the bar.</summary>
     public void PrepareStars()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         var w = UIGeometry.RectOf(GameObject).Size.X;
         var p1 = lm.star3 == 0 ? 0 : lm.star1 * 100 / lm.star3;

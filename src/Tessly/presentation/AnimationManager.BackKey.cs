@@ -1,19 +1,20 @@
+using System.Collections.Frozen;
 using Tessly.Engine;
 
 namespace Tessly;
 
 public sealed partial class AnimationManager
 {
-    private static readonly HashSet<string> ClosedByBackKey = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> ClosedByBackKey = new[]
     {
         "MenuPlay", "Settings", "BoostInfo", "GemsShop", "LiveShop", "BoostShop", "Reward",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     protected internal override void Update()
     {
         if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ClosedByBackKey.Contains(PopupName) && !APopupAboveTakesTheKey())
         {
-            if (LevelManager.THIS != null) LevelManager.THIS.BackKeyTakenFrame = Time.FrameCount;
+            if (Game.Level != null) Game.Level.BackKeyTakenFrame = Time.FrameCount;
             CloseMenu();
         }
     }

@@ -13,7 +13,7 @@ public sealed partial class AnimationManager
 
     private void OnPreFailedShown()
     {
-        SoundBase.Play(SoundBase.Instance?.gameOver, 0);
+        PlaySound(Game.Sounds?.gameOver, 0);
         GameObject.Find("Video")?.SetActive(true);
         var buy = GameObject.Find("Buy")?.GetComponent<UIButton>();
         if (buy != null) buy.Interactable = true;
@@ -26,7 +26,7 @@ public sealed partial class AnimationManager
 
     private void OnPreFailedFinished()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm != null && lm.Limit <= 0) lm.gameStatus = GameState.GameOver;
         GameObject.Find("Video")?.SetActive(true);
         CloseMenu();
@@ -37,7 +37,7 @@ public sealed partial class AnimationManager
     {
         var banner = Banner;
         if (banner != null) banner.Speed = 0f;
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (profile != null && profile.enableAds && RewardedVideoReady) GameObject.Find("Video")?.SetActive(true);
     }
 
@@ -47,9 +47,10 @@ public sealed partial class AnimationManager
         if (Banner is not { Speed: 0f }) return;
         var price = PriceOn(button);
         if (price < 0) return;
-        if (InitScript.Gems >= price)
+        var profile = Game.Profile;
+        if (profile != null && profile.Gems >= price)
         {
-            InitScript.Instance?.SpendGems(price);
+            profile.SpendGems(price);
             var ui = button.GetComponent<UIButton>();
             if (ui != null) ui.Interactable = false;
             GoOnFailed();
@@ -63,7 +64,7 @@ public sealed partial class AnimationManager
     /// <summary>Refills the limit (replacing what is left) and lets play go on.</summary>
     public void GoOnFailed()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         lm.Limit = lm.limitType == LIMIT.MOVES ? lm.ExtraFailedMoves : lm.ExtraFailedSecs;
         var banner = Banner;
@@ -80,7 +81,7 @@ public sealed partial class AnimationManager
 
     private void OnMenuFailedFinished()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         GoalMarks.Show(lm, 2, GameObject.Find("Image/TargetCheck2"), GameObject.Find("Image/TargetUnCheck2"));
         GoalMarks.Show(lm, 1, GameObject.Find("Image/TargetCheck1"), GameObject.Find("Image/TargetUnCheck1"));
@@ -94,12 +95,12 @@ public sealed partial class AnimationManager
 
     private IEnumerator MenuCompleteStars()
     {
-        var count = LevelManager.THIS?.stars ?? 0;
+        var count = Game.Level?.stars ?? 0;
         for (var i = 1; i <= count; i++)
         {
             GameObject.Find("Image/Star" + i)?.SetActive(true);
             yield return Wait.Seconds(0.5f);
-            SoundBase.Play(SoundBase.Instance?.star, i - 1);
+            PlaySound(Game.Sounds?.star, i - 1);
         }
     }
 
@@ -107,7 +108,7 @@ public sealed partial class AnimationManager
     {
         var label = GameObject.Find("Image/Score")?.GetComponent<UIText>();
         if (label == null) yield break;
-        var score = LevelManager.Score;
+        var score = Game.Level?.Score ?? 0;
         for (long value = 0; value <= score; value += ScoreCountStep)
         {
             label.Text = value.ToString(CultureInfo.InvariantCulture);

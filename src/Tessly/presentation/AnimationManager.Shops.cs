@@ -19,9 +19,9 @@ public sealed partial class AnimationManager
         Click();
         var price = PriceOn(button);
         if (price < 0) return;
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (profile == null) return;
-        if (InitScript.Gems >= price)
+        if (profile.Gems >= price)
         {
             profile.SpendGems(price);
             profile.AddLife(1);
@@ -37,9 +37,9 @@ public sealed partial class AnimationManager
     public void BuyBoost(BoostType boostType, int price, int count)
     {
         Click();
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (profile == null) return;
-        if (InitScript.Gems >= price)
+        if (profile.Gems >= price)
         {
             profile.SpendGems(price);
             profile.BuyBoost(boostType, price, count);
@@ -54,7 +54,7 @@ public sealed partial class AnimationManager
     /// <summary>The video offer of a shop or of the offer to go on.</summary>
     public void ShowAds()
     {
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (profile != null)
         {
             switch (PopupName)

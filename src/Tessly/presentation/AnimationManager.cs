@@ -3,7 +3,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>One behaviour for every popup; what it does depends on the name of the popup it sits on.</summary>
-public sealed partial class AnimationManager : Component
+public sealed partial class AnimationManager : GameComponent
 {
     public const string ShowClip = "show";
 
@@ -13,7 +13,7 @@ public sealed partial class AnimationManager : Component
 
     protected internal override void OnEnable()
     {
-        if (PlayOnEnable) SoundBase.Play(SoundBase.Instance?.swish, 0);
+        if (PlayOnEnable) PlaySound(Game.Sounds?.swish, 0);
         switch (PopupName)
         {
             case "MenuPlay":
@@ -42,7 +42,7 @@ public sealed partial class AnimationManager : Component
     /// <summary>The end of the show animation.</summary>
     public void OnFinished()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         switch (PopupName)
         {
             case "MenuPause":
@@ -76,13 +76,13 @@ public sealed partial class AnimationManager : Component
     public void Play()
     {
         Click();
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         switch (PopupName)
         {
             case "MenuPlay":
-                var profile = InitScript.Instance;
+                var profile = Game.Profile;
                 if (profile == null || lm == null) return;
-                if (InitScript.Lifes > 0)
+                if (profile.Lifes > 0)
                 {
                     profile.gamePlayCount4Ads++;
                     Engine.Log.Log("Ads Count:" + profile.gamePlayCount4Ads);
@@ -115,7 +115,7 @@ public sealed partial class AnimationManager : Component
     public void BackToMap()
     {
         Time.TimeScale = 1f;
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm != null) lm.gameStatus = GameState.GameOver;
         CloseMenu();
     }
@@ -123,19 +123,19 @@ public sealed partial class AnimationManager : Component
     public void BuyLifeShop()
     {
         Click();
-        var profile = InitScript.Instance;
-        if (profile != null && InitScript.Lifes < profile.CapOfLife) World.FindPath("CanvasGlobal/LiveShop")?.SetActive(true);
+        var profile = Game.Profile;
+        if (profile != null && profile.Lifes < profile.CapOfLife) World.FindPath("CanvasGlobal/LiveShop")?.SetActive(true);
     }
 
     public void CloseMenu()
     {
         Click();
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (PopupName is "MenuComplete" or "MenuFailed" && lm != null) lm.gameStatus = GameState.Map;
         if (Engine.Scenes.ActiveScene == "game" && lm != null && lm.GameStatus == GameState.Pause) lm.GameStatus = GameState.WaitAfterClose;
-        SoundBase.Play(SoundBase.Instance?.swish, 1);
+        PlaySound(Game.Sounds?.swish, 1);
         GameObject.SetActive(false);
     }
 
-    private static void Click() => SoundBase.Play(SoundBase.Instance?.click);
+    private void Click() => PlaySound(Game.Sounds?.click);
 }

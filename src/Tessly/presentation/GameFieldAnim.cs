@@ -3,11 +3,11 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>On the board object: the end of the board's slide-in starts play.</summary>
-public sealed class GameFieldAnim : Component
+public sealed class GameFieldAnim : GameComponent
 {
     public void EndAnimGamField()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm != null) lm.gameStatus = GameState.Playing;
     }
 

@@ -3,7 +3,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>Relays the end of a destroy animation to its piece.</summary>
-public sealed class ItemAnimEvents : Component
+public sealed class ItemAnimEvents : GameComponent
 {
     public Item? item;
 

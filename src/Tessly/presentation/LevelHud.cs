@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The level's score, remaining moves or seconds and number.</summary>
-public sealed class LevelHud : Component
+public sealed class LevelHud : GameComponent
 {
     public UIText? score;
     public UIText? limit;
@@ -12,10 +12,10 @@ public sealed class LevelHud : Component
 
     protected internal override void Update()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         var c = CultureInfo.InvariantCulture;
-        if (score != null) score.Text = LevelManager.Score.ToString(c);
+        if (score != null) score.Text = lm.Score.ToString(c);
         if (limit != null)
         {
             limit.Text = lm.limitType == LIMIT.TIME

@@ -12,7 +12,7 @@ public sealed partial class LevelManager
         Level.SetActive(!enable);
         var screen = Engine.Screen;
         var a = (float)screen.Height / Math.Max(1, screen.Width);
-        var cam = GameObject.GetComponent<Camera>() ?? Camera.Main;
+        var cam = GameObject.GetComponent<Camera>() ?? World.MainCamera;
         if (cam != null)
         {
             cam.OrthographicSize = enable ? 5.3f : 6.5f;

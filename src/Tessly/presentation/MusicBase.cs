@@ -1,25 +1,16 @@
-using System.Numerics;
 using Tessly.Engine;
 
 namespace Tessly;
 
 /// <summary>The background music: index 0 the map, index 1 a level. Lives across scene loads.</summary>
-public sealed class MusicBase : Component
+public sealed class MusicBase : AudioBank
 {
-    public static MusicBase? Instance;
-
     public List<AudioClip> music = new();
 
-    public AudioSource? Source => GameObject.GetComponent<AudioSource>();
+    protected override void Claim(TesslyGame game) => game.Music = this;
 
-    protected internal override void Awake()
+    protected override void Release(TesslyGame game)
     {
-        SoundBankPlacement.Settle(GameObject);
-        Instance = this;
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
+        if (game.Music == this) game.Music = null;
     }
 }

@@ -3,13 +3,13 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The goal text of the level-start popup.</summary>
-public sealed class PrePlayGoal : Component
+public sealed class PrePlayGoal : GameComponent
 {
     public UIText? goal;
 
     protected internal override void OnEnable()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (goal == null || lm == null) return;
         goal.Text = lm.target switch
         {

@@ -1,13 +1,10 @@
-using System.Numerics;
 using Tessly.Engine;
 
 namespace Tessly;
 
 /// <summary>The bank of sound effects; one-shots on its own source. Lives across scene loads.</summary>
-public sealed class SoundBase : Component
+public sealed class SoundBase : AudioBank
 {
-    public static SoundBase? Instance;
-
     public AudioClip? click;
     public List<AudioClip> swish = new();
     public List<AudioClip> drop = new();
@@ -31,29 +28,22 @@ public sealed class SoundBase : Component
     public AudioClip? destroyPackage;
     public AudioClip? colorBombExpl;
 
-    public AudioSource? Source => GameObject.GetComponent<AudioSource>();
+    protected override void Claim(TesslyGame game) => game.Sounds = this;
 
-    protected internal override void Awake()
+    protected override void Release(TesslyGame game)
     {
-        SoundBankPlacement.Settle(GameObject);
-        Instance = this;
+        if (game.Sounds == this) game.Sounds = null;
     }
 
-    protected internal override void OnDestroy()
+    /// <summary>Plays an effect once on the bank's source; nothing without a clip.</summary>
+    public void Play(AudioClip? clip)
     {
-        if (Instance == this) Instance = null;
-    }
-
-    /// <summary>Plays an effect once on the bank's source; nothing when there is no bank or clip.</summary>
-    public static void Play(AudioClip? clip)
-    {
-        var bank = Instance;
-        if (bank == null || clip == null || bank.IsDestroyed) return;
-        bank.Source?.PlayOneShot(clip);
+        if (clip == null || IsDestroyed) return;
+        Source?.PlayOneShot(clip);
     }
 
     /// <summary>Plays the clip at an index of a list, when it exists.</summary>
-    public static void Play(List<AudioClip>? clips, int index)
+    public void Play(List<AudioClip>? clips, int index)
     {
         if (clips != null && (uint)index < (uint)clips.Count) Play(clips[index]);
     }

@@ -1,20 +1,30 @@
+using System.Collections.Immutable;
 using Tessly.Engine;
 
 namespace Tessly;
 
 public sealed partial class InitScript
 {
-    private static readonly string[] PopupsBlockingTheMap = { "MenuPlay", "GemsShop", "LiveShop" };
+    private static readonly ImmutableArray<string> PopupsBlockingTheMap = ["MenuPlay", "GemsShop", "LiveShop"];
 
-    partial void StartListeningToLevelMap() => LevelsMap.LevelSelected += OnLevelClicked;
+    private LevelsMap? listenedMap;
 
-    partial void StopListeningToLevelMap() => LevelsMap.LevelSelected -= OnLevelClicked;
+    partial void StartListeningToLevelMap()
+    {
+        listenedMap = Game.Map;
+        if (listenedMap != null) listenedMap.LevelSelected += OnLevelClicked;
+    }
+
+    partial void StopListeningToLevelMap()
+    {
+        if (listenedMap != null) listenedMap.LevelSelected -= OnLevelClicked;
+        listenedMap = null;
+    }
 
     /// <summary>A level chosen on the map: remember it, read it and offer to play it.</summary>
     public void OnLevelClicked(object? sender, LevelReachedEventArgs args)
     {
-        // The map's event is class-wide: ignore maps of another world (a profile left behind by an old scene).
-        if (IsDestroyed || (sender is Component map && map.World != World)) return;
+        if (IsDestroyed) return;
         if (Engine.Ui.PointerOverUI) return;
         foreach (var name in PopupsBlockingTheMap)
         {
@@ -22,7 +32,7 @@ public sealed partial class InitScript
         }
         Engine.Prefs.SetInt(PrefKeys.OpenLevel, args.Number);
         Engine.Prefs.Save();
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         // An unreadable level never opens the pre-level popup.
         if (!lm.LoadLevel())

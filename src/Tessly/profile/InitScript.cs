@@ -5,19 +5,26 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The player profile: lives, gems, boost stocks and settings, kept in the preference store.</summary>
-public sealed partial class InitScript : Component
+public sealed partial class InitScript : GameComponent
 {
     public const string RateTemplatePath = "Prefabs/Rate";
     public const string PopupCanvasName = "CanvasGlobal";
     public const string MusicObjectName = "Music";
     public const string SoundObjectName = "SoundBase";
 
-    public static InitScript? Instance;
+    /// <summary>Lives left; changed through <see cref="AddLife"/>, <see cref="SpendLife"/> and the refill clock.</summary>
+    public int Lifes { get; internal set; }
 
-    public static int Lifes;
-    public static int Gems;
-    public static float RestLifeTimer;
-    public static string DateOfExit = "";
+    public int Gems { get; internal set; }
+
+    /// <summary>Seconds until the next life, counted down by the lives labels.</summary>
+    public float RestLifeTimer { get; internal set; }
+
+    /// <summary>When counting last stopped (the game closed or a lives label hid), as <see cref="DateText"/>.</summary>
+    public string DateOfExit { get; internal set; } = "";
+
+    /// <summary>The frame on which the refill clock last ran, so several labels tick it once a frame.</summary>
+    internal long RefillTickedFrame { get; set; } = -1;
 
     public int CapOfLife = 5;
     public float TotalTimeForRestLifeHours;
@@ -30,20 +37,13 @@ public sealed partial class InitScript : Component
     public int gamePlayCount4Ads;
     public GameObject? rate;
 
-    /// <summary>Current lives; nothing is stored by this property.</summary>
-    public static int lifes
-    {
-        get => Lifes;
-        set => Lifes = value;
-    }
-
     private IPreferenceStore Prefs => Engine.Prefs;
 
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
     protected internal override void Awake()
     {
-        Instance = this;
+        Game.Profile = this;
         LoadSavedState();
         if (Prefs.GetInt(PrefKeys.Lauched) == 0) FirstLaunch();
         CreateRatePopup();
@@ -54,7 +54,7 @@ public sealed partial class InitScript : Component
     protected internal override void OnDestroy()
     {
         // A reloaded scene brings its own profile; do not leave a dead one reachable.
-        if (Instance == this) Instance = null;
+        if (Game.Profile == this) Game.Profile = null;
     }
 
     /// <summary>Shows the rate-the-game popup.</summary>

@@ -6,17 +6,13 @@ namespace Tessly;
 /// <summary>
 /// The lives-countdown label; it also drives the shared refill clock. Any number may exist.
 /// </summary>
-public sealed class LIFESAddCounter : Component
+public sealed class LIFESAddCounter : GameComponent
 {
     public const string FullText = "   Full";
 
     public UIText? text;
     public float TotalTimeForRestLife = 900f;
     public bool startTimer;
-
-    // The countdown is shared, so with several labels shown it is ticked once per frame, not once per label.
-    private static GameEngine? tickedEngine;
-    private static long tickedFrame = -1;
 
     // The text is rebuilt only when the shown whole seconds change.
     private long shownKey = long.MinValue;
@@ -26,10 +22,10 @@ public sealed class LIFESAddCounter : Component
     protected internal override void Start()
     {
         text = GameObject.GetComponent<UIText>();
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (profile == null) return;
         TotalTimeForRestLife = LifeRefillClock.Period(profile);
-        if (InitScript.RestLifeTimer != TotalTimeForRestLife) InitScript.RestLifeTimer = TotalTimeForRestLife;
+        if (profile.RestLifeTimer != TotalTimeForRestLife) profile.RestLifeTimer = TotalTimeForRestLife;
     }
 
     protected internal override void OnEnable() => startTimer = false;
@@ -46,14 +42,15 @@ public sealed class LIFESAddCounter : Component
     {
         // From here the exit date tells when counting stopped.
         sawFull = false;
-        InitScript.DateOfExit = DateText.Format(Engine.DateTime.Now);
+        var profile = Game.Profile;
+        if (profile != null) profile.DateOfExit = DateText.Format(Engine.DateTime.Now);
     }
 
     protected internal override void Update()
     {
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (profile == null) return;
-        if (!startTimer && InitScript.Lifes < profile.CapOfLife)
+        if (!startTimer && profile.Lifes < profile.CapOfLife)
         {
             // Full lives owe nothing: a life spent since the last frame counts from now, not from an
             // old exit date (which would refill it at once, over and over).
@@ -62,10 +59,10 @@ public sealed class LIFESAddCounter : Component
             if (LifeRefillClock.CatchUp(profile, Engine.DateTime.Now)) startTimer = true;
         }
         else if (!startTimer) sawFull = true;
-        if (startTimer && (tickedEngine != Engine || tickedFrame != Time.FrameCount))
+        // The countdown is the profile's, so with several labels shown it is ticked once per frame, not once per label.
+        if (startTimer && profile.RefillTickedFrame != Time.FrameCount)
         {
-            tickedEngine = Engine;
-            tickedFrame = Time.FrameCount;
+            profile.RefillTickedFrame = Time.FrameCount;
             LifeRefillClock.Tick(profile, Time.DeltaTime, LifeRefillClock.Period(profile));
         }
         if (GameObject.ActiveInHierarchy) ShowCountdown(profile);
@@ -74,13 +71,13 @@ public sealed class LIFESAddCounter : Component
     private void ShowCountdown(InitScript profile)
     {
         if (text == null) return;
-        if (InitScript.Lifes >= profile.CapOfLife)
+        if (profile.Lifes >= profile.CapOfLife)
         {
             SetText(-1, FullText);
             return;
         }
         text.Enabled = true;
-        var t = InitScript.RestLifeTimer;
+        var t = profile.RestLifeTimer;
         if (profile.TotalTimeForRestLifeHours > 0f)
         {
             var h = MathF.Floor(t / 3600f);

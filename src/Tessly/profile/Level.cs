@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>A simple level badge: unlocked once the level before has a best score, with its stars shown.</summary>
-public sealed class Level : Component
+public sealed class Level : GameComponent
 {
     public int number;
     public UIText? label;

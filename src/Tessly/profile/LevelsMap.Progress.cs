@@ -5,13 +5,13 @@ namespace Tessly;
 public sealed partial class LevelsMap
 {
     /// <summary>Level 1 is always open; any other stays locked while the level before it has no star.</summary>
-    public static bool IsLevelLocked(int number) =>
-        number >= 2 && _mapProgressManager.LoadLevelStarsCount(number - 1) == 0;
+    public bool IsLevelLocked(int number) =>
+        number >= 2 && ProgressManager.LoadLevelStarsCount(number - 1) == 0;
 
-    public static void CompleteLevel(int number) => CompleteLevel(number, 1);
+    public void CompleteLevel(int number) => CompleteLevel(number, 1);
 
     /// <summary>Records a finished level, keeping the better of the stored and the new stars.</summary>
-    public static void CompleteLevel(int number, int starsCount)
+    public void CompleteLevel(int number, int starsCount)
     {
         if (IsLevelLocked(number))
         {
@@ -23,18 +23,16 @@ public sealed partial class LevelsMap
             Log(string.Format(CultureInfo.InvariantCulture, "Can't complete level {0}. Invalid stars count {1}.", number, starsCount));
             return;
         }
-        var stored = _mapProgressManager.LoadLevelStarsCount(number);
-        _mapProgressManager.SaveLevelStarsCount(number, Math.Max(stored, starsCount));
-        _instance?.UpdateMapLevels();
+        var stored = ProgressManager.LoadLevelStarsCount(number);
+        ProgressManager.SaveLevelStarsCount(number, Math.Max(stored, starsCount));
+        UpdateMapLevels();
     }
 
-    public static void ClearAllProgress()
+    public void ClearAllProgress()
     {
-        var map = _instance;
-        if (map == null) return;
-        foreach (var level in map.GetMapLevels()) _mapProgressManager.ClearLevelProgress(level.Number);
-        map.Reset();
+        foreach (var level in GetMapLevels()) ProgressManager.ClearLevelProgress(level.Number);
+        Reset();
     }
 
-    private static void Log(string line) => _instance?.Engine.Log.Log(line);
+    private void Log(string line) => Engine.Log.Log(line);
 }

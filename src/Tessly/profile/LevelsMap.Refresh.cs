@@ -19,7 +19,7 @@ public sealed partial class LevelsMap
     {
         foreach (var level in GetMapLevels())
         {
-            level.UpdateState(_mapProgressManager.LoadLevelStarsCount(level.Number), IsLevelLocked(level.Number));
+            level.UpdateState(ProgressManager.LoadLevelStarsCount(level.Number), IsLevelLocked(level.Number));
         }
     }
 

@@ -5,19 +5,16 @@ namespace Tessly;
 public sealed partial class LevelsMap
 {
     /// <summary>A tapped level: tell the listeners when it is open, then send the character there.</summary>
-    public static void OnLevelSelected(int number)
+    public void OnLevelSelected(int number)
     {
-        var map = _instance;
-        if (LevelSelected != null && !IsLevelLocked(number)) Raise(LevelSelected, map, number);
-        if (map != null && !map.IsConfirmationEnabled) GoToLevel(number);
+        if (LevelSelected != null && !IsLevelLocked(number)) Raise(LevelSelected, number);
+        if (!IsConfirmationEnabled) GoToLevel(number);
     }
 
-    public static void GoToLevel(int number)
+    public void GoToLevel(int number)
     {
-        var map = _instance;
-        if (map == null) return;
-        if (map.TranslationType == TranslationType.Walk) map.WalkToLevelInternal(number);
-        else map.TeleportToLevel(number, false);
+        if (TranslationType == TranslationType.Walk) WalkToLevelInternal(number);
+        else TeleportToLevel(number, false);
     }
 
     private void TeleportToLevel(int number, bool isQuietly)
@@ -60,6 +57,6 @@ public sealed partial class LevelsMap
     {
         var level = GetLevel(number);
         if (level != null && !string.IsNullOrEmpty(level.SceneName)) Engine.Scenes.LoadScene(level.SceneName);
-        Raise(LevelReached, this, number);
+        Raise(LevelReached, number);
     }
 }

@@ -54,7 +54,7 @@ internal sealed class LevelsMapPointer
 
     private static MapLevel? LevelUnder(GameEngine engine, Vector2 screenPoint)
     {
-        var cam = Camera.Main;
+        var cam = engine.World.MainCamera;
         if (cam == null) return null;
         var p = cam.ScreenToWorld(screenPoint, engine.Screen);
         return Physics2D.OverlapPoint(engine.World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<MapLevel>();

@@ -21,15 +21,15 @@ public static class LifeRefillClock
     public static bool CatchUp(InitScript profile, DateTime now)
     {
         var period = Period(profile);
-        var exit = InitScript.DateOfExit;
-        if (exit.Length == 0 || exit == DateText.Zero) InitScript.DateOfExit = DateText.Format(now);
-        var elapsed = ElapsedSeconds(InitScript.DateOfExit, now);
+        var exit = profile.DateOfExit;
+        if (exit.Length == 0 || exit == DateText.Zero) profile.DateOfExit = DateText.Format(now);
+        var elapsed = ElapsedSeconds(profile, profile.DateOfExit, now);
         // The time away is now accounted for; another label catching up must not count it again.
-        InitScript.DateOfExit = DateText.Format(now);
-        if (elapsed > period * (profile.CapOfLife - InitScript.Lifes))
+        profile.DateOfExit = DateText.Format(now);
+        if (elapsed > period * (profile.CapOfLife - profile.Lifes))
         {
             profile.RestoreLifes();
-            InitScript.RestLifeTimer = 0f;
+            profile.RestLifeTimer = 0f;
             return false;
         }
         Tick(profile, (float)elapsed, period);
@@ -40,22 +40,22 @@ public static class LifeRefillClock
     public static void Tick(InitScript profile, float seconds, float period)
     {
         // A damaged countdown (not a number, endless) would never reach one second.
-        if (!(InitScript.RestLifeTimer > 0f) || !float.IsFinite(InitScript.RestLifeTimer))
-            InitScript.RestLifeTimer = period;
-        InitScript.RestLifeTimer -= seconds;
-        if (InitScript.RestLifeTimer <= 1f && InitScript.Lifes < profile.CapOfLife)
+        if (!(profile.RestLifeTimer > 0f) || !float.IsFinite(profile.RestLifeTimer))
+            profile.RestLifeTimer = period;
+        profile.RestLifeTimer -= seconds;
+        if (profile.RestLifeTimer <= 1f && profile.Lifes < profile.CapOfLife)
         {
             profile.AddLife(1);
-            InitScript.RestLifeTimer = period;
+            profile.RestLifeTimer = period;
         }
     }
 
     /// <summary>Seconds since the exit date. A text that does not parse, or a date ahead of now (the
     /// device clock was turned back), is replaced by now and counts as no time at all.</summary>
-    private static double ElapsedSeconds(string exitText, DateTime now)
+    private static double ElapsedSeconds(InitScript profile, string exitText, DateTime now)
     {
         if (DateText.TryParse(exitText, out var exit) && exit <= now) return (now - exit).TotalSeconds;
-        InitScript.DateOfExit = DateText.Format(now);
+        profile.DateOfExit = DateText.Format(now);
         return 0;
     }
 }

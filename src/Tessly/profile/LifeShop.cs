@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>Fills in the price of the life shop popup "LiveShop" each time it is shown.</summary>
-public sealed class LifeShop : Component
+public sealed class LifeShop : GameComponent
 {
     public const string PriceLabelPath = "Image/BuyLife/Price";
 

@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The map view: dragged with one finger (or the mouse) and kept inside <see cref="Bounds"/>.</summary>
-public sealed class MapCamera : Component
+public sealed class MapCamera : GameComponent
 {
     public Camera? Camera;
 

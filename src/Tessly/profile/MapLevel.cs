@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>One level button on the map: its stars, its lock, and the pointer's press feedback.</summary>
-public sealed class MapLevel : Component, ITappable
+public sealed class MapLevel : GameComponent, ITappable
 {
     public int Number;
     public bool IsLocked;
@@ -36,31 +36,31 @@ public sealed class MapLevel : Component, ITappable
     /// <summary>A scripted tap goes through the same handler as the pointer; false when the level is locked.</summary>
     public bool Tap()
     {
-        LevelsMap.OnLevelSelected(Number);
+        Game.Map?.OnLevelSelected(Number);
         return !IsLocked;
     }
 
     public void PointerEnter()
     {
-        if (LevelsMap.GetIsClickEnabled()) Scale(OverScale);
+        if (IsClickEnabled) Scale(OverScale);
     }
 
     public void PointerDown()
     {
-        if (LevelsMap.GetIsClickEnabled()) Scale(ClickScale);
+        if (IsClickEnabled) Scale(ClickScale);
     }
 
     public void PointerExit()
     {
-        if (LevelsMap.GetIsClickEnabled()) ResetScale();
+        if (IsClickEnabled) ResetScale();
     }
 
     /// <summary>Released over this button after pressing it.</summary>
     public void PointerClick()
     {
-        if (!LevelsMap.GetIsClickEnabled()) return;
+        if (!IsClickEnabled) return;
         ResetScale();
-        LevelsMap.OnLevelSelected(Number);
+        Game.Map?.OnLevelSelected(Number);
     }
 
     public void UpdateState(int starsCount, bool isLocked)
@@ -89,6 +89,8 @@ public sealed class MapLevel : Component, ITappable
         StarsHoster?.SetActive(starsType == StarsType.Separated);
         SolidStarsHoster?.SetActive(starsType == StarsType.Solid);
     }
+
+    private bool IsClickEnabled => Game.Map?.IsClickEnabled ?? false;
 
     public void Scale(float scaleValue)
     {

@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>Shows a level button's number, read from the button's name ("Level12" shows 12).</summary>
-public sealed class MapLevelNumber : Component
+public sealed class MapLevelNumber : GameComponent
 {
     protected internal override void Start()
     {

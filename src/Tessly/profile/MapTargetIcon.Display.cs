@@ -5,7 +5,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The goal icon's picture: one per goal kind, and its own for timed levels.</summary>
-public sealed partial class MapTargetIcon : Component
+public sealed partial class MapTargetIcon : GameComponent
 {
     public const int TimeSpriteIndex = 4;
 

@@ -3,7 +3,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The goal icon beside a level button on the map; it reads just the goal and limit kinds of its level.</summary>
-public sealed partial class MapTargetIcon : Component
+public sealed partial class MapTargetIcon : GameComponent
 {
     public Target tar = Target.SCORE;
     public LIMIT limitType = LIMIT.MOVES;

@@ -5,7 +5,7 @@ using Tessly.Engine;
 namespace Tessly.MapRoute;
 
 /// <summary>The character's route: an ordered list of waypoint objects, walked straight or along a curve.</summary>
-public sealed class Path : Component
+public sealed class Path : GameComponent
 {
     public const int DividedPointCount = 11;
 

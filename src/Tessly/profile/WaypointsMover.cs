@@ -5,7 +5,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>Moves the map's character from waypoint to waypoint of a <see cref="Path"/>, straight or curved.</summary>
-public sealed class WaypointsMover : Component
+public sealed class WaypointsMover : GameComponent
 {
     public Path? Path;
 

@@ -36,7 +36,7 @@ public sealed partial class Item
 
     private IEnumerator DestroyCor(bool showScore, bool explEffect)
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         switch (currentType)
         {
             case ItemsTypes.VERTICAL_STRIPPED:
@@ -127,8 +127,8 @@ public sealed partial class Item
         animator?.SetTrigger("destroy");
         var renderer = expl.GetComponent<SpriteRenderer>();
         if (renderer != null && lm != null && (uint)COLOR < (uint)lm.scoresColors.Length) renderer.Color = lm.scoresColors[COLOR];
-        var sounds = SoundBase.Instance?.destroy;
-        if (sounds is { Count: > 0 }) SoundBase.Play(sounds[Engine.Random.Range(0, sounds.Count)]);
+        var sounds = Game.Sounds?.destroy;
+        if (sounds is { Count: > 0 }) PlaySound(sounds, Engine.Random.Range(0, sounds.Count));
     }
 
     private void ShowFirework(LevelManager? lm)

@@ -40,7 +40,7 @@ public sealed partial class Item
     /// <summary>The pointer in world coordinates, through the main camera.</summary>
     public Vector3 GetMousePosition()
     {
-        var cam = Camera.Main;
+        var cam = World.MainCamera;
         return cam == null ? Vector3.Zero : cam.ScreenToWorld(Engine.Input.PointerPosition, Engine.Screen);
     }
 
@@ -111,7 +111,7 @@ public sealed partial class Item
             ResetDrag();
             yield break;
         }
-        var lm = LevelManager.THIS!;
+        var lm = Game.Level!;
 
         backMove = false;
         lm.DragBlocked = true;
@@ -149,7 +149,7 @@ public sealed partial class Item
             target.item = partner;
             start.item = this;
             backMove = true;
-            SoundBase.Play(SoundBase.Instance?.wrongMatch);
+            PlaySound(Game.Sounds?.wrongMatch);
         }
         else
         {

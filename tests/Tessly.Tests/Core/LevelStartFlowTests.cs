@@ -15,7 +15,7 @@ public sealed class LevelStartFlowTests
         game.PlayLevel(1);
 
         var lm = game.Lm;
-        Assert.Equal(4, InitScript.Lifes);
+        Assert.Equal(4, game.Profile.Lifes);
         Assert.False(lm.DragBlocked);
         Assert.Equal(25, lm.squaresArray.Length);
         Assert.All(lm.squaresArray, s => Assert.NotNull(s!.item));

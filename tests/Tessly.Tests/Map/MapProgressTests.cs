@@ -33,7 +33,7 @@ public sealed class MapProgressTests
     {
         var rig = new MapRig(4, (1, 1), (2, 1), (3, stored));
 
-        LevelsMap.CompleteLevel(3, completed);
+        rig.Map.CompleteLevel(3, completed);
 
         Assert.Equal(expected, rig.Stored(3));
         Assert.Equal(expected, rig.Level(3).StarsCount);
@@ -47,15 +47,15 @@ public sealed class MapProgressTests
     {
         var rig = new MapRig(4, (1, 3));
 
-        LevelsMap.CompleteLevel(3, 2);
+        rig.Map.CompleteLevel(3, 2);
         Assert.Contains("Can't complete locked level 3.", rig.Host.Log.Lines);
         Assert.Equal(0, rig.Stored(3));
 
-        LevelsMap.CompleteLevel(2);
+        rig.Map.CompleteLevel(2);
         Assert.Equal(1, rig.Stored(2));
         Assert.False(rig.Level(3).IsLocked);
 
-        LevelsMap.ClearAllProgress();
+        rig.Map.ClearAllProgress();
         Assert.False(rig.Host.Engine.Prefs.HasKey(InitScript.GetLevelKey(1)));
         Assert.True(rig.Level(2).IsLocked);
         Assert.Equal(1, rig.Map.CharacterLevel!.Number);

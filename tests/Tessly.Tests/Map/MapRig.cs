@@ -9,7 +9,6 @@ internal sealed class MapRig
 {
     public MapRig(int levels, params (int Level, int Stars)[] stored)
     {
-        LevelsMap.OverrideMapProgressManager(new StoredMapProgressManager());
         Game = new GameFixture(5, Enumerable.Repeat(GameFixture.PlainLevel, levels).ToArray());
         foreach (var (level, stars) in stored) Game.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(level), stars);
         Game.OpenMap();

@@ -11,7 +11,7 @@ public sealed class MapTapTests
         var rig = new MapRig(4);
         var selected = new List<int>();
         void OnSelected(object? sender, LevelReachedEventArgs args) => selected.Add(args.Number);
-        LevelsMap.LevelSelected += OnSelected;
+        rig.Map.LevelSelected += OnSelected;
         try
         {
             var before = rig.CharacterPosition;
@@ -26,7 +26,7 @@ public sealed class MapTapTests
         }
         finally
         {
-            LevelsMap.LevelSelected -= OnSelected;
+            rig.Map.LevelSelected -= OnSelected;
         }
     }
 
@@ -36,7 +36,7 @@ public sealed class MapTapTests
         var rig = new MapRig(4, (1, 1), (2, 1));
         var reached = new List<int>();
         void OnReached(object? sender, LevelReachedEventArgs args) => reached.Add(args.Number);
-        LevelsMap.LevelReached += OnReached;
+        rig.Map.LevelReached += OnReached;
         try
         {
             // The character starts at the furthest open level, 3, and walks back to 1.
@@ -53,7 +53,7 @@ public sealed class MapTapTests
         }
         finally
         {
-            LevelsMap.LevelReached -= OnReached;
+            rig.Map.LevelReached -= OnReached;
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class MapTapTests
     {
         var rig = new MapRig(12, Enumerable.Range(1, 6).Select(n => (n, 1)).ToArray());
         var input = rig.Host.Input;
-        var camera = Camera.Main!.GameObject;
+        var camera = rig.Game.World.MainCamera!.GameObject;
         var start = rig.Game.ScreenPointOf(rig.Level(7).GameObject.Position);
         var before = camera.Position;
 

@@ -11,7 +11,6 @@ public sealed class MapHudTests
 
     private static GameFixture OpenGame(int levels = 3)
     {
-        LevelsMap.OverrideMapProgressManager(new StoredMapProgressManager());
         var game = new GameFixture(5, Enumerable.Repeat(GameFixture.PlainLevel, levels).ToArray()).OpenMap();
         game.Host.Step(2);
         return game;
@@ -28,7 +27,7 @@ public sealed class MapHudTests
     public void TheBarShowsLivesGemsAndTheRefillCountdownThroughTimeAway()
     {
         var game = OpenGame();
-        var profile = InitScript.Instance!;
+        var profile = game.Profile;
         Assert.Equal("5", Text(game, "LivesPanel/Lifes"));
         Assert.Equal("20", Text(game, "GemsPanel/Gems"));
         Assert.Equal("   Full", Text(game, "LivesPanel/LifeTimer"));
@@ -65,7 +64,7 @@ public sealed class MapHudTests
     public void TheLivesPlusOpensTheLifeShopOnlyBelowTheCap(int lives, bool opens)
     {
         var game = OpenGame();
-        InitScript.Lifes = lives;
+        game.Profile.Lifes = lives;
         game.Tap(Bar + "LivesPanel/AddLifes");
         Assert.Equal(opens, game.IsShown("CanvasGlobal/LiveShop"));
         Assert.False(game.IsShown("CanvasGlobal/GemsShop"));

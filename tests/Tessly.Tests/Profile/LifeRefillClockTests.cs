@@ -22,9 +22,9 @@ public sealed class LifeRefillClockTests
         rig.Host.Step();
 
         Assert.Equal(Period, counter.TotalTimeForRestLife);
-        Assert.Equal(expectedLifes, InitScript.Lifes);
+        Assert.Equal(expectedLifes, rig.Profile.Lifes);
         Assert.Equal(expectedLifes, rig.Prefs.GetInt(PrefKeys.Lifes));
-        Assert.Equal(expectedTimer, InitScript.RestLifeTimer, 3);
+        Assert.Equal(expectedTimer, rig.Profile.RestLifeTimer, 3);
         Assert.Equal(expectedLifes < 5, counter.startTimer);
     }
 
@@ -43,13 +43,13 @@ public sealed class LifeRefillClockTests
         var rig = new ProfileRig(ProfileRig.Launched(3, exit: exit));
         rig.AddCounter();
         // Set after loading too, so the clock's own guard is tested, not only the load.
-        InitScript.DateOfExit = exit;
+        rig.Profile.DateOfExit = exit;
 
         rig.Host.Step();
 
-        Assert.Equal(3, InitScript.Lifes);
-        Assert.Equal(Period - Frame, InitScript.RestLifeTimer, 3);
-        Assert.True(DateText.TryParse(InitScript.DateOfExit, out var when) && when <= ProfileRig.Now);
+        Assert.Equal(3, rig.Profile.Lifes);
+        Assert.Equal(Period - Frame, rig.Profile.RestLifeTimer, 3);
+        Assert.True(DateText.TryParse(rig.Profile.DateOfExit, out var when) && when <= ProfileRig.Now);
     }
 
     [Theory]
@@ -61,24 +61,24 @@ public sealed class LifeRefillClockTests
     public void TickAddsALifeAtOneSecondLeft(float timer, int lifes, int expectedLifes, float expectedTimer)
     {
         var rig = new ProfileRig(ProfileRig.Launched(lifes));
-        InitScript.RestLifeTimer = timer;
+        rig.Profile.RestLifeTimer = timer;
 
         LifeRefillClock.Tick(rig.Profile, 0.5f, Period);
 
-        Assert.Equal(expectedLifes, InitScript.Lifes);
-        Assert.Equal(expectedTimer, InitScript.RestLifeTimer, 3);
+        Assert.Equal(expectedLifes, rig.Profile.Lifes);
+        Assert.Equal(expectedTimer, rig.Profile.RestLifeTimer, 3);
     }
 
     [Fact]
     public void OneTickNeverAddsMoreThanOneLife()
     {
         var rig = new ProfileRig(ProfileRig.Launched(1));
-        InitScript.RestLifeTimer = 10f;
+        rig.Profile.RestLifeTimer = 10f;
 
         LifeRefillClock.Tick(rig.Profile, 3 * Period, Period);
 
-        Assert.Equal(2, InitScript.Lifes);
-        Assert.Equal(Period, InitScript.RestLifeTimer);
+        Assert.Equal(2, rig.Profile.Lifes);
+        Assert.Equal(Period, rig.Profile.RestLifeTimer);
     }
 
     [Fact]
@@ -87,13 +87,13 @@ public sealed class LifeRefillClockTests
         var rig = new ProfileRig(ProfileRig.Launched(4, exit: ProfileRig.MinutesAgo(0)));
         rig.AddCounter();
         rig.Host.Step();
-        InitScript.RestLifeTimer = 1f + 2.5f * Frame;
+        rig.Profile.RestLifeTimer = 1f + 2.5f * Frame;
 
         rig.Host.Step(2);
-        Assert.Equal(4, InitScript.Lifes);
+        Assert.Equal(4, rig.Profile.Lifes);
         rig.Host.Step();
-        Assert.Equal(5, InitScript.Lifes);
-        Assert.Equal(Period, InitScript.RestLifeTimer);
+        Assert.Equal(5, rig.Profile.Lifes);
+        Assert.Equal(Period, rig.Profile.RestLifeTimer);
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public sealed class LifeRefillClockTests
         rig.Host.Step();
         // Frozen game time: the label shows the countdown exactly as set.
         rig.Host.Engine.Clock.TimeScale = 0f;
-        InitScript.RestLifeTimer = timer;
+        rig.Profile.RestLifeTimer = timer;
 
         rig.Host.Step();
 
@@ -149,7 +149,7 @@ public sealed class LifeRefillClockTests
         Assert.False(counter.startTimer);
         rig.Host.Step();
 
-        Assert.Equal(4, InitScript.Lifes);
+        Assert.Equal(4, rig.Profile.Lifes);
         Assert.True(counter.startTimer);
     }
 
@@ -167,8 +167,8 @@ public sealed class LifeRefillClockTests
             rig.Host.Step();
         }
 
-        Assert.Equal(2, InitScript.Lifes);
-        Assert.InRange(InitScript.RestLifeTimer, Period - 4 * Frame, Period);
+        Assert.Equal(2, rig.Profile.Lifes);
+        Assert.InRange(rig.Profile.RestLifeTimer, Period - 4 * Frame, Period);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class LifeRefillClockTests
 
         rig.Host.Step(60);
 
-        Assert.Equal(3, InitScript.Lifes);
-        Assert.Equal(Period - 300f - 60 * Frame, InitScript.RestLifeTimer, 2);
+        Assert.Equal(3, rig.Profile.Lifes);
+        Assert.Equal(Period - 300f - 60 * Frame, rig.Profile.RestLifeTimer, 2);
     }
 }

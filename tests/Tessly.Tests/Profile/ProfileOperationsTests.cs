@@ -21,7 +21,7 @@ public sealed class ProfileOperationsTests
             default: p.RestoreLifes(); break;
         }
 
-        Assert.Equal(expected, InitScript.Lifes);
+        Assert.Equal(expected, rig.Profile.Lifes);
         Assert.Equal(expected, rig.Prefs.GetInt(PrefKeys.Lifes));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
@@ -35,7 +35,7 @@ public sealed class ProfileOperationsTests
 
         rig.Profile.SpendLife(count);
 
-        Assert.Equal(start, InitScript.Lifes);
+        Assert.Equal(start, rig.Profile.Lifes);
         Assert.Equal(0, rig.Prefs.SaveCount);
     }
 
@@ -43,7 +43,7 @@ public sealed class ProfileOperationsTests
     public void GetLifeClampsLivesAboveTheCapAndStoresTheClamp()
     {
         var rig = new ProfileRig(ProfileRig.Launched(lifes: 2));
-        InitScript.lifes = 8;
+        rig.Profile.Lifes = 8;
         Assert.Equal(0, rig.Prefs.SaveCount);
 
         Assert.Equal(5, rig.Profile.GetLife());
@@ -59,7 +59,7 @@ public sealed class ProfileOperationsTests
         rig.Profile.AddGems(2);
 
         Assert.Contains("Gem:20 count:2", rig.Host.Log.Lines);
-        Assert.Equal(22, InitScript.Gems);
+        Assert.Equal(22, rig.Profile.Gems);
         Assert.Equal(22, rig.Prefs.GetInt(PrefKeys.Gems));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
@@ -77,7 +77,7 @@ public sealed class ProfileOperationsTests
 
         rig.Profile.SpendGems(20);
 
-        Assert.Equal(0, InitScript.Gems);
+        Assert.Equal(0, rig.Profile.Gems);
         Assert.Equal(0, rig.Prefs.GetInt(PrefKeys.Gems, -1));
         Assert.Equal(1, rig.Prefs.SaveCount);
         Assert.Equal(heard ? new[] { InitScript.CashSoundName } : [], rig.Host.Audio.OneShots);
@@ -92,7 +92,7 @@ public sealed class ProfileOperationsTests
 
         rig.Profile.SpendGems(price);
 
-        Assert.Equal(20, InitScript.Gems);
+        Assert.Equal(20, rig.Profile.Gems);
         Assert.Equal(20, rig.Prefs.GetInt(PrefKeys.Gems));
         Assert.Equal(0, rig.Prefs.SaveCount);
         Assert.Empty(rig.Host.Audio.OneShots);

@@ -13,6 +13,7 @@ internal sealed class ProfileRig
     {
         stored?.Invoke(Prefs);
         Host = new HeadlessHost(prefs: Prefs, clock: Clock);
+        Root = TesslyGame.Attach(Host.Engine);
         if (withRateTemplate)
         {
             Host.Engine.Prefabs.Register(InitScript.RateTemplatePath, world =>
@@ -43,6 +44,7 @@ internal sealed class ProfileRig
     public MemoryPreferenceStore Prefs { get; } = new();
     public FixedDateTime Clock { get; } = new(Now);
     public HeadlessHost Host { get; }
+    public TesslyGame Root { get; }
     public GameObject? Canvas { get; }
     public AudioSource? Music { get; }
     public AudioSource? Effects { get; }

@@ -11,8 +11,8 @@ public sealed class ProfileSavingTests
     public void AppPauseStoresLivesCountdownAndDate(float timer, float storedTimer)
     {
         var rig = new ProfileRig(ProfileRig.Launched(2, timer: 77f));
-        InitScript.RestLifeTimer = timer;
-        InitScript.lifes = 3;
+        rig.Profile.RestLifeTimer = timer;
+        rig.Profile.Lifes = 3;
         rig.Clock.Advance(TimeSpan.FromMinutes(5));
 
         rig.Host.Engine.SetApplicationPaused(true);
@@ -32,8 +32,8 @@ public sealed class ProfileSavingTests
     public void ClosingTheSceneOrTheAppStoresTheProfile(bool shutdown)
     {
         var rig = new ProfileRig(ProfileRig.Launched(2, timer: 77f));
-        InitScript.RestLifeTimer = 0f;
-        InitScript.lifes = 4;
+        rig.Profile.RestLifeTimer = 0f;
+        rig.Profile.Lifes = 4;
 
         if (shutdown) rig.Host.Engine.Shutdown();
         else rig.ProfileObject.SetActive(false);
@@ -58,9 +58,9 @@ public sealed class ProfileSavingTests
             foreach (var (key, value) in first.Prefs.Data.Strings) store.SetString(key, value);
         });
 
-        Assert.Equal(3, InitScript.Lifes);
-        Assert.Equal(15, InitScript.Gems);
-        Assert.Equal(DateText.Format(ProfileRig.Now), InitScript.DateOfExit);
+        Assert.Equal(3, next.Profile.Lifes);
+        Assert.Equal(15, next.Profile.Gems);
+        Assert.Equal(DateText.Format(ProfileRig.Now), next.Profile.DateOfExit);
     }
 
     [Theory]

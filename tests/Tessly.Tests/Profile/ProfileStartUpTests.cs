@@ -11,9 +11,9 @@ public sealed class ProfileStartUpTests
     {
         var rig = new ProfileRig();
 
-        Assert.Same(rig.Profile, InitScript.Instance);
-        Assert.Equal(5, InitScript.Lifes);
-        Assert.Equal(20, InitScript.Gems);
+        Assert.Same(rig.Profile, rig.Root.Profile);
+        Assert.Equal(5, rig.Profile.Lifes);
+        Assert.Equal(20, rig.Profile.Gems);
         var store = rig.Prefs;
         Assert.Equal(5, store.GetInt(PrefKeys.Lifes));
         Assert.Equal(20, store.GetInt(PrefKeys.Gems));
@@ -33,10 +33,10 @@ public sealed class ProfileStartUpTests
         var exit = ProfileRig.MinutesAgo(3);
         var rig = new ProfileRig(ProfileRig.Launched(lifes: 2, gems: 47, timer: 120.5f, exit: exit), p => p.FirstGems = 99);
 
-        Assert.Equal(2, InitScript.Lifes);
-        Assert.Equal(47, InitScript.Gems);
-        Assert.Equal(120.5f, InitScript.RestLifeTimer);
-        Assert.Equal(exit, InitScript.DateOfExit);
+        Assert.Equal(2, rig.Profile.Lifes);
+        Assert.Equal(47, rig.Profile.Gems);
+        Assert.Equal(120.5f, rig.Profile.RestLifeTimer);
+        Assert.Equal(exit, rig.Profile.DateOfExit);
         Assert.Equal(0, rig.Prefs.SaveCount);
     }
 
@@ -84,7 +84,7 @@ public sealed class ProfileStartUpTests
         Assert.Equal(template && canvas, rig.Profile.rate != null);
         rig.Profile.ShowRate();
         rig.Profile.SpendGems(1);
-        Assert.Equal(19, InitScript.Gems);
+        Assert.Equal(19, rig.Profile.Gems);
     }
 
     [Theory]
@@ -93,10 +93,10 @@ public sealed class ProfileStartUpTests
     [InlineData(10, -2, 10, 0)]
     public void DamagedCountsAreBroughtIntoRangeOnLoad(int storedGems, int storedLifes, int gems, int lifes)
     {
-        new ProfileRig(ProfileRig.Launched(lifes: storedLifes, gems: storedGems));
+        var rig = new ProfileRig(ProfileRig.Launched(lifes: storedLifes, gems: storedGems));
 
-        Assert.Equal(gems, InitScript.Gems);
-        Assert.Equal(lifes, InitScript.Lifes);
+        Assert.Equal(gems, rig.Profile.Gems);
+        Assert.Equal(lifes, rig.Profile.Lifes);
     }
 
     [Theory]
@@ -105,9 +105,9 @@ public sealed class ProfileStartUpTests
     [InlineData(-30f)]
     public void DamagedCountdownIsReadAsEmpty(float stored)
     {
-        new ProfileRig(ProfileRig.Launched(lifes: 3, timer: stored));
+        var rig = new ProfileRig(ProfileRig.Launched(lifes: 3, timer: stored));
 
-        Assert.Equal(0f, InitScript.RestLifeTimer);
+        Assert.Equal(0f, rig.Profile.RestLifeTimer);
     }
 
     [Theory]
@@ -115,8 +115,8 @@ public sealed class ProfileStartUpTests
     [InlineData("2026-03-01 10:00:00")]
     public void UnreadableOrFutureExitDateIsReadAsNeverSet(string stored)
     {
-        new ProfileRig(ProfileRig.Launched(lifes: 3, exit: stored));
+        var rig = new ProfileRig(ProfileRig.Launched(lifes: 3, exit: stored));
 
-        Assert.Equal("", InitScript.DateOfExit);
+        Assert.Equal("", rig.Profile.DateOfExit);
     }
 }

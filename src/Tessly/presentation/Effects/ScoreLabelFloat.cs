@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>Lifts a score label and fades it out over its short life.</summary>
-public sealed class ScoreLabelFloat : Component
+public sealed class ScoreLabelFloat : GameComponent
 {
     public const float Lifetime = 0.3f;
 

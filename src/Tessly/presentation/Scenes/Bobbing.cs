@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>Floats an element gently up and down around where it was placed and lets it breathe in size.</summary>
-public sealed class Bobbing : Component
+public sealed class Bobbing : GameComponent
 {
     /// <summary>Height of the swing above and below the resting place, in the parent's units.</summary>
     public float Amplitude = 14f;

@@ -55,10 +55,8 @@ public static class GameScene
         sound.AddComponent(soundBank);
 
         // The profile's start-up hides the popups, so it comes after them.
-        var profile = world.CreateObject("InitScript").AddComponent<InitScript>();
+        world.CreateObject("InitScript").AddComponent<InitScript>();
         world.CreateObject("AI").AddComponent<AI>();
-        // The profile sets this itself at start-up; set here too so a scene built again never sees the old one.
-        InitScript.Instance = profile;
 
         var emptyBoost = cameraObject.AddComponent<BoostIcon>();
         emptyBoost.type = BoostType.None;

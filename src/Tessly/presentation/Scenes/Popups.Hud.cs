@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -6,8 +7,8 @@ namespace Tessly;
 public static partial class Popups
 {
     /// <summary>Pack sizes and gem prices of every boost, indexed by its value; the extra limit is the cheap one.</summary>
-    public static readonly (int Small, int SmallPrice, int Large, int LargePrice)[] BoostPacks =
-    {
+    public static readonly ImmutableArray<(int Small, int SmallPrice, int Large, int LargePrice)> BoostPacks =
+    [
         (3, 6, 10, 15),  // ExtraMoves
         (3, 10, 10, 25), // Packages
         (3, 10, 10, 25), // Stripes
@@ -16,7 +17,7 @@ public static partial class Popups
         (3, 12, 10, 30), // Colorful_bomb
         (3, 10, 10, 25), // Hand
         (3, 10, 10, 25), // Random_color
-    };
+    ];
 
     /// <summary>The goal panels, star bar and marks, level banners and in-play boost icons, wired to the controller.</summary>
     public static void BuildLevelHud(World world, GameObject levelCanvas, GameObject hudBar, LevelManager lm, ArtLibrary art)
@@ -42,7 +43,6 @@ public static partial class Popups
         StarBar(world, hudBar, lm, art);
         LevelBanners(world, levelCanvas);
         lm.InGameBoosts = InPlayBoosts(world, levelCanvas, art);
-        world.CreateObject("LeaderBoardManager").AddComponent<LeaderBoardManager>();
     }
 
     private static Sprite?[] GoalSprites(ArtLibrary art)

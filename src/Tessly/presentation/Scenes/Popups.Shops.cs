@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -5,8 +6,8 @@ namespace Tessly;
 
 public static partial class Popups
 {
-    private static readonly string[] BoostDescriptions =
-    {
+    private static readonly ImmutableArray<string> BoostDescriptions =
+    [
         "Five more moves, or thirty more seconds.",
         "Start with five packages on the board.",
         "Start with five striped pieces on the board.",
@@ -15,7 +16,7 @@ public static partial class Popups
         "Start with a colour bomb on the board.",
         "Swap any two pieces, free of charge.",
         "Repaint the pieces around the one you tap.",
-    };
+    ];
 
     /// <summary>The life shop, the gem shop and the boost shop.</summary>
     public static void BuildShops(World world, GameObject canvasGlobal, ArtLibrary art)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -8,7 +9,7 @@ public static class PraiseWords
 {
     public const float ShowSeconds = 1.2f;
 
-    private static readonly string[] Words = { "Sweet!", "Great!", "Amazing!" };
+    private static readonly ImmutableArray<string> Words = ["Sweet!", "Great!", "Amazing!"];
 
     /// <summary>Adds "gratzWord1".."gratzWord3" under the level canvas, hidden, and hands them to the controller.</summary>
     public static void Build(World world, GameObject levelCanvas, LevelManager lm)

@@ -7,7 +7,7 @@ namespace Tessly;
 /// A label that shows one of the player's counts, chosen by its object's name: "Lifes" the lives,
 /// "Gems" the gems. The text is rebuilt only when the count changes, so an idle frame allocates nothing.
 /// </summary>
-public sealed class ProfileCountLabel : Component
+public sealed class ProfileCountLabel : GameComponent
 {
     public const string LifesName = "Lifes";
     public const string GemsName = "Gems";
@@ -21,11 +21,11 @@ public sealed class ProfileCountLabel : Component
     protected internal override void Update()
     {
         txt ??= GameObject.GetComponent<UIText>();
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (txt == null || profile == null) return;
         int value;
         if (GameObject.Name == LifesName) value = profile.GetLife();
-        else if (GameObject.Name == GemsName) value = InitScript.Gems;
+        else if (GameObject.Name == GemsName) value = profile.Gems;
         else return;
         if (hasShown && value == shown) return;
         shown = value;

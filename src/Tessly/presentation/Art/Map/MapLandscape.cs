@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -12,7 +13,7 @@ internal static class MapLandscape
 {
     private const float Ppu = MapLayout.PixelsPerUnit;
     private const float Cycle = MapLayout.CycleHeight;
-    private static readonly float[] RiverBaseY = { 11.5f, 43.5f };
+    private static readonly ImmutableArray<float> RiverBaseY = [11.5f, 43.5f];
 
     private static readonly Color MeadowDark = Color.FromBytes(92, 158, 74);
     private static readonly Color MeadowLight = Color.FromBytes(150, 204, 96);
@@ -28,18 +29,19 @@ internal static class MapLandscape
     private static readonly Color WoodDark = Color.FromBytes(118, 74, 40);
     private static readonly Color Shadow = new(0.1f, 0.2f, 0.05f, 0.35f);
     private static readonly Color Trunk = Color.FromBytes(120, 80, 46);
-    private static readonly Color[] Leaves =
-    {
+    private static readonly ImmutableArray<Color> Leaves =
+    [
         Color.FromBytes(46, 120, 60), Color.FromBytes(64, 140, 58), Color.FromBytes(38, 104, 72), Color.FromBytes(88, 150, 50),
-    };
-    private static readonly Color[] Petals =
-    {
+    ];
+    private static readonly ImmutableArray<Color> Petals =
+    [
         Color.FromBytes(255, 244, 250), Color.FromBytes(255, 214, 90), Color.FromBytes(250, 140, 170), Color.FromBytes(190, 160, 255),
-    };
+    ];
     private static readonly Color Rock = Color.FromBytes(150, 150, 160);
     private static readonly Color RockLight = Color.FromBytes(200, 200, 206);
 
-    private static List<Vector2>? route;
+    /// <summary>The route sampled finely over one cycle and a little beyond each end; worked out once.</summary>
+    private static readonly ImmutableArray<Vector2> RoutePoints = SampleRoute();
 
     public static void Paint(MapPixels px, int tile)
     {
@@ -156,11 +158,9 @@ internal static class MapLandscape
         return false;
     }
 
-    /// <summary>The route sampled finely over one cycle and a little beyond each end.</summary>
-    private static List<Vector2> Route()
+    private static ImmutableArray<Vector2> SampleRoute()
     {
-        if (route != null) return route;
-        var points = new List<Vector2>();
+        var points = ImmutableArray.CreateBuilder<Vector2>();
         for (var n = -2; n <= MapLayout.LevelsPerCycle + 3; n++)
         {
             var a = MapLayout.LevelPosition(n - 1);
@@ -169,14 +169,13 @@ internal static class MapLandscape
             var d = MapLayout.LevelPosition(n + 2);
             for (var s = 0; s < 40; s++) points.Add(SplineCurve.GetPoint(a, b, c, d, s / 40f));
         }
-        route = points;
-        return points;
+        return points.ToImmutable();
     }
 
     private static float DistanceToRoute(Vector2 p)
     {
         var best = float.MaxValue;
-        foreach (var q in Route())
+        foreach (var q in RoutePoints)
         {
             for (var shift = -1; shift <= 1; shift++)
             {
@@ -189,10 +188,10 @@ internal static class MapLandscape
 
     private static void PaintRoute(MapPixels px, float bottom, float top)
     {
-        var points = Route();
+        var points = RoutePoints;
         for (var pass = 0; pass < 2; pass++)
         {
-            for (var i = 0; i < points.Count; i++)
+            for (var i = 0; i < points.Length; i++)
             {
                 var p = points[i];
                 if (p.Y < bottom - 1f || p.Y > top + 1f) continue;
@@ -202,7 +201,7 @@ internal static class MapLandscape
                 px.Disc(ToPx(p.X), ToPy(p.Y, top), radius * Ppu, colour);
             }
         }
-        for (var i = 0; i < points.Count; i += 3)
+        for (var i = 0; i < points.Length; i += 3)
         {
             var p = points[i];
             if (p.Y < bottom - 1f || p.Y > top + 1f || NearRiver(p, 0.9f)) continue;
