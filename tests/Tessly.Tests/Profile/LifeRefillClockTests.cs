@@ -2,7 +2,6 @@ using Tessly.Engine;
 
 namespace Tessly.Tests.Profile;
 
-[Collection(ProfileStateCollection.Name)]
 public sealed class LifeRefillClockTests
 {
     private const float Frame = HeadlessHost.FrameSeconds;

@@ -1,6 +1,5 @@
 namespace Tessly.Tests.Profile;
 
-[Collection(ProfileStateCollection.Name)]
 public sealed class ProfileOperationsTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Tessly.Engine;
 
 namespace Tessly.Tests.Profile;
 
-[Collection(ProfileStateCollection.Name)]
 public sealed class ProfileStartUpTests
 {
     [Fact]
