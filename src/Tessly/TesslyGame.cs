@@ -12,28 +12,28 @@ public sealed class TesslyGame
     private TesslyGame(GameEngine engine)
     {
         Engine = engine;
-        Leaderboard = new LeaderBoardManager(engine);
+        Leaderboard = new LeaderboardClient(engine);
     }
 
     public GameEngine Engine { get; }
 
     /// <summary>The player's profile once the game scene has built it.</summary>
-    public InitScript? Profile { get; internal set; }
+    public PlayerProfile? Profile { get; internal set; }
 
-    public SoundBase? Sounds { get; internal set; }
+    public SoundBank? Sounds { get; internal set; }
 
-    public MusicBase? Music { get; internal set; }
+    public MusicPlayer? Music { get; internal set; }
 
-    public LeaderBoardManager Leaderboard { get; }
+    public LeaderboardClient Leaderboard { get; }
 
     /// <summary>The level controller of the game scene; null on the title screen.</summary>
     public LevelManager? Level { get; internal set; }
 
     public AI? MoveSearch { get; internal set; }
 
-    public LevelsMap? Map { get; internal set; }
+    public LevelMap? Map { get; internal set; }
 
-    public ProgressBarScript? StarBar { get; internal set; }
+    public StarBar? StarBar { get; internal set; }
 
     /// <summary>Puts the game on an engine: its root, its templates and its scenes.</summary>
     public static TesslyGame Register(GameEngine engine, ArtLibrary art)

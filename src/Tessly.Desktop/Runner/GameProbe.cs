@@ -16,7 +16,7 @@ public static class GameProbe
     }
 
     /// <summary>The profile of this engine, or null before it exists.</summary>
-    public static InitScript? Profile(GameEngine engine)
+    public static PlayerProfile? Profile(GameEngine engine)
     {
         var profile = TesslyGame.Of(engine).Profile;
         return profile != null && !profile.IsDestroyed ? profile : null;

@@ -85,23 +85,23 @@ public sealed class StateDump
     /// <summary>The stored results of play; they read the store (or the live profile), so they hold in every scene.</summary>
     private static void AddProfileFields(StateDump dump)
     {
-        dump.Add("bestScore", (w, c) => w.WriteNumberValue(LevelEndFacts.BestScore(c.Engine.Prefs)));
-        dump.Add("leaderScore", (w, c) => w.WriteNumberValue(LevelEndFacts.LeaderScore(c.Engine.Prefs)));
+        dump.Add("bestScore", (w, c) => w.WriteNumberValue(StoredResults.BestScore(c.Engine.Prefs)));
+        dump.Add("leaderScore", (w, c) => w.WriteNumberValue(StoredResults.LeaderScore(c.Engine.Prefs)));
         // The live timer belongs to the profile; before it exists the stored value stands.
         dump.Add("restLifeTimer", (w, c) =>
-            w.WriteNumberValue(c.Profile != null ? LevelEndFacts.RestLifeTimer(c.Profile) : c.Engine.Prefs.GetFloat(PrefKeys.RestLifeTimer)));
+            w.WriteNumberValue(c.Profile != null ? StoredResults.RestLifeTimer(c.Profile) : c.Engine.Prefs.GetFloat(PrefKeys.RestLifeTimer)));
         dump.Add("boosts", (w, c) =>
         {
             w.WriteStartObject();
-            foreach (var (name, stock) in LevelEndFacts.Boosts(c.Engine.Prefs)) w.WriteNumber(name, stock);
+            foreach (var (name, stock) in StoredResults.Boosts(c.Engine.Prefs)) w.WriteNumber(name, stock);
             w.WriteEndObject();
         });
         dump.Add("mapStars", (w, c) =>
         {
             // The title has no map yet: count the level texts the map would be built from.
             var stars = c.Level != null
-                ? LevelEndFacts.MapStars(c.Engine.World)
-                : LevelEndFacts.MapStars(c.Engine.Prefs, MapScene.CountLevels(c.Engine.Resources));
+                ? StoredResults.MapStars(c.Engine.World)
+                : StoredResults.MapStars(c.Engine.Prefs, MapScene.CountLevels(c.Engine.Resources));
             w.WriteStartArray();
             foreach (var s in stars) w.WriteNumberValue(s);
             w.WriteEndArray();

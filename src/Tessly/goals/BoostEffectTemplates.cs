@@ -18,13 +18,13 @@ public static class BoostEffectTemplates
         renderer.Sprite = sprite;
         renderer.SortingLayer = SortingLayer.Effects;
         // Grows over the piece, bursts at its peak, and the boost acts as it fades.
-        var clip = new AnimationClip(BoostAnimation.ClipName, 0.6f);
+        var clip = new AnimationClip(BoardBoostEffect.ClipName, 0.6f);
         clip.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.2f), (0.3f, 1.1f), (0.6f, 0.8f)));
         clip.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 0.4f), (0.3f, 1f), (0.6f, 0f)));
-        clip.AddEvent(0.3f, nameof(BoostAnimation.ShowEffect));
-        clip.AddEvent(0.6f, nameof(BoostAnimation.OnFinished), boost.ToString());
-        go.AddComponent<ClipAnimation>().AddClip(clip, BoostAnimation.ClipName);
-        go.AddComponent<BoostAnimation>();
+        clip.AddEvent(0.3f, nameof(BoardBoostEffect.ShowEffect));
+        clip.AddEvent(0.6f, nameof(BoardBoostEffect.OnFinished), boost.ToString());
+        go.AddComponent<ClipAnimation>().AddClip(clip, BoardBoostEffect.ClipName);
+        go.AddComponent<BoardBoostEffect>();
         return go;
     }
 }

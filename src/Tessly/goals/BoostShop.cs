@@ -36,7 +36,7 @@ public sealed class BoostShop : GameComponent
         var price = ReadNumber(button, "Price", trimX: false);
         // A damaged label must not sell anything for free.
         if (count < 1 || price < 0) return;
-        GameObject.GetComponent<AnimationManager>()?.BuyBoost(boostType, price, count);
+        GameObject.GetComponent<PopupController>()?.BuyBoost(boostType, price, count);
     }
 
     private void SetLabel(string path, string text)

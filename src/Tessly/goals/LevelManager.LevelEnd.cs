@@ -65,7 +65,7 @@ public sealed partial class LevelManager
     public void StoreLevelResults()
     {
         var prefs = Engine.Prefs;
-        var starsKey = InitScript.GetLevelKey(currentLevel);
+        var starsKey = PlayerProfile.GetLevelKey(currentLevel);
         if (stars > prefs.GetInt(starsKey)) prefs.SetInt(starsKey, stars);
         var scoreKey = PrefKeys.BestScore(currentLevel);
         var raised = false;

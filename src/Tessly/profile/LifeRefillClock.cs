@@ -3,22 +3,22 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// The rules of the shared lives countdown (<see cref="InitScript.RestLifeTimer"/>), driven by the
-/// <see cref="LIFESAddCounter"/> labels.
+/// The rules of the shared lives countdown (<see cref="PlayerProfile.RestLifeTimer"/>), driven by the
+/// <see cref="LifeCountdownLabel"/> labels.
 /// </summary>
 public static class LifeRefillClock
 {
     /// <summary>Seconds to refill one life, in single precision like the countdown itself.</summary>
-    public static float Period(InitScript profile) =>
+    public static float Period(PlayerProfile profile) =>
         profile.TotalTimeForRestLifeSec
         + profile.TotalTimeForRestLifeHours * 60f * 60f
         + profile.TotalTimeForRestLifeMin * 60f;
 
     /// <summary>
-    /// Accounts for the time nobody counted since <see cref="InitScript.DateOfExit"/>. True when the
+    /// Accounts for the time nobody counted since <see cref="PlayerProfile.DateOfExit"/>. True when the
     /// clock should run on; false when the wait was long enough to fill every life.
     /// </summary>
-    public static bool CatchUp(InitScript profile, DateTime now)
+    public static bool CatchUp(PlayerProfile profile, DateTime now)
     {
         var period = Period(profile);
         var exit = profile.DateOfExit;
@@ -37,7 +37,7 @@ public static class LifeRefillClock
     }
 
     /// <summary>Counts down; at one second left a life is added and a fresh period begins.</summary>
-    public static void Tick(InitScript profile, float seconds, float period)
+    public static void Tick(PlayerProfile profile, float seconds, float period)
     {
         // A damaged countdown (not a number, endless) would never reach one second.
         if (!(profile.RestLifeTimer > 0f) || !float.IsFinite(profile.RestLifeTimer))
@@ -52,7 +52,7 @@ public static class LifeRefillClock
 
     /// <summary>Seconds since the exit date. A text that does not parse, or a date ahead of now (the
     /// device clock was turned back), is replaced by now and counts as no time at all.</summary>
-    private static double ElapsedSeconds(InitScript profile, string exitText, DateTime now)
+    private static double ElapsedSeconds(PlayerProfile profile, string exitText, DateTime now)
     {
         if (DateText.TryParse(exitText, out var exit) && exit <= now) return (now - exit).TotalSeconds;
         profile.DateOfExit = DateText.Format(now);

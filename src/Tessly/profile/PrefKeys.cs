@@ -16,7 +16,7 @@ public static class PrefKeys
     public const string Rated = "Rated";
 
     /// <summary>Stars of a level: Level.007.StarsCount for level 7.</summary>
-    public static string LevelStars(int level) => InitScript.GetLevelKey(level);
+    public static string LevelStars(int level) => PlayerProfile.GetLevelKey(level);
 
     /// <summary>Best score of a level: Score7 for level 7.</summary>
     public static string BestScore(int level) => "Score" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);

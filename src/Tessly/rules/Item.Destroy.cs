@@ -118,7 +118,7 @@ public sealed partial class Item
     {
         var expl = lm?.GetExplFromPool();
         if (expl == null) return;
-        var relay = expl.GetComponent<ItemAnimEvents>();
+        var relay = expl.GetComponent<PieceAnimationEvents>();
         if (relay != null) relay.item = this;
         expl.LocalScale = new System.Numerics.Vector3(0.5f, 0.5f, 1f);
         expl.Position = GameObject.Position;

@@ -19,7 +19,7 @@ public sealed class BoardBoostEffectTests
         Assert.True(lm.DragBlocked);
         Assert.Equal(1, lm.Engine.Prefs.GetInt("Bomb"));
         var effect = board.Game.World.Roots.Single(r => r.Name == "bomb");
-        Assert.Same(target.square, effect.GetComponent<BoostAnimation>()!.square);
+        Assert.Same(target.square, effect.GetComponent<BoardBoostEffect>()!.square);
         Assert.Equal(4, effect.GetComponent<Tessly.Engine.SpriteRenderer>()!.SortingOrder);
         Assert.True(board.Game.Host.RunUntil(() => effect.IsDestroyed, 2f));
         Assert.True(target.destroying);
@@ -40,7 +40,7 @@ public sealed class BoardBoostEffectTests
         Assert.Equal(4, around.Distinct().Count());
 
         var effect = board.Game.World.Instantiate(LevelManager.RandomColorEffectPath, board.Cell(0, 0).GameObject.Position)!;
-        var anim = effect.GetComponent<BoostAnimation>()!;
+        var anim = effect.GetComponent<BoardBoostEffect>()!;
         anim.square = board.Cell(0, 0);
         anim.OnFinished(BoostType.Random_color);
 

@@ -42,9 +42,9 @@ public sealed class BoostShopTests
     }
 
     [Theory]
-    [InlineData("GemsShop", RewardedAdsType.GetGems)]
-    [InlineData("LiveShop", RewardedAdsType.GetLifes)]
-    public void WithoutAVideoTheVideoButtonHides(string popup, RewardedAdsType reward)
+    [InlineData("GemsShop", VideoReward.GetGems)]
+    [InlineData("LiveShop", VideoReward.GetLifes)]
+    public void WithoutAVideoTheVideoButtonHides(string popup, VideoReward reward)
     {
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
         game.World.FindPath("CanvasGlobal/" + popup)!.SetActive(true);

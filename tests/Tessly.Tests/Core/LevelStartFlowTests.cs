@@ -29,12 +29,12 @@ public sealed class LevelStartFlowTests
     public void SecondLevelStaysLockedUntilTheFirstHasAStar()
     {
         var game = new GameFixture(3, GameFixture.PlainLevel, GameFixture.PlainLevel).OpenMap();
-        var second = game.World.FindPath("LevelsMap/Level2")!.GetComponent<MapLevel>()!;
+        var second = game.World.FindPath("LevelsMap/Level2")!.GetComponent<LevelButton>()!;
         Assert.False(second.Tap());
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
 
-        game.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(1), 1);
-        game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!.UpdateMapLevels();
+        game.Host.Engine.Prefs.SetInt(PlayerProfile.GetLevelKey(1), 1);
+        game.World.FindPath("LevelsMap")!.GetComponent<LevelMap>()!.UpdateMapLevels();
         Assert.True(second.Tap());
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Equal(2, game.Host.Engine.Prefs.GetInt(PrefKeys.OpenLevel));

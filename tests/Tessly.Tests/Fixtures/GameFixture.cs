@@ -23,7 +23,7 @@ public sealed class GameFixture
     public MemoryResources Resources { get; }
     public World World => Host.World;
     public LevelManager Lm => Root.Level ?? throw new InvalidOperationException("No level controller.");
-    public InitScript Profile => Root.Profile ?? throw new InvalidOperationException("No profile.");
+    public PlayerProfile Profile => Root.Profile ?? throw new InvalidOperationException("No profile.");
 
     /// <summary>Taps the title's play button and runs until the map shows.</summary>
     public GameFixture OpenMap()

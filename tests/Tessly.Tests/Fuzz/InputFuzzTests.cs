@@ -24,7 +24,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
         var levels = SoakLevels.Load().Select(l => l.Text).ToArray();
         var game = new GameFixture(seed, levels);
         var prefs = game.Host.Engine.Prefs;
-        for (var n = 1; n <= levels.Length; n++) prefs.SetInt(InitScript.GetLevelKey(n), 1);
+        for (var n = 1; n <= levels.Length; n++) prefs.SetInt(PlayerProfile.GetLevelKey(n), 1);
         game.OpenMap();
         game.Profile.Gems = 500;
         var random = new Random((int)seed);
@@ -84,7 +84,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
         if (roll < 80)
         {
             var buttons = game.World.ComponentsOf<UIButton>().ToList().Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
-            var taps = game.World.ComponentsOf<MapLevel>().ToList().Where(m => m.IsActiveAndEnabled).Cast<ITappable>();
+            var taps = game.World.ComponentsOf<LevelButton>().ToList().Where(m => m.IsActiveAndEnabled).Cast<ITappable>();
             var all = buttons.Cast<ITappable>().Concat(taps).ToList();
             if (all.Count == 0) return "nothing to tap";
             var pick = all[random.Next(all.Count)];

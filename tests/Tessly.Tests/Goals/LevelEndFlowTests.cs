@@ -36,7 +36,7 @@ public sealed class LevelEndFlowTests
         Assert.Empty(lm.GetAllExtaItems());
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
         // The stripes that go off score too, so the stars can rise above the one reached before.
-        Assert.Equal(lm.stars, prefs.GetInt(InitScript.GetLevelKey(1)));
+        Assert.Equal(lm.stars, prefs.GetInt(PlayerProfile.GetLevelKey(1)));
         Assert.InRange(lm.stars, 1, 3);
         Assert.Equal(game.Lm.Score, prefs.GetInt("Score1"));
         Assert.Equal(game.Lm.Score, prefs.GetInt(PrefKeys.LeaderScore));

@@ -19,7 +19,7 @@ public sealed class MapTargetIconReaderTests
         var resources = new MemoryResources();
         if (text != null) resources.Texts["Levels/4"] = text;
         var host = new HeadlessHost(resources: resources);
-        var icon = host.World.CreateObject("Level4").AddComponent<MapTargetIcon>();
+        var icon = host.World.CreateObject("Level4").AddComponent<LevelGoalIcon>();
         icon.tar = Target.BLOCKS;
         icon.limitType = LIMIT.MOVES;
 

@@ -16,7 +16,7 @@ public sealed class MapBuildTests
         game.OpenMap();
         game.Host.StepSeconds(0.3f);
 
-        var map = game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!;
+        var map = game.World.FindPath("LevelsMap")!.GetComponent<LevelMap>()!;
         Assert.Equal(new[] { 1, 2, 3, 4 }, map.GetMapLevels().Select(l => l.Number));
         Assert.Null(game.World.FindPath("LevelsMap/Level5"));
         Assert.Null(map.GetLevel(6));
@@ -33,6 +33,6 @@ public sealed class MapBuildTests
         Assert.True(view.Bounds.Max.Y > top && view.Bounds.Min.Y < map.GetLevel(1)!.GameObject.Position.Y);
         var tiles = game.World.FindPath("LevelsMap/Landscape")!.Children;
         Assert.True(tiles.Count * MapLayout.TileHeight >= view.Bounds.Max.Y);
-        Assert.Equal(view.ApplyBounds(new System.Numerics.Vector2(0f, map.WaypointsMover!.GameObject.Position.Y)).Y, view.GameObject.Position.Y, 4);
+        Assert.Equal(view.ApplyBounds(new System.Numerics.Vector2(0f, map.WaypointMover!.GameObject.Position.Y)).Y, view.GameObject.Position.Y, 4);
     }
 }

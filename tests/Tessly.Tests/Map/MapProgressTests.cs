@@ -56,7 +56,7 @@ public sealed class MapProgressTests
         Assert.False(rig.Level(3).IsLocked);
 
         rig.Map.ClearAllProgress();
-        Assert.False(rig.Host.Engine.Prefs.HasKey(InitScript.GetLevelKey(1)));
+        Assert.False(rig.Host.Engine.Prefs.HasKey(PlayerProfile.GetLevelKey(1)));
         Assert.True(rig.Level(2).IsLocked);
         Assert.Equal(1, rig.Map.CharacterLevel!.Number);
     }
@@ -70,7 +70,7 @@ public sealed class MapProgressTests
         Assert.True(level.StarsHoster!.ActiveSelf);
         Assert.False(level.SolidStarsHoster!.ActiveSelf);
 
-        rig.Map.SetStarsType(StarsType.Solid);
+        rig.Map.SetStarsType(StarDisplay.Solid);
 
         Assert.False(level.StarsHoster.ActiveSelf);
         Assert.True(level.SolidStarsHoster.ActiveSelf);
@@ -82,7 +82,7 @@ public sealed class MapProgressTests
     public void TheStoreWritesOnlyItsOwnKeyAndDeletesIt()
     {
         var prefs = new MemoryPreferenceStore();
-        var store = new StoredMapProgressManager(prefs);
+        var store = new StoredLevelStars(prefs);
 
         store.SaveLevelStarsCount(7, 3);
         Assert.Equal(3, prefs.GetInt("Level.007.StarsCount"));

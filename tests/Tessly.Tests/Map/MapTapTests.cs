@@ -10,7 +10,7 @@ public sealed class MapTapTests
     {
         var rig = new MapRig(4);
         var selected = new List<int>();
-        void OnSelected(object? sender, LevelReachedEventArgs args) => selected.Add(args.Number);
+        void OnSelected(object? sender, LevelEventArgs args) => selected.Add(args.Number);
         rig.Map.LevelSelected += OnSelected;
         try
         {
@@ -35,7 +35,7 @@ public sealed class MapTapTests
     {
         var rig = new MapRig(4, (1, 1), (2, 1));
         var reached = new List<int>();
-        void OnReached(object? sender, LevelReachedEventArgs args) => reached.Add(args.Number);
+        void OnReached(object? sender, LevelEventArgs args) => reached.Add(args.Number);
         rig.Map.LevelReached += OnReached;
         try
         {
@@ -44,9 +44,9 @@ public sealed class MapTapTests
             Assert.True(rig.Level(1).Tap());
             Assert.True(rig.Game.IsShown("CanvasGlobal/MenuPlay"));
             Assert.Equal(1, rig.Host.Engine.Prefs.GetInt(PrefKeys.OpenLevel));
-            Assert.True(rig.Map.WaypointsMover!.IsRunning);
+            Assert.True(rig.Map.WaypointMover!.IsRunning);
 
-            Assert.True(rig.Host.RunUntil(() => !rig.Map.WaypointsMover.IsRunning, 5f));
+            Assert.True(rig.Host.RunUntil(() => !rig.Map.WaypointMover.IsRunning, 5f));
             Assert.Equal(new[] { 1 }, reached);
             Assert.Equal(1, rig.Map.CharacterLevel!.Number);
             Assert.Equal(rig.Level(1).PathPivot!.Position, rig.CharacterPosition);

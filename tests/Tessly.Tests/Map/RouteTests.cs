@@ -11,7 +11,7 @@ public sealed class RouteTests
         new(0, 0), new(2, 1), new(0, 3), new(-2, 4), new(0, 6), new(2, 7), new(0, 9),
     };
 
-    private static (HeadlessHost Host, Path Path, WaypointsMover Mover) Route(bool curved)
+    private static (HeadlessHost Host, Path Path, WaypointMover Mover) Route(bool curved)
     {
         var host = new HeadlessHost();
         var path = host.World.CreateObject("Path").AddComponent<Path>();
@@ -22,7 +22,7 @@ public sealed class RouteTests
             waypoint.LocalPosition = new Vector3(Zigzag[i], 0f);
             path.Waypoints.Add(waypoint);
         }
-        var mover = host.World.CreateObject("Character").AddComponent(new WaypointsMover { Path = path, Speed = 5f });
+        var mover = host.World.CreateObject("Character").AddComponent(new WaypointMover { Path = path, Speed = 5f });
         host.Step();
         return (host, path, mover);
     }

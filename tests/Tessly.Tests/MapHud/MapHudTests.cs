@@ -129,7 +129,7 @@ public sealed class MapHudTests
         Assert.False(NumberShown(3));
         Assert.True(rig.Game.IsShown("LevelsMap/Level3/Lock"));
 
-        rig.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(2), 2);
+        rig.Host.Engine.Prefs.SetInt(PlayerProfile.GetLevelKey(2), 2);
         rig.Map.GameObject.SetActive(false);
         rig.Map.GameObject.SetActive(true);
         rig.Host.Step();

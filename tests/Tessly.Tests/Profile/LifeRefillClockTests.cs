@@ -126,8 +126,8 @@ public sealed class LifeRefillClockTests
         rig.Profile.AddLife(1);
         rig.Host.Step();
 
-        Assert.Equal(LIFESAddCounter.FullText, rig.CounterText(counter));
-        Assert.Equal("   Full", LIFESAddCounter.FullText);
+        Assert.Equal(LifeCountdownLabel.FullText, rig.CounterText(counter));
+        Assert.Equal("   Full", LifeCountdownLabel.FullText);
     }
 
     [Theory]

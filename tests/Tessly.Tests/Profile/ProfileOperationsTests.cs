@@ -79,7 +79,7 @@ public sealed class ProfileOperationsTests
         Assert.Equal(0, rig.Profile.Gems);
         Assert.Equal(0, rig.Prefs.GetInt(PrefKeys.Gems, -1));
         Assert.Equal(1, rig.Prefs.SaveCount);
-        Assert.Equal(heard ? new[] { InitScript.CashSoundName } : [], rig.Host.Audio.OneShots);
+        Assert.Equal(heard ? new[] { PlayerProfile.CashSoundName } : [], rig.Host.Audio.OneShots);
     }
 
     [Theory]
@@ -150,5 +150,5 @@ public sealed class ProfileOperationsTests
     [InlineData(12, "Level.012.StarsCount")]
     [InlineData(1000, "Level.1000.StarsCount")]
     public void LevelKeysAreZeroFilledToThreeDigits(int level, string key) =>
-        Assert.Equal(key, InitScript.GetLevelKey(level));
+        Assert.Equal(key, PlayerProfile.GetLevelKey(level));
 }

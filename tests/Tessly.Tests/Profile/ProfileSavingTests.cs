@@ -71,12 +71,12 @@ public sealed class ProfileSavingTests
         var world = rig.Host.World;
         if (levelsObject)
         {
-            var levels = world.CreateObject(InitScript.LevelsObjectName);
+            var levels = world.CreateObject(PlayerProfile.LevelsObjectName);
             for (var i = 1; i <= 4; i++) world.CreateObject("Level" + i, levels);
         }
         else
         {
-            var map = world.CreateObject(InitScript.LevelsMapObjectName);
+            var map = world.CreateObject(PlayerProfile.LevelsMapObjectName);
             var path = world.CreateObject("Path", map);
             for (var i = 1; i <= 4; i++) world.CreateObject("Level" + i, i % 2 == 0 ? path : map);
         }
@@ -88,7 +88,7 @@ public sealed class ProfileSavingTests
         rig.Host.Step();
 
         Assert.Contains("11", rig.Host.Log.Lines);
-        Assert.Equal(new[] { 1, 1, 1, 0 }, Enumerable.Range(1, 4).Select(i => rig.Prefs.GetInt(InitScript.GetLevelKey(i))));
+        Assert.Equal(new[] { 1, 1, 1, 0 }, Enumerable.Range(1, 4).Select(i => rig.Prefs.GetInt(PlayerProfile.GetLevelKey(i))));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public static class EffectClips
         var burst = new AnimationClip("burst");
         burst.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.25f), (0.3f, 0.9f)));
         burst.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.3f, 0f)));
-        burst.AddEvent(0.3f, nameof(ItemAnimEvents.SetAnimationDestroyingFinished));
+        burst.AddEvent(0.3f, nameof(PieceAnimationEvents.SetAnimationDestroyingFinished));
         var rest = new AnimationClip("rest", 0.1f);
         var c = new AnimatorController { DefaultState = "rest" };
         c.AddState("burst", burst).AddState("rest", rest);

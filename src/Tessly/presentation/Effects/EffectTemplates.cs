@@ -68,7 +68,7 @@ public static class EffectTemplates
     {
         var go = Sprite(world, "ItemExpl", art.Get(ArtNames.Explosion), 3);
         go.AddComponent<Animator>().Controller = controller;
-        go.AddComponent<ItemAnimEvents>();
+        go.AddComponent<PieceAnimationEvents>();
         return go;
     }
 

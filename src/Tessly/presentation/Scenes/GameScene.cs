@@ -23,7 +23,7 @@ public static class GameScene
         // The slide-in rests the first cell at (-cols / 2.75, rows / 2.75); this scale centres a board there.
         field.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
         field.AddComponent<ClipAnimation>();
-        field.AddComponent<GameFieldAnim>();
+        field.AddComponent<BoardSlideIn>();
         field.SetActive(false);
 
         var level = world.CreateObject("Level");
@@ -45,17 +45,17 @@ public static class GameScene
 
         var music = world.CreateObject("Music");
         music.AddComponent<AudioSource>();
-        var musicBank = new MusicBase { music = { new AudioClip("music0"), new AudioClip("music1") } };
+        var musicBank = new MusicPlayer { music = { new AudioClip("music0"), new AudioClip("music1") } };
         music.AddComponent(musicBank);
 
         var sound = world.CreateObject("SoundBase");
         sound.AddComponent<AudioSource>();
-        var soundBank = new SoundBase();
-        SoundBase.FillDefaults(soundBank);
+        var soundBank = new SoundBank();
+        SoundBank.FillDefaults(soundBank);
         sound.AddComponent(soundBank);
 
         // The profile's start-up hides the popups, so it comes after them.
-        world.CreateObject("InitScript").AddComponent<InitScript>();
+        world.CreateObject("InitScript").AddComponent<PlayerProfile>();
         world.CreateObject("AI").AddComponent<AI>();
 
         var emptyBoost = cameraObject.AddComponent<BoostIcon>();

@@ -16,7 +16,7 @@ public static class MapScene
 
     public const float CharacterSpeed = 4f;
 
-    public static LevelsMap Build(World world, GameObject map, GameObject cameraObject, ArtLibrary art)
+    public static LevelMap Build(World world, GameObject map, GameObject cameraObject, ArtLibrary art)
     {
         var count = CountLevels(world.Engine.Resources);
         var mapCamera = cameraObject.AddComponent<MapCamera>();
@@ -28,20 +28,20 @@ public static class MapScene
         for (var n = 1; n <= count; n++) AddLevel(world, map, art, n, path.Waypoints[n - 1], goalSprites);
         var mover = AddCharacter(world, map, art, path);
 
-        var levelsMap = new LevelsMap
+        var levelsMap = new LevelMap
         {
             IsGenerated = true,
-            TranslationType = TranslationType.Walk,
+            TravelMode = TravelMode.Walk,
             IsClickEnabled = true,
             IsConfirmationEnabled = false,
             StarsEnabled = true,
-            StarsType = StarsType.Separated,
+            StarDisplay = StarDisplay.Separated,
             MapCamera = mapCamera,
-            WaypointsMover = mover,
+            WaypointMover = mover,
         };
         // Added last: being shown, it refreshes at once and finds every button, the character and the view.
         map.AddComponent(levelsMap);
-        levelsMap.SetStarsType(StarsType.Separated);
+        levelsMap.SetStarsType(StarDisplay.Separated);
         return levelsMap;
     }
 
@@ -99,7 +99,7 @@ public static class MapScene
         text.Color = Palette.Light;
         text.OutlineColor = Palette.Ink;
         text.OutlineWidth = 3f;
-        numberObject.AddComponent<MapLevelNumber>();
+        numberObject.AddComponent<LevelButtonNumber>();
 
         var lockObject = Picture(world, "Lock", go, art.Get(MapArt.LockedBadge), Vector3.Zero, 3);
         Picture(world, "Padlock", lockObject, art.Get(ArtNames.Lock), new Vector3(0f, 0f, -0.05f), 4).LocalScale = new Vector3(0.6f, 0.6f, 1f);
@@ -124,9 +124,9 @@ public static class MapScene
         var iconRenderer = icon.AddComponent<SpriteRenderer>();
         iconRenderer.SortingOrder = 6;
         iconRenderer.Sprite = goalSprites[0];
-        icon.AddComponent(new MapTargetIcon { targetSprite = goalSprites });
+        icon.AddComponent(new LevelGoalIcon { targetSprite = goalSprites });
 
-        go.AddComponent(new MapLevel
+        go.AddComponent(new LevelButton
         {
             Number = number,
             Lock = lockObject,
@@ -144,13 +144,13 @@ public static class MapScene
         });
     }
 
-    private static WaypointsMover AddCharacter(World world, GameObject map, ArtLibrary art, Path path)
+    private static WaypointMover AddCharacter(World world, GameObject map, ArtLibrary art, Path path)
     {
         var character = world.CreateObject("Character", map);
         if (path.Waypoints.Count > 0) character.Position = path.Waypoints[0].Position;
         // The token stands just above its level's badge so both stay readable.
         Picture(world, "Token", character, art.Get(MapArt.Character), new Vector3(0f, 0.8f, -0.3f), 10);
-        return character.AddComponent(new WaypointsMover { Path = path, Speed = CharacterSpeed });
+        return character.AddComponent(new WaypointMover { Path = path, Speed = CharacterSpeed });
     }
 
     private static Sprite?[] GoalSprites(ArtLibrary art) => new Sprite?[]

@@ -58,7 +58,7 @@ public static class PieceTemplates
         item.bombItems = new[] { art.Get(ArtNames.Bomb) };
         item.ingredientItems = new[] { art.Get(ArtNames.Ingredient(1)), art.Get(ArtNames.Ingredient(2)) };
         go.AddComponent(item);
-        go.AddComponent<ItemAnimEvents>().item = item;
+        go.AddComponent<PieceAnimationEvents>().item = item;
         return go;
     }
 
@@ -74,7 +74,7 @@ public static class PieceTemplates
         var destroy = new AnimationClip("destroy", 0.3f);
         destroy.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.6f), (0.3f, 0.1f)));
         destroy.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.3f, 0f)));
-        destroy.AddEvent(0.3f, nameof(ItemAnimEvents.SetAnimationDestroyingFinished));
+        destroy.AddEvent(0.3f, nameof(PieceAnimationEvents.SetAnimationDestroyingFinished));
 
         var tip = new AnimationClip("tip");
         tip.SetCurve("", ClipProperty.Rotation, AnimationCurve.Flat((0f, 0f), (0.1f, 12f), (0.2f, -12f), (0.3f, 8f), (0.4f, 0f)));

@@ -72,7 +72,7 @@ public static partial class Popups
         image.Fill = FillMethod.Horizontal;
         image.FillAmount = 0f;
         image.RaycastTarget = false;
-        var bar = new ProgressBarScript { slider = image };
+        var bar = new StarBar { slider = image };
         var marks = new GameObject?[3];
         for (var i = 0; i < 3; i++)
         {
@@ -97,11 +97,11 @@ public static partial class Popups
         var complete = UiKit.Label(world, "CompleteLabel", levelCanvas, new Vector2(0, 120), "Level complete!", 64f, Palette.Light);
         complete.OutlineWidth = 3f;
         complete.OutlineColor = Palette.Ink;
-        var clip = new AnimationClip(AnimationManager.ShowClip, 2f);
+        var clip = new AnimationClip(PopupController.ShowClip, 2f);
         clip.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.3f), (0.3f, 1.1f), (0.5f, 1f)));
-        clip.AddEvent(2f, nameof(AnimationManager.OnFinished));
-        complete.GameObject.AddComponent<ClipAnimation>().AddClip(clip, AnimationManager.ShowClip);
-        complete.GameObject.AddComponent<AnimationManager>().PlayOnEnable = false;
+        clip.AddEvent(2f, nameof(PopupController.OnFinished));
+        complete.GameObject.AddComponent<ClipAnimation>().AddClip(clip, PopupController.ShowClip);
+        complete.GameObject.AddComponent<PopupController>().PlayOnEnable = false;
         complete.GameObject.SetActive(false);
 
         var noMoves = UiKit.Panel(world, "NoMoreMatches", levelCanvas, new Vector2(0, 60), new Vector2(720, 170), Palette.PanelEdge, 0f);
@@ -109,11 +109,11 @@ public static partial class Popups
         var noMovesText = UiKit.Label(world, "Text", noMoves, Vector2.Zero, "No more moves!", 64f, Palette.Light);
         noMovesText.OutlineWidth = 3f;
         noMovesText.OutlineColor = Palette.Ink;
-        var shuffle = new AnimationClip(AnimationManager.ShowClip, 1.2f);
+        var shuffle = new AnimationClip(PopupController.ShowClip, 1.2f);
         shuffle.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1f, 1f), (1.2f, 0f)));
-        shuffle.AddEvent(1.2f, nameof(AnimationManager.OnFinished));
-        noMoves.AddComponent<ClipAnimation>().AddClip(shuffle, AnimationManager.ShowClip);
-        noMoves.AddComponent<AnimationManager>().PlayOnEnable = false;
+        shuffle.AddEvent(1.2f, nameof(PopupController.OnFinished));
+        noMoves.AddComponent<ClipAnimation>().AddClip(shuffle, PopupController.ShowClip);
+        noMoves.AddComponent<PopupController>().PlayOnEnable = false;
         noMoves.SetActive(false);
 
         var banner = UiKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);

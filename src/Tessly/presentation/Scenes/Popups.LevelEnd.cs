@@ -37,7 +37,7 @@ public static partial class Popups
         Marks(world, targets, art, new Vector2(-120, 0), new Vector2(120, 0));
         UiKit.Label(world, "Offer", banner, new Vector2(0, -70), "Keep going?", 36f, Palette.Hud);
 
-        var manager = popup.AddComponent<AnimationManager>();
+        var manager = popup.AddComponent<PopupController>();
         // A card under the choices, so they read as part of the offer rather than float over the board.
         var card = UiKit.Panel(world, "Choices", popup, new Vector2(0, -255), new Vector2(600, 290), Palette.Panel, 36f);
         card.GetComponent<UIImage>()!.RaycastTarget = false;
@@ -50,15 +50,15 @@ public static partial class Popups
         var image = world.CreateObject("Image", popup);
         UiKit.Button(world, "GiveUp", image, new Vector2(0, -330), "Give up", manager.GiveUp, null, Palette.ButtonQuiet);
 
-        var helper = new PreFailed { buyButton = buy.GameObject.GetComponent<UIImage>() };
+        var helper = new GoOnOffer { buyButton = buy.GameObject.GetComponent<UIImage>() };
         popup.AddComponent(helper);
 
         // Slides in, waits at the middle for the player, then slides out and ends the popup.
-        var clip = new AnimationClip(AnimationManager.BannerClip, 1.6f);
+        var clip = new AnimationClip(PopupController.BannerClip, 1.6f);
         clip.SetCurve("Banner", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, -900f), (0.4f, 0f), (1.2f, 0f), (1.6f, 900f)));
-        clip.AddEvent(0.5f, nameof(AnimationManager.WaitForGiveUp));
-        clip.AddEvent(1.6f, nameof(AnimationManager.OnFinished));
-        popup.AddComponent<ClipAnimation>().AddClip(clip, AnimationManager.BannerClip);
+        clip.AddEvent(0.5f, nameof(PopupController.WaitForGiveUp));
+        clip.AddEvent(1.6f, nameof(PopupController.OnFinished));
+        popup.AddComponent<ClipAnimation>().AddClip(clip, PopupController.BannerClip);
         popup.SetActive(false);
     }
 

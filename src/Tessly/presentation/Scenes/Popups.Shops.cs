@@ -90,6 +90,6 @@ public static partial class Popups
         return button;
     }
 
-    private static void CloseButton(World world, GameObject image, AnimationManager manager) =>
+    private static void CloseButton(World world, GameObject image, PopupController manager) =>
         UiKit.Button(world, "Close", image, new Vector2(230, 260), "X", manager.CloseMenu, new Vector2(80, 80), Palette.ButtonQuiet);
 }

@@ -49,23 +49,23 @@ public static partial class Popups
         goal.Wrap = true;
         // Wrapped inside the panel's margins, with room for two lines.
         goal.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 130);
-        popup.AddComponent<PrePlayGoal>().goal = goal;
+        popup.AddComponent<GoalPopupText>().goal = goal;
         popup.SetActive(false);
         return popup;
     }
 
-    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out AnimationManager manager, float showSeconds = 0.35f)
+    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out PopupController manager, float showSeconds = 0.35f)
     {
         var popup = UiKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
         image = UiKit.Panel(world, "Image", popup, Vector2.Zero, new Vector2(560, 620), Palette.Panel, 36f);
         UiKit.Panel(world, "Band", image, new Vector2(0, 250), new Vector2(560, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
         UiKit.Label(world, "Title", image, new Vector2(0, 250), title, 52f, Palette.Light).OutlineWidth = 2f;
 
-        var show = new AnimationClip(AnimationManager.ShowClip, showSeconds);
+        var show = new AnimationClip(PopupController.ShowClip, showSeconds);
         show.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.7f), (0.2f, 1.05f), (0.3f, 1f)));
-        show.AddEvent(showSeconds, nameof(AnimationManager.OnFinished));
-        popup.AddComponent<ClipAnimation>().AddClip(show, AnimationManager.ShowClip);
-        manager = popup.AddComponent<AnimationManager>();
+        show.AddEvent(showSeconds, nameof(PopupController.OnFinished));
+        popup.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
+        manager = popup.AddComponent<PopupController>();
         return popup;
     }
 

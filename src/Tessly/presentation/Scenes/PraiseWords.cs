@@ -21,12 +21,12 @@ public static class PraiseWords
             label.OutlineWidth = 4f;
             label.OutlineColor = Palette.PanelEdge;
             var go = label.GameObject;
-            var show = new AnimationClip(AnimationManager.ShowClip, ShowSeconds);
+            var show = new AnimationClip(PopupController.ShowClip, ShowSeconds);
             show.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.2f), (0.2f, 1.2f), (0.35f, 1f), (ShowSeconds, 1f)));
-            show.AddEvent(ShowSeconds, nameof(AnimationManager.OnFinished));
-            go.AddComponent<ClipAnimation>().AddClip(show, AnimationManager.ShowClip);
+            show.AddEvent(ShowSeconds, nameof(PopupController.OnFinished));
+            go.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
             // The cascade plays no sound for praise, so the popup swish stays off.
-            go.AddComponent<AnimationManager>().PlayOnEnable = false;
+            go.AddComponent<PopupController>().PlayOnEnable = false;
             go.SetActive(false);
             words[i] = go;
         }

@@ -1,0 +1,76 @@
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class PopupController
+{
+    // There is no video service in the game yet, so the video offers only hide their button.
+    private static bool RewardedVideoReady => false;
+
+    public void BuyGems()
+    {
+        Click();
+        World.FindPath("CanvasGlobal/GemsShop")?.SetActive(true);
+    }
+
+    /// <summary>One life for the price on the button; short of gems the gem shop opens.</summary>
+    public void BuyLife(GameObject button)
+    {
+        Click();
+        var price = PriceOn(button);
+        if (price < 0) return;
+        var profile = Game.Profile;
+        if (profile == null) return;
+        if (profile.Gems >= price)
+        {
+            profile.SpendGems(price);
+            profile.AddLife(1);
+            CloseMenu();
+        }
+        else
+        {
+            World.FindPath("CanvasGlobal/GemsShop")?.SetActive(true);
+        }
+    }
+
+    /// <summary>Sets the boost's stock to the pack size once the price is paid; short of gems the gem shop opens.</summary>
+    public void BuyBoost(BoostType boostType, int price, int count)
+    {
+        Click();
+        var profile = Game.Profile;
+        if (profile == null) return;
+        if (profile.Gems >= price)
+        {
+            profile.SpendGems(price);
+            profile.BuyBoost(boostType, price, count);
+            CloseMenu();
+        }
+        else
+        {
+            BuyGems();
+        }
+    }
+
+    /// <summary>The video offer of a shop or of the offer to go on.</summary>
+    public void ShowAds()
+    {
+        var profile = Game.Profile;
+        if (profile != null)
+        {
+            switch (PopupName)
+            {
+                case "GemsShop": profile.currentReward = VideoReward.GetGems; break;
+                case "LiveShop": profile.currentReward = VideoReward.GetLifes; break;
+                case "PreFailed": profile.currentReward = VideoReward.GetGoOn; break;
+            }
+        }
+        if (RewardedVideoReady)
+        {
+            CloseMenu();
+            return;
+        }
+        GameObject.Find("Image/Video")?.SetActive(false);
+        // The offer to go on keeps its video button on the banner.
+        if (PopupName == "PreFailed") GameObject.Find("Video")?.SetActive(false);
+    }
+}
