@@ -27,7 +27,7 @@ internal sealed class HeadlessLevel
         Tap("Title/Play");
         Require(Host.RunUntil(() => Game.Level != null && Host.World.FindPath("LevelsMap") is { ActiveInHierarchy: true }, 5f));
         Host.World.CreateObject("AI").AddComponent<AI>();
-        Game.Profile!.Lifes = 5;
+        Game.Profile!.Lives = 5;
         Tap("LevelsMap/Level1");
         Tap("CanvasGlobal/MenuPlay/Image/Play");
         Require(Host.RunUntil(() => Lm.GameStatus == GameState.Playing && !Lm.DragBlocked, 10f));

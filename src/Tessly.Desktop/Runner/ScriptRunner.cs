@@ -94,7 +94,7 @@ public sealed class ScriptRunner
         if (GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)
             throw Fail(line, $"level {n} cannot be chosen: it is locked (the tap on \"Level{n}\" opened no \"MenuPlay\")");
         TapOrFail(line, "CanvasGlobal/MenuPlay/Image/Play");
-        if (lm.GameStatus == GameState.Map && GameProbe.Profile(Engine) is { Lifes: < 1 })
+        if (lm.GameStatus == GameState.Map && GameProbe.Profile(Engine) is { Lives: < 1 })
             throw Fail(line, $"level {n} cannot start: no life left");
         RunUntil(line, $"level {n} start", () =>
         {

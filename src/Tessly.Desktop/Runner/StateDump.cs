@@ -68,7 +68,7 @@ public sealed class StateDump
             if (c.Level == null) w.WriteNullValue();
             else w.WriteBooleanValue(c.Level.DragBlocked);
         });
-        dump.Add("lives", (w, c) => w.WriteNumberValue(c.Profile != null ? c.Profile.Lifes : c.Engine.Prefs.GetInt(PrefKeys.Lifes)));
+        dump.Add("lives", (w, c) => w.WriteNumberValue(c.Profile != null ? c.Profile.Lives : c.Engine.Prefs.GetInt(PrefKeys.Lives)));
         dump.Add("gems", (w, c) => w.WriteNumberValue(c.Profile != null ? c.Profile.Gems : c.Engine.Prefs.GetInt(PrefKeys.Gems)));
         dump.Add("screen", (w, c) =>
         {
@@ -89,7 +89,7 @@ public sealed class StateDump
         dump.Add("leaderScore", (w, c) => w.WriteNumberValue(StoredResults.LeaderScore(c.Engine.Prefs)));
         // The live timer belongs to the profile; before it exists the stored value stands.
         dump.Add("restLifeTimer", (w, c) =>
-            w.WriteNumberValue(c.Profile != null ? StoredResults.RestLifeTimer(c.Profile) : c.Engine.Prefs.GetFloat(PrefKeys.RestLifeTimer)));
+            w.WriteNumberValue(c.Profile != null ? StoredResults.LifeCountdown(c.Profile) : c.Engine.Prefs.GetFloat(PrefKeys.LifeCountdown)));
         dump.Add("boosts", (w, c) =>
         {
             w.WriteStartObject();

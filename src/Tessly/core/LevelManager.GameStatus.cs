@@ -76,11 +76,11 @@ public sealed partial class LevelManager
     {
         var profile = Game.Profile;
         if (profile == null || passLevelCounter < 1) return false;
-        var every = profile.ShowRateEvery;
+        var every = profile.RatePromptEvery;
         return every >= 1 && passLevelCounter % every == 0 && Engine.Prefs.GetInt(PrefKeys.Rated) == 0;
     }
 
-    private void ShowRatePrompt() => Game.Profile?.rate?.SetActive(true);
+    private void ShowRatePrompt() => Game.Profile?.ShowRate();
 
     private void PlayMusic(int index)
     {

@@ -65,7 +65,7 @@ public sealed partial class LevelManager
     public void StoreLevelResults()
     {
         var prefs = Engine.Prefs;
-        var starsKey = PlayerProfile.GetLevelKey(currentLevel);
+        var starsKey = PrefKeys.LevelStars(currentLevel);
         if (stars > prefs.GetInt(starsKey)) prefs.SetInt(starsKey, stars);
         var scoreKey = PrefKeys.BestScore(currentLevel);
         var raised = false;

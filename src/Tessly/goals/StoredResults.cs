@@ -15,7 +15,7 @@ public static class StoredResults
 
     public static int LeaderScore(IPreferenceStore prefs) => prefs.GetInt(PrefKeys.LeaderScore);
 
-    public static float RestLifeTimer(PlayerProfile profile) => profile.RestLifeTimer;
+    public static float LifeCountdown(PlayerProfile profile) => profile.LifeCountdown;
 
     /// <summary>Every boost's stock by its name, in the boost order.</summary>
     public static IReadOnlyList<KeyValuePair<string, int>> Boosts(IPreferenceStore prefs)
@@ -29,7 +29,7 @@ public static class StoredResults
     public static int[] MapStars(IPreferenceStore prefs, int levelCount)
     {
         var stars = new int[Math.Max(0, levelCount)];
-        for (var i = 0; i < stars.Length; i++) stars[i] = prefs.GetInt(PlayerProfile.GetLevelKey(i + 1));
+        for (var i = 0; i < stars.Length; i++) stars[i] = prefs.GetInt(PrefKeys.LevelStars(i + 1));
         return stars;
     }
 

@@ -3,9 +3,9 @@ namespace Tessly;
 /// <summary>Where the map keeps the stars of each level.</summary>
 public interface ILevelStarStore
 {
-    int LoadLevelStarsCount(int level);
+    int StarsOf(int level);
 
-    void SaveLevelStarsCount(int level, int starsCount);
+    void SetStars(int level, int starsCount);
 
-    void ClearLevelProgress(int level);
+    void Forget(int level);
 }

@@ -6,25 +6,25 @@ namespace Tessly;
 /// <summary>One level button on the map: its stars, its lock, and the pointer's press feedback.</summary>
 public sealed class LevelButton : GameComponent, ITappable
 {
-    public int Number;
-    public bool IsLocked;
-    public int StarsCount;
-    public GameObject? Lock;
+    public int Number { get; init; }
+    public bool IsLocked { get; private set; }
+    public int StarsCount { get; private set; }
+    public GameObject? LockCover { get; init; }
     /// <summary>The level's number; hidden while the padlock covers the badge.</summary>
-    public UIText? NumberLabel;
-    public GameObject? PathPivot;
-    public string SceneName = "";
-    public GameObject? StarsHoster;
-    public GameObject? Star1;
-    public GameObject? Star2;
-    public GameObject? Star3;
-    public GameObject? SolidStarsHoster;
-    public GameObject? SolidStars0;
-    public GameObject? SolidStars1;
-    public GameObject? SolidStars2;
-    public GameObject? SolidStars3;
-    public float OverScale = 1.05f;
-    public float ClickScale = 0.95f;
+    public UIText? NumberLabel { get; init; }
+    public GameObject? Waypoint { get; init; }
+    public string SceneName { get; init; } = "";
+    public GameObject? SeparateStars { get; init; }
+    public GameObject? Star1 { get; init; }
+    public GameObject? Star2 { get; init; }
+    public GameObject? Star3 { get; init; }
+    public GameObject? StarRows { get; init; }
+    public GameObject? StarRow0 { get; init; }
+    public GameObject? StarRow1 { get; init; }
+    public GameObject? StarRow2 { get; init; }
+    public GameObject? StarRow3 { get; init; }
+    public float HoverScale { get; set; } = 1.05f;
+    public float PressScale { get; set; } = 0.95f;
 
     private Vector3 initialScale;
     private bool isScaled;
@@ -36,61 +36,61 @@ public sealed class LevelButton : GameComponent, ITappable
     /// <summary>A scripted tap goes through the same handler as the pointer; false when the level is locked.</summary>
     public bool Tap()
     {
-        Game.Map?.OnLevelSelected(Number);
+        Game.Map?.Select(Number);
         return !IsLocked;
     }
 
     public void PointerEnter()
     {
-        if (IsClickEnabled) Scale(OverScale);
+        if (ClicksEnabled) Scale(HoverScale);
     }
 
     public void PointerDown()
     {
-        if (IsClickEnabled) Scale(ClickScale);
+        if (ClicksEnabled) Scale(PressScale);
     }
 
     public void PointerExit()
     {
-        if (IsClickEnabled) ResetScale();
+        if (ClicksEnabled) ResetScale();
     }
 
     /// <summary>Released over this button after pressing it.</summary>
     public void PointerClick()
     {
-        if (!IsClickEnabled) return;
+        if (!ClicksEnabled) return;
         ResetScale();
-        Game.Map?.OnLevelSelected(Number);
+        Game.Map?.Select(Number);
     }
 
-    public void UpdateState(int starsCount, bool isLocked)
+    public void ShowProgress(int starsCount, bool isLocked)
     {
         StarsCount = starsCount;
-        UpdateStars(starsCount);
+        ShowStarCount(starsCount);
         IsLocked = isLocked;
-        Lock?.SetActive(isLocked);
+        LockCover?.SetActive(isLocked);
         // Only the drawing is switched off: the label still takes its number at start while locked.
         if (NumberLabel != null) NumberLabel.Enabled = !isLocked;
     }
 
-    public void UpdateStars(int starsCount)
+    public void ShowStarCount(int starsCount)
     {
         Star1?.SetActive(starsCount > 0);
         Star2?.SetActive(starsCount > 1);
         Star3?.SetActive(starsCount > 2);
-        SolidStars0?.SetActive(starsCount == 0);
-        SolidStars1?.SetActive(starsCount == 1);
-        SolidStars2?.SetActive(starsCount == 2);
-        SolidStars3?.SetActive(starsCount == 3);
+        StarRow0?.SetActive(starsCount == 0);
+        StarRow1?.SetActive(starsCount == 1);
+        StarRow2?.SetActive(starsCount == 2);
+        StarRow3?.SetActive(starsCount == 3);
     }
 
-    public void UpdateStarsType(StarDisplay starsType)
+    public void ShowStarDisplay(StarDisplay starsType)
     {
-        StarsHoster?.SetActive(starsType == StarDisplay.Separated);
-        SolidStarsHoster?.SetActive(starsType == StarDisplay.Solid);
+        SeparateStars?.SetActive(starsType == StarDisplay.Separate);
+        StarRows?.SetActive(starsType == StarDisplay.Row);
     }
 
-    private bool IsClickEnabled => Game.Map?.IsClickEnabled ?? false;
+    private bool ClicksEnabled => Game.Map?.ClicksEnabled ?? false;
 
     public void Scale(float scaleValue)
     {

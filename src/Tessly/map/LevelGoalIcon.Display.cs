@@ -10,26 +10,27 @@ public sealed partial class LevelGoalIcon : GameComponent
     public const int TimeSpriteIndex = 4;
 
     /// <summary>One sprite per <see cref="Target"/> value, then the timed-level sprite.</summary>
-    public Sprite?[] targetSprite = new Sprite?[5];
+    public Sprite?[] GoalSprites { get; set; } = new Sprite?[5];
 
-    public int num;
+    /// <summary>The level this icon belongs to, read from its button's name.</summary>
+    public int Level { get; private set; }
 
     protected internal override void OnEnable()
     {
         var owner = GameObject.Parent;
         if (owner == null) return;
         if (!int.TryParse(owner.Name.Replace("Level", "", StringComparison.Ordinal), NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)) return;
-        num = level;
-        LoadLevel(level);
+        Level = level;
+        ReadLevel(level);
         StartCoroutine(ShowSpriteSoon());
     }
 
     private IEnumerator ShowSpriteSoon()
     {
         yield return Wait.Seconds(0.1f);
-        var index = limitType == LIMIT.TIME ? TimeSpriteIndex : (int)tar;
+        var index = LimitKind == LIMIT.TIME ? TimeSpriteIndex : (int)Goal;
         var renderer = GameObject.GetComponent<SpriteRenderer>();
-        if (renderer != null && index >= 0 && index < targetSprite.Length && targetSprite[index] != null)
-            renderer.Sprite = targetSprite[index];
+        if (renderer != null && index >= 0 && index < GoalSprites.Length && GoalSprites[index] != null)
+            renderer.Sprite = GoalSprites[index];
     }
 }

@@ -5,14 +5,14 @@ namespace Tessly;
 /// <summary>The goal icon beside a level button on the map; it reads just the goal and limit kinds of its level.</summary>
 public sealed partial class LevelGoalIcon : GameComponent
 {
-    public Target tar = Target.SCORE;
-    public LIMIT limitType = LIMIT.MOVES;
+    public Target Goal { get; set; } = Target.SCORE;
+    public LIMIT LimitKind { get; set; } = LIMIT.MOVES;
 
     /// <summary>
     /// Takes the goal kind from "MODE" and the limit kind from "LIMIT" of level <paramref name="n"/>.
     /// A missing file changes nothing; a value that does not read leaves its field as it was.
     /// </summary>
-    public void LoadLevel(int n)
+    public void ReadLevel(int n)
     {
         var text = Engine.Resources.LoadText("Levels/" + n);
         if (text == null) return;
@@ -31,13 +31,13 @@ public sealed partial class LevelGoalIcon : GameComponent
     private void ReadMode(ReadOnlySpan<char> content)
     {
         if (LevelTextSyntax.TryParseInt(content, out var mode) && mode is >= (int)Target.SCORE and <= (int)Target.BLOCKS)
-            tar = (Target)mode;
+            Goal = (Target)mode;
     }
 
     private void ReadLimitKind(ReadOnlySpan<char> content)
     {
         Span<int> kind = stackalloc int[1];
         if (LevelTextSyntax.TryReadSlashNumbers(content, kind, out var pieces) && pieces >= 1 && kind[0] is >= (int)LIMIT.MOVES and <= (int)LIMIT.TIME)
-            limitType = (LIMIT)kind[0];
+            LimitKind = (LIMIT)kind[0];
     }
 }

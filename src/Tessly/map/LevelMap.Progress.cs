@@ -6,7 +6,7 @@ public sealed partial class LevelMap
 {
     /// <summary>Level 1 is always open; any other stays locked while the level before it has no star.</summary>
     public bool IsLevelLocked(int number) =>
-        number >= 2 && ProgressManager.LoadLevelStarsCount(number - 1) == 0;
+        number >= 2 && Stars.StarsOf(number - 1) == 0;
 
     public void CompleteLevel(int number) => CompleteLevel(number, 1);
 
@@ -23,14 +23,14 @@ public sealed partial class LevelMap
             Log(string.Format(CultureInfo.InvariantCulture, "Can't complete level {0}. Invalid stars count {1}.", number, starsCount));
             return;
         }
-        var stored = ProgressManager.LoadLevelStarsCount(number);
-        ProgressManager.SaveLevelStarsCount(number, Math.Max(stored, starsCount));
-        UpdateMapLevels();
+        var stored = Stars.StarsOf(number);
+        Stars.SetStars(number, Math.Max(stored, starsCount));
+        RefreshLevels();
     }
 
     public void ClearAllProgress()
     {
-        foreach (var level in GetMapLevels()) ProgressManager.ClearLevelProgress(level.Number);
+        foreach (var level in Levels()) Stars.Forget(level.Number);
         Reset();
     }
 

@@ -10,38 +10,38 @@ public sealed partial class LevelMap
     /// <summary>Rereads stars and locks, puts the character at the furthest open level and the view on it.</summary>
     public void Reset()
     {
-        UpdateMapLevels();
-        PlaceCharacterToLastUnlockedLevel();
-        SetCameraToCharacter();
+        RefreshLevels();
+        PlaceCharacterAtLastOpenLevel();
+        CenterViewOnCharacter();
     }
 
-    public void UpdateMapLevels()
+    public void RefreshLevels()
     {
-        foreach (var level in GetMapLevels())
+        foreach (var level in Levels())
         {
-            level.UpdateState(ProgressManager.LoadLevelStarsCount(level.Number), IsLevelLocked(level.Number));
+            level.ShowProgress(Stars.StarsOf(level.Number), IsLevelLocked(level.Number));
         }
     }
 
-    public void PlaceCharacterToLastUnlockedLevel()
+    public void PlaceCharacterAtLastOpenLevel()
     {
         LevelButton? last = null;
-        foreach (var level in GetMapLevels())
+        foreach (var level in Levels())
         {
             if (!level.IsLocked) last = level;
         }
-        if (last != null) TeleportToLevel(last.Number, true);
+        if (last != null) JumpTo(last.Number, true);
     }
 
-    public void SetCameraToCharacter()
+    public void CenterViewOnCharacter()
     {
-        if (MapCamera == null || WaypointMover == null) return;
-        var p = WaypointMover.GameObject.Position;
+        if (MapCamera == null || Character == null) return;
+        var p = Character.GameObject.Position;
         MapCamera.SetPosition(new Vector2(p.X, p.Y));
     }
 
     /// <summary>Every level button of the scene, by number.</summary>
-    public List<LevelButton> GetMapLevels()
+    public List<LevelButton> Levels()
     {
         levelsCache.Clear();
         foreach (var level in World.ComponentsOf<LevelButton>())
@@ -52,7 +52,7 @@ public sealed partial class LevelMap
         return levelsCache;
     }
 
-    public LevelButton? GetLevel(int number)
+    public LevelButton? FindLevel(int number)
     {
         foreach (var level in World.ComponentsOf<LevelButton>())
         {
@@ -62,22 +62,22 @@ public sealed partial class LevelMap
     }
 
     /// <summary>Shows or hides the star pictures; while shown they preview 0, 1, 2, 3 stars in turn.</summary>
-    public void SetStarsEnabled(bool bEnabled)
+    public void ShowStars(bool bEnabled)
     {
-        StarsEnabled = bEnabled;
+        StarsShown = bEnabled;
         var preview = 0;
-        foreach (var level in GetMapLevels())
+        foreach (var level in Levels())
         {
-            level.UpdateStars(preview);
+            level.ShowStarCount(preview);
             preview = (preview + 1) % 4;
-            level.StarsHoster?.SetActive(bEnabled);
-            level.SolidStarsHoster?.SetActive(bEnabled);
+            level.SeparateStars?.SetActive(bEnabled);
+            level.StarRows?.SetActive(bEnabled);
         }
     }
 
-    public void SetStarsType(StarDisplay starsType)
+    public void SetStarDisplay(StarDisplay starsType)
     {
         StarDisplay = starsType;
-        foreach (var level in GetMapLevels()) level.UpdateStarsType(starsType);
+        foreach (var level in Levels()) level.ShowStarDisplay(starsType);
     }
 }

@@ -5,35 +5,35 @@ namespace Tessly;
 public sealed partial class LevelMap
 {
     /// <summary>A tapped level: tell the listeners when it is open, then send the character there.</summary>
-    public void OnLevelSelected(int number)
+    public void Select(int number)
     {
         if (LevelSelected != null && !IsLevelLocked(number)) Raise(LevelSelected, number);
-        if (!IsConfirmationEnabled) GoToLevel(number);
+        if (!ConfirmBeforeTravel) TravelTo(number);
     }
 
-    public void GoToLevel(int number)
+    public void TravelTo(int number)
     {
-        if (TravelMode == TravelMode.Walk) WalkToLevelInternal(number);
-        else TeleportToLevel(number, false);
+        if (Travel == TravelMode.Walk) WalkTo(number);
+        else JumpTo(number, false);
     }
 
-    private void TeleportToLevel(int number, bool isQuietly)
+    private void JumpTo(int number, bool isQuietly)
     {
-        var level = GetLevel(number);
+        var level = FindLevel(number);
         if (level == null) return;
         if (level.IsLocked)
         {
             Engine.Log.Log(string.Format(CultureInfo.InvariantCulture, "Can't jump to locked level number {0}.", number));
             return;
         }
-        if (WaypointMover != null && level.PathPivot != null) WaypointMover.GameObject.Position = level.PathPivot.Position;
+        if (Character != null && level.Waypoint != null) Character.GameObject.Position = level.Waypoint.Position;
         CharacterLevel = level;
-        if (!isQuietly) RaiseLevelReached(number);
+        if (!isQuietly) ArriveAt(number);
     }
 
-    private void WalkToLevelInternal(int number)
+    private void WalkTo(int number)
     {
-        var level = GetLevel(number);
+        var level = FindLevel(number);
         if (level == null) return;
         if (level.IsLocked)
         {
@@ -41,21 +41,21 @@ public sealed partial class LevelMap
             return;
         }
         // Without a character or a known start there is nothing to walk; arrive at once.
-        if (WaypointMover == null || CharacterLevel?.PathPivot == null || level.PathPivot == null)
+        if (Character == null || CharacterLevel?.Waypoint == null || level.Waypoint == null)
         {
-            TeleportToLevel(number, false);
+            JumpTo(number, false);
             return;
         }
-        WaypointMover.Move(CharacterLevel.PathPivot, level.PathPivot, () =>
+        Character.Move(CharacterLevel.Waypoint, level.Waypoint, () =>
         {
-            RaiseLevelReached(number);
+            ArriveAt(number);
             CharacterLevel = level;
         });
     }
 
-    private void RaiseLevelReached(int number)
+    private void ArriveAt(int number)
     {
-        var level = GetLevel(number);
+        var level = FindLevel(number);
         if (level != null && !string.IsNullOrEmpty(level.SceneName)) Engine.Scenes.LoadScene(level.SceneName);
         Raise(LevelReached, number);
     }

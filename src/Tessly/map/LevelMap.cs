@@ -15,24 +15,24 @@ public sealed partial class LevelMap : GameComponent
     public event EventHandler<LevelEventArgs>? LevelReached;
 
     /// <summary>Where the stars of each level are kept; the engine's preference store unless replaced.</summary>
-    public ILevelStarStore ProgressManager { get; set; } = null!;
+    public ILevelStarStore Stars { get; set; } = null!;
 
-    public bool IsGenerated;
-    public WaypointMover? WaypointMover;
-    public LevelButton? CharacterLevel;
-    public TravelMode TravelMode = TravelMode.Teleportation;
-    public bool StarsEnabled;
-    public StarDisplay StarDisplay = StarDisplay.Separated;
-    public MapCamera? MapCamera;
-    public bool IsClickEnabled;
-    public bool IsConfirmationEnabled;
+    public bool IsGenerated { get; init; }
+    public WaypointMover? Character { get; init; }
+    public LevelButton? CharacterLevel { get; private set; }
+    public TravelMode Travel { get; set; } = TravelMode.Teleport;
+    public bool StarsShown { get; internal set; }
+    public StarDisplay StarDisplay { get; internal set; } = StarDisplay.Separate;
+    public MapCamera? MapCamera { get; init; }
+    public bool ClicksEnabled { get; set; }
+    public bool ConfirmBeforeTravel { get; set; }
 
     private readonly LevelMapPointer pointer = new();
 
     protected internal override void Awake()
     {
         Game.Map = this;
-        ProgressManager ??= new StoredLevelStars(Engine.Prefs);
+        Stars ??= new StoredLevelStars(Engine.Prefs);
     }
 
     protected internal override void OnDestroy()
@@ -54,7 +54,7 @@ public sealed partial class LevelMap : GameComponent
 
     protected internal override void Update()
     {
-        if (IsClickEnabled) pointer.Step(Engine);
+        if (ClicksEnabled) pointer.Step(Engine);
     }
 
     /// <summary>Raises a map event; listeners that were destroyed without leaving are skipped.</summary>

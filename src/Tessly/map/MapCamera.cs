@@ -6,9 +6,9 @@ namespace Tessly;
 /// <summary>The map view: dragged with one finger (or the mouse) and kept inside <see cref="Bounds"/>.</summary>
 public sealed class MapCamera : GameComponent
 {
-    public Camera? Camera;
+    public Camera? Camera { get; set; }
 
-    public MapBounds Bounds;
+    public MapBounds Bounds { get; set; }
 
     private Vector2 lastPosition;
 
@@ -23,19 +23,19 @@ public sealed class MapCamera : GameComponent
             if (touch.Phase == TouchPhase.Began) lastPosition = touch.Position;
             else if (touch.Phase == TouchPhase.Moved)
             {
-                MoveCamera(lastPosition, touch.Position);
+                Drag(lastPosition, touch.Position);
                 lastPosition = touch.Position;
                 return;
             }
         }
         // The zoom is set after the view was placed when the map opens; keep the picture's edges in view anyway.
         var here = GameObject.LocalPosition;
-        var clamped = ApplyBounds(new Vector2(here.X, here.Y));
+        var clamped = Clamp(new Vector2(here.X, here.Y));
         if (clamped.X != here.X || clamped.Y != here.Y) SetPosition(clamped);
     }
 
     /// <summary>Moves the view so the picture follows the finger from one screen point to another.</summary>
-    public void MoveCamera(Vector2 prevPosition, Vector2 curPosition)
+    public void Drag(Vector2 prevPosition, Vector2 curPosition)
     {
         if (Engine.Ui.PointerOverUI || Camera == null) return;
         var screen = Engine.Screen;
@@ -48,12 +48,12 @@ public sealed class MapCamera : GameComponent
     /// <summary>Puts the view centre at a point, clamped to the bounds, keeping its depth.</summary>
     public void SetPosition(Vector2 position)
     {
-        var p = ApplyBounds(position);
+        var p = Clamp(position);
         GameObject.Position = new Vector3(p.X, p.Y, GameObject.Position.Z);
     }
 
     /// <summary>The nearest view centre that shows nothing outside the bounds; a box narrower than the view keeps its max side.</summary>
-    public Vector2 ApplyBounds(Vector2 position)
+    public Vector2 Clamp(Vector2 position)
     {
         var size = Camera?.OrthographicSize ?? 5f;
         var screen = Engine.Screen;

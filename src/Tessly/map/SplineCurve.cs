@@ -10,7 +10,7 @@ public sealed class SplineCurve
     private Vector2 c;
     private Vector2 d;
 
-    public void ApplyPoints(Vector2 p1, Vector2 p2, Vector2 p3, Vector2 p4)
+    public void SetPoints(Vector2 p1, Vector2 p2, Vector2 p3, Vector2 p4)
     {
         a = p1;
         b = p2;

@@ -4,8 +4,8 @@ namespace Tessly;
 public enum StarDisplay
 {
     /// <summary>Three separate star pictures.</summary>
-    Separated = 0,
+    Separate = 0,
 
-    /// <summary>One picture per star count.</summary>
-    Solid = 1,
+    /// <summary>One picture of the whole row per star count.</summary>
+    Row = 1,
 }

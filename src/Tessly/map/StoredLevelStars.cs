@@ -11,10 +11,10 @@ public sealed class StoredLevelStars : ILevelStarStore
 
     public StoredLevelStars(IPreferenceStore store) => this.store = store;
 
-    public int LoadLevelStarsCount(int level) => store.GetInt(PlayerProfile.GetLevelKey(level));
+    public int StarsOf(int level) => store.GetInt(PrefKeys.LevelStars(level));
 
     // Not saved here: the caller saves the store with its other writes.
-    public void SaveLevelStarsCount(int level, int starsCount) => store.SetInt(PlayerProfile.GetLevelKey(level), starsCount);
+    public void SetStars(int level, int starsCount) => store.SetInt(PrefKeys.LevelStars(level), starsCount);
 
-    public void ClearLevelProgress(int level) => store.DeleteKey(PlayerProfile.GetLevelKey(level));
+    public void Forget(int level) => store.DeleteKey(PrefKeys.LevelStars(level));
 }

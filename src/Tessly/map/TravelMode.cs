@@ -3,6 +3,6 @@ namespace Tessly;
 /// <summary>How the map's character goes to a chosen level.</summary>
 public enum TravelMode
 {
-    Teleportation = 0,
+    Teleport = 0,
     Walk = 1,
 }

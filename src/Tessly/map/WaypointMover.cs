@@ -1,16 +1,15 @@
-using Path = Tessly.MapRoute.Path;
 using System.Numerics;
 using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>Moves the map's character from waypoint to waypoint of a <see cref="Path"/>, straight or curved.</summary>
+/// <summary>Moves the map's character from waypoint to waypoint of a <see cref="Route"/>, straight or curved.</summary>
 public sealed class WaypointMover : GameComponent
 {
-    public Path? Path;
+    public Route? Route { get; set; }
 
     /// <summary>World units per second.</summary>
-    public float Speed = 1f;
+    public float Speed { get; set; } = 1f;
 
     private int nextInd;
     private int finalInd;
@@ -28,7 +27,7 @@ public sealed class WaypointMover : GameComponent
 
     protected internal override void Start()
     {
-        if (Path is { IsCurved: true })
+        if (Route is { IsCurved: true })
         {
             curve = new SplineCurve();
             LoadCurvePoints();
@@ -38,9 +37,9 @@ public sealed class WaypointMover : GameComponent
     /// <summary>Walks from one waypoint of the path to another; ignored while a walk is under way.</summary>
     public void Move(GameObject from, GameObject to, Action? finishedAction)
     {
-        if (isRunning || Path == null) return;
-        var fromInd = Path.Waypoints.IndexOf(from);
-        var toInd = Path.Waypoints.IndexOf(to);
+        if (isRunning || Route == null) return;
+        var fromInd = Route.Waypoints.IndexOf(from);
+        var toInd = Route.Waypoints.IndexOf(to);
         if (fromInd < 0 || toInd < 0) return;
         this.finishedAction = finishedAction;
         nextInd = fromInd;
@@ -54,11 +53,11 @@ public sealed class WaypointMover : GameComponent
 
     protected internal override void Update()
     {
-        if (!isRunning || Path == null) return;
+        if (!isRunning || Route == null) return;
         var dt = Time.DeltaTime;
-        if (!Path.IsCurved)
+        if (!Route.IsCurved)
         {
-            var target = Path.Waypoints[nextInd].Position;
+            var target = Route.Waypoints[nextInd].Position;
             var here = GameObject.Position;
             var toTarget = target - here;
             var distance = toTarget.Length();
@@ -76,7 +75,7 @@ public sealed class WaypointMover : GameComponent
         {
             t = 0f;
             // Land on the waypoint so a walk always ends exactly at its level.
-            var reached = Path.Point(nextInd);
+            var reached = Route.Point(nextInd);
             GameObject.Position = new Vector3(reached, 0f);
             TakeNextWaypoint();
         }
@@ -93,19 +92,19 @@ public sealed class WaypointMover : GameComponent
             action?.Invoke();
         }
         else nextInd += isForward ? 1 : -1;
-        if (Path is { IsCurved: true }) LoadCurvePoints();
+        if (Route is { IsCurved: true }) LoadCurvePoints();
     }
 
     private void LoadCurvePoints()
     {
-        if (Path == null || Path.Waypoints.Count == 0) return;
+        if (Route == null || Route.Waypoints.Count == 0) return;
         curve ??= new SplineCurve();
-        var n = Path.Waypoints.Count;
+        var n = Route.Waypoints.Count;
         var d = isForward ? 1 : -1;
-        var baseInd = Path.Mod(nextInd - d, n);
-        var (i0, i1, i2, i3) = Path.GetSplinePointIndexes(baseInd, isForward);
-        curve.ApplyPoints(Path.Point(i0), Path.Point(i1), Path.Point(i2), Path.Point(i3));
-        var segment = Path.GetLength(Path.Mod(isForward ? nextInd - 1 : nextInd, n));
+        var baseInd = Route.Mod(nextInd - d, n);
+        var (i0, i1, i2, i3) = Route.SplineIndices(baseInd, isForward);
+        curve.SetPoints(Route.Point(i0), Route.Point(i1), Route.Point(i2), Route.Point(i3));
+        var segment = Route.SegmentLength(Route.Mod(isForward ? nextInd - 1 : nextInd, n));
         // A zero-length segment would divide by zero; cross it in one frame instead.
         curveTime = Speed > 0f && segment > 0f ? segment / Speed : 1e-4f;
     }

@@ -38,7 +38,7 @@ public sealed partial class PopupController
         var banner = Banner;
         if (banner != null) banner.Speed = 0f;
         var profile = Game.Profile;
-        if (profile != null && profile.enableAds && RewardedVideoReady) GameObject.Find("Video")?.SetActive(true);
+        if (profile != null && profile.AdsEnabled && RewardedVideoReady) GameObject.Find("Video")?.SetActive(true);
     }
 
     /// <summary>Pays the price on the button for more moves or seconds; only while the banner waits.</summary>

@@ -59,9 +59,9 @@ public sealed partial class PopupController
         {
             switch (PopupName)
             {
-                case "GemsShop": profile.currentReward = VideoReward.GetGems; break;
-                case "LiveShop": profile.currentReward = VideoReward.GetLifes; break;
-                case "PreFailed": profile.currentReward = VideoReward.GetGoOn; break;
+                case "GemsShop": profile.PendingReward = VideoReward.Gems; break;
+                case "LiveShop": profile.PendingReward = VideoReward.Lives; break;
+                case "PreFailed": profile.PendingReward = VideoReward.GoOn; break;
             }
         }
         if (RewardedVideoReady)

@@ -17,7 +17,7 @@ public sealed partial class PopupController : GameComponent
         switch (PopupName)
         {
             case "MenuPlay":
-                var k = Engine.Prefs.GetInt(PlayerProfile.GetLevelKey(Engine.Prefs.GetInt(PrefKeys.OpenLevel)));
+                var k = Engine.Prefs.GetInt(PrefKeys.LevelStars(Engine.Prefs.GetInt(PrefKeys.OpenLevel)));
                 for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(i <= k);
                 break;
             case "MenuComplete":
@@ -82,10 +82,10 @@ public sealed partial class PopupController : GameComponent
             case "MenuPlay":
                 var profile = Game.Profile;
                 if (profile == null || lm == null) return;
-                if (profile.Lifes > 0)
+                if (profile.Lives > 0)
                 {
-                    profile.gamePlayCount4Ads++;
-                    Engine.Log.Log("Ads Count:" + profile.gamePlayCount4Ads);
+                    profile.LevelStarts++;
+                    Engine.Log.Log("Ads Count:" + profile.LevelStarts);
                     profile.SpendLife(1);
                     lm.gameStatus = GameState.PrepareGame;
                     CloseMenu();
@@ -124,7 +124,7 @@ public sealed partial class PopupController : GameComponent
     {
         Click();
         var profile = Game.Profile;
-        if (profile != null && profile.Lifes < profile.CapOfLife) World.FindPath("CanvasGlobal/LiveShop")?.SetActive(true);
+        if (profile != null && profile.Lives < profile.MaxLives) World.FindPath("CanvasGlobal/LiveShop")?.SetActive(true);
     }
 
     public void CloseMenu()

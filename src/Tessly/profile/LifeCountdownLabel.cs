@@ -10,9 +10,13 @@ public sealed class LifeCountdownLabel : GameComponent
 {
     public const string FullText = "   Full";
 
-    public UIText? text;
-    public float TotalTimeForRestLife = 900f;
-    public bool startTimer;
+    private UIText? text;
+
+    /// <summary>Seconds one life takes to come back, read from the profile when the label starts.</summary>
+    public float Period { get; private set; } = 900f;
+
+    /// <summary>Whether the label is counting the refill down (lives are short and the time away is accounted for).</summary>
+    public bool Counting { get; private set; }
 
     // The text is rebuilt only when the shown whole seconds change.
     private long shownKey = long.MinValue;
@@ -24,18 +28,18 @@ public sealed class LifeCountdownLabel : GameComponent
         text = GameObject.GetComponent<UIText>();
         var profile = Game.Profile;
         if (profile == null) return;
-        TotalTimeForRestLife = LifeRefillClock.Period(profile);
-        if (profile.RestLifeTimer != TotalTimeForRestLife) profile.RestLifeTimer = TotalTimeForRestLife;
+        Period = LifeRefillClock.Period(profile);
+        if (profile.LifeCountdown != Period) profile.LifeCountdown = Period;
     }
 
-    protected internal override void OnEnable() => startTimer = false;
+    protected internal override void OnEnable() => Counting = false;
 
     protected internal override void OnDisable() => MarkStopped();
 
     protected internal override void OnApplicationPause(bool paused)
     {
         if (paused) MarkStopped();
-        else startTimer = false;
+        else Counting = false;
     }
 
     private void MarkStopped()
@@ -43,24 +47,24 @@ public sealed class LifeCountdownLabel : GameComponent
         // From here the exit date tells when counting stopped.
         sawFull = false;
         var profile = Game.Profile;
-        if (profile != null) profile.DateOfExit = DateText.Format(Engine.DateTime.Now);
+        if (profile != null) profile.ExitDate = DateText.Format(Engine.DateTime.Now);
     }
 
     protected internal override void Update()
     {
         var profile = Game.Profile;
         if (profile == null) return;
-        if (!startTimer && profile.Lifes < profile.CapOfLife)
+        if (!Counting && profile.Lives < profile.MaxLives)
         {
             // Full lives owe nothing: a life spent since the last frame counts from now, not from an
             // old exit date (which would refill it at once, over and over).
             if (sawFull) MarkStopped();
             sawFull = false;
-            if (LifeRefillClock.CatchUp(profile, Engine.DateTime.Now)) startTimer = true;
+            if (LifeRefillClock.CatchUp(profile, Engine.DateTime.Now)) Counting = true;
         }
-        else if (!startTimer) sawFull = true;
+        else if (!Counting) sawFull = true;
         // The countdown is the profile's, so with several labels shown it is ticked once per frame, not once per label.
-        if (startTimer && profile.RefillTickedFrame != Time.FrameCount)
+        if (Counting && profile.RefillTickedFrame != Time.FrameCount)
         {
             profile.RefillTickedFrame = Time.FrameCount;
             LifeRefillClock.Tick(profile, Time.DeltaTime, LifeRefillClock.Period(profile));
@@ -71,14 +75,14 @@ public sealed class LifeCountdownLabel : GameComponent
     private void ShowCountdown(PlayerProfile profile)
     {
         if (text == null) return;
-        if (profile.Lifes >= profile.CapOfLife)
+        if (profile.Lives >= profile.MaxLives)
         {
             SetText(-1, FullText);
             return;
         }
         text.Enabled = true;
-        var t = profile.RestLifeTimer;
-        if (profile.TotalTimeForRestLifeHours > 0f)
+        var t = profile.LifeCountdown;
+        if (profile.RefillHours > 0f)
         {
             var h = MathF.Floor(t / 3600f);
             var m = MathF.Floor((t - h * 3600f) / 60f);

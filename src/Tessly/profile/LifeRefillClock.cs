@@ -3,33 +3,33 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// The rules of the shared lives countdown (<see cref="PlayerProfile.RestLifeTimer"/>), driven by the
+/// The rules of the shared lives countdown (<see cref="PlayerProfile.LifeCountdown"/>), driven by the
 /// <see cref="LifeCountdownLabel"/> labels.
 /// </summary>
 public static class LifeRefillClock
 {
     /// <summary>Seconds to refill one life, in single precision like the countdown itself.</summary>
     public static float Period(PlayerProfile profile) =>
-        profile.TotalTimeForRestLifeSec
-        + profile.TotalTimeForRestLifeHours * 60f * 60f
-        + profile.TotalTimeForRestLifeMin * 60f;
+        profile.RefillSeconds
+        + profile.RefillHours * 60f * 60f
+        + profile.RefillMinutes * 60f;
 
     /// <summary>
-    /// Accounts for the time nobody counted since <see cref="PlayerProfile.DateOfExit"/>. True when the
+    /// Accounts for the time nobody counted since <see cref="PlayerProfile.ExitDate"/>. True when the
     /// clock should run on; false when the wait was long enough to fill every life.
     /// </summary>
     public static bool CatchUp(PlayerProfile profile, DateTime now)
     {
         var period = Period(profile);
-        var exit = profile.DateOfExit;
-        if (exit.Length == 0 || exit == DateText.Zero) profile.DateOfExit = DateText.Format(now);
-        var elapsed = ElapsedSeconds(profile, profile.DateOfExit, now);
+        var exit = profile.ExitDate;
+        if (exit.Length == 0 || exit == DateText.Zero) profile.ExitDate = DateText.Format(now);
+        var elapsed = ElapsedSeconds(profile, profile.ExitDate, now);
         // The time away is now accounted for; another label catching up must not count it again.
-        profile.DateOfExit = DateText.Format(now);
-        if (elapsed > period * (profile.CapOfLife - profile.Lifes))
+        profile.ExitDate = DateText.Format(now);
+        if (elapsed > period * (profile.MaxLives - profile.Lives))
         {
-            profile.RestoreLifes();
-            profile.RestLifeTimer = 0f;
+            profile.RefillLives();
+            profile.LifeCountdown = 0f;
             return false;
         }
         Tick(profile, (float)elapsed, period);
@@ -40,13 +40,13 @@ public static class LifeRefillClock
     public static void Tick(PlayerProfile profile, float seconds, float period)
     {
         // A damaged countdown (not a number, endless) would never reach one second.
-        if (!(profile.RestLifeTimer > 0f) || !float.IsFinite(profile.RestLifeTimer))
-            profile.RestLifeTimer = period;
-        profile.RestLifeTimer -= seconds;
-        if (profile.RestLifeTimer <= 1f && profile.Lifes < profile.CapOfLife)
+        if (!(profile.LifeCountdown > 0f) || !float.IsFinite(profile.LifeCountdown))
+            profile.LifeCountdown = period;
+        profile.LifeCountdown -= seconds;
+        if (profile.LifeCountdown <= 1f && profile.Lives < profile.MaxLives)
         {
             profile.AddLife(1);
-            profile.RestLifeTimer = period;
+            profile.LifeCountdown = period;
         }
     }
 
@@ -55,7 +55,7 @@ public static class LifeRefillClock
     private static double ElapsedSeconds(PlayerProfile profile, string exitText, DateTime now)
     {
         if (DateText.TryParse(exitText, out var exit) && exit <= now) return (now - exit).TotalSeconds;
-        profile.DateOfExit = DateText.Format(now);
+        profile.ExitDate = DateText.Format(now);
         return 0;
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class PlayerProfile
         // Developer shortcut: gives every map level but the last one star, so all can be played.
         Engine.Log.Log("11");
         var count = MapLevelCount();
-        for (var i = 1; i < count; i++) SaveLevelStarsCount(i, 1);
+        for (var i = 1; i < count; i++) WriteLevelStars(i, 1);
     }
 
     /// <summary>The children of "Levels", or else the numbered level buttons on the map.</summary>

@@ -12,17 +12,17 @@ public sealed partial class PlayerProfile
     partial void StartListeningToLevelMap()
     {
         listenedMap = Game.Map;
-        if (listenedMap != null) listenedMap.LevelSelected += OnLevelClicked;
+        if (listenedMap != null) listenedMap.LevelSelected += OnLevelSelected;
     }
 
     partial void StopListeningToLevelMap()
     {
-        if (listenedMap != null) listenedMap.LevelSelected -= OnLevelClicked;
+        if (listenedMap != null) listenedMap.LevelSelected -= OnLevelSelected;
         listenedMap = null;
     }
 
     /// <summary>A level chosen on the map: remember it, read it and offer to play it.</summary>
-    public void OnLevelClicked(object? sender, LevelEventArgs args)
+    public void OnLevelSelected(object? sender, LevelEventArgs args)
     {
         if (IsDestroyed) return;
         if (Engine.Ui.PointerOverUI) return;

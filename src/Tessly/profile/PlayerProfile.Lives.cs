@@ -3,45 +3,45 @@ namespace Tessly;
 public sealed partial class PlayerProfile
 {
     /// <summary>Clamps lives to the cap (storing the clamp) and returns them.</summary>
-    public int GetLife()
+    public int ClampLives()
     {
-        if (Lifes > CapOfLife)
+        if (Lives > MaxLives)
         {
-            Lifes = CapOfLife;
-            StoreLifes();
+            Lives = MaxLives;
+            StoreLives();
         }
-        return Lifes;
+        return Lives;
     }
 
     public void AddLife(int count)
     {
-        Lifes += count;
-        if (Lifes > CapOfLife) Lifes = CapOfLife;
-        StoreLifes();
+        Lives += count;
+        if (Lives > MaxLives) Lives = MaxLives;
+        StoreLives();
     }
 
     /// <summary>Does nothing without lives; never leaves fewer than none.</summary>
     public void SpendLife(int count)
     {
-        if (Lifes < 1) return;
+        if (Lives < 1) return;
         if (count < 0)
         {
             Engine.Log.Log("SpendLife refused: count " + count.ToString(Invariant));
             return;
         }
-        Lifes = Math.Max(0, Lifes - count);
-        StoreLifes();
+        Lives = Math.Max(0, Lives - count);
+        StoreLives();
     }
 
-    public void RestoreLifes()
+    public void RefillLives()
     {
-        Lifes = CapOfLife;
-        StoreLifes();
+        Lives = MaxLives;
+        StoreLives();
     }
 
-    private void StoreLifes()
+    private void StoreLives()
     {
-        Prefs.SetInt(PrefKeys.Lifes, Lifes);
+        Prefs.SetInt(PrefKeys.Lives, Lives);
         Prefs.Save();
     }
 }

@@ -10,10 +10,10 @@ public sealed partial class PlayerProfile
     /// </summary>
     private void LoadSavedState()
     {
-        RestLifeTimer = SafeTimer(Prefs.GetFloat(PrefKeys.RestLifeTimer));
-        DateOfExit = SafeExitDate(Prefs.GetString(PrefKeys.DateOfExit), Engine.DateTime.Now);
+        LifeCountdown = SafeTimer(Prefs.GetFloat(PrefKeys.LifeCountdown));
+        ExitDate = SafeExitDate(Prefs.GetString(PrefKeys.ExitDate), Engine.DateTime.Now);
         Gems = Math.Max(0, Prefs.GetInt(PrefKeys.Gems));
-        Lifes = Math.Clamp(Prefs.GetInt(PrefKeys.Lifes), 0, Math.Max(0, CapOfLife));
+        Lives = Math.Clamp(Prefs.GetInt(PrefKeys.Lives), 0, Math.Max(0, MaxLives));
     }
 
     private static float SafeTimer(float stored) =>

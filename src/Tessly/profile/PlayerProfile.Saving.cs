@@ -14,9 +14,9 @@ public sealed partial class PlayerProfile
     protected internal override void OnDisable()
     {
         StopListeningToLevelMap();
-        Prefs.SetFloat(PrefKeys.RestLifeTimer, RestLifeTimer);
-        Prefs.SetInt(PrefKeys.Lifes, Lifes);
-        Prefs.SetString(PrefKeys.DateOfExit, DateText.Format(Engine.DateTime.Now));
+        Prefs.SetFloat(PrefKeys.LifeCountdown, LifeCountdown);
+        Prefs.SetInt(PrefKeys.Lives, Lives);
+        Prefs.SetString(PrefKeys.ExitDate, DateText.Format(Engine.DateTime.Now));
         Prefs.Save();
     }
 
@@ -24,9 +24,9 @@ public sealed partial class PlayerProfile
     {
         if (!paused) return;
         // An empty countdown is not written, so a full profile keeps the last running value.
-        if (RestLifeTimer > 0f) Prefs.SetFloat(PrefKeys.RestLifeTimer, RestLifeTimer);
-        Prefs.SetInt(PrefKeys.Lifes, Lifes);
-        Prefs.SetString(PrefKeys.DateOfExit, DateText.Format(Engine.DateTime.Now));
+        if (LifeCountdown > 0f) Prefs.SetFloat(PrefKeys.LifeCountdown, LifeCountdown);
+        Prefs.SetInt(PrefKeys.Lives, Lives);
+        Prefs.SetString(PrefKeys.ExitDate, DateText.Format(Engine.DateTime.Now));
         Prefs.Save();
     }
 }

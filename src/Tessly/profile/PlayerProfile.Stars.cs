@@ -3,12 +3,9 @@ namespace Tessly;
 public sealed partial class PlayerProfile
 {
     /// <summary>Writes a level's stars without saving; the caller saves with its other writes.</summary>
-    public void SaveLevelStarsCount(int level, int starsCount)
+    public void WriteLevelStars(int level, int stars)
     {
-        Engine.Log.Log(string.Format(Invariant, "Stars count {0} of level {1} saved.", starsCount, level));
-        Prefs.SetInt(GetLevelKey(level), starsCount);
+        Engine.Log.Log(string.Format(Invariant, "Stars count {0} of level {1} saved.", stars, level));
+        Prefs.SetInt(PrefKeys.LevelStars(level), stars);
     }
-
-    public static string GetLevelKey(int number) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level.{0:000}.StarsCount", number);
 }

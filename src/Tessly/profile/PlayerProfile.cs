@@ -13,29 +13,43 @@ public sealed partial class PlayerProfile : GameComponent
     public const string SoundObjectName = "SoundBase";
 
     /// <summary>Lives left; changed through <see cref="AddLife"/>, <see cref="SpendLife"/> and the refill clock.</summary>
-    public int Lifes { get; internal set; }
+    public int Lives { get; internal set; }
 
     public int Gems { get; internal set; }
 
     /// <summary>Seconds until the next life, counted down by the lives labels.</summary>
-    public float RestLifeTimer { get; internal set; }
+    public float LifeCountdown { get; internal set; }
 
     /// <summary>When counting last stopped (the game closed or a lives label hid), as <see cref="DateText"/>.</summary>
-    public string DateOfExit { get; internal set; } = "";
+    public string ExitDate { get; internal set; } = "";
 
     /// <summary>The frame on which the refill clock last ran, so several labels tick it once a frame.</summary>
     internal long RefillTickedFrame { get; set; } = -1;
 
-    public int CapOfLife = 5;
-    public float TotalTimeForRestLifeHours;
-    public float TotalTimeForRestLifeMin = 15;
-    public float TotalTimeForRestLifeSec = 60;
-    public int FirstGems = 20;
-    public int ShowRateEvery;
-    public bool enableAds;
-    public VideoReward currentReward = VideoReward.GetLifes;
-    public int gamePlayCount4Ads;
-    public GameObject? rate;
+    public int MaxLives { get; set; } = 5;
+
+    /// <summary>The time one life takes to come back is the sum of these three.</summary>
+    public float RefillHours { get; set; }
+
+    public float RefillMinutes { get; set; } = 15;
+
+    public float RefillSeconds { get; set; } = 60;
+
+    /// <summary>Gems of a profile's first launch.</summary>
+    public int StartingGems { get; set; } = 20;
+
+    /// <summary>The rate prompt shows on the map after every so many won levels; 0 never.</summary>
+    public int RatePromptEvery { get; set; }
+
+    public bool AdsEnabled { get; set; }
+
+    /// <summary>What the video offer last opened would pay.</summary>
+    public VideoReward PendingReward { get; internal set; } = VideoReward.Lives;
+
+    /// <summary>Levels started since the game opened.</summary>
+    public int LevelStarts { get; internal set; }
+
+    public GameObject? RatePopup { get; private set; }
 
     private IPreferenceStore Prefs => Engine.Prefs;
 
@@ -45,7 +59,7 @@ public sealed partial class PlayerProfile : GameComponent
     {
         Game.Profile = this;
         LoadSavedState();
-        if (Prefs.GetInt(PrefKeys.Lauched) == 0) FirstLaunch();
+        if (Prefs.GetInt(PrefKeys.Launched) == 0) FirstLaunch();
         CreateRatePopup();
         ApplyVolumes();
         HidePopups();
@@ -58,17 +72,17 @@ public sealed partial class PlayerProfile : GameComponent
     }
 
     /// <summary>Shows the rate-the-game popup.</summary>
-    public void ShowRate() => rate?.SetActive(true);
+    public void ShowRate() => RatePopup?.SetActive(true);
 
     private void FirstLaunch()
     {
-        Lifes = CapOfLife;
-        Prefs.SetInt(PrefKeys.Lifes, Lifes);
-        Gems = FirstGems;
+        Lives = MaxLives;
+        Prefs.SetInt(PrefKeys.Lives, Lives);
+        Gems = StartingGems;
         Prefs.SetInt(PrefKeys.Gems, Gems);
         Prefs.SetInt(PrefKeys.Music, 1);
         Prefs.SetInt(PrefKeys.Sound, 1);
-        Prefs.SetInt(PrefKeys.Lauched, 1);
+        Prefs.SetInt(PrefKeys.Launched, 1);
         Prefs.SetInt(PrefKeys.LeaderScore, 0);
         Prefs.Save();
     }
@@ -84,7 +98,7 @@ public sealed partial class PlayerProfile : GameComponent
         popup.SetParent(canvas);
         popup.LocalPosition = new Vector3(anchored.X, anchored.Y, 0f);
         popup.LocalScale = Vector3.One;
-        rate = popup;
+        RatePopup = popup;
     }
 
     private void ApplyVolumes()

@@ -3,7 +3,7 @@ namespace Tessly;
 /// <summary>What a rewarded video pays.</summary>
 public enum VideoReward
 {
-    GetLifes = 0,
-    GetGems = 1,
-    GetGoOn = 2,
+    Lives = 0,
+    Gems = 1,
+    GoOn = 2,
 }

@@ -31,19 +31,19 @@ public sealed class BoostShopTests
     {
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
         game.Profile.Gems = gems;
-        game.Profile.Lifes = lives;
+        game.Profile.Lives = lives;
         game.World.FindPath("CanvasGlobal/LiveShop")!.SetActive(true);
         Assert.Equal("12", game.World.FindPath("CanvasGlobal/LiveShop/Image/BuyLife/Price")!.GetComponent<Tessly.Engine.UIText>()!.Text);
 
         game.Tap("CanvasGlobal/LiveShop/Image/BuyLife");
 
-        Assert.Equal((livesAfter, gemsAfter), (game.Profile.Lifes, game.Profile.Gems));
+        Assert.Equal((livesAfter, gemsAfter), (game.Profile.Lives, game.Profile.Gems));
         Assert.Equal(gemShop, game.IsShown("CanvasGlobal/GemsShop"));
     }
 
     [Theory]
-    [InlineData("GemsShop", VideoReward.GetGems)]
-    [InlineData("LiveShop", VideoReward.GetLifes)]
+    [InlineData("GemsShop", VideoReward.Gems)]
+    [InlineData("LiveShop", VideoReward.Lives)]
     public void WithoutAVideoTheVideoButtonHides(string popup, VideoReward reward)
     {
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
@@ -51,6 +51,6 @@ public sealed class BoostShopTests
         game.Tap("CanvasGlobal/" + popup + "/Image/Video");
         Assert.False(game.IsShown("CanvasGlobal/" + popup + "/Image/Video"));
         Assert.True(game.IsShown("CanvasGlobal/" + popup));
-        Assert.Equal(reward, game.Profile.currentReward);
+        Assert.Equal(reward, game.Profile.PendingReward);
     }
 }

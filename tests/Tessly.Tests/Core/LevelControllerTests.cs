@@ -16,7 +16,7 @@ public sealed class LevelControllerTests
     public void RatePromptCadence(int every, int rated, int won, bool expected)
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        game.Profile.ShowRateEvery = every;
+        game.Profile.RatePromptEvery = every;
         game.Host.Engine.Prefs.SetInt(PrefKeys.Rated, rated);
         game.Lm.passLevelCounter = won;
         Assert.Equal(expected, game.Lm.IsRatePromptDue());
@@ -41,7 +41,7 @@ public sealed class LevelControllerTests
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
         if (secondLevel != null) game.Resources.Texts["Levels/2"] = secondLevel;
-        game.Profile.OnLevelClicked(null, new LevelEventArgs(2));
+        game.Profile.OnLevelSelected(null, new LevelEventArgs(2));
         Assert.True(game.IsShown("CanvasGlobal/LevelError"));
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Contains("Level 2", game.World.FindPath("CanvasGlobal/LevelError/Image/Message")!.GetComponent<UIText>()!.Text);

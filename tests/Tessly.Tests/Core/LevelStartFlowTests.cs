@@ -15,7 +15,7 @@ public sealed class LevelStartFlowTests
         game.PlayLevel(1);
 
         var lm = game.Lm;
-        Assert.Equal(4, game.Profile.Lifes);
+        Assert.Equal(4, game.Profile.Lives);
         Assert.False(lm.DragBlocked);
         Assert.Equal(25, lm.squaresArray.Length);
         Assert.All(lm.squaresArray, s => Assert.NotNull(s!.item));
@@ -33,8 +33,8 @@ public sealed class LevelStartFlowTests
         Assert.False(second.Tap());
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
 
-        game.Host.Engine.Prefs.SetInt(PlayerProfile.GetLevelKey(1), 1);
-        game.World.FindPath("LevelsMap")!.GetComponent<LevelMap>()!.UpdateMapLevels();
+        game.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(1), 1);
+        game.World.FindPath("LevelsMap")!.GetComponent<LevelMap>()!.RefreshLevels();
         Assert.True(second.Tap());
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Equal(2, game.Host.Engine.Prefs.GetInt(PrefKeys.OpenLevel));

@@ -45,7 +45,7 @@ public sealed class GameFixture
     /// <summary>Taps a map level and the play button, then runs until play begins.</summary>
     public void PlayLevel(int number)
     {
-        Profile.Lifes = 5;
+        Profile.Lives = 5;
         Tap("LevelsMap/Level" + number);
         Tap("CanvasGlobal/MenuPlay/Image/Play");
         Assert.True(Host.RunUntil(() => Lm.GameStatus == GameState.Playing, 10f), "never reached Playing, state " + Lm.GameStatus);

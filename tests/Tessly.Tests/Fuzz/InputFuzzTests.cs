@@ -24,7 +24,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
         var levels = SoakLevels.Load().Select(l => l.Text).ToArray();
         var game = new GameFixture(seed, levels);
         var prefs = game.Host.Engine.Prefs;
-        for (var n = 1; n <= levels.Length; n++) prefs.SetInt(PlayerProfile.GetLevelKey(n), 1);
+        for (var n = 1; n <= levels.Length; n++) prefs.SetInt(PrefKeys.LevelStars(n), 1);
         game.OpenMap();
         game.Profile.Gems = 500;
         var random = new Random((int)seed);
@@ -35,7 +35,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
         {
             for (var step = 0; step < 1500; step++)
             {
-                game.Profile.Lifes = Math.Max(game.Profile.Lifes, 1);
+                game.Profile.Lives = Math.Max(game.Profile.Lives, 1);
                 if (game.Root.Level?.GameStatus == GameState.Playing) inPlay++;
                 var where = (game.Root.Level?.GameStatus.ToString() ?? "none") + ":" + string.Join(",", game.World.FindPath("CanvasGlobal")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
                 states[where] = states.GetValueOrDefault(where) + 1;

@@ -22,7 +22,7 @@ public sealed class LevelEndFlowTests
         lm.CheckStars();
         lm.gameStatus = GameState.PreWinAnimations;
         Assert.True(game.IsShown("Level/Canvas/CompleteLabel"));
-        Assert.Equal(5, game.Profile.Lifes);
+        Assert.Equal(5, game.Profile.Lives);
 
         // Last conversion, plus a little: before any special piece goes off.
         game.Host.StepSeconds(1f + converted * 0.5f + 0.05f);
@@ -36,7 +36,7 @@ public sealed class LevelEndFlowTests
         Assert.Empty(lm.GetAllExtaItems());
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
         // The stripes that go off score too, so the stars can rise above the one reached before.
-        Assert.Equal(lm.stars, prefs.GetInt(PlayerProfile.GetLevelKey(1)));
+        Assert.Equal(lm.stars, prefs.GetInt(PrefKeys.LevelStars(1)));
         Assert.InRange(lm.stars, 1, 3);
         Assert.Equal(game.Lm.Score, prefs.GetInt("Score1"));
         Assert.Equal(game.Lm.Score, prefs.GetInt(PrefKeys.LeaderScore));

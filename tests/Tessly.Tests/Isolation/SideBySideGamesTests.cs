@@ -17,8 +17,8 @@ public sealed class SideBySideGamesTests
         a.Tap("LevelsMap/Level1");
         a.Tap("CanvasGlobal/MenuPlay/Image/Play");
         Assert.True(StepBoth(a, b, () => a.Lm.GameStatus == GameState.Playing && !a.Lm.DragBlocked));
-        Assert.Equal((GameState.Playing, 4), (a.Lm.GameStatus, a.Profile.Lifes));
-        Assert.Equal((GameState.Map, 5), (b.Lm.GameStatus, b.Profile.Lifes));
+        Assert.Equal((GameState.Playing, 4), (a.Lm.GameStatus, a.Profile.Lives));
+        Assert.Equal((GameState.Map, 5), (b.Lm.GameStatus, b.Profile.Lives));
 
         b.Tap("LevelsMap/Level1");
         b.Tap("CanvasGlobal/MenuPlay/Image/Play");
@@ -41,7 +41,7 @@ public sealed class SideBySideGamesTests
         Assert.Equal((0f, 1f), (a.Host.Engine.Clock.TimeScale, b.Host.Engine.Clock.TimeScale));
 
         b.Profile.SpendLife(2);
-        Assert.Equal((4, 2), (a.Profile.Lifes, b.Profile.Lifes));
+        Assert.Equal((4, 2), (a.Profile.Lives, b.Profile.Lives));
         var dumps = StateDump.CreateStandard();
         Assert.Contains("\"state\":\"Pause\",\"level\":1,\"score\":" + a.Lm.Score + ",", dumps.Write(a.Host.Engine));
         Assert.Contains("\"state\":\"Playing\",\"level\":1,\"score\":0,", dumps.Write(b.Host.Engine));

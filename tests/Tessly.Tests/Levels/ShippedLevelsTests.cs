@@ -116,8 +116,8 @@ public sealed class ShippedLevelsTests
         var lm = ReadShipped(n);
         var icon = lm.GameObject.AddComponent<LevelGoalIcon>();
 
-        icon.LoadLevel(n);
+        icon.ReadLevel(n);
 
-        Assert.Equal((lm.target, lm.limitType), (icon.tar, icon.limitType));
+        Assert.Equal((lm.target, lm.limitType), (icon.Goal, icon.LimitKind));
     }
 }

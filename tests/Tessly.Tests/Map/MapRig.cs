@@ -10,7 +10,7 @@ internal sealed class MapRig
     public MapRig(int levels, params (int Level, int Stars)[] stored)
     {
         Game = new GameFixture(5, Enumerable.Repeat(GameFixture.PlainLevel, levels).ToArray());
-        foreach (var (level, stars) in stored) Game.Host.Engine.Prefs.SetInt(PlayerProfile.GetLevelKey(level), stars);
+        foreach (var (level, stars) in stored) Game.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(level), stars);
         Game.OpenMap();
         // The view settles on its bounds once the zoom for the screen is set.
         Host.Step(2);
@@ -24,7 +24,7 @@ internal sealed class MapRig
 
     public LevelButton Level(int number) => Game.World.FindPath("LevelsMap/Level" + number)!.GetComponent<LevelButton>()!;
 
-    public Vector3 CharacterPosition => Map.WaypointMover!.GameObject.Position;
+    public Vector3 CharacterPosition => Map.Character!.GameObject.Position;
 
-    public int Stored(int level) => Host.Engine.Prefs.GetInt(PlayerProfile.GetLevelKey(level));
+    public int Stored(int level) => Host.Engine.Prefs.GetInt(PrefKeys.LevelStars(level));
 }

@@ -44,12 +44,12 @@ public sealed class MapTapTests
             Assert.True(rig.Level(1).Tap());
             Assert.True(rig.Game.IsShown("CanvasGlobal/MenuPlay"));
             Assert.Equal(1, rig.Host.Engine.Prefs.GetInt(PrefKeys.OpenLevel));
-            Assert.True(rig.Map.WaypointMover!.IsRunning);
+            Assert.True(rig.Map.Character!.IsRunning);
 
-            Assert.True(rig.Host.RunUntil(() => !rig.Map.WaypointMover.IsRunning, 5f));
+            Assert.True(rig.Host.RunUntil(() => !rig.Map.Character.IsRunning, 5f));
             Assert.Equal(new[] { 1 }, reached);
             Assert.Equal(1, rig.Map.CharacterLevel!.Number);
-            Assert.Equal(rig.Level(1).PathPivot!.Position, rig.CharacterPosition);
+            Assert.Equal(rig.Level(1).Waypoint!.Position, rig.CharacterPosition);
         }
         finally
         {
@@ -68,11 +68,11 @@ public sealed class MapTapTests
 
         input.NextPosition = over;
         rig.Host.Step();
-        Assert.Equal(scale * button.OverScale, button.GameObject.LocalScale);
+        Assert.Equal(scale * button.HoverScale, button.GameObject.LocalScale);
 
         input.NextDown = true;
         rig.Host.Step();
-        Assert.Equal(scale * button.ClickScale, button.GameObject.LocalScale);
+        Assert.Equal(scale * button.PressScale, button.GameObject.LocalScale);
 
         input.NextDown = false;
         rig.Host.Step();

@@ -64,7 +64,7 @@ public sealed class MapHudTests
     public void TheLivesPlusOpensTheLifeShopOnlyBelowTheCap(int lives, bool opens)
     {
         var game = OpenGame();
-        game.Profile.Lifes = lives;
+        game.Profile.Lives = lives;
         game.Tap(Bar + "LivesPanel/AddLifes");
         Assert.Equal(opens, game.IsShown("CanvasGlobal/LiveShop"));
         Assert.False(game.IsShown("CanvasGlobal/GemsShop"));
@@ -129,7 +129,7 @@ public sealed class MapHudTests
         Assert.False(NumberShown(3));
         Assert.True(rig.Game.IsShown("LevelsMap/Level3/Lock"));
 
-        rig.Host.Engine.Prefs.SetInt(PlayerProfile.GetLevelKey(2), 2);
+        rig.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(2), 2);
         rig.Map.GameObject.SetActive(false);
         rig.Map.GameObject.SetActive(true);
         rig.Host.Step();

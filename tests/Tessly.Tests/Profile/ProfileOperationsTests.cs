@@ -10,18 +10,18 @@ public sealed class ProfileOperationsTests
     [InlineData(1, "restore", 0, 5)]
     public void LifeChangesAreStoredAndSaved(int start, string operation, int count, int expected)
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: start));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: start));
         var p = rig.Profile;
 
         switch (operation)
         {
             case "add": p.AddLife(count); break;
             case "spend": p.SpendLife(count); break;
-            default: p.RestoreLifes(); break;
+            default: p.RefillLives(); break;
         }
 
-        Assert.Equal(expected, rig.Profile.Lifes);
-        Assert.Equal(expected, rig.Prefs.GetInt(PrefKeys.Lifes));
+        Assert.Equal(expected, rig.Profile.Lives);
+        Assert.Equal(expected, rig.Prefs.GetInt(PrefKeys.Lives));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 
@@ -30,30 +30,30 @@ public sealed class ProfileOperationsTests
     [InlineData(3, -2)]
     public void SpendingLivesWithoutLivesOrByANegativeCountChangesNothing(int start, int count)
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: start));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: start));
 
         rig.Profile.SpendLife(count);
 
-        Assert.Equal(start, rig.Profile.Lifes);
+        Assert.Equal(start, rig.Profile.Lives);
         Assert.Equal(0, rig.Prefs.SaveCount);
     }
 
     [Fact]
     public void GetLifeClampsLivesAboveTheCapAndStoresTheClamp()
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: 2));
-        rig.Profile.Lifes = 8;
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 2));
+        rig.Profile.Lives = 8;
         Assert.Equal(0, rig.Prefs.SaveCount);
 
-        Assert.Equal(5, rig.Profile.GetLife());
-        Assert.Equal(5, rig.Prefs.GetInt(PrefKeys.Lifes));
+        Assert.Equal(5, rig.Profile.ClampLives());
+        Assert.Equal(5, rig.Prefs.GetInt(PrefKeys.Lives));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 
     [Fact]
     public void AddingGemsLogsTheOldBalanceAndSaves()
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: 5, gems: 20));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 5, gems: 20));
 
         rig.Profile.AddGems(2);
 
@@ -70,7 +70,7 @@ public sealed class ProfileOperationsTests
     {
         var rig = new ProfileRig(s =>
         {
-            ProfileRig.Launched(lifes: 5, gems: 20)(s);
+            ProfileRig.Launched(lives: 5, gems: 20)(s);
             s.SetInt(PrefKeys.Sound, sound);
         });
 
@@ -87,7 +87,7 @@ public sealed class ProfileOperationsTests
     [InlineData(-4)]
     public void SpendingMoreGemsThanHeldIsRefusedAndLogged(int price)
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: 5, gems: 20));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 5, gems: 20));
 
         rig.Profile.SpendGems(price);
 
@@ -105,7 +105,7 @@ public sealed class ProfileOperationsTests
     {
         var rig = new ProfileRig(s =>
         {
-            ProfileRig.Launched(lifes: 5)(s);
+            ProfileRig.Launched(lives: 5)(s);
             s.SetInt(boost.ToString(), stored);
         });
 
@@ -123,7 +123,7 @@ public sealed class ProfileOperationsTests
     {
         var rig = new ProfileRig(s =>
         {
-            ProfileRig.Launched(lifes: 5)(s);
+            ProfileRig.Launched(lives: 5)(s);
             s.SetInt(boost.ToString(), stored);
         });
 
@@ -136,9 +136,9 @@ public sealed class ProfileOperationsTests
     [Fact]
     public void LevelStarsAreWrittenAndLoggedButNotSaved()
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: 5));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 5));
 
-        rig.Profile.SaveLevelStarsCount(12, 2);
+        rig.Profile.WriteLevelStars(12, 2);
 
         Assert.Equal(2, rig.Prefs.GetInt("Level.012.StarsCount"));
         Assert.Contains("Stars count 2 of level 12 saved.", rig.Host.Log.Lines);
@@ -150,5 +150,5 @@ public sealed class ProfileOperationsTests
     [InlineData(12, "Level.012.StarsCount")]
     [InlineData(1000, "Level.1000.StarsCount")]
     public void LevelKeysAreZeroFilledToThreeDigits(int level, string key) =>
-        Assert.Equal(key, PlayerProfile.GetLevelKey(level));
+        Assert.Equal(key, PrefKeys.LevelStars(level));
 }

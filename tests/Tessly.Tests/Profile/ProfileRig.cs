@@ -52,16 +52,16 @@ internal sealed class ProfileRig
     public PlayerProfile Profile { get; }
 
     /// <summary>Writes a profile as a later launch finds it.</summary>
-    public static Action<MemoryPreferenceStore> Launched(int lifes, int gems = 20, float timer = 0f, string? exit = null) =>
+    public static Action<MemoryPreferenceStore> Launched(int lives, int gems = 20, float timer = 0f, string? exit = null) =>
         store =>
         {
-            store.SetInt(PrefKeys.Lauched, 1);
+            store.SetInt(PrefKeys.Launched, 1);
             store.SetInt(PrefKeys.Music, 1);
             store.SetInt(PrefKeys.Sound, 1);
-            store.SetInt(PrefKeys.Lifes, lifes);
+            store.SetInt(PrefKeys.Lives, lives);
             store.SetInt(PrefKeys.Gems, gems);
-            store.SetFloat(PrefKeys.RestLifeTimer, timer);
-            if (exit != null) store.SetString(PrefKeys.DateOfExit, exit);
+            store.SetFloat(PrefKeys.LifeCountdown, timer);
+            if (exit != null) store.SetString(PrefKeys.ExitDate, exit);
         };
 
     public static string MinutesAgo(double minutes) => DateText.Format(Now.AddMinutes(-minutes));

@@ -10,15 +10,15 @@ public sealed class ProfileSavingTests
     public void AppPauseStoresLivesCountdownAndDate(float timer, float storedTimer)
     {
         var rig = new ProfileRig(ProfileRig.Launched(2, timer: 77f));
-        rig.Profile.RestLifeTimer = timer;
-        rig.Profile.Lifes = 3;
+        rig.Profile.LifeCountdown = timer;
+        rig.Profile.Lives = 3;
         rig.Clock.Advance(TimeSpan.FromMinutes(5));
 
         rig.Host.Engine.SetApplicationPaused(true);
 
-        Assert.Equal(storedTimer, rig.Prefs.GetFloat(PrefKeys.RestLifeTimer));
-        Assert.Equal(3, rig.Prefs.GetInt(PrefKeys.Lifes));
-        Assert.Equal(DateText.Format(ProfileRig.Now.AddMinutes(5)), rig.Prefs.GetString(PrefKeys.DateOfExit));
+        Assert.Equal(storedTimer, rig.Prefs.GetFloat(PrefKeys.LifeCountdown));
+        Assert.Equal(3, rig.Prefs.GetInt(PrefKeys.Lives));
+        Assert.Equal(DateText.Format(ProfileRig.Now.AddMinutes(5)), rig.Prefs.GetString(PrefKeys.ExitDate));
         Assert.Equal(1, rig.Prefs.SaveCount);
 
         rig.Host.Engine.SetApplicationPaused(false);
@@ -31,15 +31,15 @@ public sealed class ProfileSavingTests
     public void ClosingTheSceneOrTheAppStoresTheProfile(bool shutdown)
     {
         var rig = new ProfileRig(ProfileRig.Launched(2, timer: 77f));
-        rig.Profile.RestLifeTimer = 0f;
-        rig.Profile.Lifes = 4;
+        rig.Profile.LifeCountdown = 0f;
+        rig.Profile.Lives = 4;
 
         if (shutdown) rig.Host.Engine.Shutdown();
         else rig.ProfileObject.SetActive(false);
 
-        Assert.Equal(0f, rig.Prefs.GetFloat(PrefKeys.RestLifeTimer, -1f));
-        Assert.Equal(4, rig.Prefs.GetInt(PrefKeys.Lifes));
-        Assert.Equal(DateText.Format(ProfileRig.Now), rig.Prefs.GetString(PrefKeys.DateOfExit));
+        Assert.Equal(0f, rig.Prefs.GetFloat(PrefKeys.LifeCountdown, -1f));
+        Assert.Equal(4, rig.Prefs.GetInt(PrefKeys.Lives));
+        Assert.Equal(DateText.Format(ProfileRig.Now), rig.Prefs.GetString(PrefKeys.ExitDate));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 
@@ -57,9 +57,9 @@ public sealed class ProfileSavingTests
             foreach (var (key, value) in first.Prefs.Data.Strings) store.SetString(key, value);
         });
 
-        Assert.Equal(3, next.Profile.Lifes);
+        Assert.Equal(3, next.Profile.Lives);
         Assert.Equal(15, next.Profile.Gems);
-        Assert.Equal(DateText.Format(ProfileRig.Now), next.Profile.DateOfExit);
+        Assert.Equal(DateText.Format(ProfileRig.Now), next.Profile.ExitDate);
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class ProfileSavingTests
         rig.Host.Step();
 
         Assert.Contains("11", rig.Host.Log.Lines);
-        Assert.Equal(new[] { 1, 1, 1, 0 }, Enumerable.Range(1, 4).Select(i => rig.Prefs.GetInt(PlayerProfile.GetLevelKey(i))));
+        Assert.Equal(new[] { 1, 1, 1, 0 }, Enumerable.Range(1, 4).Select(i => rig.Prefs.GetInt(PrefKeys.LevelStars(i))));
     }
 
     [Fact]

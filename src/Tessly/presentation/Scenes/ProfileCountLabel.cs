@@ -24,7 +24,7 @@ public sealed class ProfileCountLabel : GameComponent
         var profile = Game.Profile;
         if (txt == null || profile == null) return;
         int value;
-        if (GameObject.Name == LifesName) value = profile.GetLife();
+        if (GameObject.Name == LifesName) value = profile.ClampLives();
         else if (GameObject.Name == GemsName) value = profile.Gems;
         else return;
         if (hasShown && value == shown) return;

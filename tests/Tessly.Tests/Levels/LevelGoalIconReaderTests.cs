@@ -2,7 +2,7 @@ using Tessly.Engine;
 
 namespace Tessly.Tests.Levels;
 
-public sealed class MapTargetIconReaderTests
+public sealed class LevelGoalIconReaderTests
 {
     [Theory]
     [InlineData(null, Target.BLOCKS, LIMIT.MOVES)]
@@ -20,12 +20,12 @@ public sealed class MapTargetIconReaderTests
         if (text != null) resources.Texts["Levels/4"] = text;
         var host = new HeadlessHost(resources: resources);
         var icon = host.World.CreateObject("Level4").AddComponent<LevelGoalIcon>();
-        icon.tar = Target.BLOCKS;
-        icon.limitType = LIMIT.MOVES;
+        icon.Goal = Target.BLOCKS;
+        icon.LimitKind = LIMIT.MOVES;
 
-        icon.LoadLevel(4);
+        icon.ReadLevel(4);
 
-        Assert.Equal(tar, icon.tar);
-        Assert.Equal(limit, icon.limitType);
+        Assert.Equal(tar, icon.Goal);
+        Assert.Equal(limit, icon.LimitKind);
     }
 }
