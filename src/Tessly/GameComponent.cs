@@ -11,5 +11,5 @@ public abstract class GameComponent : Component
     protected void PlaySound(AudioClip? clip) => Game.Sounds?.Play(clip);
 
     /// <summary>Plays the clip at an index of a list of the bank, when it exists.</summary>
-    protected void PlaySound(List<AudioClip>? clips, int index) => Game.Sounds?.Play(clips, index);
+    protected void PlaySound(IReadOnlyList<AudioClip>? clips, int index) => Game.Sounds?.Play(clips, index);
 }

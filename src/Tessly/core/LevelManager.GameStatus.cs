@@ -41,7 +41,7 @@ public sealed partial class LevelManager
                 break;
             case GameState.Win:
                 ShowGlobalPopup("MenuComplete");
-                PlaySound(Game.Sounds?.complete, 1);
+                PlaySound(Game.Sounds?.CompleteJingles, 1);
                 passLevelCounter++;
                 break;
             case GameState.WaitForPopup:
@@ -82,16 +82,7 @@ public sealed partial class LevelManager
 
     private void ShowRatePrompt() => Game.Profile?.ShowRate();
 
-    private void PlayMusic(int index)
-    {
-        var bank = Game.Music;
-        var source = bank?.Source;
-        if (bank == null || source == null || index >= bank.music.Count) return;
-        source.Stop();
-        source.Loop = true;
-        source.Clip = bank.music[index];
-        source.Play();
-    }
+    private void PlayMusic(int index) => Game.Music?.Play(index);
 
     /// <summary>Shows a popup under "CanvasGlobal"; a missing popup is skipped.</summary>
     public GameObject? ShowGlobalPopup(string name)

@@ -71,14 +71,14 @@ public sealed partial class LevelManager
     {
         if (item == null || dragBlocked || GameStatus != GameState.Playing) return;
         var boost = ActivatedBoost;
-        var kind = boost?.type ?? BoostType.None;
+        var kind = boost?.Boost ?? BoostType.None;
         if (kind == BoostType.Bomb && item.currentType is not (ItemsTypes.BOMB or ItemsTypes.INGREDIENT))
         {
-            FireBoardBoost(item, BombEffectPath, Game.Sounds?.boostBomb);
+            FireBoardBoost(item, BombEffectPath, Game.Sounds?.BoostBomb);
         }
-        else if (kind == BoostType.Random_color && item.currentType != ItemsTypes.BOMB)
+        else if (kind == BoostType.RandomColour && item.currentType != ItemsTypes.BOMB)
         {
-            FireBoardBoost(item, RandomColorEffectPath, Game.Sounds?.boostColorReplace);
+            FireBoardBoost(item, RandomColorEffectPath, Game.Sounds?.BoostRecolour);
         }
         else
         {

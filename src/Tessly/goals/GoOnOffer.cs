@@ -6,19 +6,23 @@ namespace Tessly;
 /// <summary>The offer to go on: its price, the button picture for the level's limit and the goal marks.</summary>
 public sealed class GoOnOffer : GameComponent
 {
-    public Sprite?[] buyButtons = new Sprite?[2];
-    public UIImage? buyButton;
-    public int FailedCost;
+    /// <summary>The buy button's picture for a level of moves (0) and of seconds (1); none keeps the button as built.</summary>
+    public Sprite?[] BuyPictures { get; } = new Sprite?[2];
+
+    public UIImage? BuyImage { get; init; }
+
+    /// <summary>The gems going on costs, taken from the level when the offer shows.</summary>
+    public int Price { get; private set; }
 
     protected internal override void OnEnable()
     {
         var lm = Game.Level;
         if (lm == null) return;
-        FailedCost = lm.FailedCost;
+        Price = lm.FailedCost;
         var price = GameObject.Find("Buy/Price")?.GetComponent<UIText>();
-        if (price != null) price.Text = FailedCost.ToString(CultureInfo.InvariantCulture);
-        var sprite = buyButtons[lm.limitType == LIMIT.TIME ? 1 : 0];
-        if (buyButton != null && sprite != null) buyButton.Sprite = sprite;
+        if (price != null) price.Text = Price.ToString(CultureInfo.InvariantCulture);
+        var sprite = BuyPictures[lm.limitType == LIMIT.TIME ? 1 : 0];
+        if (BuyImage != null && sprite != null) BuyImage.Sprite = sprite;
         var caption = GameObject.Find("Buy/Text")?.GetComponent<UIText>();
         if (caption != null) caption.Text = lm.limitType == LIMIT.TIME ? "+" + lm.ExtraFailedSecs.ToString(CultureInfo.InvariantCulture) + "s" : "+" + lm.ExtraFailedMoves.ToString(CultureInfo.InvariantCulture);
         for (var mark = 1; mark <= 2; mark++)

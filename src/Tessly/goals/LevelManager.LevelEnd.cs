@@ -41,7 +41,7 @@ public sealed partial class LevelManager
         while (dragBlocked || GetMatches(FindSeparating.NONE, 3).Count > 0) yield return Wait.Seconds(0.2f);
 
         label?.SetActive(false);
-        PlaySound(Game.Sounds?.complete, 0);
+        PlaySound(Game.Sounds?.CompleteJingles, 0);
         var banner = Level.Find(PreCompleteBannerPath);
         banner?.SetActive(true);
         yield return Wait.Seconds(3f);
@@ -79,7 +79,7 @@ public sealed partial class LevelManager
         }
         // Without a save these would be lost if the game closed before the next profile write.
         prefs.Save();
-        if (raised) Game.Leaderboard.UpdateLeaderBoardScore();
+        if (raised) Game.Leaderboard.SubmitTotal();
     }
 
     /// <summary>The leaderboard total once a level's best score rises from <paramref name="oldBest"/> to <paramref name="newBest"/>.</summary>

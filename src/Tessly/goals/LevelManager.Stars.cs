@@ -19,7 +19,7 @@ public sealed partial class LevelManager
     {
         if (Score < threshold || mark == null) return;
         // Only the first time a mark lights up does it sound.
-        if (!mark.ActiveSelf) PlaySound(Game.Sounds?.getStarIngr);
+        if (!mark.ActiveSelf) PlaySound(Game.Sounds?.StarReached);
         mark.SetActive(true);
     }
 
@@ -27,6 +27,6 @@ public sealed partial class LevelManager
     public void UpdateBar()
     {
         var value = star3 == 0 ? 0f : (float)Score / star3;
-        Game.StarBar?.UpdateDisplay(value);
+        Game.StarBar?.ShowProgress(value);
     }
 }

@@ -5,17 +5,17 @@ namespace Tessly;
 /// <summary>The star bar of the HUD: a fill that reaches its end at the third star, with markers at the first two.</summary>
 public sealed class StarBar : GameComponent
 {
-    public UIImage? slider;
-    public float maxWidth = 1f;
-    public GameObject?[] stars = new GameObject?[3];
+    public UIImage? Fill { get; set; }
+
+    /// <summary>The markers of the three Markers; the bar places the first two.</summary>
+    public GameObject?[] Markers { get; } = new GameObject?[3];
 
     protected internal override void OnEnable()
     {
         Game.StarBar = this;
-        slider ??= GameObject.GetComponent<UIImage>();
-        maxWidth = 1f;
-        UpdateDisplay(0f);
-        PrepareStars();
+        Fill ??= GameObject.GetComponent<UIImage>();
+        ShowProgress(0f);
+        PlaceMarkers();
     }
 
     protected internal override void OnDestroy()
@@ -24,15 +24,14 @@ public sealed class StarBar : GameComponent
     }
 
     /// <summary>Fills the bar to a fraction of its length.</summary>
-    public void UpdateDisplay(float value)
+    public void ShowProgress(float value)
     {
-        if (slider == null) return;
-        var fill = MathF.Min(maxWidth * value, maxWidth);
-        slider.FillAmount = float.IsFinite(fill) ? Math.Clamp(fill, 0f, 1f) : 0f;
+        if (Fill == null) return;
+        Fill.FillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
-    /// <summary>Puts the markers of the first two stars where their scores fall on the bar.</summary>
-    public void PrepareStars()
+    /// <summary>Puts the markers of the first two Markers where their scores fall on the bar.</summary>
+    public void PlaceMarkers()
     {
         var lm = Game.Level;
         if (lm == null) return;
@@ -41,7 +40,7 @@ public sealed class StarBar : GameComponent
         var p2 = lm.star3 == 0 ? 0 : lm.star2 * 100 / lm.star3;
         Place(0, w * p1 / 100f - w / 2f);
         Place(1, w * p2 / 100f - w / 2f);
-        foreach (var marker in stars)
+        foreach (var marker in Markers)
         {
             if (marker != null && marker.Children.Count > 0) marker.GetChild(0).SetActive(false);
         }
@@ -49,7 +48,7 @@ public sealed class StarBar : GameComponent
 
     private void Place(int index, float x)
     {
-        var marker = index < stars.Length ? stars[index] : null;
+        var marker = index < Markers.Length ? Markers[index] : null;
         if (marker != null) marker.LocalPosition = marker.LocalPosition with { X = x, Z = 0f };
     }
 }

@@ -21,7 +21,7 @@ public static class StoredResults
     public static IReadOnlyList<KeyValuePair<string, int>> Boosts(IPreferenceStore prefs)
     {
         var list = new List<KeyValuePair<string, int>>();
-        for (var b = BoostType.ExtraMoves; b < BoostType.None; b++) list.Add(new(b.ToString(), prefs.GetInt(PrefKeys.Boost(b))));
+        for (var b = BoostType.ExtraMoves; b < BoostType.None; b++) list.Add(new(PrefKeys.Boost(b), prefs.GetInt(PrefKeys.Boost(b))));
         return list;
     }
 

@@ -5,7 +5,7 @@ namespace Tessly;
 /// <summary>On the board object: the end of the board's slide-in starts play.</summary>
 public sealed class BoardSlideIn : GameComponent
 {
-    public void EndAnimGamField()
+    public void OnSlideInEnded()
     {
         var lm = Game.Level;
         if (lm != null) lm.gameStatus = GameState.Playing;
@@ -13,6 +13,6 @@ public sealed class BoardSlideIn : GameComponent
 
     protected internal override void OnAnimationEvent(string name, string? argument)
     {
-        if (name == nameof(EndAnimGamField)) EndAnimGamField();
+        if (name == nameof(OnSlideInEnded)) OnSlideInEnded();
     }
 }

@@ -5,13 +5,13 @@ namespace Tessly;
 /// <summary>The goal text of the level-start popup.</summary>
 public sealed class GoalPopupText : GameComponent
 {
-    public UIText? goal;
+    public UIText? Label { get; set; }
 
     protected internal override void OnEnable()
     {
         var lm = Game.Level;
-        if (goal == null || lm == null) return;
-        goal.Text = lm.target switch
+        if (Label == null || lm == null) return;
+        Label.Text = lm.target switch
         {
             Target.BLOCKS => "Clear " + lm.targetBlocks + " blocks",
             Target.COLLECT => "Collect " + (lm.ingrCountTarget[0] + lm.ingrCountTarget[1]) + " pieces",

@@ -15,7 +15,7 @@ public sealed partial class PopupController
         if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ClosedByBackKey.Contains(PopupName) && !APopupAboveTakesTheKey())
         {
             if (Game.Level != null) Game.Level.BackKeyTakenFrame = Time.FrameCount;
-            CloseMenu();
+            Close();
         }
     }
 

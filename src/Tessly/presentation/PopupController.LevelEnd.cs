@@ -11,9 +11,9 @@ public sealed partial class PopupController
 
     private ClipAnimation? Banner => GameObject.GetComponent<ClipAnimation>();
 
-    private void OnPreFailedShown()
+    private void OnGoOnOfferShown()
     {
-        PlaySound(Game.Sounds?.gameOver, 0);
+        PlaySound(Game.Sounds?.GameOverJingles, 0);
         GameObject.Find("Video")?.SetActive(true);
         var buy = GameObject.Find("Buy")?.GetComponent<UIButton>();
         if (buy != null) buy.Interactable = true;
@@ -24,16 +24,16 @@ public sealed partial class PopupController
         banner.Play(BannerClip);
     }
 
-    private void OnPreFailedFinished()
+    private void OnGoOnOfferFinished()
     {
         var lm = Game.Level;
         if (lm != null && lm.Limit <= 0) lm.gameStatus = GameState.GameOver;
         GameObject.Find("Video")?.SetActive(true);
-        CloseMenu();
+        Close();
     }
 
     /// <summary>The banner's wait point: it stops there until the player buys or gives up.</summary>
-    public void WaitForGiveUp()
+    public void HoldForChoice()
     {
         var banner = Banner;
         if (banner != null) banner.Speed = 0f;
@@ -42,7 +42,7 @@ public sealed partial class PopupController
     }
 
     /// <summary>Pays the price on the button for more moves or seconds; only while the banner waits.</summary>
-    public void BuyFailed(GameObject button)
+    public void BuyExtraLimit(GameObject button)
     {
         if (Banner is not { Speed: 0f }) return;
         var price = PriceOn(button);
@@ -53,7 +53,7 @@ public sealed partial class PopupController
             profile.SpendGems(price);
             var ui = button.GetComponent<UIButton>();
             if (ui != null) ui.Interactable = false;
-            GoOnFailed();
+            GoOn();
         }
         else
         {
@@ -62,7 +62,7 @@ public sealed partial class PopupController
     }
 
     /// <summary>Refills the limit (replacing what is left) and lets play go on.</summary>
-    public void GoOnFailed()
+    public void GoOn()
     {
         var lm = Game.Level;
         if (lm == null) return;
@@ -100,7 +100,7 @@ public sealed partial class PopupController
         {
             GameObject.Find("Image/Star" + i)?.SetActive(true);
             yield return Wait.Seconds(0.5f);
-            PlaySound(Game.Sounds?.star, i - 1);
+            PlaySound(Game.Sounds?.StarChimes, i - 1);
         }
     }
 
@@ -119,7 +119,7 @@ public sealed partial class PopupController
 
     private void InitPreLevelBoosts()
     {
-        for (var i = 1; i <= 3; i++) GameObject.Find("Image/Boost" + i)?.GetComponent<BoostIcon>()?.InitBoost();
+        for (var i = 1; i <= 3; i++) GameObject.Find("Image/Boost" + i)?.GetComponent<BoostIcon>()?.ClearChoice();
     }
 
     /// <summary>The number on a button's "Price" label; -1 when it cannot be read.</summary>

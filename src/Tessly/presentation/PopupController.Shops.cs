@@ -7,7 +7,7 @@ public sealed partial class PopupController
     // There is no video service in the game yet, so the video offers only hide their button.
     private static bool RewardedVideoReady => false;
 
-    public void BuyGems()
+    public void OpenGemShop()
     {
         Click();
         World.FindPath("CanvasGlobal/GemsShop")?.SetActive(true);
@@ -25,7 +25,7 @@ public sealed partial class PopupController
         {
             profile.SpendGems(price);
             profile.AddLife(1);
-            CloseMenu();
+            Close();
         }
         else
         {
@@ -43,16 +43,16 @@ public sealed partial class PopupController
         {
             profile.SpendGems(price);
             profile.BuyBoost(boostType, price, count);
-            CloseMenu();
+            Close();
         }
         else
         {
-            BuyGems();
+            OpenGemShop();
         }
     }
 
     /// <summary>The video offer of a shop or of the offer to go on.</summary>
-    public void ShowAds()
+    public void OfferVideo()
     {
         var profile = Game.Profile;
         if (profile != null)
@@ -66,7 +66,7 @@ public sealed partial class PopupController
         }
         if (RewardedVideoReady)
         {
-            CloseMenu();
+            Close();
             return;
         }
         GameObject.Find("Image/Video")?.SetActive(false);

@@ -8,10 +8,10 @@ public sealed partial class PopupController
     public const string MusicOffMarkPath = "Image/Music/MusicOff";
 
     /// <summary>The sound switch: its off mark is the state, shown meaning off.</summary>
-    public void SoundOff(GameObject Off) => Flip(Off, World.Find(PlayerProfile.SoundObjectName)?.GetComponent<AudioSource>(), PrefKeys.Sound);
+    public void ToggleSound(GameObject offMark) => Flip(offMark, World.Find(PlayerProfile.SoundObjectName)?.GetComponent<AudioSource>(), PrefKeys.Sound);
 
     /// <summary>The music switch, on the source of the scene object "Music".</summary>
-    public void MusicOff(GameObject Off) => Flip(Off, PlayerProfile.MusicSource(World), PrefKeys.Music);
+    public void ToggleMusic(GameObject offMark) => Flip(offMark, PlayerProfile.MusicSource(World), PrefKeys.Music);
 
     private void Flip(GameObject off, AudioSource? source, string key)
     {

@@ -7,13 +7,13 @@ public sealed partial class PopupController : GameComponent
 {
     public const string ShowClip = "show";
 
-    public bool PlayOnEnable = true;
+    public bool SwishOnShow { get; set; } = true;
 
     private string PopupName => GameObject.Name;
 
     protected internal override void OnEnable()
     {
-        if (PlayOnEnable) PlaySound(Game.Sounds?.swish, 0);
+        if (SwishOnShow) PlaySound(Game.Sounds?.Swishes, 0);
         switch (PopupName)
         {
             case "MenuPlay":
@@ -24,7 +24,7 @@ public sealed partial class PopupController : GameComponent
                 for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(false);
                 break;
             case "PreFailed":
-                OnPreFailedShown();
+                OnGoOnOfferShown();
                 break;
             case "Settings" or "MenuPause":
                 ShowSwitchMarks();
@@ -35,12 +35,12 @@ public sealed partial class PopupController : GameComponent
 
     protected internal override void OnAnimationEvent(string name, string? argument)
     {
-        if (name == nameof(OnFinished)) OnFinished();
-        else if (name == nameof(WaitForGiveUp)) WaitForGiveUp();
+        if (name == nameof(OnShown)) OnShown();
+        else if (name == nameof(HoldForChoice)) HoldForChoice();
     }
 
     /// <summary>The end of the show animation.</summary>
-    public void OnFinished()
+    public void OnShown()
     {
         var lm = Game.Level;
         switch (PopupName)
@@ -58,10 +58,10 @@ public sealed partial class PopupController : GameComponent
                 OnMenuFailedFinished();
                 break;
             case "PreFailed":
-                OnPreFailedFinished();
+                OnGoOnOfferFinished();
                 break;
             case "PrePlay":
-                CloseMenu();
+                Close();
                 if (lm != null) lm.gameStatus = GameState.WaitForPopup;
                 break;
             default:
@@ -88,15 +88,15 @@ public sealed partial class PopupController : GameComponent
                     Engine.Log.Log("Ads Count:" + profile.LevelStarts);
                     profile.SpendLife(1);
                     lm.gameStatus = GameState.PrepareGame;
-                    CloseMenu();
+                    Close();
                 }
                 else
                 {
-                    BuyLifeShop();
+                    OpenLifeShop();
                 }
                 break;
             case "MenuPause":
-                CloseMenu();
+                Close();
                 if (lm != null) lm.gameStatus = GameState.Playing;
                 break;
             case "MenuFailed":
@@ -109,7 +109,7 @@ public sealed partial class PopupController : GameComponent
     public void Next()
     {
         Click();
-        CloseMenu();
+        Close();
     }
 
     public void BackToMap()
@@ -117,25 +117,25 @@ public sealed partial class PopupController : GameComponent
         Time.TimeScale = 1f;
         var lm = Game.Level;
         if (lm != null) lm.gameStatus = GameState.GameOver;
-        CloseMenu();
+        Close();
     }
 
-    public void BuyLifeShop()
+    public void OpenLifeShop()
     {
         Click();
         var profile = Game.Profile;
         if (profile != null && profile.Lives < profile.MaxLives) World.FindPath("CanvasGlobal/LiveShop")?.SetActive(true);
     }
 
-    public void CloseMenu()
+    public void Close()
     {
         Click();
         var lm = Game.Level;
         if (PopupName is "MenuComplete" or "MenuFailed" && lm != null) lm.gameStatus = GameState.Map;
         if (Engine.Scenes.ActiveScene == "game" && lm != null && lm.GameStatus == GameState.Pause) lm.GameStatus = GameState.WaitAfterClose;
-        PlaySound(Game.Sounds?.swish, 1);
+        PlaySound(Game.Sounds?.Swishes, 1);
         GameObject.SetActive(false);
     }
 
-    private void Click() => PlaySound(Game.Sounds?.click);
+    private void Click() => PlaySound(Game.Sounds?.Click);
 }

@@ -2,31 +2,60 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>The bank of sound effects; one-shots on its own source. Lives across scene loads.</summary>
+/// <summary>The sound effects, each a clip by name, played once on the bank's own source. Lives across scene loads.</summary>
 public sealed class SoundBank : AudioBank
 {
-    public AudioClip? click;
-    public List<AudioClip> swish = new();
-    public List<AudioClip> drop = new();
-    public AudioClip? alert;
-    public AudioClip? timeOut;
-    public List<AudioClip> star = new();
-    public List<AudioClip> gameOver = new();
-    public AudioClip? cash;
-    public List<AudioClip> destroy = new();
-    public AudioClip? boostBomb;
-    public AudioClip? boostColorReplace;
-    public AudioClip? explosion;
-    public AudioClip? getStarIngr;
-    public AudioClip? strippedExplosion;
-    public List<AudioClip> complete = new();
-    public AudioClip? block_destroy;
-    public AudioClip? wrongMatch;
-    public AudioClip? noMatch;
-    public AudioClip? appearStipedColorBomb;
-    public AudioClip? appearPackage;
-    public AudioClip? destroyPackage;
-    public AudioClip? colorBombExpl;
+    public AudioClip Click { get; } = new("click");
+
+    /// <summary>A popup opening (0) and closing (1).</summary>
+    public IReadOnlyList<AudioClip> Swishes { get; } = Numbered("swish", 2);
+
+    /// <summary>A piece landing after a fall; one is picked at random.</summary>
+    public IReadOnlyList<AudioClip> Drops { get; } = Numbered("drop", 2);
+
+    public AudioClip Alert { get; } = new("alert");
+
+    public AudioClip TimeOut { get; } = new("timeOut");
+
+    /// <summary>The first, second and third star of the level-complete popup.</summary>
+    public IReadOnlyList<AudioClip> StarChimes { get; } = Numbered("star", 3);
+
+    /// <summary>The offer to go on (0).</summary>
+    public IReadOnlyList<AudioClip> GameOverJingles { get; } = Numbered("gameOver", 2);
+
+    public AudioClip Cash { get; } = new("cash");
+
+    /// <summary>A piece cleared; one is picked at random.</summary>
+    public IReadOnlyList<AudioClip> PieceBreaks { get; } = Numbered("destroy", 3);
+
+    public AudioClip BoostBomb { get; } = new("boostBomb");
+
+    public AudioClip BoostRecolour { get; } = new("boostColorReplace");
+
+    public AudioClip Explosion { get; } = new("explosion");
+
+    /// <summary>A star mark of the star bar lighting up.</summary>
+    public AudioClip StarReached { get; } = new("getStarIngr");
+
+    public AudioClip StripeBlast { get; } = new("strippedExplosion");
+
+    /// <summary>The level's end before its popup (0) and the level-complete popup (1).</summary>
+    public IReadOnlyList<AudioClip> CompleteJingles { get; } = Numbered("complete", 2);
+
+    public AudioClip BlockBreak { get; } = new("block_destroy");
+
+    public AudioClip WrongSwap { get; } = new("wrongMatch");
+
+    public AudioClip NoMoves { get; } = new("noMatch");
+
+    /// <summary>A striped piece or a colour bomb appearing on the board.</summary>
+    public AudioClip SpecialAppears { get; } = new("appearStipedColorBomb");
+
+    public AudioClip PackageAppears { get; } = new("appearPackage");
+
+    public AudioClip PackageBlast { get; } = new("destroyPackage");
+
+    public AudioClip ColourBombBlast { get; } = new("colorBombExpl");
 
     protected override void Claim(TesslyGame game) => game.Sounds = this;
 
@@ -43,37 +72,15 @@ public sealed class SoundBank : AudioBank
     }
 
     /// <summary>Plays the clip at an index of a list, when it exists.</summary>
-    public void Play(List<AudioClip>? clips, int index)
+    public void Play(IReadOnlyList<AudioClip>? clips, int index)
     {
         if (clips != null && (uint)index < (uint)clips.Count) Play(clips[index]);
     }
 
-    /// <summary>The bank with one clip per effect, named after its field.</summary>
-    public static void FillDefaults(SoundBank bank)
+    private static AudioClip[] Numbered(string name, int count)
     {
-        static AudioClip C(string n) => new(n);
-        static List<AudioClip> L(string n, int count) => Enumerable.Range(0, count).Select(i => new AudioClip(n + i)).ToList();
-        bank.click = C("click");
-        bank.swish = L("swish", 2);
-        bank.drop = L("drop", 2);
-        bank.alert = C("alert");
-        bank.timeOut = C("timeOut");
-        bank.star = L("star", 3);
-        bank.gameOver = L("gameOver", 2);
-        bank.cash = C("cash");
-        bank.destroy = L("destroy", 3);
-        bank.boostBomb = C("boostBomb");
-        bank.boostColorReplace = C("boostColorReplace");
-        bank.explosion = C("explosion");
-        bank.getStarIngr = C("getStarIngr");
-        bank.strippedExplosion = C("strippedExplosion");
-        bank.complete = L("complete", 2);
-        bank.block_destroy = C("block_destroy");
-        bank.wrongMatch = C("wrongMatch");
-        bank.noMatch = C("noMatch");
-        bank.appearStipedColorBomb = C("appearStipedColorBomb");
-        bank.appearPackage = C("appearPackage");
-        bank.destroyPackage = C("destroyPackage");
-        bank.colorBombExpl = C("colorBombExpl");
+        var clips = new AudioClip[count];
+        for (var i = 0; i < count; i++) clips[i] = new AudioClip(name + i);
+        return clips;
     }
 }

@@ -22,6 +22,17 @@ public static class PrefKeys
     /// <summary>Best score of a level: Score7 for level 7.</summary>
     public static string BestScore(int level) => "Score" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Stock of a boost: the member name ("Colorful_bomb").</summary>
-    public static string Boost(BoostType boostType) => boostType.ToString();
+    /// <summary>Stock of a boost; the save file and the dump know two of them by older names.</summary>
+    public static string Boost(BoostType boost) => boost switch
+    {
+        BoostType.ExtraMoves => "ExtraMoves",
+        BoostType.Packages => "Packages",
+        BoostType.Stripes => "Stripes",
+        BoostType.ExtraTime => "ExtraTime",
+        BoostType.Bomb => "Bomb",
+        BoostType.ColourBomb => "Colorful_bomb",
+        BoostType.Hand => "Hand",
+        BoostType.RandomColour => "Random_color",
+        _ => "None",
+    };
 }

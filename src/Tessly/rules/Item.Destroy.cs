@@ -119,7 +119,7 @@ public sealed partial class Item
         var expl = lm?.GetExplFromPool();
         if (expl == null) return;
         var relay = expl.GetComponent<PieceAnimationEvents>();
-        if (relay != null) relay.item = this;
+        if (relay != null) relay.Piece = this;
         expl.LocalScale = new System.Numerics.Vector3(0.5f, 0.5f, 1f);
         expl.Position = GameObject.Position;
         var animator = expl.GetComponent<Animator>();
@@ -127,7 +127,7 @@ public sealed partial class Item
         animator?.SetTrigger("destroy");
         var renderer = expl.GetComponent<SpriteRenderer>();
         if (renderer != null && lm != null && (uint)COLOR < (uint)lm.scoresColors.Length) renderer.Color = lm.scoresColors[COLOR];
-        var sounds = Game.Sounds?.destroy;
+        var sounds = Game.Sounds?.PieceBreaks;
         if (sounds is { Count: > 0 }) PlaySound(sounds, Engine.Random.Range(0, sounds.Count));
     }
 

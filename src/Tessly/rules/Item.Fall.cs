@@ -43,7 +43,7 @@ public sealed partial class Item
             if (animate)
             {
                 anim?.SetTrigger("stop");
-                var drops = Game.Sounds?.drop;
+                var drops = Game.Sounds?.Drops;
                 if (drops is { Count: > 0 }) PlaySound(drops, Engine.Random.Range(0, drops.Count));
             }
         }

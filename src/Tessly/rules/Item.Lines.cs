@@ -7,7 +7,7 @@ public sealed partial class Item
     {
         var lm = Game.Level;
         if (lm == null || square == null) return;
-        PlaySound(Game.Sounds?.strippedExplosion);
+        PlaySound(Game.Sounds?.StripeBlast);
         lm.StrippedShow(GameObject, true);
         var row = square.row;
         foreach (var piece in lm.GetRow(row)) DestroyInLine(piece);
@@ -19,7 +19,7 @@ public sealed partial class Item
     {
         var lm = Game.Level;
         if (lm == null || square == null) return;
-        PlaySound(Game.Sounds?.strippedExplosion);
+        PlaySound(Game.Sounds?.StripeBlast);
         lm.StrippedShow(GameObject, false);
         var col = square.col;
         foreach (var piece in lm.GetColumn(col)) DestroyInLine(piece);

@@ -149,7 +149,7 @@ public sealed partial class Item
             target.item = partner;
             start.item = this;
             backMove = true;
-            PlaySound(Game.Sounds?.wrongMatch);
+            PlaySound(Game.Sounds?.WrongSwap);
         }
         else
         {
@@ -181,7 +181,7 @@ public sealed partial class Item
 
     private bool IsRefused(LevelManager lm, ItemsTypes mine, ItemsTypes theirs)
     {
-        if (matchesHere <= 0 && matchesInNeithborItem <= 0 && lm.ActivatedBoost?.type != BoostType.Hand) return true;
+        if (matchesHere <= 0 && matchesInNeithborItem <= 0 && lm.ActivatedBoost?.Boost != BoostType.Hand) return true;
         if (IsPair(mine, theirs, ItemsTypes.BOMB, ItemsTypes.INGREDIENT)) return true;
         return IsPair(mine, theirs, ItemsTypes.PACKAGE, ItemsTypes.INGREDIENT);
     }
@@ -190,7 +190,7 @@ public sealed partial class Item
 
     private static void CountMove(LevelManager lm)
     {
-        if (lm.ActivatedBoost?.type == BoostType.Hand)
+        if (lm.ActivatedBoost?.Boost == BoostType.Hand)
         {
             // The Hand swap is free: it neither costs a move nor counts as one.
             lm.ActivatedBoost = null;

@@ -12,7 +12,7 @@ public sealed partial class LevelManager
     {
         if (GameStatus != GameState.Playing) yield break;
 
-        var clip = Game.Sounds?.noMatch ?? NoMatchSound;
+        var clip = Game.Sounds?.NoMoves ?? NoMatchSound;
         World.Find("SoundBase")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
         World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
         gameStatus = GameState.RegenLevel;

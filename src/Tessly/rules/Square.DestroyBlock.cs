@@ -58,7 +58,7 @@ public sealed partial class Square
     /// <summary>The broken obstacle spins and is thrown off the board.</summary>
     private void FlyOff(GameObject top)
     {
-        PlaySound(Game.Sounds?.block_destroy);
+        PlaySound(Game.Sounds?.BlockBreak);
         EffectClips.PlayBrickRotate(top);
         var renderer = top.GetComponent<SpriteRenderer>();
         if (renderer != null) renderer.SortingOrder = 4;

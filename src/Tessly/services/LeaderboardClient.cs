@@ -13,7 +13,7 @@ public sealed class LeaderboardClient
     public LeaderboardClient(GameEngine engine) => this.engine = engine;
 
     /// <summary>Submits the whole total kept under "LeaderScore".</summary>
-    public void UpdateLeaderBoardScore()
+    public void SubmitTotal()
     {
         var total = engine.Prefs.GetInt(PrefKeys.LeaderScore);
         engine.Log.Log(SubmitLogPrefix + total.ToString(CultureInfo.InvariantCulture));

@@ -14,7 +14,7 @@ public sealed class BoostShopTests
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
         game.Profile.Gems = gems;
         var shop = game.World.FindPath("CanvasGlobal/BoostShop")!.GetComponent<BoostShop>()!;
-        shop.SetBoost(BoostType.Bomb);
+        shop.Show(BoostType.Bomb);
 
         game.Tap("CanvasGlobal/BoostShop/Image/BuyBoost" + button);
 

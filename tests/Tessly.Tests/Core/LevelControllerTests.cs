@@ -70,8 +70,8 @@ public sealed class LevelControllerTests
     [InlineData(BoostType.Bomb, "r", true, "fired")]
     [InlineData(BoostType.Bomb, "B", false, "drag")]
     [InlineData(BoostType.Bomb, "I", false, "drag")]
-    [InlineData(BoostType.Random_color, "B", false, "drag")]
-    [InlineData(BoostType.Random_color, "I", false, "fired")]
+    [InlineData(BoostType.RandomColour, "B", false, "drag")]
+    [InlineData(BoostType.RandomColour, "I", false, "fired")]
     [InlineData(BoostType.Stripes, "r", false, "drag")]
     public void PressesWithBoostsAndCages(BoostType boost, string piece, bool wired, string expected)
     {
@@ -79,7 +79,7 @@ public sealed class LevelControllerTests
         var lm = board.Lm;
         lm.GameStatus = GameState.Playing;
         var armed = lm.GameObject.AddComponent<BoostIcon>();
-        armed.type = boost;
+        armed.Boost = boost;
         lm.ActivatedBoost = armed;
         var item = board.Piece(0, 0);
         lm.OnPress(item);

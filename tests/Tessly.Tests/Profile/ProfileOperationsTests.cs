@@ -99,37 +99,37 @@ public sealed class ProfileOperationsTests
     }
 
     [Theory]
-    [InlineData(BoostType.Stripes, 2, 3)]
-    [InlineData(BoostType.Colorful_bomb, 0, 1)]
-    public void BuyingABoostSetsTheStockToThePackSize(BoostType boost, int stored, int pack)
+    [InlineData(BoostType.Stripes, "Stripes", 2, 3)]
+    [InlineData(BoostType.ColourBomb, "Colorful_bomb", 0, 1)]
+    public void BuyingABoostSetsTheStockToThePackSize(BoostType boost, string key, int stored, int pack)
     {
         var rig = new ProfileRig(s =>
         {
             ProfileRig.Launched(lives: 5)(s);
-            s.SetInt(boost.ToString(), stored);
+            s.SetInt(key, stored);
         });
 
         rig.Profile.BuyBoost(boost, 30, pack);
 
-        Assert.Equal(pack, rig.Prefs.GetInt(boost.ToString()));
+        Assert.Equal(pack, rig.Prefs.GetInt(key));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 
     [Theory]
-    [InlineData(BoostType.Random_color, 2, 1)]
-    [InlineData(BoostType.Hand, 0, 0)]
-    [InlineData(BoostType.ExtraMoves, -3, 0)]
-    public void SpendingABoostTakesOneAndNeverGoesBelowZero(BoostType boost, int stored, int expected)
+    [InlineData(BoostType.RandomColour, "Random_color", 2, 1)]
+    [InlineData(BoostType.Hand, "Hand", 0, 0)]
+    [InlineData(BoostType.ExtraMoves, "ExtraMoves", -3, 0)]
+    public void SpendingABoostTakesOneAndNeverGoesBelowZero(BoostType boost, string key, int stored, int expected)
     {
         var rig = new ProfileRig(s =>
         {
             ProfileRig.Launched(lives: 5)(s);
-            s.SetInt(boost.ToString(), stored);
+            s.SetInt(key, stored);
         });
 
         rig.Profile.SpendBoost(boost);
 
-        Assert.Equal(expected, rig.Prefs.GetInt(boost.ToString(), -99));
+        Assert.Equal(expected, rig.Prefs.GetInt(key, -99));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 

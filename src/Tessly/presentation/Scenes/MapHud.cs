@@ -31,12 +31,12 @@ public static class MapHud
         timer.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, 34);
         timer.GameObject.AddComponent<LifeCountdownLabel>();
         Count(world, lives, ProfileCountLabel.LifesName, new Vector2(-38, 16), 44f);
-        Plus(world, lives, "AddLifes", () => Shop(world, "LiveShop")?.BuyLifeShop());
+        Plus(world, lives, "AddLifes", () => Shop(world, "LiveShop")?.OpenLifeShop());
 
         var gems = Pill(world, bar, "GemsPanel", new Vector2(180, 0));
         UiKit.Picture(world, "Gem", gems, new Vector2(-128, 0), art.Get(ArtNames.Gem), 96);
         Count(world, gems, ProfileCountLabel.GemsName, new Vector2(-30, 0), 46f);
-        Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.BuyGems());
+        Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.OpenGemShop());
         return root;
     }
 

@@ -58,7 +58,7 @@ public static class PieceTemplates
         item.bombItems = new[] { art.Get(ArtNames.Bomb) };
         item.ingredientItems = new[] { art.Get(ArtNames.Ingredient(1)), art.Get(ArtNames.Ingredient(2)) };
         go.AddComponent(item);
-        go.AddComponent<PieceAnimationEvents>().item = item;
+        go.AddComponent<PieceAnimationEvents>().Piece = item;
         return go;
     }
 

@@ -14,9 +14,9 @@ public static partial class Popups
         (3, 10, 10, 25), // Stripes
         (3, 6, 10, 15),  // ExtraTime
         (3, 10, 10, 25), // Bomb
-        (3, 12, 10, 30), // Colorful_bomb
+        (3, 12, 10, 30), // ColourBomb
         (3, 10, 10, 25), // Hand
-        (3, 10, 10, 25), // Random_color
+        (3, 10, 10, 25), // RandomColour
     ];
 
     /// <summary>The goal panels, star bar and marks, level banners and in-play boost icons, wired to the controller.</summary>
@@ -72,7 +72,7 @@ public static partial class Popups
         image.Fill = FillMethod.Horizontal;
         image.FillAmount = 0f;
         image.RaycastTarget = false;
-        var bar = new StarBar { slider = image };
+        var bar = new StarBar { Fill = image };
         var marks = new GameObject?[3];
         for (var i = 0; i < 3; i++)
         {
@@ -84,7 +84,7 @@ public static partial class Popups
             var lit = UiKit.Picture(world, "Star", marker, Vector2.Zero, art.Get(ArtNames.Star), 34);
             lit.SetActive(false);
             marks[i] = lit;
-            bar.stars[i] = marker;
+            bar.Markers[i] = marker;
         }
         fill.AddComponent(bar);
         lm.star1Anim = marks[0];
@@ -99,9 +99,9 @@ public static partial class Popups
         complete.OutlineColor = Palette.Ink;
         var clip = new AnimationClip(PopupController.ShowClip, 2f);
         clip.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.3f), (0.3f, 1.1f), (0.5f, 1f)));
-        clip.AddEvent(2f, nameof(PopupController.OnFinished));
+        clip.AddEvent(2f, nameof(PopupController.OnShown));
         complete.GameObject.AddComponent<ClipAnimation>().AddClip(clip, PopupController.ShowClip);
-        complete.GameObject.AddComponent<PopupController>().PlayOnEnable = false;
+        complete.GameObject.AddComponent<PopupController>().SwishOnShow = false;
         complete.GameObject.SetActive(false);
 
         var noMoves = UiKit.Panel(world, "NoMoreMatches", levelCanvas, new Vector2(0, 60), new Vector2(720, 170), Palette.PanelEdge, 0f);
@@ -111,9 +111,9 @@ public static partial class Popups
         noMovesText.OutlineColor = Palette.Ink;
         var shuffle = new AnimationClip(PopupController.ShowClip, 1.2f);
         shuffle.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1f, 1f), (1.2f, 0f)));
-        shuffle.AddEvent(1.2f, nameof(PopupController.OnFinished));
+        shuffle.AddEvent(1.2f, nameof(PopupController.OnShown));
         noMoves.AddComponent<ClipAnimation>().AddClip(shuffle, PopupController.ShowClip);
-        noMoves.AddComponent<PopupController>().PlayOnEnable = false;
+        noMoves.AddComponent<PopupController>().SwishOnShow = false;
         noMoves.SetActive(false);
 
         var banner = UiKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
@@ -134,7 +134,7 @@ public static partial class Popups
             Icon(world, row, "ExtraTime", BoostType.ExtraTime, new Vector2(-270, 0), art.Get(ArtNames.TimeBonus), "+30s", art),
             Icon(world, row, "Bomb", BoostType.Bomb, new Vector2(-150, 0), art.Get(ArtNames.Explosion), "Bomb", art),
             Icon(world, row, "Hand", BoostType.Hand, new Vector2(-30, 0), art.Get(ArtNames.Glow), "Free", art),
-            Icon(world, row, "Random_color", BoostType.Random_color, new Vector2(90, 0), art.Get(ArtNames.Package(2)), "Mix", art),
+            Icon(world, row, "Random_color", BoostType.RandomColour, new Vector2(90, 0), art.Get(ArtNames.Package(2)), "Mix", art),
         };
     }
 
@@ -157,9 +157,9 @@ public static partial class Popups
         plus.OutlineWidth = 2f;
         plus.OutlineColor = Palette.Ink;
         plus.GameObject.SetActive(false);
-        var icon = new BoostIcon { type = type, boostCount = count };
+        var icon = new BoostIcon { Boost = type, CountLabel = count };
         go.AddComponent(icon);
-        go.AddComponent<UIButton>().OnClick = icon.ActivateBoost;
+        go.AddComponent<UIButton>().OnClick = icon.Activate;
         return icon;
     }
 

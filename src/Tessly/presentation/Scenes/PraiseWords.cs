@@ -23,10 +23,10 @@ public static class PraiseWords
             var go = label.GameObject;
             var show = new AnimationClip(PopupController.ShowClip, ShowSeconds);
             show.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.2f), (0.2f, 1.2f), (0.35f, 1f), (ShowSeconds, 1f)));
-            show.AddEvent(ShowSeconds, nameof(PopupController.OnFinished));
+            show.AddEvent(ShowSeconds, nameof(PopupController.OnShown));
             go.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
             // The cascade plays no sound for praise, so the popup swish stays off.
-            go.AddComponent<PopupController>().PlayOnEnable = false;
+            go.AddComponent<PopupController>().SwishOnShow = false;
             go.SetActive(false);
             words[i] = go;
         }

@@ -12,7 +12,7 @@ public sealed class ProfileCountLabel : GameComponent
     public const string LifesName = "Lifes";
     public const string GemsName = "Gems";
 
-    private UIText? txt;
+    private UIText? label;
     private int shown;
     private bool hasShown;
 
@@ -20,9 +20,9 @@ public sealed class ProfileCountLabel : GameComponent
 
     protected internal override void Update()
     {
-        txt ??= GameObject.GetComponent<UIText>();
+        label ??= GameObject.GetComponent<UIText>();
         var profile = Game.Profile;
-        if (txt == null || profile == null) return;
+        if (label == null || profile == null) return;
         int value;
         if (GameObject.Name == LifesName) value = profile.ClampLives();
         else if (GameObject.Name == GemsName) value = profile.Gems;
@@ -30,6 +30,6 @@ public sealed class ProfileCountLabel : GameComponent
         if (hasShown && value == shown) return;
         shown = value;
         hasShown = true;
-        txt.Text = value.ToString(CultureInfo.InvariantCulture);
+        label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -10,7 +10,7 @@ namespace Tessly;
 public sealed class ScreenTopAnchor : GameComponent
 {
     /// <summary>Distance from the top edge to the element's centre, in reference pixels.</summary>
-    public float Margin = 80f;
+    public float Margin { get; set; } = 80f;
 
     protected internal override void OnEnable() => Place();
 

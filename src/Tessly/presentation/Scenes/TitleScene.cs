@@ -69,8 +69,7 @@ public static class TitleScene
         breathe.Amplitude = 0f;
         breathe.Period = 2.2f;
         breathe.Breath = 0.035f;
-        var events = play.GameObject.AddComponent<GUIEvents>();
-        play.OnClick = events.Play;
+        play.OnClick = play.GameObject.AddComponent<TitlePlayButton>().Press;
         var loading = UiKit.Label(world, "Loading", play.GameObject, new Vector2(0, -120), "Loading...", 36f, Palette.Light);
         loading.OutlineWidth = 2f;
         loading.OutlineColor = Palette.Ink;
