@@ -19,7 +19,7 @@ public sealed class ScriptRunner
     // A tap that opened nothing yet is not repeated at once: popups open over a few frames.
     private const int RetapFrames = 30;
 
-    private readonly IFrameLoop loop;
+    private readonly FrameLoop loop;
     private readonly StateDump dump;
     private readonly TextWriter output;
     private readonly Script script;
@@ -29,7 +29,7 @@ public sealed class ScriptRunner
     private long frame;
     private bool escapeHeld;
 
-    public ScriptRunner(IFrameLoop loop, Script script, StateDump dump, TextWriter output)
+    public ScriptRunner(FrameLoop loop, Script script, StateDump dump, TextWriter output)
     {
         this.loop = loop;
         this.script = script;

@@ -7,13 +7,12 @@ namespace Tessly.Engine;
 /// old one, so a crash mid-save leaves the previous file whole. A damaged file is renamed aside (never
 /// deleted), reported, and play goes on with defaults.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : PreferenceStore
 {
     public const string FileName = "prefs.json";
 
     private readonly string path;
     private readonly ILog log;
-    private PreferenceData data = new();
 
     public FilePreferenceStore(string directory, ILog log)
     {
@@ -42,7 +41,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             var file = JsonSerializer.Deserialize(text, PreferenceJsonContext.Default.PreferenceFile)
                 ?? throw new JsonException("empty document");
             if (file.Version != 1) throw new JsonException($"unknown version {file.Version}");
-            data = new PreferenceData
+            Data = new PreferenceData
             {
                 Ints = new Dictionary<string, int>(file.Ints ?? new(), StringComparer.Ordinal),
                 Floats = new Dictionary<string, float>(file.Floats ?? new(), StringComparer.Ordinal),
@@ -71,28 +70,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             log.Log($"Save file {path} could not be read ({reason}) nor moved aside ({e.Message}); the game starts with defaults.");
         }
-        data = new PreferenceData();
+        Data = new PreferenceData();
     }
 
-    public int GetInt(string key, int absent = 0) => data.GetInt(key, absent);
-
-    public float GetFloat(string key, float absent = 0f) => data.GetFloat(key, absent);
-
-    public string GetString(string key, string absent = "") => data.GetString(key, absent);
-
-    public void SetInt(string key, int value) => data.SetInt(key, value);
-
-    public void SetFloat(string key, float value) => data.SetFloat(key, value);
-
-    public void SetString(string key, string value) => data.SetString(key, value);
-
-    public bool HasKey(string key) => data.HasKey(key);
-
-    public void DeleteKey(string key) => data.DeleteKey(key);
-
-    public void Save()
+    public override void Save()
     {
-        var file = new PreferenceFile { Version = 1, Ints = data.Ints, Floats = data.Floats, Strings = data.Strings };
+        var file = new PreferenceFile { Version = 1, Ints = Data.Ints, Floats = Data.Floats, Strings = Data.Strings };
         var bytes = JsonSerializer.SerializeToUtf8Bytes(file, PreferenceJsonContext.Default.PreferenceFile);
         var temp = path + ".tmp";
         try
