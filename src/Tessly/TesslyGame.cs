@@ -13,6 +13,7 @@ public sealed class TesslyGame
     {
         Engine = engine;
         Leaderboard = new LeaderboardClient(engine);
+        Popups = new PopupLayer(engine);
     }
 
     public GameEngine Engine { get; }
@@ -25,6 +26,9 @@ public sealed class TesslyGame
     public MusicPlayer? Music { get; internal set; }
 
     public LeaderboardClient Leaderboard { get; }
+
+    /// <summary>The popups of the game scene's global canvas.</summary>
+    public PopupLayer Popups { get; }
 
     /// <summary>The level controller of the game scene; null on the title screen.</summary>
     public LevelManager? Level { get; internal set; }

@@ -85,12 +85,7 @@ public sealed partial class LevelManager
     private void PlayMusic(int index) => Game.Music?.Play(index);
 
     /// <summary>Shows a popup under "CanvasGlobal"; a missing popup is skipped.</summary>
-    public GameObject? ShowGlobalPopup(string name)
-    {
-        var popup = World.FindPath("CanvasGlobal/" + name);
-        popup?.SetActive(true);
-        return popup;
-    }
+    public GameObject? ShowGlobalPopup(string name) => Game.Popups.Show(name);
 
     // The possible-move search joins the game with its own component; until it exists this is a no-op.
     partial void StartMoveSearch();

@@ -8,6 +8,6 @@ public sealed class PauseButton : GameComponent
     public void Press()
     {
         PlaySound(Game.Sounds?.Click);
-        if (Game.Level?.GameStatus == GameState.Playing) World.FindPath("CanvasGlobal/MenuPause")?.SetActive(true);
+        if (Game.Level?.GameStatus == GameState.Playing) Game.Popups.Show("MenuPause");
     }
 }

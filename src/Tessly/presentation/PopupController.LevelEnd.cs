@@ -57,7 +57,7 @@ public sealed partial class PopupController
         }
         else
         {
-            World.FindPath("CanvasGlobal/GemsShop")?.SetActive(true);
+            Game.Popups.Show("GemsShop");
         }
     }
 

@@ -10,7 +10,7 @@ public sealed partial class PopupController
     public void OpenGemShop()
     {
         Click();
-        World.FindPath("CanvasGlobal/GemsShop")?.SetActive(true);
+        Game.Popups.Show("GemsShop");
     }
 
     /// <summary>One life for the price on the button; short of gems the gem shop opens.</summary>
@@ -29,7 +29,7 @@ public sealed partial class PopupController
         }
         else
         {
-            World.FindPath("CanvasGlobal/GemsShop")?.SetActive(true);
+            Game.Popups.Show("GemsShop");
         }
     }
 

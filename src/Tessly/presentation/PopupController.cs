@@ -124,7 +124,7 @@ public sealed partial class PopupController : GameComponent
     {
         Click();
         var profile = Game.Profile;
-        if (profile != null && profile.Lives < profile.MaxLives) World.FindPath("CanvasGlobal/LiveShop")?.SetActive(true);
+        if (profile != null && profile.Lives < profile.MaxLives) Game.Popups.Show("LiveShop");
     }
 
     public void Close()

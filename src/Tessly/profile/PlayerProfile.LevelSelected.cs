@@ -28,7 +28,7 @@ public sealed partial class PlayerProfile
         if (Engine.Ui.PointerOverUI) return;
         foreach (var name in PopupsBlockingTheMap)
         {
-            if (World.FindPath("CanvasGlobal/" + name) is { ActiveInHierarchy: true }) return;
+            if (Game.Popups.IsOpen(name)) return;
         }
         Engine.Prefs.SetInt(PrefKeys.OpenLevel, args.Number);
         Engine.Prefs.Save();

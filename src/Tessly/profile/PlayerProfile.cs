@@ -8,7 +8,6 @@ namespace Tessly;
 public sealed partial class PlayerProfile : GameComponent
 {
     public const string RateTemplatePath = "Prefabs/Rate";
-    public const string PopupCanvasName = "CanvasGlobal";
     public const string MusicObjectName = "Music";
     public const string SoundObjectName = "SoundBase";
 
@@ -90,7 +89,7 @@ public sealed partial class PlayerProfile : GameComponent
     private void CreateRatePopup()
     {
         var template = Engine.Prefabs.Get(RateTemplatePath);
-        var canvas = World.Find(PopupCanvasName);
+        var canvas = World.Find(PopupLayer.CanvasName);
         if (template == null || canvas == null) return;
         var popup = template.Build(World);
         var anchored = popup.LocalPosition;
@@ -126,7 +125,7 @@ public sealed partial class PlayerProfile : GameComponent
 
     private void HidePopups()
     {
-        var canvas = World.Find(PopupCanvasName);
+        var canvas = World.Find(PopupLayer.CanvasName);
         if (canvas == null) return;
         foreach (var popup in canvas.Children.ToArray()) popup.SetActive(false);
     }

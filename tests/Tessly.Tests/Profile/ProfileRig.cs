@@ -26,7 +26,7 @@ internal sealed class ProfileRig
         }
         if (withCanvas)
         {
-            Canvas = Host.World.CreateObject(PlayerProfile.PopupCanvasName);
+            Canvas = Host.World.CreateObject(PopupLayer.CanvasName);
             Host.World.CreateObject("MenuPlay", Canvas);
             Host.World.CreateObject("LiveShop", Canvas);
         }

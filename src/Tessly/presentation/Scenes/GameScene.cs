@@ -36,7 +36,7 @@ public static class GameScene
         MapScene.Build(world, map, cameraObject, art);
         MapHud.Build(world, map, art);
 
-        var canvasGlobal = world.CreateObject("CanvasGlobal");
+        var canvasGlobal = world.CreateObject(PopupLayer.CanvasName);
         canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;
         Popups.BuildGlobal(world, canvasGlobal, art);
 

@@ -66,5 +66,5 @@ public static class MapHud
 
     // The shops are built after the map, so they are looked up when the button is pressed.
     private static PopupController? Shop(World world, string popup) =>
-        world.FindPath("CanvasGlobal/" + popup)?.GetComponent<PopupController>();
+        TesslyGame.Of(world.Engine).Popups.Controller(popup);
 }
