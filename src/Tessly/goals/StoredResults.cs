@@ -36,7 +36,7 @@ public static class StoredResults
     /// <summary>The stars of every level on the map, counting the numbered level buttons.</summary>
     public static int[] MapStars(World world)
     {
-        var map = world.Find(PlayerProfile.LevelsMapObjectName);
+        var map = world.Find(PlayerProfile.MapObjectName);
         var n = 0;
         while (map != null && Find(map, "Level" + (n + 1).ToString(CultureInfo.InvariantCulture))) n++;
         return MapStars(world.Engine.Prefs, n);

@@ -16,7 +16,7 @@ public sealed class LifeRefillClockTests
     public void FirstFrameCatchesUpOnTheTimeAway(int lives, double minutesAway, int expectedLives, float expectedTimer)
     {
         var rig = new ProfileRig(ProfileRig.Launched(lives, timer: 500f, exit: ProfileRig.MinutesAgo(minutesAway)));
-        var counter = rig.AddCounter();
+        var counter = rig.AddCountdownLabel();
 
         rig.Host.Step();
 
@@ -40,7 +40,7 @@ public sealed class LifeRefillClockTests
     public void MissingZeroUnreadableOrFutureExitDateMeansNoTimeAway(string exit)
     {
         var rig = new ProfileRig(ProfileRig.Launched(3, exit: exit));
-        rig.AddCounter();
+        rig.AddCountdownLabel();
         // Set after loading too, so the clock's own guard is tested, not only the load.
         rig.Profile.ExitDate = exit;
 
@@ -84,7 +84,7 @@ public sealed class LifeRefillClockTests
     public void RunningClockAddsALifeWhenTheCountdownReachesOneSecond()
     {
         var rig = new ProfileRig(ProfileRig.Launched(4, exit: ProfileRig.MinutesAgo(0)));
-        rig.AddCounter();
+        rig.AddCountdownLabel();
         rig.Host.Step();
         rig.Profile.LifeCountdown = 1f + 2.5f * Frame;
 
@@ -104,7 +104,7 @@ public sealed class LifeRefillClockTests
     public void LabelShowsTheCountdownWithHoursOnlyWhenThePeriodHasThem(float hours, float timer, string expected)
     {
         var rig = new ProfileRig(ProfileRig.Launched(2, exit: ProfileRig.MinutesAgo(0)), p => p.RefillHours = hours);
-        var counter = rig.AddCounter();
+        var counter = rig.AddCountdownLabel();
         rig.Host.Step();
         // Frozen game time: the label shows the countdown exactly as set.
         rig.Host.Engine.Clock.TimeScale = 0f;
@@ -112,21 +112,21 @@ public sealed class LifeRefillClockTests
 
         rig.Host.Step();
 
-        Assert.Equal(expected, rig.CounterText(counter));
+        Assert.Equal(expected, rig.LabelText(counter));
     }
 
     [Fact]
     public void LabelReadsFullWhenLivesAreAtTheCap()
     {
         var rig = new ProfileRig(ProfileRig.Launched(4, exit: ProfileRig.MinutesAgo(0)));
-        var counter = rig.AddCounter();
+        var counter = rig.AddCountdownLabel();
         rig.Host.Step();
-        Assert.Equal("15:59", rig.CounterText(counter));
+        Assert.Equal("15:59", rig.LabelText(counter));
 
         rig.Profile.AddLife(1);
         rig.Host.Step();
 
-        Assert.Equal(LifeCountdownLabel.FullText, rig.CounterText(counter));
+        Assert.Equal(LifeCountdownLabel.FullText, rig.LabelText(counter));
         Assert.Equal("   Full", LifeCountdownLabel.FullText);
     }
 
@@ -136,7 +136,7 @@ public sealed class LifeRefillClockTests
     public void TimeWhilePausedOrHiddenIsCaughtUpOnReturn(bool byAppPause)
     {
         var rig = new ProfileRig(ProfileRig.Launched(3, exit: ProfileRig.MinutesAgo(0)));
-        var counter = rig.AddCounter();
+        var counter = rig.AddCountdownLabel();
         rig.Host.Step();
         Assert.True(counter.Counting);
 
@@ -156,7 +156,7 @@ public sealed class LifeRefillClockTests
     public void LifeSpentFromFullCountsFromNowNotFromAnOldExitDate()
     {
         var rig = new ProfileRig(ProfileRig.Launched(5, exit: ProfileRig.MinutesAgo(24 * 60)));
-        rig.AddCounter();
+        rig.AddCountdownLabel();
         rig.Host.Step();
         rig.Clock.Advance(TimeSpan.FromDays(1));
 
@@ -174,8 +174,8 @@ public sealed class LifeRefillClockTests
     public void SeveralLabelsShareOneCountdownWithoutSpeedingItUp()
     {
         var rig = new ProfileRig(ProfileRig.Launched(3, exit: ProfileRig.MinutesAgo(5)));
-        rig.AddCounter();
-        rig.AddCounter();
+        rig.AddCountdownLabel();
+        rig.AddCountdownLabel();
 
         rig.Host.Step(60);
 

@@ -67,12 +67,12 @@ internal sealed class ProfileRig
     public static string MinutesAgo(double minutes) => DateText.Format(Now.AddMinutes(-minutes));
 
     /// <summary>A lives label; it starts and runs its first frame on the next step.</summary>
-    public LifeCountdownLabel AddCounter()
+    public LifeCountdownLabel AddCountdownLabel()
     {
         var label = Host.World.CreateObject("LifesCounter");
         label.AddComponent<UIText>();
         return label.AddComponent<LifeCountdownLabel>();
     }
 
-    public string? CounterText(LifeCountdownLabel counter) => counter.GameObject.GetComponent<UIText>()?.Text;
+    public string? LabelText(LifeCountdownLabel counter) => counter.GameObject.GetComponent<UIText>()?.Text;
 }

@@ -76,7 +76,7 @@ public sealed class ProfileSavingTests
         }
         else
         {
-            var map = world.CreateObject(PlayerProfile.LevelsMapObjectName);
+            var map = world.CreateObject(PlayerProfile.MapObjectName);
             var path = world.CreateObject("Path", map);
             for (var i = 1; i <= 4; i++) world.CreateObject("Level" + i, i % 2 == 0 ? path : map);
         }
