@@ -5,7 +5,7 @@ namespace Tessly;
 public sealed partial class PlayerProfile
 {
     /// <summary>
-    /// Reads the class-wide state. The store may have been edited or damaged, so every value is
+    /// Reads the stored counts. The store may have been edited or damaged, so every value is
     /// brought into range here: a bad value must not hand out lives or stall the refill clock.
     /// </summary>
     private void LoadSavedState()
