@@ -15,9 +15,9 @@ internal sealed class BenchBoard
     public BenchBoard()
     {
         Host = new HeadlessHost();
+        TesslyGame.Attach(Host.Engine);
         var world = Host.World;
         Lm = world.CreateObject("Main Camera").AddComponent<LevelManager>();
-        LevelManager.THIS = Lm;
         Ai = world.CreateObject("AI").AddComponent<AI>();
         Lm.maxRows = Size;
         Lm.maxCols = Size;

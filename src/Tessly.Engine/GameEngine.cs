@@ -87,6 +87,20 @@ public sealed class GameEngine
     /// <summary>Draws the frame; the headless backend draws nothing.</summary>
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// The game's own root object for this engine, set once where the game registers itself. The engine keeps
+    /// it so scene objects reach their game through their engine; it never looks inside.
+    /// </summary>
+    public object? Game { get; private set; }
+
+    /// <summary>Sets <see cref="Game"/>; a second game for the same engine is refused.</summary>
+    public void AttachGame(object game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        if (Game != null) throw new InvalidOperationException("A game is already attached to this engine.");
+        Game = game;
+    }
+
     /// <summary>Asked to quit (the back key on the map, or a closed window).</summary>
     public bool QuitRequested { get; private set; }
 

@@ -73,9 +73,8 @@ public static class GameLauncher
     {
         var input = new ScriptedInput();
         var engine = new GameEngine(setup.Services(input, new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
-        TesslyGame.Register(engine, new ArtLibrary());
-        TesslyGame.Start(engine);
-        var runner = new ScriptRunner(new HeadlessFrameLoop(engine, input), script, StateDump.CreateStandard(), stdout);
+        TesslyGame.Register(engine, new ArtLibrary()).Start();
+        var runner = new ScriptRunner(new FrameLoop(engine, input), script, StateDump.CreateStandard(), stdout);
         return RunScript(runner, engine, setup.Log, stderr);
     }
 

@@ -10,7 +10,6 @@ namespace Tessly.Desktop.Runner;
 public static class ScriptParser
 {
     public const int BombColor = 555;
-    private static readonly char[] Blanks = { ' ', '\t' };
 
     /// <summary>Parses a whole script; throws <see cref="RunFailedException"/> naming the first bad line.</summary>
     public static Script Parse(string text, string fileName, bool windowed)
@@ -33,7 +32,7 @@ public static class ScriptParser
     public static string? TryParseLine(string line, int number, bool windowed, out ScriptLine? parsed)
     {
         parsed = null;
-        var words = line.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
+        var words = line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
         var verb = words[0].ToLowerInvariant();
         var rest = words.Length > 1 ? line[words[0].Length..].Trim() : "";
         switch (verb)

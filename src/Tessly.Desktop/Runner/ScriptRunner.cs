@@ -19,7 +19,7 @@ public sealed class ScriptRunner
     // A tap that opened nothing yet is not repeated at once: popups open over a few frames.
     private const int RetapFrames = 30;
 
-    private readonly IFrameLoop loop;
+    private readonly FrameLoop loop;
     private readonly StateDump dump;
     private readonly TextWriter output;
     private readonly Script script;
@@ -29,7 +29,7 @@ public sealed class ScriptRunner
     private long frame;
     private bool escapeHeld;
 
-    public ScriptRunner(IFrameLoop loop, Script script, StateDump dump, TextWriter output)
+    public ScriptRunner(FrameLoop loop, Script script, StateDump dump, TextWriter output)
     {
         this.loop = loop;
         this.script = script;
@@ -94,7 +94,7 @@ public sealed class ScriptRunner
         if (GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)
             throw Fail(line, $"level {n} cannot be chosen: it is locked (the tap on \"Level{n}\" opened no \"MenuPlay\")");
         TapOrFail(line, "CanvasGlobal/MenuPlay/Image/Play");
-        if (lm.GameStatus == GameState.Map && InitScript.Lifes < 1)
+        if (lm.GameStatus == GameState.Map && GameProbe.Profile(Engine) is { Lives: < 1 })
             throw Fail(line, $"level {n} cannot start: no life left");
         RunUntil(line, $"level {n} start", () =>
         {
@@ -179,7 +179,7 @@ public sealed class ScriptRunner
         var square = GameProbe.Cell(lm, line.Col, line.Row)
             ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.maxCols} x {lm.maxRows})");
         var item = GameProbe.Piece(square) ?? throw Fail(line, $"no piece at column {line.Col}, row {line.Row} ({square.type})");
-        var camera = Camera.Main;
+        var camera = Engine.World.MainCamera;
         if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
         var start = item.GameObject.Position;
         var step = line.Direction switch

@@ -33,12 +33,12 @@ public static class WindowSession
                 ContinueAfterErrors = script == null,
             };
             var art = new ArtLibrary();
-            TesslyGame.Register(engine, art);
+            var game = TesslyGame.Register(engine, art);
             window.Attach(engine, art);
-            TesslyGame.Start(engine);
+            game.Start();
             if (scripted != null)
             {
-                var runner = new ScriptRunner(new WindowFrameLoop(window, engine, scripted), script!, StateDump.CreateStandard(), stdout);
+                var runner = new ScriptRunner(new FrameLoop(engine, scripted, window), script!, StateDump.CreateStandard(), stdout);
                 return GameLauncher.RunScript(runner, engine, setup.Log, stderr);
             }
             return Play(window, engine, setup.Log, stderr);
@@ -53,7 +53,7 @@ public static class WindowSession
             while (!window.ShouldClose && !engine.QuitRequested)
             {
                 window.HandleWindowKeys(engine);
-                engine.Frame(HeadlessFrameLoop.FrameSeconds);
+                engine.Frame(FrameLoop.FrameSeconds);
             }
         }
         catch (Exception e)

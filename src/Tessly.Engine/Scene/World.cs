@@ -26,6 +26,9 @@ public sealed class World
     /// <summary>The objects without a parent, in the order they became roots.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>The camera the world is drawn through and the pointer is read with; null before one exists.</summary>
+    public Camera? MainCamera { get; internal set; }
+
     internal long NextObjectId() => ++nextId;
 
     /// <summary>Creates an empty object, shown, at the origin, under the given parent.</summary>

@@ -7,14 +7,13 @@ namespace Tessly.Engine;
 /// old one, so a crash mid-save leaves the previous file whole. A damaged file is renamed aside (never
 /// deleted), reported, and play goes on with defaults.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : PreferenceStore
 {
     /// <summary>The save file's name inside its folder.</summary>
     public const string FileName = "prefs.json";
 
     private readonly string path;
     private readonly ILog log;
-    private PreferenceData data = new();
 
     /// <summary>Reads <see cref="FileName"/> in <paramref name="directory"/> now, when there is one; the folder is made on the first save.</summary>
     public FilePreferenceStore(string directory, ILog log)
@@ -25,7 +24,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Load();
     }
 
-    /// <summary>The folder the save file lives in (the log goes beside it).</summary>
+    /// <summary>The folder that holds the save file.</summary>
     public string Directory { get; }
 
     /// <summary>The save file's full path.</summary>
@@ -46,7 +45,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             var file = JsonSerializer.Deserialize(text, PreferenceJsonContext.Default.PreferenceFile)
                 ?? throw new JsonException("empty document");
             if (file.Version != 1) throw new JsonException($"unknown version {file.Version}");
-            data = new PreferenceData
+            Data = new PreferenceData
             {
                 Ints = new Dictionary<string, int>(file.Ints ?? new(), StringComparer.Ordinal),
                 Floats = new Dictionary<string, float>(file.Floats ?? new(), StringComparer.Ordinal),
@@ -75,38 +74,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             log.Log($"Save file {path} could not be read ({reason}) nor moved aside ({e.Message}); the game starts with defaults.");
         }
-        data = new PreferenceData();
+        Data = new PreferenceData();
     }
 
     /// <inheritdoc/>
-    public int GetInt(string key, int absent = 0) => data.GetInt(key, absent);
-
-    /// <inheritdoc/>
-    public float GetFloat(string key, float absent = 0f) => data.GetFloat(key, absent);
-
-    /// <inheritdoc/>
-    public string GetString(string key, string absent = "") => data.GetString(key, absent);
-
-    /// <inheritdoc/>
-    public void SetInt(string key, int value) => data.SetInt(key, value);
-
-    /// <inheritdoc/>
-    public void SetFloat(string key, float value) => data.SetFloat(key, value);
-
-    /// <inheritdoc/>
-    public void SetString(string key, string value) => data.SetString(key, value);
-
-    /// <inheritdoc/>
-    public bool HasKey(string key) => data.HasKey(key);
-
-    /// <inheritdoc/>
-    public void DeleteKey(string key) => data.DeleteKey(key);
-
-    /// <inheritdoc/>
     /// <remarks>A failure is logged once and recorded in <see cref="LastSaveFailed"/>, never thrown.</remarks>
-    public void Save()
+    public override void Save()
     {
-        var file = new PreferenceFile { Version = 1, Ints = data.Ints, Floats = data.Floats, Strings = data.Strings };
+        var file = new PreferenceFile { Version = 1, Ints = Data.Ints, Floats = Data.Floats, Strings = Data.Strings };
         var bytes = JsonSerializer.SerializeToUtf8Bytes(file, PreferenceJsonContext.Default.PreferenceFile);
         var temp = path + ".tmp";
         try

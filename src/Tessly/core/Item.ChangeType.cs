@@ -13,8 +13,7 @@ public sealed partial class Item
         if (nextType is >= ItemsTypes.VERTICAL_STRIPPED and <= ItemsTypes.BOMB)
         {
             anim?.SetTrigger("appear");
-            var bank = SoundBase.Instance;
-            SoundBase.Play(nextType == ItemsTypes.PACKAGE ? bank?.appearPackage : bank?.appearStipedColorBomb);
+            PlaySound(nextType == ItemsTypes.PACKAGE ? Game.Sounds?.PackageAppears : Game.Sounds?.SpecialAppears);
             if (nextType == ItemsTypes.BOMB) COLOR = BombColor;
         }
         while (!appeared) yield return Wait.FixedStep;

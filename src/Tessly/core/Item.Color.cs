@@ -10,7 +10,7 @@ public sealed partial class Item
     /// <summary>Chooses and shows the piece's colour, avoiding some neighbours; may make an ingredient instead.</summary>
     public void GenColor(int exceptColor = -1, bool onlyNONEType = false)
     {
-        var lm = LevelManager.THIS!;
+        var lm = Game.Level!;
         var random = Engine.Random;
         var c = square?.col ?? 0;
         var r = square?.row ?? 0;

@@ -17,7 +17,7 @@ public sealed partial class Item
     {
         falling = true;
         GenColor(-1, false);
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (nextType != ItemsTypes.NONE)
         {
             // Made to become a special piece: it commits at once and does not fall.

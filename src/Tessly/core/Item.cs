@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>A piece on the board. Its operations live in the files of the subsystem that owns them.</summary>
-public sealed partial class Item : Component
+public sealed partial class Item : GameComponent
 {
     /// <summary>Tint of a selected piece.</summary>
     public static readonly Color selectedColor = new(0.5f, 0.5f, 0.5f, 1f);

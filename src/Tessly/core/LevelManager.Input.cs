@@ -18,14 +18,14 @@ public sealed partial class LevelManager
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
             // With a popup open on the map the back key closes the popup, not the game.
-            if (THIS!.GameStatus == GameState.Map)
+            if (GameStatus == GameState.Map)
             {
                 if (!AnyGlobalPopupShown() && BackKeyTakenFrame != Time.FrameCount) Engine.RequestQuit();
             }
-            else if (THIS.GameStatus == GameState.Playing) ShowGlobalPopup("MenuPause");
+            else if (GameStatus == GameState.Playing) ShowGlobalPopup("MenuPause");
         }
 
-        if (THIS!.GameStatus != GameState.Playing)
+        if (GameStatus != GameState.Playing)
         {
             // A press held while play stopped must not leave its piece following the pointer afterwards.
             if (input.PointerReleasedThisFrame) EndPressedDrag(null);
@@ -71,14 +71,14 @@ public sealed partial class LevelManager
     {
         if (item == null || dragBlocked || GameStatus != GameState.Playing) return;
         var boost = ActivatedBoost;
-        var kind = boost?.type ?? BoostType.None;
+        var kind = boost?.Boost ?? BoostType.None;
         if (kind == BoostType.Bomb && item.currentType is not (ItemsTypes.BOMB or ItemsTypes.INGREDIENT))
         {
-            FireBoardBoost(item, BombEffectPath, SoundBase.Instance?.boostBomb);
+            FireBoardBoost(item, BombEffectPath, Game.Sounds?.BoostBomb);
         }
-        else if (kind == BoostType.Random_color && item.currentType != ItemsTypes.BOMB)
+        else if (kind == BoostType.RandomColour && item.currentType != ItemsTypes.BOMB)
         {
-            FireBoardBoost(item, RandomColorEffectPath, SoundBase.Instance?.boostColorReplace);
+            FireBoardBoost(item, RandomColorEffectPath, Game.Sounds?.BoostRecolour);
         }
         else
         {
@@ -100,7 +100,7 @@ public sealed partial class LevelManager
 
     private void FireBoardBoost(Item item, string effectPath, AudioClip? sound)
     {
-        SoundBase.Play(sound);
+        PlaySound(sound);
         DragBlocked = true;
         var effect = World.Instantiate(effectPath, item.GameObject.Position, item.GameObject.Rotation);
         if (effect != null)
@@ -115,7 +115,7 @@ public sealed partial class LevelManager
     /// <summary>The pointer in world coordinates through the main camera.</summary>
     public Vector3 MousePosition()
     {
-        var cam = Camera.Main;
+        var cam = World.MainCamera;
         return cam == null ? Vector3.Zero : cam.ScreenToWorld(Engine.Input.PointerPosition, Engine.Screen);
     }
 

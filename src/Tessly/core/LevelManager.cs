@@ -4,16 +4,13 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// The level controller of the game scene. One instance, reachable as <see cref="THIS"/> and
-/// <see cref="Instance"/>. Its operations live in partial files in the folder of their subsystem.
+/// The level controller of the game scene, reached through the game root's <see cref="TesslyGame.Level"/>.
+/// Its operations live in partial files in the folder of their subsystem.
 /// </summary>
-public sealed partial class LevelManager : Component
+public sealed partial class LevelManager : GameComponent
 {
-    public static LevelManager? THIS;
-    public static LevelManager? Instance;
-
     /// <summary>Points earned in the current level.</summary>
-    public static int Score;
+    public int Score { get; internal set; }
 
     public GameState GameStatus = GameState.Map;
     public int passLevelCounter;
@@ -76,6 +73,9 @@ public sealed partial class LevelManager : Component
     public List<List<Item>> combinedItems = new();
     public List<List<Item>> newCombines = new();
     public CountedSquares countedSquares = new();
+
+    /// <summary>One search runs at a time on a board, so one scratch run serves every cell.</summary>
+    internal List<Item> ScratchRun { get; } = new(16);
 
     // Moves.
     public Item? lastDraggedItem;

@@ -8,7 +8,7 @@ public sealed partial class Square
 
     protected internal override void Start()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null || row != lm.maxRows - 1 || lm.target != Target.INGREDIENT) return;
         if (!IsIngredient(lm.ingrTarget[0]) && !IsIngredient(lm.ingrTarget[1])) return;
         // Holes too: the arrow marks where ingredients leave, whatever the cell holds.

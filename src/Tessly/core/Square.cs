@@ -3,7 +3,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>One cell of the board: its kind, its piece and the stack of its block and obstacle objects.</summary>
-public sealed partial class Square : Component
+public sealed partial class Square : GameComponent
 {
     /// <summary>The piece on the cell, or null.</summary>
     public Item? item;
@@ -14,7 +14,7 @@ public sealed partial class Square : Component
     /// <summary>Block layers and the obstacle, in the order added; the last is the top one.</summary>
     public readonly List<GameObject> block = new();
 
-    private static LevelManager LM => LevelManager.THIS!;
+    private LevelManager LM => Game.Level!;
 
     public bool IsNone() => type == SquareTypes.NONE;
 

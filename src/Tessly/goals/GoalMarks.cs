@@ -7,12 +7,12 @@ public static class GoalMarks
 {
     public static bool IsDone(LevelManager lm, int mark)
     {
-        if (mark == 2) return LevelManager.Score >= lm.star1;
+        if (mark == 2) return lm.Score >= lm.star1;
         return lm.target switch
         {
             Target.COLLECT or Target.INGREDIENT => lm.ingrCountTarget[0] <= 0 && lm.ingrCountTarget[1] < 1,
             Target.BLOCKS => lm.targetBlocks < 1,
-            _ => LevelManager.Score >= lm.star1,
+            _ => lm.Score >= lm.star1,
         };
     }
 

@@ -6,7 +6,7 @@ public sealed partial class LevelManager
 {
     partial void AttachBoostEffect(GameObject effect, Square? square)
     {
-        var animation = effect.GetComponent<BoostAnimation>();
-        if (animation != null) animation.square = square;
+        var animation = effect.GetComponent<BoardBoostEffect>();
+        if (animation != null) animation.Target = square;
     }
 }

@@ -16,12 +16,12 @@ public sealed partial class LevelManager
             if (value == null)
             {
                 var armed = activatedBoost;
-                if (armed != null && armed.type != BoostType.None && GameStatus == GameState.Playing) InitScript.Instance?.SpendBoost(armed.type);
+                if (armed != null && armed.Boost != BoostType.None && GameStatus == GameState.Playing) Game.Profile?.SpendBoost(armed.Boost);
                 UnLockBoosts();
             }
             activatedBoost = value;
             if (value != null) LockBoosts();
-            if (activatedBoost?.type is BoostType.ExtraMoves or BoostType.ExtraTime)
+            if (activatedBoost?.Boost is BoostType.ExtraMoves or BoostType.ExtraTime)
             {
                 Limit += limitType == LIMIT.MOVES ? ExtraMovesBoost : ExtraSecondsBoost;
                 ActivatedBoost = null;
@@ -34,19 +34,19 @@ public sealed partial class LevelManager
     {
         foreach (var icon in InGameBoosts)
         {
-            if (icon != null && icon != activatedBoost) icon.LockBoost();
+            if (icon != null && icon != activatedBoost) icon.Lock();
         }
     }
 
     public void UnLockBoosts()
     {
-        foreach (var icon in InGameBoosts) icon?.UnLockBoost();
+        foreach (var icon in InGameBoosts) icon?.Unlock();
     }
 
     /// <summary>Applies the boosts chosen before the level, once: the counters are cleared afterwards.</summary>
     public void SetPreBoosts()
     {
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (BoostPackage > 0)
         {
             profile?.SpendBoost(BoostType.Packages);
@@ -55,7 +55,7 @@ public sealed partial class LevelManager
         }
         if (BoostColorfullBomb > 0)
         {
-            profile?.SpendBoost(BoostType.Colorful_bomb);
+            profile?.SpendBoost(BoostType.ColourBomb);
             Convert(GetRandomItems(BoostColorfullBomb), () => ItemsTypes.BOMB);
             BoostColorfullBomb = 0;
         }

@@ -15,11 +15,11 @@ public sealed partial class LevelManager
         LightStar(star3, star3Anim);
     }
 
-    private static void LightStar(int threshold, GameObject? mark)
+    private void LightStar(int threshold, GameObject? mark)
     {
         if (Score < threshold || mark == null) return;
         // Only the first time a mark lights up does it sound.
-        if (!mark.ActiveSelf) SoundBase.Play(SoundBase.Instance?.getStarIngr);
+        if (!mark.ActiveSelf) PlaySound(Game.Sounds?.StarReached);
         mark.SetActive(true);
     }
 
@@ -27,6 +27,6 @@ public sealed partial class LevelManager
     public void UpdateBar()
     {
         var value = star3 == 0 ? 0f : (float)Score / star3;
-        ProgressBarScript.Instance?.UpdateDisplay(value);
+        Game.StarBar?.ShowProgress(value);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Tessly;
 
 public sealed partial class AI
@@ -11,8 +12,8 @@ public sealed partial class AI
         /// <summary>Patterns with a fixed mover; the last pattern (T between three neighbours) is handled apart.</summary>
         public const int LineCount = 12;
 
-        private static readonly sbyte[] Offsets =
-        {
+        private static readonly ImmutableArray<sbyte> Offsets =
+        [
             // mover      line piece  line piece
             1, 0,         0, -1,      0, -2,
             -1, 0,        0, -1,      0, -2,
@@ -26,7 +27,7 @@ public sealed partial class AI
             0, 1,         0, -1,      0, -2,
             -1, 0,        1, 0,       2, 0,
             1, 0,         -1, 0,      -2, 0,
-        };
+        ];
 
         /// <summary>Index steps on a grid <paramref name="width"/> cells wide: pattern p, piece j at [p * 3 + j].</summary>
         public static void Steps(int width, Span<int> steps)

@@ -10,7 +10,7 @@ public sealed partial class AI
     private const int StackCells = 1024;
 
     /// <summary>The cell at (row, col), or null off the board. Row first, unlike the level controller.</summary>
-    public Square? GetSquare(int row, int col) => LevelManager.THIS?.GetSquare(col, row);
+    public Square? GetSquare(int row, int col) => Game.Level?.GetSquare(col, row);
 
     /// <summary>Adds the cell's piece to the hint list when it has this colour; a mover on a wired cell can't leave it.</summary>
     public void CheckSquare(Square? square, int COLOR, bool moveThis) => AddIfColour(nextMoveItems, square, COLOR, moveThis);
@@ -22,7 +22,7 @@ public sealed partial class AI
     internal bool FindPossibleMove(List<Item> found)
     {
         found.Clear();
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return false;
         int rows = lm.maxRows, cols = lm.maxCols;
         if (rows <= 0 || cols <= 0) return false;

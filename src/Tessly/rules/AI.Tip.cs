@@ -22,7 +22,7 @@ public sealed partial class AI
             yield break;
         }
 
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null || (lm.dragBlocked && !allowShowTip))
         {
             corCount--;

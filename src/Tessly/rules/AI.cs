@@ -7,10 +7,8 @@ namespace Tessly;
 /// Looks for a swap that would make a line of three once the board is at rest, shows it as a hint
 /// when the player hesitates, and asks for a reshuffle when there is none.
 /// </summary>
-public sealed partial class AI : Component
+public sealed partial class AI : GameComponent
 {
-    public static AI? THIS;
-
     /// <summary>Set by the hint procedure when it starts; cleared when a search begins.</summary>
     public bool gotTip;
 
@@ -26,14 +24,12 @@ public sealed partial class AI : Component
     /// <summary>The pieces of the swap found by the last search: the mover first, then the two in line.</summary>
     public List<Item> nextMoveItems = new();
 
-    protected internal override void Awake() => THIS = this;
-
-    protected internal override void Start() => THIS = this;
+    protected internal override void Awake() => Game.MoveSearch = this;
 
     protected internal override void OnDestroy()
     {
         // A reloaded scene brings its own instance; don't leave a dead one behind.
-        if (THIS == this) THIS = null;
+        if (Game.MoveSearch == this) Game.MoveSearch = null;
     }
 
     /// <summary>One search; ends in a hint, a reshuffle or a fresh search once the board settles.</summary>
@@ -44,12 +40,12 @@ public sealed partial class AI : Component
         gotTip = false;
 
         // A search started before a popup or a pause picks up again when play resumes.
-        while (LevelManager.THIS == null || LevelManager.THIS.GameStatus != GameState.Playing)
+        while (Game.Level == null || Game.Level.GameStatus != GameState.Playing)
         {
             yield return Wait.EndOfFrame;
         }
 
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm.dragBlocked)
         {
             yield return Wait.EndOfFrame;
@@ -74,7 +70,7 @@ public sealed partial class AI : Component
     /// <summary>No swap is left: the level controller announces it and reshuffles.</summary>
     public void NoMatches()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null || lm.IsDestroyed) return;
         lm.StartCoroutine(lm.NoMatchesCor());
     }

@@ -36,7 +36,7 @@ public sealed partial class Item
 
     private IEnumerator DestroyCor(bool showScore, bool explEffect)
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         switch (currentType)
         {
             case ItemsTypes.VERTICAL_STRIPPED:
@@ -118,8 +118,8 @@ public sealed partial class Item
     {
         var expl = lm?.GetExplFromPool();
         if (expl == null) return;
-        var relay = expl.GetComponent<ItemAnimEvents>();
-        if (relay != null) relay.item = this;
+        var relay = expl.GetComponent<PieceAnimationEvents>();
+        if (relay != null) relay.Piece = this;
         expl.LocalScale = new System.Numerics.Vector3(0.5f, 0.5f, 1f);
         expl.Position = GameObject.Position;
         var animator = expl.GetComponent<Animator>();
@@ -127,8 +127,8 @@ public sealed partial class Item
         animator?.SetTrigger("destroy");
         var renderer = expl.GetComponent<SpriteRenderer>();
         if (renderer != null && lm != null && (uint)COLOR < (uint)lm.scoresColors.Length) renderer.Color = lm.scoresColors[COLOR];
-        var sounds = SoundBase.Instance?.destroy;
-        if (sounds is { Count: > 0 }) SoundBase.Play(sounds[Engine.Random.Range(0, sounds.Count)]);
+        var sounds = Game.Sounds?.PieceBreaks;
+        if (sounds is { Count: > 0 }) PlaySound(sounds, Engine.Random.Range(0, sounds.Count));
     }
 
     private void ShowFirework(LevelManager? lm)

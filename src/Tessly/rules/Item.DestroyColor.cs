@@ -5,7 +5,7 @@ public sealed partial class Item
     /// <summary>Destroys every piece of colour <paramref name="p"/>, with score and the replace effect.</summary>
     public void DestroyColor(int p)
     {
-        SoundBase.Play(SoundBase.Instance?.colorBombExpl);
+        PlaySound(Game.Sounds?.ColourBombBlast);
         // A fresh list: destroying a piece can set off effects that search the board themselves.
         foreach (var go in World.FindWithTag("Item"))
         {

@@ -26,7 +26,7 @@ public sealed partial class Item
         falling = true;
         var startTime = Time.Time;
         var startPos = GameObject.Position;
-        var speed = LevelManager.THIS?.GameStatus == GameState.PreWinAnimations ? 10f : 20f;
+        var speed = Game.Level?.GameStatus == GameState.PreWinAnimations ? 10f : 20f;
         var distance = Vector3.Distance(startPos, _square.GameObject.Position);
         if (distance > 0.5f)
         {
@@ -43,8 +43,8 @@ public sealed partial class Item
             if (animate)
             {
                 anim?.SetTrigger("stop");
-                var drops = SoundBase.Instance?.drop;
-                if (drops is { Count: > 0 }) SoundBase.Play(drops[Engine.Random.Range(0, drops.Count)]);
+                var drops = Game.Sounds?.Drops;
+                if (drops is { Count: > 0 }) PlaySound(drops, Engine.Random.Range(0, drops.Count));
             }
         }
         falling = false;
@@ -54,7 +54,7 @@ public sealed partial class Item
     /// <summary>Slides the piece down-right, then down-left, into a hole nothing above can fill; true when it moved.</summary>
     public bool GetNearEmptySquares()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null || square == null) return false;
         var moved = TrySlide(lm, 1);
         if (TrySlide(lm, -1)) moved = true;

@@ -5,9 +5,9 @@ public sealed partial class Item
     /// <summary>Clears the piece's row; colour bombs and ingredients survive, solid and thriving blocks are hit.</summary>
     public void DestroyHorizontal()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null || square == null) return;
-        SoundBase.Play(SoundBase.Instance?.strippedExplosion);
+        PlaySound(Game.Sounds?.StripeBlast);
         lm.StrippedShow(GameObject, true);
         var row = square.row;
         foreach (var piece in lm.GetRow(row)) DestroyInLine(piece);
@@ -17,9 +17,9 @@ public sealed partial class Item
     /// <summary>Clears the piece's column, the same way as a row.</summary>
     public void DestroyVertical()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null || square == null) return;
-        SoundBase.Play(SoundBase.Instance?.strippedExplosion);
+        PlaySound(Game.Sounds?.StripeBlast);
         lm.StrippedShow(GameObject, false);
         var col = square.col;
         foreach (var piece in lm.GetColumn(col)) DestroyInLine(piece);

@@ -40,7 +40,7 @@ public sealed partial class Item
     /// <summary>The pointer in world coordinates, through the main camera.</summary>
     public Vector3 GetMousePosition()
     {
-        var cam = Camera.Main;
+        var cam = World.MainCamera;
         return cam == null ? Vector3.Zero : cam.ScreenToWorld(Engine.Input.PointerPosition, Engine.Screen);
     }
 
@@ -111,7 +111,7 @@ public sealed partial class Item
             ResetDrag();
             yield break;
         }
-        var lm = LevelManager.THIS!;
+        var lm = Game.Level!;
 
         backMove = false;
         lm.DragBlocked = true;
@@ -149,7 +149,7 @@ public sealed partial class Item
             target.item = partner;
             start.item = this;
             backMove = true;
-            SoundBase.Play(SoundBase.Instance?.wrongMatch);
+            PlaySound(Game.Sounds?.WrongSwap);
         }
         else
         {
@@ -181,7 +181,7 @@ public sealed partial class Item
 
     private bool IsRefused(LevelManager lm, ItemsTypes mine, ItemsTypes theirs)
     {
-        if (matchesHere <= 0 && matchesInNeithborItem <= 0 && lm.ActivatedBoost?.type != BoostType.Hand) return true;
+        if (matchesHere <= 0 && matchesInNeithborItem <= 0 && lm.ActivatedBoost?.Boost != BoostType.Hand) return true;
         if (IsPair(mine, theirs, ItemsTypes.BOMB, ItemsTypes.INGREDIENT)) return true;
         return IsPair(mine, theirs, ItemsTypes.PACKAGE, ItemsTypes.INGREDIENT);
     }
@@ -190,7 +190,7 @@ public sealed partial class Item
 
     private static void CountMove(LevelManager lm)
     {
-        if (lm.ActivatedBoost?.type == BoostType.Hand)
+        if (lm.ActivatedBoost?.Boost == BoostType.Hand)
         {
             // The Hand swap is free: it neither costs a move nor counts as one.
             lm.ActivatedBoost = null;

@@ -6,7 +6,7 @@ public sealed partial class Item
     public void CheckChocoBomb(Item item1, Item item2)
     {
         if (item1.currentType != ItemsTypes.BOMB || item2.currentType == ItemsTypes.INGREDIENT) return;
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         switch (item2.currentType)
         {
             case ItemsTypes.NONE:
@@ -31,7 +31,7 @@ public sealed partial class Item
     {
         if (item1.currentType is not (ItemsTypes.VERTICAL_STRIPPED or ItemsTypes.HORIZONTAL_STRIPPED)) return;
         if (item2.currentType != ItemsTypes.PACKAGE || item2.square == null) return;
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         var k = 0;
         // Edge cells repeat in the clamped block, so such pieces end with the direction of their last count.
@@ -48,7 +48,7 @@ public sealed partial class Item
     public void CheckPackageAndPackage(Item item1, Item item2)
     {
         if (item1.currentType != ItemsTypes.PACKAGE || item2.currentType != ItemsTypes.PACKAGE || item2.square == null) return;
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         var area = new List<Item?>(81);
         foreach (var piece in lm.GetItemsAround(item2.square))

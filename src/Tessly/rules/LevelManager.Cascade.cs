@@ -18,7 +18,7 @@ public sealed partial class LevelManager
     {
         var nearEmptySquareDetected = false;
         combo = 0;
-        if (AI.THIS != null) AI.THIS.allowShowTip = false;
+        if (Game.MoveSearch != null) Game.MoveSearch.allowShowTip = false;
         var it = GetItems();
         foreach (var piece in it)
         {
@@ -84,7 +84,7 @@ public sealed partial class LevelManager
             combo = 0;
         }
         DragBlocked = false;
-        var ai = AI.THIS;
+        var ai = Game.MoveSearch;
         if (GameStatus == GameState.Playing && ai != null && !ai.IsDestroyed) ai.StartCoroutine(ai.CheckPossibleCombines());
     }
 

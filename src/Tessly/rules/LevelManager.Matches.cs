@@ -31,6 +31,6 @@ public sealed partial class LevelManager
     public IEnumerator FindMatchDelay()
     {
         yield return Wait.Seconds(0.2f);
-        THIS?.FindMatches();
+        if (!IsDestroyed) FindMatches();
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class LevelManager
     {
         if (GameStatus != GameState.Playing) yield break;
 
-        var clip = SoundBase.Instance?.noMatch ?? NoMatchSound;
+        var clip = Game.Sounds?.NoMoves ?? NoMatchSound;
         World.Find("SoundBase")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
         World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
         gameStatus = GameState.RegenLevel;
@@ -29,7 +29,7 @@ public sealed partial class LevelManager
     // Every entry into play looks for a swap to hint at; finding none ends up in NoMatchesCor above.
     partial void StartMoveSearch()
     {
-        var ai = AI.THIS;
+        var ai = Game.MoveSearch;
         if (ai != null && !ai.IsDestroyed) ai.StartCoroutine(ai.CheckPossibleCombines());
     }
 }

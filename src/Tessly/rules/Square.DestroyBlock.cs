@@ -11,7 +11,7 @@ public sealed partial class Square
     /// </summary>
     public void DestroyBlock()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         if (type is not (SquareTypes.SOLIDBLOCK or SquareTypes.THRIVING))
         {
@@ -58,7 +58,7 @@ public sealed partial class Square
     /// <summary>The broken obstacle spins and is thrown off the board.</summary>
     private void FlyOff(GameObject top)
     {
-        SoundBase.Play(SoundBase.Instance?.block_destroy);
+        PlaySound(Game.Sounds?.BlockBreak);
         EffectClips.PlayBrickRotate(top);
         var renderer = top.GetComponent<SpriteRenderer>();
         if (renderer != null) renderer.SortingOrder = 4;

@@ -2,9 +2,6 @@ namespace Tessly;
 
 public sealed partial class Square
 {
-    // One search runs at a time on the game thread, so one scratch run serves them all.
-    private static readonly List<Item> scratchRun = new(16);
-
     /// <summary>Adds to <paramref name="countedSquares"/> the unbroken run of counting pieces of this colour through this cell.</summary>
     public List<Item> FindMoreMatches(int spr_COLOR, List<Item> countedSquares, FindSeparating separating)
     {
@@ -32,7 +29,7 @@ public sealed partial class Square
         var result = new List<Item>();
         var piece = item;
         if (piece == null) return result;
-        var run = scratchRun;
+        var run = LM.ScratchRun;
         run.Clear();
         var counted = LM.countedSquares;
         if (separating != FindSeparating.VERTICAL) FindMoreMatches(piece.COLOR, run, FindSeparating.HORIZONTAL);

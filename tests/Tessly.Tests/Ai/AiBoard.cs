@@ -24,9 +24,9 @@ internal sealed class AiBoard
     private AiBoard(string[] rows)
     {
         Host = new HeadlessHost();
+        TesslyGame.Attach(Host.Engine);
         var world = Host.World;
         Lm = world.CreateObject("Main Camera").AddComponent<LevelManager>();
-        LevelManager.THIS = Lm;
         // The controller opens on the map, which hides these; the board below stays out of their way.
         Lm.LevelsMap = world.CreateObject("LevelsMap");
         Lm.Level = world.CreateObject("Level");

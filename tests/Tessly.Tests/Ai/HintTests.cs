@@ -2,7 +2,6 @@ using Tessly.Engine;
 
 namespace Tessly.Tests.Ai;
 
-[Collection(AiCollection.Name)]
 public sealed class HintTests
 {
     private static readonly string[] OneSwap = { "0 0 1 2", "x x 0 3" };

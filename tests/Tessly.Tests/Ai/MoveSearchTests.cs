@@ -1,6 +1,5 @@
 namespace Tessly.Tests.Ai;
 
-[Collection(AiCollection.Name)]
 public sealed class MoveSearchTests
 {
     // Each board has one swap; the expected cells are the mover, then the two pieces it lines up with.

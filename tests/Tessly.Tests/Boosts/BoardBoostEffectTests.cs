@@ -11,7 +11,7 @@ public sealed class BoardBoostEffectTests
         var lm = board.Lm;
         lm.GameStatus = GameState.Playing;
         lm.Engine.Prefs.SetInt("Bomb", 2);
-        lm.ActivatedBoost = lm.InGameBoosts.First(b => b!.type == BoostType.Bomb);
+        lm.ActivatedBoost = lm.InGameBoosts.First(b => b!.Boost == BoostType.Bomb);
         var target = board.Piece(1, 1);
 
         lm.OnPress(target);
@@ -19,7 +19,7 @@ public sealed class BoardBoostEffectTests
         Assert.True(lm.DragBlocked);
         Assert.Equal(1, lm.Engine.Prefs.GetInt("Bomb"));
         var effect = board.Game.World.Roots.Single(r => r.Name == "bomb");
-        Assert.Same(target.square, effect.GetComponent<BoostAnimation>()!.square);
+        Assert.Same(target.square, effect.GetComponent<BoardBoostEffect>()!.Target);
         Assert.Equal(4, effect.GetComponent<Tessly.Engine.SpriteRenderer>()!.SortingOrder);
         Assert.True(board.Game.Host.RunUntil(() => effect.IsDestroyed, 2f));
         Assert.True(target.destroying);
@@ -40,9 +40,9 @@ public sealed class BoardBoostEffectTests
         Assert.Equal(4, around.Distinct().Count());
 
         var effect = board.Game.World.Instantiate(LevelManager.RandomColorEffectPath, board.Cell(0, 0).GameObject.Position)!;
-        var anim = effect.GetComponent<BoostAnimation>()!;
-        anim.square = board.Cell(0, 0);
-        anim.OnFinished(BoostType.Random_color);
+        var anim = effect.GetComponent<BoardBoostEffect>()!;
+        anim.Target = board.Cell(0, 0);
+        anim.Apply(BoostType.RandomColour);
 
         Assert.Equal(ItemsTypes.INGREDIENT, board.Piece(1, 0).currentType);
         Assert.Equal(ItemsTypes.BOMB, board.Piece(0, 1).currentType);

@@ -16,7 +16,6 @@ internal sealed class PlayBoard
 
     public PlayBoard(string picture, string? cells = null, ulong seed = 7)
     {
-        AI.THIS = null;
         Board = new BoardFixture(picture, cells, seed: seed);
         Assert.True(Host.RunUntil(() => Lm.GameStatus == GameState.Playing, 3f));
         var rows = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

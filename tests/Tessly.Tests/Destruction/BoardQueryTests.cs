@@ -63,7 +63,7 @@ public sealed class BoardQueryTests
         var plain = labels[1].GetComponentInChildren<Tessly.Engine.UIText>()!;
         Assert.Equal(("10", b.Lm.scoresColors[1]), (tinted.Text, tinted.Color));
         Assert.NotEqual(b.Lm.scoresColors[1], plain.Color);
-        Assert.Equal(20, LevelManager.Score);
+        Assert.Equal(20, b.Lm.Score);
         b.Host.StepSeconds(0.4f);
         Assert.Empty(b.Board.Game.World.FindPath("CanvasScore")!.Children);
     }

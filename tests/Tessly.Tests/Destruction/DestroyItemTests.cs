@@ -55,7 +55,7 @@ public sealed class DestroyItemTests
         b.Piece(0, 0).DestroyItem(true, "", false);
         b.Host.StepSeconds(1f);
         Assert.Equal("..#/..#/###", b.Occupancy());
-        Assert.Equal(4 * b.Lm.scoreForItem, LevelManager.Score);
+        Assert.Equal(4 * b.Lm.scoreForItem, b.Lm.Score);
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public sealed class DestroyItemTests
         b.Piece(0, 0).DestroyItem(true, "", false);
         b.Host.StepSeconds(0.6f);
         Assert.Equal(after, b.Cell(1, 0).type);
-        Assert.Equal(score, LevelManager.Score);
+        Assert.Equal(score, b.Lm.Score);
         if (after == SquareTypes.EMPTY)
         {
             Assert.Equal(1, b.Sounds("block_destroy"));
@@ -85,13 +85,13 @@ public sealed class DestroyItemTests
         b.Lm.TargetBlocks = 2;
         b.Piece(0, 0).DestroyItem(true, "", false);
         b.Host.StepSeconds(0.6f);
-        Assert.Equal((SquareTypes.BLOCK, 1, 110), (b.Cell(0, 0).type, b.Lm.TargetBlocks, LevelManager.Score));
+        Assert.Equal((SquareTypes.BLOCK, 1, 110), (b.Cell(0, 0).type, b.Lm.TargetBlocks, b.Lm.Score));
 
         b.Board.Place(0, 0, "o");
         b.Host.Step();
         b.Piece(0, 0).DestroyItem(true, "", false);
         b.Host.StepSeconds(0.6f);
-        Assert.Equal((SquareTypes.EMPTY, 0, 220), (b.Cell(0, 0).type, b.Lm.TargetBlocks, LevelManager.Score));
+        Assert.Equal((SquareTypes.EMPTY, 0, 220), (b.Cell(0, 0).type, b.Lm.TargetBlocks, b.Lm.Score));
     }
 
     [Theory]
@@ -122,7 +122,7 @@ public sealed class DestroyItemTests
         b.Host.StepSeconds(1.5f);
         Assert.Equal(2, b.Lm.ingrCountTarget[0]);
         Assert.Equal((SquareTypes.EMPTY, 0), (b.Cell(0, 0).type, b.Lm.TargetBlocks));
-        Assert.Equal(b.Lm.scoreForBlock, LevelManager.Score);
+        Assert.Equal(b.Lm.scoreForBlock, b.Lm.Score);
     }
 
     [Theory]
@@ -166,7 +166,7 @@ public sealed class DestroyItemTests
         piece.DestroyItem(true, "", false);
         piece.DestroyItem(true, "", false);
         b.Host.StepSeconds(0.6f);
-        Assert.Equal(b.Lm.scoreForItem, LevelManager.Score);
+        Assert.Equal(b.Lm.scoreForItem, b.Lm.Score);
         Assert.True(piece.GameObject.IsDestroyed);
     }
 }

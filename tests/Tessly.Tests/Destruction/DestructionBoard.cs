@@ -32,7 +32,7 @@ public sealed class DestructionBoard
                 if (marker != null) Board.Game.World.DestroyImmediate(marker);
             }
         }
-        LevelManager.Score = 0;
+        Lm.Score = 0;
     }
 
     public BoardFixture Board { get; }

@@ -18,11 +18,11 @@ public sealed class LevelEndFlowTests
         var lm = game.Lm;
         var prefs = (MemoryPreferenceStore)game.Host.Engine.Prefs;
         lm.Limit = limit;
-        LevelManager.Score = 150;
+        game.Lm.Score = 150;
         lm.CheckStars();
         lm.gameStatus = GameState.PreWinAnimations;
         Assert.True(game.IsShown("Level/Canvas/CompleteLabel"));
-        Assert.Equal(5, InitScript.Lifes);
+        Assert.Equal(5, game.Profile.Lives);
 
         // Last conversion, plus a little: before any special piece goes off.
         game.Host.StepSeconds(1f + converted * 0.5f + 0.05f);
@@ -36,12 +36,12 @@ public sealed class LevelEndFlowTests
         Assert.Empty(lm.GetAllExtaItems());
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
         // The stripes that go off score too, so the stars can rise above the one reached before.
-        Assert.Equal(lm.stars, prefs.GetInt(InitScript.GetLevelKey(1)));
+        Assert.Equal(lm.stars, prefs.GetInt(PrefKeys.LevelStars(1)));
         Assert.InRange(lm.stars, 1, 3);
-        Assert.Equal(LevelManager.Score, prefs.GetInt("Score1"));
-        Assert.Equal(LevelManager.Score, prefs.GetInt(PrefKeys.LeaderScore));
+        Assert.Equal(game.Lm.Score, prefs.GetInt("Score1"));
+        Assert.Equal(game.Lm.Score, prefs.GetInt(PrefKeys.LeaderScore));
         Assert.True(prefs.SaveCount > saves);
-        Assert.Contains("Leaderboard score:" + LevelManager.Score, game.Host.Log.Lines);
+        Assert.Contains("Leaderboard score:" + game.Lm.Score, game.Host.Log.Lines);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed class LevelEndFlowTests
         prefs.SetInt("Level.003.StarsCount", storedStars);
         prefs.SetInt(PrefKeys.LeaderScore, total);
         lm.stars = stars;
-        LevelManager.Score = score;
+        lm.Score = score;
         var saves = prefs.SaveCount;
 
         lm.StoreLevelResults();
@@ -87,15 +87,15 @@ public sealed class LevelEndFlowTests
         var lm = game.Lm;
         lm.FailedCost = 12;
         lm.Limit = 0;
-        LevelManager.Score = 0;
-        InitScript.Gems = gems;
+        game.Lm.Score = 0;
+        game.Profile.Gems = gems;
         lm.CheckWinLose();
         Assert.True(game.IsShown("CanvasGlobal/PreFailed"));
         Assert.Equal("12", game.World.FindPath("CanvasGlobal/PreFailed/Buy/Price")!.GetComponent<UIText>()!.Text);
 
         // Too early: the banner still slides in.
         game.Tap("CanvasGlobal/PreFailed/Buy");
-        Assert.Equal(gems, InitScript.Gems);
+        Assert.Equal(gems, game.Profile.Gems);
         var banner = game.World.FindPath("CanvasGlobal/PreFailed")!.GetComponent<ClipAnimation>()!;
         Assert.True(game.Host.RunUntil(() => banner.Speed == 0f, 2f));
         Assert.True(game.World.FindPath("CanvasGlobal/PreFailed/Banner/Targets/TargetUnCheck2")!.ActiveSelf);
@@ -103,13 +103,13 @@ public sealed class LevelEndFlowTests
         game.Tap("CanvasGlobal/PreFailed/Buy");
         if (bought)
         {
-            Assert.Equal((8, 5, GameState.Playing), (InitScript.Gems, lm.Limit, lm.GameStatus));
+            Assert.Equal((8, 5, GameState.Playing), (game.Profile.Gems, lm.Limit, lm.GameStatus));
             Assert.True(game.Host.RunUntil(() => !game.IsShown("CanvasGlobal/PreFailed"), 3f));
             Assert.Equal(GameState.Playing, lm.GameStatus);
         }
         else
         {
-            Assert.Equal((10, 0), (InitScript.Gems, lm.Limit));
+            Assert.Equal((10, 0), (game.Profile.Gems, lm.Limit));
             Assert.True(game.IsShown("CanvasGlobal/GemsShop"));
             Assert.Equal(0f, banner.Speed);
         }
@@ -122,7 +122,7 @@ public sealed class LevelEndFlowTests
         game.PlayLevel(1);
         var lm = game.Lm;
         lm.Limit = 0;
-        LevelManager.Score = 150;
+        game.Lm.Score = 150;
         lm.CheckWinLose();
         Assert.Equal(GameState.PreWinAnimations, lm.GameStatus);
 
@@ -148,7 +148,7 @@ public sealed class LevelEndFlowTests
         game.PlayLevel(1);
         var lm = game.Lm;
         lm.stars = 3;
-        LevelManager.Score = 1234;
+        game.Lm.Score = 1234;
         lm.gameStatus = GameState.Win;
         var label = game.World.FindPath("CanvasGlobal/MenuComplete/Image/Score")!.GetComponent<UIText>()!;
         var shown = new List<string>();

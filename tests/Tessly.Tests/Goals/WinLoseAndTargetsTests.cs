@@ -26,7 +26,7 @@ public sealed class WinLoseAndTargetsTests
         lm.Limit = limit;
         if (target == Target.BLOCKS) lm.targetBlocks = left;
         else lm.ingrCountTarget[1] = left;
-        LevelManager.Score = score;
+        lm.Score = score;
 
         lm.CheckWinLose();
 
@@ -116,7 +116,7 @@ public sealed class WinLoseAndTargetsTests
         lm.collectItems[0] = CollectItems.Item1;
         lm.ingrCountTarget[0] = 1;
         lm.Limit = 5;
-        LevelManager.Score = 0;
+        board.Lm.Score = 0;
 
         lm.CheckCollectedTarget(board.Piece(0, 0).GameObject);
         lm.CheckCollectedTarget(board.Piece(1, 0).GameObject);
@@ -159,7 +159,7 @@ public sealed class WinLoseAndTargetsTests
         lm.collectItems[0] = CollectItems.Item1;
         lm.ingrCountTarget[0] = 1;
         lm.Limit = 5;
-        LevelManager.Score = 10;
+        board.Lm.Score = 10;
 
         lm.CheckCollectedTarget(piece.GameObject);
         Assert.True(lm.ingredientFly);
@@ -186,12 +186,12 @@ public sealed class WinLoseAndTargetsTests
         var board = new BoardFixture("r g b");
         var lm = board.Lm;
         var audio = board.Game.Host.Audio;
-        LevelManager.Score = 20;
+        board.Lm.Score = 20;
         lm.CheckStars();
         Assert.Equal(2, lm.stars);
-        LevelManager.Score = 25;
+        board.Lm.Score = 25;
         lm.CheckStars();
-        LevelManager.Score = 5;
+        board.Lm.Score = 5;
         lm.CheckStars();
         Assert.Equal(2, lm.stars);
         Assert.Equal(2, audio.OneShots.Count(s => s == "getStarIngr"));

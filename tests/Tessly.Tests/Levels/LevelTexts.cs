@@ -12,6 +12,7 @@ internal static class LevelTexts
     public static LevelManager NewController(out HeadlessHost host, IResources? resources = null)
     {
         host = new HeadlessHost(resources: resources);
+        TesslyGame.Attach(host.Engine);
         var go = host.World.CreateObject("Main Camera");
         return go.AddComponent<LevelManager>();
     }

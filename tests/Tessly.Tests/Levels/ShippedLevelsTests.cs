@@ -114,10 +114,10 @@ public sealed class ShippedLevelsTests
     public void The_map_reader_agrees_with_the_full_reader_on_shipped_levels(int n)
     {
         var lm = ReadShipped(n);
-        var icon = lm.GameObject.AddComponent<MapTargetIcon>();
+        var icon = lm.GameObject.AddComponent<LevelGoalIcon>();
 
-        icon.LoadLevel(n);
+        icon.ReadLevel(n);
 
-        Assert.Equal((lm.target, lm.limitType), (icon.tar, icon.limitType));
+        Assert.Equal((lm.target, lm.limitType), (icon.Goal, icon.LimitKind));
     }
 }

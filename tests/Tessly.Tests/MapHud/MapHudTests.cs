@@ -12,7 +12,6 @@ public sealed class MapHudTests
 
     private static GameFixture OpenGame(int levels = 3)
     {
-        LevelsMap.OverrideMapProgressManager(new StoredMapProgressManager());
         var game = new GameFixture(5, Enumerable.Repeat(GameFixture.PlainLevel, levels).ToArray()).OpenMap();
         game.Host.Step(2);
         return game;
@@ -29,7 +28,7 @@ public sealed class MapHudTests
     public void TheBarShowsLivesGemsAndTheRefillCountdownThroughTimeAway()
     {
         var game = OpenGame();
-        var profile = InitScript.Instance!;
+        var profile = game.Profile;
         Assert.Equal("5", Text(game, "LivesPanel/Lifes"));
         Assert.Equal("20", Text(game, "GemsPanel/Gems"));
         Assert.Equal("   Full", Text(game, "LivesPanel/LifeTimer"));
@@ -66,7 +65,7 @@ public sealed class MapHudTests
     public void TheLivesPlusOpensTheLifeShopOnlyBelowTheCap(int lives, bool opens)
     {
         var game = OpenGame();
-        InitScript.Lifes = lives;
+        game.Profile.Lives = lives;
         game.Tap(Bar + "LivesPanel/AddLifes");
         Assert.Equal(opens, game.IsShown("CanvasGlobal/LiveShop"));
         Assert.False(game.IsShown("CanvasGlobal/GemsShop"));
@@ -131,7 +130,7 @@ public sealed class MapHudTests
         Assert.False(NumberShown(3));
         Assert.True(rig.Game.IsShown("LevelsMap/Level3/Lock"));
 
-        rig.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(2), 2);
+        rig.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(2), 2);
         rig.Map.GameObject.SetActive(false);
         rig.Map.GameObject.SetActive(true);
         rig.Host.Step();

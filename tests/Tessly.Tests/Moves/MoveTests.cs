@@ -112,7 +112,7 @@ public sealed class MoveTests
         var d = board.Piece(1, 1);
         var s = board.Piece(2, 1);
         var handIcon = board.Board.Game.World.CreateObject("HandBoost").AddComponent<BoostIcon>();
-        handIcon.type = BoostType.Hand;
+        handIcon.Boost = BoostType.Hand;
         if (hand) board.Lm.ActivatedBoost = handIcon;
         var moves = board.Lm.Limit;
         var id = board.Lm.moveID;
@@ -124,7 +124,7 @@ public sealed class MoveTests
         Assert.Equal(moves - (costs ? 1 : 0), board.Lm.Limit);
         Assert.Equal(id + (costs ? 1 : 0), board.Lm.moveID);
         Assert.Equal(!accepted, board.Host.Audio.OneShots.Contains("wrongMatch"));
-        Assert.Equal(hand && !accepted ? BoostType.Hand : BoostType.None, board.Lm.ActivatedBoost!.type);
+        Assert.Equal(hand && !accepted ? BoostType.Hand : BoostType.None, board.Lm.ActivatedBoost!.Boost);
         if (accepted) return;
         Assert.Same(d, board.Cell(1, 1).item);
         Assert.Same(board.Cell(1, 1), d.square);

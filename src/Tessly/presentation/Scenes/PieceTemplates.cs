@@ -16,6 +16,8 @@ public static class PieceTemplates
     public static void Register(GameEngine engine, ArtLibrary art)
     {
         var p = engine.Prefabs;
+        // One controller per engine: animators only read it, and engines share nothing.
+        var pieceController = BuildPieceController();
         p.Register(SquarePath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<Square>().GameObject);
         p.Register(BlockPath, w => SpriteObject(w, "Block", art.Get(ArtNames.Block), SortingLayer.Default, 0));
         p.Register(WirePath, w => SpriteObject(w, "WireBlock", art.Get(ArtNames.Wire), SortingLayer.Default, 3));
@@ -24,7 +26,7 @@ public static class PieceTemplates
         p.Register(ThrivingPath, w => SpriteObject(w, "ThrivingBlock", art.Get(ArtNames.Thriving), SortingLayer.Default, 3));
         p.Register(Square.ArrowPath, w => SpriteObject(w, "arrow_ingredients", art.Get(ArtNames.IngredientArrow), SortingLayer.Default, 2));
         p.Register(Item.TimeBonusPath, w => SpriteObject(w, "5sec", art.Get(ArtNames.TimeBonus), SortingLayer.Default, 3));
-        p.Register(ItemPath, w => Piece(w, art));
+        p.Register(ItemPath, w => Piece(w, art, pieceController));
     }
 
     private static GameObject SpriteObject(World world, string name, Sprite sprite, SortingLayer layer, int order)
@@ -37,13 +39,13 @@ public static class PieceTemplates
         return go;
     }
 
-    private static GameObject Piece(World world, ArtLibrary art)
+    private static GameObject Piece(World world, ArtLibrary art, AnimatorController controller)
     {
         var go = SpriteObject(world, "Item", art.Get(ArtNames.Piece(0)), SortingLayer.Default, 2);
         go.Tag = "Item";
         go.AddComponent<CircleCollider>().Radius = 0.55f / 0.6f;
         var animator = go.AddComponent<Animator>();
-        animator.Controller = PieceController;
+        animator.Controller = controller;
         var item = new Item();
         var n = ArtNames.PieceColours;
         item.items = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Piece(c))).ToArray();
@@ -56,11 +58,9 @@ public static class PieceTemplates
         item.bombItems = new[] { art.Get(ArtNames.Bomb) };
         item.ingredientItems = new[] { art.Get(ArtNames.Ingredient(1)), art.Get(ArtNames.Ingredient(2)) };
         go.AddComponent(item);
-        go.AddComponent<ItemAnimEvents>().item = item;
+        go.AddComponent<PieceAnimationEvents>().Piece = item;
         return go;
     }
-
-    private static readonly AnimatorController PieceController = BuildPieceController();
 
     private static AnimatorController BuildPieceController()
     {
@@ -74,7 +74,7 @@ public static class PieceTemplates
         var destroy = new AnimationClip("destroy", 0.3f);
         destroy.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.6f), (0.3f, 0.1f)));
         destroy.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.3f, 0f)));
-        destroy.AddEvent(0.3f, nameof(ItemAnimEvents.SetAnimationDestroyingFinished));
+        destroy.AddEvent(0.3f, nameof(PieceAnimationEvents.SetAnimationDestroyingFinished));
 
         var tip = new AnimationClip("tip");
         tip.SetCurve("", ClipProperty.Rotation, AnimationCurve.Flat((0f, 0f), (0.1f, 12f), (0.2f, -12f), (0.3f, 8f), (0.4f, 0f)));
