@@ -23,11 +23,11 @@ internal sealed class HeadlessLevel
         var resources = new MemoryResources();
         resources.Texts["Levels/1"] = Level;
         Host = new HeadlessHost(seed, resources: resources);
-        TesslyGame.Register(Host.Engine, Art);
-        TesslyGame.Start(Host.Engine);
+        Game = TesslyGame.Register(Host.Engine, Art);
+        Game.Start();
         Tap("Title/Play");
-        Require(Host.RunUntil(() => LevelManager.THIS != null && Host.World.FindPath("LevelsMap") is { ActiveInHierarchy: true }, 5f));
-        InitScript.Lifes = 5;
+        Require(Host.RunUntil(() => Game.Level != null && Host.World.FindPath("LevelsMap") is { ActiveInHierarchy: true }, 5f));
+        Game.Profile!.Lives = 5;
         Tap("LevelsMap/Level1");
         Tap("CanvasGlobal/MenuPlay/Image/Play");
         Require(Host.RunUntil(() => Lm.GameStatus == GameState.Playing && !Lm.DragBlocked, 10f));
@@ -35,7 +35,9 @@ internal sealed class HeadlessLevel
 
     public HeadlessHost Host { get; }
 
-    public LevelManager Lm => LevelManager.THIS!;
+    public TesslyGame Game { get; }
+
+    public LevelManager Lm => Game.Level!;
 
     /// <summary>One kept swap and the whole cascade after it; false when there is nothing to play.</summary>
     public bool PlayMove()

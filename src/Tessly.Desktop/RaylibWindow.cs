@@ -57,7 +57,7 @@ public sealed class RaylibWindow : IDisposable
     public IAudioBackend Audio => audio;
 
     /// <summary>The window's close button was pressed.</summary>
-    public bool ShouldClose => WindowShouldClose();
+    public bool ShouldClose => disposed || WindowShouldClose();
 
     /// <summary>Time since the window was created, for start-up measurements.</summary>
     public TimeSpan SinceLaunch => sinceLaunch.Elapsed;

@@ -20,6 +20,7 @@ public sealed class GameEngine
     private readonly List<IFrameSystem> fixedSystems = new();
     private bool paused;
 
+    /// <summary>An engine with an empty world over the backend's services; nothing runs until <see cref="Frame"/>.</summary>
     public GameEngine(EngineServices services)
     {
         Services = services;
@@ -32,34 +33,52 @@ public sealed class GameEngine
         animationSystems.Add(Animation);
     }
 
+    /// <summary>Plays animators and clips in the animation pass; always the first animation system.</summary>
     public AnimationSystem Animation { get; }
 
+    /// <summary>What the backend provides; the properties below are shortcuts into it.</summary>
     public EngineServices Services { get; }
 
+    /// <summary>Game time: frames stepped times their length, scaled and paused, never the wall clock.</summary>
     public GameClock Clock { get; }
 
+    /// <summary>Runs the procedures components start, each in the phase of the frame its wait names.</summary>
     public CoroutineScheduler Scheduler { get; }
 
+    /// <summary>Every scene object and component of this game.</summary>
     public World World { get; }
 
+    /// <summary>Loads scenes by name at the start of the next frame.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Builders of objects that are made again and again, by path.</summary>
     public PrefabRegistry Prefabs { get; }
 
+    /// <summary>The pointer and keys, sampled once at the start of each frame.</summary>
     public IInputSource Input => Services.Input;
 
+    /// <summary>Where music and effects are played; silent headless.</summary>
     public IAudioBackend Audio => Services.Audio;
 
+    /// <summary>The save file's keys and values.</summary>
     public IPreferenceStore Prefs => Services.Prefs;
 
+    /// <summary>Level texts and other text content.</summary>
     public IResources Resources => Services.Resources;
 
+    /// <summary>The one seeded source of random draws, so a seed replays a game.</summary>
     public IRandomSource Random => Services.Random;
 
-    public IDateTimeSource DateTime => Services.DateTime;
+    /// <summary>The wall clock, for the date only (lives refill while the game is closed); game time is <see cref="Clock"/>.</summary>
+    public TimeProvider TimeProvider => Services.TimeProvider;
 
+    /// <summary>The player's local date and time from <see cref="TimeProvider"/>, as the profile stores it.</summary>
+    public DateTime LocalNow => TimeProvider.GetLocalNow().DateTime;
+
+    /// <summary>The developer log.</summary>
     public ILog Log => Services.Log;
 
+    /// <summary>The size of the drawable area in pixels.</summary>
     public IScreen Screen => Services.Screen;
 
     /// <summary>The UI pass of the frame: taps on buttons and the pointer-over-UI test.</summary>
@@ -68,11 +87,27 @@ public sealed class GameEngine
     /// <summary>Draws the frame; the headless backend draws nothing.</summary>
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// The game's own root object for this engine, set once where the game registers itself. The engine keeps
+    /// it so scene objects reach their game through their engine; it never looks inside.
+    /// </summary>
+    public object? Game { get; private set; }
+
+    /// <summary>Sets <see cref="Game"/>; a second game for the same engine is refused.</summary>
+    public void AttachGame(object game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        if (Game != null) throw new InvalidOperationException("A game is already attached to this engine.");
+        Game = game;
+    }
+
     /// <summary>Asked to quit (the back key on the map, or a closed window).</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Asks the frame loop to stop after this frame; the game does not close itself.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Adds a pass that runs after the animators, each frame, in the order added.</summary>
     public void AddAnimationSystem(IFrameSystem system) => animationSystems.Add(system);
 
     /// <summary>
@@ -93,6 +128,7 @@ public sealed class GameEngine
         errorsLogged++;
     }
 
+    /// <summary>Adds a pass that runs in every fixed step after <c>FixedUpdate</c>, in the order added (physics).</summary>
     public void AddFixedSystem(IFrameSystem system) => fixedSystems.Add(system);
 
     /// <summary>Runs one frame of the given real length in seconds.</summary>

@@ -3,22 +3,72 @@ using Tessly.Model;
 
 namespace Tessly;
 
-/// <summary>Puts the game together: templates, scenes, and the first scene.</summary>
-public static class TesslyGame
+/// <summary>
+/// The game of one engine: what every scene object may need (the profile, the sounds, the music, the popups,
+/// the leaderboard, the level controller, the move search and the map), reached through the engine. Two
+/// engines in one process hold two of these and share nothing.
+/// </summary>
+public sealed class TesslyGame
 {
-    /// <summary>
-    /// Registers the game. Its rules draw from one source seeded by <paramref name="rulesSeed"/>, or, without
-    /// one, by a draw from the engine's source, which the run's seed has seeded.
-    /// </summary>
-    public static void Register(GameEngine engine, ArtLibrary art, ulong? rulesSeed = null)
+    private TesslyGame(GameEngine engine, ulong rulesSeed)
     {
-        var rules = new RuleRandom(rulesSeed ?? ((ulong)engine.Random.Range(0, int.MaxValue) << 31 | (uint)engine.Random.Range(0, int.MaxValue)));
+        Engine = engine;
+        Rules = new RuleRandom(rulesSeed);
+        Leaderboard = new LeaderboardClient(engine);
+        Popups = new PopupLayer(engine);
+    }
+
+    public GameEngine Engine { get; }
+
+    /// <summary>The one source of the rules' draws; every level session takes its seed from it.</summary>
+    public RuleRandom Rules { get; }
+
+    /// <summary>The player's profile once the game scene has built it.</summary>
+    public PlayerProfile? Profile { get; internal set; }
+
+    public SoundBank? Sounds { get; internal set; }
+
+    public MusicPlayer? Music { get; internal set; }
+
+    public LeaderboardClient Leaderboard { get; }
+
+    /// <summary>The popups of the game scene's global canvas.</summary>
+    public PopupLayer Popups { get; }
+
+    /// <summary>The level controller of the game scene; null on the title screen.</summary>
+    public LevelManager? Level { get; internal set; }
+
+    public LevelMap? Map { get; internal set; }
+
+    public StarBar? StarBar { get; internal set; }
+
+    /// <summary>
+    /// Puts the game on an engine: its root, its templates and its scenes. The rules draw from one source seeded
+    /// by <paramref name="rulesSeed"/>, or, without one, by a draw from the engine's source, which the run's seed seeded.
+    /// </summary>
+    public static TesslyGame Register(GameEngine engine, ArtLibrary art, ulong? rulesSeed = null)
+    {
+        var game = Attach(engine, rulesSeed);
         PieceTemplates.Register(engine, art);
         EffectTemplates.Register(engine, art);
         BoostEffectTemplates.Register(engine, art);
         engine.Scenes.Register(TitleScene.Name, world => TitleScene.Build(world, art));
-        engine.Scenes.Register(GameScene.Name, world => GameScene.Build(world, art, rules));
+        engine.Scenes.Register(GameScene.Name, world => GameScene.Build(world, art));
+        return game;
     }
 
-    public static void Start(GameEngine engine) => engine.Scenes.LoadSceneNow(TitleScene.Name);
+    /// <summary>Gives an engine its game root alone, for a scene built by hand.</summary>
+    public static TesslyGame Attach(GameEngine engine, ulong? rulesSeed = null)
+    {
+        var seed = rulesSeed ?? ((ulong)engine.Random.Range(0, int.MaxValue) << 31 | (uint)engine.Random.Range(0, int.MaxValue));
+        var game = new TesslyGame(engine, seed);
+        engine.AttachGame(game);
+        return game;
+    }
+
+    /// <summary>The game root of an engine.</summary>
+    public static TesslyGame Of(GameEngine engine) =>
+        engine.Game as TesslyGame ?? throw new InvalidOperationException("No game is attached to this engine.");
+
+    public void Start() => Engine.Scenes.LoadSceneNow(TitleScene.Name);
 }

@@ -76,7 +76,7 @@ internal sealed class ArtCache
         try
         {
             if (!File.Exists(path)) return false;
-            return PngCodec.TryDecode(File.ReadAllBytes(path), out var w, out var h, out pixels)
+            return PngFile.TryDecode(File.ReadAllBytes(path), out var w, out var h, out pixels)
                    && w == def.PixelWidth && h == def.PixelHeight;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,7 +93,7 @@ internal sealed class ArtCache
             Directory.CreateDirectory(folder);
             // Write beside and move, so a crash never leaves half a file under the real name.
             var temp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
-            File.WriteAllBytes(temp, PngCodec.Encode(def.PixelWidth, def.PixelHeight, pixels));
+            File.WriteAllBytes(temp, PngFile.Encode(def.PixelWidth, def.PixelHeight, pixels));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

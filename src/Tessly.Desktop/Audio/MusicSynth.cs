@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Tessly.Desktop;
 
 /// <summary>
@@ -7,8 +8,8 @@ namespace Tessly.Desktop;
 internal static class MusicSynth
 {
     // Chords as semitones above A3 (220 Hz); the melody walks a pentatonic scale over them.
-    private static readonly int[][] Chords = { new[] { 3, 7, 10 }, new[] { -2, 2, 5 }, new[] { 0, 3, 7 }, new[] { -4, 0, 3 } };
-    private static readonly int[] Scale = { 0, 3, 5, 7, 10, 12, 15 };
+    private static readonly ImmutableArray<ImmutableArray<int>> Chords = [[3, 7, 10], [-2, 2, 5], [0, 3, 7], [-4, 0, 3]];
+    private static readonly ImmutableArray<int> Scale = [0, 3, 5, 7, 10, 12, 15];
 
     public static float[] Loop(string clipName)
     {

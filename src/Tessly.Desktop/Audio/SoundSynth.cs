@@ -8,6 +8,9 @@ internal static class SoundSynth
 {
     public const int SampleRate = 22050;
 
+    // Spans over constant data: no array is built per sound.
+    private static ReadOnlySpan<float> StarPitches => [784f, 988f, 1175f];
+
     public static string Family(string clipName)
     {
         var end = clipName.Length;
@@ -32,14 +35,14 @@ internal static class SoundSynth
             "click" => Click(noise),
             "swish" => Swish(index == 1, noise),
             "drop" => Thud(130f - 12f * index, noise),
-            "star" => Chime(new[] { 784f, 988f, 1175f }[Math.Clamp(index, 0, 2)]),
-            "getStarIngr" => Arpeggio(new[] { 880f, 1109f, 1319f }, 0.07f),
-            "complete" => Arpeggio(index == 0 ? new[] { 523f, 659f, 784f, 1047f } : new[] { 659f, 784f, 988f, 1319f }, 0.11f),
+            "star" => Chime(StarPitches[Math.Clamp(index, 0, StarPitches.Length - 1)]),
+            "getStarIngr" => Arpeggio([880f, 1109f, 1319f], 0.07f),
+            "complete" => Arpeggio(index == 0 ? [523f, 659f, 784f, 1047f] : [659f, 784f, 988f, 1319f], 0.11f),
             "explosion" or "boostBomb" or "destroyPackage" or "colorBombExpl" => Boom(index, noise, clipName.Length),
             "strippedExplosion" => Zap(),
             "alert" => Beeps(880f, 2),
             "timeOut" => Beeps(660f, 3),
-            "cash" => Arpeggio(new[] { 988f, 1319f }, 0.06f),
+            "cash" => Arpeggio([988f, 1319f], 0.06f),
             "gameOver" => Descend(index == 0 ? 523f : 440f, index == 0 ? 3 : 4),
             "wrongMatch" => Bonk(),
             "noMatch" => Descend(392f, 2),
@@ -144,7 +147,7 @@ internal static class SoundSynth
         return s;
     }
 
-    private static float[] Arpeggio(float[] notes, float step)
+    private static float[] Arpeggio(ReadOnlySpan<float> notes, float step)
     {
         var s = Buffer(step * notes.Length + 0.5f);
         for (var n = 0; n < notes.Length; n++)

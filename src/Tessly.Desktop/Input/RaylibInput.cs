@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Raylib_cs;
 using Tessly.Engine;
@@ -8,15 +9,15 @@ namespace Tessly.Desktop;
 /// <summary>The mouse (or the first touch) as the pointer, and the keys the game reads.</summary>
 internal sealed class RaylibInput : IInputSource
 {
-    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
-    {
+    private static readonly ImmutableArray<(Key Key, KeyboardKey Raylib)> Keys =
+    [
         (Key.Space, KeyboardKey.Space),
         (Key.W, KeyboardKey.W),
         (Key.L, KeyboardKey.L),
         (Key.U, KeyboardKey.U),
         (Key.Escape, KeyboardKey.Escape),
         (Key.F11, KeyboardKey.F11),
-    };
+    ];
 
     private readonly PointerTracker tracker = new();
     private readonly List<Key> down = new(Keys.Length);

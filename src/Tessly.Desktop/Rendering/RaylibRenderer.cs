@@ -28,7 +28,7 @@ internal sealed class RaylibRenderer : IRenderer
     public void Draw(GameEngine engine)
     {
         engine.Audio.Update();
-        var camera = Camera.Main;
+        var camera = engine.World.MainCamera;
         if (camera != null && camera.IsDestroyed) camera = null;
         BeginDrawing();
         ClearBackground(RaylibColors.From(camera?.Background ?? NoCamera));

@@ -19,7 +19,7 @@ internal static class Screenshots
             for (var i = 3; i < bytes.Length; i += 4) bytes[i] = 255;
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(path, PngCodec.Encode(image.Width, image.Height, bytes));
+            File.WriteAllBytes(path, PngFile.Encode(image.Width, image.Height, bytes));
             log.Log("Screenshot: " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,6 +12,11 @@ namespace Tessly.Desktop;
 internal sealed unsafe class TextFont : IDisposable
 {
     public const int BaseSize = 64;
+
+    // Beyond Latin: dashes, curly quotes, bullet, ellipsis, arrows, stars, heart and the times sign.
+    private static ReadOnlySpan<int> ExtraGlyphs =>
+        [0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x00D7];
+
     private const int MaxCached = 1024;
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private readonly bool owned;
@@ -31,7 +36,7 @@ internal sealed unsafe class TextFont : IDisposable
         {
             var glyphs = new List<int>();
             for (var c = 32; c < 383; c++) glyphs.Add(c);
-            glyphs.AddRange(new[] { 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x00D7 });
+            glyphs.AddRange(ExtraGlyphs);
             var font = LoadFontEx(path, BaseSize, glyphs.ToArray(), glyphs.Count);
             if (font.Texture.Id != 0)
             {

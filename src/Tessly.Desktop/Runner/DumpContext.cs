@@ -17,5 +17,5 @@ public sealed class DumpContext
     /// <summary>Null on the title screen.</summary>
     public LevelManager? Level { get; }
 
-    public InitScript? Profile { get; }
+    public PlayerProfile? Profile { get; }
 }

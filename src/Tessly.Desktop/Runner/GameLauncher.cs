@@ -16,18 +16,24 @@ public static class GameLauncher
     /// <summary>Runs the game; 0 when it ran, 2 with one line on <paramref name="stderr"/> when it could not.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
-        var options = LaunchOptionsParser.Parse(args, out var argumentError);
+        var parser = new LaunchOptionsParser();
+        var options = parser.Parse(args, out var argumentError);
         if (options == null)
         {
             stderr.WriteLine($"{ProgramName}: {argumentError}");
-            return RunnerFailure.BadRun;
+            return RunFailedException.BadRun;
+        }
+        if (options.ShowHelp)
+        {
+            parser.WriteHelp(stdout);
+            return 0;
         }
         Script? script;
         try
         {
             script = options.ScriptPath == null ? null : ReadScript(options.ScriptPath, windowed: !options.Headless);
         }
-        catch (RunnerFailure failure)
+        catch (RunFailedException failure)
         {
             stderr.WriteLine(failure.Message);
             return failure.ExitCode;
@@ -58,7 +64,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new RunnerFailure($"{path}: the script cannot be read: {e.Message}");
+            throw new RunFailedException($"{path}: the script cannot be read: {e.Message}");
         }
         return ScriptParser.Parse(text, path, windowed);
     }
@@ -67,9 +73,8 @@ public static class GameLauncher
     {
         var input = new ScriptedInput();
         var engine = new GameEngine(setup.Services(input, new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
-        TesslyGame.Register(engine, new ArtLibrary());
-        TesslyGame.Start(engine);
-        var runner = new ScriptRunner(new HeadlessFrameLoop(engine, input), script, StateDump.CreateStandard(), stdout);
+        TesslyGame.Register(engine, new ArtLibrary()).Start();
+        var runner = new ScriptRunner(new FrameLoop(engine, input), script, StateDump.CreateStandard(), stdout);
         return RunScript(runner, engine, setup.Log, stderr);
     }
 
@@ -83,7 +88,7 @@ public static class GameLauncher
             runner.Run();
             log.Log($"Script ran {runner.FramesRun} frames in {(CpuTime() - cpuBefore).TotalMilliseconds:0} ms of CPU after {cpuBefore.TotalMilliseconds:0} ms of start-up.");
         }
-        catch (RunnerFailure failure)
+        catch (RunFailedException failure)
         {
             log.Log(failure.Message);
             stderr.WriteLine(failure.Message);

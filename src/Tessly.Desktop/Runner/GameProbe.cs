@@ -11,15 +11,15 @@ public static class GameProbe
     /// <summary>The level controller of this engine's game scene, or null (title screen, or a stale one).</summary>
     public static LevelManager? Level(GameEngine engine)
     {
-        var lm = LevelManager.THIS;
-        return lm != null && !lm.IsDestroyed && lm.World == engine.World ? lm : null;
+        var lm = TesslyGame.Of(engine).Level;
+        return lm != null && !lm.IsDestroyed ? lm : null;
     }
 
     /// <summary>The profile of this engine, or null before it exists.</summary>
-    public static InitScript? Profile(GameEngine engine)
+    public static PlayerProfile? Profile(GameEngine engine)
     {
-        var profile = InitScript.Instance;
-        return profile != null && !profile.IsDestroyed && profile.World == engine.World ? profile : null;
+        var profile = TesslyGame.Of(engine).Profile;
+        return profile != null && !profile.IsDestroyed ? profile : null;
     }
 
     /// <summary>The object at a path when it is shown, else null.</summary>

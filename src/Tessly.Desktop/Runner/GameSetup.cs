@@ -20,7 +20,7 @@ public sealed class GameSetup
         Prefs = Prefs,
         Resources = Resources,
         Random = Random,
-        DateTime = new SystemDateTime(),
+        TimeProvider = TimeProvider.System,
         Log = Log,
         Screen = screen,
     };

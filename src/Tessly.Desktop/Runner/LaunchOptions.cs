@@ -3,6 +3,9 @@ namespace Tessly.Desktop.Runner;
 /// <summary>What the command line asked for.</summary>
 public sealed class LaunchOptions
 {
+    /// <summary>Print the usage and exit; nothing else is read.</summary>
+    public bool ShowHelp { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>The script to run, or null to play in the window until it is closed.</summary>

@@ -1,88 +1,157 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Tessly.Desktop.Runner;
 
-/// <summary>Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--verbose]</c>.</summary>
-public static class LaunchOptionsParser
+/// <summary>
+/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--verbose]</c> and
+/// <c>--help</c> through System.CommandLine. Scripts and callers rely on the runner's own one-line
+/// reasons, so those replace the library's messages, and the first problem in argument order is the one
+/// told. A value option given twice keeps the last value.
+/// </summary>
+public sealed class LaunchOptionsParser
 {
     public const string Usage =
         "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--verbose]";
 
-    /// <summary>The options, or null with the reason in <paramref name="error"/>.</summary>
-    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string error)
+    private readonly Command command = new(GameLauncher.ProgramName,
+        "Tessly, a match-three puzzle game. Without --script the window opens for play.\n\n" +
+        "Exit status:\n" +
+        "  0  the game or the script ran\n" +
+        "  2  a bad argument, a bad script line or a script step that could not be done (one line on standard error)\n" +
+        "  1  the game itself failed (details in the log)");
+
+    private readonly HelpOption help = new();
+    private readonly Option<bool> headless;
+    private readonly Option<string?> script;
+    private readonly Option<string?> levels;
+    private readonly Option<string?> dataDirectory;
+    private readonly Option<ulong?> seed;
+    private readonly Option<bool> verbose;
+    private readonly List<(Token? At, string Reason)> problems = new();
+
+    public LaunchOptionsParser()
     {
-        var headless = false;
-        var verbose = false;
-        string? script = null, levels = null, data = null;
-        ulong? seed = null;
+        headless = Flag("--headless", "No window and no sound; frames run as fast as the CPU allows. Needs --script.");
+        script = Valued<string?>("--script", "FILE",
+            "Play the script in FILE, then exit. With a window, the script drives it instead of the mouse.",
+            value => File.Exists(value) ? (value, null) : (null, $"--script: no such file '{value}'"));
+        levels = Valued<string?>("--levels", "DIR",
+            "Read level texts (1.txt, 2.txt, ...) from DIR instead of the shipped ones.",
+            value => Directory.Exists(value) ? (value, null) : (null, $"--levels: no such folder '{value}'"));
+        dataDirectory = Valued<string?>("--data-dir", "DIR", "Keep the save file and the log in DIR.", value => (value, null));
+        seed = Valued<ulong?>("--seed", "N",
+            "Seed the one random source (default: taken from the clock and written to the log).",
+            value => ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+                ? (n, null)
+                : (null, $"--seed needs a whole number from 0 to {ulong.MaxValue} (got '{value}')"));
+        verbose = Flag("--verbose", "Also write the log to standard error.");
+        command.Options.Add(help);
+    }
+
+    /// <summary>The options, or null with the reason in <paramref name="error"/>.</summary>
+    public LaunchOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        problems.Clear();
+        // The program's name goes first, so the library never takes a first argument that happens to
+        // match it for the command itself; and no response files: "@file" is an argument like any other.
+        var result = command.Parse([command.Name, .. args], new ParserConfiguration { ResponseFileTokenReplacer = null });
         error = "";
-        for (var i = 0; i < args.Count; i++)
+        if (result.GetResult(help) != null) return new LaunchOptions { ShowHelp = true };
+        foreach (var token in result.UnmatchedTokens)
         {
-            var arg = args[i];
-            switch (arg)
-            {
-                case "--headless":
-                    headless = true;
-                    continue;
-                case "--verbose":
-                    verbose = true;
-                    continue;
-                case "--script" or "--levels" or "--data-dir" or "--seed":
-                    break;
-                default:
-                    error = $"unknown argument '{arg}'; {Usage}";
-                    return null;
-            }
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
-            {
-                error = $"{arg} needs a value; {Usage}";
-                return null;
-            }
-            var value = args[++i];
-            switch (arg)
-            {
-                case "--script":
-                    if (!File.Exists(value))
-                    {
-                        error = $"--script: no such file '{value}'";
-                        return null;
-                    }
-                    script = value;
-                    break;
-                case "--levels":
-                    if (!Directory.Exists(value))
-                    {
-                        error = $"--levels: no such folder '{value}'";
-                        return null;
-                    }
-                    levels = value;
-                    break;
-                case "--data-dir":
-                    data = value;
-                    break;
-                default:
-                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
-                    {
-                        error = $"--seed needs a whole number from 0 to {ulong.MaxValue} (got '{value}')";
-                        return null;
-                    }
-                    seed = n;
-                    break;
-            }
+            problems.Add((FirstArgument(result, token), $"unknown argument '{token}'; {Usage}"));
         }
-        if (headless && script == null)
+        // "--" ends the options for the library; here it is an argument nobody asked for.
+        foreach (var token in result.Tokens)
+        {
+            if (token.Type == TokenType.DoubleDash) problems.Add((token, $"unknown argument '{token.Value}'; {Usage}"));
+        }
+        if (problems.Count > 0)
+        {
+            error = problems.MinBy(p => Position(result, p.At)).Reason;
+            return null;
+        }
+        if (result.Errors.Count > 0)
+        {
+            // A case the reasons above do not cover; the library's own words are better than nothing.
+            error = $"{result.Errors[0].Message}; {Usage}";
+            return null;
+        }
+        var options = new LaunchOptions
+        {
+            Headless = result.GetValue(headless),
+            ScriptPath = result.GetValue(script),
+            LevelsDirectory = result.GetValue(levels),
+            DataDirectory = result.GetValue(dataDirectory),
+            Seed = result.GetValue(seed),
+            Verbose = result.GetValue(verbose),
+        };
+        if (options.Headless && options.ScriptPath == null)
         {
             error = "--headless needs --script FILE (there is nobody to play without a window)";
             return null;
         }
-        return new LaunchOptions
+        return options;
+    }
+
+    /// <summary>The usage, every option with what it does, and the exit statuses.</summary>
+    public void WriteHelp(TextWriter output) =>
+        command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = output });
+
+    private Option<bool> Flag(string name, string description)
+    {
+        // No value at all, so "--headless true" is an unknown argument rather than a quiet yes.
+        var option = new Option<bool>(name) { Description = description, Arity = ArgumentArity.Zero };
+        command.Options.Add(option);
+        return option;
+    }
+
+    /// <summary>
+    /// An option with a value, read by <paramref name="read"/> into the value or the reason it is refused.
+    /// Any number of values are taken so that a missing one reaches this reader (and a repeat keeps the
+    /// last) instead of the library's own message.
+    /// </summary>
+    private Option<T> Valued<T>(string name, string valueName, string description, Func<string, (T Value, string? Problem)> read)
+    {
+        var option = new Option<T>(name) { Description = description, HelpName = valueName, Arity = ArgumentArity.ZeroOrMore };
+        option.CustomParser = argument =>
         {
-            Headless = headless,
-            ScriptPath = script,
-            LevelsDirectory = levels,
-            DataDirectory = data,
-            Seed = seed,
-            Verbose = verbose,
+            var value = default(T)!;
+            foreach (var token in argument.Tokens)
+            {
+                // A following option, or nothing, where the value should stand.
+                if (token.Value.Length == 0 || token.Value.StartsWith("--", StringComparison.Ordinal))
+                {
+                    problems.Add((token, $"{name} needs a value; {Usage}"));
+                    return default!;
+                }
+                (value, var problem) = read(token.Value);
+                if (problem != null)
+                {
+                    problems.Add((token, problem));
+                    return default!;
+                }
+            }
+            var owner = (OptionResult)argument.Parent!;
+            if (argument.Tokens.Count < owner.IdentifierTokenCount) problems.Add((owner.IdentifierToken!, $"{name} needs a value; {Usage}"));
+            return value;
         };
+        command.Options.Add(option);
+        return option;
+    }
+
+    private static Token? FirstArgument(ParseResult result, string value) =>
+        result.Tokens.FirstOrDefault(t => t.Type == TokenType.Argument && t.Value == value);
+
+    private static int Position(ParseResult result, Token? token)
+    {
+        for (var i = 0; i < result.Tokens.Count; i++)
+        {
+            if (ReferenceEquals(result.Tokens[i], token)) return i;
+        }
+        return result.Tokens.Count;
     }
 }

@@ -11,9 +11,8 @@ namespace Tessly.Desktop.Runner;
 public static class ScriptParser
 {
     public const int BombColor = 555;
-    private static readonly char[] Blanks = { ' ', '\t' };
 
-    /// <summary>Parses a whole script; throws <see cref="RunnerFailure"/> naming the first bad line.</summary>
+    /// <summary>Parses a whole script; throws <see cref="RunFailedException"/> naming the first bad line.</summary>
     public static Script Parse(string text, string fileName, bool windowed)
     {
         var lines = new List<ScriptLine>();
@@ -24,7 +23,7 @@ public static class ScriptParser
             var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var error = TryParseLine(line, number, windowed, out var parsed);
-            if (error != null) throw new RunnerFailure($"{fileName}:{number}: {error} (line: {line})");
+            if (error != null) throw new RunFailedException($"{fileName}:{number}: {error} (line: {line})");
             lines.Add(parsed!);
         }
         return new Script(fileName, lines);
@@ -34,7 +33,7 @@ public static class ScriptParser
     public static string? TryParseLine(string line, int number, bool windowed, out ScriptLine? parsed)
     {
         parsed = null;
-        var words = line.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
+        var words = line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
         var verb = words[0].ToLowerInvariant();
         var rest = words.Length > 1 ? line[words[0].Length..].Trim() : "";
         switch (verb)

@@ -21,7 +21,7 @@ public sealed class ScriptRunner
     // A tap that opened nothing yet is not repeated at once: popups open over a few frames.
     private const int RetapFrames = 30;
 
-    private readonly IFrameLoop loop;
+    private readonly FrameLoop loop;
     private readonly StateDump dump;
     private readonly TextWriter output;
     private readonly Script script;
@@ -30,7 +30,7 @@ public sealed class ScriptRunner
     private long frame;
     private bool escapeHeld;
 
-    public ScriptRunner(IFrameLoop loop, Script script, StateDump dump, TextWriter output)
+    public ScriptRunner(FrameLoop loop, Script script, StateDump dump, TextWriter output)
     {
         this.loop = loop;
         this.script = script;
@@ -42,7 +42,7 @@ public sealed class ScriptRunner
 
     private ScriptedInput Input => loop.Input;
 
-    /// <summary>Runs every line; throws <see cref="RunnerFailure"/> naming the line that failed.</summary>
+    /// <summary>Runs every line; throws <see cref="RunFailedException"/> naming the line that failed.</summary>
     public void Run()
     {
         foreach (var line in script.Lines)
@@ -95,7 +95,7 @@ public sealed class ScriptRunner
         if (GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)
             throw Fail(line, $"level {n} cannot be chosen: it is locked (the tap on \"Level{n}\" opened no \"MenuPlay\")");
         TapOrFail(line, "CanvasGlobal/MenuPlay/Image/Play");
-        if (lm.GameStatus == GameState.Map && InitScript.Lifes < 1)
+        if (lm.GameStatus == GameState.Map && GameProbe.Profile(Engine) is { Lives: < 1 })
             throw Fail(line, $"level {n} cannot start: no life left");
         RunUntil(line, $"level {n} start", () =>
         {
@@ -181,7 +181,7 @@ public sealed class ScriptRunner
         var cell = GameProbe.Cell(lm, line.Col, line.Row)
             ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.Columns} x {lm.Rows})");
         var item = GameProbe.Piece(lm, cell) ?? throw Fail(line, $"no piece at column {line.Col}, row {line.Row} ({DumpNames.Of(cell.Cell!.Kind)})");
-        var camera = Camera.Main;
+        var camera = Engine.World.MainCamera;
         if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
         var start = item.GameObject.Position;
         var step = line.Direction switch
@@ -302,13 +302,13 @@ public sealed class ScriptRunner
     {
         for (var i = 0; i < count; i++)
         {
-            if (!loop.Frame()) throw new RunnerFailure($"{Location}: the window was closed before the script ended", 1);
+            if (!loop.Frame()) throw new RunFailedException($"{Location}: the window was closed before the script ended", 1);
             frame++;
         }
     }
 
     private string StateName() => GameProbe.Level(Engine)?.GameStatus.ToString() ?? "Title";
 
-    private RunnerFailure Fail(ScriptLine line, string reason) => new($"{script.FileName}:{line.Number}: {reason}");
+    private RunFailedException Fail(ScriptLine line, string reason) => new($"{script.FileName}:{line.Number}: {reason}");
 
 }

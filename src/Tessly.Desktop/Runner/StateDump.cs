@@ -69,8 +69,8 @@ public sealed class StateDump
             if (c.Level == null) w.WriteNullValue();
             else w.WriteBooleanValue(c.Level.DragBlocked);
         });
-        dump.Add("lives", (w, c) => w.WriteNumberValue(c.Profile != null ? InitScript.Lifes : c.Engine.Prefs.GetInt(PrefKeys.Lifes)));
-        dump.Add("gems", (w, c) => w.WriteNumberValue(c.Profile != null ? InitScript.Gems : c.Engine.Prefs.GetInt(PrefKeys.Gems)));
+        dump.Add("lives", (w, c) => w.WriteNumberValue(c.Profile != null ? c.Profile.Lives : c.Engine.Prefs.GetInt(PrefKeys.Lives)));
+        dump.Add("gems", (w, c) => w.WriteNumberValue(c.Profile != null ? c.Profile.Gems : c.Engine.Prefs.GetInt(PrefKeys.Gems)));
         dump.Add("screen", (w, c) =>
         {
             w.WriteStartArray();
@@ -86,23 +86,23 @@ public sealed class StateDump
     /// <summary>The stored results of play; they read the store (or the live profile), so they hold in every scene.</summary>
     private static void AddProfileFields(StateDump dump)
     {
-        dump.Add("bestScore", (w, c) => w.WriteNumberValue(LevelEndFacts.BestScore(c.Engine.Prefs)));
-        dump.Add("leaderScore", (w, c) => w.WriteNumberValue(LevelEndFacts.LeaderScore(c.Engine.Prefs)));
-        // The live timer belongs to the profile; before it exists the static may hold another engine's value.
+        dump.Add("bestScore", (w, c) => w.WriteNumberValue(StoredResults.BestScore(c.Engine.Prefs)));
+        dump.Add("leaderScore", (w, c) => w.WriteNumberValue(StoredResults.LeaderScore(c.Engine.Prefs)));
+        // The live timer belongs to the profile; before it exists the stored value stands.
         dump.Add("restLifeTimer", (w, c) =>
-            w.WriteNumberValue(c.Profile != null ? LevelEndFacts.RestLifeTimer() : c.Engine.Prefs.GetFloat(PrefKeys.RestLifeTimer)));
+            w.WriteNumberValue(c.Profile != null ? StoredResults.LifeCountdown(c.Profile) : c.Engine.Prefs.GetFloat(PrefKeys.LifeCountdown)));
         dump.Add("boosts", (w, c) =>
         {
             w.WriteStartObject();
-            foreach (var (name, stock) in LevelEndFacts.Boosts(c.Engine.Prefs)) w.WriteNumber(name, stock);
+            foreach (var (name, stock) in StoredResults.Boosts(c.Engine.Prefs)) w.WriteNumber(name, stock);
             w.WriteEndObject();
         });
         dump.Add("mapStars", (w, c) =>
         {
             // The title has no map yet: count the level texts the map would be built from.
             var stars = c.Level != null
-                ? LevelEndFacts.MapStars(c.Engine.World)
-                : LevelEndFacts.MapStars(c.Engine.Prefs, MapScene.CountLevels(c.Engine.Resources));
+                ? StoredResults.MapStars(c.Engine.World)
+                : StoredResults.MapStars(c.Engine.Prefs, MapScene.CountLevels(c.Engine.Resources));
             w.WriteStartArray();
             foreach (var s in stars) w.WriteNumberValue(s);
             w.WriteEndArray();
@@ -144,7 +144,7 @@ public sealed class StateDump
         var lm = c.Level;
         if (lm != null)
         {
-            var camera = Camera.Main;
+            var camera = c.Engine.World.MainCamera;
             for (var row = 0; row < lm.Rows; row++)
             {
                 for (var col = 0; col < lm.Columns; col++)

@@ -22,7 +22,7 @@ public static class WindowSession
         {
             setup.Log.Log($"The window could not be opened: {e}");
             stderr.WriteLine($"{GameLauncher.ProgramName}: the window could not be opened ({e.GetType().Name}: {e.Message}); is there a display?");
-            return RunnerFailure.BadRun;
+            return RunFailedException.BadRun;
         }
         using (window)
         {
@@ -33,19 +33,19 @@ public static class WindowSession
                 ContinueAfterErrors = script == null,
             };
             var art = new ArtLibrary();
-            TesslyGame.Register(engine, art);
+            var game = TesslyGame.Register(engine, art);
             window.Attach(engine, art);
-            TesslyGame.Start(engine);
+            game.Start();
             if (scripted != null)
             {
-                var runner = new ScriptRunner(new WindowFrameLoop(window, engine, scripted), script!, StateDump.CreateStandard(), stdout);
+                var runner = new ScriptRunner(new FrameLoop(engine, scripted, window), script!, StateDump.CreateStandard(), stdout);
                 return GameLauncher.RunScript(runner, engine, setup.Log, stderr);
             }
             return Play(window, engine, setup.Log, stderr);
         }
     }
 
-    private static int Play(RaylibWindow window, GameEngine engine, ILog log, TextWriter stderr)
+    private static int Play(RaylibWindow window, GameEngine engine, FileLog log, TextWriter stderr)
     {
         var status = 0;
         try
@@ -53,7 +53,7 @@ public static class WindowSession
             while (!window.ShouldClose && !engine.QuitRequested)
             {
                 window.HandleWindowKeys(engine);
-                engine.Frame(HeadlessFrameLoop.FrameSeconds);
+                engine.Frame(FrameLoop.FrameSeconds);
             }
         }
         catch (Exception e)

@@ -10,6 +10,7 @@ public sealed class AnimationClip
     private readonly List<ClipEvent> events = new();
     private float length;
 
+    /// <summary>An empty clip; <paramref name="length"/> matters when it should outlast its last key (a hold).</summary>
     public AnimationClip(string name, float length = 0f, bool loop = false)
     {
         Name = name;
@@ -17,8 +18,10 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
+    /// <summary>The clip's name, as players report it.</summary>
     public string Name { get; }
 
+    /// <summary>Wraps to the start at its end instead of ending (idle motion).</summary>
     public bool Loop { get; set; }
 
     /// <summary>Drawn-on-top sampling for things curves cannot express; gets the object and the clip time.</summary>
@@ -27,14 +30,17 @@ public sealed class AnimationClip
     /// <summary>The clip's length: the set length or the last key or event, whichever is later.</summary>
     public float Length => length;
 
+    /// <summary>The clip's events, earliest first.</summary>
     public IReadOnlyList<ClipEvent> Events => events;
 
+    /// <summary>Drives a property of the object, or of the descendant at <paramref name="relativePath"/> (empty for the object).</summary>
     public void SetCurve(string relativePath, ClipProperty property, AnimationCurve curve)
     {
         curves.Add((relativePath, property, curve));
         length = MathF.Max(length, curve.Length);
     }
 
+    /// <summary>Calls <paramref name="function"/> on the animated object's components when play passes <paramref name="time"/>.</summary>
     public void AddEvent(float time, string function, string? argument = null)
     {
         events.Add(new ClipEvent(time, function, argument));
@@ -42,6 +48,7 @@ public sealed class AnimationClip
         length = MathF.Max(length, time);
     }
 
+    /// <summary>Sets every driven property to its value at <paramref name="time"/>, then runs the sampler; fires no events.</summary>
     public void Sample(GameObject root, float time)
     {
         foreach (var (path, property, curve) in curves)

@@ -8,11 +8,13 @@ public sealed class AnimationCurve
 {
     private readonly List<Keyframe> keys = new();
 
+    /// <summary>A curve through the keys, which may come in any order.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         foreach (var k in keys) AddKey(k);
     }
 
+    /// <summary>The keys in time order.</summary>
     public IReadOnlyList<Keyframe> Keys => keys;
 
     /// <summary>Keys at (time, value) pairs with flat tangents.</summary>
@@ -23,6 +25,7 @@ public sealed class AnimationCurve
         return c;
     }
 
+    /// <summary>Inserts a key in time order; one at the same time as another goes after it.</summary>
     public void AddKey(Keyframe key)
     {
         var i = keys.FindIndex(k => k.Time > key.Time);
@@ -30,8 +33,10 @@ public sealed class AnimationCurve
         else keys.Insert(i, key);
     }
 
+    /// <summary>The time of the last key; zero for no keys.</summary>
     public float Length => keys.Count == 0 ? 0 : keys[^1].Time;
 
+    /// <summary>The value at time <paramref name="t"/>; zero for a curve without keys.</summary>
     public float Evaluate(float t)
     {
         if (keys.Count == 0) return 0;

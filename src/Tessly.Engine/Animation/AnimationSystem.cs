@@ -19,6 +19,7 @@ public sealed class AnimationSystem : IFrameSystem
         dirty = true;
     }
 
+    /// <summary>Advances each animator and clip player by the frame's scaled time; a fault stops only that one's step.</summary>
     public void Step(GameEngine engine)
     {
         if (dirty)

@@ -7,8 +7,10 @@ public sealed class AnimatorController
     private readonly Dictionary<string, string> triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> next = new(StringComparer.Ordinal);
 
+    /// <summary>The state an animator enters when it starts; null to wait for a trigger.</summary>
     public string? DefaultState { get; set; }
 
+    /// <summary>Adds a state playing <paramref name="clip"/>; when the clip ends the animator enters <paramref name="nextState"/>, if any.</summary>
     public AnimatorController AddState(string state, AnimationClip clip, string? nextState = null)
     {
         states[state] = clip;
@@ -16,6 +18,7 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>Makes <paramref name="trigger"/> enter <paramref name="state"/> from any state.</summary>
     public AnimatorController AddTrigger(string trigger, string state)
     {
         triggers[trigger] = state;

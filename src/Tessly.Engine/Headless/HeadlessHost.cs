@@ -1,18 +1,25 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace Tessly.Engine;
 
 /// <summary>
 /// An engine with headless services that steps frames of a fixed length as fast as the CPU allows.
-/// Tests and the headless runner use it; every service can be swapped before the first frame.
+/// Tests and benchmarks use it; its clock stands at noon on 1 January 2026 unless one is given.
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>The length of every frame it steps, as a 60 Hz window's.</summary>
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>
+    /// An engine seeded with <paramref name="seed"/>; the store, resources, clock and log default to
+    /// in-memory ones, and <paramref name="log"/> is wrapped so its lines are also kept in <see cref="Log"/>.
+    /// </summary>
     public HeadlessHost(
         ulong seed = 1,
         IPreferenceStore? prefs = null,
         IResources? resources = null,
-        IDateTimeSource? clock = null,
+        TimeProvider? clock = null,
         ILog? log = null,
         int screenWidth = 540,
         int screenHeight = 960)
@@ -28,24 +35,31 @@ public sealed class HeadlessHost
             Prefs = prefs ?? new MemoryPreferenceStore(),
             Resources = resources ?? new MemoryResources(),
             Random = new SeededRandom(seed),
-            DateTime = clock ?? new FixedDateTime(new DateTime(2026, 1, 1, 12, 0, 0)),
+            TimeProvider = clock ?? new FakeTimeProvider(new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero)),
             Log = Log,
             Screen = Screen,
         });
     }
 
+    /// <summary>The engine being stepped.</summary>
     public GameEngine Engine { get; }
 
+    /// <summary>The engine's world.</summary>
     public World World => Engine.World;
 
+    /// <summary>Set the pointer and keys here; they take effect on the next step.</summary>
     public ScriptedInput Input { get; }
 
+    /// <summary>What the game played.</summary>
     public RecordingAudio Audio { get; }
 
+    /// <summary>The screen size; 540 x 960 unless given.</summary>
     public FixedScreen Screen { get; }
 
+    /// <summary>Every line the game logged.</summary>
     public MemoryLog Log { get; }
 
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/>.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Engine.Frame(FrameSeconds);
@@ -63,5 +77,6 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    /// <summary>Runs the whole frames closest to <paramref name="seconds"/> of unscaled time.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
 }

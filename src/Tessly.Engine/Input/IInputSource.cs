@@ -8,18 +8,24 @@ public interface IInputSource
     /// <summary>Samples the device; called once at the start of every frame.</summary>
     void BeginFrame();
 
+    /// <summary>Where the pointer is, in screen pixels with y down.</summary>
     Vector2 PointerPosition { get; }
 
+    /// <summary>The pointer (left button or finger) is held down.</summary>
     bool PointerDown { get; }
 
+    /// <summary>The pointer went down since the last frame.</summary>
     bool PointerPressedThisFrame { get; }
 
+    /// <summary>The pointer came up since the last frame.</summary>
     bool PointerReleasedThisFrame { get; }
 
     /// <summary>Touches this frame; the mouse emulates one.</summary>
     IReadOnlyList<Touch> Touches { get; }
 
+    /// <summary>The key went down since the last frame.</summary>
     bool KeyPressedThisFrame(Key key);
 
+    /// <summary>The key came up since the last frame.</summary>
     bool KeyReleasedThisFrame(Key key);
 }

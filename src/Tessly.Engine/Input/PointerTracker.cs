@@ -15,16 +15,22 @@ public sealed class PointerTracker
     private bool wasDown;
     private Vector2 lastPosition;
 
+    /// <summary>The pointer's position at the last sample.</summary>
     public Vector2 Position { get; private set; }
 
+    /// <summary>The pointer was down at the last sample.</summary>
     public bool Down { get; private set; }
 
+    /// <summary>Down at the last sample and up at the one before.</summary>
     public bool Pressed { get; private set; }
 
+    /// <summary>Up at the last sample and down at the one before.</summary>
     public bool Released { get; private set; }
 
+    /// <summary>The one emulated touch while the pointer is down or has just come up; empty otherwise.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>Takes this frame's raw state and works out the edges against the previous sample.</summary>
     public void Sample(Vector2 position, bool isDown, IEnumerable<Key> keysDown)
     {
         Position = position;
@@ -53,7 +59,9 @@ public sealed class PointerTracker
         down.UnionWith(now);
     }
 
+    /// <summary>The key is down at the last sample and was not at the one before.</summary>
     public bool KeyPressed(Key key) => pressed.Contains(key);
 
+    /// <summary>The key was down at the sample before and is not now.</summary>
     public bool KeyReleased(Key key) => released.Contains(key);
 }

@@ -8,23 +8,23 @@ public sealed class Camera : Component
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>What the screen is cleared to before the world is drawn.</summary>
     public Color Background { get; set; } = Color.FromBytes(40, 30, 60);
 
-    public static Camera? Main { get; internal set; }
-
+    /// <summary>Asks to be its world's main camera even when one is already there.</summary>
     public bool IsMain { get; set; }
 
+    /// <summary>Becomes its world's main camera when asked to, or when there is none.</summary>
     protected internal override void Awake()
     {
-        if (IsMain || Main == null || Main.IsDestroyed) Main = this;
+        if (IsMain || World.MainCamera == null || World.MainCamera.IsDestroyed) World.MainCamera = this;
     }
 
+    /// <summary>A destroyed main camera leaves no main camera behind.</summary>
     protected internal override void OnDestroy()
     {
-        if (Main == this) Main = null;
+        if (World.MainCamera == this) World.MainCamera = null;
     }
-
-    public void MakeMain() => Main = this;
 
     /// <summary>World units per screen pixel.</summary>
     public float UnitsPerPixel(IScreen screen) => 2f * OrthographicSize / Math.Max(1, screen.Height);

@@ -13,14 +13,19 @@ public abstract class Component
     private GameObject? owner;
     private bool enabled = true;
 
+    /// <summary>The object this component is attached to; throws before it is added to one.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
 
+    /// <summary>The world of the owning object.</summary>
     public World World => GameObject.World;
 
+    /// <summary>The engine running this component, with its services.</summary>
     public GameEngine Engine => World.Engine;
 
+    /// <summary>Game time, scaled and paused; what waits and animations count.</summary>
     public GameClock Time => World.Engine.Clock;
 
+    /// <summary>True once the component's object was destroyed; it gets no further calls.</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool Started { get; set; }
@@ -45,24 +50,33 @@ public abstract class Component
         }
     }
 
+    /// <summary>Enabled, alive and on a shown object: the test for every per-frame call.</summary>
     public bool IsActiveAndEnabled => enabled && owner != null && !IsDestroyed && owner.ActiveInHierarchy;
 
     internal void Attach(GameObject go) => owner = go;
 
+    /// <summary>Runs as the component is added, before anything else; its object may still be hidden.</summary>
     protected internal virtual void Awake() { }
 
+    /// <summary>Runs once, before the first fixed step or frame in which the component is shown and enabled.</summary>
     protected internal virtual void Start() { }
 
+    /// <summary>Runs when the component becomes enabled on a shown object, including right after <see cref="Awake"/>.</summary>
     protected internal virtual void OnEnable() { }
 
+    /// <summary>Runs when the component is disabled or its object hidden or destroyed; its procedures are stopped first.</summary>
     protected internal virtual void OnDisable() { }
 
+    /// <summary>Runs once a frame, after the UI pass and before procedures resume.</summary>
     protected internal virtual void Update() { }
 
+    /// <summary>Runs on each fixed step of scaled game time, before physics.</summary>
     protected internal virtual void FixedUpdate() { }
 
+    /// <summary>Runs when the game loses (<paramref name="paused"/> true) or regains focus; the profile saves here.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>Runs once as the object is destroyed, after <see cref="OnDisable"/>.</summary>
     protected internal virtual void OnDestroy() { }
 
     /// <summary>Called by animation events placed in clips; the name says which operation to run.</summary>
@@ -71,10 +85,16 @@ public abstract class Component
     /// <summary>Starts a time-sliced procedure; it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Engine.Scheduler.Start(this, routine);
 
+    /// <summary>Stops one of this component's procedures where it waits; null or a finished one is ignored.</summary>
+    /// <exception cref="ArgumentException">The procedure was started by another component.</exception>
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine != null) World.Engine.Scheduler.Stop(routine);
+        if (routine == null) return;
+        // Stopping another component's procedure through this one is a mix-up, never intended.
+        if (routine.Owner != this) throw new ArgumentException("The procedure belongs to another component.", nameof(routine));
+        routine.Stop();
     }
 
+    /// <summary>Stops every procedure this component started.</summary>
     public void StopAllCoroutines() => World.Engine.Scheduler.StopAll(this);
 }

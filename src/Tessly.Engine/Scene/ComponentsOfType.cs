@@ -7,6 +7,7 @@ public readonly struct ComponentsOfType<T> where T : class
 
     internal ComponentsOfType(List<Component> components) => this.components = components;
 
+    /// <summary>A struct enumerator, so <c>foreach</c> boxes nothing.</summary>
     public Enumerator GetEnumerator() => new(components);
 
     /// <summary>Copies them into a new list, for callers that need one.</summary>
@@ -17,6 +18,7 @@ public readonly struct ComponentsOfType<T> where T : class
         return list;
     }
 
+    /// <summary>Walks the world's component list, skipping destroyed components and other types.</summary>
     public struct Enumerator
     {
         private readonly List<Component> components;
@@ -29,8 +31,10 @@ public readonly struct ComponentsOfType<T> where T : class
             Current = null!;
         }
 
+        /// <summary>The component reached by the last <see cref="MoveNext"/>.</summary>
         public T Current { get; private set; }
 
+        /// <summary>Moves to the next live component of the type; false at the end.</summary>
         public bool MoveNext()
         {
             while (++index < components.Count)

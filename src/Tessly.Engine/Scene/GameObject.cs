@@ -26,6 +26,7 @@ public sealed class GameObject
     /// <summary>Creation order; breaks ties wherever order matters.</summary>
     public long Id { get; }
 
+    /// <summary>What <see cref="Find"/>, <see cref="Path"/> and the scripts' object paths match; need not be unique.</summary>
     public string Name { get; set; }
 
     /// <summary>Tag used by tag lookups ("Item" for pieces).</summary>
@@ -40,8 +41,10 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Position relative to the parent, before its scale and rotation apply; z is depth.</summary>
     public Vector3 LocalPosition { get; set; }
 
+    /// <summary>Scale relative to the parent; one by default.</summary>
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
     /// <summary>Rotation about the viewing axis, in degrees, counter-clockwise.</summary>
@@ -56,14 +59,19 @@ public sealed class GameObject
     /// <summary>Kept when another scene is loaded.</summary>
     public bool KeepAcrossScenes { get; internal set; }
 
+    /// <summary>The object above this one; null for a root of the world.</summary>
     public GameObject? Parent => parent;
 
+    /// <summary>The objects directly below, in the order they were put there.</summary>
     public IReadOnlyList<GameObject> Children => children;
 
+    /// <summary>The attached components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Its own shown switch, whatever its parents are.</summary>
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>Shown itself, under shown parents, and not destroyed: what decides whether its components run.</summary>
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (parent == null || parent.ActiveInHierarchy);
 
     /// <summary>World position, including the depth used for sorting (smaller z is nearer).</summary>
@@ -73,12 +81,14 @@ public sealed class GameObject
         set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
+    /// <summary>World rotation in degrees, counter-clockwise: its own plus all its parents'.</summary>
     public float Rotation
     {
         get => parent == null ? LocalRotation : parent.Rotation + LocalRotation;
         set => LocalRotation = parent == null ? value : value - parent.Rotation;
     }
 
+    /// <summary>World scale: its own times all its parents', component by component (no skew, hence lossy).</summary>
     public Vector3 LossyScale
     {
         get
@@ -89,6 +99,7 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>A point given in this object's space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
         var s = LossyScale;
@@ -99,6 +110,7 @@ public sealed class GameObject
         return Position + rotated;
     }
 
+    /// <summary>A world point in this object's space; an axis scaled to zero maps to zero.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var d = world - Position;
@@ -142,6 +154,7 @@ public sealed class GameObject
         if (before != after) World.PropagateActive(this, after);
     }
 
+    /// <summary>Creates and attaches a component; its <c>Awake</c> and, when shown, <c>OnEnable</c> run before this returns.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T();
@@ -149,6 +162,7 @@ public sealed class GameObject
         return c;
     }
 
+    /// <summary>Attaches a component built by the caller (one with constructor arguments); it runs as above.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         AttachComponent(component);
@@ -164,6 +178,7 @@ public sealed class GameObject
 
     internal void RemoveComponentInternal(Component c) => components.Remove(c);
 
+    /// <summary>The first attached component of the type (or implementing the interface); null when none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -173,6 +188,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Like <see cref="GetComponent{T}"/>, then through the children depth first, hidden ones included.</summary>
     public T? GetComponentInChildren<T>() where T : class
     {
         var own = GetComponent<T>();
@@ -231,5 +247,6 @@ public sealed class GameObject
         else World.RemoveRoot(this);
     }
 
+    /// <summary>The <see cref="Path"/>, so messages name the object the way scripts do.</summary>
     public override string ToString() => Path;
 }

@@ -9,11 +9,14 @@ public sealed class SceneManager
 
     internal SceneManager(GameEngine engine) => this.engine = engine;
 
+    /// <summary>The name of the scene loaded last; empty before the first.</summary>
     public string ActiveScene { get; private set; } = "";
 
+    /// <summary>Names a scene; the builder fills the world with its objects when it loads.</summary>
     public void Register(string name, Action<World> builder) => builders[name] = builder;
 
-    /// <summary>Loads a scene at the end of this frame, as engines usually do.</summary>
+    /// <summary>Loads a scene at the start of the next frame, so the current one finishes in the old scene.</summary>
+    /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
     public void LoadScene(string name)
     {
         if (!builders.ContainsKey(name)) throw new ArgumentException($"Unknown scene '{name}'.", nameof(name));

@@ -20,9 +20,14 @@ public sealed class World
 
     internal World(GameEngine engine) => Engine = engine;
 
+    /// <summary>The engine that steps this world.</summary>
     public GameEngine Engine { get; }
 
+    /// <summary>The objects without a parent, in the order they became roots.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>The camera the world is drawn through and the pointer is read with; null before one exists.</summary>
+    public Camera? MainCamera { get; internal set; }
 
     internal long NextObjectId() => ++nextId;
 
@@ -210,9 +215,11 @@ public sealed class World
         if (byTag.TryGetValue(go.Tag, out var list)) list.Remove(go);
     }
 
-    /// <summary>Keeps the object (a root) alive when a new scene is loaded.</summary>
+    /// <summary>Keeps the object alive when a new scene is loaded, making it a root where it had a parent.</summary>
+    /// <exception cref="ArgumentException">The object belongs to another world.</exception>
     public void KeepAcrossScenes(GameObject go)
     {
+        if (go.World != this) throw new ArgumentException("The object belongs to another world.", nameof(go));
         if (go.Parent != null) go.SetParent(null, true);
         go.KeepAcrossScenes = true;
     }

@@ -7,6 +7,7 @@ public static class DateText
 {
     private const string Pattern = "yyyy-MM-dd HH:mm:ss";
 
+    /// <summary>The text the save file stores, e.g. "2026-03-01 09:00:00"; the kind of the date is ignored.</summary>
     public static string Format(DateTime value) => value.ToString(Pattern, CultureInfo.InvariantCulture);
 
     /// <summary>Parses text made by <see cref="Format(DateTime)"/>; false for anything else.</summary>

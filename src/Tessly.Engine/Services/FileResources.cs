@@ -9,14 +9,17 @@ public sealed class FileResources : IResources
     private readonly string contentRoot;
     private readonly string? levelsDirectory;
 
+    /// <summary>Resources under <paramref name="contentRoot"/>; level texts from <paramref name="levelsDirectory"/> when given.</summary>
     public FileResources(string contentRoot, string? levelsDirectory = null)
     {
         this.contentRoot = Path.GetFullPath(contentRoot);
         this.levelsDirectory = levelsDirectory == null ? null : Path.GetFullPath(levelsDirectory);
     }
 
+    /// <summary>The content folder as a full path.</summary>
     public string ContentRoot => contentRoot;
 
+    /// <inheritdoc/>
     public string? LoadText(string path)
     {
         var file = Resolve(path);

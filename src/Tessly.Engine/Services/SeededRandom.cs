@@ -7,6 +7,7 @@ public sealed class SeededRandom : IRandomSource
 {
     private uint s0, s1, s2, s3;
 
+    /// <summary>A generator whose draws depend on <paramref name="seed"/> alone; every seed, zero included, is usable.</summary>
     public SeededRandom(ulong seed)
     {
         var x = seed;
@@ -26,6 +27,7 @@ public sealed class SeededRandom : IRandomSource
         return z ^ (z >> 31);
     }
 
+    /// <summary>The next 32 raw bits; the other draws are built on it.</summary>
     public uint NextUInt()
     {
         var result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
@@ -39,6 +41,7 @@ public sealed class SeededRandom : IRandomSource
         return result;
     }
 
+    /// <inheritdoc/>
     public int Range(int minInclusive, int maxExclusive)
     {
         if (maxExclusive <= minInclusive) return minInclusive;
@@ -46,12 +49,14 @@ public sealed class SeededRandom : IRandomSource
         return (int)(minInclusive + (long)((NextUInt() * span) >> 32));
     }
 
+    /// <inheritdoc/>
     public float Range(float min, float max)
     {
         var unit = (NextUInt() >> 8) * (1f / (1 << 24));
         return min + (max - min) * unit;
     }
 
+    /// <inheritdoc/>
     public Vector2 InsideUnitCircle()
     {
         while (true)

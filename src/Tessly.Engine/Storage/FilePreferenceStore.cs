@@ -7,14 +7,15 @@ namespace Tessly.Engine;
 /// old one, so a crash mid-save leaves the previous file whole. A damaged file is renamed aside (never
 /// deleted), reported, and play goes on with defaults.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : PreferenceStore
 {
+    /// <summary>The save file's name inside its folder.</summary>
     public const string FileName = "prefs.json";
 
     private readonly string path;
     private readonly ILog log;
-    private PreferenceData data = new();
 
+    /// <summary>Reads <see cref="FileName"/> in <paramref name="directory"/> now, when there is one; the folder is made on the first save.</summary>
     public FilePreferenceStore(string directory, ILog log)
     {
         Directory = directory;
@@ -23,8 +24,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Load();
     }
 
+    /// <summary>The folder that holds the save file.</summary>
     public string Directory { get; }
 
+    /// <summary>The save file's full path.</summary>
     public string FilePath => path;
 
     /// <summary>Where a damaged file was moved, when one was found at start-up.</summary>
@@ -42,7 +45,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             var file = JsonSerializer.Deserialize(text, PreferenceJsonContext.Default.PreferenceFile)
                 ?? throw new JsonException("empty document");
             if (file.Version != 1) throw new JsonException($"unknown version {file.Version}");
-            data = new PreferenceData
+            Data = new PreferenceData
             {
                 Ints = new Dictionary<string, int>(file.Ints ?? new(), StringComparer.Ordinal),
                 Floats = new Dictionary<string, float>(file.Floats ?? new(), StringComparer.Ordinal),
@@ -71,28 +74,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             log.Log($"Save file {path} could not be read ({reason}) nor moved aside ({e.Message}); the game starts with defaults.");
         }
-        data = new PreferenceData();
+        Data = new PreferenceData();
     }
 
-    public int GetInt(string key, int absent = 0) => data.GetInt(key, absent);
-
-    public float GetFloat(string key, float absent = 0f) => data.GetFloat(key, absent);
-
-    public string GetString(string key, string absent = "") => data.GetString(key, absent);
-
-    public void SetInt(string key, int value) => data.SetInt(key, value);
-
-    public void SetFloat(string key, float value) => data.SetFloat(key, value);
-
-    public void SetString(string key, string value) => data.SetString(key, value);
-
-    public bool HasKey(string key) => data.HasKey(key);
-
-    public void DeleteKey(string key) => data.DeleteKey(key);
-
-    public void Save()
+    /// <inheritdoc/>
+    /// <remarks>A failure is logged once and recorded in <see cref="LastSaveFailed"/>, never thrown.</remarks>
+    public override void Save()
     {
-        var file = new PreferenceFile { Version = 1, Ints = data.Ints, Floats = data.Floats, Strings = data.Strings };
+        var file = new PreferenceFile { Version = 1, Ints = Data.Ints, Floats = Data.Floats, Strings = Data.Strings };
         var bytes = JsonSerializer.SerializeToUtf8Bytes(file, PreferenceJsonContext.Default.PreferenceFile);
         var temp = path + ".tmp";
         try

@@ -29,7 +29,14 @@ public sealed class Coroutine
 
     internal bool Running { get; set; } = true;
 
+    /// <summary>It ran to its end, was stopped, failed, or could not start (its object was hidden or gone).</summary>
     public bool IsFinished => !Running;
+
+    internal void Stop()
+    {
+        Running = false;
+        Stack.Clear();
+    }
 }
 
 internal enum WaitKind

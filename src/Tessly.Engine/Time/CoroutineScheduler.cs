@@ -14,6 +14,7 @@ public sealed class CoroutineScheduler
 
     internal CoroutineScheduler(GameClock clock) => this.clock = clock;
 
+    /// <summary>Procedures started and not yet swept away; finished ones leave at the end of the phase they finish in.</summary>
     public int Count => running.Count;
 
     internal Coroutine Start(Component owner, IEnumerator routine)
@@ -29,17 +30,11 @@ public sealed class CoroutineScheduler
         return co;
     }
 
-    internal void Stop(Coroutine co)
-    {
-        co.Running = false;
-        co.Stack.Clear();
-    }
-
     internal void StopAll(Component owner)
     {
         foreach (var co in running)
         {
-            if (co.Owner == owner) Stop(co);
+            if (co.Owner == owner) co.Stop();
         }
     }
 
@@ -55,7 +50,7 @@ public sealed class CoroutineScheduler
             }
             catch (Exception e)
             {
-                Stop(co);
+                co.Stop();
                 co.Owner.World.Engine.ReportError(co.Owner.GetType().Name + " procedure " + top.GetType().Name, e);
                 return;
             }
@@ -120,7 +115,7 @@ public sealed class CoroutineScheduler
             if (!co.Running) continue;
             if (co.Owner.IsDestroyed)
             {
-                Stop(co);
+                co.Stop();
                 continue;
             }
             Advance(co);

@@ -22,16 +22,22 @@ public sealed class GameClock
     /// <summary>Scaled length of this frame, or of one fixed step inside a fixed step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime * (TimeScale > 0 ? 1 : 0) : frameDelta;
 
+    /// <summary>Seconds of frames since start, whatever the time scale; for motion that runs on in a pause.</summary>
     public float UnscaledTime { get; private set; }
 
+    /// <summary>This frame's length in seconds, whatever the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>How fast game time runs: 1 normally, 0 while paused (fixed steps then stop).</summary>
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>Frames begun since start; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Fixed steps run since start.</summary>
     public long FixedStepCount { get; private set; }
 
+    /// <summary>A fixed step is under way, so <see cref="Time"/> and <see cref="DeltaTime"/> report the fixed clock.</summary>
     public bool InFixedStep { get; private set; }
 
     internal float FixedAccumulator { get; private set; }

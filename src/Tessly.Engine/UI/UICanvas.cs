@@ -9,14 +9,19 @@ namespace Tessly.Engine;
 /// </summary>
 public sealed class UICanvas : Component
 {
+    /// <summary>The width in reference pixels the UI is laid out for.</summary>
     public const float ReferenceWidth = 720f;
+
+    /// <summary>The height in reference pixels the UI is laid out for.</summary>
     public const float ReferenceHeight = 1280f;
 
     /// <summary>Canvases draw in this order; higher is on top.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>The canvas sits in the scene (drawn with the world, never hit-tested) instead of over the screen.</summary>
     public bool WorldSpace { get; set; }
 
+    /// <summary>For a world canvas: world units per reference pixel.</summary>
     public float WorldUnitsPerPixel { get; set; } = 0.01f;
 
     /// <summary>Hit testing can be switched off and on again.</summary>
@@ -33,6 +38,7 @@ public sealed class UICanvas : Component
         return new Vector2(screen.Width / 2f + canvas.X * k, screen.Height / 2f - canvas.Y * k);
     }
 
+    /// <summary>Screen pixels (y down) to canvas coordinates (centre origin, y up).</summary>
     public static Vector2 ScreenToCanvas(Vector2 point, IScreen screen)
     {
         var k = ScaleFor(screen);

@@ -5,6 +5,7 @@ namespace Tessly.Engine;
 /// <summary>The rectangle of a UI element, centred on its object, in reference pixels before scale.</summary>
 public sealed class UIRect : Component
 {
+    /// <summary>Width and height in reference pixels, before the objects' scale.</summary>
     public Vector2 Size { get; set; } = new(100, 100);
 
     /// <summary>The element's canvas rectangle: centre and half extents after the hierarchy's scale.</summary>
@@ -18,6 +19,7 @@ public sealed class UIRect : Component
         return (new Vector2(p.X / cs.X, p.Y / cs.Y), half);
     }
 
+    /// <summary>The canvas point lies inside or on the edge of the rectangle.</summary>
     public bool Contains(Vector2 canvasPoint)
     {
         var (c, h) = CanvasBounds();

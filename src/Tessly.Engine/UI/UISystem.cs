@@ -15,6 +15,7 @@ public sealed class UISystem : IFrameSystem
     /// <summary>Whether the pointer was over a UI element at the start of this frame.</summary>
     public bool PointerOverUI { get; private set; }
 
+    /// <summary>Hit-tests the pointer; a release over the button it was pressed on clicks that button.</summary>
     public void Step(GameEngine engine)
     {
         var input = engine.Input;

@@ -21,7 +21,7 @@ public sealed partial class BoardDirector
             var report = Copy(session.UseBomb(column, row));
             StartCoroutine(PlayDestruction(report, linePass: false));
         }
-        else if (boost == BoostType.Random_color)
+        else if (boost == BoostType.RandomColour)
         {
             foreach (var recolour in session.UseRandomColour(column, row).Recolours)
             {

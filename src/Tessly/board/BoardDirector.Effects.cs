@@ -44,16 +44,16 @@ public sealed partial class BoardDirector
         {
             case EffectKind.RowBeam:
             case EffectKind.ColumnBeam:
-                SoundBase.Play(Sounds?.strippedExplosion);
+                PlaySound(Sounds?.StripeBlast);
                 ShowBeam(at, effect.Kind == EffectKind.RowBeam);
                 break;
             case EffectKind.Blast:
                 ShowFirework(at, effect.Colour);
-                SoundBase.Play(Sounds?.destroyPackage);
-                SoundBase.Play(Sounds?.explosion);
+                PlaySound(Sounds?.PackageBlast);
+                PlaySound(Sounds?.Explosion);
                 break;
             case EffectKind.ColourClear:
-                SoundBase.Play(Sounds?.colorBombExpl);
+                PlaySound(Sounds?.ColourBombBlast);
                 break;
         }
     }
@@ -96,8 +96,8 @@ public sealed partial class BoardDirector
         animator?.SetInteger("color", colour);
         animator?.SetTrigger("destroy");
         if (explosion.GetComponent<SpriteRenderer>() is { } renderer && (uint)colour < (uint)ScoreColours.Length) renderer.Color = ScoreColours[colour];
-        var sounds = Sounds?.destroy;
-        if (sounds is { Count: > 0 }) SoundBase.Play(sounds[Engine.Random.Range(0, sounds.Count)]);
+        var sounds = Sounds?.PieceBreaks;
+        if (sounds is { Count: > 0 }) PlaySound(sounds[Engine.Random.Range(0, sounds.Count)]);
     }
 
     private GameObject? TakeExplosion()

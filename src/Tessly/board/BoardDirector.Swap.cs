@@ -40,7 +40,7 @@ public sealed partial class BoardDirector
         var report = session.Swap(swap);
         if (!report.Accepted)
         {
-            SoundBase.Play(Sounds?.wrongMatch);
+            PlaySound(Sounds?.WrongSwap);
             yield return SlidePair(dragged, front, startPos, partner, startPos, behind);
             IsPlaying = false;
             Level?.BlockDrag(false);

@@ -8,7 +8,7 @@ namespace Tessly;
 /// sees: the swap, the cascade pass by pass, the rest (spread, judgement, move search, hint, reshuffle), the
 /// boosts and the end-of-level bonus. The session decides every rule; the director only shows it.
 /// </summary>
-public sealed partial class BoardDirector : Component
+public sealed partial class BoardDirector : GameComponent
 {
     /// <summary>The swap's slide runs 1/this seconds.</summary>
     public const float SwapSpeed = 10f;
@@ -50,7 +50,7 @@ public sealed partial class BoardDirector : Component
     public bool IsAtRest => !IsPlaying && flightsInAir == 0 && timelinesRunning == 0
         && (Session == null || Session.IsIdle || Session.State != LevelState.Playing);
 
-    private SoundBase? Sounds => SoundBase.Instance;
+    private SoundBank? Sounds => Game.Sounds;
 
     /// <summary>Takes the session of a level that starts now, builds its views and shows its first fill.</summary>
     public void Begin(LevelSession session)

@@ -8,7 +8,7 @@ namespace Tessly;
 /// The board's views: one cell view per model cell and one piece view per model piece on the board, under the
 /// board object. It builds and looks views up; the director decides when they change.
 /// </summary>
-public sealed class BoardView : Component
+public sealed class BoardView : GameComponent
 {
     public const float CellWidth = 1.2f;
     public const float CellHeight = 1.2f;

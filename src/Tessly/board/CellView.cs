@@ -8,7 +8,7 @@ namespace Tessly;
 /// Shows one model cell: its background, block layers and the obstacle on top. A hit takes the top object
 /// away (an obstacle spins off the board); a spread puts a thriving block on.
 /// </summary>
-public sealed class CellView : Component
+public sealed class CellView : GameComponent
 {
     public const string ArrowPath = "Prefabs/arrow_ingredients";
 
@@ -91,7 +91,7 @@ public sealed class CellView : Component
     /// <summary>
     /// A hit takes the top object: a block layer is hidden at once, an obstacle spins and is thrown off the board.
     /// </summary>
-    public void ShowHit(CellKind broken, SoundBase? sounds)
+    public void ShowHit(CellKind broken, SoundBank? sounds)
     {
         if (layers.Count == 0) return;
         var top = layers[^1];
@@ -107,9 +107,9 @@ public sealed class CellView : Component
         layers.RemoveAt(layers.Count - 1);
     }
 
-    private void FlyOff(GameObject top, SoundBase? sounds)
+    private void FlyOff(GameObject top, SoundBank? sounds)
     {
-        SoundBase.Play(sounds?.block_destroy);
+        PlaySound(sounds?.BlockBreak);
         EffectClips.PlayBrickRotate(top);
         if (top.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingOrder = 4;
         var body = top.GetComponent<RigidBody>() ?? top.AddComponent<RigidBody>();

@@ -20,13 +20,13 @@ public sealed partial class PieceView
     }
 
     /// <summary>Starts the fall onto <paramref name="target"/>, speeding up as it goes, with a landing squash and a drop sound.</summary>
-    public void StartFall(Vector3 target, float speed, SoundBase? sounds)
+    public void StartFall(Vector3 target, float speed, SoundBank? sounds)
     {
         IsMoving = true;
         StartCoroutine(Fall(target, speed, sounds));
     }
 
-    private IEnumerator Fall(Vector3 target, float speed, SoundBase? sounds)
+    private IEnumerator Fall(Vector3 target, float speed, SoundBank? sounds)
     {
         var startTime = Time.Time;
         var startPos = GameObject.Position;
@@ -44,8 +44,8 @@ public sealed partial class PieceView
             }
             while (fraction < 1f);
             Animator?.SetTrigger("stop");
-            var drops = sounds?.drop;
-            if (drops is { Count: > 0 }) SoundBase.Play(drops[Engine.Random.Range(0, drops.Count)]);
+            var drops = sounds?.Drops;
+            if (drops is { Count: > 0 }) PlaySound(drops[Engine.Random.Range(0, drops.Count)]);
         }
         IsMoving = false;
     }

@@ -9,7 +9,7 @@ namespace Tessly;
 /// Shows one model piece: its picture, the five-second marker, the idle squash and stretch, and the appear,
 /// destroy, hint, landing and fade animations. It moves where the director tells it and decides nothing.
 /// </summary>
-public sealed partial class PieceView : Component
+public sealed partial class PieceView : GameComponent
 {
     public const string TimeBonusPath = "Prefabs/5sec";
     public const string TimeBonusChild = "5sec";
@@ -107,10 +107,10 @@ public sealed partial class PieceView : Component
     }
 
     /// <summary>Turns into a special piece with the appear animation and its sound.</summary>
-    public void AppearAs(PieceKind kind, int colour, SoundBase? sounds)
+    public void AppearAs(PieceKind kind, int colour, SoundBank? sounds)
     {
         Animator?.SetTrigger("appear");
-        SoundBase.Play(kind == PieceKind.Package ? sounds?.appearPackage : sounds?.appearStipedColorBomb);
+        PlaySound(kind == PieceKind.Package ? sounds?.PackageAppears : sounds?.SpecialAppears);
         Show(kind, colour);
     }
 

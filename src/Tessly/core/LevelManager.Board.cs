@@ -14,7 +14,7 @@ public sealed partial class LevelManager
     /// <summary>No swap is left: the sound and the banner, and the level waits for its reshuffle.</summary>
     public void AnnounceNoMatches()
     {
-        var clip = SoundBase.Instance?.noMatch;
+        var clip = Game.Sounds?.NoMoves;
         if (clip != null) World.Find("SoundBase")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
         World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
         if (GameStatus == GameState.Playing) gameStatus = GameState.RegenLevel;

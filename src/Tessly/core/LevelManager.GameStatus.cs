@@ -42,7 +42,7 @@ public sealed partial class LevelManager
                 break;
             case GameState.Win:
                 ShowGlobalPopup("MenuComplete");
-                SoundBase.Play(SoundBase.Instance?.complete, 1);
+                PlaySound(Game.Sounds?.CompleteJingles, 1);
                 passLevelCounter++;
                 break;
             case GameState.WaitForPopup:
@@ -75,32 +75,18 @@ public sealed partial class LevelManager
     /// <summary>Whether returning to the map now should offer the rate prompt.</summary>
     public bool IsRatePromptDue()
     {
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (profile == null || passLevelCounter < 1) return false;
-        var every = profile.ShowRateEvery;
+        var every = profile.RatePromptEvery;
         return every >= 1 && passLevelCounter % every == 0 && Engine.Prefs.GetInt(PrefKeys.Rated) == 0;
     }
 
-    private static void ShowRatePrompt() => InitScript.Instance?.rate?.SetActive(true);
+    private void ShowRatePrompt() => Game.Profile?.ShowRate();
 
-    private static void PlayMusic(int index)
-    {
-        var bank = MusicBase.Instance;
-        var source = bank?.Source;
-        if (bank == null || source == null || index >= bank.music.Count) return;
-        source.Stop();
-        source.Loop = true;
-        source.Clip = bank.music[index];
-        source.Play();
-    }
+    private void PlayMusic(int index) => Game.Music?.Play(index);
 
     /// <summary>Shows a popup under "CanvasGlobal"; a missing popup is skipped.</summary>
-    public GameObject? ShowGlobalPopup(string name)
-    {
-        var popup = World.FindPath("CanvasGlobal/" + name);
-        popup?.SetActive(true);
-        return popup;
-    }
+    public GameObject? ShowGlobalPopup(string name) => Game.Popups.Show(name);
 
     /// <summary>
     /// The session's judgement, shown once the board rests and the flights have landed: a won level plays its

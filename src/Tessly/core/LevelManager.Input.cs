@@ -73,14 +73,14 @@ public sealed partial class LevelManager
     {
         var piece = view?.Piece;
         if (view == null || piece?.Cell == null || dragBlocked || GameStatus != GameState.Playing) return;
-        var kind = ActivatedBoost?.type ?? BoostType.None;
+        var kind = ActivatedBoost?.Boost ?? BoostType.None;
         if (kind == BoostType.Bomb && piece.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient))
         {
-            FireBoardBoost(view, BombEffectPath, SoundBase.Instance?.boostBomb);
+            FireBoardBoost(view, BombEffectPath, Game.Sounds?.BoostBomb);
         }
-        else if (kind == BoostType.Random_color && piece.Kind != PieceKind.ColourBomb)
+        else if (kind == BoostType.RandomColour && piece.Kind != PieceKind.ColourBomb)
         {
-            FireBoardBoost(view, RandomColorEffectPath, SoundBase.Instance?.boostColorReplace);
+            FireBoardBoost(view, RandomColorEffectPath, Game.Sounds?.BoostRecolour);
         }
         else if (piece.Cell.Kind != CellKind.Cage)
         {
@@ -122,13 +122,13 @@ public sealed partial class LevelManager
 
     private void FireBoardBoost(PieceView view, string effectPath, AudioClip? sound)
     {
-        SoundBase.Play(sound);
+        PlaySound(sound);
         dragBlocked = true;
         var effect = World.Instantiate(effectPath, view.GameObject.Position, view.GameObject.Rotation);
         if (effect != null)
         {
             if (effect.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingOrder = 4;
-            if (effect.GetComponent<BoostAnimation>() is { } animation && view.Piece?.Cell is { } cell)
+            if (effect.GetComponent<BoardBoostEffect>() is { } animation && view.Piece?.Cell is { } cell)
             {
                 animation.Director = Director;
                 animation.Column = cell.Column;
@@ -141,7 +141,7 @@ public sealed partial class LevelManager
     /// <summary>The pointer in world coordinates through the main camera.</summary>
     public Vector3 MousePosition()
     {
-        var cam = Camera.Main;
+        var cam = World.MainCamera;
         return cam == null ? Vector3.Zero : cam.ScreenToWorld(Engine.Input.PointerPosition, Engine.Screen);
     }
 

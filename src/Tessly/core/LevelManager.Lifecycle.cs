@@ -6,8 +6,7 @@ public sealed partial class LevelManager
 {
     protected internal override void Awake()
     {
-        THIS = this;
-        Instance = this;
+        Game.Level = this;
     }
 
     protected internal override void Start()
@@ -18,8 +17,7 @@ public sealed partial class LevelManager
 
     protected internal override void OnDestroy()
     {
-        // Tests build several scenes in one process; a stale controller must not be reachable.
-        if (THIS == this) THIS = null;
-        if (Instance == this) Instance = null;
+        // A stale controller must not stay reachable.
+        if (Game.Level == this) Game.Level = null;
     }
 }

@@ -67,8 +67,7 @@ public sealed partial class LevelManager
     {
         var definition = Definition ?? throw new InvalidOperationException("No level was read.");
         dragBlocked = true;
-        GameRandom ??= new RuleRandom(0);
-        LevelSeed = GameRandom.NextULong();
+        LevelSeed = Game.Rules.NextULong();
         Engine.Log.Log("Level " + currentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
         Session = new LevelSession(definition, new RuleRandom(LevelSeed), TakePreLevelBoosts());
         Director.Begin(Session);

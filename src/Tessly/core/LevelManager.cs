@@ -6,13 +6,10 @@ namespace Tessly;
 /// <summary>
 /// The level controller of the game scene: the level flow and its states, the popups and music, the level
 /// text and one session of the rules model per level, played on the board by its <see cref="BoardDirector"/>.
-/// One instance, reachable as <see cref="THIS"/> and <see cref="Instance"/>.
+/// Reached through the game root's <see cref="TesslyGame.Level"/>.
 /// </summary>
-public sealed partial class LevelManager : Component
+public sealed partial class LevelManager : GameComponent
 {
-    public static LevelManager? THIS;
-    public static LevelManager? Instance;
-
     public GameState GameStatus = GameState.Map;
     public int passLevelCounter;
     public int currentLevel = 1;
@@ -43,9 +40,6 @@ public sealed partial class LevelManager : Component
     private int shownScore;
     private int shownStars;
 
-    /// <summary>The random source of the game's rules; every level session takes its seed from it.</summary>
-    public RuleRandom? GameRandom { get; set; }
-
     /// <summary>Plays the session on the board.</summary>
     public BoardDirector Director { get; set; } = null!;
 
@@ -55,7 +49,7 @@ public sealed partial class LevelManager : Component
     /// <summary>The session of the level in play (or shown before it starts), or null.</summary>
     public LevelSession? Session { get; private set; }
 
-    /// <summary>The seed the session of the level in play took from <see cref="GameRandom"/>.</summary>
+    /// <summary>The seed the session of the level in play took from <see cref="TesslyGame.Rules"/>.</summary>
     public ulong LevelSeed { get; private set; }
 
     /// <summary>A swap, boost, fill or reshuffle is being played: presses on the board do nothing.</summary>

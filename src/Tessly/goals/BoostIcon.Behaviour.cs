@@ -18,90 +18,90 @@ public sealed partial class BoostIcon
     protected internal override void OnEnable()
     {
         if (IsPlaceholder) return;
-        if (LevelManager.THIS?.GameStatus == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
+        if (Game.Level?.GameStatus == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
     }
 
     private int shownStock = int.MinValue;
 
     protected internal override void Update()
     {
-        if (IsPlaceholder || boostCount == null) return;
-        var stock = Engine.Prefs.GetInt(PrefKeys.Boost(type));
+        if (IsPlaceholder || CountLabel == null) return;
+        var stock = Engine.Prefs.GetInt(PrefKeys.Boost(Boost));
         // Rebuilt only when the stock moved, so a shown icon allocates nothing per frame.
-        if (stock != shownStock || boostCount.Text.Length == 0)
+        if (stock != shownStock || CountLabel.Text.Length == 0)
         {
-            boostCount.Text = stock.ToString(CultureInfo.InvariantCulture);
+            CountLabel.Text = stock.ToString(CultureInfo.InvariantCulture);
             shownStock = stock;
         }
-        if (!check) ShowPlus(stock < 1);
+        if (!IsChosen) ShowPlus(stock < 1);
     }
 
     /// <summary>The tap on the icon: arms an in-play boost, marks a before-level one, or offers the shop.</summary>
-    public void ActivateBoost()
+    public void Activate()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         if (lm.ActivatedBoost == this)
         {
             lm.UnLockBoosts();
             return;
         }
-        if (IsLocked() || check) return;
+        if (IsLocked() || IsChosen) return;
         if (lm.GameStatus is not (GameState.Map or GameState.Playing)) return;
-        if (BoostCount() < 1)
+        if (ShownCount() < 1)
         {
-            OpenBoostShop(type);
+            OpenShop(Boost);
             return;
         }
-        switch (type)
+        switch (Boost)
         {
-            case BoostType.ExtraMoves or BoostType.ExtraTime or BoostType.Bomb or BoostType.Hand or BoostType.Random_color:
+            case BoostType.ExtraMoves or BoostType.ExtraTime or BoostType.Bomb or BoostType.Hand or BoostType.RandomColour:
                 if (!lm.DragBlocked) lm.ActivatedBoost = this;
                 break;
-            case BoostType.Colorful_bomb:
+            case BoostType.ColourBomb:
                 lm.BoostColorfullBomb = 1;
-                Check();
+                Choose();
                 break;
             case BoostType.Packages:
                 lm.BoostPackage = 5;
-                Check();
+                Choose();
                 break;
             case BoostType.Stripes:
                 lm.BoostStriped = 5;
-                Check();
+                Choose();
                 break;
         }
     }
 
     /// <summary>Clears the before-level choice each time the level-start popup opens.</summary>
-    public void InitBoost()
+    public void ClearChoice()
     {
         GameObject.Find(CheckPath)?.SetActive(false);
         GameObject.Find(CountPath)?.SetActive(true);
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm != null)
         {
             lm.BoostColorfullBomb = 0;
             lm.BoostPackage = 0;
             lm.BoostStriped = 0;
         }
-        check = false;
+        IsChosen = false;
     }
 
-    public void Check()
+    public void Choose()
     {
-        check = true;
+        IsChosen = true;
         GameObject.Find(CheckPath)?.SetActive(true);
         GameObject.Find(CountPath)?.SetActive(false);
     }
 
-    public void LockBoost()
+    public void Lock()
     {
         GameObject.Find(LockPath)?.SetActive(true);
         GameObject.Find(IndicatorPath)?.SetActive(false);
     }
 
-    public void UnLockBoost()
+    public void Unlock()
     {
         GameObject.Find(LockPath)?.SetActive(false);
         GameObject.Find(IndicatorPath)?.SetActive(true);
@@ -110,14 +110,14 @@ public sealed partial class BoostIcon
     public bool IsLocked() => GameObject.Find(LockPath) is { ActiveSelf: true };
 
     /// <summary>The count shown on the icon; an unreadable label counts as empty.</summary>
-    public int BoostCount() =>
-        boostCount != null && int.TryParse(boostCount.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    public int ShownCount() =>
+        CountLabel != null && int.TryParse(CountLabel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     public void ShowPlus(bool show) => GameObject.Find(PlusPath)?.SetActive(show);
 
-    public void OpenBoostShop(BoostType boost)
+    public void OpenShop(BoostType boost)
     {
-        SoundBase.Play(SoundBase.Instance?.click);
-        World.FindPath(ShopPath)?.GetComponent<BoostShop>()?.SetBoost(boost);
+        PlaySound(Game.Sounds?.Click);
+        World.FindPath(ShopPath)?.GetComponent<BoostShop>()?.Show(boost);
     }
 }

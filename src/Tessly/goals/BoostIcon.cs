@@ -3,9 +3,12 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>A boost button with its stock count.</summary>
-public sealed partial class BoostIcon : Component
+public sealed partial class BoostIcon : GameComponent
 {
-    public UIText? boostCount;
-    public BoostType type = BoostType.None;
-    public bool check;
+    public UIText? CountLabel { get; init; }
+
+    public BoostType Boost { get; set; } = BoostType.None;
+
+    /// <summary>A before-level boost the player has chosen for the coming level.</summary>
+    public bool IsChosen { get; private set; }
 }

@@ -4,39 +4,43 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>The boost shop popup: two packs of one boost for gems.</summary>
-public sealed class BoostShop : Component
+public sealed class BoostShop : GameComponent
 {
-    public UIImage? icon;
-    public UIText? description;
-    public BoostType boostType = BoostType.None;
+    public UIImage? Icon { get; init; }
+
+    public UIText? Description { get; init; }
+
+    /// <summary>The boost on show.</summary>
+    public BoostType Boost { get; private set; } = BoostType.None;
 
     /// <summary>Indexed by the boost's value.</summary>
-    public List<BoostProduct> boostProducts = new();
+    public IReadOnlyList<BoostProduct> Products { get; init; } = [];
 
-    public void SetBoost(BoostType boost)
+    /// <summary>Opens the shop on a boost.</summary>
+    public void Show(BoostType boost)
     {
-        boostType = boost;
+        Boost = boost;
         GameObject.SetActive(true);
         var index = (int)boost;
-        if ((uint)index >= (uint)boostProducts.Count) return;
-        var product = boostProducts[index];
-        if (icon != null) icon.Sprite = product.icon;
-        if (description != null) description.Text = product.description;
+        if ((uint)index >= (uint)Products.Count) return;
+        var product = Products[index];
+        if (Icon != null) Icon.Sprite = product.Icon;
+        if (Description != null) Description.Text = product.Description;
         for (var i = 1; i <= 2; i++)
         {
-            SetLabel("Image/BuyBoost" + i + "/Count", "x" + product.count[i - 1].ToString(CultureInfo.InvariantCulture));
-            SetLabel("Image/BuyBoost" + i + "/Price", product.GemPrices[i - 1].ToString(CultureInfo.InvariantCulture));
+            SetLabel("Image/BuyBoost" + i + "/Count", "x" + product.PackSizes[i - 1].ToString(CultureInfo.InvariantCulture));
+            SetLabel("Image/BuyBoost" + i + "/Price", product.Prices[i - 1].ToString(CultureInfo.InvariantCulture));
         }
     }
 
     /// <summary>Buys the pack shown on the pressed button, at the price shown on it.</summary>
-    public void BuyBoost(GameObject button)
+    public void Buy(GameObject button)
     {
         var count = ReadNumber(button, "Count", trimX: true);
         var price = ReadNumber(button, "Price", trimX: false);
         // A damaged label must not sell anything for free.
         if (count < 1 || price < 0) return;
-        GameObject.GetComponent<AnimationManager>()?.BuyBoost(boostType, price, count);
+        GameObject.GetComponent<PopupController>()?.BuyBoost(Boost, price, count);
     }
 
     private void SetLabel(string path, string text)

@@ -1,6 +1,6 @@
 namespace Tessly;
 
-/// <summary>Boosts; each member name is also its stock key in the preference store.</summary>
+/// <summary>Boosts; <see cref="PrefKeys.Boost"/> gives each its stock key in the preference store.</summary>
 public enum BoostType
 {
     ExtraMoves = 0,
@@ -8,8 +8,8 @@ public enum BoostType
     Stripes = 2,
     ExtraTime = 3,
     Bomb = 4,
-    Colorful_bomb = 5,
+    ColourBomb = 5,
     Hand = 6,
-    Random_color = 7,
+    RandomColour = 7,
     None = 8,
 }

@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>A goal count on the HUD, chosen by the name of its object.</summary>
-public sealed class GoalCountLabel : Component
+public sealed class GoalCountLabel : GameComponent
 {
     private UIText? text;
 
@@ -12,7 +12,7 @@ public sealed class GoalCountLabel : Component
 
     protected internal override void Update()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null || text == null) return;
         var value = GameObject.Name switch
         {

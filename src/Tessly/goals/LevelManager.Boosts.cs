@@ -13,14 +13,14 @@ public sealed partial class LevelManager
             if (value == null)
             {
                 var armed = activatedBoost;
-                if (armed != null && armed.type != BoostType.None && GameStatus == GameState.Playing) InitScript.Instance?.SpendBoost(armed.type);
-                if (armed?.type == BoostType.Hand) Session?.DisarmHand();
+                if (armed != null && armed.Boost != BoostType.None && GameStatus == GameState.Playing) Game.Profile?.SpendBoost(armed.Boost);
+                if (armed?.Boost == BoostType.Hand) Session?.DisarmHand();
                 UnLockBoosts();
             }
             activatedBoost = value;
             if (value != null) LockBoosts();
-            if (activatedBoost?.type == BoostType.Hand) Session?.ArmHand();
-            if (activatedBoost?.type is BoostType.ExtraMoves or BoostType.ExtraTime)
+            if (activatedBoost?.Boost == BoostType.Hand) Session?.ArmHand();
+            if (activatedBoost?.Boost is BoostType.ExtraMoves or BoostType.ExtraTime)
             {
                 Session?.AddExtraLimit();
                 ActivatedBoost = null;
@@ -31,7 +31,7 @@ public sealed partial class LevelManager
     /// <summary>The Hand's free swap was kept: the boost is used up.</summary>
     public void SpendArmedBoost()
     {
-        if (activatedBoost?.type == BoostType.Hand) ActivatedBoost = null;
+        if (activatedBoost?.Boost == BoostType.Hand) ActivatedBoost = null;
     }
 
     /// <summary>Locks every in-play icon but the armed one.</summary>
@@ -39,21 +39,21 @@ public sealed partial class LevelManager
     {
         foreach (var icon in InGameBoosts)
         {
-            if (icon != null && icon != activatedBoost) icon.LockBoost();
+            if (icon != null && icon != activatedBoost) icon.Lock();
         }
     }
 
     public void UnLockBoosts()
     {
-        foreach (var icon in InGameBoosts) icon?.UnLockBoost();
+        foreach (var icon in InGameBoosts) icon?.Unlock();
     }
 
     /// <summary>The boosts chosen before the level, spent once and dealt by the session's first fill.</summary>
     private PreLevelBoosts TakePreLevelBoosts()
     {
-        var profile = InitScript.Instance;
+        var profile = Game.Profile;
         if (BoostPackage > 0) profile?.SpendBoost(BoostType.Packages);
-        if (BoostColorfullBomb > 0) profile?.SpendBoost(BoostType.Colorful_bomb);
+        if (BoostColorfullBomb > 0) profile?.SpendBoost(BoostType.ColourBomb);
         if (BoostStriped > 0) profile?.SpendBoost(BoostType.Stripes);
         var boosts = new PreLevelBoosts(BoostPackage, BoostStriped, BoostColorfullBomb);
         BoostPackage = 0;

@@ -48,7 +48,7 @@ public sealed partial class LevelManager
     /// <summary>A point of the level's screen canvas, in reference pixels, as a world point seen by the main camera.</summary>
     private Vector3 UiToWorld(Vector3 canvasPoint)
     {
-        var cam = Camera.Main;
+        var cam = World.MainCamera;
         if (cam == null) return canvasPoint;
         var screen = UICanvas.CanvasToScreen(new Vector2(canvasPoint.X, canvasPoint.Y), Engine.Screen);
         return cam.ScreenToWorld(screen, Engine.Screen);

@@ -11,14 +11,14 @@ public sealed partial class LevelManager
     /// <summary>The end-of-level bonus: the limit left becomes striped pieces that go off, then the results are kept.</summary>
     public IEnumerator PreWinAnimationsCor()
     {
-        InitScript.Instance?.AddLife(1);
+        Game.Profile?.AddLife(1);
         var label = Level.Find(CompleteLabelPath);
         label?.SetActive(true);
         yield return Wait.Seconds(1f);
         yield return Director.PlayBonus();
 
         label?.SetActive(false);
-        SoundBase.Play(SoundBase.Instance?.complete, 0);
+        PlaySound(Game.Sounds?.CompleteJingles, 0);
         var banner = Level.Find(PreCompleteBannerPath);
         banner?.SetActive(true);
         yield return Wait.Seconds(3f);
@@ -35,7 +35,7 @@ public sealed partial class LevelManager
     public void StoreLevelResults(int score, int stars)
     {
         var prefs = Engine.Prefs;
-        var starsKey = InitScript.GetLevelKey(currentLevel);
+        var starsKey = PrefKeys.LevelStars(currentLevel);
         if (stars > prefs.GetInt(starsKey)) prefs.SetInt(starsKey, stars);
         var scoreKey = PrefKeys.BestScore(currentLevel);
         var raised = false;
@@ -49,7 +49,7 @@ public sealed partial class LevelManager
         }
         // Without a save these would be lost if the game closed before the next profile write.
         prefs.Save();
-        if (raised) LeaderBoardManager.Instance?.UpdateLeaderBoardScore();
+        if (raised) Game.Leaderboard.SubmitTotal();
     }
 
     /// <summary>The leaderboard total once a level's best score rises from <paramref name="oldBest"/> to <paramref name="newBest"/>.</summary>

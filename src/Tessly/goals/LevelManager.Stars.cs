@@ -35,7 +35,7 @@ public sealed partial class LevelManager
     {
         if (shownScore < threshold || mark == null) return;
         // Only the first time a mark lights up does it sound.
-        if (!mark.ActiveSelf) SoundBase.Play(SoundBase.Instance?.getStarIngr);
+        if (!mark.ActiveSelf) PlaySound(Game.Sounds?.StarReached);
         mark.SetActive(true);
     }
 
@@ -44,6 +44,6 @@ public sealed partial class LevelManager
     {
         var third = StarScore(3);
         var value = third == 0 ? 0f : (float)shownScore / third;
-        ProgressBarScript.Instance?.UpdateDisplay(value);
+        Game.StarBar?.ShowProgress(value);
     }
 }

@@ -5,24 +5,24 @@ using Tessly.Model;
 namespace Tessly;
 
 /// <summary>The level's score, remaining moves or seconds and number.</summary>
-public sealed class LevelHud : Component
+public sealed class LevelHud : GameComponent
 {
-    public UIText? score;
-    public UIText? limit;
-    public UIText? level;
+    public UIText? ScoreLabel { get; set; }
+    public UIText? LimitLabel { get; set; }
+    public UIText? LevelLabel { get; set; }
 
     protected internal override void Update()
     {
-        var lm = LevelManager.THIS;
+        var lm = Game.Level;
         if (lm == null) return;
         var c = CultureInfo.InvariantCulture;
-        if (score != null) score.Text = lm.Score.ToString(c);
-        if (limit != null)
+        if (ScoreLabel != null) ScoreLabel.Text = lm.Score.ToString(c);
+        if (LimitLabel != null)
         {
-            limit.Text = lm.LimitKind == LimitKind.Seconds
+            LimitLabel.Text = lm.LimitKind == LimitKind.Seconds
                 ? (lm.Limit / 60).ToString("00", c) + ":" + (lm.Limit % 60).ToString("00", c)
                 : lm.Limit.ToString(c);
         }
-        if (level != null) level.Text = "Level " + lm.currentLevel.ToString(c);
+        if (LevelLabel != null) LevelLabel.Text = "Level " + lm.currentLevel.ToString(c);
     }
 }

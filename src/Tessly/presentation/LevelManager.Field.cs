@@ -13,7 +13,7 @@ public sealed partial class LevelManager
         Level.SetActive(!enable);
         var screen = Engine.Screen;
         var a = (float)screen.Height / Math.Max(1, screen.Width);
-        var cam = GameObject.GetComponent<Camera>() ?? Camera.Main;
+        var cam = GameObject.GetComponent<Camera>() ?? World.MainCamera;
         if (cam != null)
         {
             cam.OrthographicSize = enable ? 5.3f : 6.5f;
@@ -70,7 +70,7 @@ public sealed partial class LevelManager
         var clip = new AnimationClip("appear");
         clip.SetCurve("", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, x + 15f), (0.7f, x - 0.2f), (0.8f, x)));
         clip.SetCurve("", ClipProperty.LocalPositionY, AnimationCurve.Flat((0f, y), (1f, y)));
-        clip.AddEvent(1f, nameof(GameFieldAnim.EndAnimGamField));
+        clip.AddEvent(1f, nameof(BoardSlideIn.OnSlideInEnded));
         var anim = GameField.GetComponent<ClipAnimation>() ?? GameField.AddComponent<ClipAnimation>();
         anim.AddClip(clip, "appear");
         anim.Play("appear");

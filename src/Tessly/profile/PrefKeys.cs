@@ -3,11 +3,11 @@ namespace Tessly;
 /// <summary>Keys of the preference store.</summary>
 public static class PrefKeys
 {
-    public const string Lauched = "Lauched";
-    public const string Lifes = "Lifes";
+    public const string Launched = "Lauched";
+    public const string Lives = "Lifes";
     public const string Gems = "Gems";
-    public const string RestLifeTimer = "RestLifeTimer";
-    public const string DateOfExit = "DateOfExit";
+    public const string LifeCountdown = "RestLifeTimer";
+    public const string ExitDate = "DateOfExit";
     public const string Music = "Music";
     public const string Sound = "Sound";
     public const string LeaderScore = "LeaderScore";
@@ -16,11 +16,23 @@ public static class PrefKeys
     public const string Rated = "Rated";
 
     /// <summary>Stars of a level: Level.007.StarsCount for level 7.</summary>
-    public static string LevelStars(int level) => InitScript.GetLevelKey(level);
+    public static string LevelStars(int level) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level.{0:000}.StarsCount", level);
 
     /// <summary>Best score of a level: Score7 for level 7.</summary>
     public static string BestScore(int level) => "Score" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Stock of a boost: the member name ("Colorful_bomb").</summary>
-    public static string Boost(BoostType boostType) => boostType.ToString();
+    /// <summary>Stock of a boost; the save file and the dump know two of them by older names.</summary>
+    public static string Boost(BoostType boost) => boost switch
+    {
+        BoostType.ExtraMoves => "ExtraMoves",
+        BoostType.Packages => "Packages",
+        BoostType.Stripes => "Stripes",
+        BoostType.ExtraTime => "ExtraTime",
+        BoostType.Bomb => "Bomb",
+        BoostType.ColourBomb => "Colorful_bomb",
+        BoostType.Hand => "Hand",
+        BoostType.RandomColour => "Random_color",
+        _ => "None",
+    };
 }

@@ -1,4 +1,3 @@
-using Tessly.Engine;
 using Tessly.Model;
 using Tessly.Tests.Fixtures;
 
@@ -6,7 +5,7 @@ namespace Tessly.Tests.Boosts;
 
 public sealed class BoostRulesTests
 {
-    private static BoostIcon InPlay(LevelManager lm, BoostType type) => lm.InGameBoosts.First(b => b!.type == type)!;
+    private static BoostIcon InPlay(LevelManager lm, BoostType type) => lm.InGameBoosts.First(b => b!.Boost == type)!;
 
     private static int Stock(LevelManager lm, BoostType type) => lm.Engine.Prefs.GetInt(type.ToString());
 
@@ -63,24 +62,24 @@ public sealed class BoostRulesTests
         var bomb = InPlay(lm, BoostType.Bomb);
         var hand = InPlay(lm, BoostType.Hand);
 
-        bomb.ActivateBoost();
+        bomb.Activate();
         Assert.Same(bomb, lm.ActivatedBoost);
         Assert.True(hand.IsLocked());
-        bomb.ActivateBoost();
+        bomb.Activate();
         Assert.Same(bomb, lm.ActivatedBoost);
         Assert.False(hand.IsLocked());
 
-        hand.ActivateBoost();
+        hand.Activate();
         Assert.Same(hand, lm.ActivatedBoost);
         lm.ActivatedBoost = null;
         Assert.Equal((1, 0), (Stock(lm, BoostType.Bomb), Stock(lm, BoostType.Hand)));
 
         board.Game.Host.Step();
         Assert.True(hand.GameObject.Find("Indicator/Plus")!.ActiveSelf);
-        hand.ActivateBoost();
+        hand.Activate();
         Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
         Assert.True(board.Game.IsShown("CanvasGlobal/BoostShop"));
-        Assert.Equal(BoostType.Hand, board.Game.World.FindPath("CanvasGlobal/BoostShop")!.GetComponent<BoostShop>()!.boostType);
+        Assert.Equal(BoostType.Hand, board.Game.World.FindPath("CanvasGlobal/BoostShop")!.GetComponent<BoostShop>()!.Boost);
     }
 
     [Fact]
@@ -92,7 +91,7 @@ public sealed class BoostRulesTests
         lm.Engine.Prefs.SetInt("Bomb", 1);
         board.Game.Host.Step();
         lm.BlockDrag(true);
-        InPlay(lm, BoostType.Bomb).ActivateBoost();
+        InPlay(lm, BoostType.Bomb).Activate();
         Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
     }
 
@@ -118,7 +117,7 @@ public sealed class BoostRulesTests
         Assert.Equal(5, kinds.Count(t => t is PieceKind.VerticalStriped or PieceKind.HorizontalStriped));
         Assert.Equal(1, kinds.Count(t => t == PieceKind.ColourBomb));
         Assert.All(lm.Session.Board.Cells.ToArray(), c => Assert.Equal(c.Piece!.Kind, lm.Director.Board!.ViewOf(c.Piece)!.ShownKind));
-        Assert.Equal((1, 0, 0), (Stock(lm, BoostType.Packages), Stock(lm, BoostType.Stripes), Stock(lm, BoostType.Colorful_bomb)));
+        Assert.Equal((1, 0, 0), (Stock(lm, BoostType.Packages), Stock(lm, BoostType.Stripes), Stock(lm, BoostType.ColourBomb)));
         Assert.Equal((0, 0, 0), (lm.BoostPackage, lm.BoostStriped, lm.BoostColorfullBomb));
     }
 
@@ -131,7 +130,7 @@ public sealed class BoostRulesTests
         game.Host.StepSeconds(0.5f);
         var stripes = game.World.FindPath("CanvasGlobal/MenuPlay/Image/Boost2")!.GetComponent<BoostIcon>()!;
         game.Tap("CanvasGlobal/MenuPlay/Image/Boost2");
-        Assert.True(stripes.check);
+        Assert.True(stripes.IsChosen);
         Assert.Equal(5, game.Lm.BoostStriped);
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay/Image/Boost2/Indicator/Image/Check"));
 
@@ -141,7 +140,7 @@ public sealed class BoostRulesTests
         game.Tap("LevelsMap/Level1");
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay"));
         game.Host.StepSeconds(0.5f);
-        Assert.False(stripes.check);
+        Assert.False(stripes.IsChosen);
         Assert.Equal(0, game.Lm.BoostStriped);
     }
 }

@@ -12,14 +12,14 @@ public sealed class BoostShopTests
     public void APackIsBoughtOnlyWithEnoughGems(int gems, int button, int stock, int gemsAfter, bool gemShop)
     {
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
-        InitScript.Gems = gems;
+        game.Profile.Gems = gems;
         var shop = game.World.FindPath("CanvasGlobal/BoostShop")!.GetComponent<BoostShop>()!;
-        shop.SetBoost(BoostType.Bomb);
+        shop.Show(BoostType.Bomb);
 
         game.Tap("CanvasGlobal/BoostShop/Image/BuyBoost" + button);
 
         Assert.Equal(stock, game.Host.Engine.Prefs.GetInt("Bomb"));
-        Assert.Equal(gemsAfter, InitScript.Gems);
+        Assert.Equal(gemsAfter, game.Profile.Gems);
         Assert.Equal(gemShop, game.IsShown("CanvasGlobal/GemsShop"));
         Assert.Equal(gemShop, game.IsShown("CanvasGlobal/BoostShop"));
     }
@@ -30,27 +30,27 @@ public sealed class BoostShopTests
     public void ALifeIsBoughtOnlyWithEnoughGems(int gems, int lives, int livesAfter, int gemsAfter, bool gemShop)
     {
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
-        InitScript.Gems = gems;
-        InitScript.Lifes = lives;
+        game.Profile.Gems = gems;
+        game.Profile.Lives = lives;
         game.World.FindPath("CanvasGlobal/LiveShop")!.SetActive(true);
         Assert.Equal("12", game.World.FindPath("CanvasGlobal/LiveShop/Image/BuyLife/Price")!.GetComponent<Tessly.Engine.UIText>()!.Text);
 
         game.Tap("CanvasGlobal/LiveShop/Image/BuyLife");
 
-        Assert.Equal((livesAfter, gemsAfter), (InitScript.Lifes, InitScript.Gems));
+        Assert.Equal((livesAfter, gemsAfter), (game.Profile.Lives, game.Profile.Gems));
         Assert.Equal(gemShop, game.IsShown("CanvasGlobal/GemsShop"));
     }
 
     [Theory]
-    [InlineData("GemsShop", RewardedAdsType.GetGems)]
-    [InlineData("LiveShop", RewardedAdsType.GetLifes)]
-    public void WithoutAVideoTheVideoButtonHides(string popup, RewardedAdsType reward)
+    [InlineData("GemsShop", VideoReward.Gems)]
+    [InlineData("LiveShop", VideoReward.Lives)]
+    public void WithoutAVideoTheVideoButtonHides(string popup, VideoReward reward)
     {
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
         game.World.FindPath("CanvasGlobal/" + popup)!.SetActive(true);
         game.Tap("CanvasGlobal/" + popup + "/Image/Video");
         Assert.False(game.IsShown("CanvasGlobal/" + popup + "/Image/Video"));
         Assert.True(game.IsShown("CanvasGlobal/" + popup));
-        Assert.Equal(reward, InitScript.Instance!.currentReward);
+        Assert.Equal(reward, game.Profile.PendingReward);
     }
 }

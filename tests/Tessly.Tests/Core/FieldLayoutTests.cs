@@ -34,7 +34,7 @@ public sealed class FieldLayoutTests
         cameraObject.Position = new Vector3(4f, 10_000f, -10f);
         game.Lm.EnableMap(true);
         var mover = cameraObject.GetComponent<MapCamera>()!;
-        var expected = mover.ApplyBounds(new Vector2(0f, 10_000f));
+        var expected = mover.Clamp(new Vector2(0f, 10_000f));
         Assert.Equal(new Vector3(expected.X, expected.Y, -10f), cameraObject.Position);
     }
 

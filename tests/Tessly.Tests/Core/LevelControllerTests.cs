@@ -16,7 +16,7 @@ public sealed class LevelControllerTests
     public void RatePromptCadence(int every, int rated, int won, bool expected)
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        InitScript.Instance!.ShowRateEvery = every;
+        game.Profile.RatePromptEvery = every;
         game.Host.Engine.Prefs.SetInt(PrefKeys.Rated, rated);
         game.Lm.passLevelCounter = won;
         Assert.Equal(expected, game.Lm.IsRatePromptDue());
@@ -41,7 +41,7 @@ public sealed class LevelControllerTests
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
         if (secondLevel != null) game.Resources.Texts["Levels/2"] = secondLevel;
-        InitScript.Instance!.OnLevelClicked(null, new LevelReachedEventArgs(2));
+        game.Profile.OnLevelSelected(null, new LevelEventArgs(2));
         Assert.True(game.IsShown("CanvasGlobal/LevelError"));
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Contains("Level 2", game.World.FindPath("CanvasGlobal/LevelError/Image/Message")!.GetComponent<UIText>()!.Text);
@@ -70,8 +70,8 @@ public sealed class LevelControllerTests
     [InlineData(BoostType.Bomb, "r", true, "fired")]
     [InlineData(BoostType.Bomb, "B", false, "drag")]
     [InlineData(BoostType.Bomb, "I", false, "drag")]
-    [InlineData(BoostType.Random_color, "B", false, "drag")]
-    [InlineData(BoostType.Random_color, "I", false, "fired")]
+    [InlineData(BoostType.RandomColour, "B", false, "drag")]
+    [InlineData(BoostType.RandomColour, "I", false, "fired")]
     [InlineData(BoostType.Stripes, "r", false, "drag")]
     public void PressesWithBoostsAndCages(BoostType boost, string piece, bool wired, string expected)
     {
@@ -79,7 +79,7 @@ public sealed class LevelControllerTests
         var lm = board.Lm;
         lm.GameStatus = GameState.Playing;
         var armed = lm.GameObject.AddComponent<BoostIcon>();
-        armed.type = boost;
+        armed.Boost = boost;
         lm.ActivatedBoost = armed;
         var item = board.Piece(0, 0);
         lm.OnPress(item);

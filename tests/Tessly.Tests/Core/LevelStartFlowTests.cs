@@ -15,7 +15,7 @@ public sealed class LevelStartFlowTests
         game.PlayLevel(1);
 
         var lm = game.Lm;
-        Assert.Equal(4, InitScript.Lifes);
+        Assert.Equal(4, game.Profile.Lives);
         Assert.False(lm.DragBlocked);
         var cells = lm.Session!.Board.Cells.ToArray();
         Assert.Equal(25, cells.Length);
@@ -30,12 +30,12 @@ public sealed class LevelStartFlowTests
     public void SecondLevelStaysLockedUntilTheFirstHasAStar()
     {
         var game = new GameFixture(3, GameFixture.PlainLevel, GameFixture.PlainLevel).OpenMap();
-        var second = game.World.FindPath("LevelsMap/Level2")!.GetComponent<MapLevel>()!;
+        var second = game.World.FindPath("LevelsMap/Level2")!.GetComponent<LevelButton>()!;
         Assert.False(second.Tap());
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
 
-        game.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(1), 1);
-        game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!.UpdateMapLevels();
+        game.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(1), 1);
+        game.World.FindPath("LevelsMap")!.GetComponent<LevelMap>()!.RefreshLevels();
         Assert.True(second.Tap());
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Equal(2, game.Host.Engine.Prefs.GetInt(PrefKeys.OpenLevel));

@@ -27,7 +27,7 @@ public sealed class ArtCacheTests : IDisposable
         // Prove the second load reads the disk: change a file's pixels behind the cache's back.
         var marked = (byte[])first[1].Clone();
         marked[0] = (byte)(marked[0] ^ 0xFF);
-        File.WriteAllBytes(cache.PathOf(defs[1]), PngCodec.Encode(32, 32, marked));
+        File.WriteAllBytes(cache.PathOf(defs[1]), PngFile.Encode(32, 32, marked));
         var second = cache.Load(defs);
         Assert.Equal(first[0], second[0]);
         Assert.Equal(marked, second[1]);
@@ -49,7 +49,7 @@ public sealed class ArtCacheTests : IDisposable
         {
             "truncated" => good[..(good.Length / 2)],
             "garbage" => "not a picture"u8.ToArray(),
-            "wrong size" => PngCodec.Encode(4, 4, new byte[64]),
+            "wrong size" => PngFile.Encode(4, 4, new byte[64]),
             _ => FlipOne(good),
         };
         File.WriteAllBytes(path, bad);
@@ -73,9 +73,20 @@ public sealed class ArtCacheTests : IDisposable
     {
         var pixels = new byte[5 * 3 * 4];
         for (var i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 37);
-        Assert.True(PngCodec.TryDecode(PngCodec.Encode(5, 3, pixels), out var w, out var h, out var back));
+        Assert.True(PngFile.TryDecode(PngFile.Encode(5, 3, pixels), out var w, out var h, out var back));
         Assert.Equal((5, 3), (w, h));
         Assert.Equal(pixels, back);
+    }
+
+    [Fact]
+    public void AFileOfAnEarlierCacheStillReadsBack()
+    {
+        // 3 x 2 pixels, value (i * 37) at byte i, as the cache's own encoder wrote them before the stb port.
+        var earlier = Convert.FromBase64String(
+            "iVBORw0KGgoAAAANSUhEUgAAAAMAAAACCAYAAACddGYaAAAAJElEQVR4AQKMgUHVK3/KznvMGr5F0xn2PGTTDiidtf8Jp14wAHsQCeViKNEmAAAAAElFTkSuQmCC");
+        Assert.True(PngFile.TryDecode(earlier, out var w, out var h, out var pixels));
+        Assert.Equal((3, 2), (w, h));
+        Assert.Equal(Enumerable.Range(0, 24).Select(i => (byte)(i * 37)), pixels);
     }
 
     private static byte[] FlipOne(byte[] file)

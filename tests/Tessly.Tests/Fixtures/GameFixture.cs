@@ -15,20 +15,22 @@ public sealed class GameFixture
         Resources = new MemoryResources();
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
         Host = new HeadlessHost(seed, resources: Resources);
-        TesslyGame.Register(Host.Engine, new ArtLibrary());
-        TesslyGame.Start(Host.Engine);
+        Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
+        Root.Start();
     }
 
     public HeadlessHost Host { get; }
+    public TesslyGame Root { get; }
     public MemoryResources Resources { get; }
     public World World => Host.World;
-    public LevelManager Lm => LevelManager.THIS ?? throw new InvalidOperationException("No level controller.");
+    public LevelManager Lm => Root.Level ?? throw new InvalidOperationException("No level controller.");
+    public PlayerProfile Profile => Root.Profile ?? throw new InvalidOperationException("No profile.");
 
     /// <summary>Taps the title's play button and runs until the map shows.</summary>
     public GameFixture OpenMap()
     {
         Tap("Title/Play");
-        Assert.True(Host.RunUntil(() => LevelManager.THIS != null && World.FindPath("LevelsMap") is { ActiveInHierarchy: true }, 5f));
+        Assert.True(Host.RunUntil(() => Root.Level != null && World.FindPath("LevelsMap") is { ActiveInHierarchy: true }, 5f));
         return this;
     }
 
@@ -44,7 +46,7 @@ public sealed class GameFixture
     /// <summary>Taps a map level and the play button, then runs until play begins.</summary>
     public void PlayLevel(int number)
     {
-        InitScript.Lifes = 5;
+        Profile.Lives = 5;
         Tap("LevelsMap/Level" + number);
         Tap("CanvasGlobal/MenuPlay/Image/Play");
         Assert.True(Host.RunUntil(() => Lm.GameStatus == GameState.Playing, 10f), "never reached Playing, state " + Lm.GameStatus);
@@ -89,5 +91,5 @@ public sealed class GameFixture
         return true;
     }
 
-    public Vector2 ScreenPointOf(Vector3 world) => Camera.Main!.WorldToScreen(world, Host.Screen);
+    public Vector2 ScreenPointOf(Vector3 world) => World.MainCamera!.WorldToScreen(world, Host.Screen);
 }

@@ -24,9 +24,9 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
         var levels = SoakLevels.Load().Select(l => l.Text).ToArray();
         var game = new GameFixture(seed, levels);
         var prefs = game.Host.Engine.Prefs;
-        for (var n = 1; n <= levels.Length; n++) prefs.SetInt(InitScript.GetLevelKey(n), 1);
+        for (var n = 1; n <= levels.Length; n++) prefs.SetInt(PrefKeys.LevelStars(n), 1);
         game.OpenMap();
-        InitScript.Gems = 500;
+        game.Profile.Gems = 500;
         var random = new Random((int)seed);
         var actions = new List<string>();
         var inPlay = 0;
@@ -35,9 +35,9 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
         {
             for (var step = 0; step < 1500; step++)
             {
-                InitScript.Lifes = Math.Max(InitScript.Lifes, 1);
-                if (LevelManager.THIS?.GameStatus == GameState.Playing) inPlay++;
-                var where = (LevelManager.THIS?.GameStatus.ToString() ?? "none") + ":" + string.Join(",", game.World.FindPath("CanvasGlobal")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+                game.Profile.Lives = Math.Max(game.Profile.Lives, 1);
+                if (game.Root.Level?.GameStatus == GameState.Playing) inPlay++;
+                var where = (game.Root.Level?.GameStatus.ToString() ?? "none") + ":" + string.Join(",", game.World.FindPath("CanvasGlobal")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
                 states[where] = states.GetValueOrDefault(where) + 1;
                 actions.Add(Act(game, random));
                 if (step % 50 == 49) CheckRestingBoard(game);
@@ -48,7 +48,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             output.WriteLine($"seed {seed}: {string.Join("; ", actions.TakeLast(40))}");
             throw new Xunit.Sdk.XunitException($"seed {seed}, after {actions.Count} actions ({string.Join("; ", actions.TakeLast(12))}): {e}");
         }
-        output.WriteLine($"seed {seed}: {inPlay} of {actions.Count} actions during play, score {LevelManager.THIS?.Score}");
+        output.WriteLine($"seed {seed}: {inPlay} of {actions.Count} actions during play, score {game.Lm.Score}");
         foreach (var (k, v) in states.OrderByDescending(p => p.Value)) output.WriteLine($"  {v} {k}");
         // A fuzz that never reaches the board would prove nothing about it.
         Assert.True(inPlay > actions.Count / 10, $"only {inPlay} actions during play");
@@ -58,7 +58,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
     {
         var host = game.Host;
         var roll = random.Next(100);
-        var playing = LevelManager.THIS?.GameStatus == GameState.Playing;
+        var playing = game.Root.Level?.GameStatus == GameState.Playing;
         // In play the careless player mostly drags pieces; elsewhere anything goes.
         if (playing && roll < 70 || roll < 45)
         {
@@ -84,7 +84,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
         if (roll < 80)
         {
             var buttons = game.World.ComponentsOf<UIButton>().ToList().Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
-            var taps = game.World.ComponentsOf<MapLevel>().ToList().Where(m => m.IsActiveAndEnabled).Cast<ITappable>();
+            var taps = game.World.ComponentsOf<LevelButton>().ToList().Where(m => m.IsActiveAndEnabled).Cast<ITappable>();
             var all = buttons.Cast<ITappable>().Concat(taps).ToList();
             if (all.Count == 0) return "nothing to tap";
             var pick = all[random.Next(all.Count)];
@@ -108,7 +108,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
 
     private static void CheckRestingBoard(GameFixture game)
     {
-        var lm = LevelManager.THIS;
+        var lm = game.Root.Level;
         if (lm == null || lm.GameStatus != GameState.Playing || lm.DragBlocked) return;
         var board = lm.Director.Board!;
         var held = new HashSet<PieceView>();

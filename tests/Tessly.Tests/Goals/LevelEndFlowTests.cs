@@ -25,7 +25,7 @@ public sealed class LevelEndFlowTests
         if (!timed) Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.PreWinAnimations, 3f));
         Assert.True(game.IsShown("Level/Canvas/CompleteLabel"));
-        Assert.Equal(5, InitScript.Lifes);
+        Assert.Equal(5, game.Profile.Lives);
         var left = lm.Limit;
 
         // The last conversion, plus a little: before any special piece goes off.
@@ -39,7 +39,7 @@ public sealed class LevelEndFlowTests
         Assert.DoesNotContain(lm.Session!.Board.Cells.ToArray(), c => c.Piece is { IsSpecial: true });
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
         Assert.Equal(lm.Session.Score, lm.Score);
-        Assert.Equal(lm.Stars, prefs.GetInt(InitScript.GetLevelKey(1)));
+        Assert.Equal(lm.Stars, prefs.GetInt(PrefKeys.LevelStars(1)));
         Assert.InRange(lm.Stars, 1, 3);
         Assert.Equal(lm.Score, prefs.GetInt("Score1"));
         Assert.Equal(lm.Score, prefs.GetInt(PrefKeys.LeaderScore));
@@ -95,14 +95,14 @@ public sealed class LevelEndFlowTests
         game.PlayLevel(1);
         var lm = game.Lm;
         lm.FailedCost = 12;
-        InitScript.Gems = gems;
+        game.Profile.Gems = gems;
         Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/PreFailed"), 3f));
         Assert.Equal("12", game.World.FindPath("CanvasGlobal/PreFailed/Buy/Price")!.GetComponent<UIText>()!.Text);
 
         // Too early: the banner still slides in.
         game.Tap("CanvasGlobal/PreFailed/Buy");
-        Assert.Equal(gems, InitScript.Gems);
+        Assert.Equal(gems, game.Profile.Gems);
         var banner = game.World.FindPath("CanvasGlobal/PreFailed")!.GetComponent<ClipAnimation>()!;
         Assert.True(game.Host.RunUntil(() => banner.Speed == 0f, 2f));
         Assert.True(game.World.FindPath("CanvasGlobal/PreFailed/Banner/Targets/TargetUnCheck2")!.ActiveSelf);
@@ -110,7 +110,7 @@ public sealed class LevelEndFlowTests
         game.Tap("CanvasGlobal/PreFailed/Buy");
         if (bought)
         {
-            Assert.Equal((8, 5, GameState.Playing), (InitScript.Gems, lm.Limit, lm.GameStatus));
+            Assert.Equal((8, 5, GameState.Playing), (game.Profile.Gems, lm.Limit, lm.GameStatus));
             Assert.Equal(LevelState.Playing, lm.Session!.State);
             Assert.True(game.Host.RunUntil(() => !game.IsShown("CanvasGlobal/PreFailed"), 3f));
             Assert.Equal(GameState.Playing, lm.GameStatus);
@@ -119,7 +119,7 @@ public sealed class LevelEndFlowTests
         }
         else
         {
-            Assert.Equal((10, 0), (InitScript.Gems, lm.Limit));
+            Assert.Equal((10, 0), (game.Profile.Gems, lm.Limit));
             Assert.True(game.IsShown("CanvasGlobal/GemsShop"));
             Assert.Equal(0f, banner.Speed);
         }

@@ -107,10 +107,10 @@ public sealed class ShippedLevelsTests
     {
         var lm = ReadShipped(n);
         var host = new HeadlessHost(resources: new FileResources(Path.GetDirectoryName(LevelsFolder())!));
-        var icon = host.World.CreateObject("Icon").AddComponent<MapTargetIcon>();
+        var icon = host.World.CreateObject("Icon").AddComponent<LevelGoalIcon>();
 
-        icon.LoadLevel(n);
+        icon.ReadLevel(n);
 
-        Assert.Equal(((int)lm.Goal, (int)lm.Limit), ((int)icon.tar, (int)icon.limitType));
+        Assert.Equal(((int)lm.Goal, (int)lm.Limit), ((int)icon.Goal, (int)icon.LimitKind));
     }
 }

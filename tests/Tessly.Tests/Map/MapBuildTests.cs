@@ -16,10 +16,10 @@ public sealed class MapBuildTests
         game.OpenMap();
         game.Host.StepSeconds(0.3f);
 
-        var map = game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!;
-        Assert.Equal(new[] { 1, 2, 3, 4 }, map.GetMapLevels().Select(l => l.Number));
+        var map = game.World.FindPath("LevelsMap")!.GetComponent<LevelMap>()!;
+        Assert.Equal(new[] { 1, 2, 3, 4 }, map.Levels().Select(l => l.Number));
         Assert.Null(game.World.FindPath("LevelsMap/Level5"));
-        Assert.Null(map.GetLevel(6));
+        Assert.Null(map.FindLevel(6));
 
         string[] icons = { MapArt.Goal(Target.SCORE), MapArt.Goal(Target.COLLECT), MapArt.Goal(Target.INGREDIENT), MapArt.TimeGoal };
         for (var n = 1; n <= 4; n++)
@@ -29,10 +29,10 @@ public sealed class MapBuildTests
         }
 
         var view = map.MapCamera!;
-        var top = map.GetLevel(4)!.GameObject.Position.Y;
-        Assert.True(view.Bounds.Max.Y > top && view.Bounds.Min.Y < map.GetLevel(1)!.GameObject.Position.Y);
+        var top = map.FindLevel(4)!.GameObject.Position.Y;
+        Assert.True(view.Bounds.Max.Y > top && view.Bounds.Min.Y < map.FindLevel(1)!.GameObject.Position.Y);
         var tiles = game.World.FindPath("LevelsMap/Landscape")!.Children;
         Assert.True(tiles.Count * MapLayout.TileHeight >= view.Bounds.Max.Y);
-        Assert.Equal(view.ApplyBounds(new System.Numerics.Vector2(0f, map.WaypointsMover!.GameObject.Position.Y)).Y, view.GameObject.Position.Y, 4);
+        Assert.Equal(view.Clamp(new System.Numerics.Vector2(0f, map.Character!.GameObject.Position.Y)).Y, view.GameObject.Position.Y, 4);
     }
 }

@@ -27,7 +27,7 @@ public sealed class MapCameraTests
     {
         var (_, view) = View();
 
-        var p = view.ApplyBounds(new Vector2(x, y));
+        var p = view.Clamp(new Vector2(x, y));
 
         Assert.Equal(expectedX, p.X, 4);
         Assert.Equal(expectedY, p.Y, 4);
@@ -40,7 +40,7 @@ public sealed class MapCameraTests
     {
         var (_, view) = View(minX: -1f, maxX: 1f);
 
-        Assert.Equal(expectedX, view.ApplyBounds(new Vector2(x, 20f)).X, 4);
+        Assert.Equal(expectedX, view.Clamp(new Vector2(x, 20f)).X, 4);
     }
 
     [Fact]

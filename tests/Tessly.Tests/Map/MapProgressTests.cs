@@ -16,10 +16,10 @@ public sealed class MapProgressTests
         for (var n = 1; n <= 6; n++)
         {
             Assert.Equal(!expectedOpen.Contains(n), rig.Level(n).IsLocked);
-            Assert.Equal(!expectedOpen.Contains(n), rig.Level(n).Lock!.ActiveSelf);
+            Assert.Equal(!expectedOpen.Contains(n), rig.Level(n).LockCover!.ActiveSelf);
         }
         Assert.Equal(character, rig.Map.CharacterLevel!.Number);
-        Assert.Equal(rig.Level(character).PathPivot!.Position, rig.CharacterPosition);
+        Assert.Equal(rig.Level(character).Waypoint!.Position, rig.CharacterPosition);
         for (var n = 1; n <= 6; n++) Assert.Equal(n == starredLevel ? 2 : 0, rig.Level(n).StarsCount);
     }
 
@@ -33,7 +33,7 @@ public sealed class MapProgressTests
     {
         var rig = new MapRig(4, (1, 1), (2, 1), (3, stored));
 
-        LevelsMap.CompleteLevel(3, completed);
+        rig.Map.CompleteLevel(3, completed);
 
         Assert.Equal(expected, rig.Stored(3));
         Assert.Equal(expected, rig.Level(3).StarsCount);
@@ -47,16 +47,16 @@ public sealed class MapProgressTests
     {
         var rig = new MapRig(4, (1, 3));
 
-        LevelsMap.CompleteLevel(3, 2);
+        rig.Map.CompleteLevel(3, 2);
         Assert.Contains("Can't complete locked level 3.", rig.Host.Log.Lines);
         Assert.Equal(0, rig.Stored(3));
 
-        LevelsMap.CompleteLevel(2);
+        rig.Map.CompleteLevel(2);
         Assert.Equal(1, rig.Stored(2));
         Assert.False(rig.Level(3).IsLocked);
 
-        LevelsMap.ClearAllProgress();
-        Assert.False(rig.Host.Engine.Prefs.HasKey(InitScript.GetLevelKey(1)));
+        rig.Map.ClearAllProgress();
+        Assert.False(rig.Host.Engine.Prefs.HasKey(PrefKeys.LevelStars(1)));
         Assert.True(rig.Level(2).IsLocked);
         Assert.Equal(1, rig.Map.CharacterLevel!.Number);
     }
@@ -67,29 +67,29 @@ public sealed class MapProgressTests
         var rig = new MapRig(3, (1, 2));
         var level = rig.Level(1);
         Assert.Equal(new[] { true, true, false }, new[] { level.Star1!, level.Star2!, level.Star3! }.Select(s => s.ActiveSelf));
-        Assert.True(level.StarsHoster!.ActiveSelf);
-        Assert.False(level.SolidStarsHoster!.ActiveSelf);
+        Assert.True(level.SeparateStars!.ActiveSelf);
+        Assert.False(level.StarRows!.ActiveSelf);
 
-        rig.Map.SetStarsType(StarsType.Solid);
+        rig.Map.SetStarDisplay(StarDisplay.Row);
 
-        Assert.False(level.StarsHoster.ActiveSelf);
-        Assert.True(level.SolidStarsHoster.ActiveSelf);
+        Assert.False(level.SeparateStars.ActiveSelf);
+        Assert.True(level.StarRows.ActiveSelf);
         Assert.Equal(new[] { false, false, true, false },
-            new[] { level.SolidStars0!, level.SolidStars1!, level.SolidStars2!, level.SolidStars3! }.Select(s => s.ActiveSelf));
+            new[] { level.StarRow0!, level.StarRow1!, level.StarRow2!, level.StarRow3! }.Select(s => s.ActiveSelf));
     }
 
     [Fact]
     public void TheStoreWritesOnlyItsOwnKeyAndDeletesIt()
     {
         var prefs = new MemoryPreferenceStore();
-        var store = new StoredMapProgressManager(prefs);
+        var store = new StoredLevelStars(prefs);
 
-        store.SaveLevelStarsCount(7, 3);
+        store.SetStars(7, 3);
         Assert.Equal(3, prefs.GetInt("Level.007.StarsCount"));
-        Assert.Equal(3, store.LoadLevelStarsCount(7));
-        Assert.Equal(0, store.LoadLevelStarsCount(8));
+        Assert.Equal(3, store.StarsOf(7));
+        Assert.Equal(0, store.StarsOf(8));
 
-        store.ClearLevelProgress(7);
+        store.Forget(7);
         Assert.False(prefs.HasKey("Level.007.StarsCount"));
     }
 }

@@ -9,9 +9,8 @@ internal sealed class MapRig
 {
     public MapRig(int levels, params (int Level, int Stars)[] stored)
     {
-        LevelsMap.OverrideMapProgressManager(new StoredMapProgressManager());
         Game = new GameFixture(5, Enumerable.Repeat(GameFixture.PlainLevel, levels).ToArray());
-        foreach (var (level, stars) in stored) Game.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(level), stars);
+        foreach (var (level, stars) in stored) Game.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(level), stars);
         Game.OpenMap();
         // The view settles on its bounds once the zoom for the screen is set.
         Host.Step(2);
@@ -21,11 +20,11 @@ internal sealed class MapRig
 
     public HeadlessHost Host => Game.Host;
 
-    public LevelsMap Map => Game.World.FindPath("LevelsMap")!.GetComponent<LevelsMap>()!;
+    public LevelMap Map => Game.World.FindPath("LevelsMap")!.GetComponent<LevelMap>()!;
 
-    public MapLevel Level(int number) => Game.World.FindPath("LevelsMap/Level" + number)!.GetComponent<MapLevel>()!;
+    public LevelButton Level(int number) => Game.World.FindPath("LevelsMap/Level" + number)!.GetComponent<LevelButton>()!;
 
-    public Vector3 CharacterPosition => Map.WaypointsMover!.GameObject.Position;
+    public Vector3 CharacterPosition => Map.Character!.GameObject.Position;
 
-    public int Stored(int level) => Host.Engine.Prefs.GetInt(InitScript.GetLevelKey(level));
+    public int Stored(int level) => Host.Engine.Prefs.GetInt(PrefKeys.LevelStars(level));
 }

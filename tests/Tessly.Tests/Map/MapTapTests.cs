@@ -10,8 +10,8 @@ public sealed class MapTapTests
     {
         var rig = new MapRig(4);
         var selected = new List<int>();
-        void OnSelected(object? sender, LevelReachedEventArgs args) => selected.Add(args.Number);
-        LevelsMap.LevelSelected += OnSelected;
+        void OnSelected(object? sender, LevelEventArgs args) => selected.Add(args.Number);
+        rig.Map.LevelSelected += OnSelected;
         try
         {
             var before = rig.CharacterPosition;
@@ -26,7 +26,7 @@ public sealed class MapTapTests
         }
         finally
         {
-            LevelsMap.LevelSelected -= OnSelected;
+            rig.Map.LevelSelected -= OnSelected;
         }
     }
 
@@ -35,8 +35,8 @@ public sealed class MapTapTests
     {
         var rig = new MapRig(4, (1, 1), (2, 1));
         var reached = new List<int>();
-        void OnReached(object? sender, LevelReachedEventArgs args) => reached.Add(args.Number);
-        LevelsMap.LevelReached += OnReached;
+        void OnReached(object? sender, LevelEventArgs args) => reached.Add(args.Number);
+        rig.Map.LevelReached += OnReached;
         try
         {
             // The character starts at the furthest open level, 3, and walks back to 1.
@@ -44,16 +44,16 @@ public sealed class MapTapTests
             Assert.True(rig.Level(1).Tap());
             Assert.True(rig.Game.IsShown("CanvasGlobal/MenuPlay"));
             Assert.Equal(1, rig.Host.Engine.Prefs.GetInt(PrefKeys.OpenLevel));
-            Assert.True(rig.Map.WaypointsMover!.IsRunning);
+            Assert.True(rig.Map.Character!.IsRunning);
 
-            Assert.True(rig.Host.RunUntil(() => !rig.Map.WaypointsMover.IsRunning, 5f));
+            Assert.True(rig.Host.RunUntil(() => !rig.Map.Character.IsRunning, 5f));
             Assert.Equal(new[] { 1 }, reached);
             Assert.Equal(1, rig.Map.CharacterLevel!.Number);
-            Assert.Equal(rig.Level(1).PathPivot!.Position, rig.CharacterPosition);
+            Assert.Equal(rig.Level(1).Waypoint!.Position, rig.CharacterPosition);
         }
         finally
         {
-            LevelsMap.LevelReached -= OnReached;
+            rig.Map.LevelReached -= OnReached;
         }
     }
 
@@ -68,11 +68,11 @@ public sealed class MapTapTests
 
         input.NextPosition = over;
         rig.Host.Step();
-        Assert.Equal(scale * button.OverScale, button.GameObject.LocalScale);
+        Assert.Equal(scale * button.HoverScale, button.GameObject.LocalScale);
 
         input.NextDown = true;
         rig.Host.Step();
-        Assert.Equal(scale * button.ClickScale, button.GameObject.LocalScale);
+        Assert.Equal(scale * button.PressScale, button.GameObject.LocalScale);
 
         input.NextDown = false;
         rig.Host.Step();
@@ -85,7 +85,7 @@ public sealed class MapTapTests
     {
         var rig = new MapRig(12, Enumerable.Range(1, 6).Select(n => (n, 1)).ToArray());
         var input = rig.Host.Input;
-        var camera = Camera.Main!.GameObject;
+        var camera = rig.Game.World.MainCamera!.GameObject;
         var start = rig.Game.ScreenPointOf(rig.Level(7).GameObject.Position);
         var before = camera.Position;
 

@@ -1,4 +1,3 @@
-using Path = Tessly.MapRoute.Path;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -11,10 +10,10 @@ public sealed class RouteTests
         new(0, 0), new(2, 1), new(0, 3), new(-2, 4), new(0, 6), new(2, 7), new(0, 9),
     };
 
-    private static (HeadlessHost Host, Path Path, WaypointsMover Mover) Route(bool curved)
+    private static (HeadlessHost Host, Route Route, WaypointMover Mover) Route(bool curved)
     {
         var host = new HeadlessHost();
-        var path = host.World.CreateObject("Path").AddComponent<Path>();
+        var path = host.World.CreateObject("Path").AddComponent<Route>();
         path.IsCurved = curved;
         for (var i = 0; i < Zigzag.Length; i++)
         {
@@ -22,7 +21,7 @@ public sealed class RouteTests
             waypoint.LocalPosition = new Vector3(Zigzag[i], 0f);
             path.Waypoints.Add(waypoint);
         }
-        var mover = host.World.CreateObject("Character").AddComponent(new WaypointsMover { Path = path, Speed = 5f });
+        var mover = host.World.CreateObject("Character").AddComponent(new WaypointMover { Route = path, Speed = 5f });
         host.Step();
         return (host, path, mover);
     }
@@ -58,7 +57,7 @@ public sealed class RouteTests
     {
         var (_, path, _) = Route(true);
 
-        var points = path.GetDivededPoints(2);
+        var points = path.SampleSegment(2);
 
         Assert.Equal(11, points.Count);
         Assert.Equal(Zigzag[2], points[0]);
@@ -76,7 +75,7 @@ public sealed class RouteTests
     public void CatmullRomGoesThroughTheInnerPointsWithTheRightShape(float t, float x, float y)
     {
         var curve = new SplineCurve();
-        curve.ApplyPoints(new Vector2(0, 0), new Vector2(1, 0), new Vector2(2, 1), new Vector2(3, 3));
+        curve.SetPoints(new Vector2(0, 0), new Vector2(1, 0), new Vector2(2, 1), new Vector2(3, 3));
 
         var p = curve.GetPoint(t);
 
@@ -94,7 +93,7 @@ public sealed class RouteTests
     {
         var (_, path, _) = Route(true);
 
-        Assert.Equal((a, b, c, d), path.GetSplinePointIndexes(baseInd, forward));
+        Assert.Equal((a, b, c, d), path.SplineIndices(baseInd, forward));
     }
 
     [Fact]
@@ -102,9 +101,9 @@ public sealed class RouteTests
     {
         var (_, path, _) = Route(false);
 
-        Assert.Equal(MathF.Sqrt(5f), path.GetLength(0), 5);
-        Assert.Equal(9f, path.GetLength(6), 5);
+        Assert.Equal(MathF.Sqrt(5f), path.SegmentLength(0), 5);
+        Assert.Equal(9f, path.SegmentLength(6), 5);
         var sum = Enumerable.Range(0, Zigzag.Length).Sum(i => Vector2.Distance(Zigzag[i], Zigzag[(i + 1) % Zigzag.Length]));
-        Assert.Equal(sum, path.GetLength(), 4);
+        Assert.Equal(sum, path.TotalLength(), 4);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using Tessly.Engine;
 using Tessly.Tests.Fixtures;
 using Tessly.Tests.Map;
@@ -11,7 +12,6 @@ public sealed class MapHudTests
 
     private static GameFixture OpenGame(int levels = 3)
     {
-        LevelsMap.OverrideMapProgressManager(new StoredMapProgressManager());
         var game = new GameFixture(5, Enumerable.Repeat(GameFixture.PlainLevel, levels).ToArray()).OpenMap();
         game.Host.Step(2);
         return game;
@@ -20,7 +20,7 @@ public sealed class MapHudTests
     private static string Text(GameFixture game, string path) =>
         game.World.FindPath(Bar + path)!.GetComponent<UIText>()!.Text;
 
-    private static FixedDateTime Clock(GameFixture game) => (FixedDateTime)game.Host.Engine.DateTime;
+    private static FakeTimeProvider Clock(GameFixture game) => (FakeTimeProvider)game.Host.Engine.TimeProvider;
 
     private static void ShowMap(GameFixture game, bool shown) => game.World.FindPath("LevelsMap")!.SetActive(shown);
 
@@ -28,7 +28,7 @@ public sealed class MapHudTests
     public void TheBarShowsLivesGemsAndTheRefillCountdownThroughTimeAway()
     {
         var game = OpenGame();
-        var profile = InitScript.Instance!;
+        var profile = game.Profile;
         Assert.Equal("5", Text(game, "LivesPanel/Lifes"));
         Assert.Equal("20", Text(game, "GemsPanel/Gems"));
         Assert.Equal("   Full", Text(game, "LivesPanel/LifeTimer"));
@@ -65,7 +65,7 @@ public sealed class MapHudTests
     public void TheLivesPlusOpensTheLifeShopOnlyBelowTheCap(int lives, bool opens)
     {
         var game = OpenGame();
-        InitScript.Lifes = lives;
+        game.Profile.Lives = lives;
         game.Tap(Bar + "LivesPanel/AddLifes");
         Assert.Equal(opens, game.IsShown("CanvasGlobal/LiveShop"));
         Assert.False(game.IsShown("CanvasGlobal/GemsShop"));
@@ -130,7 +130,7 @@ public sealed class MapHudTests
         Assert.False(NumberShown(3));
         Assert.True(rig.Game.IsShown("LevelsMap/Level3/Lock"));
 
-        rig.Host.Engine.Prefs.SetInt(InitScript.GetLevelKey(2), 2);
+        rig.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(2), 2);
         rig.Map.GameObject.SetActive(false);
         rig.Map.GameObject.SetActive(true);
         rig.Host.Step();

@@ -24,7 +24,7 @@ public sealed class PauseSwitchTests
 
         for (var i = 0; i < presses; i++) game.Tap("CanvasGlobal/MenuPause/Image/" + name);
 
-        var source = name == "Sound" ? game.World.Find("SoundBase")!.GetComponent<AudioSource>()! : InitScript.MusicSource(game.World)!;
+        var source = name == "Sound" ? game.World.Find("SoundBase")!.GetComponent<AudioSource>()! : PlayerProfile.MusicSource(game.World)!;
         Assert.Equal((expected, (float)expected, expected == 0), (prefs.GetInt(name), source.Volume, off.ActiveSelf));
         Assert.Equal(saves + presses, prefs.SaveCount);
     }

@@ -2,7 +2,6 @@ using Tessly.Engine;
 
 namespace Tessly.Tests.Profile;
 
-[Collection(ProfileStateCollection.Name)]
 public sealed class LifeRefillClockTests
 {
     private const float Frame = HeadlessHost.FrameSeconds;
@@ -14,18 +13,18 @@ public sealed class LifeRefillClockTests
     [InlineData(3, 32, 4, Period - Frame)] // exactly enough for both lives is still not more
     [InlineData(3, 40, 5, 0f)]             // enough for every missing life: full and stopped
     [InlineData(0, 90, 5, 0f)]
-    public void FirstFrameCatchesUpOnTheTimeAway(int lifes, double minutesAway, int expectedLifes, float expectedTimer)
+    public void FirstFrameCatchesUpOnTheTimeAway(int lives, double minutesAway, int expectedLives, float expectedTimer)
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes, timer: 500f, exit: ProfileRig.MinutesAgo(minutesAway)));
-        var counter = rig.AddCounter();
+        var rig = new ProfileRig(ProfileRig.Launched(lives, timer: 500f, exit: ProfileRig.MinutesAgo(minutesAway)));
+        var counter = rig.AddCountdownLabel();
 
         rig.Host.Step();
 
-        Assert.Equal(Period, counter.TotalTimeForRestLife);
-        Assert.Equal(expectedLifes, InitScript.Lifes);
-        Assert.Equal(expectedLifes, rig.Prefs.GetInt(PrefKeys.Lifes));
-        Assert.Equal(expectedTimer, InitScript.RestLifeTimer, 3);
-        Assert.Equal(expectedLifes < 5, counter.startTimer);
+        Assert.Equal(Period, counter.Period);
+        Assert.Equal(expectedLives, rig.Profile.Lives);
+        Assert.Equal(expectedLives, rig.Prefs.GetInt(PrefKeys.Lives));
+        Assert.Equal(expectedTimer, rig.Profile.LifeCountdown, 3);
+        Assert.Equal(expectedLives < 5, counter.Counting);
     }
 
     public static TheoryData<string> ExitDatesThatCountAsNow => new()
@@ -41,15 +40,15 @@ public sealed class LifeRefillClockTests
     public void MissingZeroUnreadableOrFutureExitDateMeansNoTimeAway(string exit)
     {
         var rig = new ProfileRig(ProfileRig.Launched(3, exit: exit));
-        rig.AddCounter();
+        rig.AddCountdownLabel();
         // Set after loading too, so the clock's own guard is tested, not only the load.
-        InitScript.DateOfExit = exit;
+        rig.Profile.ExitDate = exit;
 
         rig.Host.Step();
 
-        Assert.Equal(3, InitScript.Lifes);
-        Assert.Equal(Period - Frame, InitScript.RestLifeTimer, 3);
-        Assert.True(DateText.TryParse(InitScript.DateOfExit, out var when) && when <= ProfileRig.Now);
+        Assert.Equal(3, rig.Profile.Lives);
+        Assert.Equal(Period - Frame, rig.Profile.LifeCountdown, 3);
+        Assert.True(DateText.TryParse(rig.Profile.ExitDate, out var when) && when <= ProfileRig.Now);
     }
 
     [Theory]
@@ -58,42 +57,42 @@ public sealed class LifeRefillClockTests
     [InlineData(0f, 4, 4, Period - 0.5f)] // an empty countdown restarts first
     [InlineData(float.NaN, 4, 4, Period - 0.5f)]
     [InlineData(1.2f, 5, 5, 0.7f)]       // full: the countdown cycles without adding lives
-    public void TickAddsALifeAtOneSecondLeft(float timer, int lifes, int expectedLifes, float expectedTimer)
+    public void TickAddsALifeAtOneSecondLeft(float timer, int lives, int expectedLives, float expectedTimer)
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes));
-        InitScript.RestLifeTimer = timer;
+        var rig = new ProfileRig(ProfileRig.Launched(lives));
+        rig.Profile.LifeCountdown = timer;
 
         LifeRefillClock.Tick(rig.Profile, 0.5f, Period);
 
-        Assert.Equal(expectedLifes, InitScript.Lifes);
-        Assert.Equal(expectedTimer, InitScript.RestLifeTimer, 3);
+        Assert.Equal(expectedLives, rig.Profile.Lives);
+        Assert.Equal(expectedTimer, rig.Profile.LifeCountdown, 3);
     }
 
     [Fact]
     public void OneTickNeverAddsMoreThanOneLife()
     {
         var rig = new ProfileRig(ProfileRig.Launched(1));
-        InitScript.RestLifeTimer = 10f;
+        rig.Profile.LifeCountdown = 10f;
 
         LifeRefillClock.Tick(rig.Profile, 3 * Period, Period);
 
-        Assert.Equal(2, InitScript.Lifes);
-        Assert.Equal(Period, InitScript.RestLifeTimer);
+        Assert.Equal(2, rig.Profile.Lives);
+        Assert.Equal(Period, rig.Profile.LifeCountdown);
     }
 
     [Fact]
     public void RunningClockAddsALifeWhenTheCountdownReachesOneSecond()
     {
         var rig = new ProfileRig(ProfileRig.Launched(4, exit: ProfileRig.MinutesAgo(0)));
-        rig.AddCounter();
+        rig.AddCountdownLabel();
         rig.Host.Step();
-        InitScript.RestLifeTimer = 1f + 2.5f * Frame;
+        rig.Profile.LifeCountdown = 1f + 2.5f * Frame;
 
         rig.Host.Step(2);
-        Assert.Equal(4, InitScript.Lifes);
+        Assert.Equal(4, rig.Profile.Lives);
         rig.Host.Step();
-        Assert.Equal(5, InitScript.Lifes);
-        Assert.Equal(Period, InitScript.RestLifeTimer);
+        Assert.Equal(5, rig.Profile.Lives);
+        Assert.Equal(Period, rig.Profile.LifeCountdown);
     }
 
     [Theory]
@@ -104,31 +103,31 @@ public sealed class LifeRefillClockTests
     [InlineData(0f, 9.5f, "00:09")]
     public void LabelShowsTheCountdownWithHoursOnlyWhenThePeriodHasThem(float hours, float timer, string expected)
     {
-        var rig = new ProfileRig(ProfileRig.Launched(2, exit: ProfileRig.MinutesAgo(0)), p => p.TotalTimeForRestLifeHours = hours);
-        var counter = rig.AddCounter();
+        var rig = new ProfileRig(ProfileRig.Launched(2, exit: ProfileRig.MinutesAgo(0)), p => p.RefillHours = hours);
+        var counter = rig.AddCountdownLabel();
         rig.Host.Step();
         // Frozen game time: the label shows the countdown exactly as set.
         rig.Host.Engine.Clock.TimeScale = 0f;
-        InitScript.RestLifeTimer = timer;
+        rig.Profile.LifeCountdown = timer;
 
         rig.Host.Step();
 
-        Assert.Equal(expected, rig.CounterText(counter));
+        Assert.Equal(expected, rig.LabelText(counter));
     }
 
     [Fact]
     public void LabelReadsFullWhenLivesAreAtTheCap()
     {
         var rig = new ProfileRig(ProfileRig.Launched(4, exit: ProfileRig.MinutesAgo(0)));
-        var counter = rig.AddCounter();
+        var counter = rig.AddCountdownLabel();
         rig.Host.Step();
-        Assert.Equal("15:59", rig.CounterText(counter));
+        Assert.Equal("15:59", rig.LabelText(counter));
 
         rig.Profile.AddLife(1);
         rig.Host.Step();
 
-        Assert.Equal(LIFESAddCounter.FullText, rig.CounterText(counter));
-        Assert.Equal("   Full", LIFESAddCounter.FullText);
+        Assert.Equal(LifeCountdownLabel.FullText, rig.LabelText(counter));
+        Assert.Equal("   Full", LifeCountdownLabel.FullText);
     }
 
     [Theory]
@@ -137,27 +136,27 @@ public sealed class LifeRefillClockTests
     public void TimeWhilePausedOrHiddenIsCaughtUpOnReturn(bool byAppPause)
     {
         var rig = new ProfileRig(ProfileRig.Launched(3, exit: ProfileRig.MinutesAgo(0)));
-        var counter = rig.AddCounter();
+        var counter = rig.AddCountdownLabel();
         rig.Host.Step();
-        Assert.True(counter.startTimer);
+        Assert.True(counter.Counting);
 
         if (byAppPause) rig.Host.Engine.SetApplicationPaused(true);
         else counter.GameObject.SetActive(false);
         rig.Clock.Advance(TimeSpan.FromMinutes(20));
         if (byAppPause) rig.Host.Engine.SetApplicationPaused(false);
         else counter.GameObject.SetActive(true);
-        Assert.False(counter.startTimer);
+        Assert.False(counter.Counting);
         rig.Host.Step();
 
-        Assert.Equal(4, InitScript.Lifes);
-        Assert.True(counter.startTimer);
+        Assert.Equal(4, rig.Profile.Lives);
+        Assert.True(counter.Counting);
     }
 
     [Fact]
     public void LifeSpentFromFullCountsFromNowNotFromAnOldExitDate()
     {
         var rig = new ProfileRig(ProfileRig.Launched(5, exit: ProfileRig.MinutesAgo(24 * 60)));
-        rig.AddCounter();
+        rig.AddCountdownLabel();
         rig.Host.Step();
         rig.Clock.Advance(TimeSpan.FromDays(1));
 
@@ -167,20 +166,20 @@ public sealed class LifeRefillClockTests
             rig.Host.Step();
         }
 
-        Assert.Equal(2, InitScript.Lifes);
-        Assert.InRange(InitScript.RestLifeTimer, Period - 4 * Frame, Period);
+        Assert.Equal(2, rig.Profile.Lives);
+        Assert.InRange(rig.Profile.LifeCountdown, Period - 4 * Frame, Period);
     }
 
     [Fact]
     public void SeveralLabelsShareOneCountdownWithoutSpeedingItUp()
     {
         var rig = new ProfileRig(ProfileRig.Launched(3, exit: ProfileRig.MinutesAgo(5)));
-        rig.AddCounter();
-        rig.AddCounter();
+        rig.AddCountdownLabel();
+        rig.AddCountdownLabel();
 
         rig.Host.Step(60);
 
-        Assert.Equal(3, InitScript.Lifes);
-        Assert.Equal(Period - 300f - 60 * Frame, InitScript.RestLifeTimer, 2);
+        Assert.Equal(3, rig.Profile.Lives);
+        Assert.Equal(Period - 300f - 60 * Frame, rig.Profile.LifeCountdown, 2);
     }
 }

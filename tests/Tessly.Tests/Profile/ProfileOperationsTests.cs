@@ -1,6 +1,5 @@
 namespace Tessly.Tests.Profile;
 
-[Collection(ProfileStateCollection.Name)]
 public sealed class ProfileOperationsTests
 {
     [Theory]
@@ -11,18 +10,18 @@ public sealed class ProfileOperationsTests
     [InlineData(1, "restore", 0, 5)]
     public void LifeChangesAreStoredAndSaved(int start, string operation, int count, int expected)
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: start));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: start));
         var p = rig.Profile;
 
         switch (operation)
         {
             case "add": p.AddLife(count); break;
             case "spend": p.SpendLife(count); break;
-            default: p.RestoreLifes(); break;
+            default: p.RefillLives(); break;
         }
 
-        Assert.Equal(expected, InitScript.Lifes);
-        Assert.Equal(expected, rig.Prefs.GetInt(PrefKeys.Lifes));
+        Assert.Equal(expected, rig.Profile.Lives);
+        Assert.Equal(expected, rig.Prefs.GetInt(PrefKeys.Lives));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 
@@ -31,35 +30,35 @@ public sealed class ProfileOperationsTests
     [InlineData(3, -2)]
     public void SpendingLivesWithoutLivesOrByANegativeCountChangesNothing(int start, int count)
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: start));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: start));
 
         rig.Profile.SpendLife(count);
 
-        Assert.Equal(start, InitScript.Lifes);
+        Assert.Equal(start, rig.Profile.Lives);
         Assert.Equal(0, rig.Prefs.SaveCount);
     }
 
     [Fact]
     public void GetLifeClampsLivesAboveTheCapAndStoresTheClamp()
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: 2));
-        InitScript.lifes = 8;
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 2));
+        rig.Profile.Lives = 8;
         Assert.Equal(0, rig.Prefs.SaveCount);
 
-        Assert.Equal(5, rig.Profile.GetLife());
-        Assert.Equal(5, rig.Prefs.GetInt(PrefKeys.Lifes));
+        Assert.Equal(5, rig.Profile.ClampLives());
+        Assert.Equal(5, rig.Prefs.GetInt(PrefKeys.Lives));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 
     [Fact]
     public void AddingGemsLogsTheOldBalanceAndSaves()
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: 5, gems: 20));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 5, gems: 20));
 
         rig.Profile.AddGems(2);
 
         Assert.Contains("Gem:20 count:2", rig.Host.Log.Lines);
-        Assert.Equal(22, InitScript.Gems);
+        Assert.Equal(22, rig.Profile.Gems);
         Assert.Equal(22, rig.Prefs.GetInt(PrefKeys.Gems));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
@@ -71,16 +70,16 @@ public sealed class ProfileOperationsTests
     {
         var rig = new ProfileRig(s =>
         {
-            ProfileRig.Launched(lifes: 5, gems: 20)(s);
+            ProfileRig.Launched(lives: 5, gems: 20)(s);
             s.SetInt(PrefKeys.Sound, sound);
         });
 
         rig.Profile.SpendGems(20);
 
-        Assert.Equal(0, InitScript.Gems);
+        Assert.Equal(0, rig.Profile.Gems);
         Assert.Equal(0, rig.Prefs.GetInt(PrefKeys.Gems, -1));
         Assert.Equal(1, rig.Prefs.SaveCount);
-        Assert.Equal(heard ? new[] { InitScript.CashSoundName } : [], rig.Host.Audio.OneShots);
+        Assert.Equal(heard ? new[] { PlayerProfile.CashSoundName } : [], rig.Host.Audio.OneShots);
     }
 
     [Theory]
@@ -88,11 +87,11 @@ public sealed class ProfileOperationsTests
     [InlineData(-4)]
     public void SpendingMoreGemsThanHeldIsRefusedAndLogged(int price)
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: 5, gems: 20));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 5, gems: 20));
 
         rig.Profile.SpendGems(price);
 
-        Assert.Equal(20, InitScript.Gems);
+        Assert.Equal(20, rig.Profile.Gems);
         Assert.Equal(20, rig.Prefs.GetInt(PrefKeys.Gems));
         Assert.Equal(0, rig.Prefs.SaveCount);
         Assert.Empty(rig.Host.Audio.OneShots);
@@ -100,46 +99,46 @@ public sealed class ProfileOperationsTests
     }
 
     [Theory]
-    [InlineData(BoostType.Stripes, 2, 3)]
-    [InlineData(BoostType.Colorful_bomb, 0, 1)]
-    public void BuyingABoostSetsTheStockToThePackSize(BoostType boost, int stored, int pack)
+    [InlineData(BoostType.Stripes, "Stripes", 2, 3)]
+    [InlineData(BoostType.ColourBomb, "Colorful_bomb", 0, 1)]
+    public void BuyingABoostSetsTheStockToThePackSize(BoostType boost, string key, int stored, int pack)
     {
         var rig = new ProfileRig(s =>
         {
-            ProfileRig.Launched(lifes: 5)(s);
-            s.SetInt(boost.ToString(), stored);
+            ProfileRig.Launched(lives: 5)(s);
+            s.SetInt(key, stored);
         });
 
         rig.Profile.BuyBoost(boost, 30, pack);
 
-        Assert.Equal(pack, rig.Prefs.GetInt(boost.ToString()));
+        Assert.Equal(pack, rig.Prefs.GetInt(key));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 
     [Theory]
-    [InlineData(BoostType.Random_color, 2, 1)]
-    [InlineData(BoostType.Hand, 0, 0)]
-    [InlineData(BoostType.ExtraMoves, -3, 0)]
-    public void SpendingABoostTakesOneAndNeverGoesBelowZero(BoostType boost, int stored, int expected)
+    [InlineData(BoostType.RandomColour, "Random_color", 2, 1)]
+    [InlineData(BoostType.Hand, "Hand", 0, 0)]
+    [InlineData(BoostType.ExtraMoves, "ExtraMoves", -3, 0)]
+    public void SpendingABoostTakesOneAndNeverGoesBelowZero(BoostType boost, string key, int stored, int expected)
     {
         var rig = new ProfileRig(s =>
         {
-            ProfileRig.Launched(lifes: 5)(s);
-            s.SetInt(boost.ToString(), stored);
+            ProfileRig.Launched(lives: 5)(s);
+            s.SetInt(key, stored);
         });
 
         rig.Profile.SpendBoost(boost);
 
-        Assert.Equal(expected, rig.Prefs.GetInt(boost.ToString(), -99));
+        Assert.Equal(expected, rig.Prefs.GetInt(key, -99));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 
     [Fact]
     public void LevelStarsAreWrittenAndLoggedButNotSaved()
     {
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: 5));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 5));
 
-        rig.Profile.SaveLevelStarsCount(12, 2);
+        rig.Profile.WriteLevelStars(12, 2);
 
         Assert.Equal(2, rig.Prefs.GetInt("Level.012.StarsCount"));
         Assert.Contains("Stars count 2 of level 12 saved.", rig.Host.Log.Lines);
@@ -151,5 +150,5 @@ public sealed class ProfileOperationsTests
     [InlineData(12, "Level.012.StarsCount")]
     [InlineData(1000, "Level.1000.StarsCount")]
     public void LevelKeysAreZeroFilledToThreeDigits(int level, string key) =>
-        Assert.Equal(key, InitScript.GetLevelKey(level));
+        Assert.Equal(key, PrefKeys.LevelStars(level));
 }

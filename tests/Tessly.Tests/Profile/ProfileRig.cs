@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using Tessly.Engine;
 
 namespace Tessly.Tests.Profile;
@@ -8,14 +9,15 @@ internal sealed class ProfileRig
 {
     public static readonly DateTime Now = new(2026, 3, 1, 9, 0, 0);
 
-    public ProfileRig(Action<MemoryPreferenceStore>? stored = null, Action<InitScript>? settings = null,
+    public ProfileRig(Action<MemoryPreferenceStore>? stored = null, Action<PlayerProfile>? settings = null,
         bool withRateTemplate = true, bool withCanvas = true, bool withAudio = true)
     {
         stored?.Invoke(Prefs);
         Host = new HeadlessHost(prefs: Prefs, clock: Clock);
+        Root = TesslyGame.Attach(Host.Engine);
         if (withRateTemplate)
         {
-            Host.Engine.Prefabs.Register(InitScript.RateTemplatePath, world =>
+            Host.Engine.Prefabs.Register(PlayerProfile.RateTemplatePath, world =>
             {
                 var rate = world.CreateObject("Rate");
                 rate.LocalPosition = new Vector3(10, -20, 5);
@@ -25,52 +27,53 @@ internal sealed class ProfileRig
         }
         if (withCanvas)
         {
-            Canvas = Host.World.CreateObject(InitScript.PopupCanvasName);
+            Canvas = Host.World.CreateObject(PopupLayer.CanvasName);
             Host.World.CreateObject("MenuPlay", Canvas);
             Host.World.CreateObject("LiveShop", Canvas);
         }
         if (withAudio)
         {
-            Music = Host.World.CreateObject(InitScript.MusicObjectName).AddComponent<AudioSource>();
-            Effects = Host.World.CreateObject(InitScript.SoundObjectName).AddComponent<AudioSource>();
+            Music = Host.World.CreateObject(PlayerProfile.MusicObjectName).AddComponent<AudioSource>();
+            Effects = Host.World.CreateObject(PlayerProfile.SoundObjectName).AddComponent<AudioSource>();
         }
-        var profile = new InitScript();
+        var profile = new PlayerProfile();
         settings?.Invoke(profile);
         ProfileObject = Host.World.CreateObject("InitScript");
         Profile = ProfileObject.AddComponent(profile);
     }
 
     public MemoryPreferenceStore Prefs { get; } = new();
-    public FixedDateTime Clock { get; } = new(Now);
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(Now, TimeSpan.Zero));
     public HeadlessHost Host { get; }
+    public TesslyGame Root { get; }
     public GameObject? Canvas { get; }
     public AudioSource? Music { get; }
     public AudioSource? Effects { get; }
     public GameObject ProfileObject { get; }
-    public InitScript Profile { get; }
+    public PlayerProfile Profile { get; }
 
     /// <summary>Writes a profile as a later launch finds it.</summary>
-    public static Action<MemoryPreferenceStore> Launched(int lifes, int gems = 20, float timer = 0f, string? exit = null) =>
+    public static Action<MemoryPreferenceStore> Launched(int lives, int gems = 20, float timer = 0f, string? exit = null) =>
         store =>
         {
-            store.SetInt(PrefKeys.Lauched, 1);
+            store.SetInt(PrefKeys.Launched, 1);
             store.SetInt(PrefKeys.Music, 1);
             store.SetInt(PrefKeys.Sound, 1);
-            store.SetInt(PrefKeys.Lifes, lifes);
+            store.SetInt(PrefKeys.Lives, lives);
             store.SetInt(PrefKeys.Gems, gems);
-            store.SetFloat(PrefKeys.RestLifeTimer, timer);
-            if (exit != null) store.SetString(PrefKeys.DateOfExit, exit);
+            store.SetFloat(PrefKeys.LifeCountdown, timer);
+            if (exit != null) store.SetString(PrefKeys.ExitDate, exit);
         };
 
     public static string MinutesAgo(double minutes) => DateText.Format(Now.AddMinutes(-minutes));
 
     /// <summary>A lives label; it starts and runs its first frame on the next step.</summary>
-    public LIFESAddCounter AddCounter()
+    public LifeCountdownLabel AddCountdownLabel()
     {
         var label = Host.World.CreateObject("LifesCounter");
         label.AddComponent<UIText>();
-        return label.AddComponent<LIFESAddCounter>();
+        return label.AddComponent<LifeCountdownLabel>();
     }
 
-    public string? CounterText(LIFESAddCounter counter) => counter.GameObject.GetComponent<UIText>()?.Text;
+    public string? LabelText(LifeCountdownLabel counter) => counter.GameObject.GetComponent<UIText>()?.Text;
 }

@@ -2,7 +2,6 @@ using Tessly.Engine;
 
 namespace Tessly.Tests.Profile;
 
-[Collection(ProfileStateCollection.Name)]
 public sealed class ProfileSavingTests
 {
     [Theory]
@@ -11,15 +10,15 @@ public sealed class ProfileSavingTests
     public void AppPauseStoresLivesCountdownAndDate(float timer, float storedTimer)
     {
         var rig = new ProfileRig(ProfileRig.Launched(2, timer: 77f));
-        InitScript.RestLifeTimer = timer;
-        InitScript.lifes = 3;
+        rig.Profile.LifeCountdown = timer;
+        rig.Profile.Lives = 3;
         rig.Clock.Advance(TimeSpan.FromMinutes(5));
 
         rig.Host.Engine.SetApplicationPaused(true);
 
-        Assert.Equal(storedTimer, rig.Prefs.GetFloat(PrefKeys.RestLifeTimer));
-        Assert.Equal(3, rig.Prefs.GetInt(PrefKeys.Lifes));
-        Assert.Equal(DateText.Format(ProfileRig.Now.AddMinutes(5)), rig.Prefs.GetString(PrefKeys.DateOfExit));
+        Assert.Equal(storedTimer, rig.Prefs.GetFloat(PrefKeys.LifeCountdown));
+        Assert.Equal(3, rig.Prefs.GetInt(PrefKeys.Lives));
+        Assert.Equal(DateText.Format(ProfileRig.Now.AddMinutes(5)), rig.Prefs.GetString(PrefKeys.ExitDate));
         Assert.Equal(1, rig.Prefs.SaveCount);
 
         rig.Host.Engine.SetApplicationPaused(false);
@@ -32,15 +31,15 @@ public sealed class ProfileSavingTests
     public void ClosingTheSceneOrTheAppStoresTheProfile(bool shutdown)
     {
         var rig = new ProfileRig(ProfileRig.Launched(2, timer: 77f));
-        InitScript.RestLifeTimer = 0f;
-        InitScript.lifes = 4;
+        rig.Profile.LifeCountdown = 0f;
+        rig.Profile.Lives = 4;
 
         if (shutdown) rig.Host.Engine.Shutdown();
         else rig.ProfileObject.SetActive(false);
 
-        Assert.Equal(0f, rig.Prefs.GetFloat(PrefKeys.RestLifeTimer, -1f));
-        Assert.Equal(4, rig.Prefs.GetInt(PrefKeys.Lifes));
-        Assert.Equal(DateText.Format(ProfileRig.Now), rig.Prefs.GetString(PrefKeys.DateOfExit));
+        Assert.Equal(0f, rig.Prefs.GetFloat(PrefKeys.LifeCountdown, -1f));
+        Assert.Equal(4, rig.Prefs.GetInt(PrefKeys.Lives));
+        Assert.Equal(DateText.Format(ProfileRig.Now), rig.Prefs.GetString(PrefKeys.ExitDate));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 
@@ -58,9 +57,9 @@ public sealed class ProfileSavingTests
             foreach (var (key, value) in first.Prefs.Data.Strings) store.SetString(key, value);
         });
 
-        Assert.Equal(3, InitScript.Lifes);
-        Assert.Equal(15, InitScript.Gems);
-        Assert.Equal(DateText.Format(ProfileRig.Now), InitScript.DateOfExit);
+        Assert.Equal(3, next.Profile.Lives);
+        Assert.Equal(15, next.Profile.Gems);
+        Assert.Equal(DateText.Format(ProfileRig.Now), next.Profile.ExitDate);
     }
 
     [Theory]
@@ -72,12 +71,12 @@ public sealed class ProfileSavingTests
         var world = rig.Host.World;
         if (levelsObject)
         {
-            var levels = world.CreateObject(InitScript.LevelsObjectName);
+            var levels = world.CreateObject(PlayerProfile.LevelsObjectName);
             for (var i = 1; i <= 4; i++) world.CreateObject("Level" + i, levels);
         }
         else
         {
-            var map = world.CreateObject(InitScript.LevelsMapObjectName);
+            var map = world.CreateObject(PlayerProfile.MapObjectName);
             var path = world.CreateObject("Path", map);
             for (var i = 1; i <= 4; i++) world.CreateObject("Level" + i, i % 2 == 0 ? path : map);
         }
@@ -89,7 +88,7 @@ public sealed class ProfileSavingTests
         rig.Host.Step();
 
         Assert.Contains("11", rig.Host.Log.Lines);
-        Assert.Equal(new[] { 1, 1, 1, 0 }, Enumerable.Range(1, 4).Select(i => rig.Prefs.GetInt(InitScript.GetLevelKey(i))));
+        Assert.Equal(new[] { 1, 1, 1, 0 }, Enumerable.Range(1, 4).Select(i => rig.Prefs.GetInt(PrefKeys.LevelStars(i))));
     }
 
     [Fact]

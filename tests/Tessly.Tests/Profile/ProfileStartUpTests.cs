@@ -3,7 +3,6 @@ using Tessly.Engine;
 
 namespace Tessly.Tests.Profile;
 
-[Collection(ProfileStateCollection.Name)]
 public sealed class ProfileStartUpTests
 {
     [Fact]
@@ -11,15 +10,15 @@ public sealed class ProfileStartUpTests
     {
         var rig = new ProfileRig();
 
-        Assert.Same(rig.Profile, InitScript.Instance);
-        Assert.Equal(5, InitScript.Lifes);
-        Assert.Equal(20, InitScript.Gems);
+        Assert.Same(rig.Profile, rig.Root.Profile);
+        Assert.Equal(5, rig.Profile.Lives);
+        Assert.Equal(20, rig.Profile.Gems);
         var store = rig.Prefs;
-        Assert.Equal(5, store.GetInt(PrefKeys.Lifes));
+        Assert.Equal(5, store.GetInt(PrefKeys.Lives));
         Assert.Equal(20, store.GetInt(PrefKeys.Gems));
         Assert.Equal(1, store.GetInt(PrefKeys.Music));
         Assert.Equal(1, store.GetInt(PrefKeys.Sound));
-        Assert.Equal(1, store.GetInt(PrefKeys.Lauched));
+        Assert.Equal(1, store.GetInt(PrefKeys.Launched));
         Assert.True(store.HasKey(PrefKeys.LeaderScore));
         Assert.Equal(0, store.GetInt(PrefKeys.LeaderScore, -1));
         Assert.Equal(1, store.SaveCount);
@@ -31,12 +30,12 @@ public sealed class ProfileStartUpTests
     public void LaterLaunchLoadsTheProfileWithoutWritingIt()
     {
         var exit = ProfileRig.MinutesAgo(3);
-        var rig = new ProfileRig(ProfileRig.Launched(lifes: 2, gems: 47, timer: 120.5f, exit: exit), p => p.FirstGems = 99);
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 2, gems: 47, timer: 120.5f, exit: exit), p => p.StartingGems = 99);
 
-        Assert.Equal(2, InitScript.Lifes);
-        Assert.Equal(47, InitScript.Gems);
-        Assert.Equal(120.5f, InitScript.RestLifeTimer);
-        Assert.Equal(exit, InitScript.DateOfExit);
+        Assert.Equal(2, rig.Profile.Lives);
+        Assert.Equal(47, rig.Profile.Gems);
+        Assert.Equal(120.5f, rig.Profile.LifeCountdown);
+        Assert.Equal(exit, rig.Profile.ExitDate);
         Assert.Equal(0, rig.Prefs.SaveCount);
     }
 
@@ -61,7 +60,7 @@ public sealed class ProfileStartUpTests
     {
         var rig = new ProfileRig();
 
-        var rate = rig.Profile.rate;
+        var rate = rig.Profile.RatePopup;
         Assert.NotNull(rate);
         Assert.Same(rig.Canvas, rate.Parent);
         Assert.False(rate.ActiveSelf);
@@ -81,22 +80,22 @@ public sealed class ProfileStartUpTests
     {
         var rig = new ProfileRig(withRateTemplate: template, withCanvas: canvas, withAudio: audio);
 
-        Assert.Equal(template && canvas, rig.Profile.rate != null);
+        Assert.Equal(template && canvas, rig.Profile.RatePopup != null);
         rig.Profile.ShowRate();
         rig.Profile.SpendGems(1);
-        Assert.Equal(19, InitScript.Gems);
+        Assert.Equal(19, rig.Profile.Gems);
     }
 
     [Theory]
     [InlineData(-5, 3, 0, 3)]
     [InlineData(10, 99, 10, 5)]
     [InlineData(10, -2, 10, 0)]
-    public void DamagedCountsAreBroughtIntoRangeOnLoad(int storedGems, int storedLifes, int gems, int lifes)
+    public void DamagedCountsAreBroughtIntoRangeOnLoad(int storedGems, int storedLives, int gems, int lives)
     {
-        new ProfileRig(ProfileRig.Launched(lifes: storedLifes, gems: storedGems));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: storedLives, gems: storedGems));
 
-        Assert.Equal(gems, InitScript.Gems);
-        Assert.Equal(lifes, InitScript.Lifes);
+        Assert.Equal(gems, rig.Profile.Gems);
+        Assert.Equal(lives, rig.Profile.Lives);
     }
 
     [Theory]
@@ -105,9 +104,9 @@ public sealed class ProfileStartUpTests
     [InlineData(-30f)]
     public void DamagedCountdownIsReadAsEmpty(float stored)
     {
-        new ProfileRig(ProfileRig.Launched(lifes: 3, timer: stored));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 3, timer: stored));
 
-        Assert.Equal(0f, InitScript.RestLifeTimer);
+        Assert.Equal(0f, rig.Profile.LifeCountdown);
     }
 
     [Theory]
@@ -115,8 +114,8 @@ public sealed class ProfileStartUpTests
     [InlineData("2026-03-01 10:00:00")]
     public void UnreadableOrFutureExitDateIsReadAsNeverSet(string stored)
     {
-        new ProfileRig(ProfileRig.Launched(lifes: 3, exit: stored));
+        var rig = new ProfileRig(ProfileRig.Launched(lives: 3, exit: stored));
 
-        Assert.Equal("", InitScript.DateOfExit);
+        Assert.Equal("", rig.Profile.ExitDate);
     }
 }

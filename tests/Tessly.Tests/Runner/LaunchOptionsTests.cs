@@ -1,3 +1,5 @@
+using Tessly.Desktop.Runner;
+
 namespace Tessly.Tests.Runner;
 
 public sealed class LaunchOptionsTests
@@ -11,6 +13,16 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--script", "/no/such/script.tss" }, "--script: no such file '/no/such/script.tss'")]
     [InlineData(new[] { "--levels", "/no/such/folder" }, "--levels: no such folder '/no/such/folder'")]
     [InlineData(new[] { "--data-dir", "--verbose" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--script", "--no-such-option" }, "--script needs a value")]
+    [InlineData(new[] { "--seed", "" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed", "5", "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed", "5", "6" }, "unknown argument '6'")]
+    [InlineData(new[] { "--headless", "true" }, "unknown argument 'true'")]
+    [InlineData(new[] { "@args.txt" }, "unknown argument '@args.txt'")]
+    [InlineData(new[] { "Tessly.Desktop" }, "unknown argument 'Tessly.Desktop'")]
+    [InlineData(new[] { "--headless", "--", "--script" }, "unknown argument '--'")]
+    [InlineData(new[] { "--seed", "abc", "--fast" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--fast", "--seed", "abc" }, "unknown argument '--fast'")]
     public void A_bad_argument_exits_2_with_one_line(string[] args, string reason)
     {
         var result = RunnerSandbox.RunArgs(args);
@@ -20,5 +32,34 @@ public sealed class LaunchOptionsTests
         var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Tessly.Desktop: ", line);
         Assert.Contains(reason, line);
+    }
+
+    [Fact]
+    public void Good_arguments_are_read_and_a_repeated_value_keeps_the_last()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tessly-options-test");
+        var options = new LaunchOptionsParser().Parse(
+            ["--verbose", "--data-dir", data, "--seed", "3", "--seed=18446744073709551615"], out var error);
+
+        Assert.Equal("", error);
+        Assert.NotNull(options);
+        Assert.Equal((false, true, data, 18446744073709551615ul), (options.Headless, options.Verbose, options.DataDirectory, options.Seed));
+        Assert.Null(options.ScriptPath);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_every_option_and_exits_0(string flag)
+    {
+        var result = RunnerSandbox.RunArgs(flag);
+
+        Assert.Equal(0, result.Status);
+        Assert.Equal("", result.Stderr);
+        Assert.Contains("Tessly.Desktop", result.Stdout);
+        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--verbose" })
+        {
+            Assert.Contains(option, result.Stdout);
+        }
     }
 }

@@ -39,12 +39,12 @@ public sealed class ScriptParserTests
     {
         var text = "# a comment\n\nlevel 1\n" + line + "\ndump\n";
 
-        var failure = Assert.Throws<RunnerFailure>(() => ScriptParser.Parse(text, "moves.tss", windowed: false));
+        var failure = Assert.Throws<RunFailedException>(() => ScriptParser.Parse(text, "moves.tss", windowed: false));
 
         Assert.StartsWith("moves.tss:4: ", failure.Message);
         Assert.Contains(reason, failure.Message);
         Assert.DoesNotContain('\n', failure.Message);
-        Assert.Equal(RunnerFailure.BadRun, failure.ExitCode);
+        Assert.Equal(RunFailedException.BadRun, failure.ExitCode);
     }
 
     [Fact]

@@ -14,12 +14,10 @@ public sealed class SwapGestureTests
     public void A_swap_presses_on_its_piece_and_releases_a_drag_away(string direction, float dx, float dy)
     {
         var host = new HeadlessHost(seed: 5, resources: new MemoryResources { Texts = { ["Levels/1"] = RunnerSandbox.PlainLevel } });
-        TesslyGame.Register(host.Engine, new ArtLibrary());
-        TesslyGame.Start(host.Engine);
-        InitScript.Lifes = 5;
+        var game = TesslyGame.Register(host.Engine, new ArtLibrary());
+        game.Start();
         Run(host, "level 1");
-        var lm = LevelManager.THIS!;
-        var piece = lm.Director.Board!.ViewOf(lm.Session!.Board.PieceAt(2, 3))!;
+        var piece = game.Level!.Director.Board!.ViewOf(game.Level.Session!.Board.PieceAt(2, 3))!;
         var start = piece.GameObject.Position;
         var probe = host.World.CreateObject("Probe").AddComponent<PointerProbe>();
 
@@ -30,13 +28,13 @@ public sealed class SwapGestureTests
         Assert.NotNull(probe.Released);
         var moved = Flat(probe.Released.Value - probe.Pressed.Value);
         Assert.InRange(Vector2.Distance(moved, new Vector2(dx, dy)), 0f, 0.02f);
-        Assert.Equal(GameState.Playing, LevelManager.THIS!.GameStatus);
+        Assert.Equal(GameState.Playing, game.Level!.GameStatus);
     }
 
     private static void Run(HeadlessHost host, string text)
     {
         var script = ScriptParser.Parse(text, "gesture", windowed: false);
-        new ScriptRunner(new HeadlessFrameLoop(host.Engine, host.Input), script, StateDump.CreateStandard(), TextWriter.Null).Run();
+        new ScriptRunner(new FrameLoop(host.Engine, host.Input), script, StateDump.CreateStandard(), TextWriter.Null).Run();
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
@@ -51,7 +49,7 @@ public sealed class SwapGestureTests
         protected internal override void Update()
         {
             var input = Engine.Input;
-            var at = Camera.Main!.ScreenToWorld(input.PointerPosition, Engine.Screen);
+            var at = Engine.World.MainCamera!.ScreenToWorld(input.PointerPosition, Engine.Screen);
             if (input.PointerPressedThisFrame) Pressed = at;
             if (input.PointerReleasedThisFrame) Released = at;
         }

@@ -8,30 +8,21 @@ public static class EffectClips
     public const string TimeBonusFly = "5secfly";
     public const string BrickRotate = "BrickRotate";
 
-    /// <summary>Bursts on "destroy" and tells its piece when the burst is over; "stop" puts it to rest.</summary>
-    public static readonly AnimatorController ExplosionController = BuildExplosion();
-
-    public static readonly AnimatorController FlashController = BuildFlash();
-
-    public static readonly AnimatorController BeamController = BuildBeam();
-
-    private static readonly AnimationClip TimeBonusClip = BuildTimeBonus();
-    private static readonly AnimationClip BrickClip = BuildBrick();
-
     /// <summary>The time marker swells and fades.</summary>
-    public static void PlayTimeBonusFly(GameObject marker) => Play(marker, TimeBonusClip);
+    public static void PlayTimeBonusFly(GameObject marker) => Play(marker, TimeBonusFly, BuildTimeBonus);
 
     /// <summary>A broken obstacle spins while it flies.</summary>
-    public static void PlayBrickRotate(GameObject block) => Play(block, BrickClip);
+    public static void PlayBrickRotate(GameObject block) => Play(block, BrickRotate, BuildBrick);
 
-    private static void Play(GameObject go, AnimationClip clip)
+    private static void Play(GameObject go, string name, Func<AnimationClip> build)
     {
         var clips = go.GetComponent<ClipAnimation>() ?? go.AddComponent<ClipAnimation>();
-        if (clips.GetClip(clip.Name) == null) clips.AddClip(clip, clip.Name);
-        clips.Play(clip.Name);
+        if (clips.GetClip(name) == null) clips.AddClip(build(), name);
+        clips.Play(name);
     }
 
-    private static AnimatorController BuildExplosion()
+    /// <summary>Bursts on "destroy" and tells its piece when the burst is over; "stop" puts it to rest.</summary>
+    public static AnimatorController BuildExplosion()
     {
         var burst = new AnimationClip("burst");
         burst.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.25f), (0.3f, 0.9f)));
@@ -43,7 +34,7 @@ public static class EffectClips
         return c;
     }
 
-    private static AnimatorController BuildFlash()
+    public static AnimatorController BuildFlash()
     {
         var flash = new AnimationClip("flash");
         flash.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.4f), (0.4f, 1.3f)));
@@ -51,7 +42,7 @@ public static class EffectClips
         return new AnimatorController { DefaultState = "flash" }.AddState("flash", flash);
     }
 
-    private static AnimatorController BuildBeam()
+    public static AnimatorController BuildBeam()
     {
         var beam = new AnimationClip("beam");
         beam.SetCurve("", ClipProperty.LocalScaleX, AnimationCurve.Flat((0f, 0.1f), (0.15f, 1f)));

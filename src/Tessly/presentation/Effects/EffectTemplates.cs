@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tessly.Engine;
 
 namespace Tessly;
@@ -10,33 +11,37 @@ public static class EffectTemplates
 
     /// <summary>Label colours per piece colour (red, orange, yellow, green, blue, purple, as the pieces are painted),
     /// and their outlines; the firework takes the first table too.</summary>
-    public static readonly Color[] ScoreColors =
-    {
+    public static readonly ImmutableArray<Color> ScoreColors =
+    [
         Color.FromBytes(236, 72, 72),
         Color.FromBytes(248, 150, 56),
         Color.FromBytes(248, 210, 64),
         Color.FromBytes(92, 196, 84),
         Color.FromBytes(72, 140, 236),
         Color.FromBytes(176, 96, 220),
-    };
+    ];
 
-    public static readonly Color[] ScoreOutlineColors =
-    {
+    public static readonly ImmutableArray<Color> ScoreOutlineColors =
+    [
         Color.FromBytes(110, 20, 20),
         Color.FromBytes(120, 60, 10),
         Color.FromBytes(120, 90, 10),
         Color.FromBytes(28, 80, 24),
         Color.FromBytes(20, 48, 110),
         Color.FromBytes(70, 30, 100),
-    };
+    ];
 
     public static void Register(GameEngine engine, ArtLibrary art)
     {
         var p = engine.Prefabs;
-        p.Register(BoardDirector.ExplosionPath, w => Explosion(w, art));
+        // One controller of each per engine: animators only read them, and engines share nothing.
+        var explosion = EffectClips.BuildExplosion();
+        var flash = EffectClips.BuildFlash();
+        var beam = EffectClips.BuildBeam();
+        p.Register(BoardDirector.ExplosionPath, w => Explosion(w, art, explosion));
         p.Register(BoardDirector.FireworkPath, Firework);
-        p.Register(BoardDirector.ReplacePath, w => Replace(w, art));
-        p.Register(StripesPath, w => Stripes(w, art));
+        p.Register(BoardDirector.ReplacePath, w => Replace(w, art, flash));
+        p.Register(StripesPath, w => Stripes(w, art, beam));
         p.Register(PopupScorePath, PopupScore);
     }
 
@@ -45,8 +50,8 @@ public static class EffectTemplates
     {
         director.StripesEffect = engine.Prefabs.Get(StripesPath);
         director.ScoreLabel = engine.Prefabs.Get(PopupScorePath);
-        director.ScoreColours = (Color[])ScoreColors.Clone();
-        director.ScoreOutlineColours = (Color[])ScoreOutlineColors.Clone();
+        director.ScoreColours = ScoreColors.ToArray();
+        director.ScoreOutlineColours = ScoreOutlineColors.ToArray();
     }
 
     private static GameObject Sprite(World world, string name, Sprite sprite, int order)
@@ -59,10 +64,10 @@ public static class EffectTemplates
         return go;
     }
 
-    private static GameObject Explosion(World world, ArtLibrary art)
+    private static GameObject Explosion(World world, ArtLibrary art, AnimatorController controller)
     {
         var go = Sprite(world, "ItemExpl", art.Get(ArtNames.Explosion), 3);
-        go.AddComponent<Animator>().Controller = EffectClips.ExplosionController;
+        go.AddComponent<Animator>().Controller = controller;
         return go;
     }
 
@@ -76,17 +81,17 @@ public static class EffectTemplates
         return go;
     }
 
-    private static GameObject Replace(World world, ArtLibrary art)
+    private static GameObject Replace(World world, ArtLibrary art, AnimatorController controller)
     {
         var go = Sprite(world, "Replace", art.Get(ArtNames.Glow), 2);
-        go.AddComponent<Animator>().Controller = EffectClips.FlashController;
+        go.AddComponent<Animator>().Controller = controller;
         return go;
     }
 
-    private static GameObject Stripes(World world, ArtLibrary art)
+    private static GameObject Stripes(World world, ArtLibrary art, AnimatorController controller)
     {
         var go = Sprite(world, "Stripes", art.Get(ArtNames.StripeBeam), 4);
-        go.AddComponent<Animator>().Controller = EffectClips.BeamController;
+        go.AddComponent<Animator>().Controller = controller;
         return go;
     }
 

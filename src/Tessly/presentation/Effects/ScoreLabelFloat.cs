@@ -4,12 +4,12 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>Lifts a score label and fades it out over its short life.</summary>
-public sealed class ScoreLabelFloat : Component
+public sealed class ScoreLabelFloat : GameComponent
 {
     public const float Lifetime = 0.3f;
 
     /// <summary>World units risen over the label's life.</summary>
-    public float rise = 0.6f;
+    public float Rise { get; set; } = 0.6f;
 
     private float age;
     private UIText? text;
@@ -25,7 +25,7 @@ public sealed class ScoreLabelFloat : Component
     {
         var dt = Time.DeltaTime;
         age += dt;
-        GameObject.Position += new Vector3(0f, rise * dt / Lifetime, 0f);
+        GameObject.Position += new Vector3(0f, Rise * dt / Lifetime, 0f);
         if (text == null) return;
         var left = MathF.Max(0f, 1f - age / Lifetime);
         text.Color = text.Color with { A = startAlpha * left };

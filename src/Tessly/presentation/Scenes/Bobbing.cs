@@ -4,19 +4,19 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>Floats an element gently up and down around where it was placed and lets it breathe in size.</summary>
-public sealed class Bobbing : Component
+public sealed class Bobbing : GameComponent
 {
     /// <summary>Height of the swing above and below the resting place, in the parent's units.</summary>
-    public float Amplitude = 14f;
+    public float Amplitude { get; set; } = 14f;
 
     /// <summary>Seconds of game time for one full swing.</summary>
-    public float Period = 3f;
+    public float Period { get; set; } = 3f;
 
     /// <summary>Where in its swing the element starts, 0..1, so neighbours do not move in step.</summary>
-    public float Phase;
+    public float Phase { get; set; }
 
     /// <summary>How far the size swells and shrinks, as a fraction of the resting size.</summary>
-    public float Breath = 0.04f;
+    public float Breath { get; set; } = 0.04f;
 
     private Vector3 home;
     private Vector3 restScale;

@@ -12,7 +12,7 @@ public static class GameScene
 
     public const string Name = "game";
 
-    public static void Build(World world, ArtLibrary art, RuleRandom gameRandom)
+    public static void Build(World world, ArtLibrary art)
     {
         var engine = world.Engine;
         var cameraObject = world.CreateObject("Main Camera");
@@ -24,7 +24,7 @@ public static class GameScene
         // The slide-in rests the first cell at (-cols / 2.75, rows / 2.75); this scale centres a board there.
         field.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
         field.AddComponent<ClipAnimation>();
-        field.AddComponent<GameFieldAnim>();
+        field.AddComponent<BoardSlideIn>();
         var board = field.AddComponent<BoardView>();
         board.Templates = new CellTemplates
         {
@@ -53,7 +53,7 @@ public static class GameScene
         MapScene.Build(world, map, cameraObject, art);
         MapHud.Build(world, map, art);
 
-        var canvasGlobal = world.CreateObject("CanvasGlobal");
+        var canvasGlobal = world.CreateObject(PopupLayer.CanvasName);
         canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;
         Popups.BuildGlobal(world, canvasGlobal, art);
 
@@ -62,29 +62,23 @@ public static class GameScene
 
         var music = world.CreateObject("Music");
         music.AddComponent<AudioSource>();
-        var musicBank = new MusicBase { music = { new AudioClip("music0"), new AudioClip("music1") } };
-        music.AddComponent(musicBank);
+        music.AddComponent<MusicPlayer>();
 
         var sound = world.CreateObject("SoundBase");
         sound.AddComponent<AudioSource>();
-        var soundBank = new SoundBase();
-        SoundBase.FillDefaults(soundBank);
-        sound.AddComponent(soundBank);
+        sound.AddComponent<SoundBank>();
 
         // The profile's start-up hides the popups, so it comes after them.
-        var profile = world.CreateObject("InitScript").AddComponent<InitScript>();
-        // The profile sets this itself at start-up; set here too so a scene built again never sees the old one.
-        InitScript.Instance = profile;
+        world.CreateObject("InitScript").AddComponent<PlayerProfile>();
 
         var emptyBoost = cameraObject.AddComponent<BoostIcon>();
-        emptyBoost.type = BoostType.None;
+        emptyBoost.Boost = BoostType.None;
         var lm = new LevelManager
         {
             GameField = field,
             Level = level,
             LevelsMap = map,
             emptyBoostIcon = emptyBoost,
-            GameRandom = gameRandom,
         };
         var director = new BoardDirector { Level = lm, Board = board };
         EffectTemplates.Configure(director, engine);
@@ -104,14 +98,14 @@ public static class GameScene
         var bar = UiKit.Panel(world, "HUD", canvas, new Vector2(0, 560), new Vector2(680, 130), Palette.Panel, 30f);
         var hud = bar.AddComponent<LevelHud>();
         UiKit.Label(world, "ScoreCaption", bar, new Vector2(-220, 30), "Score", 26f, Palette.Hud);
-        hud.score = UiKit.Label(world, "Score", bar, new Vector2(-220, -15), "0", 44f);
+        hud.ScoreLabel = UiKit.Label(world, "Score", bar, new Vector2(-220, -15), "0", 44f);
         UiKit.Label(world, "LimitCaption", bar, new Vector2(0, 30), "Moves", 26f, Palette.Hud);
-        hud.limit = UiKit.Label(world, "Limit", bar, new Vector2(0, -15), "0", 48f);
-        hud.level = UiKit.Label(world, "LevelNumber", bar, new Vector2(220, 0), "Level 1", 32f);
+        hud.LimitLabel = UiKit.Label(world, "Limit", bar, new Vector2(0, -15), "0", 48f);
+        hud.LevelLabel = UiKit.Label(world, "LevelNumber", bar, new Vector2(220, 0), "Level 1", 32f);
         var goal = world.CreateObject("Goal", bar);
         goal.LocalPosition = new Vector3(0, -100, 0);
         var pause = UiKit.Button(world, "Pause", canvas, new Vector2(300, -560), "II", () => { }, new Vector2(90, 90), Palette.ButtonQuiet);
-        pause.OnClick = pause.GameObject.AddComponent<GUIEvents>().Pause;
+        pause.OnClick = pause.GameObject.AddComponent<PauseButton>().Press;
         return bar;
     }
 }

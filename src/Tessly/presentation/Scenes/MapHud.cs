@@ -27,16 +27,16 @@ public static class MapHud
         var lives = Pill(world, bar, "LivesPanel", new Vector2(-180, 0));
         UiKit.Picture(world, "Heart", lives, new Vector2(-128, 0), art.Get(ArtNames.Heart), 104);
         // The countdown comes first: it may add a life, and the count after it then shows it the same frame.
-        var timer = UiKit.Label(world, "LifeTimer", lives, new Vector2(-38, -24), LIFESAddCounter.FullText, 26f, Palette.Hud);
+        var timer = UiKit.Label(world, "LifeTimer", lives, new Vector2(-38, -24), LifeCountdownLabel.FullText, 26f, Palette.Hud);
         timer.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, 34);
-        timer.GameObject.AddComponent<LIFESAddCounter>();
+        timer.GameObject.AddComponent<LifeCountdownLabel>();
         Count(world, lives, ProfileCountLabel.LifesName, new Vector2(-38, 16), 44f);
-        Plus(world, lives, "AddLifes", () => Shop(world, "LiveShop")?.BuyLifeShop());
+        Plus(world, lives, "AddLifes", () => Shop(world, "LiveShop")?.OpenLifeShop());
 
         var gems = Pill(world, bar, "GemsPanel", new Vector2(180, 0));
         UiKit.Picture(world, "Gem", gems, new Vector2(-128, 0), art.Get(ArtNames.Gem), 96);
         Count(world, gems, ProfileCountLabel.GemsName, new Vector2(-30, 0), 46f);
-        Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.BuyGems());
+        Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.OpenGemShop());
         return root;
     }
 
@@ -65,6 +65,6 @@ public static class MapHud
     }
 
     // The shops are built after the map, so they are looked up when the button is pressed.
-    private static AnimationManager? Shop(World world, string popup) =>
-        world.FindPath("CanvasGlobal/" + popup)?.GetComponent<AnimationManager>();
+    private static PopupController? Shop(World world, string popup) =>
+        TesslyGame.Of(world.Engine).Popups.Controller(popup);
 }

@@ -1,4 +1,3 @@
-using Path = Tessly.MapRoute.Path;
 using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
@@ -16,7 +15,7 @@ public static class MapScene
 
     public const float CharacterSpeed = 4f;
 
-    public static LevelsMap Build(World world, GameObject map, GameObject cameraObject, ArtLibrary art)
+    public static LevelMap Build(World world, GameObject map, GameObject cameraObject, ArtLibrary art)
     {
         var count = CountLevels(world.Engine.Resources);
         var mapCamera = cameraObject.AddComponent<MapCamera>();
@@ -28,20 +27,20 @@ public static class MapScene
         for (var n = 1; n <= count; n++) AddLevel(world, map, art, n, path.Waypoints[n - 1], goalSprites);
         var mover = AddCharacter(world, map, art, path);
 
-        var levelsMap = new LevelsMap
+        var levelsMap = new LevelMap
         {
             IsGenerated = true,
-            TranslationType = TranslationType.Walk,
-            IsClickEnabled = true,
-            IsConfirmationEnabled = false,
-            StarsEnabled = true,
-            StarsType = StarsType.Separated,
+            Travel = TravelMode.Walk,
+            ClicksEnabled = true,
+            ConfirmBeforeTravel = false,
+            StarsShown = true,
+            StarDisplay = StarDisplay.Separate,
             MapCamera = mapCamera,
-            WaypointsMover = mover,
+            Character = mover,
         };
         // Added last: being shown, it refreshes at once and finds every button, the character and the view.
         map.AddComponent(levelsMap);
-        levelsMap.SetStarsType(StarsType.Separated);
+        levelsMap.SetStarDisplay(StarDisplay.Separate);
         return levelsMap;
     }
 
@@ -66,10 +65,10 @@ public static class MapScene
         }
     }
 
-    private static Path AddPath(World world, GameObject map, int count)
+    private static Route AddPath(World world, GameObject map, int count)
     {
         var pathObject = world.CreateObject("Path", map);
-        var path = pathObject.AddComponent<Path>();
+        var path = pathObject.AddComponent<Route>();
         path.IsCurved = true;
         for (var n = 1; n <= count; n++)
         {
@@ -99,7 +98,7 @@ public static class MapScene
         text.Color = Palette.Light;
         text.OutlineColor = Palette.Ink;
         text.OutlineWidth = 3f;
-        numberObject.AddComponent<MapLevelNumber>();
+        numberObject.AddComponent<LevelButtonNumber>();
 
         var lockObject = Picture(world, "Lock", go, art.Get(MapArt.LockedBadge), Vector3.Zero, 3);
         Picture(world, "Padlock", lockObject, art.Get(ArtNames.Lock), new Vector3(0f, 0f, -0.05f), 4).LocalScale = new Vector3(0.6f, 0.6f, 1f);
@@ -124,33 +123,33 @@ public static class MapScene
         var iconRenderer = icon.AddComponent<SpriteRenderer>();
         iconRenderer.SortingOrder = 6;
         iconRenderer.Sprite = goalSprites[0];
-        icon.AddComponent(new MapTargetIcon { targetSprite = goalSprites });
+        icon.AddComponent(new LevelGoalIcon { GoalSprites = goalSprites });
 
-        go.AddComponent(new MapLevel
+        go.AddComponent(new LevelButton
         {
             Number = number,
-            Lock = lockObject,
+            LockCover = lockObject,
             NumberLabel = text,
-            PathPivot = pivot,
-            StarsHoster = stars,
+            Waypoint = pivot,
+            SeparateStars = stars,
             Star1 = separated[0],
             Star2 = separated[1],
             Star3 = separated[2],
-            SolidStarsHoster = solid,
-            SolidStars0 = rows[0],
-            SolidStars1 = rows[1],
-            SolidStars2 = rows[2],
-            SolidStars3 = rows[3],
+            StarRows = solid,
+            StarRow0 = rows[0],
+            StarRow1 = rows[1],
+            StarRow2 = rows[2],
+            StarRow3 = rows[3],
         });
     }
 
-    private static WaypointsMover AddCharacter(World world, GameObject map, ArtLibrary art, Path path)
+    private static WaypointMover AddCharacter(World world, GameObject map, ArtLibrary art, Route path)
     {
         var character = world.CreateObject("Character", map);
         if (path.Waypoints.Count > 0) character.Position = path.Waypoints[0].Position;
         // The token stands just above its level's badge so both stay readable.
         Picture(world, "Token", character, art.Get(MapArt.Character), new Vector3(0f, 0.8f, -0.3f), 10);
-        return character.AddComponent(new WaypointsMover { Path = path, Speed = CharacterSpeed });
+        return character.AddComponent(new WaypointMover { Route = path, Speed = CharacterSpeed });
     }
 
     private static Sprite?[] GoalSprites(ArtLibrary art) => new Sprite?[]

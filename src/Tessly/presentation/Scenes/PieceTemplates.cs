@@ -16,6 +16,8 @@ public static class PieceTemplates
     public static void Register(GameEngine engine, ArtLibrary art)
     {
         var p = engine.Prefabs;
+        // One controller per engine: animators only read it, and engines share nothing.
+        var pieceController = BuildPieceController();
         p.Register(SquarePath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<CellView>().GameObject);
         p.Register(BlockPath, w => SpriteObject(w, "Block", art.Get(ArtNames.Block), SortingLayer.Default, 0));
         p.Register(WirePath, w => SpriteObject(w, "WireBlock", art.Get(ArtNames.Wire), SortingLayer.Default, 3));
@@ -24,7 +26,7 @@ public static class PieceTemplates
         p.Register(ThrivingPath, w => SpriteObject(w, "ThrivingBlock", art.Get(ArtNames.Thriving), SortingLayer.Default, 3));
         p.Register(CellView.ArrowPath, w => SpriteObject(w, "arrow_ingredients", art.Get(ArtNames.IngredientArrow), SortingLayer.Default, 2));
         p.Register(PieceView.TimeBonusPath, w => SpriteObject(w, "5sec", art.Get(ArtNames.TimeBonus), SortingLayer.Default, 3));
-        p.Register(ItemPath, w => Piece(w, art));
+        p.Register(ItemPath, w => Piece(w, art, pieceController));
     }
 
     private static GameObject SpriteObject(World world, string name, Sprite sprite, SortingLayer layer, int order)
@@ -37,13 +39,13 @@ public static class PieceTemplates
         return go;
     }
 
-    private static GameObject Piece(World world, ArtLibrary art)
+    private static GameObject Piece(World world, ArtLibrary art, AnimatorController controller)
     {
         var go = SpriteObject(world, "Item", art.Get(ArtNames.Piece(0)), SortingLayer.Default, 2);
         go.Tag = "Item";
         go.AddComponent<CircleCollider>().Radius = 0.55f / 0.6f;
         var animator = go.AddComponent<Animator>();
-        animator.Controller = PieceController;
+        animator.Controller = controller;
         var n = ArtNames.PieceColours;
         go.AddComponent(new PieceView
         {
@@ -59,8 +61,6 @@ public static class PieceTemplates
         });
         return go;
     }
-
-    private static readonly AnimatorController PieceController = BuildPieceController();
 
     private static AnimatorController BuildPieceController()
     {

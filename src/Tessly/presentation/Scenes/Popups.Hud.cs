@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -6,17 +7,17 @@ namespace Tessly;
 public static partial class Popups
 {
     /// <summary>Pack sizes and gem prices of every boost, indexed by its value; the extra limit is the cheap one.</summary>
-    public static readonly (int Small, int SmallPrice, int Large, int LargePrice)[] BoostPacks =
-    {
+    public static readonly ImmutableArray<(int Small, int SmallPrice, int Large, int LargePrice)> BoostPacks =
+    [
         (3, 6, 10, 15),  // ExtraMoves
         (3, 10, 10, 25), // Packages
         (3, 10, 10, 25), // Stripes
         (3, 6, 10, 15),  // ExtraTime
         (3, 10, 10, 25), // Bomb
-        (3, 12, 10, 30), // Colorful_bomb
+        (3, 12, 10, 30), // ColourBomb
         (3, 10, 10, 25), // Hand
-        (3, 10, 10, 25), // Random_color
-    };
+        (3, 10, 10, 25), // RandomColour
+    ];
 
     /// <summary>The goal panels, star bar and marks, level banners and in-play boost icons, wired to the controller.</summary>
     public static void BuildLevelHud(World world, GameObject levelCanvas, GameObject hudBar, LevelManager lm, ArtLibrary art)
@@ -42,7 +43,6 @@ public static partial class Popups
         StarBar(world, hudBar, lm, art);
         LevelBanners(world, levelCanvas);
         lm.InGameBoosts = InPlayBoosts(world, levelCanvas, art);
-        world.CreateObject("LeaderBoardManager").AddComponent<LeaderBoardManager>();
     }
 
     private static Sprite?[] GoalSprites(ArtLibrary art)
@@ -72,7 +72,7 @@ public static partial class Popups
         image.Fill = FillMethod.Horizontal;
         image.FillAmount = 0f;
         image.RaycastTarget = false;
-        var bar = new ProgressBarScript { slider = image };
+        var bar = new StarBar { Fill = image };
         var marks = new GameObject?[3];
         for (var i = 0; i < 3; i++)
         {
@@ -84,7 +84,7 @@ public static partial class Popups
             var lit = UiKit.Picture(world, "Star", marker, Vector2.Zero, art.Get(ArtNames.Star), 34);
             lit.SetActive(false);
             marks[i] = lit;
-            bar.stars[i] = marker;
+            bar.Markers[i] = marker;
         }
         fill.AddComponent(bar);
         lm.star1Anim = marks[0];
@@ -97,11 +97,11 @@ public static partial class Popups
         var complete = UiKit.Label(world, "CompleteLabel", levelCanvas, new Vector2(0, 120), "Level complete!", 64f, Palette.Light);
         complete.OutlineWidth = 3f;
         complete.OutlineColor = Palette.Ink;
-        var clip = new AnimationClip(AnimationManager.ShowClip, 2f);
+        var clip = new AnimationClip(PopupController.ShowClip, 2f);
         clip.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.3f), (0.3f, 1.1f), (0.5f, 1f)));
-        clip.AddEvent(2f, nameof(AnimationManager.OnFinished));
-        complete.GameObject.AddComponent<ClipAnimation>().AddClip(clip, AnimationManager.ShowClip);
-        complete.GameObject.AddComponent<AnimationManager>().PlayOnEnable = false;
+        clip.AddEvent(2f, nameof(PopupController.OnShown));
+        complete.GameObject.AddComponent<ClipAnimation>().AddClip(clip, PopupController.ShowClip);
+        complete.GameObject.AddComponent<PopupController>().SwishOnShow = false;
         complete.GameObject.SetActive(false);
 
         var noMoves = UiKit.Panel(world, "NoMoreMatches", levelCanvas, new Vector2(0, 60), new Vector2(720, 170), Palette.PanelEdge, 0f);
@@ -109,11 +109,11 @@ public static partial class Popups
         var noMovesText = UiKit.Label(world, "Text", noMoves, Vector2.Zero, "No more moves!", 64f, Palette.Light);
         noMovesText.OutlineWidth = 3f;
         noMovesText.OutlineColor = Palette.Ink;
-        var shuffle = new AnimationClip(AnimationManager.ShowClip, 1.2f);
+        var shuffle = new AnimationClip(PopupController.ShowClip, 1.2f);
         shuffle.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1f, 1f), (1.2f, 0f)));
-        shuffle.AddEvent(1.2f, nameof(AnimationManager.OnFinished));
-        noMoves.AddComponent<ClipAnimation>().AddClip(shuffle, AnimationManager.ShowClip);
-        noMoves.AddComponent<AnimationManager>().PlayOnEnable = false;
+        shuffle.AddEvent(1.2f, nameof(PopupController.OnShown));
+        noMoves.AddComponent<ClipAnimation>().AddClip(shuffle, PopupController.ShowClip);
+        noMoves.AddComponent<PopupController>().SwishOnShow = false;
         noMoves.SetActive(false);
 
         var banner = UiKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
@@ -134,7 +134,7 @@ public static partial class Popups
             Icon(world, row, "ExtraTime", BoostType.ExtraTime, new Vector2(-270, 0), art.Get(ArtNames.TimeBonus), "+30s", art),
             Icon(world, row, "Bomb", BoostType.Bomb, new Vector2(-150, 0), art.Get(ArtNames.Explosion), "Bomb", art),
             Icon(world, row, "Hand", BoostType.Hand, new Vector2(-30, 0), art.Get(ArtNames.Glow), "Free", art),
-            Icon(world, row, "Random_color", BoostType.Random_color, new Vector2(90, 0), art.Get(ArtNames.Package(2)), "Mix", art),
+            Icon(world, row, "Random_color", BoostType.RandomColour, new Vector2(90, 0), art.Get(ArtNames.Package(2)), "Mix", art),
         };
     }
 
@@ -157,9 +157,9 @@ public static partial class Popups
         plus.OutlineWidth = 2f;
         plus.OutlineColor = Palette.Ink;
         plus.GameObject.SetActive(false);
-        var icon = new BoostIcon { type = type, boostCount = count };
+        var icon = new BoostIcon { Boost = type, CountLabel = count };
         go.AddComponent(icon);
-        go.AddComponent<UIButton>().OnClick = icon.ActivateBoost;
+        go.AddComponent<UIButton>().OnClick = icon.Activate;
         return icon;
     }
 

@@ -21,7 +21,7 @@ public static partial class Popups
         {
             Icon(world, playImage, "Boost1", BoostType.Packages, new Vector2(-150, -20), art.Get(ArtNames.Package(0)), "Packages", art);
             Icon(world, playImage, "Boost2", BoostType.Stripes, new Vector2(0, -20), art.Get(ArtNames.StripedHorizontal(1)), "Stripes", art);
-            Icon(world, playImage, "Boost3", BoostType.Colorful_bomb, new Vector2(150, -20), art.Get(ArtNames.Bomb), "Bomb", art);
+            Icon(world, playImage, "Boost3", BoostType.ColourBomb, new Vector2(150, -20), art.Get(ArtNames.Bomb), "Bomb", art);
             var play = playImage.Find("Play");
             if (play != null) play.LocalPosition = play.LocalPosition with { Y = -200 };
         }
@@ -37,28 +37,28 @@ public static partial class Popups
         Marks(world, targets, art, new Vector2(-120, 0), new Vector2(120, 0));
         UiKit.Label(world, "Offer", banner, new Vector2(0, -70), "Keep going?", 36f, Palette.Hud);
 
-        var manager = popup.AddComponent<AnimationManager>();
+        var manager = popup.AddComponent<PopupController>();
         // A card under the choices, so they read as part of the offer rather than float over the board.
         var card = UiKit.Panel(world, "Choices", popup, new Vector2(0, -255), new Vector2(600, 290), Palette.Panel, 36f);
         card.GetComponent<UIImage>()!.RaycastTarget = false;
         var buy = UiKit.Button(world, "Buy", popup, new Vector2(-140, -190), "+5", () => { }, new Vector2(240, 110));
-        buy.OnClick = () => manager.BuyFailed(buy.GameObject);
+        buy.OnClick = () => manager.BuyExtraLimit(buy.GameObject);
         var price = UiKit.Label(world, "Price", buy.GameObject, new Vector2(40, -36), "0", 28f, Palette.Light);
         price.GameObject.GetComponent<UIRect>()!.Size = new Vector2(100, 36);
         UiKit.Picture(world, "Gem", buy.GameObject, new Vector2(-20, -36), art.Get(ArtNames.Gem), 30);
-        UiKit.Button(world, "Video", popup, new Vector2(140, -190), "Video", manager.ShowAds, new Vector2(240, 110), Palette.ButtonQuiet);
+        UiKit.Button(world, "Video", popup, new Vector2(140, -190), "Video", manager.OfferVideo, new Vector2(240, 110), Palette.ButtonQuiet);
         var image = world.CreateObject("Image", popup);
         UiKit.Button(world, "GiveUp", image, new Vector2(0, -330), "Give up", manager.GiveUp, null, Palette.ButtonQuiet);
 
-        var helper = new PreFailed { buyButton = buy.GameObject.GetComponent<UIImage>() };
+        var helper = new GoOnOffer { BuyImage = buy.GameObject.GetComponent<UIImage>() };
         popup.AddComponent(helper);
 
         // Slides in, waits at the middle for the player, then slides out and ends the popup.
-        var clip = new AnimationClip(AnimationManager.BannerClip, 1.6f);
+        var clip = new AnimationClip(PopupController.BannerClip, 1.6f);
         clip.SetCurve("Banner", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, -900f), (0.4f, 0f), (1.2f, 0f), (1.6f, 900f)));
-        clip.AddEvent(0.5f, nameof(AnimationManager.WaitForGiveUp));
-        clip.AddEvent(1.6f, nameof(AnimationManager.OnFinished));
-        popup.AddComponent<ClipAnimation>().AddClip(clip, AnimationManager.BannerClip);
+        clip.AddEvent(0.5f, nameof(PopupController.HoldForChoice));
+        clip.AddEvent(1.6f, nameof(PopupController.OnShown));
+        popup.AddComponent<ClipAnimation>().AddClip(clip, PopupController.BannerClip);
         popup.SetActive(false);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -5,8 +6,8 @@ namespace Tessly;
 
 public static partial class Popups
 {
-    private static readonly string[] BoostDescriptions =
-    {
+    private static readonly ImmutableArray<string> BoostDescriptions =
+    [
         "Five more moves, or thirty more seconds.",
         "Start with five packages on the board.",
         "Start with five striped pieces on the board.",
@@ -15,7 +16,7 @@ public static partial class Popups
         "Start with a colour bomb on the board.",
         "Swap any two pieces, free of charge.",
         "Repaint the pieces around the one you tap.",
-    };
+    ];
 
     /// <summary>The life shop, the gem shop and the boost shop.</summary>
     public static void BuildShops(World world, GameObject canvasGlobal, ArtLibrary art)
@@ -26,7 +27,7 @@ public static partial class Popups
         UiKit.Label(world, "Text", lImage, new Vector2(0, 10), "One more life", 36f);
         var buyLife = PriceButton(world, lImage, "BuyLife", new Vector2(0, -100), "Buy", art);
         buyLife.OnClick = () => lManager.BuyLife(buyLife.GameObject);
-        UiKit.Button(world, "Video", lImage, new Vector2(0, -210), "Video", lManager.ShowAds, null, Palette.ButtonQuiet);
+        UiKit.Button(world, "Video", lImage, new Vector2(0, -210), "Video", lManager.OfferVideo, null, Palette.ButtonQuiet);
         CloseButton(world, lImage, lManager);
         live.SetActive(false);
 
@@ -34,7 +35,7 @@ public static partial class Popups
         UiKit.Picture(world, "Gem", gImage, new Vector2(0, 110), art.Get(ArtNames.Gem), 140);
         var balance = UiKit.Label(world, "Text", gImage, new Vector2(0, 10), "Watch a video for gems", 34f);
         balance.Wrap = true;
-        UiKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gManager.ShowAds);
+        UiKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gManager.OfferVideo);
         CloseButton(world, gImage, gManager);
         gems.SetActive(false);
 
@@ -43,13 +44,13 @@ public static partial class Popups
         var description = UiKit.Label(world, "Description", bImage, new Vector2(0, 30), "", 30f);
         description.Wrap = true;
         description.GameObject.GetComponent<UIRect>()!.Size = new Vector2(480, 90);
-        var shop = new BoostShop { icon = icon.GetComponent<UIImage>(), description = description, boostProducts = Products(art) };
+        var shop = new BoostShop { Icon = icon.GetComponent<UIImage>(), Description = description, Products = Products(art) };
         boosts.AddComponent(shop);
         for (var i = 1; i <= 2; i++)
         {
             var button = PriceButton(world, bImage, "BuyBoost" + i, new Vector2(i == 1 ? -130 : 130, -140), "", art);
             UiKit.Label(world, "Count", button.GameObject, new Vector2(0, 18), "x0", 40f, Palette.Light).OutlineWidth = 2f;
-            button.OnClick = () => shop.BuyBoost(button.GameObject);
+            button.OnClick = () => shop.Buy(button.GameObject);
         }
         CloseButton(world, bImage, bManager);
         boosts.SetActive(false);
@@ -66,13 +67,7 @@ public static partial class Popups
         for (var i = 0; i < BoostPacks.Length; i++)
         {
             var p = BoostPacks[i];
-            list.Add(new BoostProduct
-            {
-                icon = art.Get(icons[i]),
-                description = BoostDescriptions[i],
-                count = new[] { p.Small, p.Large },
-                GemPrices = new[] { p.SmallPrice, p.LargePrice },
-            });
+            list.Add(new BoostProduct(art.Get(icons[i]), BoostDescriptions[i], [p.Small, p.Large], [p.SmallPrice, p.LargePrice]));
         }
         return list;
     }
@@ -89,6 +84,6 @@ public static partial class Popups
         return button;
     }
 
-    private static void CloseButton(World world, GameObject image, AnimationManager manager) =>
-        UiKit.Button(world, "Close", image, new Vector2(230, 260), "X", manager.CloseMenu, new Vector2(80, 80), Palette.ButtonQuiet);
+    private static void CloseButton(World world, GameObject image, PopupController manager) =>
+        UiKit.Button(world, "Close", image, new Vector2(230, 260), "X", manager.Close, new Vector2(80, 80), Palette.ButtonQuiet);
 }

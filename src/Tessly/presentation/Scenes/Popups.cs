@@ -11,14 +11,14 @@ public static partial class Popups
         var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpManager);
         Stars(world, mpImage, art);
         UiKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpManager.Play);
-        UiKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpManager.CloseMenu, new Vector2(80, 80), Palette.ButtonQuiet);
+        UiKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpManager.Close, new Vector2(80, 80), Palette.ButtonQuiet);
         menuPlay.SetActive(false);
 
         var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pManager);
         UiKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pManager.Play);
         UiKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pManager.BackToMap, null, Palette.ButtonQuiet);
-        Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pManager.SoundOff);
-        Switch(world, pImage, "Music", new Vector2(90, 140), art, pManager.MusicOff);
+        Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pManager.ToggleSound);
+        Switch(world, pImage, "Music", new Vector2(90, 140), art, pManager.ToggleMusic);
 
         var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fManager);
         UiKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fManager.Play);
@@ -31,7 +31,7 @@ public static partial class Popups
         var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eManager);
         var message = UiKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
         message.Wrap = true;
-        UiKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eManager.CloseMenu);
+        UiKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eManager.Close);
 
         foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
         BuildLevelEnd(world, canvasGlobal, art);
@@ -49,23 +49,23 @@ public static partial class Popups
         goal.Wrap = true;
         // Wrapped inside the panel's margins, with room for two lines.
         goal.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 130);
-        popup.AddComponent<PrePlayGoal>().goal = goal;
+        popup.AddComponent<GoalPopupText>().Label = goal;
         popup.SetActive(false);
         return popup;
     }
 
-    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out AnimationManager manager, float showSeconds = 0.35f)
+    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out PopupController manager, float showSeconds = 0.35f)
     {
         var popup = UiKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
         image = UiKit.Panel(world, "Image", popup, Vector2.Zero, new Vector2(560, 620), Palette.Panel, 36f);
         UiKit.Panel(world, "Band", image, new Vector2(0, 250), new Vector2(560, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
         UiKit.Label(world, "Title", image, new Vector2(0, 250), title, 52f, Palette.Light).OutlineWidth = 2f;
 
-        var show = new AnimationClip(AnimationManager.ShowClip, showSeconds);
+        var show = new AnimationClip(PopupController.ShowClip, showSeconds);
         show.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.7f), (0.2f, 1.05f), (0.3f, 1f)));
-        show.AddEvent(showSeconds, nameof(AnimationManager.OnFinished));
-        popup.AddComponent<ClipAnimation>().AddClip(show, AnimationManager.ShowClip);
-        manager = popup.AddComponent<AnimationManager>();
+        show.AddEvent(showSeconds, nameof(PopupController.OnShown));
+        popup.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
+        manager = popup.AddComponent<PopupController>();
         return popup;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -8,7 +9,7 @@ public static class PraiseWords
 {
     public const float ShowSeconds = 1.2f;
 
-    private static readonly string[] Words = { "Sweet!", "Great!", "Amazing!" };
+    private static readonly ImmutableArray<string> Words = ["Sweet!", "Great!", "Amazing!"];
 
     /// <summary>Adds "gratzWord1".."gratzWord3" under the level canvas, hidden, and hands them to the controller.</summary>
     public static void Build(World world, GameObject levelCanvas, LevelManager lm)
@@ -20,12 +21,12 @@ public static class PraiseWords
             label.OutlineWidth = 4f;
             label.OutlineColor = Palette.PanelEdge;
             var go = label.GameObject;
-            var show = new AnimationClip(AnimationManager.ShowClip, ShowSeconds);
+            var show = new AnimationClip(PopupController.ShowClip, ShowSeconds);
             show.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.2f), (0.2f, 1.2f), (0.35f, 1f), (ShowSeconds, 1f)));
-            show.AddEvent(ShowSeconds, nameof(AnimationManager.OnFinished));
-            go.AddComponent<ClipAnimation>().AddClip(show, AnimationManager.ShowClip);
+            show.AddEvent(ShowSeconds, nameof(PopupController.OnShown));
+            go.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
             // The cascade plays no sound for praise, so the popup swish stays off.
-            go.AddComponent<AnimationManager>().PlayOnEnable = false;
+            go.AddComponent<PopupController>().SwishOnShow = false;
             go.SetActive(false);
             words[i] = go;
         }

@@ -7,12 +7,12 @@ namespace Tessly;
 /// A label that shows one of the player's counts, chosen by its object's name: "Lifes" the lives,
 /// "Gems" the gems. The text is rebuilt only when the count changes, so an idle frame allocates nothing.
 /// </summary>
-public sealed class ProfileCountLabel : Component
+public sealed class ProfileCountLabel : GameComponent
 {
     public const string LifesName = "Lifes";
     public const string GemsName = "Gems";
 
-    private UIText? txt;
+    private UIText? label;
     private int shown;
     private bool hasShown;
 
@@ -20,16 +20,16 @@ public sealed class ProfileCountLabel : Component
 
     protected internal override void Update()
     {
-        txt ??= GameObject.GetComponent<UIText>();
-        var profile = InitScript.Instance;
-        if (txt == null || profile == null) return;
+        label ??= GameObject.GetComponent<UIText>();
+        var profile = Game.Profile;
+        if (label == null || profile == null) return;
         int value;
-        if (GameObject.Name == LifesName) value = profile.GetLife();
-        else if (GameObject.Name == GemsName) value = InitScript.Gems;
+        if (GameObject.Name == LifesName) value = profile.ClampLives();
+        else if (GameObject.Name == GemsName) value = profile.Gems;
         else return;
         if (hasShown && value == shown) return;
         shown = value;
         hasShown = true;
-        txt.Text = value.ToString(CultureInfo.InvariantCulture);
+        label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -7,10 +7,10 @@ namespace Tessly;
 /// Keeps a screen-canvas element a fixed distance below the top edge of the window, which sits higher
 /// than the reference height on windows taller than the reference shape.
 /// </summary>
-public sealed class ScreenTopAnchor : Component
+public sealed class ScreenTopAnchor : GameComponent
 {
     /// <summary>Distance from the top edge to the element's centre, in reference pixels.</summary>
-    public float Margin = 80f;
+    public float Margin { get; set; } = 80f;
 
     protected internal override void OnEnable() => Place();
 

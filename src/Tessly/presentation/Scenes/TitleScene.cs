@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -21,8 +22,8 @@ public static class TitleScene
     private static readonly Color TitleColor = Color.FromBytes(255, 214, 140);
 
     // Where the floating pieces rest: (x, y, size, colour, swing seconds), kept clear of the name and the button.
-    private static readonly (float X, float Y, float Size, int Colour, float Period)[] Floaters =
-    {
+    private static readonly ImmutableArray<(float X, float Y, float Size, int Colour, float Period)> Floaters =
+    [
         (-250, 470, 120, 0, 3.4f),
         (230, 520, 100, 2, 2.9f),
         (-270, 60, 90, 4, 3.8f),
@@ -31,7 +32,7 @@ public static class TitleScene
         (200, -390, 95, 5, 2.7f),
         (-40, 560, 80, 1, 4.1f),
         (40, -540, 105, 0, 3.3f),
-    };
+    ];
 
     public static void Build(World world, ArtLibrary art)
     {
@@ -68,8 +69,7 @@ public static class TitleScene
         breathe.Amplitude = 0f;
         breathe.Period = 2.2f;
         breathe.Breath = 0.035f;
-        var events = play.GameObject.AddComponent<GUIEvents>();
-        play.OnClick = events.Play;
+        play.OnClick = play.GameObject.AddComponent<TitlePlayButton>().Press;
         var loading = UiKit.Label(world, "Loading", play.GameObject, new Vector2(0, -120), "Loading...", 36f, Palette.Light);
         loading.OutlineWidth = 2f;
         loading.OutlineColor = Palette.Ink;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -12,7 +13,7 @@ internal static class MapLandscape
 {
     private const float Ppu = MapLayout.PixelsPerUnit;
     private const float Cycle = MapLayout.CycleHeight;
-    private static readonly float[] RiverBaseY = { 11.5f, 43.5f };
+    private static readonly ImmutableArray<float> RiverBaseY = [11.5f, 43.5f];
 
     private static readonly Color MeadowDark = Color.FromBytes(92, 158, 74);
     private static readonly Color MeadowLight = Color.FromBytes(150, 204, 96);
@@ -28,18 +29,19 @@ internal static class MapLandscape
     private static readonly Color WoodDark = Color.FromBytes(118, 74, 40);
     private static readonly Color Shadow = new(0.1f, 0.2f, 0.05f, 0.35f);
     private static readonly Color Trunk = Color.FromBytes(120, 80, 46);
-    private static readonly Color[] Leaves =
-    {
+    private static readonly ImmutableArray<Color> Leaves =
+    [
         Color.FromBytes(46, 120, 60), Color.FromBytes(64, 140, 58), Color.FromBytes(38, 104, 72), Color.FromBytes(88, 150, 50),
-    };
-    private static readonly Color[] Petals =
-    {
+    ];
+    private static readonly ImmutableArray<Color> Petals =
+    [
         Color.FromBytes(255, 244, 250), Color.FromBytes(255, 214, 90), Color.FromBytes(250, 140, 170), Color.FromBytes(190, 160, 255),
-    };
+    ];
     private static readonly Color Rock = Color.FromBytes(150, 150, 160);
     private static readonly Color RockLight = Color.FromBytes(200, 200, 206);
 
-    private static List<Vector2>? route;
+    /// <summary>The route sampled finely over one cycle and a little beyond each end; worked out once.</summary>
+    private static readonly ImmutableArray<Vector2> RoutePoints = SampleRoute();
 
     public static void Paint(MapPixels px, int tile)
     {
@@ -49,24 +51,24 @@ internal static class MapLandscape
         var seedBase = 17;
         foreach (var hill in Scatter(seedBase, 14, 1.8f, 0f))
         {
-            ForEachCopy(hill.Y, 2.5f, bottom, top, y => PaintHill(px, top, hill.X, y, 1.6f + MapNoise.Hash((int)(hill.X * 113), (int)(hill.Y * 29), 3) * 1.4f));
+            ForEachCopy(hill.Y, 2.5f, bottom, top, y => PaintHill(px, top, hill.X, y, 1.6f + ValueNoise.Map.Hash((int)(hill.X * 113), (int)(hill.Y * 29), 3) * 1.4f));
         }
         foreach (var riverY in RiverBaseY) ForEachCopy(riverY, 2f, bottom, top, y => PaintRiver(px, top, y));
         PaintRoute(px, bottom, top);
         foreach (var flower in Scatter(seedBase + 1, 420, 0.7f, 0.8f))
         {
-            ForEachCopy(flower.Y, 0.2f, bottom, top, y => PaintFlower(px, top, flower.X, y, (int)(MapNoise.Hash((int)(flower.X * 97), (int)(y * 31), 5) * Petals.Length)));
+            ForEachCopy(flower.Y, 0.2f, bottom, top, y => PaintFlower(px, top, flower.X, y, (int)(ValueNoise.Map.Hash((int)(flower.X * 97), (int)(y * 31), 5) * Petals.Length)));
         }
         foreach (var rock in Scatter(seedBase + 2, 26, 0.9f, 0.9f))
         {
-            ForEachCopy(rock.Y, 0.5f, bottom, top, y => PaintRock(px, top, rock.X, y, 0.16f + MapNoise.Hash((int)(rock.X * 50), 3, 9) * 0.18f));
+            ForEachCopy(rock.Y, 0.5f, bottom, top, y => PaintRock(px, top, rock.X, y, 0.16f + ValueNoise.Map.Hash((int)(rock.X * 50), 3, 9) * 0.18f));
         }
         var trees = Scatter(seedBase + 3, 150, 1.05f, 1.0f);
         // Trees further up the picture are drawn first so nearer ones overlap them.
         trees.Sort(static (a, b) => b.Y.CompareTo(a.Y));
         foreach (var tree in trees)
         {
-            ForEachCopy(tree.Y, 1.2f, bottom, top, y => PaintTree(px, top, tree.X, y, 0.42f + MapNoise.Hash((int)(tree.X * 131), (int)(tree.Y * 17), 11) * 0.3f));
+            ForEachCopy(tree.Y, 1.2f, bottom, top, y => PaintTree(px, top, tree.X, y, 0.42f + ValueNoise.Map.Hash((int)(tree.X * 131), (int)(tree.Y * 17), 11) * 0.3f));
         }
     }
 
@@ -92,8 +94,8 @@ internal static class MapLandscape
             for (var x = 0; x < px.Width; x++)
             {
                 var wx = (x + 0.5f) / Ppu - MapLayout.TileWidth / 2f;
-                var broad = MapNoise.Smooth(wx * 0.35f + 50f, wy * 0.375f, (int)(Cycle * 0.375f), 1);
-                var fine = MapNoise.Smooth(wx * 2f + 10f, wy * 2f, (int)(Cycle * 2f), 2);
+                var broad = ValueNoise.Map.Smooth(wx * 0.35f + 50f, wy * 0.375f, (int)(Cycle * 0.375f), 1);
+                var fine = ValueNoise.Map.Smooth(wx * 2f + 10f, wy * 2f, (int)(Cycle * 2f), 2);
                 var t = Math.Clamp(broad * 0.8f + fine * 0.25f, 0f, 1f);
                 var c = Color.Lerp(MeadowDark, MeadowLight, t);
                 // Mown stripes give the meadow a little texture.
@@ -137,7 +139,7 @@ internal static class MapLandscape
         }
         for (var x = -MapLayout.TileWidth / 2f; x <= MapLayout.TileWidth / 2f; x += 0.7f)
         {
-            var wobble = (MapNoise.Hash((int)(x * 10), (int)baseY, 4) - 0.5f) * 0.6f;
+            var wobble = (ValueNoise.Map.Hash((int)(x * 10), (int)baseY, 4) - 0.5f) * 0.6f;
             var sx = ToPx(x + wobble * 0.3f);
             var sy = ToPy(RiverCentre(baseY, x) + wobble * 0.5f, top);
             px.Ellipse(sx, sy, 0.16f * Ppu, 0.035f * Ppu, Sparkle);
@@ -156,11 +158,9 @@ internal static class MapLandscape
         return false;
     }
 
-    /// <summary>The route sampled finely over one cycle and a little beyond each end.</summary>
-    private static List<Vector2> Route()
+    private static ImmutableArray<Vector2> SampleRoute()
     {
-        if (route != null) return route;
-        var points = new List<Vector2>();
+        var points = ImmutableArray.CreateBuilder<Vector2>();
         for (var n = -2; n <= MapLayout.LevelsPerCycle + 3; n++)
         {
             var a = MapLayout.LevelPosition(n - 1);
@@ -169,14 +169,13 @@ internal static class MapLandscape
             var d = MapLayout.LevelPosition(n + 2);
             for (var s = 0; s < 40; s++) points.Add(SplineCurve.GetPoint(a, b, c, d, s / 40f));
         }
-        route = points;
-        return points;
+        return points.ToImmutable();
     }
 
     private static float DistanceToRoute(Vector2 p)
     {
         var best = float.MaxValue;
-        foreach (var q in Route())
+        foreach (var q in RoutePoints)
         {
             for (var shift = -1; shift <= 1; shift++)
             {
@@ -189,10 +188,10 @@ internal static class MapLandscape
 
     private static void PaintRoute(MapPixels px, float bottom, float top)
     {
-        var points = Route();
+        var points = RoutePoints;
         for (var pass = 0; pass < 2; pass++)
         {
-            for (var i = 0; i < points.Count; i++)
+            for (var i = 0; i < points.Length; i++)
             {
                 var p = points[i];
                 if (p.Y < bottom - 1f || p.Y > top + 1f) continue;
@@ -202,13 +201,13 @@ internal static class MapLandscape
                 px.Disc(ToPx(p.X), ToPy(p.Y, top), radius * Ppu, colour);
             }
         }
-        for (var i = 0; i < points.Count; i += 3)
+        for (var i = 0; i < points.Length; i += 3)
         {
             var p = points[i];
             if (p.Y < bottom - 1f || p.Y > top + 1f || NearRiver(p, 0.9f)) continue;
-            var h = MapNoise.Hash(i, 7, 13);
+            var h = ValueNoise.Map.Hash(i, 7, 13);
             if (h > 0.45f) continue;
-            var side = (MapNoise.Hash(i, 8, 13) - 0.5f) * 0.5f;
+            var side = (ValueNoise.Map.Hash(i, 8, 13) - 0.5f) * 0.5f;
             px.Disc(ToPx(p.X + side), ToPy(p.Y + side * 0.4f, top), (0.03f + h * 0.06f) * Ppu, PathEdge with { A = 0.7f });
         }
     }
@@ -219,7 +218,7 @@ internal static class MapLandscape
         var spots = new List<Vector2>(count);
         for (var i = 0; spots.Count < count && i < count * 6; i++)
         {
-            var p = new Vector2((MapNoise.Hash(i, 0, seed) - 0.5f) * (MapLayout.TileWidth + 1f), MapNoise.Hash(i, 1, seed) * Cycle);
+            var p = new Vector2((ValueNoise.Map.Hash(i, 0, seed) - 0.5f) * (MapLayout.TileWidth + 1f), ValueNoise.Map.Hash(i, 1, seed) * Cycle);
             if (DistanceToRoute(p) < routeClearance) continue;
             if (riverClearance > 0f && NearRiver(p, riverClearance)) continue;
             spots.Add(p);
@@ -256,7 +255,7 @@ internal static class MapLandscape
         var cx = ToPx(x);
         var cy = ToPy(y, top);
         var rp = r * Ppu;
-        var leaf = Leaves[(int)(MapNoise.Hash((int)(x * 73), (int)(y * 19), 21) * Leaves.Length) % Leaves.Length];
+        var leaf = Leaves[(int)(ValueNoise.Map.Hash((int)(x * 73), (int)(y * 19), 21) * Leaves.Length) % Leaves.Length];
         px.Ellipse(cx + rp * 0.35f, cy + rp * 0.9f, rp * 1.05f, rp * 0.42f, Shadow);
         px.Ellipse(cx, cy + rp * 0.7f, rp * 0.18f, rp * 0.45f, Trunk);
         var dark = new Color(leaf.R * 0.75f, leaf.G * 0.75f, leaf.B * 0.75f);

@@ -25,7 +25,7 @@ internal static class BoardArt
         var rimWidth = upper ? 0.16f : 0.09f;
         c.Shape(tile, (x, y, d) =>
         {
-            var frost = Paint.Fbm(x * 5f, y * 5f, upper ? 11 : 10);
+            var frost = ValueNoise.Art.Fbm(x * 5f, y * 5f, upper ? 11 : 10);
             var col = Paint.Mix(tone, Paint.Lighten(tone, 0.4f), frost * 0.6f + (y - x) * 0.15f);
             var rim = Paint.Smooth(-rimWidth, -rimWidth * 0.3f, d);
             return Paint.Mix(col, Paint.Lighten(tone, 0.55f).WithAlpha(0.85f), rim);
@@ -95,8 +95,8 @@ internal static class BoardArt
         c.Shape((x, y) => MathF.Max(brick(x, y).D, block(x, y) + 0.05f), (x, y, d) =>
         {
             var id = brick(x, y).Id;
-            var baseColour = Paint.Mix(Paint.Rgb(176, 142, 118), Paint.Rgb(140, 120, 112), Paint.Hash(id, 0, 3));
-            var grit = Paint.Fbm(x * 12f, y * 12f, 7);
+            var baseColour = Paint.Mix(Paint.Rgb(176, 142, 118), Paint.Rgb(140, 120, 112), ValueNoise.Art.Hash(id, 0, 3));
+            var grit = ValueNoise.Art.Fbm(x * 12f, y * 12f, 7);
             var col = Paint.Shade(baseColour, 0.8f + grit * 0.35f);
             var (nx, ny) = Sdf.Normal((px, py) => brick(px, py).D, x, y);
             var bevel = (nx * -0.6f + ny * 0.8f) * Paint.Smooth(-0.07f, 0f, d);
@@ -111,7 +111,7 @@ internal static class BoardArt
         GemShading.Shadow(c, plate, 0.35f);
         c.Shape(plate, (x, y, d) =>
         {
-            var brushed = Paint.Noise(x * 2f, y * 40f, 9);
+            var brushed = ValueNoise.Art.Smooth(x * 2f, y * 40f, 9);
             var col = Paint.Mix(Paint.Rgb(184, 194, 206), Paint.Rgb(92, 100, 114), 0.5f - (y - x) * 0.3f + brushed * 0.15f);
             var (nx, ny) = Sdf.Normal(plate, x, y);
             var bevel = (nx * -0.6f + ny * 0.8f) * Paint.Smooth(-0.14f, -0.04f, d);
@@ -153,7 +153,7 @@ internal static class BoardArt
         var green = Paint.Rgb(104, 196, 52);
         GemShading.Shadow(c, blob);
         GemShading.Lit(c, blob, green);
-        c.Shape((x, y) => MathF.Max(Paint.Fbm(x * 4f, y * 4f, 21) * -1f + 0.42f, blob(x, y) + 0.1f),
+        c.Shape((x, y) => MathF.Max(ValueNoise.Art.Fbm(x * 4f, y * 4f, 21) * -1f + 0.42f, blob(x, y) + 0.1f),
             Paint.Shade(green, 0.62f).WithAlpha(0.6f), soft: 3f);
         var bubbles = new (float X, float Y, float R)[] { (-0.3f, 0.1f, 0.12f), (0.32f, -0.25f, 0.09f), (0.1f, 0.38f, 0.07f), (-0.1f, -0.45f, 0.06f) };
         foreach (var (bx, by, br) in bubbles)

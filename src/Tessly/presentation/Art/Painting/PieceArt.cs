@@ -86,11 +86,11 @@ internal static class PieceArt
         });
         for (var i = 0; i < 30; i++)
         {
-            var ang = Paint.Hash(i, 1, 77) * MathF.PI * 2f;
-            var rad = MathF.Sqrt(Paint.Hash(i, 2, 77)) * 0.6f;
+            var ang = ValueNoise.Art.Hash(i, 1, 77) * MathF.PI * 2f;
+            var rad = MathF.Sqrt(ValueNoise.Art.Hash(i, 2, 77)) * 0.6f;
             var cx = MathF.Cos(ang) * rad;
             var cy = MathF.Sin(ang) * rad;
-            var tilt = Paint.Hash(i, 3, 77) * MathF.PI;
+            var tilt = ValueNoise.Art.Hash(i, 3, 77) * MathF.PI;
             var dx = MathF.Cos(tilt) * 0.06f;
             var dy = MathF.Sin(tilt) * 0.06f;
             var colour = Paint.Lighten(PieceShapes.Colour(i % ArtNames.PieceColours), 0.15f);
@@ -113,7 +113,7 @@ internal static class PieceArt
         Func<float, float, float> cap = (x, y) => MathF.Max(nut(x, y) + 0.02f, y + 0.3f + 0.05f * MathF.Sin(x * 22f));
         c.Shape(cap, (x, y, _) =>
         {
-            var n = Paint.Fbm(x * 9f, y * 9f, 5);
+            var n = ValueNoise.Art.Fbm(x * 9f, y * 9f, 5);
             return Paint.Mix(Paint.Rgb(214, 170, 112), Paint.Rgb(160, 118, 70), n);
         });
         GemShading.Highlight(c, nut, 0.5f);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tessly.Engine;
 
 namespace Tessly;
@@ -8,15 +9,15 @@ namespace Tessly;
 /// </summary>
 internal static class PieceShapes
 {
-    private static readonly Color[] Colours =
-    {
+    private static readonly ImmutableArray<Color> Colours =
+    [
         Paint.Rgb(232, 52, 58),   // red round gem
         Paint.Rgb(255, 142, 28),  // orange rounded square
         Paint.Rgb(255, 214, 36),  // yellow star
         Paint.Rgb(70, 196, 72),   // green leaf
         Paint.Rgb(44, 132, 240),  // blue drop
         Paint.Rgb(166, 72, 220),  // purple heart
-    };
+    ];
 
     public static Color Colour(int colour) => Colours[colour];
 

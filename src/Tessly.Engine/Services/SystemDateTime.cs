@@ -1,7 +1,0 @@
-namespace Tessly.Engine;
-
-/// <summary>The machine's local clock.</summary>
-public sealed class SystemDateTime : IDateTimeSource
-{
-    public DateTime Now => DateTime.Now;
-}

@@ -1,0 +1,35 @@
+using System.Collections.Frozen;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class PopupController
+{
+    private static readonly FrozenSet<string> ClosedByBackKey = new[]
+    {
+        "MenuPlay", "Settings", "BoostInfo", "GemsShop", "LiveShop", "BoostShop", "Reward",
+    }.ToFrozenSet(StringComparer.Ordinal);
+
+    protected internal override void Update()
+    {
+        if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ClosedByBackKey.Contains(PopupName) && !APopupAboveTakesTheKey())
+        {
+            if (Game.Level != null) Game.Level.BackKeyTakenFrame = Time.FrameCount;
+            Close();
+        }
+    }
+
+    // One release closes one popup: the top-most of those open (the last shown child of the canvas).
+    private bool APopupAboveTakesTheKey()
+    {
+        var parent = GameObject.Parent;
+        if (parent == null) return false;
+        for (var i = parent.Children.Count - 1; i >= 0; i--)
+        {
+            var sibling = parent.Children[i];
+            if (sibling == GameObject) return false;
+            if (sibling.ActiveSelf && ClosedByBackKey.Contains(sibling.Name)) return true;
+        }
+        return false;
+    }
+}

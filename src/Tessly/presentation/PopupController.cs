@@ -1,0 +1,141 @@
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>One behaviour for every popup; what it does depends on the name of the popup it sits on.</summary>
+public sealed partial class PopupController : GameComponent
+{
+    public const string ShowClip = "show";
+
+    public bool SwishOnShow { get; set; } = true;
+
+    private string PopupName => GameObject.Name;
+
+    protected internal override void OnEnable()
+    {
+        if (SwishOnShow) PlaySound(Game.Sounds?.Swishes, 0);
+        switch (PopupName)
+        {
+            case "MenuPlay":
+                var k = Engine.Prefs.GetInt(PrefKeys.LevelStars(Engine.Prefs.GetInt(PrefKeys.OpenLevel)));
+                for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(i <= k);
+                break;
+            case "MenuComplete":
+                for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(false);
+                break;
+            case "PreFailed":
+                OnGoOnOfferShown();
+                break;
+            case "Settings" or "MenuPause":
+                ShowSwitchMarks();
+                break;
+        }
+        GameObject.GetComponent<ClipAnimation>()?.Play(ShowClip);
+    }
+
+    protected internal override void OnAnimationEvent(string name, string? argument)
+    {
+        if (name == nameof(OnShown)) OnShown();
+        else if (name == nameof(HoldForChoice)) HoldForChoice();
+    }
+
+    /// <summary>The end of the show animation.</summary>
+    public void OnShown()
+    {
+        var lm = Game.Level;
+        switch (PopupName)
+        {
+            case "MenuPause":
+                if (lm != null && lm.GameStatus == GameState.Playing) lm.gameStatus = GameState.Pause;
+                break;
+            case "MenuComplete":
+                OnMenuCompleteFinished();
+                break;
+            case "MenuPlay":
+                InitPreLevelBoosts();
+                break;
+            case "MenuFailed":
+                OnMenuFailedFinished();
+                break;
+            case "PreFailed":
+                OnGoOnOfferFinished();
+                break;
+            case "PrePlay":
+                Close();
+                if (lm != null) lm.gameStatus = GameState.WaitForPopup;
+                break;
+            default:
+                if (PopupName.Contains("gratzWord", StringComparison.Ordinal) || PopupName is "NoMoreMatches" or "CompleteLabel")
+                {
+                    GameObject.SetActive(false);
+                }
+                break;
+        }
+    }
+
+    public void Play()
+    {
+        Click();
+        var lm = Game.Level;
+        switch (PopupName)
+        {
+            case "MenuPlay":
+                var profile = Game.Profile;
+                if (profile == null || lm == null) return;
+                if (profile.Lives > 0)
+                {
+                    profile.LevelStarts++;
+                    Engine.Log.Log("Ads Count:" + profile.LevelStarts);
+                    profile.SpendLife(1);
+                    lm.gameStatus = GameState.PrepareGame;
+                    Close();
+                }
+                else
+                {
+                    OpenLifeShop();
+                }
+                break;
+            case "MenuPause":
+                Close();
+                if (lm != null) lm.gameStatus = GameState.Playing;
+                break;
+            case "MenuFailed":
+                if (lm != null) lm.gameStatus = GameState.Map;
+                GameObject.SetActive(false);
+                break;
+        }
+    }
+
+    public void Next()
+    {
+        Click();
+        Close();
+    }
+
+    public void BackToMap()
+    {
+        Time.TimeScale = 1f;
+        var lm = Game.Level;
+        if (lm != null) lm.gameStatus = GameState.GameOver;
+        Close();
+    }
+
+    public void OpenLifeShop()
+    {
+        Click();
+        var profile = Game.Profile;
+        if (profile != null && profile.Lives < profile.MaxLives) Game.Popups.Show("LiveShop");
+    }
+
+    public void Close()
+    {
+        Click();
+        var lm = Game.Level;
+        if (PopupName is "MenuComplete" or "MenuFailed" && lm != null) lm.gameStatus = GameState.Map;
+        if (Engine.Scenes.ActiveScene == "game" && lm != null && lm.GameStatus == GameState.Pause) lm.GameStatus = GameState.WaitAfterClose;
+        PlaySound(Game.Sounds?.Swishes, 1);
+        GameObject.SetActive(false);
+    }
+
+    private void Click() => PlaySound(Game.Sounds?.Click);
+}

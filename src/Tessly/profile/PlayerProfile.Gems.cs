@@ -1,0 +1,37 @@
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class PlayerProfile
+{
+    public const string CashSoundName = "cash";
+
+    public void AddGems(int count)
+    {
+        Engine.Log.Log("Gem:" + Gems.ToString(Invariant) + " count:" + count.ToString(Invariant));
+        Gems += count;
+        StoreGems();
+    }
+
+    /// <summary>
+    /// Pays a price. Callers check the balance first; one that forgot is refused here rather
+    /// than leaving a negative balance in the profile.
+    /// </summary>
+    public void SpendGems(int count)
+    {
+        if (count < 0 || count > Gems)
+        {
+            Engine.Log.Log("SpendGems refused: price " + count.ToString(Invariant) + " gems " + Gems.ToString(Invariant));
+            return;
+        }
+        EffectsSource()?.PlayOneShot(new AudioClip(CashSoundName));
+        Gems -= count;
+        StoreGems();
+    }
+
+    private void StoreGems()
+    {
+        Prefs.SetInt(PrefKeys.Gems, Gems);
+        Prefs.Save();
+    }
+}

@@ -1,0 +1,32 @@
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class PlayerProfile
+{
+    // The level map's event is wired where the tap handler lives.
+    partial void StartListeningToLevelMap();
+
+    partial void StopListeningToLevelMap();
+
+    protected internal override void OnEnable() => StartListeningToLevelMap();
+
+    protected internal override void OnDisable()
+    {
+        StopListeningToLevelMap();
+        Prefs.SetFloat(PrefKeys.LifeCountdown, LifeCountdown);
+        Prefs.SetInt(PrefKeys.Lives, Lives);
+        Prefs.SetString(PrefKeys.ExitDate, DateText.Format(Engine.LocalNow));
+        Prefs.Save();
+    }
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (!paused) return;
+        // An empty countdown is not written, so a full profile keeps the last running value.
+        if (LifeCountdown > 0f) Prefs.SetFloat(PrefKeys.LifeCountdown, LifeCountdown);
+        Prefs.SetInt(PrefKeys.Lives, Lives);
+        Prefs.SetString(PrefKeys.ExitDate, DateText.Format(Engine.LocalNow));
+        Prefs.Save();
+    }
+}

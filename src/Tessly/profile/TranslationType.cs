@@ -1,8 +1,0 @@
-namespace Tessly;
-
-/// <summary>How the map's character goes to a chosen level.</summary>
-public enum TranslationType
-{
-    Teleportation = 0,
-    Walk = 1,
-}

@@ -1,9 +1,0 @@
-namespace Tessly;
-
-/// <summary>What a rewarded video pays.</summary>
-public enum RewardedAdsType
-{
-    GetLifes = 0,
-    GetGems = 1,
-    GetGoOn = 2,
-}
