@@ -1,0 +1,107 @@
+using Tessly.Engine;
+using Tessly.Model;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Director;
+
+/// <summary>How the director plays the session's stages over time, stepped frame by frame.</summary>
+public sealed class DirectorFlowTests
+{
+    // No swap of the middle pieces lines anything up; the corners leave one swap for the hint.
+    private const string OneSwap = "r g r b\ng r b g\nb g g r";
+
+    private static BoardFixture InPlay(string picture)
+    {
+        var board = new BoardFixture(picture);
+        Assert.True(board.Game.Host.RunUntil(() => board.Lm.GameStatus == GameState.Playing, 3f));
+        return board;
+    }
+
+    [Fact]
+    public void An_idle_board_hints_its_swap_two_seconds_after_it_rests_and_again_later()
+    {
+        var board = InPlay(OneSwap);
+        Assert.True(new MoveSearch().TryFind(board.Session.Board, out var found));
+        var pieces = new[] { board.Piece(found.Swap.Column, found.Swap.Row), board.Piece(found.First.Column, found.First.Row), board.Piece(found.Second.Column, found.Second.Row) };
+        var tips = new List<int>();
+        for (var frame = 1; frame <= 5 * 60; frame++)
+        {
+            board.Game.Host.Step();
+            if (pieces.All(p => p.Animator!.State == "tip") && (tips.Count == 0 || frame - tips[^1] > 30)) tips.Add(frame);
+        }
+        Assert.Equal(2, tips.Count);
+        Assert.InRange(tips[0], 118, 124);
+        Assert.InRange(tips[1] - tips[0], 118, 124);
+    }
+
+    [Fact]
+    public void A_swap_made_while_the_hint_waits_cancels_it()
+    {
+        var board = InPlay(OneSwap);
+        board.Game.Host.StepSeconds(1.5f);
+        board.Drag(1, 1, SwapDirection.Up);
+        var tipped = false;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            board.Game.Host.Step();
+            tipped |= board.Lm.Director.Board!.Pieces.Any(p => p.Animator?.State == "tip");
+        }
+        Assert.False(tipped);
+    }
+
+    [Fact]
+    public void A_kept_swap_blocks_the_board_until_its_cascade_rests()
+    {
+        var board = InPlay(OneSwap);
+        board.Drag(1, 1, SwapDirection.Up);
+        Assert.True(board.Lm.DragBlocked);
+        // The session takes the swap when the slide ends, a tenth of a second on.
+        Assert.Equal(0, board.Session.MovesMade);
+        board.Game.Host.StepSeconds(0.1f);
+        Assert.Equal(1, board.Session.MovesMade);
+        // A press during the cascade starts no drag.
+        board.Lm.OnPress(board.Lm.Director.Board!.Pieces.First(p => !p.IsDestroying));
+        Assert.Null(board.Lm.PressedPiece);
+        board.Settle();
+        Assert.False(board.Lm.DragBlocked);
+        Assert.True(board.Session.IsIdle);
+        Assert.Equal(30, board.Lm.Score);
+    }
+
+    [Fact]
+    public void A_refused_swap_slides_there_and_back_in_a_fifth_of_a_second_and_costs_nothing()
+    {
+        var board = InPlay(OneSwap);
+        var dragged = board.Piece(0, 0);
+        var partner = board.Piece(1, 0);
+        var (from, to) = (dragged.GameObject.Position, partner.GameObject.Position);
+        board.Drag(0, 0, SwapDirection.Right);
+        Assert.True(board.Lm.DragBlocked);
+        board.Game.Host.StepSeconds(0.25f);
+        Assert.False(board.Lm.DragBlocked);
+        Assert.Equal(from.X, dragged.GameObject.Position.X, 4);
+        Assert.Equal(from.Y, dragged.GameObject.Position.Y, 4);
+        Assert.Equal(to.X, partner.GameObject.Position.X, 4);
+        Assert.Equal(to.Y, partner.GameObject.Position.Y, 4);
+        Assert.Equal((0, 20), (board.Session.MovesMade, board.Lm.Limit));
+        Assert.Contains("wrongMatch", board.Game.Host.Audio.OneShots);
+        Assert.Same(dragged, board.Piece(0, 0));
+    }
+
+    [Fact]
+    public void A_board_without_a_swap_is_announced_a_second_after_it_rests_and_reshuffled_a_second_later()
+    {
+        // Two by two: no swap can ever line three up.
+        var board = InPlay("r g\ng r");
+        var lm = board.Lm;
+        var before = board.Piece(0, 0);
+        board.Game.Host.StepSeconds(0.9f);
+        Assert.False(board.Game.IsShown("Level/Canvas/NoMoreMatches"));
+        Assert.True(board.Game.Host.RunUntil(() => board.Game.IsShown("Level/Canvas/NoMoreMatches"), 0.2f));
+        Assert.Equal((GameState.RegenLevel, true), (lm.GameStatus, lm.DragBlocked));
+        Assert.Same(before, board.Piece(0, 0));
+        Assert.True(board.Game.Host.RunUntil(() => board.Game.Host.Log.Lines.Contains("Reshuffle"), 1.1f));
+        Assert.NotSame(before, lm.Director.Board!.ViewOf(board.Session.Board.PieceAt(0, 0)));
+        Assert.True(board.Game.Host.RunUntil(() => lm.GameStatus == GameState.Playing, 0.6f));
+    }
+}
