@@ -14,7 +14,6 @@ internal sealed class HeadlessLevel
 
     private static readonly ArtLibrary Art = new();
     private readonly List<Swap> swaps = new();
-    private readonly LineScan lines = new();
     private readonly Random choice;
 
     public HeadlessLevel(ulong seed)
@@ -56,31 +55,18 @@ internal sealed class HeadlessLevel
     private void CollectSwaps()
     {
         swaps.Clear();
-        var board = Lm.Session!.Board;
-        for (var col = 0; col < board.Columns; col++)
+        var session = Lm.Session!;
+        for (var col = 0; col < session.Board.Columns; col++)
         {
-            for (var row = 0; row < board.Rows; row++)
+            for (var row = 0; row < session.Board.Rows; row++)
             {
-                Consider(board, new Swap(col, row, SwapDirection.Right));
-                Consider(board, new Swap(col, row, SwapDirection.Down));
+                foreach (var direction in (ReadOnlySpan<SwapDirection>)[SwapDirection.Right, SwapDirection.Down])
+                {
+                    var swap = new Swap(col, row, direction);
+                    if (session.WouldKeep(swap)) swaps.Add(swap);
+                }
             }
         }
-    }
-
-    // A swap that lines three up (or sets off a colour bomb) is kept.
-    private void Consider(Board board, Swap swap)
-    {
-        var a = board.CellOrNull(swap.Column, swap.Row);
-        var b = board.CellOrNull(swap.TargetColumn, swap.TargetRow);
-        if (a?.Piece == null || b?.Piece == null) return;
-        var d = a.Piece;
-        var s = b.Piece;
-        b.Piece = d;
-        a.Piece = s;
-        var found = lines.LineThrough(board, b) + lines.LineThrough(board, a);
-        a.Piece = d;
-        b.Piece = s;
-        if (found > 0 || d.Kind == PieceKind.ColourBomb || s.Kind == PieceKind.ColourBomb) swaps.Add(swap);
     }
 
     private void Tap(string path)

@@ -38,18 +38,8 @@ public sealed partial class LevelSession
         // Each piece's line is measured in the other's cell.
         target.Piece = dragged;
         start.Piece = partner;
-        var here = lines.LineThrough(Board, target);
-        var there = lines.LineThrough(Board, start);
+        var refusal = MeasureSwap(start, target, dragged, partner, out var here, out var there, out var total);
         var draggedLeads = here > 3 && there < 4;
-        var total = here + there;
-        PieceKind mine = dragged.Kind, theirs = partner.Kind;
-        if ((mine == PieceKind.ColourBomb && theirs != PieceKind.Ingredient) || (theirs == PieceKind.ColourBomb && mine != PieceKind.Ingredient)) total++;
-        if (mine != PieceKind.None && theirs != PieceKind.None) total++;
-        if (mine == PieceKind.Ingredient && theirs == PieceKind.Ingredient) total = 0;
-
-        var refusal = SwapRefusal.None;
-        if (total <= 0 && there <= 0 && !IsHandArmed) refusal = SwapRefusal.NoMatch;
-        else if (IsPair(mine, theirs, PieceKind.ColourBomb, PieceKind.Ingredient) || IsPair(mine, theirs, PieceKind.Package, PieceKind.Ingredient)) refusal = SwapRefusal.Ingredient;
         if (refusal != SwapRefusal.None)
         {
             target.Piece = partner;
@@ -81,6 +71,42 @@ public sealed partial class LevelSession
     }
 
     private readonly List<Piece> areaPieces = new(81);
+
+    /// <summary>
+    /// Whether <see cref="Swap"/> would keep this swap now, without playing it (bots, tests): the same measure of
+    /// lines, special pieces and the Hand, with nothing changed.
+    /// </summary>
+    /// <param name="swap">The move.</param>
+    public bool WouldKeep(Swap swap)
+    {
+        if (NextStage != Stage.Idle || State != LevelState.Playing) return false;
+        var start = Board.CellOrNull(swap.Column, swap.Row);
+        var target = Board.CellOrNull(swap.TargetColumn, swap.TargetRow);
+        var dragged = start?.Piece;
+        var partner = target?.Piece;
+        if (dragged == null || partner == null || start!.Kind == CellKind.Cage || target!.Kind == CellKind.Cage) return false;
+        target.Piece = dragged;
+        start.Piece = partner;
+        var refusal = MeasureSwap(start, target, dragged, partner, out _, out _, out _);
+        target.Piece = partner;
+        start.Piece = dragged;
+        return refusal == SwapRefusal.None;
+    }
+
+    // With the two pieces already exchanged in their cells: the lines each makes in the other's cell, and the refusal.
+    private SwapRefusal MeasureSwap(Cell start, Cell target, Piece dragged, Piece partner, out int here, out int there, out int total)
+    {
+        here = lines.LineThrough(Board, target);
+        there = lines.LineThrough(Board, start);
+        total = here + there;
+        PieceKind mine = dragged.Kind, theirs = partner.Kind;
+        if ((mine == PieceKind.ColourBomb && theirs != PieceKind.Ingredient) || (theirs == PieceKind.ColourBomb && mine != PieceKind.Ingredient)) total++;
+        if (mine != PieceKind.None && theirs != PieceKind.None) total++;
+        if (mine == PieceKind.Ingredient && theirs == PieceKind.Ingredient) total = 0;
+        if (total <= 0 && there <= 0 && !IsHandArmed) return SwapRefusal.NoMatch;
+        if (IsPair(mine, theirs, PieceKind.ColourBomb, PieceKind.Ingredient) || IsPair(mine, theirs, PieceKind.Package, PieceKind.Ingredient)) return SwapRefusal.Ingredient;
+        return SwapRefusal.None;
+    }
 
     private static bool IsPair(PieceKind a, PieceKind b, PieceKind x, PieceKind y) => (a == x && b == y) || (a == y && b == x);
 

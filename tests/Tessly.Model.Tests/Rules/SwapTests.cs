@@ -21,6 +21,10 @@ public sealed class SwapTests
     {
         var session = Boards.Session($"y o y\no {dragged} {partner}\ny o y");
         if (hand) session.ArmHand();
+        var before = Boards.Pieces(session.Board);
+        // The question without the move answers what the move does, and changes nothing.
+        Assert.Equal(accepted, session.WouldKeep(Boards.Right(1, 1)));
+        Assert.Equal(before, Boards.Pieces(session.Board));
         var report = session.Swap(Boards.Right(1, 1));
         Assert.Equal(accepted, report.Accepted);
         Assert.Equal(accepted && !hand ? 19 : 20, session.LimitLeft);

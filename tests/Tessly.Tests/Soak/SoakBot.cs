@@ -73,36 +73,14 @@ internal sealed class SoakBot
         {
             for (var row = 0; row < board.Rows; row++)
             {
-                Consider(board, new Swap(col, row, SwapDirection.Right));
-                Consider(board, new Swap(col, row, SwapDirection.Down));
+                foreach (var direction in (ReadOnlySpan<SwapDirection>)[SwapDirection.Right, SwapDirection.Down])
+                {
+                    var swap = new Swap(col, row, direction);
+                    if (Session.WouldKeep(swap)) candidates.Add(swap);
+                }
             }
         }
     }
-
-    // The rule the swap applies, tried with the two pieces exchanged in their cells only.
-    private void Consider(Board board, Swap swap)
-    {
-        var a = board.CellOrNull(swap.Column, swap.Row);
-        var b = board.CellOrNull(swap.TargetColumn, swap.TargetRow);
-        if (a?.Piece == null || b?.Piece == null || a.Kind == CellKind.Cage || b.Kind == CellKind.Cage) return;
-        var d = a.Piece;
-        var s = b.Piece;
-        b.Piece = d;
-        a.Piece = s;
-        var here = lines.LineThrough(board, b);
-        var there = lines.LineThrough(board, a);
-        a.Piece = d;
-        b.Piece = s;
-        var total = here + there;
-        if ((d.Kind == PieceKind.ColourBomb && s.Kind != PieceKind.Ingredient) || (s.Kind == PieceKind.ColourBomb && d.Kind != PieceKind.Ingredient)) total++;
-        if (d.Kind != PieceKind.None && s.Kind != PieceKind.None) total++;
-        if (d.Kind == PieceKind.Ingredient && s.Kind == PieceKind.Ingredient) total = 0;
-        if (total <= 0 && there <= 0) return;
-        if (Pair(d, s, PieceKind.ColourBomb, PieceKind.Ingredient) || Pair(d, s, PieceKind.Package, PieceKind.Ingredient)) return;
-        candidates.Add(swap);
-    }
-
-    private static bool Pair(Piece a, Piece b, PieceKind x, PieceKind y) => (a.Kind == x && b.Kind == y) || (a.Kind == y && b.Kind == x);
 
     private void Check()
     {
