@@ -60,6 +60,7 @@ public sealed partial class LevelSession
         if (markTaker != null)
         {
             MarkCrossing();
+            report.MarkSet = markTaker.Mark != PieceKind.None;
             markTaker = null;
         }
         LeaveMarkedPieces(report);
