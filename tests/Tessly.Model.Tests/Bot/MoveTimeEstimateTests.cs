@@ -15,6 +15,8 @@ public sealed class MoveTimeEstimateTests
     [InlineData("mark", "g .:16 b\nr .:16 b\ng .:16 y\ng .:16 b\ng .:16 y", 0, 0, SwapDirection.Down, 1300, 1)]
     // 0.1 s before the striped piece; its beam clears the top piece then, whose animation ends at 0.5 s.
     [InlineData("striped piece in the line", "g .:16 b\nr .:16 b\ng .:16 y\ngV .:16 b", 0, 0, SwapDirection.Down, 1200, 1)]
+    // 0.1 s before the package; its blast 0.1 s later takes the piece below, whose animation ends at 0.6 s.
+    [InlineData("package in the line", "g .:16 b\nr .:16 b\ng .:16 y\ngP .:16 b\nb .:16 y", 0, 0, SwapDirection.Down, 1300, 1)]
     // The two blue pieces fall onto the third: a second pass of the same length.
     [InlineData("two passes", "b .:16 b\nb .:16 b\ng .:16 y\ng .:16 b\nr g y\nb .:16 b", 1, 4, SwapDirection.Left, 2100, 2)]
     // Out and back.
