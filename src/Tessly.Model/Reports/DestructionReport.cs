@@ -56,6 +56,9 @@ public sealed class DestructionReport : StageReport
     /// <summary>The pass of the cascade, from 1; 0 for a destruction outside a cascade pass.</summary>
     public int Pass { get; internal set; }
 
+    /// <summary>The pass ended with this move's special-piece mark set on a piece (a view holds a moment to show it).</summary>
+    public bool MarkSet { get; internal set; }
+
     /// <summary>Nothing was cleared, hit or changed.</summary>
     public bool IsEmpty => ClearedList.Count == 0 && BlockHitList.Count == 0 && KindChangeList.Count == 0 && CreatedList.Count == 0;
 
@@ -73,5 +76,6 @@ public sealed class DestructionReport : StageReport
         Points = 0;
         TimeBonuses = 0;
         Pass = 0;
+        MarkSet = false;
     }
 }

@@ -60,6 +60,7 @@ public sealed partial class LevelSession
         if (markTaker != null)
         {
             MarkCrossing();
+            report.MarkSet = markTaker.Mark != PieceKind.None;
             markTaker = null;
         }
         LeaveMarkedPieces(report);
@@ -96,23 +97,26 @@ public sealed partial class LevelSession
         fallStamp++;
         for (var sweep = 0; sweep < SessionRules.GravitySweeps; sweep++)
         {
+            var moved = false;
             for (var column = 0; column < Board.Columns; column++)
             {
-                for (var row = Board.Rows - 1; row >= 0; row--) FallOut(Board[column, row], report);
+                for (var row = Board.Rows - 1; row >= 0; row--) moved |= FallOut(Board[column, row], report);
             }
+            // A sweep that moves nothing leaves the board as it was, and so would every sweep after it.
+            if (!moved) break;
         }
         QueueLeavingIngredients(report);
         NextStage = Stage.Refill;
         return report;
     }
 
-    // One step down: into the cell below, or past a run of holes into the first cell under them.
-    private void FallOut(Cell cell, FallReport report)
+    // One step down: into the cell below, or past a run of holes into the first cell under them; true when it moved.
+    private bool FallOut(Cell cell, FallReport report)
     {
         var piece = cell.Piece;
-        if (piece == null) return;
+        if (piece == null) return false;
         var below = Board.CellOrNull(cell.Column, cell.Row + 1);
-        if (below == null) return;
+        if (below == null) return false;
         var throughHoles = false;
         if (below.IsHole)
         {
@@ -126,12 +130,13 @@ public sealed partial class LevelSession
                     break;
                 }
             }
-            if (next == null) return;
+            if (next == null) return false;
             below = next;
             throughHoles = true;
         }
-        if (!below.CanTakePiece || below.Piece != null) return;
+        if (!below.CanTakePiece || below.Piece != null) return false;
         MovePiece(piece, cell, below, throughHoles, report, merge: true);
+        return true;
     }
 
     private void MovePiece(Piece piece, Cell from, Cell to, bool throughHoles, FallReport report, bool merge)

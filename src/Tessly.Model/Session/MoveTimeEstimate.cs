@@ -1,0 +1,207 @@
+namespace Tessly.Model;
+
+/// <summary>
+/// An estimate of the game time a move takes in the window, worked out from the reports of its stages alone (no
+/// frames): the waits the game's director plays between the stages, and the falls it waits for. Feed it the
+/// move's reports in order, from its <see cref="SwapReport"/>; a bot on a timed level ticks the clock by it.
+/// </summary>
+/// <remarks>
+/// <para>The swap: 0.1 s (a refused swap slides back for another 0.1 s). Two colour bombs sweep one column each
+/// way every 0.3 s, and the cascade starts when the longer sweep is over.</para>
+/// <para>Each cascade pass: 0.1 s at its start; 0.1 s before each special piece of its lines; 0.5 s when it ends
+/// with a mark set. Then the director polls every 0.1 s until the last destroy animation is over: 0.3 s from the
+/// moment a plain piece is cleared, where a package's blast comes 0.1 s after the package went and a beam at
+/// once. Gravity then waits 0.2 s, unless the pass before slid a piece or left an ingredient waiting to leave;
+/// the pieces start falling, 0.2 s later the refill's pieces start 3 units above their cells, and after 0.1 s
+/// more the director polls every 0.1 s until every fall is over.</para>
+/// <para>A fall of d units (cells are 1.2 apart) starts at 20 units/s and gains 0.2 units/s at every fixed step of
+/// 0.02 s; it ends one step after it reaches its cell. (In the end bonus falls start at 10 units/s and nobody waits
+/// for them; the estimate stops at the judgement that ends play, as the level's clock does.)</para>
+/// <para>A reshuffle: the 1 s the move search waits before it finds no swap. The banner and the new board come
+/// outside play, where the level's clock does not count.</para>
+/// </remarks>
+public sealed class MoveTimeEstimate
+{
+    private const int SwapMs = 100;
+    private const int SweepStepMs = 300;
+    private const int PassStartMs = 100;
+    private const int SpecialPieceMs = 100;
+    private const int MarkMs = 500;
+    private const int PollMs = 100;
+    private const int DestroyAnimationMs = 300;
+    private const int BlastDelayMs = 100;
+    private const int GravityWaitMs = 200;
+    private const int RefillWaitMs = 200;
+    private const int FallWaitMs = 100;
+    private const int ReshuffleMs = 1000;
+    private const int FixedStepMs = 20;
+
+    // Distances in thousandths of a world unit, speeds in tenths of a unit a second.
+    private const int CellDistance = 1200;
+    private const int NewPieceDrop = 3000;
+    private const int FallStartSpeed = 200;
+    private const int FallSpeedGain = 2;
+
+    private static readonly int NewPieceFallMs = FallMilliseconds(NewPieceDrop);
+
+    // When each special piece of the running destruction went, in ms from its start: what it sets off comes after.
+    private readonly Dictionary<int, int> specialClearedAt = new(16);
+    private int totalMs;
+    private int pairAnimationEndMs;
+    private int fallsLeftMs;
+    private bool ingredientsWaiting;
+    private bool skipGravityWait;
+    private bool playEnded;
+
+    /// <summary>The game time of the reports added since the last <see cref="Reset"/>.</summary>
+    public TimeSpan Elapsed => Milliseconds(totalMs);
+
+    /// <summary>Starts a new estimate.</summary>
+    public void Reset()
+    {
+        totalMs = 0;
+        pairAnimationEndMs = 0;
+        fallsLeftMs = 0;
+        ingredientsWaiting = false;
+        skipGravityWait = false;
+        playEnded = false;
+    }
+
+    /// <summary>Adds the next stage of the move and answers the game time it takes.</summary>
+    /// <param name="report">The stage's report, read at once (before the next stage of its kind refills it).</param>
+    public TimeSpan Add(StageReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        if (playEnded) return TimeSpan.Zero;
+        var ms = report switch
+        {
+            SwapReport swap => OfSwap(swap),
+            DestructionReport pass => OfPass(pass),
+            FallReport { Stage: Stage.Fall } fall => OfFall(fall),
+            FallReport slide => OfSlide(slide),
+            RefillReport { Stage: Stage.Refill } refill => OfRefill(refill),
+            RefillReport { Stage: Stage.Reshuffle } => ReshuffleMs,
+            JudgementReport judgement => OfJudgement(judgement),
+            _ => 0,
+        };
+        totalMs += ms;
+        return Milliseconds(ms);
+    }
+
+    private int OfSwap(SwapReport swap)
+    {
+        if (!swap.Accepted) return swap.Reason is SwapRefusal.NoMatch or SwapRefusal.Ingredient ? 2 * SwapMs : 0;
+        skipGravityWait = false;
+        var sweepMs = 0;
+        foreach (var effect in swap.PairDestruction.EffectList)
+        {
+            if (effect.Kind == EffectKind.ColumnSweep) sweepMs = Math.Max(sweepMs, (effect.Wave + 1) * SweepStepMs);
+        }
+        // The pair's pieces go as the cascade starts (after the sweeps, for two colour bombs).
+        pairAnimationEndMs = LastAnimationEnd(swap.PairDestruction, 0) - sweepMs;
+        return SwapMs + sweepMs;
+    }
+
+    private int OfPass(DestructionReport pass)
+    {
+        var specials = 0;
+        foreach (var piece in pass.LinePieceList)
+        {
+            if (piece.Kind != PieceKind.None) specials++;
+        }
+        var pollFrom = PassStartMs + specials * SpecialPieceMs + (pass.MarkSet ? MarkMs : 0);
+        var animationEnd = Math.Max(pairAnimationEndMs, LastAnimationEnd(pass, PassStartMs));
+        pairAnimationEndMs = 0;
+        return pollFrom + Polled(animationEnd - pollFrom);
+    }
+
+    private int OfFall(FallReport fall)
+    {
+        var farthest = 0;
+        foreach (var move in fall.MoveList) farthest = Math.Max(farthest, move.ToRow - move.FromRow);
+        // Old pieces fall from the end of the gravity wait; the poll starts after the refill's two waits.
+        fallsLeftMs = farthest > 0 ? FallMilliseconds(farthest * CellDistance) - RefillWaitMs - FallWaitMs : 0;
+        ingredientsWaiting = fall.LeavingList.Count > 0;
+        return (skipGravityWait ? 0 : GravityWaitMs) + RefillWaitMs + FallWaitMs;
+    }
+
+    private int OfRefill(RefillReport refill)
+    {
+        var left = fallsLeftMs;
+        if (refill.NewList.Count > 0) left = Math.Max(left, NewPieceFallMs - FallWaitMs);
+        fallsLeftMs = 0;
+        return Polled(left);
+    }
+
+    private int OfSlide(FallReport slide)
+    {
+        skipGravityWait = slide.MoveList.Count > 0 || ingredientsWaiting;
+        return 0;
+    }
+
+    private int OfJudgement(JudgementReport judgement)
+    {
+        playEnded = judgement.State != LevelState.Playing;
+        return 0;
+    }
+
+    /// <summary>
+    /// When the destruction's last destroy animation ends, in ms from its start. Line pieces go from
+    /// <paramref name="linesFromMs"/>, each special one after its 0.1 s; what a piece sets off goes with it, a
+    /// blast 0.1 s later, a column sweep at its step; only plain pieces play a destroy animation that is waited for.
+    /// </summary>
+    private int LastAnimationEnd(DestructionReport report, int linesFromMs)
+    {
+        specialClearedAt.Clear();
+        var lines = report.LinePieceList;
+        var nextLinePiece = 0;
+        var linesMs = linesFromMs;
+        var end = int.MinValue;
+        foreach (var cleared in report.ClearedList)
+        {
+            int at;
+            if (cleared is { Cause: ClearCause.Line, Depth: 0 })
+            {
+                // Line pieces go in their lines' order; one a chain took earlier still has its wait played.
+                while (nextLinePiece < lines.Count)
+                {
+                    var piece = lines[nextLinePiece++];
+                    if (piece.Kind != PieceKind.None) linesMs += SpecialPieceMs;
+                    if (piece == cleared.Piece) break;
+                }
+                at = linesMs;
+            }
+            else if (cleared.Cause == ClearCause.ColumnSweep)
+            {
+                at = cleared.Wave * SweepStepMs;
+            }
+            else if (specialClearedAt.TryGetValue(cleared.SourceId, out var sourceAt))
+            {
+                at = sourceAt + (cleared.Cause == ClearCause.Blast ? BlastDelayMs : 0);
+            }
+            else
+            {
+                // Set off directly by a swap pair, or an ingredient leaving after the lines.
+                at = linesMs;
+            }
+            if (cleared.Kind == PieceKind.None) end = Math.Max(end, at + DestroyAnimationMs);
+            else specialClearedAt.TryAdd(cleared.Piece.Id, at);
+        }
+        return end;
+    }
+
+    // The director looks again every 0.1 s, so what is left is waited for in whole polls.
+    private static int Polled(int leftMs) => leftMs <= 0 ? 0 : (leftMs + PollMs - 1) / PollMs * PollMs;
+
+    /// <summary>How long a fall of <paramref name="distance"/> thousandths of a unit takes, in whole fixed steps.</summary>
+    private static int FallMilliseconds(int distance)
+    {
+        // Step k is drawn k fixed steps after the start at the speed raised k + 1 times; the one that reaches the
+        // cell is followed by one more step.
+        var step = 0;
+        while (step * 2 * (FallStartSpeed + FallSpeedGain * (step + 1)) < distance) step++;
+        return (step + 1) * FixedStepMs;
+    }
+
+    private static TimeSpan Milliseconds(int ms) => TimeSpan.FromTicks(ms * TimeSpan.TicksPerMillisecond);
+}
