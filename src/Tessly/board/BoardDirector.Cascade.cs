@@ -35,6 +35,7 @@ public sealed partial class BoardDirector
             yield return Wait.Seconds(0.2f);
 
             var refill = session.Refill();
+            Engine.Log.Log("onlyfalling:True");
             session.Recolour();
             foreach (var made in refill.NewPieces)
             {

@@ -69,6 +69,20 @@ public sealed partial class BoardDirector
         restRoutine = StartCoroutine(PlayReshuffle(announce: true));
     }
 
+    // The developer lines of a wipe: one per piece that goes, then one per special kind that comes back in its cell.
+    private void LogWipe(Board board)
+    {
+        var log = Engine.Log;
+        foreach (var cell in board.Cells)
+        {
+            if (cell.Piece is { Kind: not PieceKind.Ingredient }) log.Log("destroy:True");
+        }
+        foreach (var cell in board.Cells)
+        {
+            if (cell.Piece is { Kind: not PieceKind.None } p) log.Log(cell.Row + "--" + PieceToken.KindName(p.Kind) + "--" + cell.Column);
+        }
+    }
+
     private IEnumerator PlayReshuffle(bool announce)
     {
         var session = Session!;
@@ -76,15 +90,17 @@ public sealed partial class BoardDirector
         Level?.BlockDrag(true);
         if (announce) Level?.AnnounceNoMatches();
         yield return Wait.Seconds(NoMatchesWait);
-        Engine.Log.Log("Reshuffle");
+        LogWipe(session.Board);
         var report = session.Reshuffle();
         foreach (var piece in report.Removed)
         {
             if (Board!.Release(piece) is { } old) old.StartCoroutine(old.FadeOut());
         }
         yield return Wait.Seconds(ReshuffleWait);
+        Engine.Log.Log("onlyfalling:False");
         foreach (var made in report.NewPieces)
         {
+            if (made.Kind != PieceKind.None) Engine.Log.Log("Generate new items" + PieceToken.KindName(made.Kind));
             var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
             if (made.Kind is not (PieceKind.None or PieceKind.Ingredient))
             {

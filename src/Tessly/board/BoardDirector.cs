@@ -64,6 +64,7 @@ public sealed partial class BoardDirector : GameComponent
         restRoutine = null;
         var report = session.Start();
         Board!.Build(session);
+        Engine.Log.Log("onlyfalling:False");
         foreach (var made in report.NewPieces) Board.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
         foreach (var change in report.KindChanges) Board.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
         RefreshShownGoals();

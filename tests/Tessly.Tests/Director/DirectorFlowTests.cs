@@ -100,7 +100,7 @@ public sealed class DirectorFlowTests
         Assert.True(board.Game.Host.RunUntil(() => board.Game.IsShown("Level/Canvas/NoMoreMatches"), 0.2f));
         Assert.Equal((GameState.RegenLevel, true), (lm.GameStatus, lm.DragBlocked));
         Assert.Same(before, board.Piece(0, 0));
-        Assert.True(board.Game.Host.RunUntil(() => board.Game.Host.Log.Lines.Contains("Reshuffle"), 1.1f));
+        Assert.True(board.Game.Host.RunUntil(() => board.Game.Host.Log.Lines.Contains("destroy:True"), 1.1f));
         Assert.NotSame(before, lm.Director.Board!.ViewOf(board.Session.Board.PieceAt(0, 0)));
         Assert.True(board.Game.Host.RunUntil(() => lm.GameStatus == GameState.Playing, 0.6f));
     }
