@@ -104,4 +104,49 @@ public sealed class DirectorFlowTests
         Assert.NotSame(before, lm.Director.Board!.ViewOf(board.Session.Board.PieceAt(0, 0)));
         Assert.True(board.Game.Host.RunUntil(() => lm.GameStatus == GameState.Playing, 0.6f));
     }
+
+    [Fact]
+    public void The_bomb_boost_fires_on_a_press_and_its_cascade_follows()
+    {
+        var board = InPlay(OneSwap);
+        var lm = board.Lm;
+        lm.Engine.Prefs.SetInt("Bomb", 2);
+        board.Game.Host.Step();
+        var icon = lm.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
+        icon.Activate();
+        Assert.Same(icon, lm.ActivatedBoost);
+        var target = board.Session.Board.PieceAt(2, 1)!;
+
+        lm.OnPress(board.Piece(2, 1));
+
+        Assert.True(lm.DragBlocked);
+        Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
+        Assert.Equal(1, lm.Engine.Prefs.GetInt("Bomb"));
+        board.Settle();
+        Assert.Null(target.Cell);
+        Assert.True(board.Session.IsIdle);
+        Assert.Equal(0, board.Session.MovesMade);
+        Assert.NotNull(lm.Director.Board!.ViewOf(board.Session.Board.PieceAt(2, 1)));
+    }
+
+    [Fact]
+    public void The_hand_keeps_a_swap_without_a_line_for_free_and_is_spent()
+    {
+        var board = InPlay(OneSwap);
+        var lm = board.Lm;
+        lm.Engine.Prefs.SetInt("Hand", 1);
+        board.Game.Host.Step();
+        lm.InGameBoosts.First(b => b!.Boost == BoostType.Hand)!.Activate();
+        Assert.True(board.Session.IsHandArmed);
+        var dragged = board.Session.Board.PieceAt(0, 0);
+
+        board.Drag(0, 0, SwapDirection.Right);
+        board.Settle();
+
+        Assert.Same(dragged, board.Session.Board.PieceAt(1, 0));
+        Assert.Equal((0, 20), (board.Session.MovesMade, lm.Limit));
+        Assert.Equal(0, lm.Engine.Prefs.GetInt("Hand"));
+        Assert.False(board.Session.IsHandArmed);
+        Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
+    }
 }
