@@ -82,6 +82,12 @@ public sealed partial class BoardDirector
         PlayCleared(d, index, hits, goals, scores, waiting);
     }
 
+    private static IEnumerator VanishLater(PieceView view, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        view.Vanish();
+    }
+
     private IEnumerator PlayEffectLater(EffectEvent effect, float delay)
     {
         yield return Wait.Seconds(delay);
@@ -109,8 +115,15 @@ public sealed partial class BoardDirector
                     ShowExplosion(view, cleared.Colour);
                     if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) ShowTemporary(ReplacePath, position, 1f);
                     break;
-                default:
+                case PieceKind.Package:
+                    // The package leaves when its blast goes off.
                     view.PlayDestroy();
+                    StartCoroutine(VanishLater(view, BlastDelay));
+                    break;
+                default:
+                    // A striped piece leaves at once, as its beam goes.
+                    view.PlayDestroy();
+                    view.Vanish();
                     break;
             }
             waiting.Add(view);
