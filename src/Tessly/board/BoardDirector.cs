@@ -24,9 +24,9 @@ public sealed partial class BoardDirector : GameComponent
     private int timelinesRunning;
     private Coroutine? restRoutine;
 
-    public LevelManager? Level { get; set; }
+    public LevelManager? Level { get; init; }
 
-    public BoardView? Board { get; set; }
+    public BoardView? Board { get; init; }
 
     /// <summary>The session played, or null outside a level.</summary>
     public LevelSession? Session { get; private set; }

@@ -22,7 +22,7 @@ public sealed partial class PieceView : GameComponent
     private float xScale;
     private float yScale;
 
-    public PieceSprites Sprites { get; set; } = new();
+    public PieceSprites Sprites { get; init; } = new();
 
     public Animator? Animator { get; private set; }
 
