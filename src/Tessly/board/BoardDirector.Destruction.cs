@@ -52,6 +52,10 @@ public sealed partial class BoardDirector
                 else StartCoroutine(PlayEffectLater(effect, delay));
             }
         }
+        if (d.Cleared.Count == 0)
+        {
+            foreach (var effect in d.Effects) PlayEffect(effect);
+        }
         if (linePass && d.Created.Count > 0) yield return Wait.Seconds(MarkWait);
         var longest = timing.LongestDelay;
         if (longest > 0f) yield return Wait.Seconds(longest);

@@ -56,6 +56,8 @@ public sealed partial class LevelManager
 
     private void EnterMap()
     {
+        // The board is taken down: nothing of the level may go on playing on it.
+        Director.End();
         var prefs = Engine.Prefs;
         if (prefs.GetInt(PrefKeys.OpenLevelTest) > 0)
         {
