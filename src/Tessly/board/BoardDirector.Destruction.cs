@@ -56,7 +56,7 @@ public sealed partial class BoardDirector
         {
             foreach (var effect in d.Effects) PlayEffect(effect);
         }
-        if (linePass && d.Created.Count > 0) yield return Wait.Seconds(MarkWait);
+        if (linePass && d.MarkSet) yield return Wait.Seconds(MarkWait);
         var longest = timing.LongestDelay;
         if (longest > 0f) yield return Wait.Seconds(longest);
         while (!AllFinished(waiting)) yield return linePass ? Wait.Seconds(0.1f) : Wait.FixedStep;

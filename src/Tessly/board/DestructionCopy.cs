@@ -16,9 +16,12 @@ public sealed class DestructionCopy
     public List<ScoreEvent> Scores { get; } = new();
     public List<GoalEvent> Goals { get; } = new();
 
+    /// <summary>The pass ended with this move's mark still set (the special piece's appearance gets its time).</summary>
+    public bool MarkSet { get; private init; }
+
     public static DestructionCopy Of(DestructionReport report)
     {
-        var copy = new DestructionCopy();
+        var copy = new DestructionCopy { MarkSet = report.MarkSet };
         copy.Cleared.AddRange(report.Cleared);
         copy.Effects.AddRange(report.Effects);
         copy.Created.AddRange(report.Created);
