@@ -84,7 +84,7 @@ public sealed class ScriptRunner
         GoToMap(line);
         var lm = GameProbe.Level(Engine)!;
         var n = line.Level;
-        var map = lm.LevelsMap != null && !lm.LevelsMap.IsDestroyed ? lm.LevelsMap : Engine.World.Find("LevelsMap");
+        var map = lm.MapRoot != null && !lm.MapRoot.IsDestroyed ? lm.MapRoot : Engine.World.Find("LevelsMap");
         var button = map?.FindDescendant("Level" + n);
         var tappable = button?.GetComponent<ITappable>();
         if (tappable == null) throw Fail(line, $"level {n} cannot be chosen: the map has no button \"Level{n}\"");
@@ -95,14 +95,14 @@ public sealed class ScriptRunner
         if (GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)
             throw Fail(line, $"level {n} cannot be chosen: it is locked (the tap on \"Level{n}\" opened no \"MenuPlay\")");
         TapOrFail(line, "CanvasGlobal/MenuPlay/Image/Play");
-        if (lm.GameStatus == GameState.Map && GameProbe.Profile(Engine) is { Lives: < 1 })
+        if (lm.State == GameState.Map && GameProbe.Profile(Engine) is { Lives: < 1 })
             throw Fail(line, $"level {n} cannot start: no life left");
         RunUntil(line, $"level {n} start", () =>
         {
             var open = GameProbe.OpenPopup(Engine);
             if (open is "LiveShop" or "GemsShop")
                 throw Fail(line, $"level {n} cannot start: no life left (the game opened \"{open}\")");
-            return GameProbe.Level(Engine)?.GameStatus == GameState.Playing;
+            return GameProbe.Level(Engine)?.State == GameState.Playing;
         });
     }
 
@@ -134,11 +134,11 @@ public sealed class ScriptRunner
             return false;
         }
         var popup = GameProbe.OpenPopup(Engine);
-        if (lm.GameStatus == GameState.Map && popup == null) return true;
+        if (lm.State == GameState.Map && popup == null) return true;
         switch (popup)
         {
             case "MenuPause":
-                if (lm.GameStatus == GameState.Pause) TapOnce("CanvasGlobal/MenuPause/Image/BackToMap");
+                if (lm.State == GameState.Pause) TapOnce("CanvasGlobal/MenuPause/Image/BackToMap");
                 break;
             case "MenuFailed":
                 TapOnce("CanvasGlobal/MenuFailed/Image/Play");
@@ -153,7 +153,7 @@ public sealed class ScriptRunner
             case "LevelError":
                 TapOnce("CanvasGlobal/LevelError/Image/Ok");
                 break;
-            case null when lm.GameStatus == GameState.Playing:
+            case null when lm.State == GameState.Playing:
                 if (Since("key Escape") >= RetapFrames)
                 {
                     lastTap["key Escape"] = frame;
@@ -170,7 +170,7 @@ public sealed class ScriptRunner
         {
             var lm = GameProbe.Level(Engine);
             // A reshuffle is part of the board coming to rest.
-            return lm == null || lm.GameStatus is not (GameState.Playing or GameState.RegenLevel) || GameProbe.BoardAtRest(lm);
+            return lm == null || lm.State is not (GameState.Playing or GameState.RegenLevel) || GameProbe.BoardAtRest(lm);
         });
 
     private void Swap(ScriptLine line)
@@ -205,10 +205,10 @@ public sealed class ScriptRunner
         Settle(line);
     }
 
-    private LevelManager PlayingLevel(ScriptLine line)
+    private LevelController PlayingLevel(ScriptLine line)
     {
         var lm = GameProbe.Level(Engine);
-        if (lm == null || lm.GameStatus != GameState.Playing)
+        if (lm == null || lm.State != GameState.Playing)
             throw Fail(line, $"{line.Verb.ToString().ToLowerInvariant()} needs a level in play (the state is {StateName()})");
         return lm;
     }
@@ -239,7 +239,7 @@ public sealed class ScriptRunner
     private void SetPiece(ScriptLine line)
     {
         var lm = GameProbe.Level(Engine);
-        if (lm == null || lm.GameStatus is GameState.Map or GameState.PrepareGame)
+        if (lm == null || lm.State is GameState.Map or GameState.PrepareGame)
             throw Fail(line, $"set needs a board (the state is {StateName()})");
         var cell = GameProbe.Cell(lm, line.Col, line.Row)
             ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.Columns} x {lm.Rows})");
@@ -307,7 +307,7 @@ public sealed class ScriptRunner
         }
     }
 
-    private string StateName() => GameProbe.Level(Engine)?.GameStatus.ToString() ?? "Title";
+    private string StateName() => GameProbe.Level(Engine)?.State.ToString() ?? "Title";
 
     private RunFailedException Fail(ScriptLine line, string reason) => new($"{script.FileName}:{line.Number}: {reason}");
 

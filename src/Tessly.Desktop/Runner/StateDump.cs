@@ -46,8 +46,8 @@ public sealed class StateDump
     public static StateDump CreateStandard()
     {
         var dump = new StateDump();
-        dump.Add("state", (w, c) => w.WriteStringValue(c.Level == null ? "Title" : c.Level.GameStatus.ToString()));
-        AddLevelInt(dump, "level", lm => lm.currentLevel);
+        dump.Add("state", (w, c) => w.WriteStringValue(c.Level == null ? "Title" : c.Level.State.ToString()));
+        AddLevelInt(dump, "level", lm => lm.CurrentLevel);
         AddLevelInt(dump, "score", lm => lm.Session?.Score ?? 0);
         AddLevelInt(dump, "stars", lm => lm.Session?.Stars ?? 0);
         AddLevelName(dump, "limitType", lm => DumpNames.Of(lm.LimitKind));
@@ -109,21 +109,21 @@ public sealed class StateDump
         });
     }
 
-    private static void AddLevelInt(StateDump dump, string name, Func<LevelManager, int> read) =>
+    private static void AddLevelInt(StateDump dump, string name, Func<LevelController, int> read) =>
         dump.Add(name, (w, c) =>
         {
             if (c.Level == null) w.WriteNullValue();
             else w.WriteNumberValue(read(c.Level));
         });
 
-    private static void AddLevelName(StateDump dump, string name, Func<LevelManager, string> read) =>
+    private static void AddLevelName(StateDump dump, string name, Func<LevelController, string> read) =>
         dump.Add(name, (w, c) =>
         {
             if (c.Level == null) w.WriteNullValue();
             else w.WriteStringValue(read(c.Level));
         });
 
-    private static void AddPair(StateDump dump, string name, Func<LevelManager, (int, int)> read) =>
+    private static void AddPair(StateDump dump, string name, Func<LevelController, (int, int)> read) =>
         dump.Add(name, (w, c) =>
         {
             w.WriteStartArray();

@@ -52,7 +52,7 @@ public sealed partial class BoardDirector
         yield return PlayEndOfCascade();
     }
 
-    private float FallSpeedNow => Level?.GameStatus == GameState.PreWinAnimations ? BonusFallSpeed : FallSpeed;
+    private float FallSpeedNow => Level?.State == GameState.PreWinAnimations ? BonusFallSpeed : FallSpeed;
 
     private void StartFalls(FallReport report)
     {
@@ -65,7 +65,7 @@ public sealed partial class BoardDirector
     private bool AnyFalling()
     {
         // The end-of-level sequence does not wait for falls.
-        if (Level?.GameStatus == GameState.PreWinAnimations) return false;
+        if (Level?.State == GameState.PreWinAnimations) return false;
         foreach (var view in Board!.Pieces)
         {
             if (view.IsMoving) return true;
@@ -85,14 +85,14 @@ public sealed partial class BoardDirector
         if (session.NextStage == Stage.Judge)
         {
             var judgement = session.Judge();
-            if (judgement.Combo >= PraiseCombo && session.State == LevelState.Playing && Level?.GameStatus == GameState.Playing) Level.ShowPraise();
+            if (judgement.Combo >= PraiseCombo && session.State == LevelState.Playing && Level?.State == GameState.Playing) Level.ShowPraise();
         }
         Level?.SyncScore();
         // A decided level stays busy until its judgement shows, so nothing reads a rest that is not one.
         if (session.State != LevelState.Playing) yield return ShowJudgement();
         IsPlaying = false;
         Level?.BlockDrag(false);
-        if (session.State == LevelState.Playing && Level?.GameStatus == GameState.Playing) StartRest();
+        if (session.State == LevelState.Playing && Level?.State == GameState.Playing) StartRest();
     }
 
     private void ShowSpread(int column, int row, Piece? removed)

@@ -41,7 +41,7 @@ public sealed partial class BoardDirector
         while (true)
         {
             yield return Wait.Seconds(SearchDelay);
-            while (Level?.GameStatus != GameState.Playing) yield return Wait.EndOfFrame;
+            while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
             yield return Wait.Seconds(HintDelay);
             var session = Session;
             if (session == null || !session.IsIdle || IsPlaying) yield break;
@@ -56,7 +56,7 @@ public sealed partial class BoardDirector
         var session = Session!;
         if (session.NextStage != Stage.Reshuffle) yield break;
         yield return Wait.Seconds(SearchDelay);
-        while (Level?.GameStatus != GameState.Playing) yield return Wait.EndOfFrame;
+        while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
         yield return PlayReshuffle(announce: true);
     }
 

@@ -24,7 +24,7 @@ public sealed partial class BoardDirector : GameComponent
     private int timelinesRunning;
     private Coroutine? restRoutine;
 
-    public LevelManager? Level { get; init; }
+    public LevelController? Level { get; init; }
 
     public BoardView? Board { get; init; }
 

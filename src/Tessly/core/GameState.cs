@@ -1,6 +1,6 @@
 namespace Tessly;
 
-/// <summary>The level controller's states; changed only through <c>LevelManager.gameStatus</c>.</summary>
+/// <summary>The level controller's states; changed through <c>LevelController.EnterState</c>.</summary>
 public enum GameState
 {
     Map = 0,

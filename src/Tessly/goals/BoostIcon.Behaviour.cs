@@ -18,7 +18,7 @@ public sealed partial class BoostIcon
     protected internal override void OnEnable()
     {
         if (IsPlaceholder) return;
-        if (Game.Level?.GameStatus == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
+        if (Game.Level?.State == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
     }
 
     private int shownStock = int.MinValue;
@@ -41,13 +41,13 @@ public sealed partial class BoostIcon
     {
         var lm = Game.Level;
         if (lm == null) return;
-        if (lm.ActivatedBoost == this)
+        if (lm.ArmedBoost == this)
         {
-            lm.UnLockBoosts();
+            lm.UnlockBoosts();
             return;
         }
         if (IsLocked() || IsChosen) return;
-        if (lm.GameStatus is not (GameState.Map or GameState.Playing)) return;
+        if (lm.State is not (GameState.Map or GameState.Playing)) return;
         if (ShownCount() < 1)
         {
             OpenShop(Boost);
@@ -56,18 +56,18 @@ public sealed partial class BoostIcon
         switch (Boost)
         {
             case BoostType.ExtraMoves or BoostType.ExtraTime or BoostType.Bomb or BoostType.Hand or BoostType.RandomColour:
-                if (!lm.DragBlocked) lm.ActivatedBoost = this;
+                if (!lm.DragBlocked) lm.ArmBoost(this);
                 break;
             case BoostType.ColourBomb:
-                lm.BoostColorfullBomb = 1;
+                lm.ChosenColourBombs = 1;
                 Choose();
                 break;
             case BoostType.Packages:
-                lm.BoostPackage = 5;
+                lm.ChosenPackages = 5;
                 Choose();
                 break;
             case BoostType.Stripes:
-                lm.BoostStriped = 5;
+                lm.ChosenStripes = 5;
                 Choose();
                 break;
         }
@@ -81,9 +81,9 @@ public sealed partial class BoostIcon
         var lm = Game.Level;
         if (lm != null)
         {
-            lm.BoostColorfullBomb = 0;
-            lm.BoostPackage = 0;
-            lm.BoostStriped = 0;
+            lm.ChosenColourBombs = 0;
+            lm.ChosenPackages = 0;
+            lm.ChosenStripes = 0;
         }
         IsChosen = false;
     }

@@ -19,7 +19,7 @@ public sealed class GoOnOffer : GameComponent
     {
         var lm = Game.Level;
         if (lm == null) return;
-        Price = lm.FailedCost;
+        Price = lm.GoOnPrice;
         var price = GameObject.Find("Buy/Price")?.GetComponent<UIText>();
         if (price != null) price.Text = Price.ToString(CultureInfo.InvariantCulture);
         var timed = lm.LimitKind == LimitKind.Seconds;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -9,7 +10,7 @@ public sealed partial class LevelGoalIcon : GameComponent
 {
     public const int TimeSpriteIndex = 4;
 
-    /// <summary>One sprite per <see cref="Target"/> value, then the timed-level sprite.</summary>
+    /// <summary>One sprite per <see cref="GoalKind"/> value, then the timed-level sprite.</summary>
     public Sprite?[] GoalSprites { get; set; } = new Sprite?[5];
 
     /// <summary>The level this icon belongs to, read from its button's name.</summary>
@@ -28,7 +29,7 @@ public sealed partial class LevelGoalIcon : GameComponent
     private IEnumerator ShowSpriteSoon()
     {
         yield return Wait.Seconds(0.1f);
-        var index = LimitKind == LIMIT.TIME ? TimeSpriteIndex : (int)Goal;
+        var index = LimitKind == LimitKind.Seconds ? TimeSpriteIndex : (int)Goal;
         var renderer = GameObject.GetComponent<SpriteRenderer>();
         if (renderer != null && index >= 0 && index < GoalSprites.Length && GoalSprites[index] != null)
             renderer.Sprite = GoalSprites[index];

@@ -1,12 +1,13 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
 /// <summary>The goal icon beside a level button on the map; it reads just the goal and limit kinds of its level.</summary>
 public sealed partial class LevelGoalIcon : GameComponent
 {
-    public Target Goal { get; set; } = Target.SCORE;
-    public LIMIT LimitKind { get; set; } = LIMIT.MOVES;
+    public GoalKind Goal { get; set; } = GoalKind.Score;
+    public LimitKind LimitKind { get; set; } = LimitKind.Moves;
 
     /// <summary>
     /// Takes the goal kind from "MODE" and the limit kind from "LIMIT" of level <paramref name="n"/>.
@@ -30,14 +31,14 @@ public sealed partial class LevelGoalIcon : GameComponent
 
     private void ReadMode(ReadOnlySpan<char> content)
     {
-        if (LevelTextSyntax.TryParseInt(content, out var mode) && mode is >= (int)Target.SCORE and <= (int)Target.BLOCKS)
-            Goal = (Target)mode;
+        if (LevelTextSyntax.TryParseInt(content, out var mode) && mode is >= (int)GoalKind.Score and <= (int)GoalKind.Blocks)
+            Goal = (GoalKind)mode;
     }
 
     private void ReadLimitKind(ReadOnlySpan<char> content)
     {
         Span<int> kind = stackalloc int[1];
-        if (LevelTextSyntax.TryReadSlashNumbers(content, kind, out var pieces) && pieces >= 1 && kind[0] is >= (int)LIMIT.MOVES and <= (int)LIMIT.TIME)
-            LimitKind = (LIMIT)kind[0];
+        if (LevelTextSyntax.TryReadSlashNumbers(content, kind, out var pieces) && pieces >= 1 && kind[0] is >= (int)LimitKind.Moves and <= (int)LimitKind.Seconds)
+            LimitKind = (LimitKind)kind[0];
     }
 }

@@ -8,7 +8,7 @@ public sealed class Route : GameComponent
 {
     public const int SamplesPerSegment = 11;
 
-    public readonly List<GameObject> Waypoints = new();
+    public List<GameObject> Waypoints { get; } = new();
 
     public bool IsCurved { get; set; }
 

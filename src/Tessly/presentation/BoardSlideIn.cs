@@ -8,7 +8,7 @@ public sealed class BoardSlideIn : GameComponent
     public void OnSlideInEnded()
     {
         var lm = Game.Level;
-        if (lm != null) lm.gameStatus = GameState.Playing;
+        if (lm != null) lm.EnterState(GameState.Playing);
     }
 
     protected internal override void OnAnimationEvent(string name, string? argument)

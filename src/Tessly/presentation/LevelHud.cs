@@ -23,6 +23,6 @@ public sealed class LevelHud : GameComponent
                 ? (lm.Limit / 60).ToString("00", c) + ":" + (lm.Limit % 60).ToString("00", c)
                 : lm.Limit.ToString(c);
         }
-        if (LevelLabel != null) LevelLabel.Text = "Level " + lm.currentLevel.ToString(c);
+        if (LevelLabel != null) LevelLabel.Text = "Level " + lm.CurrentLevel.ToString(c);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class PopupController
         if (lm != null && lm.Limit <= 0)
         {
             lm.GiveUp();
-            lm.gameStatus = GameState.GameOver;
+            lm.EnterState(GameState.GameOver);
         }
         GameObject.Find("Video")?.SetActive(true);
         Close();

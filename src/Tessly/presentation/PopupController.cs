@@ -46,7 +46,7 @@ public sealed partial class PopupController : GameComponent
         switch (PopupName)
         {
             case "MenuPause":
-                if (lm != null && lm.GameStatus == GameState.Playing) lm.gameStatus = GameState.Pause;
+                if (lm != null && lm.State == GameState.Playing) lm.EnterState(GameState.Pause);
                 break;
             case "MenuComplete":
                 OnMenuCompleteFinished();
@@ -62,7 +62,7 @@ public sealed partial class PopupController : GameComponent
                 break;
             case "PrePlay":
                 Close();
-                if (lm != null) lm.gameStatus = GameState.WaitForPopup;
+                if (lm != null) lm.EnterState(GameState.WaitForPopup);
                 break;
             default:
                 if (PopupName.Contains("gratzWord", StringComparison.Ordinal) || PopupName is "NoMoreMatches" or "CompleteLabel")
@@ -87,7 +87,7 @@ public sealed partial class PopupController : GameComponent
                     profile.LevelStarts++;
                     Engine.Log.Log("Ads Count:" + profile.LevelStarts);
                     profile.SpendLife(1);
-                    lm.gameStatus = GameState.PrepareGame;
+                    lm.EnterState(GameState.PrepareGame);
                     Close();
                 }
                 else
@@ -97,10 +97,10 @@ public sealed partial class PopupController : GameComponent
                 break;
             case "MenuPause":
                 Close();
-                if (lm != null) lm.gameStatus = GameState.Playing;
+                if (lm != null) lm.EnterState(GameState.Playing);
                 break;
             case "MenuFailed":
-                if (lm != null) lm.gameStatus = GameState.Map;
+                if (lm != null) lm.EnterState(GameState.Map);
                 GameObject.SetActive(false);
                 break;
         }
@@ -116,7 +116,7 @@ public sealed partial class PopupController : GameComponent
     {
         Time.TimeScale = 1f;
         var lm = Game.Level;
-        if (lm != null) lm.gameStatus = GameState.GameOver;
+        if (lm != null) lm.EnterState(GameState.GameOver);
         Close();
     }
 
@@ -131,8 +131,8 @@ public sealed partial class PopupController : GameComponent
     {
         Click();
         var lm = Game.Level;
-        if (PopupName is "MenuComplete" or "MenuFailed" && lm != null) lm.gameStatus = GameState.Map;
-        if (Engine.Scenes.ActiveScene == "game" && lm != null && lm.GameStatus == GameState.Pause) lm.GameStatus = GameState.WaitAfterClose;
+        if (PopupName is "MenuComplete" or "MenuFailed" && lm != null) lm.EnterState(GameState.Map);
+        if (Engine.Scenes.ActiveScene == "game" && lm != null && lm.State == GameState.Pause) lm.State = GameState.WaitAfterClose;
         PlaySound(Game.Sounds?.Swishes, 1);
         GameObject.SetActive(false);
     }

@@ -32,7 +32,7 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
     {
         var game = new GameFixture(seed * 100 + (ulong)level, File.ReadAllText(ShippedLevel(level))).OpenMap();
         game.PlayLevel(1);
-        var lm = game.Lm;
+        var lm = game.Level;
         Assert.True(game.Settle());
         var model = new LevelSession(lm.Session!.Level, new RuleRandom(lm.LevelSeed));
         model.PlayToRest();
@@ -42,7 +42,7 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
         Assert.Equal(Describe(model, 0), Describe(lm.Session, 0));
         for (var move = 0; move < SwapsPerLevel; move++)
         {
-            if (lm.GameStatus != GameState.Playing || model.State != LevelState.Playing || !search.TryFind(model.Board, out var found)) break;
+            if (lm.State != GameState.Playing || model.State != LevelState.Playing || !search.TryFind(model.Board, out var found)) break;
             var before = lm.Director.TicksApplied;
             var view = lm.Director.Board!.ViewOf(lm.Session.Board.PieceAt(found.Swap.Column, found.Swap.Row));
             Assert.NotNull(view);
@@ -56,10 +56,10 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
             model.PlayToRest();
             ticks += given;
             played++;
-            if (lm.GameStatus == GameState.PreWinAnimations)
+            if (lm.State == GameState.PreWinAnimations)
             {
                 // The model played the bonus within the move; the game plays it now, frame by frame.
-                Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.Win, 120f), "the bonus never ended");
+                Assert.True(game.Host.RunUntil(() => lm.State == GameState.Win, 120f), "the bonus never ended");
             }
             var expected = Describe(model, move + 1);
             var actual = Describe(lm.Session, move + 1);
@@ -87,7 +87,7 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
         return text.ToString();
     }
 
-    private static void AssertViewsShow(LevelManager lm)
+    private static void AssertViewsShow(LevelController lm)
     {
         var board = lm.Director.Board!;
         foreach (var cell in lm.Session!.Board.Cells)

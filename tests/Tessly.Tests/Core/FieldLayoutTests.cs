@@ -18,10 +18,10 @@ public sealed class FieldLayoutTests
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
         game.Host.Screen.Width = width;
         game.Host.Screen.Height = height;
-        var camera = game.Lm.GameObject.GetComponent<Camera>()!;
-        game.Lm.EnableMap(true);
+        var camera = game.Level.GameObject.GetComponent<Camera>()!;
+        game.Level.ShowMap(true);
         Assert.Equal(map, camera.OrthographicSize);
-        game.Lm.EnableMap(false);
+        game.Level.ShowMap(false);
         Assert.Equal(board, camera.OrthographicSize);
         Assert.Contains("size:" + board, game.Host.Log.Lines);
     }
@@ -30,9 +30,9 @@ public sealed class FieldLayoutTests
     public void TheMapOpensCentredInsideItsPicture()
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        var cameraObject = game.Lm.GameObject;
+        var cameraObject = game.Level.GameObject;
         cameraObject.Position = new Vector3(4f, 10_000f, -10f);
-        game.Lm.EnableMap(true);
+        game.Level.ShowMap(true);
         var mover = cameraObject.GetComponent<MapCamera>()!;
         var expected = mover.Clamp(new Vector2(0f, 10_000f));
         Assert.Equal(new Vector3(expected.X, expected.Y, -10f), cameraObject.Position);
@@ -44,7 +44,7 @@ public sealed class FieldLayoutTests
     public void TheBoardSlidesInFromTheRightAndRestsHigherOnIngredientLevels(string header, float lift)
     {
         var board = new BoardFixture("", cells: "11 11 11 11\n11 11 11 11\n11 11 11 11", header: header);
-        var field = board.Lm.GameField;
+        var field = board.Level.GameField;
         var rest = new Vector2(-4f / 2.75f, 3f / 2.75f + lift);
         Assert.Equal(new Vector3(rest.X + 15f, rest.Y, 0f), field.LocalPosition);
         board.Game.Host.StepSeconds(1.2f);
@@ -56,7 +56,7 @@ public sealed class FieldLayoutTests
     public void ABoardWithoutHolesIsFramedByItsEdgeCellsOnly()
     {
         var board = new BoardFixture("", cells: "11 11 11\n11 11 11\n11 11 11");
-        var art = board.Lm.Director.Board!.Templates!;
+        var art = board.Level.Director.Board!.Templates!;
         Sprite? Only(int c, int r) => Assert.Single(Pieces(c, r)).GetComponent<SpriteRenderer>()!.Sprite;
         List<GameObject> Pieces(int c, int r) => board.Cell(c, r).GameObject.Children.Where(o => o.Name == "outline").ToList();
 
@@ -80,7 +80,7 @@ public sealed class FieldLayoutTests
     {
         var board = new BoardFixture("", cells: "00 11 00\n00 00 00\n00 00 00");
         var piece = Assert.Single(board.Cell(1, 1).GameObject.Children, o => o.Name == "outline");
-        Assert.Same(board.Lm.Director.Board!.Templates!.OutlineStraight, piece.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(board.Level.Director.Board!.Templates!.OutlineStraight, piece.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal((90f, new Vector3(0f, 0.395f, 0f)), (piece.LocalRotation, piece.LocalPosition));
     }
 }

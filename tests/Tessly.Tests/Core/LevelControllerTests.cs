@@ -18,8 +18,8 @@ public sealed class LevelControllerTests
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
         game.Profile.RatePromptEvery = every;
         game.Host.Engine.Prefs.SetInt(PrefKeys.Rated, rated);
-        game.Lm.passLevelCounter = won;
-        Assert.Equal(expected, game.Lm.IsRatePromptDue());
+        game.Level.LevelsPassed = won;
+        Assert.Equal(expected, game.Level.IsRatePromptDue());
     }
 
     [Fact]
@@ -28,8 +28,8 @@ public sealed class LevelControllerTests
         var level = "MODE 3\nSIZE 3/2\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 1/2/3\n20 20 20\n50 11 50\n";
         var game = new GameFixture(1, level).OpenMap();
         game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
-        Assert.True(game.Lm.PrepareGame());
-        Assert.Equal(7, game.Lm.BlocksLeft);
+        Assert.True(game.Level.PrepareGame());
+        Assert.Equal(7, game.Level.BlocksLeft);
         Assert.True(game.IsShown("Level/Canvas/PrePlay"));
     }
 
@@ -45,12 +45,12 @@ public sealed class LevelControllerTests
         Assert.True(game.IsShown("CanvasGlobal/LevelError"));
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Contains("Level 2", game.World.FindPath("CanvasGlobal/LevelError/Image/Message")!.GetComponent<UIText>()!.Text);
-        Assert.NotNull(game.Lm.LastLevelError);
+        Assert.NotNull(game.Level.LastLevelError);
 
         game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 2);
-        game.Lm.gameStatus = GameState.PrepareGame;
-        Assert.Equal(GameState.Map, game.Lm.GameStatus);
-        Assert.Empty(game.Lm.GameField.Children);
+        game.Level.EnterState(GameState.PrepareGame);
+        Assert.Equal(GameState.Map, game.Level.State);
+        Assert.Empty(game.Level.GameField.Children);
         game.Tap("CanvasGlobal/LevelError/Image/Ok");
         Assert.False(game.IsShown("CanvasGlobal/LevelError"));
     }
@@ -59,9 +59,9 @@ public sealed class LevelControllerTests
     public void UnreadableLineIsLoggedWithItsNumber()
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        Assert.False(game.Lm.ProcessGameDataFromString("MODE 0\nSIZE 2/1\nHELLO\n"));
+        Assert.False(game.Level.ReadLevelText("MODE 0\nSIZE 2/1\nHELLO\n"));
         Assert.Contains(game.Host.Log.Lines, l => l.Contains("line 3", StringComparison.Ordinal) && l.Contains("HELLO", StringComparison.Ordinal));
-        Assert.Null(game.Lm.Definition);
+        Assert.Null(game.Level.Definition);
     }
 
     [Theory]
@@ -76,16 +76,16 @@ public sealed class LevelControllerTests
     public void PressesWithBoostsAndCages(BoostType boost, string piece, bool wired, string expected)
     {
         var board = new BoardFixture(piece + " g", cells: (wired ? "13" : "11") + " 11");
-        var lm = board.Lm;
-        lm.GameStatus = GameState.Playing;
+        var lm = board.Level;
+        lm.State = GameState.Playing;
         var armed = lm.GameObject.AddComponent<BoostIcon>();
         armed.Boost = boost;
-        lm.ActivatedBoost = armed;
+        lm.ArmBoost(armed);
         var item = board.Piece(0, 0);
         lm.OnPress(item);
-        var outcome = lm.PressedPiece == item ? "drag" : lm.DragBlocked && lm.ActivatedBoost == lm.emptyBoostIcon ? "fired" : "nothing";
+        var outcome = lm.PressedPiece == item ? "drag" : lm.DragBlocked && lm.ArmedBoost == lm.NoBoostIcon ? "fired" : "nothing";
         Assert.Equal(expected, outcome);
-        if (expected == "drag") Assert.Same(armed, lm.ActivatedBoost);
+        if (expected == "drag") Assert.Same(armed, lm.ArmedBoost);
     }
 
     [Theory]
@@ -94,8 +94,8 @@ public sealed class LevelControllerTests
     public void PressesNeedPlayAndAFreeBoard(bool blocked, GameState state)
     {
         var board = new BoardFixture("r g");
-        var lm = board.Lm;
-        lm.GameStatus = state;
+        var lm = board.Level;
+        lm.State = state;
         lm.BlockDrag(blocked);
         lm.OnPress(board.Piece(0, 0));
         Assert.Null(lm.PressedPiece);
@@ -109,7 +109,7 @@ public sealed class LevelControllerTests
     public void BackKey(GameState state, bool quits, bool pauses)
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        game.Lm.GameStatus = state;
+        game.Level.State = state;
         game.Host.Input.HoldKey(Key.Escape);
         game.Host.Step();
         game.Host.Input.LiftKey(Key.Escape);
@@ -122,8 +122,8 @@ public sealed class LevelControllerTests
     public void OnTheMapTheBackKeyClosesTheTopPopupBeforeItQuits()
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        game.Lm.ShowGlobalPopup("MenuPlay");
-        game.Lm.ShowGlobalPopup("LiveShop");
+        game.Level.ShowGlobalPopup("MenuPlay");
+        game.Level.ShowGlobalPopup("LiveShop");
         void Back()
         {
             game.Host.Input.HoldKey(Key.Escape);
@@ -148,18 +148,18 @@ public sealed class LevelControllerTests
         var prefs = game.Host.Engine.Prefs;
         prefs.SetInt(PrefKeys.OpenLevel, level);
         prefs.SetInt(PrefKeys.OpenLevelTest, 1);
-        game.Lm.gameStatus = GameState.Map;
-        Assert.Equal(expected, game.Lm.GameStatus);
+        game.Level.EnterState(GameState.Map);
+        Assert.Equal(expected, game.Level.State);
         Assert.Equal(0, prefs.GetInt(PrefKeys.OpenLevelTest));
-        Assert.Equal(level, game.Lm.currentLevel);
+        Assert.Equal(level, game.Level.CurrentLevel);
     }
 
     [Fact]
     public void UnsetOpenLevelPreparesLevelOne()
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        Assert.True(game.Lm.LoadLevel());
-        Assert.Equal(1, game.Lm.currentLevel);
+        Assert.True(game.Level.LoadLevel());
+        Assert.Equal(1, game.Level.CurrentLevel);
     }
 
     [Fact]
@@ -167,15 +167,15 @@ public sealed class LevelControllerTests
     {
         var game = new GameFixture(5, GameFixture.PlainLevel).OpenMap();
         game.PlayLevel(1);
-        game.Lm.gameStatus = GameState.Pause;
+        game.Level.EnterState(GameState.Pause);
         Assert.Equal(0f, game.Host.Engine.Clock.TimeScale);
-        game.Lm.gameStatus = GameState.Win;
+        game.Level.EnterState(GameState.Win);
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
-        Assert.Equal(1, game.Lm.passLevelCounter);
+        Assert.Equal(1, game.Level.LevelsPassed);
         game.Host.StepSeconds(0.5f);
         game.Tap("CanvasGlobal/MenuComplete/Image/Next");
-        Assert.Equal(GameState.Map, game.Lm.GameStatus);
+        Assert.Equal(GameState.Map, game.Level.State);
         Assert.True(game.IsShown("LevelsMap"));
-        Assert.Empty(game.Lm.GameField.Children);
+        Assert.Empty(game.Level.GameField.Children);
     }
 }

@@ -14,7 +14,7 @@ public sealed class LevelStartFlowTests
 
         game.PlayLevel(1);
 
-        var lm = game.Lm;
+        var lm = game.Level;
         Assert.Equal(4, game.Profile.Lives);
         Assert.False(lm.DragBlocked);
         var cells = lm.Session!.Board.Cells.ToArray();

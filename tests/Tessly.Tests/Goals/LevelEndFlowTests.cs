@@ -19,11 +19,11 @@ public sealed class LevelEndFlowTests
     {
         var game = new GameFixture(9, string.Format(System.Globalization.CultureInfo.InvariantCulture, WonAtOnce, limit)).OpenMap();
         game.PlayLevel(1);
-        var lm = game.Lm;
+        var lm = game.Level;
         var prefs = (MemoryPreferenceStore)game.Host.Engine.Prefs;
         var timed = lm.LimitKind == LimitKind.Seconds;
         if (!timed) Assert.True(game.PlayFoundSwap());
-        Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.PreWinAnimations, 3f));
+        Assert.True(game.Host.RunUntil(() => lm.State == GameState.PreWinAnimations, 3f));
         Assert.True(game.IsShown("Level/Canvas/CompleteLabel"));
         Assert.Equal(5, game.Profile.Lives);
         var left = lm.Limit;
@@ -35,7 +35,7 @@ public sealed class LevelEndFlowTests
         Assert.Equal(timed ? left : left - converted, lm.Limit);
 
         var saves = prefs.SaveCount;
-        Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.Win, 120f));
+        Assert.True(game.Host.RunUntil(() => lm.State == GameState.Win, 120f));
         Assert.DoesNotContain(lm.Session!.Board.Cells.ToArray(), c => c.Piece is { IsSpecial: true });
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
         Assert.Equal(lm.Session.Score, lm.Score);
@@ -59,10 +59,10 @@ public sealed class LevelEndFlowTests
     [InlineData(1200, 1, 6200, 3, 1500, 3, 1500, 6500, true)]
     public void ResultsAreKeptOnlyWhenTheyRise(int best, int storedStars, int total, int stars, int score, int starsAfter, int bestAfter, int totalAfter, bool reported)
     {
-        var lm = new BoardFixture("r g b").Lm;
+        var lm = new BoardFixture("r g b").Level;
         var engine = lm.Engine;
         var prefs = (MemoryPreferenceStore)engine.Prefs;
-        lm.currentLevel = 3;
+        lm.CurrentLevel = 3;
         prefs.SetInt("Score3", best);
         prefs.SetInt("Level.003.StarsCount", storedStars);
         prefs.SetInt(PrefKeys.LeaderScore, total);
@@ -81,7 +81,7 @@ public sealed class LevelEndFlowTests
     [InlineData(1200, 1500, 6200, 6500)]
     [InlineData(300, 300, 300, 300)]
     public void LeaderTotalAddsOnlyTheGain(int oldBest, int newBest, int total, int expected) =>
-        Assert.Equal(expected, LevelManager.LeaderTotalAfter(total, oldBest, newBest));
+        Assert.Equal(expected, LevelController.LeaderTotalAfter(total, oldBest, newBest));
 
     // One move and a first star out of reach: the swap uses the limit up and the level offers to go on.
     private const string OneMove = "MODE 0\nSIZE 5/5\nLIMIT 0/1\nCOLOR LIMIT 4\nSTARS 5000/6000/7000\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
@@ -93,8 +93,8 @@ public sealed class LevelEndFlowTests
     {
         var game = new GameFixture(2, OneMove).OpenMap();
         game.PlayLevel(1);
-        var lm = game.Lm;
-        lm.FailedCost = 12;
+        var lm = game.Level;
+        lm.GoOnPrice = 12;
         game.Profile.Gems = gems;
         Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/PreFailed"), 3f));
@@ -110,10 +110,10 @@ public sealed class LevelEndFlowTests
         game.Tap("CanvasGlobal/PreFailed/Buy");
         if (bought)
         {
-            Assert.Equal((8, 5, GameState.Playing), (game.Profile.Gems, lm.Limit, lm.GameStatus));
+            Assert.Equal((8, 5, GameState.Playing), (game.Profile.Gems, lm.Limit, lm.State));
             Assert.Equal(LevelState.Playing, lm.Session!.State);
             Assert.True(game.Host.RunUntil(() => !game.IsShown("CanvasGlobal/PreFailed"), 3f));
-            Assert.Equal(GameState.Playing, lm.GameStatus);
+            Assert.Equal(GameState.Playing, lm.State);
             Assert.True(game.PlayFoundSwap());
             Assert.Equal(4, lm.Limit);
         }
@@ -130,16 +130,16 @@ public sealed class LevelEndFlowTests
     {
         var game = new GameFixture(2, OneMove.Replace("MODE 0", "MODE 3", StringComparison.Ordinal).Replace("11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11", "11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n51 11 51 11 51", StringComparison.Ordinal).Replace("STARS 5000", "STARS 1", StringComparison.Ordinal)).OpenMap();
         game.PlayLevel(1);
-        var lm = game.Lm;
+        var lm = game.Level;
         Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => game.World.FindPath("CanvasGlobal/PreFailed")!.GetComponent<ClipAnimation>()!.Speed == 0f, 3f));
         game.Tap("CanvasGlobal/PreFailed/Image/GiveUp");
-        Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.GameOver, 3f));
+        Assert.True(game.Host.RunUntil(() => lm.State == GameState.GameOver, 3f));
         Assert.Equal(LevelState.Lost, lm.Session!.State);
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/TargetUnCheck1"), 1f));
         Assert.True(game.IsShown("CanvasGlobal/MenuFailed/Image/TargetCheck2"));
         Assert.False(game.IsShown("CanvasGlobal/PreFailed"));
         game.Tap("CanvasGlobal/MenuFailed/Image/Play");
-        Assert.Equal(GameState.Map, lm.GameStatus);
+        Assert.Equal(GameState.Map, lm.State);
     }
 }

@@ -75,5 +75,5 @@ internal sealed class ProfileRig
         return label.AddComponent<LifeCountdownLabel>();
     }
 
-    public string? LabelText(LifeCountdownLabel counter) => counter.GameObject.GetComponent<UIText>()?.Text;
+    public static string? LabelText(LifeCountdownLabel counter) => counter.GameObject.GetComponent<UIText>()?.Text;
 }

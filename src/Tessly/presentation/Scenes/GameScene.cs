@@ -73,12 +73,12 @@ public static class GameScene
 
         var emptyBoost = cameraObject.AddComponent<BoostIcon>();
         emptyBoost.Boost = BoostType.None;
-        var lm = new LevelManager
+        var lm = new LevelController
         {
             GameField = field,
-            Level = level,
-            LevelsMap = map,
-            emptyBoostIcon = emptyBoost,
+            LevelRoot = level,
+            MapRoot = map,
+            NoBoostIcon = emptyBoost,
         };
         var director = new BoardDirector { Level = lm, Board = board };
         EffectTemplates.Configure(director, engine);
@@ -87,7 +87,6 @@ public static class GameScene
         cameraObject.AddComponent(lm);
         Popups.BuildLevelHud(world, levelCanvas, hud, lm, art);
         PraiseWords.Build(world, levelCanvas, lm);
-        lm.activatedBoost = emptyBoost;
     }
 
     private static Prefab Template(GameEngine engine, string path) =>

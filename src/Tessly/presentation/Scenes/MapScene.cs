@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -154,10 +155,10 @@ public static class MapScene
 
     private static Sprite?[] GoalSprites(ArtLibrary art) => new Sprite?[]
     {
-        art.Get(MapArt.Goal(Target.SCORE)),
-        art.Get(MapArt.Goal(Target.COLLECT)),
-        art.Get(MapArt.Goal(Target.INGREDIENT)),
-        art.Get(MapArt.Goal(Target.BLOCKS)),
+        art.Get(MapArt.Goal(GoalKind.Score)),
+        art.Get(MapArt.Goal(GoalKind.Collect)),
+        art.Get(MapArt.Goal(GoalKind.Ingredient)),
+        art.Get(MapArt.Goal(GoalKind.Blocks)),
         art.Get(MapArt.TimeGoal),
     };
 

@@ -20,15 +20,15 @@ public static partial class Popups
     ];
 
     /// <summary>The goal panels, star bar and marks, level banners and in-play boost icons, wired to the controller.</summary>
-    public static void BuildLevelHud(World world, GameObject levelCanvas, GameObject hudBar, LevelManager lm, ArtLibrary art)
+    public static void BuildLevelHud(World world, GameObject levelCanvas, GameObject hudBar, LevelController lm, ArtLibrary art)
     {
         var goal = hudBar.Find("Goal") ?? world.CreateObject("Goal", hudBar);
-        lm.ingrediendSprites = GoalSprites(art);
+        lm.GoalSprites = GoalSprites(art);
 
         var ingr = world.CreateObject("Ingredients", goal);
         for (var i = 1; i <= 2; i++)
         {
-            var icon = UiKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? LevelManager.Ingr1X : LevelManager.Ingr2X, 0), art.Get(ArtNames.Piece(0)), 56);
+            var icon = UiKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? LevelController.GoalSlot1X : LevelController.GoalSlot2X, 0), art.Get(ArtNames.Piece(0)), 56);
             CountLabel(world, "TargetIngr" + i, icon, new Vector2(52, 0));
         }
         var blocks = UiKit.Picture(world, "Blocks", goal, new Vector2(-30, 0), art.Get(ArtNames.Block), 56);
@@ -36,9 +36,9 @@ public static partial class Popups
         var score = UiKit.Label(world, "Score", goal, new Vector2(-40, 0), "Reach", 28f, Palette.Light).GameObject;
         CountLabel(world, "TargetScore", score, new Vector2(100, 0));
         foreach (var g in new[] { ingr, blocks, score }) g.SetActive(false);
-        lm.ingrObject = ingr;
-        lm.blocksObject = blocks;
-        lm.scoreTargetObject = score;
+        lm.SlotGoals = ingr;
+        lm.BlocksGoal = blocks;
+        lm.ScoreGoal = score;
 
         StarBar(world, hudBar, lm, art);
         LevelBanners(world, levelCanvas);
@@ -63,7 +63,7 @@ public static partial class Popups
         label.GameObject.AddComponent<GoalCountLabel>();
     }
 
-    private static void StarBar(World world, GameObject hudBar, LevelManager lm, ArtLibrary art)
+    private static void StarBar(World world, GameObject hudBar, LevelController lm, ArtLibrary art)
     {
         var back = UiKit.Panel(world, "StarBarBack", hudBar, new Vector2(0, -52), new Vector2(420, 18), Palette.ButtonQuiet, 9f);
         back.GetComponent<UIImage>()!.RaycastTarget = false;
@@ -87,9 +87,7 @@ public static partial class Popups
             bar.Markers[i] = marker;
         }
         fill.AddComponent(bar);
-        lm.star1Anim = marks[0];
-        lm.star2Anim = marks[1];
-        lm.star3Anim = marks[2];
+        lm.StarMarks = marks;
     }
 
     private static void LevelBanners(World world, GameObject levelCanvas)

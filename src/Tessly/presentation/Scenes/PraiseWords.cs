@@ -12,7 +12,7 @@ public static class PraiseWords
     private static readonly ImmutableArray<string> Words = ["Sweet!", "Great!", "Amazing!"];
 
     /// <summary>Adds "gratzWord1".."gratzWord3" under the level canvas, hidden, and hands them to the controller.</summary>
-    public static void Build(World world, GameObject levelCanvas, LevelManager lm)
+    public static void Build(World world, GameObject levelCanvas, LevelController lm)
     {
         var words = new GameObject?[Words.Length];
         for (var i = 0; i < Words.Length; i++)
@@ -30,6 +30,6 @@ public static class PraiseWords
             go.SetActive(false);
             words[i] = go;
         }
-        lm.gratzWords = words;
+        lm.PraiseBanners = words;
     }
 }

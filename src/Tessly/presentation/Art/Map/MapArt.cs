@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -20,7 +21,7 @@ public static class MapArt
     /// <summary>A row of three stars with <paramref name="count"/> of them lit.</summary>
     public static string StarRow(int count) => "map/stars/" + count.ToString(CultureInfo.InvariantCulture);
 
-    public static string Goal(Target target) => "map/goal/" + ((int)target).ToString(CultureInfo.InvariantCulture);
+    public static string Goal(GoalKind target) => "map/goal/" + ((int)target).ToString(CultureInfo.InvariantCulture);
 
     public static bool Owns(string name) => name.StartsWith(Prefix, StringComparison.Ordinal);
 
@@ -33,7 +34,7 @@ public static class MapArt
         art.Add(LockedBadge, 128, 128, BadgeSize, BadgeSize);
         art.Add(Character, 128, 128, CharacterSize, CharacterSize);
         for (var s = 0; s <= 3; s++) art.Add(StarRow(s), 192, 64, 1.2f, 0.4f);
-        for (var g = Target.SCORE; g <= Target.BLOCKS; g++) art.Add(Goal(g), 64, 64, GoalSize, GoalSize);
+        for (var g = GoalKind.Score; g <= GoalKind.Blocks; g++) art.Add(Goal(g), 64, 64, GoalSize, GoalSize);
         art.Add(TimeGoal, 64, 64, GoalSize, GoalSize);
     }
 }

@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -29,7 +30,7 @@ public static class MapArtPainter
         else if (name == MapArt.Character) Character(px);
         else if (name.StartsWith("map/stars/", StringComparison.Ordinal) && int.TryParse(name.AsSpan(10), out var lit)) StarRow(px, lit);
         else if (name == MapArt.TimeGoal) TimeIcon(px);
-        else if (name.StartsWith("map/goal/", StringComparison.Ordinal) && int.TryParse(name.AsSpan(9), out var goal)) GoalIcon(px, (Target)goal);
+        else if (name.StartsWith("map/goal/", StringComparison.Ordinal) && int.TryParse(name.AsSpan(9), out var goal)) GoalIcon(px, (GoalKind)goal);
         return px.Data;
     }
 
@@ -95,25 +96,25 @@ public static class MapArtPainter
         px.Ellipse(c - c * 0.25f, c - c * 0.42f, c * 0.32f, c * 0.14f, new Color(1f, 1f, 1f, 0.4f));
     }
 
-    private static void GoalIcon(MapPixels px, Target target)
+    private static void GoalIcon(MapPixels px, GoalKind target)
     {
         var w = px.Width;
         var c = w / 2f;
         switch (target)
         {
-            case Target.COLLECT:
+            case GoalKind.Collect:
                 IconDisc(px, Color.FromBytes(80, 170, 90));
                 px.Disc(c - w * 0.14f, c + w * 0.08f, w * 0.12f, Color.FromBytes(240, 70, 80));
                 px.Disc(c + w * 0.14f, c + w * 0.08f, w * 0.12f, Color.FromBytes(70, 130, 240));
                 px.Disc(c, c - w * 0.14f, w * 0.12f, Color.FromBytes(255, 210, 60));
                 break;
-            case Target.INGREDIENT:
+            case GoalKind.Ingredient:
                 IconDisc(px, Color.FromBytes(236, 140, 60));
                 px.Ellipse(c, c + w * 0.06f, w * 0.17f, w * 0.2f, Color.FromBytes(150, 90, 44));
                 px.Ellipse(c, c - w * 0.1f, w * 0.2f, w * 0.09f, Color.FromBytes(100, 62, 34));
                 px.Line(c, c - w * 0.18f, c + w * 0.04f, c - w * 0.26f, w * 0.04f, Color.FromBytes(100, 62, 34));
                 break;
-            case Target.BLOCKS:
+            case GoalKind.Blocks:
                 IconDisc(px, Color.FromBytes(150, 90, 200));
                 for (var k = 0; k < 4; k++)
                 {

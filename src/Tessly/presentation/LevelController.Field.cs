@@ -4,13 +4,13 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
     /// <summary>Shows the map (true) or the board (false), sets the camera for it and clears the old board.</summary>
-    public void EnableMap(bool enable)
+    public void ShowMap(bool enable)
     {
-        LevelsMap.SetActive(enable);
-        Level.SetActive(!enable);
+        MapRoot.SetActive(enable);
+        LevelRoot.SetActive(!enable);
         var screen = Engine.Screen;
         var a = (float)screen.Height / Math.Max(1, screen.Width);
         var cam = GameObject.GetComponent<Camera>() ?? World.MainCamera;
@@ -24,7 +24,7 @@ public sealed partial class LevelManager
         {
             Engine.Log.Log("size:" + cam?.OrthographicSize);
             ToggleHitTesting(World.Find("CanvasGlobal"));
-            ToggleHitTesting(Level.Find("Canvas"));
+            ToggleHitTesting(LevelRoot.Find("Canvas"));
             GameObject.Position = new Vector3(0f, 0f, -10f);
         }
         else
@@ -63,7 +63,7 @@ public sealed partial class LevelManager
     }
 
     /// <summary>Slides the board in from the right over one second; the clip's end starts play.</summary>
-    public void AnimateField(Vector3 pos)
+    public void SlideBoardIn(Vector3 pos)
     {
         var x = pos.X;
         var y = pos.Y + (Goal == GoalKind.Ingredient ? 0.3f : 0f);

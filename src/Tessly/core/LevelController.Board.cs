@@ -2,13 +2,13 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
     /// <summary>A long chain earns one of the praise words, chosen for show only.</summary>
     public void ShowPraise()
     {
-        if (gratzWords.Length == 0) return;
-        gratzWords[Engine.Random.Range(0, gratzWords.Length)]?.SetActive(true);
+        if (PraiseBanners.Length == 0) return;
+        PraiseBanners[Engine.Random.Range(0, PraiseBanners.Length)]?.SetActive(true);
     }
 
     /// <summary>No swap is left: the sound and the banner, and the level waits for its reshuffle.</summary>
@@ -17,12 +17,12 @@ public sealed partial class LevelManager
         var clip = Game.Sounds?.NoMoves;
         if (clip != null) World.Find("SoundBase")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
         World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
-        if (GameStatus == GameState.Playing) gameStatus = GameState.RegenLevel;
+        if (State == GameState.Playing) EnterState(GameState.RegenLevel);
     }
 
     /// <summary>The reshuffled board is down: play goes on.</summary>
     public void EndReshuffle()
     {
-        if (GameStatus == GameState.RegenLevel) gameStatus = GameState.Playing;
+        if (State == GameState.RegenLevel) EnterState(GameState.Playing);
     }
 }

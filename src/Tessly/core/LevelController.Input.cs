@@ -4,10 +4,10 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
     public const string BombEffectPath = "Prefabs/Effects/bomb";
-    public const string RandomColorEffectPath = "Prefabs/Effects/random_color_item";
+    public const string RandomColourEffectPath = "Prefabs/Effects/random_color_item";
 
     /// <summary>How far, in world units, the pointer must travel before a drag picks its neighbour.</summary>
     public const float DragThreshold = 0.1f;
@@ -28,21 +28,21 @@ public sealed partial class LevelManager
         if (input.KeyPressedThisFrame(Key.W))
         {
             Session?.WinNow();
-            gameStatus = GameState.PreWinAnimations;
+            EnterState(GameState.PreWinAnimations);
         }
         if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
             // With a popup open on the map the back key closes the popup, not the game.
-            if (GameStatus == GameState.Map)
+            if (State == GameState.Map)
             {
                 if (!AnyGlobalPopupShown() && BackKeyTakenFrame != Time.FrameCount) Engine.RequestQuit();
             }
-            else if (GameStatus == GameState.Playing) ShowGlobalPopup("MenuPause");
+            else if (State == GameState.Playing) ShowGlobalPopup("MenuPause");
         }
 
-        if (GameStatus != GameState.Playing)
+        if (State != GameState.Playing)
         {
             // A press held while play stopped must not leave its piece following the pointer afterwards.
             if (input.PointerReleasedThisFrame) EndDrag();
@@ -72,15 +72,15 @@ public sealed partial class LevelManager
     public void OnPress(PieceView? view)
     {
         var piece = view?.Piece;
-        if (view == null || piece?.Cell == null || dragBlocked || GameStatus != GameState.Playing) return;
-        var kind = ActivatedBoost?.Boost ?? BoostType.None;
+        if (view == null || piece?.Cell == null || dragBlocked || State != GameState.Playing) return;
+        var kind = ArmedBoost?.Boost ?? BoostType.None;
         if (kind == BoostType.Bomb && piece.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient))
         {
             FireBoardBoost(view, BombEffectPath, Game.Sounds?.BoostBomb);
         }
         else if (kind == BoostType.RandomColour && piece.Kind != PieceKind.ColourBomb)
         {
-            FireBoardBoost(view, RandomColorEffectPath, Game.Sounds?.BoostRecolour);
+            FireBoardBoost(view, RandomColourEffectPath, Game.Sounds?.BoostRecolour);
         }
         else if (piece.Cell.Kind != CellKind.Cage)
         {
@@ -135,7 +135,7 @@ public sealed partial class LevelManager
                 animation.Row = cell.Row;
             }
         }
-        ActivatedBoost = null;
+        DisarmBoost();
     }
 
     /// <summary>The pointer in world coordinates through the main camera.</summary>

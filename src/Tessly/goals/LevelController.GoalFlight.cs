@@ -4,7 +4,7 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
     private GameObject FlyingCopy(Vector3 position, float scale, Sprite? sprite)
     {
@@ -22,7 +22,7 @@ public sealed partial class LevelManager
     public IEnumerator FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed)
     {
         var item = FlyingCopy(from, 0.5f, sprite);
-        var destination = BlocksLeft > 0 ? blocksObject : ingrObject?.Find(slot == 0 ? "Ingr1" : "Ingr2");
+        var destination = BlocksLeft > 0 ? BlocksGoal : SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
         var end = destination == null ? item.Position : UiToWorld(destination.Position);
         var start = item.LocalPosition;
         var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));

@@ -2,7 +2,7 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
     protected internal override void Awake()
     {
@@ -11,8 +11,8 @@ public sealed partial class LevelManager
 
     protected internal override void Start()
     {
-        gameStatus = GameState.Map;
-        passLevelCounter = 0;
+        EnterState(GameState.Map);
+        LevelsPassed = 0;
     }
 
     protected internal override void OnDestroy()

@@ -3,20 +3,16 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
-    /// <summary>The game state; writing it runs the new state's entry action, also when it is the same state.</summary>
-    public GameState gameStatus
+    /// <summary>Moves the level flow to <paramref name="state"/> and runs its entry action, also when it is the same state.</summary>
+    public void EnterState(GameState state)
     {
-        get => GameStatus;
-        set
-        {
-            GameStatus = value;
-            EnterState(value);
-        }
+        State = state;
+        RunEntryAction(state);
     }
 
-    private void EnterState(GameState state)
+    private void RunEntryAction(GameState state)
     {
         switch (state)
         {
@@ -38,12 +34,12 @@ public sealed partial class LevelManager
                 Time.TimeScale = 0f;
                 break;
             case GameState.PreWinAnimations:
-                StartCoroutine(PreWinAnimationsCor());
+                StartCoroutine(PlayWinBonus());
                 break;
             case GameState.Win:
                 ShowGlobalPopup("MenuComplete");
                 PlaySound(Game.Sounds?.CompleteJingles, 1);
-                passLevelCounter++;
+                LevelsPassed++;
                 break;
             case GameState.WaitForPopup:
                 InitLevel();
@@ -64,12 +60,12 @@ public sealed partial class LevelManager
             // Cleared first: a level that cannot be read sends the game back here, which must not start it again.
             prefs.SetInt(PrefKeys.OpenLevelTest, 0);
             prefs.Save();
-            gameStatus = GameState.PrepareGame;
+            EnterState(GameState.PrepareGame);
         }
         else
         {
             PlayMusic(0);
-            EnableMap(true);
+            ShowMap(true);
         }
         if (IsRatePromptDue()) ShowRatePrompt();
     }
@@ -78,9 +74,9 @@ public sealed partial class LevelManager
     public bool IsRatePromptDue()
     {
         var profile = Game.Profile;
-        if (profile == null || passLevelCounter < 1) return false;
+        if (profile == null || LevelsPassed < 1) return false;
         var every = profile.RatePromptEvery;
-        return every >= 1 && passLevelCounter % every == 0 && Engine.Prefs.GetInt(PrefKeys.Rated) == 0;
+        return every >= 1 && LevelsPassed % every == 0 && Engine.Prefs.GetInt(PrefKeys.Rated) == 0;
     }
 
     private void ShowRatePrompt() => Game.Profile?.ShowRate();
@@ -96,8 +92,8 @@ public sealed partial class LevelManager
     /// </summary>
     public void ShowJudgement(LevelState state)
     {
-        if (GameStatus != GameState.Playing) return;
-        if (state == LevelState.Bonus) gameStatus = GameState.PreWinAnimations;
-        else if (state == LevelState.OfferToGoOn) gameStatus = GameState.PreFailed;
+        if (State != GameState.Playing) return;
+        if (state == LevelState.Bonus) EnterState(GameState.PreWinAnimations);
+        else if (state == LevelState.OfferToGoOn) EnterState(GameState.PreFailed);
     }
 }

@@ -3,29 +3,29 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
     public const string CompleteLabelPath = "Canvas/CompleteLabel";
     public const string PreCompleteBannerPath = "Canvas/PreCompleteBanner";
 
     /// <summary>The end-of-level bonus: the limit left becomes striped pieces that go off, then the results are kept.</summary>
-    public IEnumerator PreWinAnimationsCor()
+    public IEnumerator PlayWinBonus()
     {
         Game.Profile?.AddLife(1);
-        var label = Level.Find(CompleteLabelPath);
+        var label = LevelRoot.Find(CompleteLabelPath);
         label?.SetActive(true);
         yield return Wait.Seconds(1f);
         yield return Director.PlayBonus();
 
         label?.SetActive(false);
         PlaySound(Game.Sounds?.CompleteJingles, 0);
-        var banner = Level.Find(PreCompleteBannerPath);
+        var banner = LevelRoot.Find(PreCompleteBannerPath);
         banner?.SetActive(true);
         yield return Wait.Seconds(3f);
         banner?.SetActive(false);
 
         StoreLevelResults();
-        gameStatus = GameState.Win;
+        EnterState(GameState.Win);
     }
 
     /// <summary>Keeps the stars and the best score when they rose, with the leaderboard total, in one save.</summary>
@@ -35,9 +35,9 @@ public sealed partial class LevelManager
     public void StoreLevelResults(int score, int stars)
     {
         var prefs = Engine.Prefs;
-        var starsKey = PrefKeys.LevelStars(currentLevel);
+        var starsKey = PrefKeys.LevelStars(CurrentLevel);
         if (stars > prefs.GetInt(starsKey)) prefs.SetInt(starsKey, stars);
-        var scoreKey = PrefKeys.BestScore(currentLevel);
+        var scoreKey = PrefKeys.BestScore(CurrentLevel);
         var raised = false;
         var best = prefs.GetInt(scoreKey);
         if (score > best)

@@ -8,34 +8,59 @@ namespace Tessly;
 /// text and one session of the rules model per level, played on the board by its <see cref="BoardDirector"/>.
 /// Reached through the game root's <see cref="TesslyGame.Level"/>.
 /// </summary>
-public sealed partial class LevelManager : GameComponent
+public sealed partial class LevelController : GameComponent
 {
-    public GameState GameStatus = GameState.Map;
-    public int passLevelCounter;
-    public int currentLevel = 1;
+    /// <summary>The level flow's state; <see cref="EnterState"/> changes it and runs the new state's entry action.</summary>
+    public GameState State { get; internal set; } = GameState.Map;
 
-    public GameObject GameField = null!;
-    public GameObject Level = null!;
-    public GameObject LevelsMap = null!;
-    public UIText? createdByText;
-    public BoostIcon?[] InGameBoosts = Array.Empty<BoostIcon?>();
-    public GameObject? blocksObject;
-    public GameObject? ingrObject;
-    public GameObject? scoreTargetObject;
-    public GameObject? star1Anim;
-    public GameObject? star2Anim;
-    public GameObject? star3Anim;
-    public GameObject?[] gratzWords = Array.Empty<GameObject?>();
-    public Sprite?[] ingrediendSprites = Array.Empty<Sprite?>();
-    public int FailedCost = 12;
+    /// <summary>Levels won since the game scene started; every so many, the rate prompt is offered.</summary>
+    public int LevelsPassed { get; internal set; }
 
-    // Boosts chosen before the level.
-    public int BoostColorfullBomb;
-    public int BoostPackage;
-    public int BoostStriped;
-    public BoostIcon? activatedBoost;
-    public BoostIcon? emptyBoostIcon;
+    /// <summary>The number of the level being played or last read.</summary>
+    public int CurrentLevel { get; internal set; } = 1;
 
+    /// <summary>The board's root: cells and pieces are built under it.</summary>
+    public GameObject GameField { get; init; } = null!;
+
+    /// <summary>The level's screen: its canvas, HUD and banners.</summary>
+    public GameObject LevelRoot { get; init; } = null!;
+
+    /// <summary>The level map shown between levels.</summary>
+    public GameObject MapRoot { get; init; } = null!;
+
+    /// <summary>The boost icons used during play (by board press or at once).</summary>
+    public BoostIcon?[] InGameBoosts { get; internal set; } = [];
+
+    /// <summary>The HUD's goal panels: block layers, the two collect or ingredient slots, the score to reach.</summary>
+    public GameObject? BlocksGoal { get; internal set; }
+
+    public GameObject? SlotGoals { get; internal set; }
+
+    public GameObject? ScoreGoal { get; internal set; }
+
+    /// <summary>The star bar's three marks, lit as the shown score passes each star.</summary>
+    public GameObject?[] StarMarks { get; internal set; } = [];
+
+    /// <summary>The praise banners a long chain may show.</summary>
+    public GameObject?[] PraiseBanners { get; internal set; } = [];
+
+    /// <summary>The goal slot sprites: the ingredients by number, then the colours from index 2.</summary>
+    public Sprite?[] GoalSprites { get; internal set; } = [];
+
+    /// <summary>What going on after a used-up limit costs, in gems.</summary>
+    public int GoOnPrice { get; internal set; } = 12;
+
+    /// <summary>Boosts chosen before the level: how many of each the first fill deals.</summary>
+    public int ChosenColourBombs { get; internal set; }
+
+    public int ChosenPackages { get; internal set; }
+
+    public int ChosenStripes { get; internal set; }
+
+    /// <summary>The icon that stands for no armed boost.</summary>
+    public BoostIcon? NoBoostIcon { get; init; }
+
+    private BoostIcon? armedBoost;
     private bool dragBlocked;
     private int shownScore;
     private int shownStars;

@@ -2,7 +2,7 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
     /// <summary>A score label showed its points: the shown score, the star bar and the star marks follow.</summary>
     public void OnScored(int points)
@@ -25,10 +25,8 @@ public sealed partial class LevelManager
         {
             if (shownScore >= StarScore(star) && shownStars < star) shownStars = star;
         }
-        LightStar(StarScore(1), star1Anim);
-        LightStar(StarScore(2), star2Anim);
-        LightStar(StarScore(3), star3Anim);
-        UpdateBar();
+        for (var star = 1; star <= StarMarks.Length; star++) LightStar(StarScore(star), StarMarks[star - 1]);
+        FillStarBar();
     }
 
     private void LightStar(int threshold, GameObject? mark)
@@ -40,7 +38,7 @@ public sealed partial class LevelManager
     }
 
     /// <summary>Fills the star bar: full at the third star.</summary>
-    public void UpdateBar()
+    public void FillStarBar()
     {
         var third = StarScore(3);
         var value = third == 0 ? 0f : (float)shownScore / third;

@@ -3,27 +3,27 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
-    public const float Ingr1X = -105.2f;
-    public const float Ingr2X = 33.5f;
+    public const float GoalSlot1X = -105.2f;
+    public const float GoalSlot2X = 33.5f;
 
     /// <summary>Shows the goal panel of this level (equal slots come merged from the session).</summary>
-    public void InitTargets()
+    public void ShowGoals()
     {
-        var icons = ArrangeGoalIcons(this, ingrObject, blocksObject, scoreTargetObject, Ingr1X, Ingr2X);
+        var icons = ArrangeGoalIcons(this, SlotGoals, BlocksGoal, ScoreGoal, GoalSlot1X, GoalSlot2X);
         if (Goal is not (GoalKind.Collect or GoalKind.Ingredient) || (GoalCount(0) == 0 && GoalCount(1) == 0)) return;
         for (var i = 0; i < icons.Length; i++)
         {
             var image = icons[i]?.GetComponent<UIImage>();
             if (image == null) continue;
             var index = Goal == GoalKind.Collect ? GoalItem(i) + 2 : GoalItem(i);
-            if ((uint)index < (uint)ingrediendSprites.Length && ingrediendSprites[index] != null) image.Sprite = ingrediendSprites[index];
+            if ((uint)index < (uint)GoalSprites.Length && GoalSprites[index] != null) image.Sprite = GoalSprites[index];
         }
     }
 
     /// <summary>Shows the right goal group and places the two slot icons; the level-start popup uses the same rules at its own positions.</summary>
-    public static GameObject?[] ArrangeGoalIcons(LevelManager lm, GameObject? ingr, GameObject? blocks, GameObject? score, float x1, float x2)
+    public static GameObject?[] ArrangeGoalIcons(LevelController lm, GameObject? ingr, GameObject? blocks, GameObject? score, float x1, float x2)
     {
         blocks?.SetActive(false);
         ingr?.SetActive(false);

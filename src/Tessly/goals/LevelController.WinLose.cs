@@ -4,15 +4,15 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class LevelManager
+public sealed partial class LevelController
 {
     /// <summary>The one-second clock of a timed level; idles outside play and stops on the map.</summary>
     public IEnumerator TimeTick()
     {
         while (true)
         {
-            if (GameStatus == GameState.Playing && LimitKind == LimitKind.Seconds) Director.TickSecond();
-            if (GameStatus == GameState.Map) yield break;
+            if (State == GameState.Playing && LimitKind == LimitKind.Seconds) Director.TickSecond();
+            if (State == GameState.Map) yield break;
             yield return Wait.Seconds(1f);
         }
     }
@@ -29,7 +29,7 @@ public sealed partial class LevelManager
     public void GoOn()
     {
         if (Session is { State: LevelState.OfferToGoOn } session) session.GoOn();
-        gameStatus = GameState.Playing;
+        EnterState(GameState.Playing);
     }
 
     /// <summary>The offer to go on was turned down: the level is lost.</summary>
