@@ -82,7 +82,7 @@ public sealed class GameEngine
     public IScreen Screen => Services.Screen;
 
     /// <summary>The UI pass of the frame: taps on buttons and the pointer-over-UI test.</summary>
-    public UISystem Ui { get; } = new();
+    public UISystem UI { get; } = new();
 
     /// <summary>Draws the frame; the headless backend draws nothing.</summary>
     public IRenderer? Renderer { get; set; }
@@ -151,7 +151,7 @@ public sealed class GameEngine
         Clock.DropBacklog();
 
         World.RunPendingStarts();
-        Ui.Step(this);
+        UI.Step(this);
         World.RunUpdate();
         Scheduler.RunFrame();
         foreach (var s in animationSystems) s.Step(this);

@@ -60,7 +60,7 @@ public sealed partial class LevelController
     }
 
     /// <summary>Starts the level's session with its own seed, builds and fills the board and slides it in.</summary>
-    public void InitLevel()
+    public void StartLevel()
     {
         var definition = Definition ?? throw new InvalidOperationException("No level was read.");
         dragBlocked = true;

@@ -42,7 +42,7 @@ public sealed partial class LevelController
                 LevelsPassed++;
                 break;
             case GameState.WaitForPopup:
-                InitLevel();
+                StartLevel();
                 break;
             case GameState.PreFailed:
                 ShowGlobalPopup("PreFailed");

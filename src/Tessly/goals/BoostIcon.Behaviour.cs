@@ -39,15 +39,15 @@ public sealed partial class BoostIcon
     /// <summary>The tap on the icon: arms an in-play boost, marks a before-level one, or offers the shop.</summary>
     public void Activate()
     {
-        var lm = Game.Level;
-        if (lm == null) return;
-        if (lm.ArmedBoost == this)
+        var controller = Game.Level;
+        if (controller == null) return;
+        if (controller.ArmedBoost == this)
         {
-            lm.UnlockBoosts();
+            controller.UnlockBoosts();
             return;
         }
         if (IsLocked() || IsChosen) return;
-        if (lm.State is not (GameState.Map or GameState.Playing)) return;
+        if (controller.State is not (GameState.Map or GameState.Playing)) return;
         if (ShownCount() < 1)
         {
             OpenShop(Boost);
@@ -56,18 +56,18 @@ public sealed partial class BoostIcon
         switch (Boost)
         {
             case BoostType.ExtraMoves or BoostType.ExtraTime or BoostType.Bomb or BoostType.Hand or BoostType.RandomColour:
-                if (!lm.DragBlocked) lm.ArmBoost(this);
+                if (!controller.DragBlocked) controller.ArmBoost(this);
                 break;
             case BoostType.ColourBomb:
-                lm.ChosenColourBombs = 1;
+                controller.ChosenColourBombs = 1;
                 Choose();
                 break;
             case BoostType.Packages:
-                lm.ChosenPackages = 5;
+                controller.ChosenPackages = 5;
                 Choose();
                 break;
             case BoostType.Stripes:
-                lm.ChosenStripes = 5;
+                controller.ChosenStripes = 5;
                 Choose();
                 break;
         }
@@ -78,12 +78,12 @@ public sealed partial class BoostIcon
     {
         GameObject.Find(CheckPath)?.SetActive(false);
         GameObject.Find(CountPath)?.SetActive(true);
-        var lm = Game.Level;
-        if (lm != null)
+        var controller = Game.Level;
+        if (controller != null)
         {
-            lm.ChosenColourBombs = 0;
-            lm.ChosenPackages = 0;
-            lm.ChosenStripes = 0;
+            controller.ChosenColourBombs = 0;
+            controller.ChosenPackages = 0;
+            controller.ChosenStripes = 0;
         }
         IsChosen = false;
     }

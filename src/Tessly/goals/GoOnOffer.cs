@@ -17,19 +17,19 @@ public sealed class GoOnOffer : GameComponent
 
     protected internal override void OnEnable()
     {
-        var lm = Game.Level;
-        if (lm == null) return;
-        Price = lm.GoOnPrice;
+        var controller = Game.Level;
+        if (controller == null) return;
+        Price = controller.GoOnPrice;
         var price = GameObject.Find("Buy/Price")?.GetComponent<UIText>();
         if (price != null) price.Text = Price.ToString(CultureInfo.InvariantCulture);
-        var timed = lm.LimitKind == LimitKind.Seconds;
+        var timed = controller.LimitKind == LimitKind.Seconds;
         var sprite = BuyPictures[timed ? 1 : 0];
         if (BuyImage != null && sprite != null) BuyImage.Sprite = sprite;
         var caption = GameObject.Find("Buy/Text")?.GetComponent<UIText>();
         if (caption != null) caption.Text = timed ? "+" + SessionRules.GoOnSeconds.ToString(CultureInfo.InvariantCulture) + "s" : "+" + SessionRules.GoOnMoves.ToString(CultureInfo.InvariantCulture);
         for (var mark = 1; mark <= 2; mark++)
         {
-            GoalMarks.Show(lm, mark, GameObject.Find("Banner/Targets/TargetCheck" + mark), GameObject.Find("Banner/Targets/TargetUnCheck" + mark));
+            GoalMarks.Show(controller, mark, GameObject.Find("Banner/Targets/TargetCheck" + mark), GameObject.Find("Banner/Targets/TargetUnCheck" + mark));
         }
     }
 }

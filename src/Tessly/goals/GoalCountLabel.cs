@@ -12,14 +12,14 @@ public sealed class GoalCountLabel : GameComponent
 
     protected internal override void Update()
     {
-        var lm = Game.Level;
-        if (lm == null || text == null) return;
+        var controller = Game.Level;
+        if (controller == null || text == null) return;
         var value = GameObject.Name switch
         {
-            "TargetIngr1" => lm.GoalCount(0),
-            "TargetIngr2" => lm.GoalCount(1),
-            "TargetBlocks" => lm.BlocksLeft,
-            "TargetScore" => lm.StarScore(1),
+            "TargetIngr1" => controller.GoalCount(0),
+            "TargetIngr2" => controller.GoalCount(1),
+            "TargetBlocks" => controller.BlocksLeft,
+            "TargetScore" => controller.StarScore(1),
             _ => 0,
         };
         text.Text = value.ToString(CultureInfo.InvariantCulture);

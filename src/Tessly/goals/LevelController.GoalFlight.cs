@@ -23,7 +23,7 @@ public sealed partial class LevelController
     {
         var item = FlyingCopy(from, 0.5f, sprite);
         var destination = BlocksLeft > 0 ? BlocksGoal : SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
-        var end = destination == null ? item.Position : UiToWorld(destination.Position);
+        var end = destination == null ? item.Position : UIToWorld(destination.Position);
         var start = item.LocalPosition;
         var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));
         var curveY = AnimationCurve.Flat((0f, start.Y), (0.2f, start.Y + Engine.Random.Range(-2f, 0.5f)), (0.5f, end.Y));
@@ -46,7 +46,7 @@ public sealed partial class LevelController
     }
 
     /// <summary>A point of the level's screen canvas, in reference pixels, as a world point seen by the main camera.</summary>
-    private Vector3 UiToWorld(Vector3 canvasPoint)
+    private Vector3 UIToWorld(Vector3 canvasPoint)
     {
         var cam = World.MainCamera;
         if (cam == null) return canvasPoint;

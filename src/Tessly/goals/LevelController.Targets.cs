@@ -23,27 +23,27 @@ public sealed partial class LevelController
     }
 
     /// <summary>Shows the right goal group and places the two slot icons; the level-start popup uses the same rules at its own positions.</summary>
-    public static GameObject?[] ArrangeGoalIcons(LevelController lm, GameObject? ingr, GameObject? blocks, GameObject? score, float x1, float x2)
+    public static GameObject?[] ArrangeGoalIcons(LevelController controller, GameObject? slots, GameObject? blocks, GameObject? score, float x1, float x2)
     {
         blocks?.SetActive(false);
-        ingr?.SetActive(false);
+        slots?.SetActive(false);
         score?.SetActive(false);
-        var icon1 = ingr?.Find("Ingr1");
-        var icon2 = ingr?.Find("Ingr2");
+        var icon1 = slots?.Find("Ingr1");
+        var icon2 = slots?.Find("Ingr2");
         icon1?.SetActive(true);
         icon2?.SetActive(true);
         MoveX(icon1, x1);
         MoveX(icon2, x2);
 
-        int first = lm.GoalCount(0), second = lm.GoalCount(1);
+        int first = controller.GoalCount(0), second = controller.GoalCount(1);
         if (first == 0 && second == 0)
         {
-            ingr?.SetActive(false);
+            slots?.SetActive(false);
         }
         else
         {
             blocks?.SetActive(false);
-            ingr?.SetActive(true);
+            slots?.SetActive(true);
             if (first == 0 && second >= 1)
             {
                 icon1?.SetActive(false);
@@ -56,10 +56,10 @@ public sealed partial class LevelController
             }
         }
 
-        if (lm.BlocksLeft >= 1) blocks?.SetActive(true);
+        if (controller.BlocksLeft >= 1) blocks?.SetActive(true);
         else if (first == 0 && second == 0)
         {
-            ingr?.SetActive(false);
+            slots?.SetActive(false);
             blocks?.SetActive(false);
             score?.SetActive(true);
         }

@@ -20,7 +20,7 @@ internal sealed class LevelMapPointer
     public void Step(GameEngine engine)
     {
         var input = engine.Input;
-        var over = engine.Ui.PointerOverUI ? null : LevelUnder(engine, input.PointerPosition);
+        var over = engine.UI.PointerOverUI ? null : LevelUnder(engine, input.PointerPosition);
         if (over != hovered)
         {
             if (hovered is { IsDestroyed: false }) hovered.PointerExit();

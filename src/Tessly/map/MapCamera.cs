@@ -37,7 +37,7 @@ public sealed class MapCamera : GameComponent
     /// <summary>Moves the view so the picture follows the finger from one screen point to another.</summary>
     public void Drag(Vector2 prevPosition, Vector2 curPosition)
     {
-        if (Engine.Ui.PointerOverUI || Camera == null) return;
+        if (Engine.UI.PointerOverUI || Camera == null) return;
         var screen = Engine.Screen;
         var prev = Camera.ScreenToWorld(prevPosition, screen);
         var cur = Camera.ScreenToWorld(curPosition, screen);

@@ -7,8 +7,8 @@ public sealed class BoardSlideIn : GameComponent
 {
     public void OnSlideInEnded()
     {
-        var lm = Game.Level;
-        if (lm != null) lm.EnterState(GameState.Playing);
+        var controller = Game.Level;
+        if (controller != null) controller.EnterState(GameState.Playing);
     }
 
     protected internal override void OnAnimationEvent(string name, string? argument)

@@ -10,14 +10,14 @@ public sealed class GoalPopupText : GameComponent
 
     protected internal override void OnEnable()
     {
-        var lm = Game.Level;
-        if (Label == null || lm == null) return;
-        Label.Text = lm.Goal switch
+        var controller = Game.Level;
+        if (Label == null || controller == null) return;
+        Label.Text = controller.Goal switch
         {
-            GoalKind.Blocks => "Clear " + lm.BlocksLeft + " blocks",
-            GoalKind.Collect => "Collect " + (lm.GoalCount(0) + lm.GoalCount(1)) + " pieces",
-            GoalKind.Ingredient => "Bring " + (lm.GoalCount(0) + lm.GoalCount(1)) + " treats down",
-            _ => "Score " + lm.StarScore(1) + " points",
-        } + (lm.LimitKind == LimitKind.Seconds ? " in " + lm.Limit + " seconds" : " in " + lm.Limit + " moves");
+            GoalKind.Blocks => "Clear " + controller.BlocksLeft + " blocks",
+            GoalKind.Collect => "Collect " + (controller.GoalCount(0) + controller.GoalCount(1)) + " pieces",
+            GoalKind.Ingredient => "Bring " + (controller.GoalCount(0) + controller.GoalCount(1)) + " treats down",
+            _ => "Score " + controller.StarScore(1) + " points",
+        } + (controller.LimitKind == LimitKind.Seconds ? " in " + controller.Limit + " seconds" : " in " + controller.Limit + " moves");
     }
 }

@@ -13,16 +13,16 @@ public sealed class LevelHud : GameComponent
 
     protected internal override void Update()
     {
-        var lm = Game.Level;
-        if (lm == null) return;
+        var controller = Game.Level;
+        if (controller == null) return;
         var c = CultureInfo.InvariantCulture;
-        if (ScoreLabel != null) ScoreLabel.Text = lm.Score.ToString(c);
+        if (ScoreLabel != null) ScoreLabel.Text = controller.Score.ToString(c);
         if (LimitLabel != null)
         {
-            LimitLabel.Text = lm.LimitKind == LimitKind.Seconds
-                ? (lm.Limit / 60).ToString("00", c) + ":" + (lm.Limit % 60).ToString("00", c)
-                : lm.Limit.ToString(c);
+            LimitLabel.Text = controller.LimitKind == LimitKind.Seconds
+                ? (controller.Limit / 60).ToString("00", c) + ":" + (controller.Limit % 60).ToString("00", c)
+                : controller.Limit.ToString(c);
         }
-        if (LevelLabel != null) LevelLabel.Text = "Level " + lm.CurrentLevel.ToString(c);
+        if (LevelLabel != null) LevelLabel.Text = "Level " + controller.CurrentLevel.ToString(c);
     }
 }

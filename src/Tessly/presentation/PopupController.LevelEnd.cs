@@ -26,11 +26,11 @@ public sealed partial class PopupController
 
     private void OnGoOnOfferFinished()
     {
-        var lm = Game.Level;
-        if (lm != null && lm.Limit <= 0)
+        var controller = Game.Level;
+        if (controller != null && controller.Limit <= 0)
         {
-            lm.GiveUp();
-            lm.EnterState(GameState.GameOver);
+            controller.GiveUp();
+            controller.EnterState(GameState.GameOver);
         }
         GameObject.Find("Video")?.SetActive(true);
         Close();
@@ -68,11 +68,11 @@ public sealed partial class PopupController
     /// <summary>Refills the limit (replacing what is left) and lets play go on.</summary>
     public void GoOn()
     {
-        var lm = Game.Level;
-        if (lm == null) return;
+        var controller = Game.Level;
+        if (controller == null) return;
         var banner = Banner;
         if (banner != null) banner.Speed = 1f;
-        lm.GoOn();
+        controller.GoOn();
     }
 
     /// <summary>Lets the banner run out; its end sees the limit still used up.</summary>
@@ -84,10 +84,10 @@ public sealed partial class PopupController
 
     private void OnMenuFailedFinished()
     {
-        var lm = Game.Level;
-        if (lm == null) return;
-        GoalMarks.Show(lm, 2, GameObject.Find("Image/TargetCheck2"), GameObject.Find("Image/TargetUnCheck2"));
-        GoalMarks.Show(lm, 1, GameObject.Find("Image/TargetCheck1"), GameObject.Find("Image/TargetUnCheck1"));
+        var controller = Game.Level;
+        if (controller == null) return;
+        GoalMarks.Show(controller, 2, GameObject.Find("Image/TargetCheck2"), GameObject.Find("Image/TargetUnCheck2"));
+        GoalMarks.Show(controller, 1, GameObject.Find("Image/TargetCheck1"), GameObject.Find("Image/TargetUnCheck1"));
     }
 
     private void OnMenuCompleteFinished()
@@ -120,7 +120,7 @@ public sealed partial class PopupController
         label.Text = score.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void InitPreLevelBoosts()
+    private void ClearPreLevelBoosts()
     {
         for (var i = 1; i <= 3; i++) GameObject.Find("Image/Boost" + i)?.GetComponent<BoostIcon>()?.ClearChoice();
     }

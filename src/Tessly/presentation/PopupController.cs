@@ -42,17 +42,17 @@ public sealed partial class PopupController : GameComponent
     /// <summary>The end of the show animation.</summary>
     public void OnShown()
     {
-        var lm = Game.Level;
+        var controller = Game.Level;
         switch (PopupName)
         {
             case "MenuPause":
-                if (lm != null && lm.State == GameState.Playing) lm.EnterState(GameState.Pause);
+                if (controller != null && controller.State == GameState.Playing) controller.EnterState(GameState.Pause);
                 break;
             case "MenuComplete":
                 OnMenuCompleteFinished();
                 break;
             case "MenuPlay":
-                InitPreLevelBoosts();
+                ClearPreLevelBoosts();
                 break;
             case "MenuFailed":
                 OnMenuFailedFinished();
@@ -62,7 +62,7 @@ public sealed partial class PopupController : GameComponent
                 break;
             case "PrePlay":
                 Close();
-                if (lm != null) lm.EnterState(GameState.WaitForPopup);
+                if (controller != null) controller.EnterState(GameState.WaitForPopup);
                 break;
             default:
                 if (PopupName.Contains("gratzWord", StringComparison.Ordinal) || PopupName is "NoMoreMatches" or "CompleteLabel")
@@ -76,18 +76,18 @@ public sealed partial class PopupController : GameComponent
     public void Play()
     {
         Click();
-        var lm = Game.Level;
+        var controller = Game.Level;
         switch (PopupName)
         {
             case "MenuPlay":
                 var profile = Game.Profile;
-                if (profile == null || lm == null) return;
+                if (profile == null || controller == null) return;
                 if (profile.Lives > 0)
                 {
                     profile.LevelStarts++;
                     Engine.Log.Log("Ads Count:" + profile.LevelStarts);
                     profile.SpendLife(1);
-                    lm.EnterState(GameState.PrepareGame);
+                    controller.EnterState(GameState.PrepareGame);
                     Close();
                 }
                 else
@@ -97,10 +97,10 @@ public sealed partial class PopupController : GameComponent
                 break;
             case "MenuPause":
                 Close();
-                if (lm != null) lm.EnterState(GameState.Playing);
+                if (controller != null) controller.EnterState(GameState.Playing);
                 break;
             case "MenuFailed":
-                if (lm != null) lm.EnterState(GameState.Map);
+                if (controller != null) controller.EnterState(GameState.Map);
                 GameObject.SetActive(false);
                 break;
         }
@@ -115,8 +115,8 @@ public sealed partial class PopupController : GameComponent
     public void BackToMap()
     {
         Time.TimeScale = 1f;
-        var lm = Game.Level;
-        if (lm != null) lm.EnterState(GameState.GameOver);
+        var controller = Game.Level;
+        if (controller != null) controller.EnterState(GameState.GameOver);
         Close();
     }
 
@@ -130,9 +130,9 @@ public sealed partial class PopupController : GameComponent
     public void Close()
     {
         Click();
-        var lm = Game.Level;
-        if (PopupName is "MenuComplete" or "MenuFailed" && lm != null) lm.EnterState(GameState.Map);
-        if (Engine.Scenes.ActiveScene == "game" && lm != null && lm.State == GameState.Pause) lm.State = GameState.WaitAfterClose;
+        var controller = Game.Level;
+        if (PopupName is "MenuComplete" or "MenuFailed" && controller != null) controller.EnterState(GameState.Map);
+        if (Engine.Scenes.ActiveScene == "game" && controller != null && controller.State == GameState.Pause) controller.State = GameState.WaitAfterClose;
         PlaySound(Game.Sounds?.Swishes, 1);
         GameObject.SetActive(false);
     }

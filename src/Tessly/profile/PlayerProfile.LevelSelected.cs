@@ -25,21 +25,21 @@ public sealed partial class PlayerProfile
     public void OnLevelSelected(object? sender, LevelEventArgs args)
     {
         if (IsDestroyed) return;
-        if (Engine.Ui.PointerOverUI) return;
+        if (Engine.UI.PointerOverUI) return;
         foreach (var name in PopupsBlockingTheMap)
         {
             if (Game.Popups.IsOpen(name)) return;
         }
         Engine.Prefs.SetInt(PrefKeys.OpenLevel, args.Number);
         Engine.Prefs.Save();
-        var lm = Game.Level;
-        if (lm == null) return;
+        var controller = Game.Level;
+        if (controller == null) return;
         // An unreadable level never opens the pre-level popup.
-        if (!lm.LoadLevel())
+        if (!controller.LoadLevel())
         {
-            lm.ShowLevelError();
+            controller.ShowLevelError();
             return;
         }
-        lm.ShowGlobalPopup("MenuPlay");
+        controller.ShowGlobalPopup("MenuPlay");
     }
 }

@@ -76,16 +76,16 @@ public sealed class LevelControllerTests
     public void PressesWithBoostsAndCages(BoostType boost, string piece, bool wired, string expected)
     {
         var board = new BoardFixture(piece + " g", cells: (wired ? "13" : "11") + " 11");
-        var lm = board.Level;
-        lm.State = GameState.Playing;
-        var armed = lm.GameObject.AddComponent<BoostIcon>();
+        var controller = board.Level;
+        controller.State = GameState.Playing;
+        var armed = controller.GameObject.AddComponent<BoostIcon>();
         armed.Boost = boost;
-        lm.ArmBoost(armed);
+        controller.ArmBoost(armed);
         var item = board.Piece(0, 0);
-        lm.OnPress(item);
-        var outcome = lm.PressedPiece == item ? "drag" : lm.DragBlocked && lm.ArmedBoost == lm.NoBoostIcon ? "fired" : "nothing";
+        controller.OnPress(item);
+        var outcome = controller.PressedPiece == item ? "drag" : controller.DragBlocked && controller.ArmedBoost == controller.NoBoostIcon ? "fired" : "nothing";
         Assert.Equal(expected, outcome);
-        if (expected == "drag") Assert.Same(armed, lm.ArmedBoost);
+        if (expected == "drag") Assert.Same(armed, controller.ArmedBoost);
     }
 
     [Theory]
@@ -94,11 +94,11 @@ public sealed class LevelControllerTests
     public void PressesNeedPlayAndAFreeBoard(bool blocked, GameState state)
     {
         var board = new BoardFixture("r g");
-        var lm = board.Level;
-        lm.State = state;
-        lm.BlockDrag(blocked);
-        lm.OnPress(board.Piece(0, 0));
-        Assert.Null(lm.PressedPiece);
+        var controller = board.Level;
+        controller.State = state;
+        controller.BlockDrag(blocked);
+        controller.OnPress(board.Piece(0, 0));
+        Assert.Null(controller.PressedPiece);
     }
 
     [Theory]

@@ -14,13 +14,13 @@ public sealed class LevelStartFlowTests
 
         game.PlayLevel(1);
 
-        var lm = game.Level;
+        var controller = game.Level;
         Assert.Equal(4, game.Profile.Lives);
-        Assert.False(lm.DragBlocked);
-        var cells = lm.Session!.Board.Cells.ToArray();
+        Assert.False(controller.DragBlocked);
+        var cells = controller.Session!.Board.Cells.ToArray();
         Assert.Equal(25, cells.Length);
-        Assert.All(cells, c => Assert.NotNull(lm.Director.Board!.ViewOf(c.Piece)));
-        Assert.Equal(0, new Tessly.Model.LineScan().Scan(lm.Session.Board));
+        Assert.All(cells, c => Assert.NotNull(controller.Director.Board!.ViewOf(c.Piece)));
+        Assert.Equal(0, new Tessly.Model.LineScan().Scan(controller.Session.Board));
         Assert.False(game.IsShown("Level/Canvas/PrePlay"));
         Assert.True(game.IsShown("GameField"));
         Assert.Contains(game.Host.Log.Lines, l => l == "Ads Count:1");

@@ -93,50 +93,50 @@ public sealed class DirectorFlowTests
     {
         // Two by two: no swap can ever line three up.
         var board = InPlay("r g\ng r");
-        var lm = board.Level;
+        var controller = board.Level;
         var before = board.Piece(0, 0);
         board.Game.Host.StepSeconds(0.9f);
         Assert.False(board.Game.IsShown("Level/Canvas/NoMoreMatches"));
         Assert.True(board.Game.Host.RunUntil(() => board.Game.IsShown("Level/Canvas/NoMoreMatches"), 0.2f));
-        Assert.Equal((GameState.RegenLevel, true), (lm.State, lm.DragBlocked));
+        Assert.Equal((GameState.RegenLevel, true), (controller.State, controller.DragBlocked));
         Assert.Same(before, board.Piece(0, 0));
         Assert.True(board.Game.Host.RunUntil(() => board.Game.Host.Log.Lines.Contains("destroy:True"), 1.1f));
-        Assert.NotSame(before, lm.Director.Board!.ViewOf(board.Session.Board.PieceAt(0, 0)));
-        Assert.True(board.Game.Host.RunUntil(() => lm.State == GameState.Playing, 0.6f));
+        Assert.NotSame(before, controller.Director.Board!.ViewOf(board.Session.Board.PieceAt(0, 0)));
+        Assert.True(board.Game.Host.RunUntil(() => controller.State == GameState.Playing, 0.6f));
     }
 
     [Fact]
     public void The_bomb_boost_fires_on_a_press_and_its_cascade_follows()
     {
         var board = InPlay(OneSwap);
-        var lm = board.Level;
-        lm.Engine.Prefs.SetInt("Bomb", 2);
+        var controller = board.Level;
+        controller.Engine.Prefs.SetInt("Bomb", 2);
         board.Game.Host.Step();
-        var icon = lm.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
+        var icon = controller.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
         icon.Activate();
-        Assert.Same(icon, lm.ArmedBoost);
+        Assert.Same(icon, controller.ArmedBoost);
         var target = board.Session.Board.PieceAt(2, 1)!;
 
-        lm.OnPress(board.Piece(2, 1));
+        controller.OnPress(board.Piece(2, 1));
 
-        Assert.True(lm.DragBlocked);
-        Assert.Same(lm.NoBoostIcon, lm.ArmedBoost);
-        Assert.Equal(1, lm.Engine.Prefs.GetInt("Bomb"));
+        Assert.True(controller.DragBlocked);
+        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Equal(1, controller.Engine.Prefs.GetInt("Bomb"));
         board.Settle();
         Assert.Null(target.Cell);
         Assert.True(board.Session.IsIdle);
         Assert.Equal(0, board.Session.MovesMade);
-        Assert.NotNull(lm.Director.Board!.ViewOf(board.Session.Board.PieceAt(2, 1)));
+        Assert.NotNull(controller.Director.Board!.ViewOf(board.Session.Board.PieceAt(2, 1)));
     }
 
     [Fact]
     public void The_hand_keeps_a_swap_without_a_line_for_free_and_is_spent()
     {
         var board = InPlay(OneSwap);
-        var lm = board.Level;
-        lm.Engine.Prefs.SetInt("Hand", 1);
+        var controller = board.Level;
+        controller.Engine.Prefs.SetInt("Hand", 1);
         board.Game.Host.Step();
-        lm.InGameBoosts.First(b => b!.Boost == BoostType.Hand)!.Activate();
+        controller.InGameBoosts.First(b => b!.Boost == BoostType.Hand)!.Activate();
         Assert.True(board.Session.IsHandArmed);
         var dragged = board.Session.Board.PieceAt(0, 0);
 
@@ -144,9 +144,9 @@ public sealed class DirectorFlowTests
         board.Settle();
 
         Assert.Same(dragged, board.Session.Board.PieceAt(1, 0));
-        Assert.Equal((0, 20), (board.Session.MovesMade, lm.Limit));
-        Assert.Equal(0, lm.Engine.Prefs.GetInt("Hand"));
+        Assert.Equal((0, 20), (board.Session.MovesMade, controller.Limit));
+        Assert.Equal(0, controller.Engine.Prefs.GetInt("Hand"));
         Assert.False(board.Session.IsHandArmed);
-        Assert.Same(lm.NoBoostIcon, lm.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
     }
 }

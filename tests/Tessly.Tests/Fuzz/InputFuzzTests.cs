@@ -108,11 +108,11 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
 
     private static void CheckRestingBoard(GameFixture game)
     {
-        var lm = game.Root.Level;
-        if (lm == null || lm.State != GameState.Playing || lm.DragBlocked) return;
-        var board = lm.Director.Board!;
+        var controller = game.Root.Level;
+        if (controller == null || controller.State != GameState.Playing || controller.DragBlocked) return;
+        var board = controller.Director.Board!;
         var held = new HashSet<PieceView>();
-        foreach (var cell in lm.Session!.Board.Cells)
+        foreach (var cell in controller.Session!.Board.Cells)
         {
             if (cell.Piece == null) continue;
             Assert.True(cell.Piece.Cell == cell, $"{cell.Piece} is held by {cell}");

@@ -14,19 +14,19 @@ public sealed class WinLoseAndTargetsTests
         var level = GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 1/20", StringComparison.Ordinal);
         var game = new GameFixture(4, level).OpenMap();
         game.PlayLevel(1);
-        var lm = game.Level;
-        var before = lm.Limit;
+        var controller = game.Level;
+        var before = controller.Limit;
         game.Host.StepSeconds(3.01f);
-        Assert.Equal(before - 3, lm.Limit);
+        Assert.Equal(before - 3, controller.Limit);
 
-        lm.EnterState(GameState.Pause);
+        controller.EnterState(GameState.Pause);
         game.Host.StepSeconds(5f);
-        Assert.Equal(before - 3, lm.Limit);
+        Assert.Equal(before - 3, controller.Limit);
 
-        lm.EnterState(GameState.Playing);
+        controller.EnterState(GameState.Playing);
         game.Host.StepSeconds(2f);
-        Assert.Equal(before - 5, lm.Limit);
-        Assert.Equal(5, lm.Director.TicksApplied);
+        Assert.Equal(before - 5, controller.Limit);
+        Assert.Equal(5, controller.Director.TicksApplied);
     }
 
     [Theory]
@@ -39,15 +39,15 @@ public sealed class WinLoseAndTargetsTests
     public void TheGoalPanelMergesEqualSlotsAndCentresALoneIcon(GoalKind goal, string items, string counts, string shownCounts, string icons)
     {
         var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
-        var lm = new BoardFixture("r g b\ng b r", header: header).Level;
+        var controller = new BoardFixture("r g b\ng b r", header: header).Level;
 
-        Assert.Equal(shownCounts, lm.GoalCount(0) + " " + lm.GoalCount(1));
-        var shown = lm.SlotGoals!.Children.Where(c => c.ActiveSelf)
+        Assert.Equal(shownCounts, controller.GoalCount(0) + " " + controller.GoalCount(1));
+        var shown = controller.SlotGoals!.Children.Where(c => c.ActiveSelf)
             .Select(c => c.Name + "@" + c.LocalPosition.X.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(icons, string.Join(" ", shown));
-        Assert.True(lm.SlotGoals.ActiveSelf);
-        Assert.False(lm.ScoreGoal!.ActiveSelf);
-        var first = lm.SlotGoals.Find(icons.StartsWith("Ingr2", StringComparison.Ordinal) ? "Ingr2" : "Ingr1")!.GetComponent<UIImage>()!.Sprite;
+        Assert.True(controller.SlotGoals.ActiveSelf);
+        Assert.False(controller.ScoreGoal!.ActiveSelf);
+        var first = controller.SlotGoals.Find(icons.StartsWith("Ingr2", StringComparison.Ordinal) ? "Ingr2" : "Ingr1")!.GetComponent<UIImage>()!.Sprite;
         var slot = icons.StartsWith("Ingr2", StringComparison.Ordinal) ? 1 : 0;
         var item = int.Parse(items.Split('/')[slot], System.Globalization.CultureInfo.InvariantCulture);
         var expectedSprite = goal == GoalKind.Collect ? ArtNames.Piece(item - 1) : ArtNames.Ingredient(item);
@@ -59,10 +59,10 @@ public sealed class WinLoseAndTargetsTests
     [InlineData("11 11 11", false, true)]
     public void BlocksOrScoreGoalPanel(string cells, bool blocksShown, bool scoreShown)
     {
-        var lm = new BoardFixture("r g b", cells: cells, header: "MODE 3\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30").Level;
-        Assert.Equal(blocksShown, lm.BlocksGoal!.ActiveSelf);
-        Assert.Equal(scoreShown, lm.ScoreGoal!.ActiveSelf);
-        Assert.False(lm.SlotGoals!.ActiveSelf);
+        var controller = new BoardFixture("r g b", cells: cells, header: "MODE 3\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30").Level;
+        Assert.Equal(blocksShown, controller.BlocksGoal!.ActiveSelf);
+        Assert.Equal(scoreShown, controller.ScoreGoal!.ActiveSelf);
+        Assert.False(controller.SlotGoals!.ActiveSelf);
     }
 
     /// <summary>
@@ -74,20 +74,20 @@ public sealed class WinLoseAndTargetsTests
     {
         var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, 1, "3/0", "1/0");
         var board = new BoardFixture("r g r b\ng r b g\nb g g r", header: header);
-        var lm = board.Level;
-        board.Game.Host.RunUntil(() => lm.State == GameState.Playing, 3f);
-        Assert.Equal(GameState.Playing, lm.State);
+        var controller = board.Level;
+        board.Game.Host.RunUntil(() => controller.State == GameState.Playing, 3f);
+        Assert.Equal(GameState.Playing, controller.State);
         // The red in the middle column comes down into the top row: a line of three reds.
         board.Drag(1, 1, SwapDirection.Up);
         Assert.True(board.Game.Host.RunUntil(() => board.Session.State == LevelState.Bonus, 3f));
         Assert.Equal(0, board.Session.GoalLeft(0));
         Assert.Contains(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
-        Assert.True(lm.GoalCount(0) > 0);
-        Assert.Equal(GameState.Playing, lm.State);
-        Assert.True(lm.DragBlocked);
+        Assert.True(controller.GoalCount(0) > 0);
+        Assert.Equal(GameState.Playing, controller.State);
+        Assert.True(controller.DragBlocked);
 
-        Assert.True(board.Game.Host.RunUntil(() => lm.State == GameState.PreWinAnimations, 5f));
-        Assert.Equal(0, lm.GoalCount(0));
+        Assert.True(board.Game.Host.RunUntil(() => controller.State == GameState.PreWinAnimations, 5f));
+        Assert.Equal(0, controller.GoalCount(0));
         Assert.DoesNotContain(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
     }
 
@@ -95,14 +95,14 @@ public sealed class WinLoseAndTargetsTests
     public void StarsRiseOnceAndSoundOncePerMark()
     {
         var board = new BoardFixture("r g b");
-        var lm = board.Level;
+        var controller = board.Level;
         var audio = board.Game.Host.Audio;
-        lm.OnScored(20);
-        Assert.Equal(2, lm.Stars);
-        lm.OnScored(5);
-        Assert.Equal(2, lm.Stars);
+        controller.OnScored(20);
+        Assert.Equal(2, controller.Stars);
+        controller.OnScored(5);
+        Assert.Equal(2, controller.Stars);
         Assert.Equal(2, audio.OneShots.Count(s => s == "getStarIngr"));
-        Assert.True(lm.StarMarks[1]!.ActiveSelf);
-        Assert.False(lm.StarMarks[2]!.ActiveSelf);
+        Assert.True(controller.StarMarks[1]!.ActiveSelf);
+        Assert.False(controller.StarMarks[2]!.ActiveSelf);
     }
 }

@@ -73,20 +73,20 @@ public static class GameScene
 
         var emptyBoost = cameraObject.AddComponent<BoostIcon>();
         emptyBoost.Boost = BoostType.None;
-        var lm = new LevelController
+        var controller = new LevelController
         {
             GameField = field,
             LevelRoot = level,
             MapRoot = map,
             NoBoostIcon = emptyBoost,
         };
-        var director = new BoardDirector { Level = lm, Board = board };
+        var director = new BoardDirector { Level = controller, Board = board };
         EffectTemplates.Configure(director, engine);
-        lm.Director = director;
+        controller.Director = director;
         cameraObject.AddComponent(director);
-        cameraObject.AddComponent(lm);
-        Popups.BuildLevelHud(world, levelCanvas, hud, lm, art);
-        PraiseWords.Build(world, levelCanvas, lm);
+        cameraObject.AddComponent(controller);
+        Popups.BuildLevelHud(world, levelCanvas, hud, controller, art);
+        PraiseWords.Build(world, levelCanvas, controller);
     }
 
     private static Prefab Template(GameEngine engine, string path) =>
@@ -94,16 +94,16 @@ public static class GameScene
 
     private static GameObject Hud(World world, GameObject canvas)
     {
-        var bar = UiKit.Panel(world, "HUD", canvas, new Vector2(0, 560), new Vector2(680, 130), Palette.Panel, 30f);
+        var bar = UIKit.Panel(world, "HUD", canvas, new Vector2(0, 560), new Vector2(680, 130), Palette.Panel, 30f);
         var hud = bar.AddComponent<LevelHud>();
-        UiKit.Label(world, "ScoreCaption", bar, new Vector2(-220, 30), "Score", 26f, Palette.Hud);
-        hud.ScoreLabel = UiKit.Label(world, "Score", bar, new Vector2(-220, -15), "0", 44f);
-        UiKit.Label(world, "LimitCaption", bar, new Vector2(0, 30), "Moves", 26f, Palette.Hud);
-        hud.LimitLabel = UiKit.Label(world, "Limit", bar, new Vector2(0, -15), "0", 48f);
-        hud.LevelLabel = UiKit.Label(world, "LevelNumber", bar, new Vector2(220, 0), "Level 1", 32f);
+        UIKit.Label(world, "ScoreCaption", bar, new Vector2(-220, 30), "Score", 26f, Palette.Hud);
+        hud.ScoreLabel = UIKit.Label(world, "Score", bar, new Vector2(-220, -15), "0", 44f);
+        UIKit.Label(world, "LimitCaption", bar, new Vector2(0, 30), "Moves", 26f, Palette.Hud);
+        hud.LimitLabel = UIKit.Label(world, "Limit", bar, new Vector2(0, -15), "0", 48f);
+        hud.LevelLabel = UIKit.Label(world, "LevelNumber", bar, new Vector2(220, 0), "Level 1", 32f);
         var goal = world.CreateObject("Goal", bar);
         goal.LocalPosition = new Vector3(0, -100, 0);
-        var pause = UiKit.Button(world, "Pause", canvas, new Vector2(300, -560), "II", () => { }, new Vector2(90, 90), Palette.ButtonQuiet);
+        var pause = UIKit.Button(world, "Pause", canvas, new Vector2(300, -560), "II", () => { }, new Vector2(90, 90), Palette.ButtonQuiet);
         pause.OnClick = pause.GameObject.AddComponent<PauseButton>().Press;
         return bar;
     }

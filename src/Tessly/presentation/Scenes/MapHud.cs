@@ -25,17 +25,17 @@ public static class MapHud
         bar.AddComponent<ScreenTopAnchor>().Margin = 78f;
 
         var lives = Pill(world, bar, "LivesPanel", new Vector2(-180, 0));
-        UiKit.Picture(world, "Heart", lives, new Vector2(-128, 0), art.Get(ArtNames.Heart), 104);
+        UIKit.Picture(world, "Heart", lives, new Vector2(-128, 0), art.Get(ArtNames.Heart), 104);
         // The countdown comes first: it may add a life, and the count after it then shows it the same frame.
-        var timer = UiKit.Label(world, "LifeTimer", lives, new Vector2(-38, -24), LifeCountdownLabel.FullText, 26f, Palette.Hud);
+        var timer = UIKit.Label(world, "LifeTimer", lives, new Vector2(-38, -24), LifeCountdownLabel.FullText, 26f, Palette.Hud);
         timer.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, 34);
         timer.GameObject.AddComponent<LifeCountdownLabel>();
-        Count(world, lives, ProfileCountLabel.LifesName, new Vector2(-38, 16), 44f);
+        Count(world, lives, ProfileCountLabel.LivesObjectName, new Vector2(-38, 16), 44f);
         Plus(world, lives, "AddLifes", () => Shop(world, "LiveShop")?.OpenLifeShop());
 
         var gems = Pill(world, bar, "GemsPanel", new Vector2(180, 0));
-        UiKit.Picture(world, "Gem", gems, new Vector2(-128, 0), art.Get(ArtNames.Gem), 96);
-        Count(world, gems, ProfileCountLabel.GemsName, new Vector2(-30, 0), 46f);
+        UIKit.Picture(world, "Gem", gems, new Vector2(-128, 0), art.Get(ArtNames.Gem), 96);
+        Count(world, gems, ProfileCountLabel.GemsObjectName, new Vector2(-30, 0), 46f);
         Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.OpenGemShop());
         return root;
     }
@@ -43,23 +43,23 @@ public static class MapHud
     /// <summary>A cream pill with a warm rim; decoration only, the pointer passes through it.</summary>
     private static GameObject Pill(World world, GameObject bar, string name, Vector2 pos)
     {
-        var rim = UiKit.Panel(world, name, bar, pos, PillSize + new Vector2(10, 10), Palette.PanelEdge, 55f);
+        var rim = UIKit.Panel(world, name, bar, pos, PillSize + new Vector2(10, 10), Palette.PanelEdge, 55f);
         rim.GetComponent<UIImage>()!.RaycastTarget = false;
-        var face = UiKit.Panel(world, "Face", rim, Vector2.Zero, PillSize, Palette.Panel, 50f);
+        var face = UIKit.Panel(world, "Face", rim, Vector2.Zero, PillSize, Palette.Panel, 50f);
         face.GetComponent<UIImage>()!.RaycastTarget = false;
         return rim;
     }
 
     private static void Count(World world, GameObject pill, string name, Vector2 pos, float size)
     {
-        var label = UiKit.Label(world, name, pill, pos, "0", size);
+        var label = UIKit.Label(world, name, pill, pos, "0", size);
         label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, size * 1.3f);
         label.GameObject.AddComponent<ProfileCountLabel>();
     }
 
     private static void Plus(World world, GameObject pill, string name, Action onClick)
     {
-        var plus = UiKit.Button(world, name, pill, new Vector2(112, 0), "+", onClick, new Vector2(72, 72));
+        var plus = UIKit.Button(world, name, pill, new Vector2(112, 0), "+", onClick, new Vector2(72, 72));
         var caption = plus.GameObject.Find("Text")?.GetComponent<UIText>();
         if (caption != null) caption.FontSize = 52f;
     }

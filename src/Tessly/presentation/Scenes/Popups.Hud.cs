@@ -20,29 +20,29 @@ public static partial class Popups
     ];
 
     /// <summary>The goal panels, star bar and marks, level banners and in-play boost icons, wired to the controller.</summary>
-    public static void BuildLevelHud(World world, GameObject levelCanvas, GameObject hudBar, LevelController lm, ArtLibrary art)
+    public static void BuildLevelHud(World world, GameObject levelCanvas, GameObject hudBar, LevelController controller, ArtLibrary art)
     {
         var goal = hudBar.Find("Goal") ?? world.CreateObject("Goal", hudBar);
-        lm.GoalSprites = GoalSprites(art);
+        controller.GoalSprites = GoalSprites(art);
 
         var ingr = world.CreateObject("Ingredients", goal);
         for (var i = 1; i <= 2; i++)
         {
-            var icon = UiKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? LevelController.GoalSlot1X : LevelController.GoalSlot2X, 0), art.Get(ArtNames.Piece(0)), 56);
+            var icon = UIKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? LevelController.GoalSlot1X : LevelController.GoalSlot2X, 0), art.Get(ArtNames.Piece(0)), 56);
             CountLabel(world, "TargetIngr" + i, icon, new Vector2(52, 0));
         }
-        var blocks = UiKit.Picture(world, "Blocks", goal, new Vector2(-30, 0), art.Get(ArtNames.Block), 56);
+        var blocks = UIKit.Picture(world, "Blocks", goal, new Vector2(-30, 0), art.Get(ArtNames.Block), 56);
         CountLabel(world, "TargetBlocks", blocks, new Vector2(52, 0));
-        var score = UiKit.Label(world, "Score", goal, new Vector2(-40, 0), "Reach", 28f, Palette.Light).GameObject;
+        var score = UIKit.Label(world, "Score", goal, new Vector2(-40, 0), "Reach", 28f, Palette.Light).GameObject;
         CountLabel(world, "TargetScore", score, new Vector2(100, 0));
         foreach (var g in new[] { ingr, blocks, score }) g.SetActive(false);
-        lm.SlotGoals = ingr;
-        lm.BlocksGoal = blocks;
-        lm.ScoreGoal = score;
+        controller.SlotGoals = ingr;
+        controller.BlocksGoal = blocks;
+        controller.ScoreGoal = score;
 
-        StarBar(world, hudBar, lm, art);
+        StarBar(world, hudBar, controller, art);
         LevelBanners(world, levelCanvas);
-        lm.InGameBoosts = InPlayBoosts(world, levelCanvas, art);
+        controller.InGameBoosts = InPlayBoosts(world, levelCanvas, art);
     }
 
     private static Sprite?[] GoalSprites(ArtLibrary art)
@@ -56,18 +56,18 @@ public static partial class Popups
 
     private static void CountLabel(World world, string name, GameObject parent, Vector2 pos)
     {
-        var label = UiKit.Label(world, name, parent, pos, "0", 30f, Palette.Light);
+        var label = UIKit.Label(world, name, parent, pos, "0", 30f, Palette.Light);
         label.OutlineWidth = 2f;
         label.OutlineColor = Palette.Ink;
         label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(80, 42);
         label.GameObject.AddComponent<GoalCountLabel>();
     }
 
-    private static void StarBar(World world, GameObject hudBar, LevelController lm, ArtLibrary art)
+    private static void StarBar(World world, GameObject hudBar, LevelController controller, ArtLibrary art)
     {
-        var back = UiKit.Panel(world, "StarBarBack", hudBar, new Vector2(0, -52), new Vector2(420, 18), Palette.ButtonQuiet, 9f);
+        var back = UIKit.Panel(world, "StarBarBack", hudBar, new Vector2(0, -52), new Vector2(420, 18), Palette.ButtonQuiet, 9f);
         back.GetComponent<UIImage>()!.RaycastTarget = false;
-        var fill = UiKit.Panel(world, "StarBar", back, Vector2.Zero, new Vector2(420, 18), Palette.Button, 9f);
+        var fill = UIKit.Panel(world, "StarBar", back, Vector2.Zero, new Vector2(420, 18), Palette.Button, 9f);
         var image = fill.GetComponent<UIImage>()!;
         image.Fill = FillMethod.Horizontal;
         image.FillAmount = 0f;
@@ -79,20 +79,20 @@ public static partial class Popups
             // Markers sit on the bar; their first child is a hint the bar hides when it is shown.
             var marker = world.CreateObject("Marker" + (i + 1), fill);
             marker.LocalPosition = new Vector3(i == 2 ? 210 : 0, 0, 0);
-            UiKit.Picture(world, "Hint", marker, Vector2.Zero, art.Get(ArtNames.Glow), 30);
-            UiKit.Picture(world, "Empty", marker, Vector2.Zero, art.Get(ArtNames.StarEmpty), 34);
-            var lit = UiKit.Picture(world, "Star", marker, Vector2.Zero, art.Get(ArtNames.Star), 34);
+            UIKit.Picture(world, "Hint", marker, Vector2.Zero, art.Get(ArtNames.Glow), 30);
+            UIKit.Picture(world, "Empty", marker, Vector2.Zero, art.Get(ArtNames.StarEmpty), 34);
+            var lit = UIKit.Picture(world, "Star", marker, Vector2.Zero, art.Get(ArtNames.Star), 34);
             lit.SetActive(false);
             marks[i] = lit;
             bar.Markers[i] = marker;
         }
         fill.AddComponent(bar);
-        lm.StarMarks = marks;
+        controller.StarMarks = marks;
     }
 
     private static void LevelBanners(World world, GameObject levelCanvas)
     {
-        var complete = UiKit.Label(world, "CompleteLabel", levelCanvas, new Vector2(0, 120), "Level complete!", 64f, Palette.Light);
+        var complete = UIKit.Label(world, "CompleteLabel", levelCanvas, new Vector2(0, 120), "Level complete!", 64f, Palette.Light);
         complete.OutlineWidth = 3f;
         complete.OutlineColor = Palette.Ink;
         var clip = new AnimationClip(PopupController.ShowClip, 2f);
@@ -102,9 +102,9 @@ public static partial class Popups
         complete.GameObject.AddComponent<PopupController>().SwishOnShow = false;
         complete.GameObject.SetActive(false);
 
-        var noMoves = UiKit.Panel(world, "NoMoreMatches", levelCanvas, new Vector2(0, 60), new Vector2(720, 170), Palette.PanelEdge, 0f);
+        var noMoves = UIKit.Panel(world, "NoMoreMatches", levelCanvas, new Vector2(0, 60), new Vector2(720, 170), Palette.PanelEdge, 0f);
         noMoves.GetComponent<UIImage>()!.RaycastTarget = false;
-        var noMovesText = UiKit.Label(world, "Text", noMoves, Vector2.Zero, "No more moves!", 64f, Palette.Light);
+        var noMovesText = UIKit.Label(world, "Text", noMoves, Vector2.Zero, "No more moves!", 64f, Palette.Light);
         noMovesText.OutlineWidth = 3f;
         noMovesText.OutlineColor = Palette.Ink;
         var shuffle = new AnimationClip(PopupController.ShowClip, 1.2f);
@@ -114,9 +114,9 @@ public static partial class Popups
         noMoves.AddComponent<PopupController>().SwishOnShow = false;
         noMoves.SetActive(false);
 
-        var banner = UiKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
+        var banner = UIKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
         banner.GetComponent<UIImage>()!.RaycastTarget = false;
-        var text = UiKit.Label(world, "Text", banner, Vector2.Zero, "Sweet!", 80f, Palette.Light);
+        var text = UIKit.Label(world, "Text", banner, Vector2.Zero, "Sweet!", 80f, Palette.Light);
         text.OutlineWidth = 3f;
         text.OutlineColor = Palette.Ink;
         banner.SetActive(false);
@@ -139,19 +139,19 @@ public static partial class Popups
     /// <summary>A boost icon with its lock, chosen mark, count badge and plus sign.</summary>
     public static BoostIcon Icon(World world, GameObject parent, string name, BoostType type, Vector2 pos, Sprite sprite, string caption, ArtLibrary art)
     {
-        var go = UiKit.Panel(world, name, parent, pos, new Vector2(104, 104), Palette.Panel, 26f);
-        UiKit.Picture(world, "Picture", go, new Vector2(0, 8), sprite, 70);
-        var text = UiKit.Label(world, "Caption", go, new Vector2(0, -38), caption, 22f, Palette.Ink);
+        var go = UIKit.Panel(world, name, parent, pos, new Vector2(104, 104), Palette.Panel, 26f);
+        UIKit.Picture(world, "Picture", go, new Vector2(0, 8), sprite, 70);
+        var text = UIKit.Label(world, "Caption", go, new Vector2(0, -38), caption, 22f, Palette.Ink);
         text.GameObject.GetComponent<UIRect>()!.Size = new Vector2(100, 30);
-        var locked = UiKit.Picture(world, "Lock", go, Vector2.Zero, art.Get(ArtNames.Lock), 60);
+        var locked = UIKit.Picture(world, "Lock", go, Vector2.Zero, art.Get(ArtNames.Lock), 60);
         locked.SetActive(false);
         var indicator = world.CreateObject("Indicator", go);
-        var badge = UiKit.Panel(world, "Image", indicator, new Vector2(38, 38), new Vector2(40, 40), Palette.Button, 20f);
+        var badge = UIKit.Panel(world, "Image", indicator, new Vector2(38, 38), new Vector2(40, 40), Palette.Button, 20f);
         badge.GetComponent<UIImage>()!.RaycastTarget = false;
-        UiKit.Picture(world, "Check", badge, Vector2.Zero, art.Get(ArtNames.Check), 30).SetActive(false);
-        var count = UiKit.Label(world, "Count", badge, Vector2.Zero, "0", 24f, Palette.Light);
+        UIKit.Picture(world, "Check", badge, Vector2.Zero, art.Get(ArtNames.Check), 30).SetActive(false);
+        var count = UIKit.Label(world, "Count", badge, Vector2.Zero, "0", 24f, Palette.Light);
         count.GameObject.GetComponent<UIRect>()!.Size = new Vector2(40, 34);
-        var plus = UiKit.Label(world, "Plus", indicator, new Vector2(38, 38), "+", 34f, Palette.Light);
+        var plus = UIKit.Label(world, "Plus", indicator, new Vector2(38, 38), "+", 34f, Palette.Light);
         plus.OutlineWidth = 2f;
         plus.OutlineColor = Palette.Ink;
         plus.GameObject.SetActive(false);

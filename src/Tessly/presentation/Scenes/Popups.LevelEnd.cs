@@ -29,26 +29,26 @@ public static partial class Popups
 
     private static void BuildPreFailed(World world, GameObject canvasGlobal, ArtLibrary art)
     {
-        var popup = UiKit.Panel(world, "PreFailed", canvasGlobal, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
-        var banner = UiKit.Panel(world, "Banner", popup, new Vector2(0, 80), new Vector2(720, 360), Palette.Panel, 0f);
-        UiKit.Label(world, "Title", banner, new Vector2(0, 130), "So close!", 52f, Palette.Ink);
+        var popup = UIKit.Panel(world, "PreFailed", canvasGlobal, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
+        var banner = UIKit.Panel(world, "Banner", popup, new Vector2(0, 80), new Vector2(720, 360), Palette.Panel, 0f);
+        UIKit.Label(world, "Title", banner, new Vector2(0, 130), "So close!", 52f, Palette.Ink);
         var targets = world.CreateObject("Targets", banner);
         targets.LocalPosition = new Vector3(0, 30, 0);
         Marks(world, targets, art, new Vector2(-120, 0), new Vector2(120, 0));
-        UiKit.Label(world, "Offer", banner, new Vector2(0, -70), "Keep going?", 36f, Palette.Hud);
+        UIKit.Label(world, "Offer", banner, new Vector2(0, -70), "Keep going?", 36f, Palette.Hud);
 
         var manager = popup.AddComponent<PopupController>();
         // A card under the choices, so they read as part of the offer rather than float over the board.
-        var card = UiKit.Panel(world, "Choices", popup, new Vector2(0, -255), new Vector2(600, 290), Palette.Panel, 36f);
+        var card = UIKit.Panel(world, "Choices", popup, new Vector2(0, -255), new Vector2(600, 290), Palette.Panel, 36f);
         card.GetComponent<UIImage>()!.RaycastTarget = false;
-        var buy = UiKit.Button(world, "Buy", popup, new Vector2(-140, -190), "+5", () => { }, new Vector2(240, 110));
+        var buy = UIKit.Button(world, "Buy", popup, new Vector2(-140, -190), "+5", () => { }, new Vector2(240, 110));
         buy.OnClick = () => manager.BuyExtraLimit(buy.GameObject);
-        var price = UiKit.Label(world, "Price", buy.GameObject, new Vector2(40, -36), "0", 28f, Palette.Light);
+        var price = UIKit.Label(world, "Price", buy.GameObject, new Vector2(40, -36), "0", 28f, Palette.Light);
         price.GameObject.GetComponent<UIRect>()!.Size = new Vector2(100, 36);
-        UiKit.Picture(world, "Gem", buy.GameObject, new Vector2(-20, -36), art.Get(ArtNames.Gem), 30);
-        UiKit.Button(world, "Video", popup, new Vector2(140, -190), "Video", manager.OfferVideo, new Vector2(240, 110), Palette.ButtonQuiet);
+        UIKit.Picture(world, "Gem", buy.GameObject, new Vector2(-20, -36), art.Get(ArtNames.Gem), 30);
+        UIKit.Button(world, "Video", popup, new Vector2(140, -190), "Video", manager.OfferVideo, new Vector2(240, 110), Palette.ButtonQuiet);
         var image = world.CreateObject("Image", popup);
-        UiKit.Button(world, "GiveUp", image, new Vector2(0, -330), "Give up", manager.GiveUp, null, Palette.ButtonQuiet);
+        UIKit.Button(world, "GiveUp", image, new Vector2(0, -330), "Give up", manager.GiveUp, null, Palette.ButtonQuiet);
 
         var helper = new GoOnOffer { BuyImage = buy.GameObject.GetComponent<UIImage>() };
         popup.AddComponent(helper);
@@ -68,9 +68,9 @@ public static partial class Popups
         for (var n = 1; n <= 2; n++)
         {
             var pos = n == 1 ? goalPos : scorePos;
-            UiKit.Picture(world, "TargetCheck" + n, parent, pos, art.Get(ArtNames.Check), 64).SetActive(false);
-            UiKit.Picture(world, "TargetUnCheck" + n, parent, pos, art.Get(ArtNames.Cross), 64).SetActive(false);
-            UiKit.Label(world, "Caption" + n, parent, pos + new Vector2(0, -50), n == 1 ? "Goal" : "Score", 26f, Palette.Hud)
+            UIKit.Picture(world, "TargetCheck" + n, parent, pos, art.Get(ArtNames.Check), 64).SetActive(false);
+            UIKit.Picture(world, "TargetUnCheck" + n, parent, pos, art.Get(ArtNames.Cross), 64).SetActive(false);
+            UIKit.Label(world, "Caption" + n, parent, pos + new Vector2(0, -50), n == 1 ? "Goal" : "Score", 26f, Palette.Hud)
                 .GameObject.GetComponent<UIRect>()!.Size = new Vector2(200, 36);
         }
     }

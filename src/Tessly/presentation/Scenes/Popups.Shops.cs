@@ -23,25 +23,25 @@ public static partial class Popups
     {
         var live = Popup(world, canvasGlobal, "LiveShop", "Lives", out var lImage, out var lManager);
         live.AddComponent<LifeShop>();
-        UiKit.Picture(world, "Heart", lImage, new Vector2(0, 110), art.Get(ArtNames.Heart), 140);
-        UiKit.Label(world, "Text", lImage, new Vector2(0, 10), "One more life", 36f);
+        UIKit.Picture(world, "Heart", lImage, new Vector2(0, 110), art.Get(ArtNames.Heart), 140);
+        UIKit.Label(world, "Text", lImage, new Vector2(0, 10), "One more life", 36f);
         var buyLife = PriceButton(world, lImage, "BuyLife", new Vector2(0, -100), "Buy", art);
         buyLife.OnClick = () => lManager.BuyLife(buyLife.GameObject);
-        UiKit.Button(world, "Video", lImage, new Vector2(0, -210), "Video", lManager.OfferVideo, null, Palette.ButtonQuiet);
+        UIKit.Button(world, "Video", lImage, new Vector2(0, -210), "Video", lManager.OfferVideo, null, Palette.ButtonQuiet);
         CloseButton(world, lImage, lManager);
         live.SetActive(false);
 
         var gems = Popup(world, canvasGlobal, "GemsShop", "Gems", out var gImage, out var gManager);
-        UiKit.Picture(world, "Gem", gImage, new Vector2(0, 110), art.Get(ArtNames.Gem), 140);
-        var balance = UiKit.Label(world, "Text", gImage, new Vector2(0, 10), "Watch a video for gems", 34f);
+        UIKit.Picture(world, "Gem", gImage, new Vector2(0, 110), art.Get(ArtNames.Gem), 140);
+        var balance = UIKit.Label(world, "Text", gImage, new Vector2(0, 10), "Watch a video for gems", 34f);
         balance.Wrap = true;
-        UiKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gManager.OfferVideo);
+        UIKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gManager.OfferVideo);
         CloseButton(world, gImage, gManager);
         gems.SetActive(false);
 
         var boosts = Popup(world, canvasGlobal, "BoostShop", "Boost", out var bImage, out var bManager);
-        var icon = UiKit.Picture(world, "Icon", bImage, new Vector2(0, 130), art.Get(ArtNames.Glow), 120);
-        var description = UiKit.Label(world, "Description", bImage, new Vector2(0, 30), "", 30f);
+        var icon = UIKit.Picture(world, "Icon", bImage, new Vector2(0, 130), art.Get(ArtNames.Glow), 120);
+        var description = UIKit.Label(world, "Description", bImage, new Vector2(0, 30), "", 30f);
         description.Wrap = true;
         description.GameObject.GetComponent<UIRect>()!.Size = new Vector2(480, 90);
         var shop = new BoostShop { Icon = icon.GetComponent<UIImage>(), Description = description, Products = Products(art) };
@@ -49,7 +49,7 @@ public static partial class Popups
         for (var i = 1; i <= 2; i++)
         {
             var button = PriceButton(world, bImage, "BuyBoost" + i, new Vector2(i == 1 ? -130 : 130, -140), "", art);
-            UiKit.Label(world, "Count", button.GameObject, new Vector2(0, 18), "x0", 40f, Palette.Light).OutlineWidth = 2f;
+            UIKit.Label(world, "Count", button.GameObject, new Vector2(0, 18), "x0", 40f, Palette.Light).OutlineWidth = 2f;
             button.OnClick = () => shop.Buy(button.GameObject);
         }
         CloseButton(world, bImage, bManager);
@@ -75,15 +75,15 @@ public static partial class Popups
     /// <summary>A buy button showing its gem price in the child "Price".</summary>
     private static UIButton PriceButton(World world, GameObject parent, string name, Vector2 pos, string caption, ArtLibrary art)
     {
-        var button = UiKit.Button(world, name, parent, pos, caption, () => { }, new Vector2(220, 130));
+        var button = UIKit.Button(world, name, parent, pos, caption, () => { }, new Vector2(220, 130));
         var text = button.GameObject.Find("Text");
         if (text != null) text.LocalPosition = new Vector3(0, 18, 0);
-        UiKit.Picture(world, "Gem", button.GameObject, new Vector2(-30, -36), art.Get(ArtNames.Gem), 34);
-        var price = UiKit.Label(world, "Price", button.GameObject, new Vector2(30, -36), "0", 32f, Palette.Light);
+        UIKit.Picture(world, "Gem", button.GameObject, new Vector2(-30, -36), art.Get(ArtNames.Gem), 34);
+        var price = UIKit.Label(world, "Price", button.GameObject, new Vector2(30, -36), "0", 32f, Palette.Light);
         price.GameObject.GetComponent<UIRect>()!.Size = new Vector2(90, 40);
         return button;
     }
 
     private static void CloseButton(World world, GameObject image, PopupController manager) =>
-        UiKit.Button(world, "Close", image, new Vector2(230, 260), "X", manager.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+        UIKit.Button(world, "Close", image, new Vector2(230, 260), "X", manager.Close, new Vector2(80, 80), Palette.ButtonQuiet);
 }

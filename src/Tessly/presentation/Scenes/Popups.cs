@@ -10,28 +10,28 @@ public static partial class Popups
     {
         var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpManager);
         Stars(world, mpImage, art);
-        UiKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpManager.Play);
-        UiKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpManager.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+        UIKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpManager.Play);
+        UIKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpManager.Close, new Vector2(80, 80), Palette.ButtonQuiet);
         menuPlay.SetActive(false);
 
         var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pManager);
-        UiKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pManager.Play);
-        UiKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pManager.BackToMap, null, Palette.ButtonQuiet);
+        UIKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pManager.Play);
+        UIKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pManager.BackToMap, null, Palette.ButtonQuiet);
         Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pManager.ToggleSound);
         Switch(world, pImage, "Music", new Vector2(90, 140), art, pManager.ToggleMusic);
 
         var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fManager);
-        UiKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fManager.Play);
+        UIKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fManager.Play);
 
         var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cManager);
         Stars(world, cImage, art);
-        UiKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
-        UiKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cManager.Next);
+        UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
+        UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cManager.Next);
 
         var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eManager);
-        var message = UiKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
+        var message = UIKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
         message.Wrap = true;
-        UiKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eManager.Close);
+        UIKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eManager.Close);
 
         foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
         BuildLevelEnd(world, canvasGlobal, art);
@@ -45,7 +45,7 @@ public static partial class Popups
     public static GameObject BuildPrePlay(World world, GameObject levelCanvas)
     {
         var popup = Popup(world, levelCanvas, "PrePlay", "Goal", out var image, out _, 1.5f);
-        var goal = UiKit.Label(world, "Goal", image, new Vector2(0, -40), "", 40f);
+        var goal = UIKit.Label(world, "Goal", image, new Vector2(0, -40), "", 40f);
         goal.Wrap = true;
         // Wrapped inside the panel's margins, with room for two lines.
         goal.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 130);
@@ -56,10 +56,10 @@ public static partial class Popups
 
     private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out PopupController manager, float showSeconds = 0.35f)
     {
-        var popup = UiKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
-        image = UiKit.Panel(world, "Image", popup, Vector2.Zero, new Vector2(560, 620), Palette.Panel, 36f);
-        UiKit.Panel(world, "Band", image, new Vector2(0, 250), new Vector2(560, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
-        UiKit.Label(world, "Title", image, new Vector2(0, 250), title, 52f, Palette.Light).OutlineWidth = 2f;
+        var popup = UIKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
+        image = UIKit.Panel(world, "Image", popup, Vector2.Zero, new Vector2(560, 620), Palette.Panel, 36f);
+        UIKit.Panel(world, "Band", image, new Vector2(0, 250), new Vector2(560, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
+        UIKit.Label(world, "Title", image, new Vector2(0, 250), title, 52f, Palette.Light).OutlineWidth = 2f;
 
         var show = new AnimationClip(PopupController.ShowClip, showSeconds);
         show.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.7f), (0.2f, 1.05f), (0.3f, 1f)));
@@ -72,10 +72,10 @@ public static partial class Popups
     /// <summary>A sound or music switch whose child "{name}Off" (a cross) shows while it is off.</summary>
     private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip)
     {
-        var button = UiKit.Button(world, name, image, pos, name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
+        var button = UIKit.Button(world, name, image, pos, name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
         var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
         if (label != null) label.FontSize = 32f;
-        var off = UiKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
+        var off = UIKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
         off.SetActive(false);
         button.OnClick = () => flip(off);
     }
@@ -84,8 +84,8 @@ public static partial class Popups
     {
         for (var i = 1; i <= 3; i++)
         {
-            UiKit.Picture(world, "StarEmpty" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.StarEmpty), 120);
-            UiKit.Picture(world, "Star" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.Star), 120);
+            UIKit.Picture(world, "StarEmpty" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.StarEmpty), 120);
+            UIKit.Picture(world, "Star" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.Star), 120);
         }
     }
 }

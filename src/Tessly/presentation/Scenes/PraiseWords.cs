@@ -12,12 +12,12 @@ public static class PraiseWords
     private static readonly ImmutableArray<string> Words = ["Sweet!", "Great!", "Amazing!"];
 
     /// <summary>Adds "gratzWord1".."gratzWord3" under the level canvas, hidden, and hands them to the controller.</summary>
-    public static void Build(World world, GameObject levelCanvas, LevelController lm)
+    public static void Build(World world, GameObject levelCanvas, LevelController controller)
     {
         var words = new GameObject?[Words.Length];
         for (var i = 0; i < Words.Length; i++)
         {
-            var label = UiKit.Label(world, "gratzWord" + (i + 1), levelCanvas, new Vector2(0, 120), Words[i], 96f, Palette.Light);
+            var label = UIKit.Label(world, "gratzWord" + (i + 1), levelCanvas, new Vector2(0, 120), Words[i], 96f, Palette.Light);
             label.OutlineWidth = 4f;
             label.OutlineColor = Palette.PanelEdge;
             var go = label.GameObject;
@@ -30,6 +30,6 @@ public static class PraiseWords
             go.SetActive(false);
             words[i] = go;
         }
-        lm.PraiseBanners = words;
+        controller.PraiseBanners = words;
     }
 }

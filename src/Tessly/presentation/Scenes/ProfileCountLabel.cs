@@ -9,8 +9,8 @@ namespace Tessly;
 /// </summary>
 public sealed class ProfileCountLabel : GameComponent
 {
-    public const string LifesName = "Lifes";
-    public const string GemsName = "Gems";
+    public const string LivesObjectName = "Lifes";
+    public const string GemsObjectName = "Gems";
 
     private UIText? label;
     private int shown;
@@ -24,8 +24,8 @@ public sealed class ProfileCountLabel : GameComponent
         var profile = Game.Profile;
         if (label == null || profile == null) return;
         int value;
-        if (GameObject.Name == LifesName) value = profile.ClampLives();
-        else if (GameObject.Name == GemsName) value = profile.Gems;
+        if (GameObject.Name == LivesObjectName) value = profile.ClampLives();
+        else if (GameObject.Name == GemsObjectName) value = profile.Gems;
         else return;
         if (hasShown && value == shown) return;
         shown = value;

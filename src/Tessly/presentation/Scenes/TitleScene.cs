@@ -44,7 +44,7 @@ public static class TitleScene
         for (var i = 0; i < Floaters.Length; i++)
         {
             var f = Floaters[i];
-            var piece = UiKit.Picture(world, "Piece" + i, pieces, new Vector2(f.X, f.Y), art.Get(ArtNames.Piece(f.Colour % ArtNames.PieceColours)), f.Size);
+            var piece = UIKit.Picture(world, "Piece" + i, pieces, new Vector2(f.X, f.Y), art.Get(ArtNames.Piece(f.Colour % ArtNames.PieceColours)), f.Size);
             var bob = piece.AddComponent<Bobbing>();
             bob.Period = f.Period;
             bob.Phase = i / (float)Floaters.Length;
@@ -52,17 +52,17 @@ public static class TitleScene
         }
 
         // A soft shadow under the name lifts it off the busy meadow.
-        var shadow = UiKit.Label(world, "NameShadow", root, new Vector2(6, 234), "Tessly", 150f, new Color(0.2f, 0.08f, 0.08f, 0.45f));
+        var shadow = UIKit.Label(world, "NameShadow", root, new Vector2(6, 234), "Tessly", 150f, new Color(0.2f, 0.08f, 0.08f, 0.45f));
         shadow.GameObject.GetComponent<UIRect>()!.Size = new Vector2(700, 210);
-        var title = UiKit.Label(world, "Name", root, new Vector2(0, 240), "Tessly", 150f, TitleColor);
+        var title = UIKit.Label(world, "Name", root, new Vector2(0, 240), "Tessly", 150f, TitleColor);
         title.GameObject.GetComponent<UIRect>()!.Size = new Vector2(700, 210);
         title.OutlineWidth = 6f;
         title.OutlineColor = Palette.Ink;
-        var tagline = UiKit.Label(world, "Tagline", root, new Vector2(0, 110), "Swap, match and wander the meadows", 32f, Palette.Light);
+        var tagline = UIKit.Label(world, "Tagline", root, new Vector2(0, 110), "Swap, match and wander the meadows", 32f, Palette.Light);
         tagline.OutlineWidth = 3f;
         tagline.OutlineColor = Palette.Ink;
 
-        var play = UiKit.Button(world, "Play", root, new Vector2(0, -160), "Play", () => { }, new Vector2(340, 130));
+        var play = UIKit.Button(world, "Play", root, new Vector2(0, -160), "Play", () => { }, new Vector2(340, 130));
         var caption = play.GameObject.Find("Text")?.GetComponent<UIText>();
         if (caption != null) caption.FontSize = 60f;
         var breathe = play.GameObject.AddComponent<Bobbing>();
@@ -70,7 +70,7 @@ public static class TitleScene
         breathe.Period = 2.2f;
         breathe.Breath = 0.035f;
         play.OnClick = play.GameObject.AddComponent<TitlePlayButton>().Press;
-        var loading = UiKit.Label(world, "Loading", play.GameObject, new Vector2(0, -120), "Loading...", 36f, Palette.Light);
+        var loading = UIKit.Label(world, "Loading", play.GameObject, new Vector2(0, -120), "Loading...", 36f, Palette.Light);
         loading.OutlineWidth = 2f;
         loading.OutlineColor = Palette.Ink;
         loading.GameObject.SetActive(false);
@@ -79,7 +79,7 @@ public static class TitleScene
     /// <summary>The first meadow tile of the map, warmed by a glow that is strongest at the top.</summary>
     private static void Backdrop(World world, GameObject root, ArtLibrary art)
     {
-        Decoration(UiKit.Panel(world, "Background", root, Vector2.Zero, new Vector2(4000, 4000), Palette.Backdrop, 0f));
+        Decoration(UIKit.Panel(world, "Background", root, Vector2.Zero, new Vector2(4000, 4000), Palette.Backdrop, 0f));
         var land = world.CreateObject("Landscape", root);
         land.AddComponent<UIRect>().Size = new Vector2(MapLayout.TileWidth, MapLayout.TileHeight) * 120f;
         var landImage = land.AddComponent<UIImage>();
@@ -94,7 +94,7 @@ public static class TitleScene
         for (var i = 0; i < GlowBands; i++)
         {
             var length = reach * (i + 1) / GlowBands;
-            Decoration(UiKit.Panel(world, "Band" + i, glow, new Vector2(0, top - length / 2f), new Vector2(4000, length), Dusk with { A = GlowStep }, 0f));
+            Decoration(UIKit.Panel(world, "Band" + i, glow, new Vector2(0, top - length / 2f), new Vector2(4000, length), Dusk with { A = GlowStep }, 0f));
         }
     }
 

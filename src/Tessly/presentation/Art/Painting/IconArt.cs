@@ -5,7 +5,7 @@ namespace Tessly;
 /// <summary>Interface icons: stars, heart, gem, lock, check, cross, pause and a soft glow.</summary>
 internal static class IconArt
 {
-    private static float StarShape(float x, float y) => Sdf.Star5(x, y + 0.08f, 0.9f, 0.48f) - 0.05f;
+    private static float StarShape(float x, float y) => Sdf.FivePointStar(x, y + 0.08f, 0.9f, 0.48f) - 0.05f;
 
     public static void Star(PixelCanvas c)
     {

@@ -25,7 +25,7 @@ internal static class PieceShapes
     {
         0 => (x, y) => Sdf.Circle(x, y, 0.76f),
         1 => (x, y) => Sdf.Box(x, y, 0.68f, 0.68f, 0.2f),
-        2 => (x, y) => Sdf.Star5(x, y + 0.06f, 0.86f, 0.5f) - 0.06f,
+        2 => (x, y) => Sdf.FivePointStar(x, y + 0.06f, 0.86f, 0.5f) - 0.06f,
         3 => Leaf,
         4 => (x, y) => Sdf.UnevenCapsule(x, y + 0.36f, 0.52f, 0.06f, 1.1f) - 0.04f,
         _ => (x, y) => Sdf.Heart(x, y + 0.02f, 1.5f) - 0.02f,

@@ -33,7 +33,7 @@ internal static class Sdf
     }
 
     /// <summary>A five-pointed star pointing up with outer radius r; rf sets how deep the inner corners are.</summary>
-    public static float Star5(float x, float y, float r, float rf)
+    public static float FivePointStar(float x, float y, float r, float rf)
     {
         const float k1x = 0.809016994f, k1y = -0.587785252f;
         const float k2x = -k1x, k2y = k1y;

@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>Small builders for panels, labels and buttons in reference pixels.</summary>
-public static class UiKit
+public static class UIKit
 {
     public static GameObject Panel(World world, string name, GameObject parent, Vector2 pos, Vector2 size, Color color, float radius = 24f)
     {

@@ -9,7 +9,7 @@ namespace Tessly.Desktop;
 /// Draws the canvases: world-space canvases first (they belong to the scene), then screen canvases by sort
 /// order; inside a canvas every element in hierarchy order, images before the text on the same object.
 /// </summary>
-internal sealed class UiPass
+internal sealed class UIPass
 {
     private readonly ArtTextures textures;
     private readonly TextFont font;
@@ -17,7 +17,7 @@ internal sealed class UiPass
     private readonly List<UICanvas> canvasBuffer = new();
     private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
 
-    public UiPass(ArtTextures textures, TextFont font)
+    public UIPass(ArtTextures textures, TextFont font)
     {
         this.textures = textures;
         this.font = font;
