@@ -38,13 +38,3 @@ public sealed class Coroutine
         Stack.Clear();
     }
 }
-
-internal enum WaitKind
-{
-    NextFrame,
-    Seconds,
-    FixedStep,
-    EndOfFrame,
-    Until,
-    Procedure,
-}

@@ -15,25 +15,3 @@ public abstract class Wait
     /// <summary>Resume on the first frame the condition holds.</summary>
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
 }
-
-internal sealed class FixedStepWait : Wait
-{
-}
-
-internal sealed class EndOfFrameWait : Wait
-{
-}
-
-internal sealed class SecondsWait : Wait
-{
-    public SecondsWait(float seconds) => Duration = seconds;
-
-    public float Duration { get; }
-}
-
-internal sealed class UntilWait : Wait
-{
-    public UntilWait(Func<bool> condition) => Condition = condition;
-
-    public Func<bool> Condition { get; }
-}
