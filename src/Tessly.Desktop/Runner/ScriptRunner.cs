@@ -180,10 +180,10 @@ public sealed class ScriptRunner
         controller = PlayingLevel(line);
         var cell = GameProbe.Cell(controller, line.Column, line.Row)
             ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Columns} x {controller.Rows})");
-        var item = GameProbe.Piece(controller, cell) ?? throw Fail(line, $"no piece at column {line.Column}, row {line.Row} ({DumpNames.Of(cell.Cell!.Kind)})");
+        var piece = GameProbe.Piece(controller, cell) ?? throw Fail(line, $"no piece at column {line.Column}, row {line.Row} ({DumpNames.Of(cell.Cell!.Kind)})");
         var camera = Engine.World.MainCamera;
         if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
-        var start = item.GameObject.Position;
+        var start = piece.GameObject.Position;
         var step = line.Direction switch
         {
             SwapDirection.Left => new Vector3(-1f, 0f, 0f),

@@ -21,10 +21,10 @@ public sealed partial class LevelController
     /// <summary>A copy of a collected piece flies to its goal icon along two curves, spinning; <paramref name="landed"/> runs when it arrives.</summary>
     public IEnumerator FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed)
     {
-        var item = FlyingCopy(from, 0.5f, sprite);
+        var copy = FlyingCopy(from, 0.5f, sprite);
         var destination = BlocksLeft > 0 ? BlocksGoal : SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
-        var end = destination == null ? item.Position : UIToWorld(destination.Position);
-        var start = item.LocalPosition;
+        var end = destination == null ? copy.Position : UIToWorld(destination.Position);
+        var start = copy.LocalPosition;
         var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));
         var curveY = AnimationCurve.Flat((0f, start.Y), (0.2f, start.Y + Engine.Random.Range(-2f, 0.5f)), (0.5f, end.Y));
         var speed = Engine.Random.Range(0.4f, 0.6f);
@@ -33,15 +33,15 @@ public sealed partial class LevelController
         while (t < 0.5f)
         {
             t = (Time.Time - startTime) * speed;
-            if (!item.IsDestroyed)
+            if (!copy.IsDestroyed)
             {
-                item.LocalPosition = new Vector3(curveX.Evaluate(t), curveY.Evaluate(t), 0f);
+                copy.LocalPosition = new Vector3(curveX.Evaluate(t), curveY.Evaluate(t), 0f);
                 // Spins about the axis pointing at the viewer's back, so clockwise on screen.
-                item.LocalRotation -= Time.DeltaTime * 1000f;
+                copy.LocalRotation -= Time.DeltaTime * 1000f;
             }
             yield return Wait.FixedStep;
         }
-        World.Destroy(item);
+        World.Destroy(copy);
         landed();
     }
 

@@ -28,7 +28,7 @@ public static class GameScene
         var board = field.AddComponent<BoardView>();
         board.Templates = new CellTemplates
         {
-            Cell = Template(engine, PieceTemplates.SquarePath),
+            Cell = Template(engine, PieceTemplates.CellPath),
             AlternateCell = art.Get(ArtNames.Cell(1)),
             Block = Template(engine, PieceTemplates.BlockPath),
             DoubleBlock = art.Get(ArtNames.BlockDouble),
@@ -36,7 +36,7 @@ public static class GameScene
             Solid = Template(engine, PieceTemplates.SolidPath),
             Undestroyable = Template(engine, PieceTemplates.UndestroyablePath),
             Thriving = Template(engine, PieceTemplates.ThrivingPath),
-            Piece = Template(engine, PieceTemplates.ItemPath),
+            Piece = Template(engine, PieceTemplates.PiecePath),
             OutlineStraight = art.Get(ArtNames.OutlineStraight),
             OutlineInner = art.Get(ArtNames.OutlineInner),
             OutlineOuter = art.Get(ArtNames.OutlineOuter),

@@ -5,8 +5,8 @@ namespace Tessly;
 /// <summary>The templates of cells, blocks, obstacles, pieces and effects, by resource path.</summary>
 public static class PieceTemplates
 {
-    public const string ItemPath = "Prefabs/Item";
-    public const string SquarePath = "Prefabs/Square";
+    public const string PiecePath = "Prefabs/Item";
+    public const string CellPath = "Prefabs/Square";
     public const string BlockPath = "Prefabs/Block";
     public const string WirePath = "Prefabs/WireBlock";
     public const string SolidPath = "Prefabs/SolidBlock";
@@ -18,7 +18,7 @@ public static class PieceTemplates
         var p = engine.Prefabs;
         // One controller per engine: animators only read it, and engines share nothing.
         var pieceController = BuildPieceController();
-        p.Register(SquarePath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<CellView>().GameObject);
+        p.Register(CellPath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<CellView>().GameObject);
         p.Register(BlockPath, w => SpriteObject(w, "Block", art.Get(ArtNames.Block), SortingLayer.Default, 0));
         p.Register(WirePath, w => SpriteObject(w, "WireBlock", art.Get(ArtNames.Wire), SortingLayer.Default, 3));
         p.Register(SolidPath, w => SpriteObject(w, "SolidBlock", art.Get(ArtNames.Solid), SortingLayer.Default, 3));
@@ -26,7 +26,7 @@ public static class PieceTemplates
         p.Register(ThrivingPath, w => SpriteObject(w, "ThrivingBlock", art.Get(ArtNames.Thriving), SortingLayer.Default, 3));
         p.Register(CellView.ArrowPath, w => SpriteObject(w, "arrow_ingredients", art.Get(ArtNames.IngredientArrow), SortingLayer.Default, 2));
         p.Register(PieceView.TimeBonusPath, w => SpriteObject(w, "5sec", art.Get(ArtNames.TimeBonus), SortingLayer.Default, 3));
-        p.Register(ItemPath, w => Piece(w, art, pieceController));
+        p.Register(PiecePath, w => Piece(w, art, pieceController));
     }
 
     private static GameObject SpriteObject(World world, string name, Sprite sprite, SortingLayer layer, int order)

@@ -37,18 +37,18 @@ public static partial class Popups
         Marks(world, targets, art, new Vector2(-120, 0), new Vector2(120, 0));
         UIKit.Label(world, "Offer", banner, new Vector2(0, -70), "Keep going?", 36f, Palette.Hud);
 
-        var manager = popup.AddComponent<PopupController>();
+        var controller = popup.AddComponent<PopupController>();
         // A card under the choices, so they read as part of the offer rather than float over the board.
         var card = UIKit.Panel(world, "Choices", popup, new Vector2(0, -255), new Vector2(600, 290), Palette.Panel, 36f);
         card.GetComponent<UIImage>()!.RaycastTarget = false;
         var buy = UIKit.Button(world, "Buy", popup, new Vector2(-140, -190), "+5", () => { }, new Vector2(240, 110));
-        buy.OnClick = () => manager.BuyExtraLimit(buy.GameObject);
+        buy.OnClick = () => controller.BuyExtraLimit(buy.GameObject);
         var price = UIKit.Label(world, "Price", buy.GameObject, new Vector2(40, -36), "0", 28f, Palette.Light);
         price.GameObject.GetComponent<UIRect>()!.Size = new Vector2(100, 36);
         UIKit.Picture(world, "Gem", buy.GameObject, new Vector2(-20, -36), art.Get(ArtNames.Gem), 30);
-        UIKit.Button(world, "Video", popup, new Vector2(140, -190), "Video", manager.OfferVideo, new Vector2(240, 110), Palette.ButtonQuiet);
+        UIKit.Button(world, "Video", popup, new Vector2(140, -190), "Video", controller.OfferVideo, new Vector2(240, 110), Palette.ButtonQuiet);
         var image = world.CreateObject("Image", popup);
-        UIKit.Button(world, "GiveUp", image, new Vector2(0, -330), "Give up", manager.GiveUp, null, Palette.ButtonQuiet);
+        UIKit.Button(world, "GiveUp", image, new Vector2(0, -330), "Give up", controller.GiveUp, null, Palette.ButtonQuiet);
 
         var helper = new GoOnOffer { BuyImage = buy.GameObject.GetComponent<UIImage>() };
         popup.AddComponent(helper);

@@ -21,25 +21,25 @@ public static partial class Popups
     /// <summary>The life shop, the gem shop and the boost shop.</summary>
     public static void BuildShops(World world, GameObject canvasGlobal, ArtLibrary art)
     {
-        var live = Popup(world, canvasGlobal, "LiveShop", "Lives", out var lImage, out var lManager);
+        var live = Popup(world, canvasGlobal, "LiveShop", "Lives", out var lImage, out var lController);
         live.AddComponent<LifeShop>();
         UIKit.Picture(world, "Heart", lImage, new Vector2(0, 110), art.Get(ArtNames.Heart), 140);
         UIKit.Label(world, "Text", lImage, new Vector2(0, 10), "One more life", 36f);
         var buyLife = PriceButton(world, lImage, "BuyLife", new Vector2(0, -100), "Buy", art);
-        buyLife.OnClick = () => lManager.BuyLife(buyLife.GameObject);
-        UIKit.Button(world, "Video", lImage, new Vector2(0, -210), "Video", lManager.OfferVideo, null, Palette.ButtonQuiet);
-        CloseButton(world, lImage, lManager);
+        buyLife.OnClick = () => lController.BuyLife(buyLife.GameObject);
+        UIKit.Button(world, "Video", lImage, new Vector2(0, -210), "Video", lController.OfferVideo, null, Palette.ButtonQuiet);
+        CloseButton(world, lImage, lController);
         live.SetActive(false);
 
-        var gems = Popup(world, canvasGlobal, "GemsShop", "Gems", out var gImage, out var gManager);
+        var gems = Popup(world, canvasGlobal, "GemsShop", "Gems", out var gImage, out var gController);
         UIKit.Picture(world, "Gem", gImage, new Vector2(0, 110), art.Get(ArtNames.Gem), 140);
         var balance = UIKit.Label(world, "Text", gImage, new Vector2(0, 10), "Watch a video for gems", 34f);
         balance.Wrap = true;
-        UIKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gManager.OfferVideo);
-        CloseButton(world, gImage, gManager);
+        UIKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gController.OfferVideo);
+        CloseButton(world, gImage, gController);
         gems.SetActive(false);
 
-        var boosts = Popup(world, canvasGlobal, "BoostShop", "Boost", out var bImage, out var bManager);
+        var boosts = Popup(world, canvasGlobal, "BoostShop", "Boost", out var bImage, out var bController);
         var icon = UIKit.Picture(world, "Icon", bImage, new Vector2(0, 130), art.Get(ArtNames.Glow), 120);
         var description = UIKit.Label(world, "Description", bImage, new Vector2(0, 30), "", 30f);
         description.Wrap = true;
@@ -52,7 +52,7 @@ public static partial class Popups
             UIKit.Label(world, "Count", button.GameObject, new Vector2(0, 18), "x0", 40f, Palette.Light).OutlineWidth = 2f;
             button.OnClick = () => shop.Buy(button.GameObject);
         }
-        CloseButton(world, bImage, bManager);
+        CloseButton(world, bImage, bController);
         boosts.SetActive(false);
     }
 
@@ -84,6 +84,6 @@ public static partial class Popups
         return button;
     }
 
-    private static void CloseButton(World world, GameObject image, PopupController manager) =>
-        UIKit.Button(world, "Close", image, new Vector2(230, 260), "X", manager.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+    private static void CloseButton(World world, GameObject image, PopupController controller) =>
+        UIKit.Button(world, "Close", image, new Vector2(230, 260), "X", controller.Close, new Vector2(80, 80), Palette.ButtonQuiet);
 }

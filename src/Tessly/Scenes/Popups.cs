@@ -8,30 +8,30 @@ public static partial class Popups
 {
     public static void BuildGlobal(World world, GameObject canvasGlobal, ArtLibrary art)
     {
-        var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpManager);
+        var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpController);
         Stars(world, mpImage, art);
-        UIKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpManager.Play);
-        UIKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpManager.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+        UIKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpController.Play);
+        UIKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpController.Close, new Vector2(80, 80), Palette.ButtonQuiet);
         menuPlay.SetActive(false);
 
-        var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pManager);
-        UIKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pManager.Play);
-        UIKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pManager.BackToMap, null, Palette.ButtonQuiet);
-        Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pManager.ToggleSound);
-        Switch(world, pImage, "Music", new Vector2(90, 140), art, pManager.ToggleMusic);
+        var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pController);
+        UIKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pController.Play);
+        UIKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pController.BackToMap, null, Palette.ButtonQuiet);
+        Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pController.ToggleSound);
+        Switch(world, pImage, "Music", new Vector2(90, 140), art, pController.ToggleMusic);
 
-        var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fManager);
-        UIKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fManager.Play);
+        var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fController);
+        UIKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fController.Play);
 
-        var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cManager);
+        var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
         Stars(world, cImage, art);
         UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
-        UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cManager.Next);
+        UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
 
-        var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eManager);
+        var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eController);
         var message = UIKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
         message.Wrap = true;
-        UIKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eManager.Close);
+        UIKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eController.Close);
 
         foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
         BuildLevelEnd(world, canvasGlobal, art);
@@ -54,7 +54,7 @@ public static partial class Popups
         return popup;
     }
 
-    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out PopupController manager, float showSeconds = 0.35f)
+    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out PopupController controller, float showSeconds = 0.35f)
     {
         var popup = UIKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
         image = UIKit.Panel(world, "Image", popup, Vector2.Zero, new Vector2(560, 620), Palette.Panel, 36f);
@@ -65,7 +65,7 @@ public static partial class Popups
         show.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.7f), (0.2f, 1.05f), (0.3f, 1f)));
         show.AddEvent(showSeconds, nameof(PopupController.OnShown));
         popup.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
-        manager = popup.AddComponent<PopupController>();
+        controller = popup.AddComponent<PopupController>();
         return popup;
     }
 

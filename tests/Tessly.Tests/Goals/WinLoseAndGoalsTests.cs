@@ -4,7 +4,7 @@ using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Goals;
 
-public sealed class WinLoseAndTargetsTests
+public sealed class WinLoseAndGoalsTests
 {
     private const string Header = "MODE {0}\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT {1}\nCOLLECT ITEMS {2}";
 

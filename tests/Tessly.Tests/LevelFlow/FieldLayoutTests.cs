@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessly.Engine;
 using Tessly.Tests.Fixtures;
 
-namespace Tessly.Tests.Core;
+namespace Tessly.Tests.LevelFlow;
 
 public sealed class FieldLayoutTests
 {

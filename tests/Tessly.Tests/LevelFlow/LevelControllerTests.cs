@@ -1,7 +1,7 @@
 using Tessly.Engine;
 using Tessly.Tests.Fixtures;
 
-namespace Tessly.Tests.Core;
+namespace Tessly.Tests.LevelFlow;
 
 public sealed class LevelControllerTests
 {
@@ -81,9 +81,9 @@ public sealed class LevelControllerTests
         var armed = controller.GameObject.AddComponent<BoostIcon>();
         armed.Boost = boost;
         controller.ArmBoost(armed);
-        var item = board.Piece(0, 0);
-        controller.OnPress(item);
-        var outcome = controller.PressedPiece == item ? "drag" : controller.DragBlocked && controller.ArmedBoost == controller.NoBoostIcon ? "fired" : "nothing";
+        var pressed = board.Piece(0, 0);
+        controller.OnPress(pressed);
+        var outcome = controller.PressedPiece == pressed ? "drag" : controller.DragBlocked && controller.ArmedBoost == controller.NoBoostIcon ? "fired" : "nothing";
         Assert.Equal(expected, outcome);
         if (expected == "drag") Assert.Same(armed, controller.ArmedBoost);
     }

@@ -1,6 +1,6 @@
 using Tessly.Tests.Fixtures;
 
-namespace Tessly.Tests.Core;
+namespace Tessly.Tests.LevelFlow;
 
 public sealed class LevelStartFlowTests
 {
