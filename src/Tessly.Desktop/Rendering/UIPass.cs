@@ -25,12 +25,13 @@ internal sealed class UIPass
     }
 
     /// <summary>Maps canvas coordinates of one canvas to the screen.</summary>
-    private struct Mapping
+    private readonly struct Mapping(Vector2 origin, float scale)
     {
-        public Vector2 Origin;
-        public float Scale;
+        public Vector2 Origin { get; } = origin;
 
-        public readonly Vector2 ToScreen(Vector2 canvas) => new(Origin.X + canvas.X * Scale, Origin.Y - canvas.Y * Scale);
+        public float Scale { get; } = scale;
+
+        public Vector2 ToScreen(Vector2 canvas) => new(Origin.X + canvas.X * Scale, Origin.Y - canvas.Y * Scale);
     }
 
     public void Draw(GameEngine engine, Camera? camera)
@@ -52,16 +53,14 @@ internal sealed class UIPass
         map = default;
         if (!canvas.WorldSpace)
         {
-            map.Origin = new Vector2(screen.Width / 2f, screen.Height / 2f);
-            map.Scale = UICanvas.ScaleFor(screen);
+            map = new Mapping(new Vector2(screen.Width / 2f, screen.Height / 2f), UICanvas.ScaleFor(screen));
             return true;
         }
         if (camera == null) return false;
         // One reference pixel is WorldUnitsPerPixel world units, times the canvas object's own scale.
         var go = canvas.GameObject;
-        map.Origin = camera.WorldToScreen(go.Position, screen);
         var lossy = go.LossyScale;
-        map.Scale = canvas.WorldUnitsPerPixel * MathF.Abs(lossy.Y) / camera.UnitsPerPixel(screen);
+        map = new Mapping(camera.WorldToScreen(go.Position, screen), canvas.WorldUnitsPerPixel * MathF.Abs(lossy.Y) / camera.UnitsPerPixel(screen));
         return true;
     }
 

@@ -12,17 +12,17 @@ public sealed class Route : GameComponent
 
     public bool IsCurved { get; set; }
 
-    /// <summary>The four waypoints around the segment leaving <paramref name="baseInd"/>, clamped to the ends.</summary>
-    public (int, int, int, int) SplineIndices(int baseInd, bool isForwardDirection)
+    /// <summary>The four waypoints around the segment leaving <paramref name="start"/>, clamped to the ends.</summary>
+    public (int, int, int, int) SplineIndices(int start, bool forward)
     {
-        var d = isForwardDirection ? 1 : -1;
-        return (Clamp(baseInd - d), baseInd, Clamp(baseInd + d), Clamp(baseInd + 2 * d));
+        var d = forward ? 1 : -1;
+        return (Clamp(start - d), start, Clamp(start + d), Clamp(start + 2 * d));
     }
 
-    /// <summary>The curve leaving waypoint <paramref name="ind"/> forwards, sampled at t = 0, 0.1, ... 1.</summary>
-    public List<Vector2> SampleSegment(int ind)
+    /// <summary>The curve leaving waypoint <paramref name="waypoint"/> forwards, sampled at t = 0, 0.1, ... 1.</summary>
+    public List<Vector2> SampleSegment(int waypoint)
     {
-        var (i0, i1, i2, i3) = SplineIndices(ind, true);
+        var (i0, i1, i2, i3) = SplineIndices(waypoint, true);
         var a = Point(i0);
         var b = Point(i1);
         var c = Point(i2);
@@ -41,12 +41,12 @@ public sealed class Route : GameComponent
         return sum;
     }
 
-    /// <summary>Straight distance from waypoint <paramref name="startInd"/> to the next one, wrapping at the end.</summary>
-    public float SegmentLength(int startInd)
+    /// <summary>Straight distance from waypoint <paramref name="startIndex"/> to the next one, wrapping at the end.</summary>
+    public float SegmentLength(int startIndex)
     {
         var n = Waypoints.Count;
         if (n == 0) return 0f;
-        var from = Mod(startInd, n);
+        var from = Mod(startIndex, n);
         return Vector2.Distance(Point(from), Point((from + 1) % n));
     }
 

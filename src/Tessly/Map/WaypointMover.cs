@@ -11,8 +11,8 @@ public sealed class WaypointMover : GameComponent
     /// <summary>World units per second.</summary>
     public float Speed { get; set; } = 1f;
 
-    private int nextInd;
-    private int finalInd;
+    private int nextIndex;
+    private int finalIndex;
     private bool isForward;
     private bool isRunning;
     private Action? finishedAction;
@@ -23,7 +23,7 @@ public sealed class WaypointMover : GameComponent
     public bool IsRunning => isRunning;
 
     /// <summary>The waypoint being walked to.</summary>
-    public int NextIndex => nextInd;
+    public int NextIndex => nextIndex;
 
     protected internal override void Start()
     {
@@ -38,13 +38,13 @@ public sealed class WaypointMover : GameComponent
     public void Move(GameObject from, GameObject to, Action? finishedAction)
     {
         if (isRunning || Route == null) return;
-        var fromInd = Route.Waypoints.IndexOf(from);
-        var toInd = Route.Waypoints.IndexOf(to);
-        if (fromInd < 0 || toInd < 0) return;
+        var fromIndex = Route.Waypoints.IndexOf(from);
+        var toIndex = Route.Waypoints.IndexOf(to);
+        if (fromIndex < 0 || toIndex < 0) return;
         this.finishedAction = finishedAction;
-        nextInd = fromInd;
-        finalInd = toInd;
-        isForward = finalInd > nextInd;
+        nextIndex = fromIndex;
+        finalIndex = toIndex;
+        isForward = finalIndex > nextIndex;
         GameObject.Position = from.Position;
         t = 0f;
         isRunning = true;
@@ -57,7 +57,7 @@ public sealed class WaypointMover : GameComponent
         var dt = Time.DeltaTime;
         if (!Route.IsCurved)
         {
-            var target = Route.Waypoints[nextInd].Position;
+            var target = Route.Waypoints[nextIndex].Position;
             var here = GameObject.Position;
             var toTarget = target - here;
             var distance = toTarget.Length();
@@ -75,7 +75,7 @@ public sealed class WaypointMover : GameComponent
         {
             t = 0f;
             // Land on the waypoint so a walk always ends exactly at its level.
-            var reached = Route.Point(nextInd);
+            var reached = Route.Point(nextIndex);
             GameObject.Position = new Vector3(reached, 0f);
             TakeNextWaypoint();
         }
@@ -84,14 +84,14 @@ public sealed class WaypointMover : GameComponent
 
     private void TakeNextWaypoint()
     {
-        if (nextInd == finalInd)
+        if (nextIndex == finalIndex)
         {
             isRunning = false;
             var action = finishedAction;
             finishedAction = null;
             action?.Invoke();
         }
-        else nextInd += isForward ? 1 : -1;
+        else nextIndex += isForward ? 1 : -1;
         if (Route is { IsCurved: true }) LoadCurvePoints();
     }
 
@@ -101,10 +101,10 @@ public sealed class WaypointMover : GameComponent
         curve ??= new SplineCurve();
         var n = Route.Waypoints.Count;
         var d = isForward ? 1 : -1;
-        var baseInd = Route.Mod(nextInd - d, n);
-        var (i0, i1, i2, i3) = Route.SplineIndices(baseInd, isForward);
+        var baseIndex = Route.Mod(nextIndex - d, n);
+        var (i0, i1, i2, i3) = Route.SplineIndices(baseIndex, isForward);
         curve.SetPoints(Route.Point(i0), Route.Point(i1), Route.Point(i2), Route.Point(i3));
-        var segment = Route.SegmentLength(Route.Mod(isForward ? nextInd - 1 : nextInd, n));
+        var segment = Route.SegmentLength(Route.Mod(isForward ? nextIndex - 1 : nextIndex, n));
         // A zero-length segment would divide by zero; cross it in one frame instead.
         curveTime = Speed > 0f && segment > 0f ? segment / Speed : 1e-4f;
     }

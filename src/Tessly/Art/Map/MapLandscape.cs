@@ -11,7 +11,7 @@ namespace Tessly;
 /// </summary>
 internal static class MapLandscape
 {
-    private const float Ppu = MapLayout.PixelsPerUnit;
+    private const float PixelsPerUnit = MapLayout.PixelsPerUnit;
     private const float Cycle = MapLayout.CycleHeight;
     private static readonly ImmutableArray<float> RiverBaseY = [11.5f, 43.5f];
 
@@ -72,9 +72,9 @@ internal static class MapLandscape
         }
     }
 
-    private static float ToPx(float worldX) => (worldX + MapLayout.TileWidth / 2f) * Ppu;
+    private static float ToPx(float worldX) => (worldX + MapLayout.TileWidth / 2f) * PixelsPerUnit;
 
-    private static float ToPy(float worldY, float top) => (top - worldY) * Ppu;
+    private static float ToPy(float worldY, float top) => (top - worldY) * PixelsPerUnit;
 
     /// <summary>Runs a shape for each copy of it (one cycle down, here, one up) that reaches into the tile.</summary>
     private static void ForEachCopy(float y, float reach, float bottom, float top, Action<float> paint)
@@ -90,10 +90,10 @@ internal static class MapLandscape
     {
         for (var y = 0; y < px.Height; y++)
         {
-            var wy = top - (y + 0.5f) / Ppu;
+            var wy = top - (y + 0.5f) / PixelsPerUnit;
             for (var x = 0; x < px.Width; x++)
             {
-                var wx = (x + 0.5f) / Ppu - MapLayout.TileWidth / 2f;
+                var wx = (x + 0.5f) / PixelsPerUnit - MapLayout.TileWidth / 2f;
                 var broad = ValueNoise.Map.Smooth(wx * 0.35f + 50f, wy * 0.375f, (int)(Cycle * 0.375f), 1);
                 var fine = ValueNoise.Map.Smooth(wx * 2f + 10f, wy * 2f, (int)(Cycle * 2f), 2);
                 var t = Math.Clamp(broad * 0.8f + fine * 0.25f, 0f, 1f);
@@ -109,7 +109,7 @@ internal static class MapLandscape
     {
         var cx = ToPx(x);
         var cy = ToPy(y, top);
-        var rp = r * Ppu;
+        var rp = r * PixelsPerUnit;
         px.Ellipse(cx + rp * 0.08f, cy + rp * 0.1f, rp, rp * 0.62f, HillShade);
         for (var k = 0; k < 6; k++)
         {
@@ -134,7 +134,7 @@ internal static class MapLandscape
             };
             for (var x = -MapLayout.TileWidth / 2f - 1f; x <= MapLayout.TileWidth / 2f + 1f; x += step)
             {
-                px.Disc(ToPx(x), ToPy(RiverCentre(baseY, x), top), radius * Ppu, colour);
+                px.Disc(ToPx(x), ToPy(RiverCentre(baseY, x), top), radius * PixelsPerUnit, colour);
             }
         }
         for (var x = -MapLayout.TileWidth / 2f; x <= MapLayout.TileWidth / 2f; x += 0.7f)
@@ -142,7 +142,7 @@ internal static class MapLandscape
             var wobble = (ValueNoise.Map.Hash((int)(x * 10), (int)baseY, 4) - 0.5f) * 0.6f;
             var sx = ToPx(x + wobble * 0.3f);
             var sy = ToPy(RiverCentre(baseY, x) + wobble * 0.5f, top);
-            px.Ellipse(sx, sy, 0.16f * Ppu, 0.035f * Ppu, Sparkle);
+            px.Ellipse(sx, sy, 0.16f * PixelsPerUnit, 0.035f * PixelsPerUnit, Sparkle);
         }
     }
 
@@ -198,7 +198,7 @@ internal static class MapLandscape
                 var onBridge = NearRiver(p, 0.9f);
                 var colour = pass == 0 ? (onBridge ? WoodDark : PathEdge) : onBridge ? ((i / 4) % 2 == 0 ? Wood : WoodDark) : PathFill;
                 var radius = pass == 0 ? (onBridge ? 0.5f : 0.44f) : onBridge ? 0.42f : 0.34f;
-                px.Disc(ToPx(p.X), ToPy(p.Y, top), radius * Ppu, colour);
+                px.Disc(ToPx(p.X), ToPy(p.Y, top), radius * PixelsPerUnit, colour);
             }
         }
         for (var i = 0; i < points.Length; i += 3)
@@ -208,7 +208,7 @@ internal static class MapLandscape
             var h = ValueNoise.Map.Hash(i, 7, 13);
             if (h > 0.45f) continue;
             var side = (ValueNoise.Map.Hash(i, 8, 13) - 0.5f) * 0.5f;
-            px.Disc(ToPx(p.X + side), ToPy(p.Y + side * 0.4f, top), (0.03f + h * 0.06f) * Ppu, PathEdge with { A = 0.7f });
+            px.Disc(ToPx(p.X + side), ToPy(p.Y + side * 0.4f, top), (0.03f + h * 0.06f) * PixelsPerUnit, PathEdge with { A = 0.7f });
         }
     }
 
@@ -230,7 +230,7 @@ internal static class MapLandscape
     {
         var cx = ToPx(x);
         var cy = ToPy(y, top);
-        var r = 0.05f * Ppu;
+        var r = 0.05f * PixelsPerUnit;
         var petal = Petals[Math.Clamp(kind, 0, Petals.Length - 1)];
         for (var k = 0; k < 5; k++)
         {
@@ -244,7 +244,7 @@ internal static class MapLandscape
     {
         var cx = ToPx(x);
         var cy = ToPy(y, top);
-        var rp = r * Ppu;
+        var rp = r * PixelsPerUnit;
         px.Ellipse(cx + rp * 0.2f, cy + rp * 0.35f, rp * 1.1f, rp * 0.5f, Shadow);
         px.Ellipse(cx, cy, rp, rp * 0.75f, Rock);
         px.Ellipse(cx - rp * 0.3f, cy - rp * 0.25f, rp * 0.45f, rp * 0.3f, RockLight);
@@ -254,7 +254,7 @@ internal static class MapLandscape
     {
         var cx = ToPx(x);
         var cy = ToPy(y, top);
-        var rp = r * Ppu;
+        var rp = r * PixelsPerUnit;
         var leaf = Leaves[(int)(ValueNoise.Map.Hash((int)(x * 73), (int)(y * 19), 21) * Leaves.Length) % Leaves.Length];
         px.Ellipse(cx + rp * 0.35f, cy + rp * 0.9f, rp * 1.05f, rp * 0.42f, Shadow);
         px.Ellipse(cx, cy + rp * 0.7f, rp * 0.18f, rp * 0.45f, Trunk);
