@@ -11,20 +11,20 @@ public sealed partial class LevelMap
     public void CompleteLevel(int number) => CompleteLevel(number, 1);
 
     /// <summary>Records a finished level, keeping the better of the stored and the new stars.</summary>
-    public void CompleteLevel(int number, int starsCount)
+    public void CompleteLevel(int number, int stars)
     {
         if (IsLevelLocked(number))
         {
             Log(string.Format(CultureInfo.InvariantCulture, "Can't complete locked level {0}.", number));
             return;
         }
-        if (starsCount < 1 || starsCount > 3)
+        if (stars < 1 || stars > 3)
         {
-            Log(string.Format(CultureInfo.InvariantCulture, "Can't complete level {0}. Invalid stars count {1}.", number, starsCount));
+            Log(string.Format(CultureInfo.InvariantCulture, "Can't complete level {0}. Invalid stars count {1}.", number, stars));
             return;
         }
         var stored = Stars.StarsOf(number);
-        Stars.SetStars(number, Math.Max(stored, starsCount));
+        Stars.SetStars(number, Math.Max(stored, stars));
         RefreshLevels();
     }
 

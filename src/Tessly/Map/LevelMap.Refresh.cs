@@ -12,7 +12,7 @@ public sealed partial class LevelMap
     {
         RefreshLevels();
         PlaceCharacterAtLastOpenLevel();
-        CenterViewOnCharacter();
+        CentreViewOnCharacter();
     }
 
     public void RefreshLevels()
@@ -33,7 +33,7 @@ public sealed partial class LevelMap
         if (last != null) JumpTo(last.Number, true);
     }
 
-    public void CenterViewOnCharacter()
+    public void CentreViewOnCharacter()
     {
         if (MapCamera == null || Character == null) return;
         var p = Character.GameObject.Position;
@@ -62,22 +62,22 @@ public sealed partial class LevelMap
     }
 
     /// <summary>Shows or hides the star pictures; while shown they preview 0, 1, 2, 3 stars in turn.</summary>
-    public void ShowStars(bool bEnabled)
+    public void ShowStars(bool shown)
     {
-        StarsShown = bEnabled;
+        StarsShown = shown;
         var preview = 0;
         foreach (var level in Levels())
         {
             level.ShowStarCount(preview);
             preview = (preview + 1) % 4;
-            level.SeparateStars?.SetActive(bEnabled);
-            level.StarRows?.SetActive(bEnabled);
+            level.SeparateStars?.SetActive(shown);
+            level.StarRows?.SetActive(shown);
         }
     }
 
-    public void SetStarDisplay(StarDisplay starsType)
+    public void SetStarDisplay(StarDisplay display)
     {
-        StarDisplay = starsType;
-        foreach (var level in Levels()) level.ShowStarDisplay(starsType);
+        StarDisplay = display;
+        foreach (var level in Levels()) level.ShowStarDisplay(display);
     }
 }
