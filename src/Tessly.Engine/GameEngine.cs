@@ -25,7 +25,7 @@ public sealed class GameEngine
     {
         Services = services;
         Clock = new GameClock();
-        Scheduler = new CoroutineScheduler(Clock);
+        Scheduler = new ProcedureScheduler(Clock);
         World = new World(this);
         Scenes = new SceneManager(this);
         Prefabs = new PrefabRegistry();
@@ -43,7 +43,7 @@ public sealed class GameEngine
     public GameClock Clock { get; }
 
     /// <summary>Runs the procedures components start, each in the phase of the frame its wait names.</summary>
-    public CoroutineScheduler Scheduler { get; }
+    public ProcedureScheduler Scheduler { get; }
 
     /// <summary>Every scene object and component of this game.</summary>
     public World World { get; }

@@ -28,10 +28,10 @@ public sealed partial class BoardDirector
         while (session.NextStage == Stage.BonusSetOff)
         {
             var setOff = Copy(session.BonusSetOff());
-            StartCoroutine(PlayDestruction(setOff, linePass: false));
+            StartProcedure(PlayDestruction(setOff, linePass: false));
             Level?.BlockDrag(true);
             yield return Wait.Seconds(0.1f);
-            var cascade = StartCoroutine(PlayCascade());
+            var cascade = StartProcedure(PlayCascade());
             yield return Wait.Seconds(1f);
             while (!cascade.IsFinished) yield return Wait.FixedStep;
             IsPlaying = true;

@@ -19,7 +19,7 @@ public sealed partial class BoardDirector
         if (boost == BoostType.Bomb)
         {
             var report = Copy(session.UseBomb(column, row));
-            StartCoroutine(PlayDestruction(report, linePass: false));
+            StartProcedure(PlayDestruction(report, linePass: false));
         }
         else if (boost == BoostType.RandomColour)
         {
@@ -28,7 +28,7 @@ public sealed partial class BoardDirector
                 Board!.ViewOf(recolour.Piece)?.Show(recolour.Kind, recolour.To);
             }
         }
-        StartCoroutine(CascadeAfterBoost());
+        StartProcedure(CascadeAfterBoost());
     }
 
     private IEnumerator CascadeAfterBoost()

@@ -44,12 +44,12 @@ public sealed partial class BoardDirector
                 if (timing.BlowOf(i) != blow) continue;
                 var delay = timing.DelayOf(i);
                 if (delay <= 0f) PlayCleared(d, i, hitsShown, goalsUsed, scoresUsed, waiting);
-                else StartCoroutine(PlayClearedLater(d, i, delay, hitsShown, goalsUsed, scoresUsed, waiting));
+                else StartProcedure(PlayClearedLater(d, i, delay, hitsShown, goalsUsed, scoresUsed, waiting));
             }
             foreach (var (effect, delay) in timing.EffectsOf(blow))
             {
                 if (delay <= 0f) PlayEffect(effect);
-                else StartCoroutine(PlayEffectLater(effect, delay));
+                else StartProcedure(PlayEffectLater(effect, delay));
             }
         }
         if (d.Cleared.Count == 0)
@@ -122,7 +122,7 @@ public sealed partial class BoardDirector
                 case PieceKind.Package:
                     // The package leaves when its blast goes off.
                     view.PlayDestroy();
-                    StartCoroutine(VanishLater(view, BlastDelay));
+                    StartProcedure(VanishLater(view, BlastDelay));
                     break;
                 default:
                     // A striped piece leaves at once, as its beam goes.
@@ -131,7 +131,7 @@ public sealed partial class BoardDirector
                     break;
             }
             waiting.Add(view);
-            StartCoroutine(view.RemoveAfterDestroy());
+            StartProcedure(view.RemoveAfterDestroy());
         }
         for (var s = 0; s < d.Scores.Count; s++)
         {
@@ -148,7 +148,7 @@ public sealed partial class BoardDirector
             goals[g] = true;
             FlyToGoal(position, view?.Sprite, goal.Slot);
         }
-        StartCoroutine(AfterDestroyed(view, cleared, d, hits));
+        StartProcedure(AfterDestroyed(view, cleared, d, hits));
     }
 
     // The cell (and its breakable neighbours) shows its hits when the piece's destroy animation ends, and a

@@ -108,7 +108,7 @@ public sealed partial class BoardDirector
             var renderer = explosion.GetComponent<SpriteRenderer>();
             if (renderer == null || renderer.Visible) continue;
             renderer.Visible = true;
-            StartCoroutine(HideLater(explosion));
+            StartProcedure(HideLater(explosion));
             return explosion;
         }
         return null;
@@ -150,7 +150,7 @@ public sealed partial class BoardDirector
             return;
         }
         flightsInAir++;
-        Level.StartCoroutine(Level.FlyToGoal(from, sprite, slot, () =>
+        Level.StartProcedure(Level.FlyToGoal(from, sprite, slot, () =>
         {
             flightsInAir--;
             if (shownGoals[slot] > 0) shownGoals[slot]--;

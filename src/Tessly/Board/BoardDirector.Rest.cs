@@ -26,12 +26,12 @@ public sealed partial class BoardDirector
         StopRest();
         var report = session.Search();
         var found = report.Found;
-        restRoutine = StartCoroutine(found.HasValue ? HintLoop(found.Value) : NoMatches());
+        restRoutine = StartProcedure(found.HasValue ? HintLoop(found.Value) : NoMatches());
     }
 
     private void StopRest()
     {
-        StopCoroutine(restRoutine);
+        StopProcedure(restRoutine);
         restRoutine = null;
     }
 
@@ -66,7 +66,7 @@ public sealed partial class BoardDirector
         var session = Session;
         if (session == null || IsPlaying || !session.IsIdle || session.State != LevelState.Playing) return;
         StopRest();
-        restRoutine = StartCoroutine(PlayReshuffle(announce: true));
+        restRoutine = StartProcedure(PlayReshuffle(announce: true));
     }
 
     // The developer lines of a wipe: one per piece that goes, then one per special kind that comes back in its cell.
@@ -94,7 +94,7 @@ public sealed partial class BoardDirector
         var report = session.Reshuffle();
         foreach (var piece in report.Removed)
         {
-            if (Board!.Release(piece) is { } old) old.StartCoroutine(old.FadeOut());
+            if (Board!.Release(piece) is { } old) old.StartProcedure(old.FadeOut());
         }
         yield return Wait.Seconds(ReshuffleWait);
         Engine.Log.Log("onlyfalling:False");

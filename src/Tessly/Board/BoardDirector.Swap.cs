@@ -21,7 +21,7 @@ public sealed partial class BoardDirector
         if (target?.Piece == null || target.Kind == CellKind.Cage || piece.Cell.Kind == CellKind.Cage) return false;
         var partner = Board.ViewOf(target.Piece);
         if (partner == null) return false;
-        StartCoroutine(PlaySwap(swap, dragged, partner));
+        StartProcedure(PlaySwap(swap, dragged, partner));
         return true;
     }
 
@@ -51,7 +51,7 @@ public sealed partial class BoardDirector
         if (report.Pair != SpecialPair.None)
         {
             var pair = Copy(report.PairDestruction);
-            var pairRun = StartCoroutine(PlayDestruction(pair, linePass: false));
+            var pairRun = StartProcedure(PlayDestruction(pair, linePass: false));
             // Two colour bombs sweep column by column; the cascade starts when the sweep ends.
             if (report.Pair == SpecialPair.TwoColourBombs) yield return pairRun;
         }

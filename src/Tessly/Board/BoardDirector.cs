@@ -22,7 +22,7 @@ public sealed partial class BoardDirector : GameComponent
     private readonly int[] shownGoals = new int[2];
     private int flightsInAir;
     private int timelinesRunning;
-    private Coroutine? restRoutine;
+    private Procedure? restRoutine;
 
     public LevelController? Level { get; init; }
 
@@ -55,7 +55,7 @@ public sealed partial class BoardDirector : GameComponent
     /// <summary>Takes the session of a level that starts now, builds its views and shows its first fill.</summary>
     public void Begin(LevelSession session)
     {
-        StopAllCoroutines();
+        StopAllProcedures();
         Session = session;
         TicksApplied = 0;
         flightsInAir = 0;
@@ -73,7 +73,7 @@ public sealed partial class BoardDirector : GameComponent
     /// <summary>The level is left: nothing more is played.</summary>
     public void End()
     {
-        StopAllCoroutines();
+        StopAllProcedures();
         Session = null;
         IsPlaying = false;
         flightsInAir = 0;
@@ -96,7 +96,7 @@ public sealed partial class BoardDirector : GameComponent
         if (session == null) return;
         session.TickSecond();
         TicksApplied++;
-        if (!IsPlaying && session.State != LevelState.Playing) StartCoroutine(ShowJudgement());
+        if (!IsPlaying && session.State != LevelState.Playing) StartProcedure(ShowJudgement());
     }
 
     /// <summary>Puts a piece on a cell, replacing the one there, with no cascade (scripts); false for a cell that takes none.</summary>

@@ -23,7 +23,7 @@ public sealed partial class PieceView
     public void StartFall(Vector3 target, float speed, SoundBank? sounds)
     {
         IsMoving = true;
-        StartCoroutine(Fall(target, speed, sounds));
+        StartProcedure(Fall(target, speed, sounds));
     }
 
     private IEnumerator Fall(Vector3 target, float speed, SoundBank? sounds)
@@ -54,13 +54,13 @@ public sealed partial class PieceView
     public void StartIdle()
     {
         if (IsDestroying) return;
-        StopCoroutine(idleRoutine);
-        idleRoutine = StartCoroutine(Idle());
+        StopProcedure(idleRoutine);
+        idleRoutine = StartProcedure(Idle());
     }
 
     private void StopIdle()
     {
-        StopCoroutine(idleRoutine);
+        StopProcedure(idleRoutine);
         idleRoutine = null;
     }
 

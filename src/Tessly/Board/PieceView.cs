@@ -18,7 +18,7 @@ public sealed partial class PieceView : GameComponent
     public static readonly Color SelectedTint = new(0.5f, 0.5f, 0.5f, 1f);
 
     private SpriteRenderer? renderer;
-    private Coroutine? idleRoutine;
+    private Procedure? idleRoutine;
     private float xScale;
     private float yScale;
 

@@ -34,7 +34,7 @@ public sealed partial class LevelController
                 Time.TimeScale = 0f;
                 break;
             case GameState.PreWinAnimations:
-                StartCoroutine(PlayWinBonus());
+                StartProcedure(PlayWinBonus());
                 break;
             case GameState.Win:
                 ShowGlobalPopup("MenuComplete");

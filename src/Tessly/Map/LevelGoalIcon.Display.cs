@@ -23,7 +23,7 @@ public sealed partial class LevelGoalIcon : GameComponent
         if (!int.TryParse(owner.Name.Replace("Level", "", StringComparison.Ordinal), NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)) return;
         Level = level;
         ReadLevel(level);
-        StartCoroutine(ShowSpriteSoon());
+        StartProcedure(ShowSpriteSoon());
     }
 
     private IEnumerator ShowSpriteSoon()

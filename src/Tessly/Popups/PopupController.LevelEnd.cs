@@ -92,8 +92,8 @@ public sealed partial class PopupController
 
     private void OnMenuCompleteFinished()
     {
-        StartCoroutine(MenuCompleteStars());
-        StartCoroutine(MenuCompleteScoring());
+        StartProcedure(MenuCompleteStars());
+        StartProcedure(MenuCompleteScoring());
     }
 
     private IEnumerator MenuCompleteStars()

@@ -15,7 +15,7 @@ public sealed class LevelGoalIconReaderTests
     [InlineData("MODE x\nLIMIT y/3", GoalKind.Blocks, LimitKind.Moves)]
     [InlineData("MODE 9\nLIMIT 4/3\nLIMIT", GoalKind.Blocks, LimitKind.Moves)]
     [InlineData("MODE 0\nMODE 3", GoalKind.Blocks, LimitKind.Moves)]
-    public void The_map_reader_takes_only_goal_and_limit_kinds_and_never_throws(string? text, GoalKind tar, LimitKind limit)
+    public void The_map_reader_takes_only_goal_and_limit_kinds_and_never_throws(string? text, GoalKind goal, LimitKind limit)
     {
         var resources = new MemoryResources();
         if (text != null) resources.Texts["Levels/4"] = text;
@@ -26,7 +26,7 @@ public sealed class LevelGoalIconReaderTests
 
         icon.ReadLevel(4);
 
-        Assert.Equal(tar, icon.Goal);
+        Assert.Equal(goal, icon.Goal);
         Assert.Equal(limit, icon.LimitKind);
     }
 }

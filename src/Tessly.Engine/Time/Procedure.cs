@@ -3,9 +3,9 @@ using System.Collections;
 namespace Tessly.Engine;
 
 /// <summary>A running time-sliced procedure. Yield it from another procedure to wait for its end.</summary>
-public sealed class Coroutine
+public sealed class Procedure
 {
-    internal Coroutine(Component owner, IEnumerator routine)
+    internal Procedure(Component owner, IEnumerator routine)
     {
         Owner = owner;
         Stack.Push(routine);
@@ -25,7 +25,7 @@ public sealed class Coroutine
 
     internal Func<bool>? Condition { get; set; }
 
-    internal Coroutine? Awaited { get; set; }
+    internal Procedure? Awaited { get; set; }
 
     internal bool Running { get; set; } = true;
 
