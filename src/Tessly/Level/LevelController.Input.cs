@@ -85,7 +85,7 @@ public sealed partial class LevelController
         else if (piece.Cell.Kind != CellKind.Cage)
         {
             pressedPiece = view;
-            pressPoint = MousePosition();
+            pressPoint = PointerInWorld();
             dragDirectionChosen = false;
         }
     }
@@ -106,7 +106,7 @@ public sealed partial class LevelController
             return;
         }
         // Away from the drag: a positive x means the pointer went left.
-        var delta = pressPoint - MousePosition();
+        var delta = pressPoint - PointerInWorld();
         // In double so a drag of exactly the threshold, as stored in a float, does not count.
         var length = Math.Sqrt((double)delta.X * delta.X + (double)delta.Y * delta.Y + (double)delta.Z * delta.Z);
         if (length <= DragThreshold) return;
@@ -139,7 +139,7 @@ public sealed partial class LevelController
     }
 
     /// <summary>The pointer in world coordinates through the main camera.</summary>
-    public Vector3 MousePosition()
+    public Vector3 PointerInWorld()
     {
         var cam = World.MainCamera;
         return cam == null ? Vector3.Zero : cam.ScreenToWorld(Engine.Input.PointerPosition, Engine.Screen);
@@ -147,7 +147,7 @@ public sealed partial class LevelController
 
     private PieceView? PieceUnderPointer()
     {
-        var p = MousePosition();
+        var p = PointerInWorld();
         return Physics2D.OverlapPoint(World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<PieceView>();
     }
 }

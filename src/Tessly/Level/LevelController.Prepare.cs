@@ -7,7 +7,7 @@ namespace Tessly;
 
 public sealed partial class LevelController
 {
-    private Procedure? timeTick;
+    private Procedure? levelClock;
 
     /// <summary>Resets the level's counters and reads the chosen level; false when the level cannot be read.</summary>
     public bool PrepareGame()
@@ -71,8 +71,8 @@ public sealed partial class LevelController
         SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
         if (LimitKind == LimitKind.Seconds)
         {
-            StopProcedure(timeTick);
-            timeTick = StartProcedure(TimeTick());
+            StopProcedure(levelClock);
+            levelClock = StartProcedure(RunLevelClock());
         }
         ShowGoals();
         GameField.SetActive(true);

@@ -7,7 +7,7 @@ namespace Tessly;
 public sealed partial class LevelController
 {
     /// <summary>The one-second clock of a timed level; idles outside play and stops on the map.</summary>
-    public IEnumerator TimeTick()
+    public IEnumerator RunLevelClock()
     {
         while (true)
         {
