@@ -28,7 +28,7 @@ public sealed class GameEngine
         Scheduler = new ProcedureScheduler(Clock);
         World = new World(this);
         Scenes = new SceneManager(this);
-        Prefabs = new PrefabRegistry();
+        Templates = new TemplateRegistry();
         Animation = new AnimationSystem();
         animationSystems.Add(Animation);
     }
@@ -52,7 +52,7 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
 
     /// <summary>Builders of objects that are made again and again, by path.</summary>
-    public PrefabRegistry Prefabs { get; }
+    public TemplateRegistry Templates { get; }
 
     /// <summary>The pointer and keys, sampled once at the start of each frame.</summary>
     public IInputSource Input => Services.Input;

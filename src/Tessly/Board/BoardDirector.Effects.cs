@@ -15,9 +15,9 @@ public sealed partial class BoardDirector
 
     private readonly GameObject?[] explosionPool = new GameObject?[20];
 
-    public Prefab? StripesEffect { get; set; }
+    public Template? StripesEffect { get; set; }
 
-    public Prefab? ScoreLabel { get; set; }
+    public Template? ScoreLabel { get; set; }
 
     public bool ShowScoreLabels { get; set; } = true;
 

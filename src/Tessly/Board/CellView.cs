@@ -60,16 +60,16 @@ public sealed class CellView : GameComponent
     /// <summary>Puts an obstacle object on the cell; kinds that are not obstacles add nothing.</summary>
     public void AddObstacle(CellKind kind, CellTemplates templates)
     {
-        var (prefab, order) = kind switch
+        var (template, order) = kind switch
         {
             CellKind.Cage => (templates.Cage, (int?)3),
             CellKind.SolidBlock => (templates.Solid, 3),
             CellKind.Undestroyable => (templates.Undestroyable, null),
             CellKind.Thriving => (templates.Thriving, 3),
-            _ => ((Prefab?)null, (int?)null),
+            _ => ((Template?)null, (int?)null),
         };
-        if (prefab == null) return;
-        var obstacle = World.Instantiate(prefab, GameObject.Position);
+        if (template == null) return;
+        var obstacle = World.Instantiate(template, GameObject.Position);
         if (order.HasValue && obstacle.GetComponent<SpriteRenderer>() is { } r) r.SortingOrder = order.Value;
         obstacle.SetParent(GameObject);
         obstacle.LocalPosition = new Vector3(0f, 0f, -0.5f);

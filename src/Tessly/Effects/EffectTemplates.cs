@@ -33,7 +33,7 @@ public static class EffectTemplates
 
     public static void Register(GameEngine engine, ArtLibrary art)
     {
-        var p = engine.Prefabs;
+        var p = engine.Templates;
         // One controller of each per engine: animators only read them, and engines share nothing.
         var explosion = EffectClips.BuildExplosion();
         var flash = EffectClips.BuildFlash();
@@ -48,8 +48,8 @@ public static class EffectTemplates
     /// <summary>Hands the board's director its effect templates and label colours.</summary>
     public static void Configure(BoardDirector director, GameEngine engine)
     {
-        director.StripesEffect = engine.Prefabs.Get(StripesPath);
-        director.ScoreLabel = engine.Prefabs.Get(PopupScorePath);
+        director.StripesEffect = engine.Templates.Get(StripesPath);
+        director.ScoreLabel = engine.Templates.Get(PopupScorePath);
         director.ScoreColours = ScoreColors.ToArray();
         director.ScoreOutlineColours = ScoreOutlineColors.ToArray();
     }

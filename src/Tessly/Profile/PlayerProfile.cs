@@ -88,7 +88,7 @@ public sealed partial class PlayerProfile : GameComponent
 
     private void CreateRatePopup()
     {
-        var template = Engine.Prefabs.Get(RateTemplatePath);
+        var template = Engine.Templates.Get(RateTemplatePath);
         var canvas = World.Find(PopupLayer.CanvasName);
         if (template == null || canvas == null) return;
         var popup = template.Build(World);

@@ -28,15 +28,15 @@ public static class GameScene
         var board = field.AddComponent<BoardView>();
         board.Templates = new CellTemplates
         {
-            Cell = Template(engine, PieceTemplates.CellPath),
+            Cell = RegisteredTemplate(engine, PieceTemplates.CellPath),
             AlternateCell = art.Get(ArtNames.Cell(1)),
-            Block = Template(engine, PieceTemplates.BlockPath),
+            Block = RegisteredTemplate(engine, PieceTemplates.BlockPath),
             DoubleBlock = art.Get(ArtNames.BlockDouble),
-            Cage = Template(engine, PieceTemplates.WirePath),
-            Solid = Template(engine, PieceTemplates.SolidPath),
-            Undestroyable = Template(engine, PieceTemplates.UndestroyablePath),
-            Thriving = Template(engine, PieceTemplates.ThrivingPath),
-            Piece = Template(engine, PieceTemplates.PiecePath),
+            Cage = RegisteredTemplate(engine, PieceTemplates.WirePath),
+            Solid = RegisteredTemplate(engine, PieceTemplates.SolidPath),
+            Undestroyable = RegisteredTemplate(engine, PieceTemplates.UndestroyablePath),
+            Thriving = RegisteredTemplate(engine, PieceTemplates.ThrivingPath),
+            Piece = RegisteredTemplate(engine, PieceTemplates.PiecePath),
             OutlineStraight = art.Get(ArtNames.OutlineStraight),
             OutlineInner = art.Get(ArtNames.OutlineInner),
             OutlineOuter = art.Get(ArtNames.OutlineOuter),
@@ -89,8 +89,8 @@ public static class GameScene
         PraiseWords.Build(world, levelCanvas, controller);
     }
 
-    private static Prefab Template(GameEngine engine, string path) =>
-        engine.Prefabs.Get(path) ?? throw new InvalidOperationException("Template not registered: " + path);
+    private static Template RegisteredTemplate(GameEngine engine, string path) =>
+        engine.Templates.Get(path) ?? throw new InvalidOperationException("Template not registered: " + path);
 
     private static GameObject Hud(World world, GameObject canvas)
     {

@@ -15,7 +15,7 @@ public static class PieceTemplates
 
     public static void Register(GameEngine engine, ArtLibrary art)
     {
-        var p = engine.Prefabs;
+        var p = engine.Templates;
         // One controller per engine: animators only read it, and engines share nothing.
         var pieceController = BuildPieceController();
         p.Register(CellPath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<CellView>().GameObject);

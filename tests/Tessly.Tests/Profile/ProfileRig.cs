@@ -17,7 +17,7 @@ internal sealed class ProfileRig
         Root = TesslyGame.Attach(Host.Engine);
         if (withRateTemplate)
         {
-            Host.Engine.Prefabs.Register(PlayerProfile.RateTemplatePath, world =>
+            Host.Engine.Templates.Register(PlayerProfile.RateTemplatePath, world =>
             {
                 var rate = world.CreateObject("Rate");
                 rate.LocalPosition = new Vector3(10, -20, 5);

@@ -1,12 +1,12 @@
 namespace Tessly.Engine;
 
 /// <summary>An object template: a named factory that builds a fresh instance each time.</summary>
-public sealed class Prefab
+public sealed class Template
 {
     private readonly Func<World, GameObject> build;
 
     /// <summary>A template named <paramref name="name"/> whose instances <paramref name="build"/> makes in a given world.</summary>
-    public Prefab(string name, Func<World, GameObject> build)
+    public Template(string name, Func<World, GameObject> build)
     {
         Name = name;
         this.build = build;
