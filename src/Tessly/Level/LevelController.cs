@@ -44,7 +44,7 @@ public sealed partial class LevelController : GameComponent
     /// <summary>The praise banners a long chain may show.</summary>
     public GameObject?[] PraiseBanners { get; internal set; } = [];
 
-    /// <summary>The goal slot sprites: the ingredients by number, then the colours from index 2.</summary>
+    /// <summary>The goal slot sprites: ingredients 1 and 2 at their numbers, then the colours from index 3.</summary>
     public Sprite?[] GoalSprites { get; internal set; } = [];
 
     /// <summary>What going on after a used-up limit costs, in gems.</summary>
