@@ -6,7 +6,7 @@ namespace Tessly.Bench;
 /// <summary>The real game in a headless host, brought to play on a 9 x 9 level of 30 moves, with a bot's swap picker.</summary>
 internal sealed class HeadlessLevel
 {
-    public const string Level =
+    public const string LevelText =
         "MODE 0\nSIZE 9/9\nLIMIT 0/30\nCOLOR LIMIT 5\nSTARS 100000/200000/300000\n" +
         "11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n" +
         "11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n11 11 11 11 11 11 11 11 11\n" +
@@ -20,7 +20,7 @@ internal sealed class HeadlessLevel
     {
         choice = new Random((int)seed);
         var resources = new MemoryResources();
-        resources.Texts["Levels/1"] = Level;
+        resources.Texts["Levels/1"] = LevelText;
         Host = new HeadlessHost(seed, resources: resources);
         Game = TesslyGame.Register(Host.Engine, Art);
         Game.Start();
@@ -29,33 +29,33 @@ internal sealed class HeadlessLevel
         Game.Profile!.Lives = 5;
         Tap("LevelsMap/Level1");
         Tap("CanvasGlobal/MenuPlay/Image/Play");
-        Require(Host.RunUntil(() => Lm.GameStatus == GameState.Playing && !Lm.DragBlocked, 10f));
+        Require(Host.RunUntil(() => Level.State == GameState.Playing && !Level.DragBlocked, 10f));
     }
 
     public HeadlessHost Host { get; }
 
     public TesslyGame Game { get; }
 
-    public LevelManager Lm => Game.Level!;
+    public LevelController Level => Game.Level!;
 
     /// <summary>One kept swap and the whole cascade after it; false when there is nothing to play.</summary>
     public bool PlayMove()
     {
-        Host.RunUntil(() => (Lm.GameStatus == GameState.Playing && !Lm.DragBlocked && Lm.Session!.IsIdle) || Lm.GameStatus != GameState.Playing && Lm.GameStatus != GameState.RegenLevel, 10f);
-        if (Lm.GameStatus != GameState.Playing || Lm.DragBlocked) return false;
+        Host.RunUntil(() => (Level.State == GameState.Playing && !Level.DragBlocked && Level.Session!.IsIdle) || Level.State != GameState.Playing && Level.State != GameState.RegenLevel, 10f);
+        if (Level.State != GameState.Playing || Level.DragBlocked) return false;
         CollectSwaps();
         if (swaps.Count == 0) return false;
         var swap = swaps[choice.Next(swaps.Count)];
-        var view = Lm.Director.Board!.ViewOf(Lm.Session!.Board.PieceAt(swap.Column, swap.Row))!;
-        Require(Lm.Director.RequestSwap(view, swap.Direction));
-        Require(Host.RunUntil(() => Lm.Director.IsAtRest && !Lm.DragBlocked, 60f));
+        var view = Level.Director.Board!.ViewOf(Level.Session!.Board.PieceAt(swap.Column, swap.Row))!;
+        Require(Level.Director.RequestSwap(view, swap.Direction));
+        Require(Host.RunUntil(() => Level.Director.IsAtRest && !Level.DragBlocked, 60f));
         return true;
     }
 
     private void CollectSwaps()
     {
         swaps.Clear();
-        var session = Lm.Session!;
+        var session = Level.Session!;
         for (var col = 0; col < session.Board.Columns; col++)
         {
             for (var row = 0; row < session.Board.Rows; row++)

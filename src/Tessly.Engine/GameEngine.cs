@@ -25,10 +25,10 @@ public sealed class GameEngine
     {
         Services = services;
         Clock = new GameClock();
-        Scheduler = new CoroutineScheduler(Clock);
+        Scheduler = new ProcedureScheduler(Clock);
         World = new World(this);
         Scenes = new SceneManager(this);
-        Prefabs = new PrefabRegistry();
+        Templates = new TemplateRegistry();
         Animation = new AnimationSystem();
         animationSystems.Add(Animation);
     }
@@ -43,7 +43,7 @@ public sealed class GameEngine
     public GameClock Clock { get; }
 
     /// <summary>Runs the procedures components start, each in the phase of the frame its wait names.</summary>
-    public CoroutineScheduler Scheduler { get; }
+    public ProcedureScheduler Scheduler { get; }
 
     /// <summary>Every scene object and component of this game.</summary>
     public World World { get; }
@@ -52,7 +52,7 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
 
     /// <summary>Builders of objects that are made again and again, by path.</summary>
-    public PrefabRegistry Prefabs { get; }
+    public TemplateRegistry Templates { get; }
 
     /// <summary>The pointer and keys, sampled once at the start of each frame.</summary>
     public IInputSource Input => Services.Input;
@@ -82,7 +82,7 @@ public sealed class GameEngine
     public IScreen Screen => Services.Screen;
 
     /// <summary>The UI pass of the frame: taps on buttons and the pointer-over-UI test.</summary>
-    public UISystem Ui { get; } = new();
+    public UISystem UI { get; } = new();
 
     /// <summary>Draws the frame; the headless backend draws nothing.</summary>
     public IRenderer? Renderer { get; set; }
@@ -151,7 +151,7 @@ public sealed class GameEngine
         Clock.DropBacklog();
 
         World.RunPendingStarts();
-        Ui.Step(this);
+        UI.Step(this);
         World.RunUpdate();
         Scheduler.RunFrame();
         foreach (var s in animationSystems) s.Step(this);

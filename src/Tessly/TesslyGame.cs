@@ -36,7 +36,7 @@ public sealed class TesslyGame
     public PopupLayer Popups { get; }
 
     /// <summary>The level controller of the game scene; null on the title screen.</summary>
-    public LevelManager? Level { get; internal set; }
+    public LevelController? Level { get; internal set; }
 
     public LevelMap? Map { get; internal set; }
 

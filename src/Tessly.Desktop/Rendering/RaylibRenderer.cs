@@ -8,14 +8,14 @@ internal sealed class RaylibRenderer : IRenderer
 {
     private static readonly Color NoCamera = Color.FromBytes(24, 18, 40);
     private readonly WorldPass world;
-    private readonly UiPass ui;
+    private readonly UIPass ui;
     private readonly ILog log;
     private string? screenshotPath;
 
     public RaylibRenderer(ArtTextures textures, TextFont font, ILog log)
     {
         world = new WorldPass(textures);
-        ui = new UiPass(textures, font);
+        ui = new UIPass(textures, font);
         this.log = log;
     }
 

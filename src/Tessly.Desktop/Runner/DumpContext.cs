@@ -15,7 +15,7 @@ public sealed class DumpContext
     public GameEngine Engine { get; }
 
     /// <summary>Null on the title screen.</summary>
-    public LevelManager? Level { get; }
+    public LevelController? Level { get; }
 
     public PlayerProfile? Profile { get; }
 }

@@ -101,7 +101,7 @@ public static class GameLauncher
             stderr.WriteLine($"{runner.Location}: the game failed: {e.GetType().Name}: {e.Message} (details in the log)");
             status = 1;
         }
-        status = ShutDown(engine, log, stderr, status);
+        status = Shutdown(engine, log, stderr, status);
         return status;
     }
 
@@ -112,7 +112,7 @@ public static class GameLauncher
     }
 
     /// <summary>Destroys the scene so components save; a fault there is reported, not thrown.</summary>
-    public static int ShutDown(GameEngine engine, ILog log, TextWriter stderr, int status)
+    public static int Shutdown(GameEngine engine, ILog log, TextWriter stderr, int status)
     {
         try
         {

@@ -9,10 +9,10 @@ public static class GameProbe
     public const string PopupRoot = "CanvasGlobal";
 
     /// <summary>The level controller of this engine's game scene, or null (title screen, or a stale one).</summary>
-    public static LevelManager? Level(GameEngine engine)
+    public static LevelController? Level(GameEngine engine)
     {
-        var lm = TesslyGame.Of(engine).Level;
-        return lm != null && !lm.IsDestroyed ? lm : null;
+        var controller = TesslyGame.Of(engine).Level;
+        return controller != null && !controller.IsDestroyed ? controller : null;
     }
 
     /// <summary>The profile of this engine, or null before it exists.</summary>
@@ -45,24 +45,24 @@ public static class GameProbe
     public static ITappable? TappableOf(GameObject go) => go.GetComponent<UIButton>() ?? go.GetComponent<ITappable>();
 
     /// <summary>The cell view at a column and row, or null outside the board or before it is built.</summary>
-    public static CellView? Cell(LevelManager lm, int col, int row)
+    public static CellView? Cell(LevelController controller, int col, int row)
     {
-        var view = lm.Director.Board?.CellAt(col, row);
+        var view = controller.Director.Board?.CellAt(col, row);
         return view is { IsDestroyed: false, Cell: not null } ? view : null;
     }
 
     /// <summary>The view of the piece on a cell when it is alive.</summary>
-    public static PieceView? Piece(LevelManager lm, CellView cell)
+    public static PieceView? Piece(LevelController controller, CellView cell)
     {
-        var view = lm.Director.Board?.ViewOf(cell.Cell?.Piece);
+        var view = controller.Director.Board?.ViewOf(cell.Cell?.Piece);
         return view != null && view.Exists ? view : null;
     }
 
     /// <summary>No swap, fall, destruction or goal flight is under way and no piece is still moving.</summary>
-    public static bool BoardAtRest(LevelManager lm)
+    public static bool BoardAtRest(LevelController controller)
     {
-        if (lm.DragBlocked || !lm.Director.IsAtRest) return false;
-        var board = lm.Director.Board;
+        if (controller.DragBlocked || !controller.Director.IsAtRest) return false;
+        var board = controller.Director.Board;
         if (board == null) return true;
         foreach (var view in board.Pieces)
         {

@@ -17,7 +17,7 @@ public sealed class ScriptLine
     /// <summary>The level of <c>level</c>.</summary>
     public int Level { get; init; }
 
-    public int Col { get; init; }
+    public int Column { get; init; }
 
     public int Row { get; init; }
 
@@ -30,7 +30,7 @@ public sealed class ScriptLine
     /// <summary>The object path of <c>tap</c> or the file of <c>screenshot</c>.</summary>
     public string Path { get; init; } = "";
 
-    public int Color { get; init; }
+    public int Colour { get; init; }
 
     public PieceKind Kind { get; init; } = PieceKind.None;
 }

@@ -10,7 +10,7 @@ namespace Tessly.Desktop.Runner;
 /// </summary>
 public static class ScriptParser
 {
-    public const int BombColor = 555;
+    public const int BombColour = 555;
 
     /// <summary>Parses a whole script; throws <see cref="RunFailedException"/> naming the first bad line.</summary>
     public static Script Parse(string text, string fileName, bool windowed)
@@ -50,7 +50,7 @@ public static class ScriptParser
                     if (cell != null) return cell;
                     if (!Enum.TryParse<SwapDirection>(words[3], true, out var dir) || !Enum.IsDefined(dir) || IsNumber(words[3]))
                         return $"swap direction must be left, right, up or down (got '{words[3]}')";
-                    parsed = new ScriptLine { Verb = ScriptVerb.Swap, Number = number, Text = line, Col = col, Row = row, Direction = dir };
+                    parsed = new ScriptLine { Verb = ScriptVerb.Swap, Number = number, Text = line, Column = col, Row = row, Direction = dir };
                     return null;
                 }
             case "map" or "settle" or "dump":
@@ -96,25 +96,25 @@ public static class ScriptParser
         if (words.Length is < 4 or > 5) return "set takes a column, a row, a colour and maybe a kind: set C R COLOR [KIND]";
         var cell = TryCell(words[1], words[2], out var col, out var row);
         if (cell != null) return cell;
-        if (!TryInt(words[3], out var color) || color < 0) return $"set colour must be a whole number from 0 up (got '{words[3]}')";
+        if (!TryInt(words[3], out var colour) || colour < 0) return $"set colour must be a whole number from 0 up (got '{words[3]}')";
         var kind = PieceKind.None;
         if (words.Length == 5 && (IsNumber(words[4]) || !PieceToken.TryParseKindName(words[4].ToUpperInvariant(), out kind)))
             return $"set kind must be one of {string.Join(", ", DumpNames.PieceKindNames)} (got '{words[4]}')";
-        var mismatch = ColorKindMismatch(color, kind);
+        var mismatch = ColourKindMismatch(colour, kind);
         if (mismatch != null) return mismatch;
-        parsed = new ScriptLine { Verb = ScriptVerb.Set, Number = number, Text = line, Col = col, Row = row, Color = color, Kind = kind };
+        parsed = new ScriptLine { Verb = ScriptVerb.Set, Number = number, Text = line, Column = col, Row = row, Colour = colour, Kind = kind };
         return null;
     }
 
     /// <summary>Colour bombs carry 555, ingredients 1001 or 1002, every other kind a plain colour.</summary>
-    private static string? ColorKindMismatch(int color, PieceKind kind) => kind switch
+    private static string? ColourKindMismatch(int colour, PieceKind kind) => kind switch
     {
-        PieceKind.ColourBomb when color != BombColor => $"a BOMB has colour {BombColor} (got {color})",
-        PieceKind.Ingredient when color is not (1001 or 1002) => $"an INGREDIENT has colour 1001 or 1002 (got {color})",
+        PieceKind.ColourBomb when colour != BombColour => $"a BOMB has colour {BombColour} (got {colour})",
+        PieceKind.Ingredient when colour is not (1001 or 1002) => $"an INGREDIENT has colour 1001 or 1002 (got {colour})",
         PieceKind.ColourBomb or PieceKind.Ingredient => null,
-        _ when color == BombColor => $"colour {BombColor} is a colour bomb: write set C R {BombColor} BOMB",
-        _ when color is 1001 or 1002 => $"colour {color} is an ingredient: write set C R {color} INGREDIENT",
-        _ when color >= 1000 => $"colour {color} is no plain colour (plain colours are 0 to the level's colour count - 1)",
+        _ when colour == BombColour => $"colour {BombColour} is a colour bomb: write set C R {BombColour} BOMB",
+        _ when colour is 1001 or 1002 => $"colour {colour} is an ingredient: write set C R {colour} INGREDIENT",
+        _ when colour >= 1000 => $"colour {colour} is no plain colour (plain colours are 0 to the level's colour count - 1)",
         _ => null,
     };
 

@@ -82,27 +82,27 @@ public sealed class ScriptRunner
     private void StartLevel(ScriptLine line)
     {
         GoToMap(line);
-        var lm = GameProbe.Level(Engine)!;
+        var controller = GameProbe.Level(Engine)!;
         var n = line.Level;
-        var map = lm.LevelsMap != null && !lm.LevelsMap.IsDestroyed ? lm.LevelsMap : Engine.World.Find("LevelsMap");
+        var map = controller.MapRoot != null && !controller.MapRoot.IsDestroyed ? controller.MapRoot : Engine.World.Find("LevelsMap");
         var button = map?.FindDescendant("Level" + n);
         var tappable = button?.GetComponent<ITappable>();
         if (tappable == null) throw Fail(line, $"level {n} cannot be chosen: the map has no button \"Level{n}\"");
         var took = tappable.Tap();
         if (!took || (!LevelErrorShown() && GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)) Frames(1);
         if (LevelErrorShown())
-            throw Fail(line, $"level {n} could not be read: {lm.LastLevelError ?? "the game showed its level error"}");
+            throw Fail(line, $"level {n} could not be read: {controller.LastLevelError ?? "the game showed its level error"}");
         if (GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)
             throw Fail(line, $"level {n} cannot be chosen: it is locked (the tap on \"Level{n}\" opened no \"MenuPlay\")");
         TapOrFail(line, "CanvasGlobal/MenuPlay/Image/Play");
-        if (lm.GameStatus == GameState.Map && GameProbe.Profile(Engine) is { Lives: < 1 })
+        if (controller.State == GameState.Map && GameProbe.Profile(Engine) is { Lives: < 1 })
             throw Fail(line, $"level {n} cannot start: no life left");
         RunUntil(line, $"level {n} start", () =>
         {
             var open = GameProbe.OpenPopup(Engine);
             if (open is "LiveShop" or "GemsShop")
                 throw Fail(line, $"level {n} cannot start: no life left (the game opened \"{open}\")");
-            return GameProbe.Level(Engine)?.GameStatus == GameState.Playing;
+            return GameProbe.Level(Engine)?.State == GameState.Playing;
         });
     }
 
@@ -127,18 +127,18 @@ public sealed class ScriptRunner
             Input.LiftKey(Key.Escape);
             escapeHeld = false;
         }
-        var lm = GameProbe.Level(Engine);
-        if (lm == null)
+        var controller = GameProbe.Level(Engine);
+        if (controller == null)
         {
             TapOnce("Title/Play");
             return false;
         }
         var popup = GameProbe.OpenPopup(Engine);
-        if (lm.GameStatus == GameState.Map && popup == null) return true;
+        if (controller.State == GameState.Map && popup == null) return true;
         switch (popup)
         {
             case "MenuPause":
-                if (lm.GameStatus == GameState.Pause) TapOnce("CanvasGlobal/MenuPause/Image/BackToMap");
+                if (controller.State == GameState.Pause) TapOnce("CanvasGlobal/MenuPause/Image/BackToMap");
                 break;
             case "MenuFailed":
                 TapOnce("CanvasGlobal/MenuFailed/Image/Play");
@@ -153,7 +153,7 @@ public sealed class ScriptRunner
             case "LevelError":
                 TapOnce("CanvasGlobal/LevelError/Image/Ok");
                 break;
-            case null when lm.GameStatus == GameState.Playing:
+            case null when controller.State == GameState.Playing:
                 if (Since("key Escape") >= RetapFrames)
                 {
                     lastTap["key Escape"] = frame;
@@ -168,22 +168,22 @@ public sealed class ScriptRunner
     private void Settle(ScriptLine line) =>
         RunUntil(line, "settle", () =>
         {
-            var lm = GameProbe.Level(Engine);
+            var controller = GameProbe.Level(Engine);
             // A reshuffle is part of the board coming to rest.
-            return lm == null || lm.GameStatus is not (GameState.Playing or GameState.RegenLevel) || GameProbe.BoardAtRest(lm);
+            return controller == null || controller.State is not (GameState.Playing or GameState.RegenLevel) || GameProbe.BoardAtRest(controller);
         });
 
     private void Swap(ScriptLine line)
     {
-        var lm = PlayingLevel(line);
+        var controller = PlayingLevel(line);
         Settle(line);
-        lm = PlayingLevel(line);
-        var cell = GameProbe.Cell(lm, line.Col, line.Row)
-            ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.Columns} x {lm.Rows})");
-        var item = GameProbe.Piece(lm, cell) ?? throw Fail(line, $"no piece at column {line.Col}, row {line.Row} ({DumpNames.Of(cell.Cell!.Kind)})");
+        controller = PlayingLevel(line);
+        var cell = GameProbe.Cell(controller, line.Column, line.Row)
+            ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Columns} x {controller.Rows})");
+        var piece = GameProbe.Piece(controller, cell) ?? throw Fail(line, $"no piece at column {line.Column}, row {line.Row} ({DumpNames.Of(cell.Cell!.Kind)})");
         var camera = Engine.World.MainCamera;
         if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
-        var start = item.GameObject.Position;
+        var start = piece.GameObject.Position;
         var step = line.Direction switch
         {
             SwapDirection.Left => new Vector3(-1f, 0f, 0f),
@@ -205,12 +205,12 @@ public sealed class ScriptRunner
         Settle(line);
     }
 
-    private LevelManager PlayingLevel(ScriptLine line)
+    private LevelController PlayingLevel(ScriptLine line)
     {
-        var lm = GameProbe.Level(Engine);
-        if (lm == null || lm.GameStatus != GameState.Playing)
+        var controller = GameProbe.Level(Engine);
+        if (controller == null || controller.State != GameState.Playing)
             throw Fail(line, $"{line.Verb.ToString().ToLowerInvariant()} needs a level in play (the state is {StateName()})");
-        return lm;
+        return controller;
     }
 
     private void PressKey(Key key)
@@ -238,20 +238,20 @@ public sealed class ScriptRunner
 
     private void SetPiece(ScriptLine line)
     {
-        var lm = GameProbe.Level(Engine);
-        if (lm == null || lm.GameStatus is GameState.Map or GameState.PrepareGame)
+        var controller = GameProbe.Level(Engine);
+        if (controller == null || controller.State is GameState.Map or GameState.PrepareGame)
             throw Fail(line, $"set needs a board (the state is {StateName()})");
-        var cell = GameProbe.Cell(lm, line.Col, line.Row)
-            ?? throw Fail(line, $"no cell at column {line.Col}, row {line.Row} (the board is {lm.Columns} x {lm.Rows})");
-        if (line.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient) && line.Color >= lm.ColourCount)
-            throw Fail(line, $"colour {line.Color} is not on this level (its colours are 0 to {lm.ColourCount - 1})");
+        var cell = GameProbe.Cell(controller, line.Column, line.Row)
+            ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Columns} x {controller.Rows})");
+        if (line.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient) && line.Colour >= controller.ColourCount)
+            throw Fail(line, $"colour {line.Colour} is not on this level (its colours are 0 to {controller.ColourCount - 1})");
         if (!cell.Cell!.CanTakePiece)
-            throw Fail(line, $"the cell at column {line.Col}, row {line.Row} ({DumpNames.Of(cell.Cell.Kind)}) cannot hold a piece");
-        var colour = line.Color.ToString(CultureInfo.InvariantCulture);
-        if (!PieceToken.TryParseScript(colour, DumpNames.Of(line.Kind), lm.ColourCount, out var token, out var error))
+            throw Fail(line, $"the cell at column {line.Column}, row {line.Row} ({DumpNames.Of(cell.Cell.Kind)}) cannot hold a piece");
+        var colour = line.Colour.ToString(CultureInfo.InvariantCulture);
+        if (!PieceToken.TryParseScript(colour, DumpNames.Of(line.Kind), controller.ColourCount, out var token, out var error))
             throw Fail(line, error ?? "not a piece");
-        if (!lm.Director.Place(line.Col, line.Row, token))
-            throw Fail(line, $"the cell at column {line.Col}, row {line.Row} made no piece");
+        if (!controller.Director.Place(line.Column, line.Row, token))
+            throw Fail(line, $"the cell at column {line.Column}, row {line.Row} made no piece");
     }
 
     private void Screenshot(ScriptLine line)
@@ -307,7 +307,7 @@ public sealed class ScriptRunner
         }
     }
 
-    private string StateName() => GameProbe.Level(Engine)?.GameStatus.ToString() ?? "Title";
+    private string StateName() => GameProbe.Level(Engine)?.State.ToString() ?? "Title";
 
     private RunFailedException Fail(ScriptLine line, string reason) => new($"{script.FileName}:{line.Number}: {reason}");
 

@@ -46,24 +46,24 @@ public sealed class StateDump
     public static StateDump CreateStandard()
     {
         var dump = new StateDump();
-        dump.Add("state", (w, c) => w.WriteStringValue(c.Level == null ? "Title" : c.Level.GameStatus.ToString()));
-        AddLevelInt(dump, "level", lm => lm.currentLevel);
-        AddLevelInt(dump, "score", lm => lm.Session?.Score ?? 0);
-        AddLevelInt(dump, "stars", lm => lm.Session?.Stars ?? 0);
-        AddLevelName(dump, "limitType", lm => DumpNames.Of(lm.LimitKind));
-        AddLevelInt(dump, "limit", lm => lm.Limit);
-        AddLevelInt(dump, "moveID", lm => lm.MovesMade);
-        AddLevelName(dump, "target", lm => DumpNames.Of(lm.Goal));
-        AddLevelInt(dump, "star1", lm => lm.StarScore(1));
-        AddLevelInt(dump, "star2", lm => lm.StarScore(2));
-        AddLevelInt(dump, "star3", lm => lm.StarScore(3));
-        AddLevelInt(dump, "colorLimit", lm => lm.ColourCount);
-        AddPair(dump, "ingrCountTarget", lm => (lm.Session?.GoalLeft(0) ?? 0, lm.Session?.GoalLeft(1) ?? 0));
-        AddPair(dump, "collectItems", lm => lm.Goal == GoalKind.Collect ? (lm.GoalItem(0), lm.GoalItem(1)) : (0, 0));
-        AddPair(dump, "ingrTarget", lm => lm.Goal == GoalKind.Ingredient ? (lm.GoalItem(0), lm.GoalItem(1)) : (0, 0));
-        AddLevelInt(dump, "targetBlocks", lm => lm.Session?.BlocksLeft ?? 0);
-        AddLevelInt(dump, "cols", lm => lm.Columns);
-        AddLevelInt(dump, "rows", lm => lm.Rows);
+        dump.Add("state", (w, c) => w.WriteStringValue(c.Level == null ? "Title" : c.Level.State.ToString()));
+        AddLevelInt(dump, "level", controller => controller.CurrentLevel);
+        AddLevelInt(dump, "score", controller => controller.Session?.Score ?? 0);
+        AddLevelInt(dump, "stars", controller => controller.Session?.Stars ?? 0);
+        AddLevelName(dump, "limitType", controller => DumpNames.Of(controller.LimitKind));
+        AddLevelInt(dump, "limit", controller => controller.Limit);
+        AddLevelInt(dump, "moveID", controller => controller.MovesMade);
+        AddLevelName(dump, "target", controller => DumpNames.Of(controller.Goal));
+        AddLevelInt(dump, "star1", controller => controller.StarScore(1));
+        AddLevelInt(dump, "star2", controller => controller.StarScore(2));
+        AddLevelInt(dump, "star3", controller => controller.StarScore(3));
+        AddLevelInt(dump, "colorLimit", controller => controller.ColourCount);
+        AddPair(dump, "ingrCountTarget", controller => (controller.Session?.GoalLeft(0) ?? 0, controller.Session?.GoalLeft(1) ?? 0));
+        AddPair(dump, "collectItems", controller => controller.Goal == GoalKind.Collect ? (controller.GoalItem(0), controller.GoalItem(1)) : (0, 0));
+        AddPair(dump, "ingrTarget", controller => controller.Goal == GoalKind.Ingredient ? (controller.GoalItem(0), controller.GoalItem(1)) : (0, 0));
+        AddLevelInt(dump, "targetBlocks", controller => controller.Session?.BlocksLeft ?? 0);
+        AddLevelInt(dump, "cols", controller => controller.Columns);
+        AddLevelInt(dump, "rows", controller => controller.Rows);
         dump.Add("dragBlocked", (w, c) =>
         {
             if (c.Level == null) w.WriteNullValue();
@@ -109,21 +109,21 @@ public sealed class StateDump
         });
     }
 
-    private static void AddLevelInt(StateDump dump, string name, Func<LevelManager, int> read) =>
+    private static void AddLevelInt(StateDump dump, string name, Func<LevelController, int> read) =>
         dump.Add(name, (w, c) =>
         {
             if (c.Level == null) w.WriteNullValue();
             else w.WriteNumberValue(read(c.Level));
         });
 
-    private static void AddLevelName(StateDump dump, string name, Func<LevelManager, string> read) =>
+    private static void AddLevelName(StateDump dump, string name, Func<LevelController, string> read) =>
         dump.Add(name, (w, c) =>
         {
             if (c.Level == null) w.WriteNullValue();
             else w.WriteStringValue(read(c.Level));
         });
 
-    private static void AddPair(StateDump dump, string name, Func<LevelManager, (int, int)> read) =>
+    private static void AddPair(StateDump dump, string name, Func<LevelController, (int, int)> read) =>
         dump.Add(name, (w, c) =>
         {
             w.WriteStartArray();
@@ -141,15 +141,15 @@ public sealed class StateDump
     private static void WriteCells(Utf8JsonWriter w, DumpContext c)
     {
         w.WriteStartArray();
-        var lm = c.Level;
-        if (lm != null)
+        var controller = c.Level;
+        if (controller != null)
         {
             var camera = c.Engine.World.MainCamera;
-            for (var row = 0; row < lm.Rows; row++)
+            for (var row = 0; row < controller.Rows; row++)
             {
-                for (var col = 0; col < lm.Columns; col++)
+                for (var col = 0; col < controller.Columns; col++)
                 {
-                    var cell = GameProbe.Cell(lm, col, row);
+                    var cell = GameProbe.Cell(controller, col, row);
                     if (cell != null) WriteCell(w, c.Engine, camera, cell);
                 }
             }

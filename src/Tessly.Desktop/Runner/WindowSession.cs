@@ -62,6 +62,6 @@ public static class WindowSession
             stderr.WriteLine($"{GameLauncher.ProgramName}: the game failed: {e.GetType().Name}: {e.Message} (details in the log)");
             status = 1;
         }
-        return GameLauncher.ShutDown(engine, log, stderr, status);
+        return GameLauncher.Shutdown(engine, log, stderr, status);
     }
 }

@@ -83,11 +83,11 @@ public abstract class Component
     protected internal virtual void OnAnimationEvent(string name, string? argument) { }
 
     /// <summary>Starts a time-sliced procedure; it runs at once up to its first wait.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => World.Engine.Scheduler.Start(this, routine);
+    public Procedure StartProcedure(IEnumerator routine) => World.Engine.Scheduler.Start(this, routine);
 
     /// <summary>Stops one of this component's procedures where it waits; null or a finished one is ignored.</summary>
     /// <exception cref="ArgumentException">The procedure was started by another component.</exception>
-    public void StopCoroutine(Coroutine? routine)
+    public void StopProcedure(Procedure? routine)
     {
         if (routine == null) return;
         // Stopping another component's procedure through this one is a mix-up, never intended.
@@ -96,5 +96,5 @@ public abstract class Component
     }
 
     /// <summary>Stops every procedure this component started.</summary>
-    public void StopAllCoroutines() => World.Engine.Scheduler.StopAll(this);
+    public void StopAllProcedures() => World.Engine.Scheduler.StopAll(this);
 }

@@ -42,9 +42,9 @@ public sealed class World
     }
 
     /// <summary>Builds an instance of a template at a world position and rotation.</summary>
-    public GameObject Instantiate(Prefab prefab, Vector3 position, float rotation = 0f, GameObject? parent = null)
+    public GameObject Instantiate(Template template, Vector3 position, float rotation = 0f, GameObject? parent = null)
     {
-        var go = prefab.Build(this);
+        var go = template.Build(this);
         if (parent != null) go.SetParent(parent);
         go.Position = position;
         go.Rotation = rotation;
@@ -54,8 +54,8 @@ public sealed class World
     /// <summary>Builds an instance of the template registered under a resource path ("Prefabs/...").</summary>
     public GameObject? Instantiate(string resourcePath, Vector3 position, float rotation = 0f)
     {
-        var prefab = Engine.Prefabs.Get(resourcePath);
-        return prefab == null ? null : Instantiate(prefab, position, rotation);
+        var template = Engine.Templates.Get(resourcePath);
+        return template == null ? null : Instantiate(template, position, rotation);
     }
 
     internal void RegisterComponent(Component c)

@@ -4,7 +4,7 @@ namespace Tessly.Engine;
 public enum TextAlign
 {
     /// <summary>Centred on the rect.</summary>
-    Center,
+    Centre,
 
     /// <summary>Against the rect's left edge.</summary>
     Left,

@@ -19,7 +19,7 @@ public sealed class UIText : Component
     public float OutlineWidth { get; set; }
 
     /// <summary>Where the lines sit across the rect.</summary>
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    public TextAlign Align { get; set; } = TextAlign.Centre;
 
     /// <summary>Extra scale on top of the font size (the time label is drawn smaller).</summary>
     public float Scale { get; set; } = 1f;

@@ -8,15 +8,15 @@ namespace Tessly.Model;
 /// </summary>
 internal sealed class LevelDraft
 {
-    public GoalKind Goal;
-    public int Columns = 9;
-    public int Rows = 9;
-    public LimitKind Limit;
-    public int LimitValue = 30;
-    public int ColourCount;
-    public readonly int[] Stars = new int[3];
-    public readonly int[] GoalCounts = new int[2];
-    public readonly int[] GoalItems = new int[2];
+    public GoalKind Goal { get; set; }
+    public int Columns { get; set; } = 9;
+    public int Rows { get; set; } = 9;
+    public LimitKind Limit { get; set; }
+    public int LimitValue { get; set; } = 30;
+    public int ColourCount { get; set; }
+    public int[] Stars { get; } = new int[3];
+    public int[] GoalCounts { get; } = new int[2];
+    public int[] GoalItems { get; } = new int[2];
 
     /// <summary>The cells being written, or null while the earlier level's are still untouched.</summary>
     private CellDefinition[]? cells;

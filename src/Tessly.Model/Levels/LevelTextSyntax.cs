@@ -6,7 +6,7 @@ namespace Tessly.Model;
 /// The small pieces of level-text syntax shared by the reader and the map's reader,
 /// so both take a keyword's numbers the same way.
 /// </summary>
-internal static class LevelTextSyntax
+public static class LevelTextSyntax
 {
     /// <summary>
     /// What follows a keyword: every occurrence of the keyword removed, then trimmed.

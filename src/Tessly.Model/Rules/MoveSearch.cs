@@ -17,7 +17,7 @@ public sealed class MoveSearch
     private const int LineCount = 12;
 
     // Pattern p: the mover, then the two pieces in line, as (row, column) offsets from the target cell.
-    private static readonly sbyte[] Offsets =
+    private static ReadOnlySpan<sbyte> Offsets =>
     [
         1, 0, 0, -1, 0, -2,
         -1, 0, 0, -1, 0, -2,

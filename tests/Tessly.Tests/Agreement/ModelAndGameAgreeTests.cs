@@ -32,41 +32,41 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
     {
         var game = new GameFixture(seed * 100 + (ulong)level, File.ReadAllText(ShippedLevel(level))).OpenMap();
         game.PlayLevel(1);
-        var lm = game.Lm;
+        var controller = game.Level;
         Assert.True(game.Settle());
-        var model = new LevelSession(lm.Session!.Level, new RuleRandom(lm.LevelSeed));
+        var model = new LevelSession(controller.Session!.Level, new RuleRandom(controller.LevelSeed));
         model.PlayToRest();
         var search = new MoveSearch();
         var played = 0;
         var ticks = 0;
-        Assert.Equal(Describe(model, 0), Describe(lm.Session, 0));
+        Assert.Equal(Describe(model, 0), Describe(controller.Session, 0));
         for (var move = 0; move < SwapsPerLevel; move++)
         {
-            if (lm.GameStatus != GameState.Playing || model.State != LevelState.Playing || !search.TryFind(model.Board, out var found)) break;
-            var before = lm.Director.TicksApplied;
-            var view = lm.Director.Board!.ViewOf(lm.Session.Board.PieceAt(found.Swap.Column, found.Swap.Row));
+            if (controller.State != GameState.Playing || model.State != LevelState.Playing || !search.TryFind(model.Board, out var found)) break;
+            var before = controller.Director.TicksApplied;
+            var view = controller.Director.Board!.ViewOf(controller.Session.Board.PieceAt(found.Swap.Column, found.Swap.Row));
             Assert.NotNull(view);
             game.Drag(view, found.Swap.Direction);
             Assert.True(game.Settle(), $"move {move} never settled");
 
             var outcome = model.PlayMove(found.Swap);
             Assert.True(outcome.Accepted);
-            var given = lm.Director.TicksApplied - before;
+            var given = controller.Director.TicksApplied - before;
             for (var t = 0; t < given; t++) model.TickSecond();
             model.PlayToRest();
             ticks += given;
             played++;
-            if (lm.GameStatus == GameState.PreWinAnimations)
+            if (controller.State == GameState.PreWinAnimations)
             {
                 // The model played the bonus within the move; the game plays it now, frame by frame.
-                Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.Win, 120f), "the bonus never ended");
+                Assert.True(game.Host.RunUntil(() => controller.State == GameState.Win, 120f), "the bonus never ended");
             }
             var expected = Describe(model, move + 1);
-            var actual = Describe(lm.Session, move + 1);
+            var actual = Describe(controller.Session, move + 1);
             if (expected != actual) output.WriteLine($"swap {found.Swap}\nmodel:\n{expected}\ngame:\n{actual}");
             Assert.Equal(expected, actual);
             if (model.State != LevelState.Playing) break;
-            AssertViewsShow(lm);
+            AssertViewsShow(controller);
         }
         output.WriteLine($"level {level}, seed {seed}: {played} swaps, {ticks} seconds, {model.State}");
         Assert.True(played >= 3, $"only {played} swaps were played ({ticks} seconds ticked)");
@@ -87,10 +87,10 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
         return text.ToString();
     }
 
-    private static void AssertViewsShow(LevelManager lm)
+    private static void AssertViewsShow(LevelController controller)
     {
-        var board = lm.Director.Board!;
-        foreach (var cell in lm.Session!.Board.Cells)
+        var board = controller.Director.Board!;
+        foreach (var cell in controller.Session!.Board.Cells)
         {
             if (cell.Piece == null) continue;
             var view = board.ViewOf(cell.Piece);
@@ -100,7 +100,7 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
             Assert.InRange(view.GameObject.Position.X - at.X, -0.01f, 0.01f);
             Assert.InRange(view.GameObject.Position.Y - at.Y, -0.01f, 0.01f);
         }
-        Assert.Equal(lm.Session.Board.PieceCount(), board.Pieces.Count);
+        Assert.Equal(controller.Session.Board.PieceCount(), board.Pieces.Count);
     }
 
     private static string ShippedLevel(int n)

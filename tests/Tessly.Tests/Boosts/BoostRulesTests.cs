@@ -5,9 +5,9 @@ namespace Tessly.Tests.Boosts;
 
 public sealed class BoostRulesTests
 {
-    private static BoostIcon InPlay(LevelManager lm, BoostType type) => lm.InGameBoosts.First(b => b!.Boost == type)!;
+    private static BoostIcon InPlay(LevelController controller, BoostType type) => controller.InGameBoosts.First(b => b!.Boost == type)!;
 
-    private static int Stock(LevelManager lm, BoostType type) => lm.Engine.Prefs.GetInt(type.ToString());
+    private static int Stock(LevelController controller, BoostType type) => controller.Engine.Prefs.GetInt(type.ToString());
 
     [Theory]
     [InlineData(BoostType.ExtraMoves, LimitKind.Moves, 15)]
@@ -16,16 +16,16 @@ public sealed class BoostRulesTests
     [InlineData(BoostType.ExtraTime, LimitKind.Seconds, 40)]
     public void ExtraLimitActsAtOnceAndIsSpent(BoostType type, LimitKind limit, int expected)
     {
-        var lm = new BoardFixture("r g b", header: "MODE 0\nLIMIT " + (int)limit + "/10\nCOLOR LIMIT 5\nSTARS 10/20/30").Lm;
-        lm.GameStatus = GameState.Playing;
-        lm.Engine.Prefs.SetInt(type.ToString(), 2);
+        var controller = new BoardFixture("r g b", header: "MODE 0\nLIMIT " + (int)limit + "/10\nCOLOR LIMIT 5\nSTARS 10/20/30").Level;
+        controller.State = GameState.Playing;
+        controller.Engine.Prefs.SetInt(type.ToString(), 2);
 
-        lm.ActivatedBoost = InPlay(lm, type);
+        controller.ArmBoost(InPlay(controller, type));
 
-        Assert.Equal(expected, lm.Limit);
-        Assert.Equal(1, Stock(lm, type));
-        Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
-        Assert.All(lm.InGameBoosts, b => Assert.False(b!.IsLocked()));
+        Assert.Equal(expected, controller.Limit);
+        Assert.Equal(1, Stock(controller, type));
+        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.All(controller.InGameBoosts, b => Assert.False(b!.IsLocked()));
     }
 
     [Theory]
@@ -33,51 +33,51 @@ public sealed class BoostRulesTests
     [InlineData(GameState.PrepareGame, 2)]
     public void AnArmedBoostLocksTheOthersAndIsSpentOnlyInPlay(GameState stateWhenCleared, int stockAfter)
     {
-        var lm = new BoardFixture("r g b").Lm;
-        lm.GameStatus = GameState.Playing;
-        lm.Engine.Prefs.SetInt("Bomb", 2);
-        var bomb = InPlay(lm, BoostType.Bomb);
+        var controller = new BoardFixture("r g b").Level;
+        controller.State = GameState.Playing;
+        controller.Engine.Prefs.SetInt("Bomb", 2);
+        var bomb = InPlay(controller, BoostType.Bomb);
 
-        lm.ActivatedBoost = bomb;
+        controller.ArmBoost(bomb);
         Assert.False(bomb.IsLocked());
-        Assert.True(InPlay(lm, BoostType.Hand).IsLocked());
-        Assert.Equal(2, Stock(lm, BoostType.Bomb));
+        Assert.True(InPlay(controller, BoostType.Hand).IsLocked());
+        Assert.Equal(2, Stock(controller, BoostType.Bomb));
 
-        lm.GameStatus = stateWhenCleared;
-        lm.ActivatedBoost = null;
-        Assert.Equal(stockAfter, Stock(lm, BoostType.Bomb));
-        Assert.False(InPlay(lm, BoostType.Hand).IsLocked());
+        controller.State = stateWhenCleared;
+        controller.DisarmBoost();
+        Assert.Equal(stockAfter, Stock(controller, BoostType.Bomb));
+        Assert.False(InPlay(controller, BoostType.Hand).IsLocked());
     }
 
     [Fact]
     public void TappingIconsArmsSwitchesAndOffersTheShop()
     {
         var board = new BoardFixture("r g b");
-        var lm = board.Lm;
-        var prefs = lm.Engine.Prefs;
-        lm.GameStatus = GameState.Playing;
+        var controller = board.Level;
+        var prefs = controller.Engine.Prefs;
+        controller.State = GameState.Playing;
         prefs.SetInt("Bomb", 1);
         prefs.SetInt("Hand", 1);
         board.Game.Host.Step();
-        var bomb = InPlay(lm, BoostType.Bomb);
-        var hand = InPlay(lm, BoostType.Hand);
+        var bomb = InPlay(controller, BoostType.Bomb);
+        var hand = InPlay(controller, BoostType.Hand);
 
         bomb.Activate();
-        Assert.Same(bomb, lm.ActivatedBoost);
+        Assert.Same(bomb, controller.ArmedBoost);
         Assert.True(hand.IsLocked());
         bomb.Activate();
-        Assert.Same(bomb, lm.ActivatedBoost);
+        Assert.Same(bomb, controller.ArmedBoost);
         Assert.False(hand.IsLocked());
 
         hand.Activate();
-        Assert.Same(hand, lm.ActivatedBoost);
-        lm.ActivatedBoost = null;
-        Assert.Equal((1, 0), (Stock(lm, BoostType.Bomb), Stock(lm, BoostType.Hand)));
+        Assert.Same(hand, controller.ArmedBoost);
+        controller.DisarmBoost();
+        Assert.Equal((1, 0), (Stock(controller, BoostType.Bomb), Stock(controller, BoostType.Hand)));
 
         board.Game.Host.Step();
         Assert.True(hand.GameObject.Find("Indicator/Plus")!.ActiveSelf);
         hand.Activate();
-        Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
         Assert.True(board.Game.IsShown("CanvasGlobal/BoostShop"));
         Assert.Equal(BoostType.Hand, board.Game.World.FindPath("CanvasGlobal/BoostShop")!.GetComponent<BoostShop>()!.Boost);
     }
@@ -86,39 +86,39 @@ public sealed class BoostRulesTests
     public void ABusyBoardRefusesToArm()
     {
         var board = new BoardFixture("r g b");
-        var lm = board.Lm;
-        lm.GameStatus = GameState.Playing;
-        lm.Engine.Prefs.SetInt("Bomb", 1);
+        var controller = board.Level;
+        controller.State = GameState.Playing;
+        controller.Engine.Prefs.SetInt("Bomb", 1);
         board.Game.Host.Step();
-        lm.BlockDrag(true);
-        InPlay(lm, BoostType.Bomb).Activate();
-        Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
+        controller.BlockDrag(true);
+        InPlay(controller, BoostType.Bomb).Activate();
+        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
     }
 
     [Fact]
     public void PreLevelBoostsTurnTheirPiecesOnceAndSpendOneEach()
     {
         var game = new GameFixture(7, "MODE 0\nSIZE 4/4\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30\n11 11 11 11\n11 11 11 11\n11 11 11 11\n11 11 11 11\n").OpenMap();
-        var lm = game.Lm;
-        var prefs = lm.Engine.Prefs;
+        var controller = game.Level;
+        var prefs = controller.Engine.Prefs;
         prefs.SetInt("Packages", 2);
         prefs.SetInt("Stripes", 1);
         prefs.SetInt("Colorful_bomb", 1);
         prefs.SetInt(PrefKeys.OpenLevel, 1);
-        Assert.True(lm.LoadLevel());
-        lm.BoostPackage = 5;
-        lm.BoostStriped = 5;
-        lm.BoostColorfullBomb = 1;
+        Assert.True(controller.LoadLevel());
+        controller.ChosenPackages = 5;
+        controller.ChosenStripes = 5;
+        controller.ChosenColourBombs = 1;
 
-        lm.InitLevel();
+        controller.StartLevel();
 
-        var kinds = lm.Session!.Board.Cells.ToArray().Select(c => c.Piece!.Kind).ToList();
+        var kinds = controller.Session!.Board.Cells.ToArray().Select(c => c.Piece!.Kind).ToList();
         Assert.Equal(5, kinds.Count(t => t == PieceKind.Package));
         Assert.Equal(5, kinds.Count(t => t is PieceKind.VerticalStriped or PieceKind.HorizontalStriped));
         Assert.Equal(1, kinds.Count(t => t == PieceKind.ColourBomb));
-        Assert.All(lm.Session.Board.Cells.ToArray(), c => Assert.Equal(c.Piece!.Kind, lm.Director.Board!.ViewOf(c.Piece)!.ShownKind));
-        Assert.Equal((1, 0, 0), (Stock(lm, BoostType.Packages), Stock(lm, BoostType.Stripes), Stock(lm, BoostType.ColourBomb)));
-        Assert.Equal((0, 0, 0), (lm.BoostPackage, lm.BoostStriped, lm.BoostColorfullBomb));
+        Assert.All(controller.Session.Board.Cells.ToArray(), c => Assert.Equal(c.Piece!.Kind, controller.Director.Board!.ViewOf(c.Piece)!.ShownKind));
+        Assert.Equal((1, 0, 0), (Stock(controller, BoostType.Packages), Stock(controller, BoostType.Stripes), Stock(controller, BoostType.ColourBomb)));
+        Assert.Equal((0, 0, 0), (controller.ChosenPackages, controller.ChosenStripes, controller.ChosenColourBombs));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class BoostRulesTests
         var stripes = game.World.FindPath("CanvasGlobal/MenuPlay/Image/Boost2")!.GetComponent<BoostIcon>()!;
         game.Tap("CanvasGlobal/MenuPlay/Image/Boost2");
         Assert.True(stripes.IsChosen);
-        Assert.Equal(5, game.Lm.BoostStriped);
+        Assert.Equal(5, game.Level.ChosenStripes);
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay/Image/Boost2/Indicator/Image/Check"));
 
         game.Tap("CanvasGlobal/MenuPlay/Image/Close");
@@ -141,6 +141,6 @@ public sealed class BoostRulesTests
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay"));
         game.Host.StepSeconds(0.5f);
         Assert.False(stripes.IsChosen);
-        Assert.Equal(0, game.Lm.BoostStriped);
+        Assert.Equal(0, game.Level.ChosenStripes);
     }
 }

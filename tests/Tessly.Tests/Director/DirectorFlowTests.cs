@@ -13,7 +13,7 @@ public sealed class DirectorFlowTests
     private static BoardFixture InPlay(string picture)
     {
         var board = new BoardFixture(picture);
-        Assert.True(board.Game.Host.RunUntil(() => board.Lm.GameStatus == GameState.Playing, 3f));
+        Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing, 3f));
         return board;
     }
 
@@ -44,7 +44,7 @@ public sealed class DirectorFlowTests
         for (var frame = 0; frame < 90; frame++)
         {
             board.Game.Host.Step();
-            tipped |= board.Lm.Director.Board!.Pieces.Any(p => p.Animator?.State == "tip");
+            tipped |= board.Level.Director.Board!.Pieces.Any(p => p.Animator?.State == "tip");
         }
         Assert.False(tipped);
     }
@@ -54,18 +54,18 @@ public sealed class DirectorFlowTests
     {
         var board = InPlay(OneSwap);
         board.Drag(1, 1, SwapDirection.Up);
-        Assert.True(board.Lm.DragBlocked);
+        Assert.True(board.Level.DragBlocked);
         // The session takes the swap when the slide ends, a tenth of a second on.
         Assert.Equal(0, board.Session.MovesMade);
         board.Game.Host.StepSeconds(0.1f);
         Assert.Equal(1, board.Session.MovesMade);
         // A press during the cascade starts no drag.
-        board.Lm.OnPress(board.Lm.Director.Board!.Pieces.First(p => !p.IsDestroying));
-        Assert.Null(board.Lm.PressedPiece);
+        board.Level.OnPress(board.Level.Director.Board!.Pieces.First(p => !p.IsDestroying));
+        Assert.Null(board.Level.PressedPiece);
         board.Settle();
-        Assert.False(board.Lm.DragBlocked);
+        Assert.False(board.Level.DragBlocked);
         Assert.True(board.Session.IsIdle);
-        Assert.Equal(30, board.Lm.Score);
+        Assert.Equal(30, board.Level.Score);
     }
 
     [Fact]
@@ -76,14 +76,14 @@ public sealed class DirectorFlowTests
         var partner = board.Piece(1, 0);
         var (from, to) = (dragged.GameObject.Position, partner.GameObject.Position);
         board.Drag(0, 0, SwapDirection.Right);
-        Assert.True(board.Lm.DragBlocked);
+        Assert.True(board.Level.DragBlocked);
         board.Game.Host.StepSeconds(0.25f);
-        Assert.False(board.Lm.DragBlocked);
+        Assert.False(board.Level.DragBlocked);
         Assert.Equal(from.X, dragged.GameObject.Position.X, 4);
         Assert.Equal(from.Y, dragged.GameObject.Position.Y, 4);
         Assert.Equal(to.X, partner.GameObject.Position.X, 4);
         Assert.Equal(to.Y, partner.GameObject.Position.Y, 4);
-        Assert.Equal((0, 20), (board.Session.MovesMade, board.Lm.Limit));
+        Assert.Equal((0, 20), (board.Session.MovesMade, board.Level.Limit));
         Assert.Contains("wrongMatch", board.Game.Host.Audio.OneShots);
         Assert.Same(dragged, board.Piece(0, 0));
     }
@@ -93,50 +93,50 @@ public sealed class DirectorFlowTests
     {
         // Two by two: no swap can ever line three up.
         var board = InPlay("r g\ng r");
-        var lm = board.Lm;
+        var controller = board.Level;
         var before = board.Piece(0, 0);
         board.Game.Host.StepSeconds(0.9f);
         Assert.False(board.Game.IsShown("Level/Canvas/NoMoreMatches"));
         Assert.True(board.Game.Host.RunUntil(() => board.Game.IsShown("Level/Canvas/NoMoreMatches"), 0.2f));
-        Assert.Equal((GameState.RegenLevel, true), (lm.GameStatus, lm.DragBlocked));
+        Assert.Equal((GameState.RegenLevel, true), (controller.State, controller.DragBlocked));
         Assert.Same(before, board.Piece(0, 0));
         Assert.True(board.Game.Host.RunUntil(() => board.Game.Host.Log.Lines.Contains("destroy:True"), 1.1f));
-        Assert.NotSame(before, lm.Director.Board!.ViewOf(board.Session.Board.PieceAt(0, 0)));
-        Assert.True(board.Game.Host.RunUntil(() => lm.GameStatus == GameState.Playing, 0.6f));
+        Assert.NotSame(before, controller.Director.Board!.ViewOf(board.Session.Board.PieceAt(0, 0)));
+        Assert.True(board.Game.Host.RunUntil(() => controller.State == GameState.Playing, 0.6f));
     }
 
     [Fact]
     public void The_bomb_boost_fires_on_a_press_and_its_cascade_follows()
     {
         var board = InPlay(OneSwap);
-        var lm = board.Lm;
-        lm.Engine.Prefs.SetInt("Bomb", 2);
+        var controller = board.Level;
+        controller.Engine.Prefs.SetInt("Bomb", 2);
         board.Game.Host.Step();
-        var icon = lm.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
+        var icon = controller.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
         icon.Activate();
-        Assert.Same(icon, lm.ActivatedBoost);
+        Assert.Same(icon, controller.ArmedBoost);
         var target = board.Session.Board.PieceAt(2, 1)!;
 
-        lm.OnPress(board.Piece(2, 1));
+        controller.OnPress(board.Piece(2, 1));
 
-        Assert.True(lm.DragBlocked);
-        Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
-        Assert.Equal(1, lm.Engine.Prefs.GetInt("Bomb"));
+        Assert.True(controller.DragBlocked);
+        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Equal(1, controller.Engine.Prefs.GetInt("Bomb"));
         board.Settle();
         Assert.Null(target.Cell);
         Assert.True(board.Session.IsIdle);
         Assert.Equal(0, board.Session.MovesMade);
-        Assert.NotNull(lm.Director.Board!.ViewOf(board.Session.Board.PieceAt(2, 1)));
+        Assert.NotNull(controller.Director.Board!.ViewOf(board.Session.Board.PieceAt(2, 1)));
     }
 
     [Fact]
     public void The_hand_keeps_a_swap_without_a_line_for_free_and_is_spent()
     {
         var board = InPlay(OneSwap);
-        var lm = board.Lm;
-        lm.Engine.Prefs.SetInt("Hand", 1);
+        var controller = board.Level;
+        controller.Engine.Prefs.SetInt("Hand", 1);
         board.Game.Host.Step();
-        lm.InGameBoosts.First(b => b!.Boost == BoostType.Hand)!.Activate();
+        controller.InGameBoosts.First(b => b!.Boost == BoostType.Hand)!.Activate();
         Assert.True(board.Session.IsHandArmed);
         var dragged = board.Session.Board.PieceAt(0, 0);
 
@@ -144,9 +144,9 @@ public sealed class DirectorFlowTests
         board.Settle();
 
         Assert.Same(dragged, board.Session.Board.PieceAt(1, 0));
-        Assert.Equal((0, 20), (board.Session.MovesMade, lm.Limit));
-        Assert.Equal(0, lm.Engine.Prefs.GetInt("Hand"));
+        Assert.Equal((0, 20), (board.Session.MovesMade, controller.Limit));
+        Assert.Equal(0, controller.Engine.Prefs.GetInt("Hand"));
         Assert.False(board.Session.IsHandArmed);
-        Assert.Same(lm.emptyBoostIcon, lm.ActivatedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
     }
 }

@@ -18,9 +18,9 @@ public sealed class BoardFixture
         var text = header + "\nSIZE " + width + "/" + cellRows.Length + "\n" + string.Join('\n', cellRows) + "\n";
         Game = new GameFixture(seed, text).OpenMap();
         Game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
-        Assert.True(Lm.LoadLevel());
-        Lm.EnableMap(false);
-        Lm.InitLevel();
+        Assert.True(Level.LoadLevel());
+        Level.ShowMap(false);
+        Level.StartLevel();
         for (var r = 0; r < rows.Length; r++)
         {
             for (var c = 0; c < rows[r].Length; c++) Place(c, r, rows[r][c]);
@@ -28,13 +28,13 @@ public sealed class BoardFixture
     }
 
     public GameFixture Game { get; }
-    public LevelManager Lm => Game.Lm;
-    public LevelSession Session => Lm.Session!;
+    public LevelController Level => Game.Level;
+    public LevelSession Session => Level.Session!;
 
-    public CellView Cell(int col, int row) => Lm.Director.Board!.CellAt(col, row) ?? throw new InvalidOperationException($"No cell {col},{row}");
+    public CellView Cell(int col, int row) => Level.Director.Board!.CellAt(col, row) ?? throw new InvalidOperationException($"No cell {col},{row}");
 
     public PieceView Piece(int col, int row) =>
-        Lm.Director.Board!.ViewOf(Session.Board.PieceAt(col, row)) ?? throw new InvalidOperationException($"No piece at {col},{row}");
+        Level.Director.Board!.ViewOf(Session.Board.PieceAt(col, row)) ?? throw new InvalidOperationException($"No piece at {col},{row}");
 
     /// <summary>Puts a piece from a picture token on a cell, replacing what is there; "." leaves it empty.</summary>
     public PieceView? Place(int col, int row, string token)
@@ -42,7 +42,7 @@ public sealed class BoardFixture
         if (token == ".")
         {
             var old = Session.Board.PieceAt(col, row);
-            if (old != null && Lm.Director.Board!.Release(old) is { } view) Game.World.DestroyImmediate(view.GameObject);
+            if (old != null && Level.Director.Board!.Release(old) is { } view) Game.World.DestroyImmediate(view.GameObject);
             if (old != null)
             {
                 old.Cell = null;
@@ -51,7 +51,7 @@ public sealed class BoardFixture
             return null;
         }
         if (!PieceToken.TryParse(token, out var piece)) throw new ArgumentException("Unknown piece " + token);
-        Assert.True(Lm.Director.Place(col, row, piece), "the cell takes no piece");
+        Assert.True(Level.Director.Place(col, row, piece), "the cell takes no piece");
         return Piece(col, row);
     }
 
@@ -60,7 +60,7 @@ public sealed class BoardFixture
 
     /// <summary>Runs until the board rests (or the level left play).</summary>
     public void Settle(float seconds = 30f) =>
-        Assert.True(Game.Host.RunUntil(() => Lm.GameStatus != GameState.Playing || (Lm.Director.IsAtRest && !Lm.DragBlocked), seconds), "the board never came to rest");
+        Assert.True(Game.Host.RunUntil(() => Level.State != GameState.Playing || (Level.Director.IsAtRest && !Level.DragBlocked), seconds), "the board never came to rest");
 
     private static string[][] Rows(string picture) =>
         Lines(picture).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();

@@ -23,7 +23,7 @@ public sealed class GameFixture
     public TesslyGame Root { get; }
     public MemoryResources Resources { get; }
     public World World => Host.World;
-    public LevelManager Lm => Root.Level ?? throw new InvalidOperationException("No level controller.");
+    public LevelController Level => Root.Level ?? throw new InvalidOperationException("No level controller.");
     public PlayerProfile Profile => Root.Profile ?? throw new InvalidOperationException("No profile.");
 
     /// <summary>Taps the title's play button and runs until the map shows.</summary>
@@ -49,7 +49,7 @@ public sealed class GameFixture
         Profile.Lives = 5;
         Tap("LevelsMap/Level" + number);
         Tap("CanvasGlobal/MenuPlay/Image/Play");
-        Assert.True(Host.RunUntil(() => Lm.GameStatus == GameState.Playing, 10f), "never reached Playing, state " + Lm.GameStatus);
+        Assert.True(Host.RunUntil(() => Level.State == GameState.Playing, 10f), "never reached Playing, state " + Level.State);
     }
 
     /// <summary>Presses a piece and drags it 0.6 world units one way over six frames, then lets go, as the script's swap does.</summary>
@@ -79,14 +79,14 @@ public sealed class GameFixture
 
     /// <summary>Runs until the board rests (through a reshuffle) or the level left play; false when it did not within the time.</summary>
     public bool Settle(float seconds = 60f) =>
-        Host.RunUntil(() => Lm.GameStatus is not (GameState.Playing or GameState.RegenLevel) || (Lm.Director.IsAtRest && !Lm.DragBlocked && !Lm.Director.Board!.Pieces.Any(p => p.IsMoving)), seconds);
+        Host.RunUntil(() => Level.State is not (GameState.Playing or GameState.RegenLevel) || (Level.Director.IsAtRest && !Level.DragBlocked && !Level.Director.Board!.Pieces.Any(p => p.IsMoving)), seconds);
 
     /// <summary>Drags the swap the move search finds first and runs until the board rests; false when there is none.</summary>
     public bool PlayFoundSwap()
     {
-        var session = Lm.Session!;
+        var session = Level.Session!;
         if (!new MoveSearch().TryFind(session.Board, out var found)) return false;
-        Drag(Lm.Director.Board!.ViewOf(session.Board.PieceAt(found.Swap.Column, found.Swap.Row))!, found.Swap.Direction);
+        Drag(Level.Director.Board!.ViewOf(session.Board.PieceAt(found.Swap.Column, found.Swap.Row))!, found.Swap.Direction);
         Assert.True(Settle(), "the swap never settled");
         return true;
     }

@@ -36,8 +36,8 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             for (var step = 0; step < 1500; step++)
             {
                 game.Profile.Lives = Math.Max(game.Profile.Lives, 1);
-                if (game.Root.Level?.GameStatus == GameState.Playing) inPlay++;
-                var where = (game.Root.Level?.GameStatus.ToString() ?? "none") + ":" + string.Join(",", game.World.FindPath("CanvasGlobal")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+                if (game.Root.Level?.State == GameState.Playing) inPlay++;
+                var where = (game.Root.Level?.State.ToString() ?? "none") + ":" + string.Join(",", game.World.FindPath("CanvasGlobal")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
                 states[where] = states.GetValueOrDefault(where) + 1;
                 actions.Add(Act(game, random));
                 if (step % 50 == 49) CheckRestingBoard(game);
@@ -48,7 +48,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             output.WriteLine($"seed {seed}: {string.Join("; ", actions.TakeLast(40))}");
             throw new Xunit.Sdk.XunitException($"seed {seed}, after {actions.Count} actions ({string.Join("; ", actions.TakeLast(12))}): {e}");
         }
-        output.WriteLine($"seed {seed}: {inPlay} of {actions.Count} actions during play, score {game.Lm.Score}");
+        output.WriteLine($"seed {seed}: {inPlay} of {actions.Count} actions during play, score {game.Level.Score}");
         foreach (var (k, v) in states.OrderByDescending(p => p.Value)) output.WriteLine($"  {v} {k}");
         // A fuzz that never reaches the board would prove nothing about it.
         Assert.True(inPlay > actions.Count / 10, $"only {inPlay} actions during play");
@@ -58,7 +58,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
     {
         var host = game.Host;
         var roll = random.Next(100);
-        var playing = game.Root.Level?.GameStatus == GameState.Playing;
+        var playing = game.Root.Level?.State == GameState.Playing;
         // In play the careless player mostly drags pieces; elsewhere anything goes.
         if (playing && roll < 70 || roll < 45)
         {
@@ -108,11 +108,11 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
 
     private static void CheckRestingBoard(GameFixture game)
     {
-        var lm = game.Root.Level;
-        if (lm == null || lm.GameStatus != GameState.Playing || lm.DragBlocked) return;
-        var board = lm.Director.Board!;
+        var controller = game.Root.Level;
+        if (controller == null || controller.State != GameState.Playing || controller.DragBlocked) return;
+        var board = controller.Director.Board!;
         var held = new HashSet<PieceView>();
-        foreach (var cell in lm.Session!.Board.Cells)
+        foreach (var cell in controller.Session!.Board.Cells)
         {
             if (cell.Piece == null) continue;
             Assert.True(cell.Piece.Cell == cell, $"{cell.Piece} is held by {cell}");

@@ -19,37 +19,37 @@ public sealed class LevelEndFlowTests
     {
         var game = new GameFixture(9, string.Format(System.Globalization.CultureInfo.InvariantCulture, WonAtOnce, limit)).OpenMap();
         game.PlayLevel(1);
-        var lm = game.Lm;
+        var controller = game.Level;
         var prefs = (MemoryPreferenceStore)game.Host.Engine.Prefs;
-        var timed = lm.LimitKind == LimitKind.Seconds;
+        var timed = controller.LimitKind == LimitKind.Seconds;
         if (!timed) Assert.True(game.PlayFoundSwap());
-        Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.PreWinAnimations, 3f));
+        Assert.True(game.Host.RunUntil(() => controller.State == GameState.PreWinAnimations, 3f));
         Assert.True(game.IsShown("Level/Canvas/CompleteLabel"));
         Assert.Equal(5, game.Profile.Lives);
-        var left = lm.Limit;
+        var left = controller.Limit;
 
         // The last conversion, plus a little: before any special piece goes off.
         game.Host.StepSeconds(1f + converted * 0.5f + 0.05f);
-        var striped = lm.Director.Board!.Pieces.Count(p => p.ShownKind is PieceKind.VerticalStriped or PieceKind.HorizontalStriped);
+        var striped = controller.Director.Board!.Pieces.Count(p => p.ShownKind is PieceKind.VerticalStriped or PieceKind.HorizontalStriped);
         Assert.True(striped >= converted, $"{striped} striped pieces shown, {converted} made");
-        Assert.Equal(timed ? left : left - converted, lm.Limit);
+        Assert.Equal(timed ? left : left - converted, controller.Limit);
 
         var saves = prefs.SaveCount;
-        Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.Win, 120f));
-        Assert.DoesNotContain(lm.Session!.Board.Cells.ToArray(), c => c.Piece is { IsSpecial: true });
+        Assert.True(game.Host.RunUntil(() => controller.State == GameState.Win, 120f));
+        Assert.DoesNotContain(controller.Session!.Board.Cells.ToArray(), c => c.Piece is { IsSpecial: true });
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
-        Assert.Equal(lm.Session.Score, lm.Score);
-        Assert.Equal(lm.Stars, prefs.GetInt(PrefKeys.LevelStars(1)));
-        Assert.InRange(lm.Stars, 1, 3);
-        Assert.Equal(lm.Score, prefs.GetInt("Score1"));
-        Assert.Equal(lm.Score, prefs.GetInt(PrefKeys.LeaderScore));
+        Assert.Equal(controller.Session.Score, controller.Score);
+        Assert.Equal(controller.Stars, prefs.GetInt(PrefKeys.LevelStars(1)));
+        Assert.InRange(controller.Stars, 1, 3);
+        Assert.Equal(controller.Score, prefs.GetInt("Score1"));
+        Assert.Equal(controller.Score, prefs.GetInt(PrefKeys.LeaderScore));
         Assert.True(prefs.SaveCount > saves);
-        Assert.Contains("Leaderboard score:" + lm.Score, game.Host.Log.Lines);
+        Assert.Contains("Leaderboard score:" + controller.Score, game.Host.Log.Lines);
 
         // The popup lights the stars one by one and counts the score up to the level's.
         var label = game.World.FindPath("CanvasGlobal/MenuComplete/Image/Score")!.GetComponent<UIText>()!;
-        Assert.True(game.Host.RunUntil(() => label.Text == lm.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), 5f));
-        Assert.True(game.Host.RunUntil(() => Enumerable.Range(1, lm.Stars).All(i => game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)), 3f));
+        Assert.True(game.Host.RunUntil(() => label.Text == controller.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), 5f));
+        Assert.True(game.Host.RunUntil(() => Enumerable.Range(1, controller.Stars).All(i => game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)), 3f));
     }
 
     [Theory]
@@ -59,16 +59,16 @@ public sealed class LevelEndFlowTests
     [InlineData(1200, 1, 6200, 3, 1500, 3, 1500, 6500, true)]
     public void ResultsAreKeptOnlyWhenTheyRise(int best, int storedStars, int total, int stars, int score, int starsAfter, int bestAfter, int totalAfter, bool reported)
     {
-        var lm = new BoardFixture("r g b").Lm;
-        var engine = lm.Engine;
+        var controller = new BoardFixture("r g b").Level;
+        var engine = controller.Engine;
         var prefs = (MemoryPreferenceStore)engine.Prefs;
-        lm.currentLevel = 3;
+        controller.CurrentLevel = 3;
         prefs.SetInt("Score3", best);
         prefs.SetInt("Level.003.StarsCount", storedStars);
         prefs.SetInt(PrefKeys.LeaderScore, total);
         var saves = prefs.SaveCount;
 
-        lm.StoreLevelResults(score, stars);
+        controller.StoreLevelResults(score, stars);
 
         Assert.Equal((starsAfter, bestAfter, totalAfter), (prefs.GetInt("Level.003.StarsCount"), prefs.GetInt("Score3"), prefs.GetInt(PrefKeys.LeaderScore)));
         Assert.Equal(saves + 1, prefs.SaveCount);
@@ -81,7 +81,7 @@ public sealed class LevelEndFlowTests
     [InlineData(1200, 1500, 6200, 6500)]
     [InlineData(300, 300, 300, 300)]
     public void LeaderTotalAddsOnlyTheGain(int oldBest, int newBest, int total, int expected) =>
-        Assert.Equal(expected, LevelManager.LeaderTotalAfter(total, oldBest, newBest));
+        Assert.Equal(expected, LevelController.LeaderTotalAfter(total, oldBest, newBest));
 
     // One move and a first star out of reach: the swap uses the limit up and the level offers to go on.
     private const string OneMove = "MODE 0\nSIZE 5/5\nLIMIT 0/1\nCOLOR LIMIT 4\nSTARS 5000/6000/7000\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
@@ -93,8 +93,8 @@ public sealed class LevelEndFlowTests
     {
         var game = new GameFixture(2, OneMove).OpenMap();
         game.PlayLevel(1);
-        var lm = game.Lm;
-        lm.FailedCost = 12;
+        var controller = game.Level;
+        controller.GoOnPrice = 12;
         game.Profile.Gems = gems;
         Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/PreFailed"), 3f));
@@ -110,16 +110,16 @@ public sealed class LevelEndFlowTests
         game.Tap("CanvasGlobal/PreFailed/Buy");
         if (bought)
         {
-            Assert.Equal((8, 5, GameState.Playing), (game.Profile.Gems, lm.Limit, lm.GameStatus));
-            Assert.Equal(LevelState.Playing, lm.Session!.State);
+            Assert.Equal((8, 5, GameState.Playing), (game.Profile.Gems, controller.Limit, controller.State));
+            Assert.Equal(LevelState.Playing, controller.Session!.State);
             Assert.True(game.Host.RunUntil(() => !game.IsShown("CanvasGlobal/PreFailed"), 3f));
-            Assert.Equal(GameState.Playing, lm.GameStatus);
+            Assert.Equal(GameState.Playing, controller.State);
             Assert.True(game.PlayFoundSwap());
-            Assert.Equal(4, lm.Limit);
+            Assert.Equal(4, controller.Limit);
         }
         else
         {
-            Assert.Equal((10, 0), (game.Profile.Gems, lm.Limit));
+            Assert.Equal((10, 0), (game.Profile.Gems, controller.Limit));
             Assert.True(game.IsShown("CanvasGlobal/GemsShop"));
             Assert.Equal(0f, banner.Speed);
         }
@@ -130,16 +130,16 @@ public sealed class LevelEndFlowTests
     {
         var game = new GameFixture(2, OneMove.Replace("MODE 0", "MODE 3", StringComparison.Ordinal).Replace("11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11", "11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n51 11 51 11 51", StringComparison.Ordinal).Replace("STARS 5000", "STARS 1", StringComparison.Ordinal)).OpenMap();
         game.PlayLevel(1);
-        var lm = game.Lm;
+        var controller = game.Level;
         Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => game.World.FindPath("CanvasGlobal/PreFailed")!.GetComponent<ClipAnimation>()!.Speed == 0f, 3f));
         game.Tap("CanvasGlobal/PreFailed/Image/GiveUp");
-        Assert.True(game.Host.RunUntil(() => lm.GameStatus == GameState.GameOver, 3f));
-        Assert.Equal(LevelState.Lost, lm.Session!.State);
+        Assert.True(game.Host.RunUntil(() => controller.State == GameState.GameOver, 3f));
+        Assert.Equal(LevelState.Lost, controller.Session!.State);
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/TargetUnCheck1"), 1f));
         Assert.True(game.IsShown("CanvasGlobal/MenuFailed/Image/TargetCheck2"));
         Assert.False(game.IsShown("CanvasGlobal/PreFailed"));
         game.Tap("CanvasGlobal/MenuFailed/Image/Play");
-        Assert.Equal(GameState.Map, lm.GameStatus);
+        Assert.Equal(GameState.Map, controller.State);
     }
 }

@@ -16,35 +16,35 @@ public sealed class SideBySideGamesTests
 
         a.Tap("LevelsMap/Level1");
         a.Tap("CanvasGlobal/MenuPlay/Image/Play");
-        Assert.True(StepBoth(a, b, () => a.Lm.GameStatus == GameState.Playing && !a.Lm.DragBlocked));
-        Assert.Equal((GameState.Playing, 4), (a.Lm.GameStatus, a.Profile.Lives));
-        Assert.Equal((GameState.Map, 5), (b.Lm.GameStatus, b.Profile.Lives));
+        Assert.True(StepBoth(a, b, () => a.Level.State == GameState.Playing && !a.Level.DragBlocked));
+        Assert.Equal((GameState.Playing, 4), (a.Level.State, a.Profile.Lives));
+        Assert.Equal((GameState.Map, 5), (b.Level.State, b.Profile.Lives));
 
         b.Tap("LevelsMap/Level1");
         b.Tap("CanvasGlobal/MenuPlay/Image/Play");
-        Assert.True(StepBoth(a, b, () => b.Lm.GameStatus == GameState.Playing && !b.Lm.DragBlocked));
+        Assert.True(StepBoth(a, b, () => b.Level.State == GameState.Playing && !b.Level.DragBlocked));
         // Each seed dealt its own board.
         Assert.NotEqual(Colours(a), Colours(b));
 
-        Assert.True(new MoveSearch().TryFind(a.Lm.Session!.Board, out var found));
-        Assert.True(a.Lm.Director.RequestSwap(a.Lm.Director.Board!.ViewOf(a.Lm.Session.Board.PieceAt(found.Swap.Column, found.Swap.Row))!, found.Swap.Direction));
-        Assert.True(StepBoth(a, b, () => a.Lm.MovesMade == 1 && a.Lm.Director.IsAtRest && !a.Lm.DragBlocked));
-        Assert.True(a.Lm.Score > 0);
-        Assert.Equal((0, 0, 20), (b.Lm.Score, b.Lm.MovesMade, b.Lm.Limit));
-        Assert.Equal((1, 19), (a.Lm.MovesMade, a.Lm.Limit));
+        Assert.True(new MoveSearch().TryFind(a.Level.Session!.Board, out var found));
+        Assert.True(a.Level.Director.RequestSwap(a.Level.Director.Board!.ViewOf(a.Level.Session.Board.PieceAt(found.Swap.Column, found.Swap.Row))!, found.Swap.Direction));
+        Assert.True(StepBoth(a, b, () => a.Level.MovesMade == 1 && a.Level.Director.IsAtRest && !a.Level.DragBlocked));
+        Assert.True(a.Level.Score > 0);
+        Assert.Equal((0, 0, 20), (b.Level.Score, b.Level.MovesMade, b.Level.Limit));
+        Assert.Equal((1, 19), (a.Level.MovesMade, a.Level.Limit));
 
         // The back key pauses the one game it was pressed in.
         a.Host.Input.HoldKey(Key.Escape);
         StepBoth(a, b, () => false, frames: 1);
         a.Host.Input.LiftKey(Key.Escape);
-        Assert.True(StepBoth(a, b, () => a.Lm.GameStatus == GameState.Pause));
-        Assert.Equal(GameState.Playing, b.Lm.GameStatus);
+        Assert.True(StepBoth(a, b, () => a.Level.State == GameState.Pause));
+        Assert.Equal(GameState.Playing, b.Level.State);
         Assert.Equal((0f, 1f), (a.Host.Engine.Clock.TimeScale, b.Host.Engine.Clock.TimeScale));
 
         b.Profile.SpendLife(2);
         Assert.Equal((4, 2), (a.Profile.Lives, b.Profile.Lives));
         var dumps = StateDump.CreateStandard();
-        Assert.Contains("\"state\":\"Pause\",\"level\":1,\"score\":" + a.Lm.Score + ",", dumps.Write(a.Host.Engine));
+        Assert.Contains("\"state\":\"Pause\",\"level\":1,\"score\":" + a.Level.Score + ",", dumps.Write(a.Host.Engine));
         Assert.Contains("\"state\":\"Playing\",\"level\":1,\"score\":0,", dumps.Write(b.Host.Engine));
         Assert.Contains("\"lives\":2,", dumps.Write(b.Host.Engine));
     }
@@ -62,5 +62,5 @@ public sealed class SideBySideGamesTests
     }
 
     private static string Colours(GameFixture game) =>
-        string.Join(",", game.Lm.Session!.Board.Cells.ToArray().Select(c => c.Piece?.Colour ?? -1));
+        string.Join(",", game.Level.Session!.Board.Cells.ToArray().Select(c => c.Piece?.Colour ?? -1));
 }

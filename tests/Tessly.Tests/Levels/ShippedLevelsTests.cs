@@ -30,39 +30,39 @@ public sealed class ShippedLevelsTests
     [InlineData(10)]
     public void Each_shipped_level_is_well_formed_and_playable(int n)
     {
-        var lm = ReadShipped(n);
+        var controller = ReadShipped(n);
         var lines = File.ReadAllLines(Path.Combine(LevelsFolder(), n + ".txt")).Where(l => l.Length > 0).ToArray();
         var grid = lines.SkipWhile(l => Keywords.Any(k => l.StartsWith(k, StringComparison.Ordinal))).ToArray();
 
         Assert.All(grid, l => Assert.DoesNotContain(Keywords, k => l.StartsWith(k, StringComparison.Ordinal)));
-        Assert.Equal(lm.Rows, grid.Length);
-        Assert.All(grid, l => Assert.Equal(lm.Columns, l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length));
-        Assert.InRange(lm.Columns, 7, 9);
-        Assert.InRange(lm.Rows, 7, 9);
-        Assert.InRange(lm.ColourCount, 5, 6);
-        Assert.True(lm.StarScores[0] > 0 && lm.StarScores[0] < lm.StarScores[1] && lm.StarScores[1] < lm.StarScores[2], "stars rise");
-        Assert.True(lm.LimitValue > 0);
-        if (lm.Goal is GoalKind.Collect or GoalKind.Ingredient)
+        Assert.Equal(controller.Rows, grid.Length);
+        Assert.All(grid, l => Assert.Equal(controller.Columns, l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length));
+        Assert.InRange(controller.Columns, 7, 9);
+        Assert.InRange(controller.Rows, 7, 9);
+        Assert.InRange(controller.ColourCount, 5, 6);
+        Assert.True(controller.StarScores[0] > 0 && controller.StarScores[0] < controller.StarScores[1] && controller.StarScores[1] < controller.StarScores[2], "stars rise");
+        Assert.True(controller.LimitValue > 0);
+        if (controller.Goal is GoalKind.Collect or GoalKind.Ingredient)
         {
-            for (var i = 0; i < 2; i++) Assert.Equal(lm.GoalCounts[i] > 0, lm.GoalItems[i] > 0);
-            Assert.True(lm.GoalCounts[0] > 0);
+            for (var i = 0; i < 2; i++) Assert.Equal(controller.GoalCounts[i] > 0, controller.GoalItems[i] > 0);
+            Assert.True(controller.GoalCounts[0] > 0);
         }
-        if (lm.Goal == GoalKind.Ingredient)
+        if (controller.Goal == GoalKind.Ingredient)
         {
             // Ingredients fall straight down; nothing on an ingredient board may stop them.
-            Assert.DoesNotContain(lm.Cells, r => r.Obstacle is CellKind.Undestroyable or CellKind.SolidBlock or CellKind.Thriving);
+            Assert.DoesNotContain(controller.Cells, r => r.Obstacle is CellKind.Undestroyable or CellKind.SolidBlock or CellKind.Thriving);
         }
-        if (lm.Goal == GoalKind.Blocks)
-            Assert.Contains(lm.Cells, r => r.Block is CellKind.Block or CellKind.DoubleBlock);
+        if (controller.Goal == GoalKind.Blocks)
+            Assert.Contains(controller.Cells, r => r.Block is CellKind.Block or CellKind.DoubleBlock);
     }
 
     [Fact]
     public void The_first_level_is_an_easy_full_score_board_with_moves()
     {
-        var lm = ReadShipped(1);
+        var controller = ReadShipped(1);
 
-        Assert.Equal((GoalKind.Score, 9, 9, LimitKind.Moves, 25, 5), (lm.Goal, lm.Columns, lm.Rows, lm.Limit, lm.LimitValue, lm.ColourCount));
-        Assert.All(lm.Cells, r => Assert.Equal(CellDefinition.Plain, r));
+        Assert.Equal((GoalKind.Score, 9, 9, LimitKind.Moves, 25, 5), (controller.Goal, controller.Columns, controller.Rows, controller.Limit, controller.LimitValue, controller.ColourCount));
+        Assert.All(controller.Cells, r => Assert.Equal(CellDefinition.Plain, r));
     }
 
     [Fact]
@@ -73,10 +73,10 @@ public sealed class ShippedLevelsTests
         var cells = new HashSet<string>();
         for (var n = 1; n <= 10; n++)
         {
-            var lm = ReadShipped(n);
-            goals.Add(lm.Goal);
-            limits.Add(lm.Limit);
-            foreach (var r in lm.Cells)
+            var controller = ReadShipped(n);
+            goals.Add(controller.Goal);
+            limits.Add(controller.Limit);
+            foreach (var r in controller.Cells)
                 cells.Add((r.Block, r.Obstacle) switch
                 {
                     (CellKind.Hole, _) => "hole",
@@ -105,12 +105,12 @@ public sealed class ShippedLevelsTests
     [InlineData(10)]
     public void The_map_reader_agrees_with_the_full_reader_on_shipped_levels(int n)
     {
-        var lm = ReadShipped(n);
+        var controller = ReadShipped(n);
         var host = new HeadlessHost(resources: new FileResources(Path.GetDirectoryName(LevelsFolder())!));
         var icon = host.World.CreateObject("Icon").AddComponent<LevelGoalIcon>();
 
         icon.ReadLevel(n);
 
-        Assert.Equal(((int)lm.Goal, (int)lm.Limit), ((int)icon.Goal, (int)icon.LimitKind));
+        Assert.Equal(((int)controller.Goal, (int)controller.Limit), ((int)icon.Goal, (int)icon.LimitKind));
     }
 }

@@ -1,5 +1,6 @@
 using Tessly.Engine;
 using Tessly.Tests.Fixtures;
+using Tessly.Model;
 
 namespace Tessly.Tests.Map;
 
@@ -21,7 +22,7 @@ public sealed class MapBuildTests
         Assert.Null(game.World.FindPath("LevelsMap/Level5"));
         Assert.Null(map.FindLevel(6));
 
-        string[] icons = { MapArt.Goal(Target.SCORE), MapArt.Goal(Target.COLLECT), MapArt.Goal(Target.INGREDIENT), MapArt.TimeGoal };
+        string[] icons = { MapArt.Goal(GoalKind.Score), MapArt.Goal(GoalKind.Collect), MapArt.Goal(GoalKind.Ingredient), MapArt.TimeGoal };
         for (var n = 1; n <= 4; n++)
         {
             Assert.Equal(n.ToString(), game.World.FindPath($"LevelsMap/Level{n}/Label/Number")!.GetComponent<UIText>()!.Text);

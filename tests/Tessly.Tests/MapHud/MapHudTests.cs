@@ -94,10 +94,10 @@ public sealed class MapHudTests
     {
         var game = OpenGame(8);
         var engine = game.Host.Engine;
-        Assert.True(engine.Ui.IsOverUI(engine, ScreenPoint(game, "LivesPanel/AddLifes")));
-        Assert.True(engine.Ui.IsOverUI(engine, ScreenPoint(game, "GemsPanel/AddGems")));
+        Assert.True(engine.UI.IsOverUI(engine, ScreenPoint(game, "LivesPanel/AddLifes")));
+        Assert.True(engine.UI.IsOverUI(engine, ScreenPoint(game, "GemsPanel/AddGems")));
         foreach (var decoration in new[] { "LivesPanel", "LivesPanel/Heart", "LivesPanel/Lifes", "LivesPanel/LifeTimer", "GemsPanel/Gem", "GemsPanel/Gems" })
-            Assert.False(engine.Ui.IsOverUI(engine, ScreenPoint(game, decoration)), decoration);
+            Assert.False(engine.UI.IsOverUI(engine, ScreenPoint(game, decoration)), decoration);
 
         // A finger pressed on the lives panel and pulled down scrolls the view up the map.
         var view = game.World.Find("Main Camera")!;

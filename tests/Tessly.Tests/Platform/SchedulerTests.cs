@@ -17,7 +17,7 @@ public sealed class SchedulerTests
     public void A_procedure_runs_at_once_up_to_its_first_wait()
     {
         var (_, probe) = Make();
-        var co = probe.StartCoroutine(probe.Routine(Wait.Seconds(1)));
+        var co = probe.StartProcedure(probe.Routine(Wait.Seconds(1)));
         Assert.Equal(new[] { "p:begin" }, probe.Journal);
         Assert.False(co.IsFinished);
     }
@@ -26,7 +26,7 @@ public sealed class SchedulerTests
     public void Seconds_count_game_time_and_stand_still_at_time_scale_zero()
     {
         var (host, probe) = Make();
-        var co = probe.StartCoroutine(probe.Routine(Wait.Seconds(0.5f)));
+        var co = probe.StartProcedure(probe.Routine(Wait.Seconds(0.5f)));
         host.Engine.Clock.TimeScale = 0;
         host.StepSeconds(2);
         Assert.False(co.IsFinished);
@@ -40,7 +40,7 @@ public sealed class SchedulerTests
     {
         var (host, probe) = Make();
         host.Engine.Clock.TimeScale = 0;
-        var co = probe.StartCoroutine(probe.Routine(Wait.FixedStep));
+        var co = probe.StartProcedure(probe.Routine(Wait.FixedStep));
         host.Step(30);
         Assert.False(co.IsFinished);
         host.Engine.Clock.TimeScale = 1;
@@ -52,7 +52,7 @@ public sealed class SchedulerTests
     public void A_next_frame_wait_never_resumes_in_the_frame_that_yielded()
     {
         var (host, probe) = Make();
-        var co = probe.StartCoroutine(probe.Routine(null, null));
+        var co = probe.StartProcedure(probe.Routine(null, null));
         host.Step();
         Assert.Contains("p:after0@0.02", probe.Journal);
         Assert.DoesNotContain(probe.Journal, l => l.StartsWith("p:after1"));
@@ -64,7 +64,7 @@ public sealed class SchedulerTests
     public void Nested_procedures_and_waiting_on_another_procedure()
     {
         var (host, probe) = Make();
-        var inner = probe.StartCoroutine(probe.Routine(Wait.Seconds(0.3f)));
+        var inner = probe.StartProcedure(probe.Routine(Wait.Seconds(0.3f)));
         IEnumerator Outer()
         {
             yield return inner;
@@ -78,7 +78,7 @@ public sealed class SchedulerTests
             yield return Wait.FixedStep;
             probe.Journal.Add("nested:out");
         }
-        var outer = probe.StartCoroutine(Outer());
+        var outer = probe.StartProcedure(Outer());
         host.StepSeconds(0.5f);
         Assert.True(outer.IsFinished);
         var order = probe.Journal.Where(l => !l.StartsWith("p:after") && l != "p:start").ToList();
@@ -89,14 +89,14 @@ public sealed class SchedulerTests
     public void Hiding_or_destroying_the_owner_stops_its_procedures()
     {
         var (host, probe) = Make();
-        var a = probe.StartCoroutine(probe.Routine(Wait.Seconds(0.1f)));
+        var a = probe.StartProcedure(probe.Routine(Wait.Seconds(0.1f)));
         probe.GameObject.SetActive(false);
         host.StepSeconds(0.2f);
         Assert.True(a.IsFinished);
         Assert.DoesNotContain("p:end", probe.Journal);
 
         probe.GameObject.SetActive(true);
-        var b = probe.StartCoroutine(probe.Routine(Wait.Seconds(0.1f)));
+        var b = probe.StartProcedure(probe.Routine(Wait.Seconds(0.1f)));
         host.World.Destroy(probe.GameObject);
         host.StepSeconds(0.2f);
         Assert.True(b.IsFinished);
@@ -107,9 +107,9 @@ public sealed class SchedulerTests
     public void Stopping_one_procedure_leaves_the_others()
     {
         var (host, probe) = Make();
-        var a = probe.StartCoroutine(probe.Routine(Wait.Seconds(0.1f)));
-        var b = probe.StartCoroutine(probe.Routine(Wait.Seconds(0.1f)));
-        probe.StopCoroutine(a);
+        var a = probe.StartProcedure(probe.Routine(Wait.Seconds(0.1f)));
+        var b = probe.StartProcedure(probe.Routine(Wait.Seconds(0.1f)));
+        probe.StopProcedure(a);
         host.StepSeconds(0.2f);
         Assert.True(b.IsFinished);
         Assert.Single(probe.Journal, "p:end");
@@ -127,8 +127,8 @@ public sealed class SchedulerTests
             yield return null;
             throw new InvalidOperationException("boom");
         }
-        var failing = probe.StartCoroutine(Failing());
-        var other = probe.StartCoroutine(probe.Routine(Wait.Seconds(0.2f)));
+        var failing = probe.StartProcedure(Failing());
+        var other = probe.StartProcedure(probe.Routine(Wait.Seconds(0.2f)));
         if (!playOn)
         {
             Assert.Throws<InvalidOperationException>(() => host.Step(2));

@@ -50,7 +50,7 @@ public sealed class UiTests
         front.Interactable = false;
         Tap(host, new Vector2(360, 640));
         Assert.Equal(0, clicks);
-        Assert.True(host.Engine.Ui.IsOverUI(host.Engine, new Vector2(360, 640)));
-        Assert.False(host.Engine.Ui.IsOverUI(host.Engine, new Vector2(10, 10)));
+        Assert.True(host.Engine.UI.IsOverUI(host.Engine, new Vector2(360, 640)));
+        Assert.False(host.Engine.UI.IsOverUI(host.Engine, new Vector2(10, 10)));
     }
 }

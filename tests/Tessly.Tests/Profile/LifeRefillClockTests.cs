@@ -112,7 +112,7 @@ public sealed class LifeRefillClockTests
 
         rig.Host.Step();
 
-        Assert.Equal(expected, rig.LabelText(counter));
+        Assert.Equal(expected, ProfileRig.LabelText(counter));
     }
 
     [Fact]
@@ -121,12 +121,12 @@ public sealed class LifeRefillClockTests
         var rig = new ProfileRig(ProfileRig.Launched(4, exit: ProfileRig.MinutesAgo(0)));
         var counter = rig.AddCountdownLabel();
         rig.Host.Step();
-        Assert.Equal("15:59", rig.LabelText(counter));
+        Assert.Equal("15:59", ProfileRig.LabelText(counter));
 
         rig.Profile.AddLife(1);
         rig.Host.Step();
 
-        Assert.Equal(LifeCountdownLabel.FullText, rig.LabelText(counter));
+        Assert.Equal(LifeCountdownLabel.FullText, ProfileRig.LabelText(counter));
         Assert.Equal("   Full", LifeCountdownLabel.FullText);
     }
 

@@ -17,7 +17,7 @@ internal sealed class ProfileRig
         Root = TesslyGame.Attach(Host.Engine);
         if (withRateTemplate)
         {
-            Host.Engine.Prefabs.Register(PlayerProfile.RateTemplatePath, world =>
+            Host.Engine.Templates.Register(PlayerProfile.RateTemplatePath, world =>
             {
                 var rate = world.CreateObject("Rate");
                 rate.LocalPosition = new Vector3(10, -20, 5);
@@ -75,5 +75,5 @@ internal sealed class ProfileRig
         return label.AddComponent<LifeCountdownLabel>();
     }
 
-    public string? LabelText(LifeCountdownLabel counter) => counter.GameObject.GetComponent<UIText>()?.Text;
+    public static string? LabelText(LifeCountdownLabel counter) => counter.GameObject.GetComponent<UIText>()?.Text;
 }

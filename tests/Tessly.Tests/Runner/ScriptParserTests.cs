@@ -61,13 +61,13 @@ public sealed class ScriptParserTests
             lines.Select(l => l.Verb));
         Assert.Equal(new[] { 1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 }, lines.Select(l => l.Number));
         Assert.Equal(3, lines[0].Level);
-        Assert.Equal((2, 4, SwapDirection.Up), (lines[1].Col, lines[1].Row, lines[1].Direction));
+        Assert.Equal((2, 4, SwapDirection.Up), (lines[1].Column, lines[1].Row, lines[1].Direction));
         Assert.Equal(0.5f, lines[2].Seconds);
         Assert.Equal(Key.Escape, lines[3].Key);
         Assert.Equal("CanvasGlobal/MenuPause/Image/Play", lines[4].Path);
-        Assert.Equal((555, PieceKind.ColourBomb), (lines[5].Color, lines[5].Kind));
-        Assert.Equal((3, PieceKind.None), (lines[6].Color, lines[6].Kind));
-        Assert.Equal((1002, PieceKind.Ingredient), (lines[7].Color, lines[7].Kind));
+        Assert.Equal((555, PieceKind.ColourBomb), (lines[5].Colour, lines[5].Kind));
+        Assert.Equal((3, PieceKind.None), (lines[6].Colour, lines[6].Kind));
+        Assert.Equal((1002, PieceKind.Ingredient), (lines[7].Colour, lines[7].Kind));
         Assert.Equal("out/shot 1.png", lines[8].Path);
     }
 }

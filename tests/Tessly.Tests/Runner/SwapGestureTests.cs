@@ -28,7 +28,7 @@ public sealed class SwapGestureTests
         Assert.NotNull(probe.Released);
         var moved = Flat(probe.Released.Value - probe.Pressed.Value);
         Assert.InRange(Vector2.Distance(moved, new Vector2(dx, dy)), 0f, 0.02f);
-        Assert.Equal(GameState.Playing, game.Level!.GameStatus);
+        Assert.Equal(GameState.Playing, game.Level!.State);
     }
 
     private static void Run(HeadlessHost host, string text)

@@ -23,9 +23,9 @@ internal sealed class SoakBot
 
     public GameFixture Game { get; }
 
-    private LevelManager Lm => Game.Lm;
+    private LevelController Level => Game.Level;
 
-    private LevelSession Session => Lm.Session!;
+    private LevelSession Session => Level.Session!;
 
     /// <summary>One swap and its settle; false when the level is over or offers no move.</summary>
     public bool PlayOne()
@@ -35,22 +35,22 @@ internal sealed class SoakBot
         var swap = candidates[choice.Next(candidates.Count)];
         log.Add(swap.Column + "," + swap.Row + " " + swap.Direction.ToString().ToLowerInvariant());
         var moves = Session.MovesMade;
-        var piece = Lm.Director.Board!.ViewOf(Session.Board.PieceAt(swap.Column, swap.Row)) ?? throw new SoakFailure("a piece has no view");
+        var piece = Level.Director.Board!.ViewOf(Session.Board.PieceAt(swap.Column, swap.Row)) ?? throw new SoakFailure("a piece has no view");
         Game.Drag(piece, swap.Direction);
         if (!Game.Settle(SettleLimitSeconds)) throw new SoakFailure("the move did not settle within a minute");
-        if (Session.MovesMade != moves + 1 && !Lm.Director.Board!.Pieces.Any()) throw new SoakFailure("a swap the rule keeps was not played");
-        if (Lm.GameStatus == GameState.Playing) Check();
+        if (Session.MovesMade != moves + 1 && Level.Director.Board!.Pieces.Count == 0) throw new SoakFailure("a swap the rule keeps was not played");
+        if (Level.State == GameState.Playing) Check();
         return true;
     }
 
     // Waits out reshuffles and popups; a level that has ended ends the bot.
     private bool WaitForPlay()
     {
-        Game.Host.RunUntil(() => (Lm.GameStatus == GameState.Playing && !Lm.DragBlocked && Session.IsIdle) || IsOver(), 10f);
-        return Lm.GameStatus == GameState.Playing && !Lm.DragBlocked && Session.IsIdle;
+        Game.Host.RunUntil(() => (Level.State == GameState.Playing && !Level.DragBlocked && Session.IsIdle) || IsOver(), 10f);
+        return Level.State == GameState.Playing && !Level.DragBlocked && Session.IsIdle;
     }
 
-    private bool IsOver() => Lm.GameStatus is GameState.PreFailed or GameState.GameOver or GameState.Win or GameState.PreWinAnimations or GameState.Map;
+    private bool IsOver() => Level.State is GameState.PreFailed or GameState.GameOver or GameState.Win or GameState.PreWinAnimations or GameState.Map;
 
     private bool FindCandidates()
     {
@@ -85,7 +85,7 @@ internal sealed class SoakBot
     private void Check()
     {
         var board = Session.Board;
-        var views = Lm.Director.Board!;
+        var views = Level.Director.Board!;
         var shown = new HashSet<PieceView>();
         foreach (var cell in board.Cells)
         {
@@ -105,6 +105,6 @@ internal sealed class SoakBot
             if (!shown.Contains(view)) throw new SoakFailure("a view shows a piece off the board: " + view);
         }
         if (lines.Scan(board) > 0) throw new SoakFailure("a line stands on a still board");
-        if (Lm.DragBlocked) throw new SoakFailure("drags stay blocked");
+        if (Level.DragBlocked) throw new SoakFailure("drags stay blocked");
     }
 }

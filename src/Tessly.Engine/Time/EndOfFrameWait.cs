@@ -1,0 +1,5 @@
+namespace Tessly.Engine;
+
+internal sealed class EndOfFrameWait : Wait
+{
+}

@@ -1,0 +1,11 @@
+namespace Tessly.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    FixedStep,
+    EndOfFrame,
+    Until,
+    Procedure,
+}

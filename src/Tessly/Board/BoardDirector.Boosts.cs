@@ -1,0 +1,46 @@
+using System.Collections;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class BoardDirector
+{
+    /// <summary>The cascade after a board boost starts this long after the boost's effect.</summary>
+    public const float BoostCascadeDelay = 0.2f;
+
+    /// <summary>A board boost's effect has run its clip: the session applies it and its cascade is played.</summary>
+    public void FireBoost(BoostType boost, int column, int row)
+    {
+        var session = Session;
+        if (session == null) return;
+        IsPlaying = true;
+        StopRest();
+        if (boost == BoostType.Bomb)
+        {
+            var report = Copy(session.UseBomb(column, row));
+            StartProcedure(PlayDestruction(report, linePass: false));
+        }
+        else if (boost == BoostType.RandomColour)
+        {
+            foreach (var recolour in session.UseRandomColour(column, row).Recolours)
+            {
+                Board!.ViewOf(recolour.Piece)?.Show(recolour.Kind, recolour.To);
+            }
+        }
+        StartProcedure(CascadeAfterBoost());
+    }
+
+    private IEnumerator CascadeAfterBoost()
+    {
+        yield return Wait.Seconds(BoostCascadeDelay);
+        if (Session!.NextStage == Stage.Destroy) yield return PlayCascade();
+        else
+        {
+            // A boost the session refused (nothing to use it on) leaves the board as it was.
+            IsPlaying = false;
+            Level?.BlockDrag(false);
+            StartRest();
+        }
+    }
+}

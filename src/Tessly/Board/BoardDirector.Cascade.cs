@@ -1,0 +1,114 @@
+using System.Collections;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class BoardDirector
+{
+    /// <summary>A cascade of this many passes with lines earns a praise word.</summary>
+    public const int PraiseCombo = 3;
+
+    /// <summary>
+    /// The cascade, pass by pass as the session plays it: a moment, the destruction, gravity (after a short wait
+    /// unless the pass before slid or let an ingredient out), the refill from above, the recolouring, the slides;
+    /// then the spread and the judgement.
+    /// </summary>
+    private IEnumerator PlayCascade()
+    {
+        var session = Session!;
+        IsPlaying = true;
+        Level?.BlockDrag(true);
+        StopRest();
+        var slid = false;
+        while (session.NextStage == Stage.Destroy)
+        {
+            yield return Wait.Seconds(0.1f);
+            var destruction = Copy(session.Destroy());
+            yield return PlayDestruction(destruction, linePass: true);
+            Level?.SyncScore();
+
+            var fall = session.Fall();
+            var leaving = fall.IngredientsLeaving.Count > 0;
+            if (!slid) yield return Wait.Seconds(0.2f);
+            StartFalls(fall);
+            yield return Wait.Seconds(0.2f);
+
+            var refill = session.Refill();
+            Engine.Log.Log("onlyfalling:True");
+            session.Recolour();
+            foreach (var made in refill.NewPieces)
+            {
+                var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: made.Falls);
+                view.StartFall(Board.CellPosition(made.Column, made.Row), FallSpeedNow, Sounds);
+            }
+            yield return Wait.Seconds(0.1f);
+            while (AnyFalling()) yield return Wait.Seconds(0.1f);
+
+            var slide = session.Slide();
+            StartFalls(slide);
+            slid = slide.Moves.Count > 0 || leaving;
+        }
+        yield return PlayEndOfCascade();
+    }
+
+    private float FallSpeedNow => Level?.State == GameState.PreWinAnimations ? BonusFallSpeed : FallSpeed;
+
+    private void StartFalls(FallReport report)
+    {
+        foreach (var move in report.Moves)
+        {
+            Board!.ViewOf(move.Piece)?.StartFall(Board.CellPosition(move.ToColumn, move.ToRow), FallSpeedNow, Sounds);
+        }
+    }
+
+    private bool AnyFalling()
+    {
+        // The end-of-level sequence does not wait for falls.
+        if (Level?.State == GameState.PreWinAnimations) return false;
+        foreach (var view in Board!.Pieces)
+        {
+            if (view.IsMoving) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The spread, the judgement and, while playing, the praise and the move search.</summary>
+    private IEnumerator PlayEndOfCascade()
+    {
+        var session = Session!;
+        if (session.NextStage == Stage.Spread)
+        {
+            var spread = session.Spread();
+            if (spread.Spread) ShowSpread(spread.Column, spread.Row, spread.Removed);
+        }
+        if (session.NextStage == Stage.Judge)
+        {
+            var judgement = session.Judge();
+            if (judgement.Combo >= PraiseCombo && session.State == LevelState.Playing && Level?.State == GameState.Playing) Level.ShowPraise();
+        }
+        Level?.SyncScore();
+        // A decided level stays busy until its judgement shows, so nothing reads a rest that is not one.
+        if (session.State != LevelState.Playing) yield return ShowJudgement();
+        IsPlaying = false;
+        Level?.BlockDrag(false);
+        if (session.State == LevelState.Playing && Level?.State == GameState.Playing) StartRest();
+    }
+
+    private void ShowSpread(int column, int row, Piece? removed)
+    {
+        if (removed != null && Board!.Release(removed) is { } view) World.DestroyImmediate(view.GameObject);
+        var templates = Board!.Templates;
+        if (templates != null) Board.CellAt(column, row)?.AddObstacle(CellKind.Thriving, templates);
+    }
+
+    /// <summary>
+    /// A decided level ends only when every goal flight of its last move has landed, so the player sees the
+    /// count reach its goal first; the judgement itself is the session's and does not change meanwhile.
+    /// </summary>
+    private IEnumerator ShowJudgement()
+    {
+        while (flightsInAir > 0) yield return Wait.FixedStep;
+        Level?.ShowJudgement(Session!.State);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Collections;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class BoardDirector
+{
+    /// <summary>Between the groups of a pass, a special piece goes off this long after the piece before it.</summary>
+    public const float SpecialPieceWait = 0.1f;
+
+    /// <summary>A package blasts this long after its own destruction starts.</summary>
+    public const float BlastDelay = 0.1f;
+
+    /// <summary>Two colour bombs sweep one column each way this often.</summary>
+    public const float SweepStep = 0.3f;
+
+    /// <summary>After a pass that left a mark, the special piece's appearance gets this long.</summary>
+    public const float MarkWait = 0.5f;
+
+    private static DestructionCopy Copy(DestructionReport report) => DestructionCopy.Of(report);
+
+    /// <summary>
+    /// Plays one destruction. A line pass goes group by group as the report lists its pieces, waiting before each
+    /// special piece; everything a piece sets off follows it (a package's blast a moment later, a sweep column by
+    /// column). Then, once every destroy animation has ended, the cells show their hits and marks their special pieces.
+    /// </summary>
+    private IEnumerator PlayDestruction(DestructionCopy d, bool linePass)
+    {
+        timelinesRunning++;
+        var timing = DestructionTiming.Of(d);
+        foreach (var change in d.KindChanges) Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
+        var hitsShown = new bool[d.BlockHits.Count];
+        var goalsUsed = new bool[d.Goals.Count];
+        var scoresUsed = new bool[d.Scores.Count];
+        var waiting = new List<PieceView>();
+        for (var blow = 0; blow < d.Cleared.Count; blow++)
+        {
+            var head = d.Cleared[blow];
+            if (timing.BlowOf(blow) != blow) continue;
+            if (linePass && head.Kind != PieceKind.None && head.Cause != ClearCause.LeftBoard) yield return Wait.Seconds(SpecialPieceWait);
+            for (var i = blow; i < d.Cleared.Count; i++)
+            {
+                if (timing.BlowOf(i) != blow) continue;
+                var delay = timing.DelayOf(i);
+                if (delay <= 0f) PlayCleared(d, i, hitsShown, goalsUsed, scoresUsed, waiting);
+                else StartProcedure(PlayClearedLater(d, i, delay, hitsShown, goalsUsed, scoresUsed, waiting));
+            }
+            foreach (var (effect, delay) in timing.EffectsOf(blow))
+            {
+                if (delay <= 0f) PlayEffect(effect);
+                else StartProcedure(PlayEffectLater(effect, delay));
+            }
+        }
+        if (d.Cleared.Count == 0)
+        {
+            foreach (var effect in d.Effects) PlayEffect(effect);
+        }
+        if (linePass && d.MarkSet) yield return Wait.Seconds(MarkWait);
+        var longest = timing.LongestDelay;
+        if (longest > 0f) yield return Wait.Seconds(longest);
+        while (!AllFinished(waiting)) yield return linePass ? Wait.Seconds(0.1f) : Wait.FixedStep;
+        for (var h = 0; h < d.BlockHits.Count; h++)
+        {
+            if (!hitsShown[h]) ShowHit(d.BlockHits[h]);
+        }
+        foreach (var made in d.Created)
+        {
+            if (Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
+        }
+        timelinesRunning--;
+    }
+
+    private static bool AllFinished(List<PieceView> views)
+    {
+        foreach (var view in views)
+        {
+            if (view.Exists && !view.DestroyFinished) return false;
+        }
+        return true;
+    }
+
+    private IEnumerator PlayClearedLater(DestructionCopy d, int index, float delay, bool[] hits, bool[] goals, bool[] scores, List<PieceView> waiting)
+    {
+        yield return Wait.Seconds(delay);
+        PlayCleared(d, index, hits, goals, scores, waiting);
+    }
+
+    private static IEnumerator VanishLater(PieceView view, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        view.Vanish();
+    }
+
+    private IEnumerator PlayEffectLater(EffectEvent effect, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        PlayEffect(effect);
+    }
+
+    /// <summary>One piece goes: its animation by kind, its score label, its goal flight and its five-second marker.</summary>
+    private void PlayCleared(DestructionCopy d, int index, bool[] hits, bool[] goals, bool[] scores, List<PieceView> waiting)
+    {
+        var cleared = d.Cleared[index];
+        var view = Board!.Release(cleared.Piece);
+        var position = Board.CellPosition(cleared.Column, cleared.Row);
+        if (view != null && view.Exists)
+        {
+            position = view.GameObject.Position;
+            view.ReleaseTimeBonus();
+            switch (cleared.Kind)
+            {
+                case PieceKind.ColourBomb:
+                case PieceKind.Ingredient:
+                    view.Vanish();
+                    break;
+                case PieceKind.None:
+                    view.PlayDestroy();
+                    ShowExplosion(view, cleared.Colour);
+                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) ShowTemporary(ReplacePath, position, 1f);
+                    break;
+                case PieceKind.Package:
+                    // The package leaves when its blast goes off.
+                    view.PlayDestroy();
+                    StartProcedure(VanishLater(view, BlastDelay));
+                    break;
+                default:
+                    // A striped piece leaves at once, as its beam goes.
+                    view.PlayDestroy();
+                    view.Vanish();
+                    break;
+            }
+            waiting.Add(view);
+            StartProcedure(view.RemoveAfterDestroy());
+        }
+        for (var s = 0; s < d.Scores.Count; s++)
+        {
+            var score = d.Scores[s];
+            if (scores[s] || score.Points != SessionRules.PointsPerPiece || score.Column != cleared.Column || score.Row != cleared.Row) continue;
+            scores[s] = true;
+            ShowScore(score.Points, position, score.Colour);
+            break;
+        }
+        for (var g = 0; g < d.Goals.Count; g++)
+        {
+            var goal = d.Goals[g];
+            if (goals[g] || goal.IsBlock || goal.Column != cleared.Column || goal.Row != cleared.Row || goal.Colour != cleared.Colour) continue;
+            goals[g] = true;
+            FlyToGoal(position, view?.Sprite, goal.Slot);
+        }
+        StartProcedure(AfterDestroyed(view, cleared, d, hits));
+    }
+
+    // The cell (and its breakable neighbours) shows its hits when the piece's destroy animation ends, and a
+    // marked piece leaves its special piece then.
+    private IEnumerator AfterDestroyed(PieceView? view, ClearedPiece cleared, DestructionCopy d, bool[] hits)
+    {
+        while (view != null && view.Exists && !view.DestroyFinished) yield return Wait.FixedStep;
+        for (var h = 0; h < d.BlockHits.Count; h++)
+        {
+            var hit = d.BlockHits[h];
+            if (hits[h] || Math.Abs(hit.Column - cleared.Column) + Math.Abs(hit.Row - cleared.Row) > 1) continue;
+            hits[h] = true;
+            ShowHit(hit);
+        }
+        foreach (var made in d.Created)
+        {
+            if (made.FromId == cleared.Piece.Id && Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
+        }
+    }
+
+    private void ShowHit(BlockHit hit)
+    {
+        Board!.CellAt(hit.Column, hit.Row)?.ShowHit(hit.Broken, Sounds);
+        if (hit.Points > 0) ShowScore(hit.Points, Board.CellPosition(hit.Column, hit.Row), 0);
+        if (hit.Broken == CellKind.Block && ShownBlocks > 0) ShownBlocks--;
+    }
+
+    private void ShowCreated(CreatedPiece made)
+    {
+        var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+        view.Show(PieceKind.None, made.Colour);
+        view.AppearAs(made.Kind, made.Colour, Sounds);
+    }
+}

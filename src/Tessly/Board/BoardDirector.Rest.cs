@@ -1,0 +1,116 @@
+using System.Collections;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class BoardDirector
+{
+    /// <summary>The move search looks this long after the board came to rest.</summary>
+    public const float SearchDelay = 1f;
+
+    /// <summary>A found swap is hinted at this long after the search.</summary>
+    public const float HintDelay = 1f;
+
+    /// <summary>The "no more matches" banner shows this long before the board is reshuffled.</summary>
+    public const float NoMatchesWait = 1f;
+
+    /// <summary>The old pieces fade this long before the new ones are put down.</summary>
+    public const float ReshuffleWait = 0.5f;
+
+    /// <summary>The board rests: the session looks for a swap now; the hint, or the reshuffle, follows after its delay.</summary>
+    public void StartRest()
+    {
+        var session = Session;
+        if (session == null || IsPlaying || session.NextStage is not (Stage.Search or Stage.Idle)) return;
+        StopRest();
+        var report = session.Search();
+        var found = report.Found;
+        restRoutine = StartProcedure(found.HasValue ? HintLoop(found.Value) : NoMatches());
+    }
+
+    private void StopRest()
+    {
+        StopProcedure(restRoutine);
+        restRoutine = null;
+    }
+
+    // The hint repeats while the player hesitates; a pause holds it.
+    private IEnumerator HintLoop(PossibleMove move)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(SearchDelay);
+            while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+            yield return Wait.Seconds(HintDelay);
+            var session = Session;
+            if (session == null || !session.IsIdle || IsPlaying) yield break;
+            Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip();
+            Board.ViewOf(session.Board.PieceAt(move.First.Column, move.First.Row))?.ShowTip();
+            Board.ViewOf(session.Board.PieceAt(move.Second.Column, move.Second.Row))?.ShowTip();
+        }
+    }
+
+    private IEnumerator NoMatches()
+    {
+        var session = Session!;
+        if (session.NextStage != Stage.Reshuffle) yield break;
+        yield return Wait.Seconds(SearchDelay);
+        while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+        yield return PlayReshuffle(announce: true);
+    }
+
+    /// <summary>The developer key: a still board is reshuffled at once.</summary>
+    public void ReshuffleNow()
+    {
+        var session = Session;
+        if (session == null || IsPlaying || !session.IsIdle || session.State != LevelState.Playing) return;
+        StopRest();
+        restRoutine = StartProcedure(PlayReshuffle(announce: true));
+    }
+
+    // The developer lines of a wipe: one per piece that goes, then one per special kind that comes back in its cell.
+    private void LogWipe(Board board)
+    {
+        var log = Engine.Log;
+        foreach (var cell in board.Cells)
+        {
+            if (cell.Piece is { Kind: not PieceKind.Ingredient }) log.Log("destroy:True");
+        }
+        foreach (var cell in board.Cells)
+        {
+            if (cell.Piece is { Kind: not PieceKind.None } p) log.Log(cell.Row + "--" + PieceToken.KindName(p.Kind) + "--" + cell.Column);
+        }
+    }
+
+    private IEnumerator PlayReshuffle(bool announce)
+    {
+        var session = Session!;
+        IsPlaying = true;
+        Level?.BlockDrag(true);
+        if (announce) Level?.AnnounceNoMatches();
+        yield return Wait.Seconds(NoMatchesWait);
+        LogWipe(session.Board);
+        var report = session.Reshuffle();
+        foreach (var piece in report.Removed)
+        {
+            if (Board!.Release(piece) is { } old) old.StartProcedure(old.FadeOut());
+        }
+        yield return Wait.Seconds(ReshuffleWait);
+        Engine.Log.Log("onlyfalling:False");
+        foreach (var made in report.NewPieces)
+        {
+            if (made.Kind != PieceKind.None) Engine.Log.Log("Generate new items" + PieceToken.KindName(made.Kind));
+            var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+            if (made.Kind is not (PieceKind.None or PieceKind.Ingredient))
+            {
+                view.Show(PieceKind.None, made.Colour);
+                view.AppearAs(made.Kind, made.Colour, Sounds);
+            }
+        }
+        yield return Wait.FixedStep;
+        IsPlaying = false;
+        Level?.BlockDrag(false);
+        Level?.EndReshuffle();
+    }
+}

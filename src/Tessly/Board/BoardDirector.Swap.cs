@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class BoardDirector
+{
+    /// <summary>
+    /// A drag asked for a swap: with a partner to swap with (no cage on either cell), the two pieces slide,
+    /// the session keeps or refuses the swap, and a kept swap plays its special pair and its cascade.
+    /// </summary>
+    public bool RequestSwap(PieceView dragged, SwapDirection direction)
+    {
+        var session = Session;
+        var piece = dragged.Piece;
+        if (session == null || Board == null || piece?.Cell == null || !session.IsIdle || IsPlaying) return false;
+        var swap = new Swap(piece.Cell.Column, piece.Cell.Row, direction);
+        var target = session.Board.CellOrNull(swap.TargetColumn, swap.TargetRow);
+        if (target?.Piece == null || target.Kind == CellKind.Cage || piece.Cell.Kind == CellKind.Cage) return false;
+        var partner = Board.ViewOf(target.Piece);
+        if (partner == null) return false;
+        StartProcedure(PlaySwap(swap, dragged, partner));
+        return true;
+    }
+
+    private IEnumerator PlaySwap(Swap swap, PieceView dragged, PieceView partner)
+    {
+        var session = Session!;
+        IsPlaying = true;
+        Level?.BlockDrag(true);
+        StopRest();
+        var startPos = dragged.GameObject.Position;
+        var cell = Board!.CellPosition(swap.TargetColumn, swap.TargetRow);
+        var front = cell + new Vector3(0f, 0f, -0.3f);
+        var behind = cell + new Vector3(0f, 0f, -0.2f);
+        yield return SlidePair(dragged, startPos, front, partner, behind, startPos);
+
+        var report = session.Swap(swap);
+        if (!report.Accepted)
+        {
+            PlaySound(Sounds?.WrongSwap);
+            yield return SlidePair(dragged, front, startPos, partner, startPos, behind);
+            IsPlaying = false;
+            Level?.BlockDrag(false);
+            yield break;
+        }
+
+        if (report.Free) Level?.SpendArmedBoost();
+        if (report.Pair != SpecialPair.None)
+        {
+            var pair = Copy(report.PairDestruction);
+            var pairRun = StartProcedure(PlayDestruction(pair, linePass: false));
+            // Two colour bombs sweep column by column; the cascade starts when the sweep ends.
+            if (report.Pair == SpecialPair.TwoColourBombs) yield return pairRun;
+        }
+        yield return PlayCascade();
+    }
+
+    private IEnumerator SlidePair(PieceView a, Vector3 aFrom, Vector3 aTo, PieceView b, Vector3 bFrom, Vector3 bTo)
+    {
+        var startTime = Time.Time;
+        var covered = 0f;
+        while (covered < 1f)
+        {
+            covered = (Time.Time - startTime) * SwapSpeed;
+            var f = Math.Clamp(covered, 0f, 1f);
+            if (a.Exists) a.GameObject.Position = Vector3.Lerp(aFrom, aTo, f);
+            if (b.Exists) b.GameObject.Position = Vector3.Lerp(bFrom, bTo, f);
+            yield return Wait.FixedStep;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>
+/// Plays the level session's stages on the board's views with the waits, animations and sounds the player
+/// sees: the swap, the cascade pass by pass, the rest (spread, judgement, move search, hint, reshuffle), the
+/// boosts and the end-of-level bonus. The session decides every rule; the director only shows it.
+/// </summary>
+public sealed partial class BoardDirector : GameComponent
+{
+    /// <summary>The swap's slide runs 1/this seconds.</summary>
+    public const float SwapSpeed = 10f;
+
+    /// <summary>The fall's starting speed in world units a second; it gains 0.2 each frame.</summary>
+    public const float FallSpeed = 20f;
+
+    /// <summary>The fall's starting speed during the end-of-level bonus.</summary>
+    public const float BonusFallSpeed = 10f;
+
+    private readonly int[] shownGoals = new int[2];
+    private int flightsInAir;
+    private int timelinesRunning;
+    private Procedure? restRoutine;
+
+    public LevelController? Level { get; init; }
+
+    public BoardView? Board { get; init; }
+
+    /// <summary>The session played, or null outside a level.</summary>
+    public LevelSession? Session { get; private set; }
+
+    /// <summary>Seconds the timed level's clock gave the session so far.</summary>
+    public int TicksApplied { get; private set; }
+
+    /// <summary>Goal counts as the player sees them: the session's plus the flights still on their way.</summary>
+    public int ShownGoal(int slot) => shownGoals[slot];
+
+    /// <summary>Block layers left as the player sees them.</summary>
+    public int ShownBlocks { get; private set; }
+
+    /// <summary>A cascade, swap, boost or reshuffle is being played.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>
+    /// Nothing is being played, no goal flight is in the air and the session waits for the player (a reshuffle
+    /// still to come is not rest).
+    /// </summary>
+    public bool IsAtRest => !IsPlaying && flightsInAir == 0 && timelinesRunning == 0
+        && (Session == null || Session.IsIdle || Session.State != LevelState.Playing);
+
+    private SoundBank? Sounds => Game.Sounds;
+
+    /// <summary>Takes the session of a level that starts now, builds its views and shows its first fill.</summary>
+    public void Begin(LevelSession session)
+    {
+        StopAllProcedures();
+        Session = session;
+        TicksApplied = 0;
+        flightsInAir = 0;
+        timelinesRunning = 0;
+        IsPlaying = false;
+        restRoutine = null;
+        var report = session.Start();
+        Board!.Build(session);
+        Engine.Log.Log("onlyfalling:False");
+        foreach (var made in report.NewPieces) Board.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+        foreach (var change in report.KindChanges) Board.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
+        RefreshShownGoals();
+    }
+
+    /// <summary>The level is left: nothing more is played.</summary>
+    public void End()
+    {
+        StopAllProcedures();
+        Session = null;
+        IsPlaying = false;
+        flightsInAir = 0;
+        timelinesRunning = 0;
+    }
+
+    private void RefreshShownGoals()
+    {
+        var session = Session;
+        if (session == null) return;
+        shownGoals[0] = session.GoalLeft(0);
+        shownGoals[1] = session.GoalLeft(1);
+        ShownBlocks = session.BlocksLeft;
+    }
+
+    /// <summary>A second of a timed level has passed: the session takes it and a decided level ends once the board rests.</summary>
+    public void TickSecond()
+    {
+        var session = Session;
+        if (session == null) return;
+        session.TickSecond();
+        TicksApplied++;
+        if (!IsPlaying && session.State != LevelState.Playing) StartProcedure(ShowJudgement());
+    }
+
+    /// <summary>Puts a piece on a cell, replacing the one there, with no cascade (scripts); false for a cell that takes none.</summary>
+    public bool Place(int column, int row, PieceToken token)
+    {
+        var session = Session;
+        if (session == null || Board == null) return false;
+        var old = session.Board.PieceAt(column, row);
+        var piece = session.Place(column, row, token);
+        if (old != null && Board.Release(old) is { } view) World.DestroyImmediate(view.GameObject);
+        if (piece == null) return false;
+        Board.CreatePieceView(piece, column, row, above: false);
+        return true;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class PieceView
+{
+    /// <summary>Slides between two points over 1/<paramref name="speed"/> seconds (the swap).</summary>
+    public IEnumerator Slide(Vector3 from, Vector3 to, float speed)
+    {
+        var startTime = Time.Time;
+        var covered = 0f;
+        while (covered < 1f)
+        {
+            covered = (Time.Time - startTime) * speed;
+            if (Exists) GameObject.Position = Vector3.Lerp(from, to, Math.Clamp(covered, 0f, 1f));
+            yield return Wait.FixedStep;
+        }
+    }
+
+    /// <summary>Starts the fall onto <paramref name="target"/>, speeding up as it goes, with a landing squash and a drop sound.</summary>
+    public void StartFall(Vector3 target, float speed, SoundBank? sounds)
+    {
+        IsMoving = true;
+        StartProcedure(Fall(target, speed, sounds));
+    }
+
+    private IEnumerator Fall(Vector3 target, float speed, SoundBank? sounds)
+    {
+        var startTime = Time.Time;
+        var startPos = GameObject.Position;
+        var end = target + new Vector3(0f, 0f, -0.2f);
+        var distance = Vector3.Distance(startPos, target);
+        if (distance > 0.5f)
+        {
+            float fraction;
+            do
+            {
+                speed += 0.2f;
+                fraction = (Time.Time - startTime) * speed / distance;
+                GameObject.Position = Vector3.Lerp(startPos, end, Math.Clamp(fraction, 0f, 1f));
+                yield return Wait.FixedStep;
+            }
+            while (fraction < 1f);
+            Animator?.SetTrigger("stop");
+            var drops = sounds?.Drops;
+            if (drops is { Count: > 0 }) PlaySound(drops[Engine.Random.Range(0, drops.Count)]);
+        }
+        IsMoving = false;
+    }
+
+    /// <summary>Starts the idle squash and stretch; one at a time, never on a piece going away.</summary>
+    public void StartIdle()
+    {
+        if (IsDestroying) return;
+        StopProcedure(idleRoutine);
+        idleRoutine = StartProcedure(Idle());
+    }
+
+    private void StopIdle()
+    {
+        StopProcedure(idleRoutine);
+        idleRoutine = null;
+    }
+
+    /// <summary>A slow squash and stretch, each piece at its own pace.</summary>
+    private IEnumerator Idle()
+    {
+        var high = xScale;
+        var low = high - 0.05f;
+        var speed = Engine.Random.Range(0.02f, 0.07f);
+        var shrinking = true;
+        while (true)
+        {
+            var step = Time.DeltaTime * speed;
+            if (shrinking)
+            {
+                if (xScale > low)
+                {
+                    xScale -= step;
+                    yScale += step;
+                }
+                else shrinking = false;
+            }
+            else
+            {
+                if (xScale < high)
+                {
+                    xScale += step;
+                    yScale -= step;
+                }
+                else shrinking = true;
+            }
+            GameObject.LocalScale = new Vector3(xScale, yScale, 1f);
+            yield return Wait.FixedStep;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class BoostIcon
+{
+    public const string LockPath = "Lock";
+    public const string IndicatorPath = "Indicator";
+    public const string CheckPath = "Indicator/Image/Check";
+    public const string CountPath = "Indicator/Image/Count";
+    public const string PlusPath = "Indicator/Plus";
+    public const string ShopPath = "CanvasGlobal/BoostShop";
+
+    // The placeholder icon sits on the camera and is never displayed.
+    private bool IsPlaceholder => GameObject.Name == "Main Camera";
+
+    protected internal override void OnEnable()
+    {
+        if (IsPlaceholder) return;
+        if (Game.Level?.State == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
+    }
+
+    private int shownStock = int.MinValue;
+
+    protected internal override void Update()
+    {
+        if (IsPlaceholder || CountLabel == null) return;
+        var stock = Engine.Prefs.GetInt(PrefKeys.Boost(Boost));
+        // Rebuilt only when the stock moved, so a shown icon allocates nothing per frame.
+        if (stock != shownStock || CountLabel.Text.Length == 0)
+        {
+            CountLabel.Text = stock.ToString(CultureInfo.InvariantCulture);
+            shownStock = stock;
+        }
+        if (!IsChosen) ShowPlus(stock < 1);
+    }
+
+    /// <summary>The tap on the icon: arms an in-play boost, marks a before-level one, or offers the shop.</summary>
+    public void Activate()
+    {
+        var controller = Game.Level;
+        if (controller == null) return;
+        if (controller.ArmedBoost == this)
+        {
+            controller.UnlockBoosts();
+            return;
+        }
+        if (IsLocked() || IsChosen) return;
+        if (controller.State is not (GameState.Map or GameState.Playing)) return;
+        if (ShownCount() < 1)
+        {
+            OpenShop(Boost);
+            return;
+        }
+        switch (Boost)
+        {
+            case BoostType.ExtraMoves or BoostType.ExtraTime or BoostType.Bomb or BoostType.Hand or BoostType.RandomColour:
+                if (!controller.DragBlocked) controller.ArmBoost(this);
+                break;
+            case BoostType.ColourBomb:
+                controller.ChosenColourBombs = 1;
+                Choose();
+                break;
+            case BoostType.Packages:
+                controller.ChosenPackages = 5;
+                Choose();
+                break;
+            case BoostType.Stripes:
+                controller.ChosenStripes = 5;
+                Choose();
+                break;
+        }
+    }
+
+    /// <summary>Clears the before-level choice each time the level-start popup opens.</summary>
+    public void ClearChoice()
+    {
+        GameObject.Find(CheckPath)?.SetActive(false);
+        GameObject.Find(CountPath)?.SetActive(true);
+        var controller = Game.Level;
+        if (controller != null)
+        {
+            controller.ChosenColourBombs = 0;
+            controller.ChosenPackages = 0;
+            controller.ChosenStripes = 0;
+        }
+        IsChosen = false;
+    }
+
+    public void Choose()
+    {
+        IsChosen = true;
+        GameObject.Find(CheckPath)?.SetActive(true);
+        GameObject.Find(CountPath)?.SetActive(false);
+    }
+
+    public void Lock()
+    {
+        GameObject.Find(LockPath)?.SetActive(true);
+        GameObject.Find(IndicatorPath)?.SetActive(false);
+    }
+
+    public void Unlock()
+    {
+        GameObject.Find(LockPath)?.SetActive(false);
+        GameObject.Find(IndicatorPath)?.SetActive(true);
+    }
+
+    public bool IsLocked() => GameObject.Find(LockPath) is { ActiveSelf: true };
+
+    /// <summary>The count shown on the icon; an unreadable label counts as empty.</summary>
+    public int ShownCount() =>
+        CountLabel != null && int.TryParse(CountLabel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    public void ShowPlus(bool show) => GameObject.Find(PlusPath)?.SetActive(show);
+
+    public void OpenShop(BoostType boost)
+    {
+        PlaySound(Game.Sounds?.Click);
+        World.FindPath(ShopPath)?.GetComponent<BoostShop>()?.Show(boost);
+    }
+}

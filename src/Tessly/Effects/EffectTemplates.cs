@@ -1,0 +1,108 @@
+using System.Collections.Immutable;
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>The templates of the destruction effects: explosion, firework, replace flash, stripe beam and score label.</summary>
+public static class EffectTemplates
+{
+    public const string StripesPath = "Prefabs/Effects/Stripes";
+    public const string PopupScorePath = "Prefabs/Effects/PopupScore";
+
+    /// <summary>Label colours per piece colour (red, orange, yellow, green, blue, purple, as the pieces are painted),
+    /// and their outlines; the firework takes the first table too.</summary>
+    public static readonly ImmutableArray<Color> ScoreColors =
+    [
+        Color.FromBytes(236, 72, 72),
+        Color.FromBytes(248, 150, 56),
+        Color.FromBytes(248, 210, 64),
+        Color.FromBytes(92, 196, 84),
+        Color.FromBytes(72, 140, 236),
+        Color.FromBytes(176, 96, 220),
+    ];
+
+    public static readonly ImmutableArray<Color> ScoreOutlineColors =
+    [
+        Color.FromBytes(110, 20, 20),
+        Color.FromBytes(120, 60, 10),
+        Color.FromBytes(120, 90, 10),
+        Color.FromBytes(28, 80, 24),
+        Color.FromBytes(20, 48, 110),
+        Color.FromBytes(70, 30, 100),
+    ];
+
+    public static void Register(GameEngine engine, ArtLibrary art)
+    {
+        var p = engine.Templates;
+        // One controller of each per engine: animators only read them, and engines share nothing.
+        var explosion = EffectClips.BuildExplosion();
+        var flash = EffectClips.BuildFlash();
+        var beam = EffectClips.BuildBeam();
+        p.Register(BoardDirector.ExplosionPath, w => Explosion(w, art, explosion));
+        p.Register(BoardDirector.FireworkPath, Firework);
+        p.Register(BoardDirector.ReplacePath, w => Replace(w, art, flash));
+        p.Register(StripesPath, w => Stripes(w, art, beam));
+        p.Register(PopupScorePath, PopupScore);
+    }
+
+    /// <summary>Hands the board's director its effect templates and label colours.</summary>
+    public static void Configure(BoardDirector director, GameEngine engine)
+    {
+        director.StripesEffect = engine.Templates.Get(StripesPath);
+        director.ScoreLabel = engine.Templates.Get(PopupScorePath);
+        director.ScoreColours = ScoreColors.ToArray();
+        director.ScoreOutlineColours = ScoreOutlineColors.ToArray();
+    }
+
+    private static GameObject Sprite(World world, string name, Sprite sprite, int order)
+    {
+        var go = world.CreateObject(name);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayer = SortingLayer.Effects;
+        r.SortingOrder = order;
+        return go;
+    }
+
+    private static GameObject Explosion(World world, ArtLibrary art, AnimatorController controller)
+    {
+        var go = Sprite(world, "ItemExpl", art.Get(ArtNames.Explosion), 3);
+        go.AddComponent<Animator>().Controller = controller;
+        return go;
+    }
+
+    private static GameObject Firework(World world)
+    {
+        var go = world.CreateObject("Firework");
+        var burst = go.AddComponent<ParticleEffect>();
+        burst.Count = 28;
+        burst.Speed = 5f;
+        burst.Lifetime = 0.8f;
+        return go;
+    }
+
+    private static GameObject Replace(World world, ArtLibrary art, AnimatorController controller)
+    {
+        var go = Sprite(world, "Replace", art.Get(ArtNames.Glow), 2);
+        go.AddComponent<Animator>().Controller = controller;
+        return go;
+    }
+
+    private static GameObject Stripes(World world, ArtLibrary art, AnimatorController controller)
+    {
+        var go = Sprite(world, "Stripes", art.Get(ArtNames.StripeBeam), 4);
+        go.AddComponent<Animator>().Controller = controller;
+        return go;
+    }
+
+    private static GameObject PopupScore(World world)
+    {
+        var go = world.CreateObject("PopupScore");
+        go.AddComponent<ScoreLabelFloat>();
+        var label = world.CreateObject("Text", go);
+        var text = label.AddComponent<UIText>();
+        text.FontSize = 40f;
+        text.OutlineWidth = 2f;
+        return go;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Tessly;
+
+/// <summary>The level controller's states; changed through <c>LevelController.EnterState</c>.</summary>
+public enum GameState
+{
+    Map = 0,
+    PrepareGame = 1,
+    Playing = 2,
+    GameOver = 4,
+    Pause = 5,
+    PreWinAnimations = 6,
+    Win = 7,
+    WaitForPopup = 8,
+    WaitAfterClose = 9,
+    PreFailed = 14,
+    RegenLevel = 15,
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    /// <summary>Shows the map (true) or the board (false), sets the camera for it and clears the old board.</summary>
+    public void ShowMap(bool enable)
+    {
+        MapRoot.SetActive(enable);
+        LevelRoot.SetActive(!enable);
+        var screen = Engine.Screen;
+        var a = (float)screen.Height / Math.Max(1, screen.Width);
+        var cam = GameObject.GetComponent<Camera>() ?? World.MainCamera;
+        if (cam != null)
+        {
+            cam.OrthographicSize = enable ? 5.3f : 6.5f;
+            if (enable) Engine.Log.Log("Aspect:" + a);
+            cam.OrthographicSize = CameraSizeFor(a, enable, cam.OrthographicSize);
+        }
+        if (!enable)
+        {
+            Engine.Log.Log("size:" + cam?.OrthographicSize);
+            ToggleHitTesting(World.Find("CanvasGlobal"));
+            ToggleHitTesting(LevelRoot.Find("Canvas"));
+            GameObject.Position = new Vector3(0f, 0f, -10f);
+        }
+        else
+        {
+            GameField.SetActive(false);
+            // The map scrolls only vertically; it opens centred, inside the picture at the new zoom.
+            var mover = GameObject.GetComponent<MapCamera>();
+            if (mover != null) mover.SetPosition(new Vector2(0f, GameObject.Position.Y));
+            else GameObject.Position = GameObject.Position with { X = 0f };
+        }
+        foreach (var child in GameField.Children.ToArray()) World.DestroyImmediate(child);
+    }
+
+    /// <summary>The camera's half height for a screen of aspect height/width.</summary>
+    public static float CameraSizeFor(float a, bool map, float current)
+    {
+        if (a == 1.6f) return 6.25f;
+        if (a == 16f / 9f) return 7f;
+        if (a == 1.5f) return 5.9f;
+        if (a == 4f / 3f) return 5.25f;
+        if (a == 5f / 3f) return 6.6f;
+        if (a == 1.25f) return 4.9f;
+        var r = MathF.Round(a * 100f) / 100f;
+        if (r == 2.06f) return map ? 7.8f : 7.9f;
+        if (r == 2.00f) return map ? 7.6f : 7.9f;
+        if (r >= 2.00f) return map ? current : 7.9f;
+        return current;
+    }
+
+    private static void ToggleHitTesting(GameObject? go)
+    {
+        var canvas = go?.GetComponent<UICanvas>();
+        if (canvas == null) return;
+        canvas.Interactive = false;
+        canvas.Interactive = true;
+    }
+
+    /// <summary>Slides the board in from the right over one second; the clip's end starts play.</summary>
+    public void SlideBoardIn(Vector3 pos)
+    {
+        var x = pos.X;
+        var y = pos.Y + (Goal == GoalKind.Ingredient ? 0.3f : 0f);
+        var clip = new AnimationClip("appear");
+        clip.SetCurve("", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, x + 15f), (0.7f, x - 0.2f), (0.8f, x)));
+        clip.SetCurve("", ClipProperty.LocalPositionY, AnimationCurve.Flat((0f, y), (1f, y)));
+        clip.AddEvent(1f, nameof(BoardSlideIn.OnSlideInEnded));
+        var anim = GameField.GetComponent<ClipAnimation>() ?? GameField.AddComponent<ClipAnimation>();
+        anim.AddClip(clip, "appear");
+        anim.Play("appear");
+        GameField.LocalPosition = new Vector3(x + 15f, y, 0f);
+    }
+}

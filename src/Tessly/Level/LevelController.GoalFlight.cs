@@ -1,0 +1,56 @@
+using System.Collections;
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    private GameObject FlyingCopy(Vector3 position, float scale, Sprite? sprite)
+    {
+        var copy = World.CreateObject("GoalFlight");
+        copy.Position = position;
+        copy.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = copy.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = SortingLayer.UI;
+        renderer.SortingOrder = 1;
+        return copy;
+    }
+
+    /// <summary>A copy of a collected piece flies to its goal icon along two curves, spinning; <paramref name="landed"/> runs when it arrives.</summary>
+    public IEnumerator FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed)
+    {
+        var copy = FlyingCopy(from, 0.5f, sprite);
+        var destination = BlocksLeft > 0 ? BlocksGoal : SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
+        var end = destination == null ? copy.Position : UIToWorld(destination.Position);
+        var start = copy.LocalPosition;
+        var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));
+        var curveY = AnimationCurve.Flat((0f, start.Y), (0.2f, start.Y + Engine.Random.Range(-2f, 0.5f)), (0.5f, end.Y));
+        var speed = Engine.Random.Range(0.4f, 0.6f);
+        var startTime = Time.Time;
+        var t = 0f;
+        while (t < 0.5f)
+        {
+            t = (Time.Time - startTime) * speed;
+            if (!copy.IsDestroyed)
+            {
+                copy.LocalPosition = new Vector3(curveX.Evaluate(t), curveY.Evaluate(t), 0f);
+                // Spins about the axis pointing at the viewer's back, so clockwise on screen.
+                copy.LocalRotation -= Time.DeltaTime * 1000f;
+            }
+            yield return Wait.FixedStep;
+        }
+        World.Destroy(copy);
+        landed();
+    }
+
+    /// <summary>A point of the level's screen canvas, in reference pixels, as a world point seen by the main camera.</summary>
+    private Vector3 UIToWorld(Vector3 canvasPoint)
+    {
+        var cam = World.MainCamera;
+        if (cam == null) return canvasPoint;
+        var screen = UICanvas.CanvasToScreen(new Vector2(canvasPoint.X, canvasPoint.Y), Engine.Screen);
+        return cam.ScreenToWorld(screen, Engine.Screen);
+    }
+}

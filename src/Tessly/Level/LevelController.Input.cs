@@ -1,0 +1,153 @@
+using System.Numerics;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    public const string BombEffectPath = "Prefabs/Effects/bomb";
+    public const string RandomColourEffectPath = "Prefabs/Effects/random_color_item";
+
+    /// <summary>How far, in world units, the pointer must travel before a drag picks its neighbour.</summary>
+    public const float DragThreshold = 0.1f;
+
+    // The piece whose drag the last press started; its drag ends with the release wherever the pointer is,
+    // or a drag let go off the board or between pieces would keep it stuck or swap it on a mere hover.
+    private PieceView? pressedPiece;
+
+    /// <summary>The piece whose drag is under way, or null.</summary>
+    public PieceView? PressedPiece => pressedPiece;
+    private Vector3 pressPoint;
+    private bool dragDirectionChosen;
+
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
+        if (input.KeyPressedThisFrame(Key.W))
+        {
+            Session?.WinNow();
+            EnterState(GameState.PreWinAnimations);
+        }
+        if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
+
+        if (input.KeyReleasedThisFrame(Key.Escape))
+        {
+            // With a popup open on the map the back key closes the popup, not the game.
+            if (State == GameState.Map)
+            {
+                if (!AnyGlobalPopupShown() && BackKeyTakenFrame != Time.FrameCount) Engine.RequestQuit();
+            }
+            else if (State == GameState.Playing) ShowGlobalPopup("MenuPause");
+        }
+
+        if (State != GameState.Playing)
+        {
+            // A press held while play stopped must not leave its piece following the pointer afterwards.
+            if (input.PointerReleasedThisFrame) EndDrag();
+            return;
+        }
+
+        if (input.PointerPressedThisFrame) OnPress(PieceUnderPointer());
+        else if (input.PointerReleasedThisFrame) EndDrag();
+        else if (pressedPiece != null && !dragDirectionChosen) FollowDrag();
+    }
+
+    /// <summary>The frame in which a popup closed on the back key; that release quits nothing.</summary>
+    public long BackKeyTakenFrame { get; set; } = -1;
+
+    private bool AnyGlobalPopupShown()
+    {
+        var canvas = World.Find("CanvasGlobal");
+        if (canvas == null) return false;
+        foreach (var popup in canvas.Children)
+        {
+            if (popup.ActiveSelf && !popup.IsDestroyed) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>
+    public void OnPress(PieceView? view)
+    {
+        var piece = view?.Piece;
+        if (view == null || piece?.Cell == null || dragBlocked || State != GameState.Playing) return;
+        var kind = ArmedBoost?.Boost ?? BoostType.None;
+        if (kind == BoostType.Bomb && piece.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient))
+        {
+            FireBoardBoost(view, BombEffectPath, Game.Sounds?.BoostBomb);
+        }
+        else if (kind == BoostType.RandomColour && piece.Kind != PieceKind.ColourBomb)
+        {
+            FireBoardBoost(view, RandomColourEffectPath, Game.Sounds?.BoostRecolour);
+        }
+        else if (piece.Cell.Kind != CellKind.Cage)
+        {
+            pressedPiece = view;
+            pressPoint = PointerInWorld();
+            dragDirectionChosen = false;
+        }
+    }
+
+    private void EndDrag()
+    {
+        pressedPiece = null;
+        dragDirectionChosen = false;
+    }
+
+    // The drag's direction is its longer axis once it passes the threshold; a diagonal drag waits.
+    private void FollowDrag()
+    {
+        var view = pressedPiece!;
+        if (!view.Exists)
+        {
+            EndDrag();
+            return;
+        }
+        // Away from the drag: a positive x means the pointer went left.
+        var delta = pressPoint - PointerInWorld();
+        // In double so a drag of exactly the threshold, as stored in a float, does not count.
+        var length = Math.Sqrt((double)delta.X * delta.X + (double)delta.Y * delta.Y + (double)delta.Z * delta.Z);
+        if (length <= DragThreshold) return;
+        var ax = MathF.Abs(delta.X);
+        var ay = MathF.Abs(delta.Y);
+        if (ax == ay) return;
+        var direction = ax > ay
+            ? (delta.X > 0 ? SwapDirection.Left : SwapDirection.Right)
+            : (delta.Y > 0 ? SwapDirection.Down : SwapDirection.Up);
+        dragDirectionChosen = true;
+        Director.RequestSwap(view, direction);
+    }
+
+    private void FireBoardBoost(PieceView view, string effectPath, AudioClip? sound)
+    {
+        PlaySound(sound);
+        dragBlocked = true;
+        var effect = World.Instantiate(effectPath, view.GameObject.Position, view.GameObject.Rotation);
+        if (effect != null)
+        {
+            if (effect.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingOrder = 4;
+            if (effect.GetComponent<BoardBoostEffect>() is { } animation && view.Piece?.Cell is { } cell)
+            {
+                animation.Director = Director;
+                animation.Column = cell.Column;
+                animation.Row = cell.Row;
+            }
+        }
+        DisarmBoost();
+    }
+
+    /// <summary>The pointer in world coordinates through the main camera.</summary>
+    public Vector3 PointerInWorld()
+    {
+        var cam = World.MainCamera;
+        return cam == null ? Vector3.Zero : cam.ScreenToWorld(Engine.Input.PointerPosition, Engine.Screen);
+    }
+
+    private PieceView? PieceUnderPointer()
+    {
+        var p = PointerInWorld();
+        return Physics2D.OverlapPoint(World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<PieceView>();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    public const string CompleteLabelPath = "Canvas/CompleteLabel";
+    public const string PreCompleteBannerPath = "Canvas/PreCompleteBanner";
+
+    /// <summary>The end-of-level bonus: the limit left becomes striped pieces that go off, then the results are kept.</summary>
+    public IEnumerator PlayWinBonus()
+    {
+        Game.Profile?.AddLife(1);
+        var label = LevelRoot.Find(CompleteLabelPath);
+        label?.SetActive(true);
+        yield return Wait.Seconds(1f);
+        yield return Director.PlayBonus();
+
+        label?.SetActive(false);
+        PlaySound(Game.Sounds?.CompleteJingles, 0);
+        var banner = LevelRoot.Find(PreCompleteBannerPath);
+        banner?.SetActive(true);
+        yield return Wait.Seconds(3f);
+        banner?.SetActive(false);
+
+        StoreLevelResults();
+        EnterState(GameState.Win);
+    }
+
+    /// <summary>Keeps the stars and the best score when they rose, with the leaderboard total, in one save.</summary>
+    public void StoreLevelResults() => StoreLevelResults(Score, Stars);
+
+    /// <summary>Keeps these stars and this score for the level being played when they rose, in one save.</summary>
+    public void StoreLevelResults(int score, int stars)
+    {
+        var prefs = Engine.Prefs;
+        var starsKey = PrefKeys.LevelStars(CurrentLevel);
+        if (stars > prefs.GetInt(starsKey)) prefs.SetInt(starsKey, stars);
+        var scoreKey = PrefKeys.BestScore(CurrentLevel);
+        var raised = false;
+        var best = prefs.GetInt(scoreKey);
+        if (score > best)
+        {
+            var total = prefs.GetInt(PrefKeys.LeaderScore);
+            prefs.SetInt(scoreKey, score);
+            prefs.SetInt(PrefKeys.LeaderScore, LeaderTotalAfter(total, best, score));
+            raised = true;
+        }
+        // Without a save these would be lost if the game closed before the next profile write.
+        prefs.Save();
+        if (raised) Game.Leaderboard.SubmitTotal();
+    }
+
+    /// <summary>The leaderboard total once a level's best score rises from <paramref name="oldBest"/> to <paramref name="newBest"/>.</summary>
+    public static int LeaderTotalAfter(int total, int oldBest, int newBest) => total - oldBest + newBest;
+}

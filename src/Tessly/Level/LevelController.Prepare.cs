@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Numerics;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    private Procedure? levelClock;
+
+    /// <summary>Resets the level's counters and reads the chosen level; false when the level cannot be read.</summary>
+    public bool PrepareGame()
+    {
+        DisarmBoost();
+        Director.End();
+        shownScore = 0;
+        shownStars = 0;
+        BlocksGoal?.SetActive(false);
+        SlotGoals?.SetActive(false);
+        ScoreGoal?.SetActive(false);
+        foreach (var mark in StarMarks) mark?.SetActive(false);
+
+        // Read before the board is touched: an unreadable level must leave the map as it was.
+        if (!LoadLevel())
+        {
+            FailLevel();
+            return false;
+        }
+
+        ShowMap(false);
+        GameField.Position = Vector3.Zero;
+        LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
+        var timed = LimitKind == LimitKind.Seconds;
+        if (InGameBoosts.Length > 0) InGameBoosts[0]?.GameObject.SetActive(!timed);
+        if (InGameBoosts.Length > 1) InGameBoosts[1]?.GameObject.SetActive(timed);
+        return true;
+    }
+
+    /// <summary>Picks the level number from "OpenLevel" and reads its file; false when it cannot be read.</summary>
+    public bool LoadLevel()
+    {
+        var open = Engine.Prefs.GetInt(PrefKeys.OpenLevel);
+        CurrentLevel = open == 0 ? 1 : open;
+        return LoadLevelFile(CurrentLevel);
+    }
+
+    /// <summary>Tells the player the level cannot be played and goes back to the map.</summary>
+    public void ShowLevelError()
+    {
+        var popup = ShowGlobalPopup("LevelError");
+        var text = popup?.Find("Image/Message")?.GetComponent<UIText>();
+        if (text != null) text.Text = "Level " + CurrentLevel + " cannot be opened.";
+    }
+
+    private void FailLevel()
+    {
+        ShowLevelError();
+        if (State != GameState.Map) EnterState(GameState.Map);
+    }
+
+    /// <summary>Starts the level's session with its own seed, builds and fills the board and slides it in.</summary>
+    public void StartLevel()
+    {
+        var definition = Definition ?? throw new InvalidOperationException("No level was read.");
+        dragBlocked = true;
+        LevelSeed = Game.Rules.NextULong();
+        Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
+        Session = new LevelSession(definition, new RuleRandom(LevelSeed), TakePreLevelBoosts());
+        Director.Begin(Session);
+        SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
+        if (LimitKind == LimitKind.Seconds)
+        {
+            StopProcedure(levelClock);
+            levelClock = StartProcedure(RunLevelClock());
+        }
+        ShowGoals();
+        GameField.SetActive(true);
+        dragBlocked = false;
+    }
+}

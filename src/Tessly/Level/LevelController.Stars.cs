@@ -1,0 +1,47 @@
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    /// <summary>A score label showed its points: the shown score, the star bar and the star marks follow.</summary>
+    public void OnScored(int points)
+    {
+        shownScore += points;
+        RefreshStars();
+    }
+
+    /// <summary>The shown score catches up with the session's (points scored without a label).</summary>
+    public void SyncScore()
+    {
+        if (Session == null || shownScore == Session.Score) return;
+        shownScore = Session.Score;
+        RefreshStars();
+    }
+
+    private void RefreshStars()
+    {
+        for (var star = 1; star <= 3; star++)
+        {
+            if (shownScore >= StarScore(star) && shownStars < star) shownStars = star;
+        }
+        for (var star = 1; star <= StarMarks.Length; star++) LightStar(StarScore(star), StarMarks[star - 1]);
+        FillStarBar();
+    }
+
+    private void LightStar(int threshold, GameObject? mark)
+    {
+        if (shownScore < threshold || mark == null) return;
+        // Only the first time a mark lights up does it sound.
+        if (!mark.ActiveSelf) PlaySound(Game.Sounds?.StarReached);
+        mark.SetActive(true);
+    }
+
+    /// <summary>Fills the star bar: full at the third star.</summary>
+    public void FillStarBar()
+    {
+        var third = StarScore(3);
+        var value = third == 0 ? 0f : (float)shownScore / third;
+        Game.StarBar?.ShowProgress(value);
+    }
+}

@@ -1,0 +1,73 @@
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    public const float GoalSlot1X = -105.2f;
+    public const float GoalSlot2X = 33.5f;
+
+    /// <summary>Shows the goal panel of this level (equal slots come merged from the session).</summary>
+    public void ShowGoals()
+    {
+        var icons = ArrangeGoalIcons(this, SlotGoals, BlocksGoal, ScoreGoal, GoalSlot1X, GoalSlot2X);
+        if (Goal is not (GoalKind.Collect or GoalKind.Ingredient) || (GoalCount(0) == 0 && GoalCount(1) == 0)) return;
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var image = icons[i]?.GetComponent<UIImage>();
+            if (image == null) continue;
+            var index = Goal == GoalKind.Collect ? GoalItem(i) + 2 : GoalItem(i);
+            if ((uint)index < (uint)GoalSprites.Length && GoalSprites[index] != null) image.Sprite = GoalSprites[index];
+        }
+    }
+
+    /// <summary>Shows the right goal group and places the two slot icons; the level-start popup uses the same rules at its own positions.</summary>
+    public static GameObject?[] ArrangeGoalIcons(LevelController controller, GameObject? slots, GameObject? blocks, GameObject? score, float x1, float x2)
+    {
+        blocks?.SetActive(false);
+        slots?.SetActive(false);
+        score?.SetActive(false);
+        var icon1 = slots?.Find("Ingr1");
+        var icon2 = slots?.Find("Ingr2");
+        icon1?.SetActive(true);
+        icon2?.SetActive(true);
+        MoveX(icon1, x1);
+        MoveX(icon2, x2);
+
+        int first = controller.GoalCount(0), second = controller.GoalCount(1);
+        if (first == 0 && second == 0)
+        {
+            slots?.SetActive(false);
+        }
+        else
+        {
+            blocks?.SetActive(false);
+            slots?.SetActive(true);
+            if (first == 0 && second >= 1)
+            {
+                icon1?.SetActive(false);
+                MoveX(icon2, 0f);
+            }
+            else if (first >= 1 && second == 0)
+            {
+                icon2?.SetActive(false);
+                MoveX(icon1, 0f);
+            }
+        }
+
+        if (controller.BlocksLeft >= 1) blocks?.SetActive(true);
+        else if (first == 0 && second == 0)
+        {
+            slots?.SetActive(false);
+            blocks?.SetActive(false);
+            score?.SetActive(true);
+        }
+        return new[] { icon1, icon2 };
+    }
+
+    private static void MoveX(GameObject? go, float x)
+    {
+        if (go != null) go.LocalPosition = go.LocalPosition with { X = x };
+    }
+}

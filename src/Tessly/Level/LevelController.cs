@@ -1,0 +1,119 @@
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>
+/// The level controller of the game scene: the level flow and its states, the popups and music, the level
+/// text and one session of the rules model per level, played on the board by its <see cref="BoardDirector"/>.
+/// Reached through the game root's <see cref="TesslyGame.Level"/>.
+/// </summary>
+public sealed partial class LevelController : GameComponent
+{
+    /// <summary>The level flow's state; <see cref="EnterState"/> changes it and runs the new state's entry action.</summary>
+    public GameState State { get; internal set; } = GameState.Map;
+
+    /// <summary>Levels won since the game scene started; every so many, the rate prompt is offered.</summary>
+    public int LevelsPassed { get; internal set; }
+
+    /// <summary>The number of the level being played or last read.</summary>
+    public int CurrentLevel { get; internal set; } = 1;
+
+    /// <summary>The board's root: cells and pieces are built under it.</summary>
+    public GameObject GameField { get; init; } = null!;
+
+    /// <summary>The level's screen: its canvas, HUD and banners.</summary>
+    public GameObject LevelRoot { get; init; } = null!;
+
+    /// <summary>The level map shown between levels.</summary>
+    public GameObject MapRoot { get; init; } = null!;
+
+    /// <summary>The boost icons used during play (by board press or at once).</summary>
+    public BoostIcon?[] InGameBoosts { get; internal set; } = [];
+
+    /// <summary>The HUD's goal panels: block layers, the two collect or ingredient slots, the score to reach.</summary>
+    public GameObject? BlocksGoal { get; internal set; }
+
+    public GameObject? SlotGoals { get; internal set; }
+
+    public GameObject? ScoreGoal { get; internal set; }
+
+    /// <summary>The star bar's three marks, lit as the shown score passes each star.</summary>
+    public GameObject?[] StarMarks { get; internal set; } = [];
+
+    /// <summary>The praise banners a long chain may show.</summary>
+    public GameObject?[] PraiseBanners { get; internal set; } = [];
+
+    /// <summary>The goal slot sprites: ingredients 1 and 2 at their numbers, then the colours from index 3.</summary>
+    public Sprite?[] GoalSprites { get; internal set; } = [];
+
+    /// <summary>What going on after a used-up limit costs, in gems.</summary>
+    public int GoOnPrice { get; internal set; } = 12;
+
+    /// <summary>Boosts chosen before the level: how many of each the first fill deals.</summary>
+    public int ChosenColourBombs { get; internal set; }
+
+    public int ChosenPackages { get; internal set; }
+
+    public int ChosenStripes { get; internal set; }
+
+    /// <summary>The icon that stands for no armed boost.</summary>
+    public BoostIcon? NoBoostIcon { get; init; }
+
+    private BoostIcon? armedBoost;
+    private bool dragBlocked;
+    private int shownScore;
+    private int shownStars;
+
+    /// <summary>Plays the session on the board.</summary>
+    public BoardDirector Director { get; set; } = null!;
+
+    /// <summary>The level read last, or null before any.</summary>
+    public LevelDefinition? Definition { get; private set; }
+
+    /// <summary>The session of the level in play (or shown before it starts), or null.</summary>
+    public LevelSession? Session { get; private set; }
+
+    /// <summary>The seed the session of the level in play took from <see cref="TesslyGame.Rules"/>.</summary>
+    public ulong LevelSeed { get; private set; }
+
+    /// <summary>A swap, boost, fill or reshuffle is being played: presses on the board do nothing.</summary>
+    public bool DragBlocked => dragBlocked;
+
+    /// <summary>The level's points as the score labels have shown them.</summary>
+    public int Score => shownScore;
+
+    /// <summary>Stars earned as the player has seen them.</summary>
+    public int Stars => shownStars;
+
+    /// <summary>Moves or seconds left.</summary>
+    public int Limit => Session?.LimitLeft ?? Definition?.LimitValue ?? 0;
+
+    /// <summary>Swaps kept and paid for.</summary>
+    public int MovesMade => Session?.MovesMade ?? 0;
+
+    public LimitKind LimitKind => Definition?.Limit ?? LimitKind.Moves;
+
+    public GoalKind Goal => Definition?.Goal ?? GoalKind.Score;
+
+    /// <summary>A star's score threshold, star 1 to 3.</summary>
+    public int StarScore(int star) => Definition is { } d ? d.StarScores[star - 1] : 0;
+
+    public int ColourCount => Definition?.ColourCount ?? 0;
+
+    public int Columns => Definition?.Columns ?? 0;
+
+    public int Rows => Definition?.Rows ?? 0;
+
+    /// <summary>The goal count of slot 0 or 1 as the player sees it (after equal slots were merged).</summary>
+    public int GoalCount(int slot) => Director?.Session != null ? Director.ShownGoal(slot) : Session?.GoalLeft(slot) ?? 0;
+
+    /// <summary>The goal item of slot 0 or 1 (a colour number plus one, or an ingredient), after merging.</summary>
+    public int GoalItem(int slot) => Session?.GoalItem(slot) ?? 0;
+
+    /// <summary>Block layers left as the player sees them.</summary>
+    public int BlocksLeft => Director?.Session != null ? Director.ShownBlocks : Session?.BlocksLeft ?? 0;
+
+    /// <summary>The director blocks or frees presses on the board.</summary>
+    public void BlockDrag(bool blocked) => dragBlocked = blocked;
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class LevelMap
+{
+    private readonly List<LevelButton> levelsCache = new();
+
+    /// <summary>Rereads stars and locks, puts the character at the furthest open level and the view on it.</summary>
+    public void Reset()
+    {
+        RefreshLevels();
+        PlaceCharacterAtLastOpenLevel();
+        CentreViewOnCharacter();
+    }
+
+    public void RefreshLevels()
+    {
+        foreach (var level in Levels())
+        {
+            level.ShowProgress(Stars.StarsOf(level.Number), IsLevelLocked(level.Number));
+        }
+    }
+
+    public void PlaceCharacterAtLastOpenLevel()
+    {
+        LevelButton? last = null;
+        foreach (var level in Levels())
+        {
+            if (!level.IsLocked) last = level;
+        }
+        if (last != null) JumpTo(last.Number, true);
+    }
+
+    public void CentreViewOnCharacter()
+    {
+        if (MapCamera == null || Character == null) return;
+        var p = Character.GameObject.Position;
+        MapCamera.SetPosition(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>Every level button of the scene, by number.</summary>
+    public List<LevelButton> Levels()
+    {
+        levelsCache.Clear();
+        foreach (var level in World.ComponentsOf<LevelButton>())
+        {
+            if (!level.IsDestroyed) levelsCache.Add(level);
+        }
+        levelsCache.Sort(static (a, b) => a.Number.CompareTo(b.Number));
+        return levelsCache;
+    }
+
+    public LevelButton? FindLevel(int number)
+    {
+        foreach (var level in World.ComponentsOf<LevelButton>())
+        {
+            if (!level.IsDestroyed && level.Number == number) return level;
+        }
+        return null;
+    }
+
+    /// <summary>Shows or hides the star pictures; while shown they preview 0, 1, 2, 3 stars in turn.</summary>
+    public void ShowStars(bool shown)
+    {
+        StarsShown = shown;
+        var preview = 0;
+        foreach (var level in Levels())
+        {
+            level.ShowStarCount(preview);
+            preview = (preview + 1) % 4;
+            level.SeparateStars?.SetActive(shown);
+            level.StarRows?.SetActive(shown);
+        }
+    }
+
+    public void SetStarDisplay(StarDisplay display)
+    {
+        StarDisplay = display;
+        foreach (var level in Levels()) level.ShowStarDisplay(display);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>The map view: dragged with one finger (or the mouse) and kept inside <see cref="Bounds"/>.</summary>
+public sealed class MapCamera : GameComponent
+{
+    public Camera? Camera { get; set; }
+
+    public MapBounds Bounds { get; set; }
+
+    private Vector2 lastPosition;
+
+    protected internal override void Awake() => Camera ??= GameObject.GetComponent<Camera>();
+
+    protected internal override void Update()
+    {
+        var touches = Engine.Input.Touches;
+        if (touches.Count == 1)
+        {
+            var touch = touches[0];
+            if (touch.Phase == TouchPhase.Began) lastPosition = touch.Position;
+            else if (touch.Phase == TouchPhase.Moved)
+            {
+                Drag(lastPosition, touch.Position);
+                lastPosition = touch.Position;
+                return;
+            }
+        }
+        // The zoom is set after the view was placed when the map opens; keep the picture's edges in view anyway.
+        var here = GameObject.LocalPosition;
+        var clamped = Clamp(new Vector2(here.X, here.Y));
+        if (clamped.X != here.X || clamped.Y != here.Y) SetPosition(clamped);
+    }
+
+    /// <summary>Moves the view so the picture follows the finger from one screen point to another.</summary>
+    public void Drag(Vector2 prevPosition, Vector2 curPosition)
+    {
+        if (Engine.UI.PointerOverUI || Camera == null) return;
+        var screen = Engine.Screen;
+        var prev = Camera.ScreenToWorld(prevPosition, screen);
+        var cur = Camera.ScreenToWorld(curPosition, screen);
+        var here = GameObject.LocalPosition;
+        SetPosition(new Vector2(here.X, here.Y) + new Vector2(prev.X - cur.X, prev.Y - cur.Y));
+    }
+
+    /// <summary>Puts the view centre at a point, clamped to the bounds, keeping its depth.</summary>
+    public void SetPosition(Vector2 position)
+    {
+        var p = Clamp(position);
+        GameObject.Position = new Vector3(p.X, p.Y, GameObject.Position.Z);
+    }
+
+    /// <summary>The nearest view centre that shows nothing outside the bounds; a box narrower than the view keeps its max side.</summary>
+    public Vector2 Clamp(Vector2 position)
+    {
+        var size = Camera?.OrthographicSize ?? 5f;
+        var screen = Engine.Screen;
+        var h = 2f * size;
+        var w = h * screen.Width / Math.Max(1, screen.Height);
+        var x = MathF.Max(position.X, Bounds.Min.X + w / 2f);
+        var y = MathF.Max(position.Y, Bounds.Min.Y + h / 2f);
+        x = MathF.Min(x, Bounds.Max.X - w / 2f);
+        y = MathF.Min(y, Bounds.Max.Y - h / 2f);
+        return new Vector2(x, y);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Globalization;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class PopupController
+{
+    public const string BannerClip = "bannerFailed";
+    public const int ScoreCountStep = 500;
+
+    private ClipAnimation? Banner => GameObject.GetComponent<ClipAnimation>();
+
+    private void OnGoOnOfferShown()
+    {
+        PlaySound(Game.Sounds?.GameOverJingles, 0);
+        GameObject.Find("Video")?.SetActive(true);
+        var buy = GameObject.Find("Buy")?.GetComponent<UIButton>();
+        if (buy != null) buy.Interactable = true;
+        var banner = Banner;
+        if (banner == null) return;
+        // A popup closed while its banner waited (the video offer) must not open stopped next time.
+        banner.Speed = 1f;
+        banner.Play(BannerClip);
+    }
+
+    private void OnGoOnOfferFinished()
+    {
+        var controller = Game.Level;
+        if (controller != null && controller.Limit <= 0)
+        {
+            controller.GiveUp();
+            controller.EnterState(GameState.GameOver);
+        }
+        GameObject.Find("Video")?.SetActive(true);
+        Close();
+    }
+
+    /// <summary>The banner's wait point: it stops there until the player buys or gives up.</summary>
+    public void HoldForChoice()
+    {
+        var banner = Banner;
+        if (banner != null) banner.Speed = 0f;
+        var profile = Game.Profile;
+        if (profile != null && profile.AdsEnabled && RewardedVideoReady) GameObject.Find("Video")?.SetActive(true);
+    }
+
+    /// <summary>Pays the price on the button for more moves or seconds; only while the banner waits.</summary>
+    public void BuyExtraLimit(GameObject button)
+    {
+        if (Banner is not { Speed: 0f }) return;
+        var price = PriceOn(button);
+        if (price < 0) return;
+        var profile = Game.Profile;
+        if (profile != null && profile.Gems >= price)
+        {
+            profile.SpendGems(price);
+            var ui = button.GetComponent<UIButton>();
+            if (ui != null) ui.Interactable = false;
+            GoOn();
+        }
+        else
+        {
+            Game.Popups.Show("GemsShop");
+        }
+    }
+
+    /// <summary>Refills the limit (replacing what is left) and lets play go on.</summary>
+    public void GoOn()
+    {
+        var controller = Game.Level;
+        if (controller == null) return;
+        var banner = Banner;
+        if (banner != null) banner.Speed = 1f;
+        controller.GoOn();
+    }
+
+    /// <summary>Lets the banner run out; its end sees the limit still used up.</summary>
+    public void GiveUp()
+    {
+        var banner = Banner;
+        if (banner != null) banner.Speed = 1f;
+    }
+
+    private void OnMenuFailedFinished()
+    {
+        var controller = Game.Level;
+        if (controller == null) return;
+        GoalMarks.Show(controller, 2, GameObject.Find("Image/TargetCheck2"), GameObject.Find("Image/TargetUnCheck2"));
+        GoalMarks.Show(controller, 1, GameObject.Find("Image/TargetCheck1"), GameObject.Find("Image/TargetUnCheck1"));
+    }
+
+    private void OnMenuCompleteFinished()
+    {
+        StartProcedure(MenuCompleteStars());
+        StartProcedure(MenuCompleteScoring());
+    }
+
+    private IEnumerator MenuCompleteStars()
+    {
+        var count = Game.Level?.Stars ?? 0;
+        for (var i = 1; i <= count; i++)
+        {
+            GameObject.Find("Image/Star" + i)?.SetActive(true);
+            yield return Wait.Seconds(0.5f);
+            PlaySound(Game.Sounds?.StarChimes, i - 1);
+        }
+    }
+
+    private IEnumerator MenuCompleteScoring()
+    {
+        var label = GameObject.Find("Image/Score")?.GetComponent<UIText>();
+        if (label == null) yield break;
+        var score = Game.Level?.Score ?? 0;
+        for (long value = 0; value <= score; value += ScoreCountStep)
+        {
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.Seconds(0.00001f);
+        }
+        label.Text = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ClearPreLevelBoosts()
+    {
+        for (var i = 1; i <= 3; i++) GameObject.Find("Image/Boost" + i)?.GetComponent<BoostIcon>()?.ClearChoice();
+    }
+
+    /// <summary>The number on a button's "Price" label; -1 when it cannot be read.</summary>
+    private static int PriceOn(GameObject button)
+    {
+        var text = button.Find("Price")?.GetComponent<UIText>()?.Text ?? "";
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 ? n : -1;
+    }
+}

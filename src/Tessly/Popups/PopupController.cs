@@ -1,0 +1,141 @@
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>One behaviour for every popup; what it does depends on the name of the popup it sits on.</summary>
+public sealed partial class PopupController : GameComponent
+{
+    public const string ShowClip = "show";
+
+    public bool SwishOnShow { get; set; } = true;
+
+    private string PopupName => GameObject.Name;
+
+    protected internal override void OnEnable()
+    {
+        if (SwishOnShow) PlaySound(Game.Sounds?.Swishes, 0);
+        switch (PopupName)
+        {
+            case "MenuPlay":
+                var k = Engine.Prefs.GetInt(PrefKeys.LevelStars(Engine.Prefs.GetInt(PrefKeys.OpenLevel)));
+                for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(i <= k);
+                break;
+            case "MenuComplete":
+                for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(false);
+                break;
+            case "PreFailed":
+                OnGoOnOfferShown();
+                break;
+            case "Settings" or "MenuPause":
+                ShowSwitchMarks();
+                break;
+        }
+        GameObject.GetComponent<ClipAnimation>()?.Play(ShowClip);
+    }
+
+    protected internal override void OnAnimationEvent(string name, string? argument)
+    {
+        if (name == nameof(OnShown)) OnShown();
+        else if (name == nameof(HoldForChoice)) HoldForChoice();
+    }
+
+    /// <summary>The end of the show animation.</summary>
+    public void OnShown()
+    {
+        var controller = Game.Level;
+        switch (PopupName)
+        {
+            case "MenuPause":
+                if (controller != null && controller.State == GameState.Playing) controller.EnterState(GameState.Pause);
+                break;
+            case "MenuComplete":
+                OnMenuCompleteFinished();
+                break;
+            case "MenuPlay":
+                ClearPreLevelBoosts();
+                break;
+            case "MenuFailed":
+                OnMenuFailedFinished();
+                break;
+            case "PreFailed":
+                OnGoOnOfferFinished();
+                break;
+            case "PrePlay":
+                Close();
+                if (controller != null) controller.EnterState(GameState.WaitForPopup);
+                break;
+            default:
+                if (PopupName.Contains("gratzWord", StringComparison.Ordinal) || PopupName is "NoMoreMatches" or "CompleteLabel")
+                {
+                    GameObject.SetActive(false);
+                }
+                break;
+        }
+    }
+
+    public void Play()
+    {
+        Click();
+        var controller = Game.Level;
+        switch (PopupName)
+        {
+            case "MenuPlay":
+                var profile = Game.Profile;
+                if (profile == null || controller == null) return;
+                if (profile.Lives > 0)
+                {
+                    profile.LevelStarts++;
+                    Engine.Log.Log("Ads Count:" + profile.LevelStarts);
+                    profile.SpendLife(1);
+                    controller.EnterState(GameState.PrepareGame);
+                    Close();
+                }
+                else
+                {
+                    OpenLifeShop();
+                }
+                break;
+            case "MenuPause":
+                Close();
+                if (controller != null) controller.EnterState(GameState.Playing);
+                break;
+            case "MenuFailed":
+                if (controller != null) controller.EnterState(GameState.Map);
+                GameObject.SetActive(false);
+                break;
+        }
+    }
+
+    public void Next()
+    {
+        Click();
+        Close();
+    }
+
+    public void BackToMap()
+    {
+        Time.TimeScale = 1f;
+        var controller = Game.Level;
+        if (controller != null) controller.EnterState(GameState.GameOver);
+        Close();
+    }
+
+    public void OpenLifeShop()
+    {
+        Click();
+        var profile = Game.Profile;
+        if (profile != null && profile.Lives < profile.MaxLives) Game.Popups.Show("LiveShop");
+    }
+
+    public void Close()
+    {
+        Click();
+        var controller = Game.Level;
+        if (PopupName is "MenuComplete" or "MenuFailed" && controller != null) controller.EnterState(GameState.Map);
+        if (Engine.Scenes.ActiveScene == "game" && controller != null && controller.State == GameState.Pause) controller.State = GameState.WaitAfterClose;
+        PlaySound(Game.Sounds?.Swishes, 1);
+        GameObject.SetActive(false);
+    }
+
+    private void Click() => PlaySound(Game.Sounds?.Click);
+}

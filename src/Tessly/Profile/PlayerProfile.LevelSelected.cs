@@ -1,0 +1,45 @@
+using System.Collections.Immutable;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class PlayerProfile
+{
+    private static readonly ImmutableArray<string> PopupsBlockingTheMap = ["MenuPlay", "GemsShop", "LiveShop"];
+
+    private LevelMap? listenedMap;
+
+    partial void StartListeningToLevelMap()
+    {
+        listenedMap = Game.Map;
+        if (listenedMap != null) listenedMap.LevelSelected += OnLevelSelected;
+    }
+
+    partial void StopListeningToLevelMap()
+    {
+        if (listenedMap != null) listenedMap.LevelSelected -= OnLevelSelected;
+        listenedMap = null;
+    }
+
+    /// <summary>A level chosen on the map: remember it, read it and offer to play it.</summary>
+    public void OnLevelSelected(object? sender, LevelEventArgs args)
+    {
+        if (IsDestroyed) return;
+        if (Engine.UI.PointerOverUI) return;
+        foreach (var name in PopupsBlockingTheMap)
+        {
+            if (Game.Popups.IsOpen(name)) return;
+        }
+        Engine.Prefs.SetInt(PrefKeys.OpenLevel, args.Number);
+        Engine.Prefs.Save();
+        var controller = Game.Level;
+        if (controller == null) return;
+        // An unreadable level never opens the pre-level popup.
+        if (!controller.LoadLevel())
+        {
+            controller.ShowLevelError();
+            return;
+        }
+        controller.ShowGlobalPopup("MenuPlay");
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>The game scene: camera with the level controller, the board, the level layer, the map and the popups.</summary>
+public static class GameScene
+{
+    /// <summary>Scale of the board on screen.</summary>
+    public const float FieldScale = 0.68f;
+
+    public const string Name = "game";
+
+    public static void Build(World world, ArtLibrary art)
+    {
+        var engine = world.Engine;
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Position = new Vector3(0f, 0f, -10f);
+        var camera = new Camera { IsMain = true, Background = Palette.Backdrop, OrthographicSize = 6.5f };
+        cameraObject.AddComponent(camera);
+
+        var field = world.CreateObject("GameField");
+        // The slide-in rests the first cell at (-cols / 2.75, rows / 2.75); this scale centres a board there.
+        field.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
+        field.AddComponent<ClipAnimation>();
+        field.AddComponent<BoardSlideIn>();
+        var board = field.AddComponent<BoardView>();
+        board.Templates = new CellTemplates
+        {
+            Cell = RegisteredTemplate(engine, PieceTemplates.CellPath),
+            AlternateCell = art.Get(ArtNames.Cell(1)),
+            Block = RegisteredTemplate(engine, PieceTemplates.BlockPath),
+            DoubleBlock = art.Get(ArtNames.BlockDouble),
+            Cage = RegisteredTemplate(engine, PieceTemplates.WirePath),
+            Solid = RegisteredTemplate(engine, PieceTemplates.SolidPath),
+            Undestroyable = RegisteredTemplate(engine, PieceTemplates.UndestroyablePath),
+            Thriving = RegisteredTemplate(engine, PieceTemplates.ThrivingPath),
+            Piece = RegisteredTemplate(engine, PieceTemplates.PiecePath),
+            OutlineStraight = art.Get(ArtNames.OutlineStraight),
+            OutlineInner = art.Get(ArtNames.OutlineInner),
+            OutlineOuter = art.Get(ArtNames.OutlineOuter),
+        };
+        field.SetActive(false);
+
+        var level = world.CreateObject("Level");
+        var levelCanvas = world.CreateObject("Canvas", level);
+        levelCanvas.AddComponent<UICanvas>().SortOrder = 5;
+        var hud = Hud(world, levelCanvas);
+        Popups.BuildPrePlay(world, levelCanvas);
+
+        var map = world.CreateObject("LevelsMap");
+        MapScene.Build(world, map, cameraObject, art);
+        MapHud.Build(world, map, art);
+
+        var canvasGlobal = world.CreateObject(PopupLayer.CanvasName);
+        canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;
+        Popups.BuildGlobal(world, canvasGlobal, art);
+
+        var scoreCanvas = world.CreateObject("CanvasScore");
+        scoreCanvas.AddComponent<UICanvas>().WorldSpace = true;
+
+        var music = world.CreateObject("Music");
+        music.AddComponent<AudioSource>();
+        music.AddComponent<MusicPlayer>();
+
+        var sound = world.CreateObject("SoundBase");
+        sound.AddComponent<AudioSource>();
+        sound.AddComponent<SoundBank>();
+
+        // The profile's start-up hides the popups, so it comes after them.
+        world.CreateObject("InitScript").AddComponent<PlayerProfile>();
+
+        var emptyBoost = cameraObject.AddComponent<BoostIcon>();
+        emptyBoost.Boost = BoostType.None;
+        var controller = new LevelController
+        {
+            GameField = field,
+            LevelRoot = level,
+            MapRoot = map,
+            NoBoostIcon = emptyBoost,
+        };
+        var director = new BoardDirector { Level = controller, Board = board };
+        EffectTemplates.Configure(director, engine);
+        controller.Director = director;
+        cameraObject.AddComponent(director);
+        cameraObject.AddComponent(controller);
+        Popups.BuildLevelHud(world, levelCanvas, hud, controller, art);
+        PraiseWords.Build(world, levelCanvas, controller);
+    }
+
+    private static Template RegisteredTemplate(GameEngine engine, string path) =>
+        engine.Templates.Get(path) ?? throw new InvalidOperationException("Template not registered: " + path);
+
+    private static GameObject Hud(World world, GameObject canvas)
+    {
+        var bar = UIKit.Panel(world, "HUD", canvas, new Vector2(0, 560), new Vector2(680, 130), Palette.Panel, 30f);
+        var hud = bar.AddComponent<LevelHud>();
+        UIKit.Label(world, "ScoreCaption", bar, new Vector2(-220, 30), "Score", 26f, Palette.Hud);
+        hud.ScoreLabel = UIKit.Label(world, "Score", bar, new Vector2(-220, -15), "0", 44f);
+        UIKit.Label(world, "LimitCaption", bar, new Vector2(0, 30), "Moves", 26f, Palette.Hud);
+        hud.LimitLabel = UIKit.Label(world, "Limit", bar, new Vector2(0, -15), "0", 48f);
+        hud.LevelLabel = UIKit.Label(world, "LevelNumber", bar, new Vector2(220, 0), "Level 1", 32f);
+        var goal = world.CreateObject("Goal", bar);
+        goal.LocalPosition = new Vector3(0, -100, 0);
+        var pause = UIKit.Button(world, "Pause", canvas, new Vector2(300, -560), "II", () => { }, new Vector2(90, 90), Palette.ButtonQuiet);
+        pause.OnClick = pause.GameObject.AddComponent<PauseButton>().Press;
+        return bar;
+    }
+}

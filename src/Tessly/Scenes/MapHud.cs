@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>
+/// The map's top bar: lives with the refill countdown and gems, each with a "+" to its shop. It lives under
+/// the map so it shows and hides with it. Only the two buttons take the pointer; everywhere else a press
+/// reaches the map beneath, so the map still drags and its levels still open under the bar.
+/// </summary>
+public static class MapHud
+{
+    public const string Name = "MapHud";
+
+    /// <summary>Below the popups' canvas, so a shop opened from the bar covers it.</summary>
+    public const int SortOrder = 4;
+
+    private static readonly Vector2 PillSize = new(300, 100);
+
+    public static GameObject Build(World world, GameObject map, ArtLibrary art)
+    {
+        var root = world.CreateObject(Name, map);
+        root.AddComponent<UICanvas>().SortOrder = SortOrder;
+        var bar = world.CreateObject("Bar", root);
+        bar.AddComponent<ScreenTopAnchor>().Margin = 78f;
+
+        var lives = Pill(world, bar, "LivesPanel", new Vector2(-180, 0));
+        UIKit.Picture(world, "Heart", lives, new Vector2(-128, 0), art.Get(ArtNames.Heart), 104);
+        // The countdown comes first: it may add a life, and the count after it then shows it the same frame.
+        var timer = UIKit.Label(world, "LifeTimer", lives, new Vector2(-38, -24), LifeCountdownLabel.FullText, 26f, Palette.Hud);
+        timer.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, 34);
+        timer.GameObject.AddComponent<LifeCountdownLabel>();
+        Count(world, lives, ProfileCountLabel.LivesObjectName, new Vector2(-38, 16), 44f);
+        Plus(world, lives, "AddLifes", () => Shop(world, "LiveShop")?.OpenLifeShop());
+
+        var gems = Pill(world, bar, "GemsPanel", new Vector2(180, 0));
+        UIKit.Picture(world, "Gem", gems, new Vector2(-128, 0), art.Get(ArtNames.Gem), 96);
+        Count(world, gems, ProfileCountLabel.GemsObjectName, new Vector2(-30, 0), 46f);
+        Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.OpenGemShop());
+        return root;
+    }
+
+    /// <summary>A cream pill with a warm rim; decoration only, the pointer passes through it.</summary>
+    private static GameObject Pill(World world, GameObject bar, string name, Vector2 pos)
+    {
+        var rim = UIKit.Panel(world, name, bar, pos, PillSize + new Vector2(10, 10), Palette.PanelEdge, 55f);
+        rim.GetComponent<UIImage>()!.RaycastTarget = false;
+        var face = UIKit.Panel(world, "Face", rim, Vector2.Zero, PillSize, Palette.Panel, 50f);
+        face.GetComponent<UIImage>()!.RaycastTarget = false;
+        return rim;
+    }
+
+    private static void Count(World world, GameObject pill, string name, Vector2 pos, float size)
+    {
+        var label = UIKit.Label(world, name, pill, pos, "0", size);
+        label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, size * 1.3f);
+        label.GameObject.AddComponent<ProfileCountLabel>();
+    }
+
+    private static void Plus(World world, GameObject pill, string name, Action onClick)
+    {
+        var plus = UIKit.Button(world, name, pill, new Vector2(112, 0), "+", onClick, new Vector2(72, 72));
+        var caption = plus.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (caption != null) caption.FontSize = 52f;
+    }
+
+    // The shops are built after the map, so they are looked up when the button is pressed.
+    private static PopupController? Shop(World world, string popup) =>
+        TesslyGame.Of(world.Engine).Popups.Controller(popup);
+}

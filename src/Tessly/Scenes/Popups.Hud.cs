@@ -1,0 +1,164 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public static partial class Popups
+{
+    /// <summary>Pack sizes and gem prices of every boost, indexed by its value; the extra limit is the cheap one.</summary>
+    public static readonly ImmutableArray<(int Small, int SmallPrice, int Large, int LargePrice)> BoostPacks =
+    [
+        (3, 6, 10, 15),  // ExtraMoves
+        (3, 10, 10, 25), // Packages
+        (3, 10, 10, 25), // Stripes
+        (3, 6, 10, 15),  // ExtraTime
+        (3, 10, 10, 25), // Bomb
+        (3, 12, 10, 30), // ColourBomb
+        (3, 10, 10, 25), // Hand
+        (3, 10, 10, 25), // RandomColour
+    ];
+
+    /// <summary>The goal panels, star bar and marks, level banners and in-play boost icons, wired to the controller.</summary>
+    public static void BuildLevelHud(World world, GameObject levelCanvas, GameObject hudBar, LevelController controller, ArtLibrary art)
+    {
+        var goal = hudBar.Find("Goal") ?? world.CreateObject("Goal", hudBar);
+        controller.GoalSprites = GoalSprites(art);
+
+        var ingr = world.CreateObject("Ingredients", goal);
+        for (var i = 1; i <= 2; i++)
+        {
+            var icon = UIKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? LevelController.GoalSlot1X : LevelController.GoalSlot2X, 0), art.Get(ArtNames.Piece(0)), 56);
+            CountLabel(world, "TargetIngr" + i, icon, new Vector2(52, 0));
+        }
+        var blocks = UIKit.Picture(world, "Blocks", goal, new Vector2(-30, 0), art.Get(ArtNames.Block), 56);
+        CountLabel(world, "TargetBlocks", blocks, new Vector2(52, 0));
+        var score = UIKit.Label(world, "Score", goal, new Vector2(-40, 0), "Reach", 28f, Palette.Light).GameObject;
+        CountLabel(world, "TargetScore", score, new Vector2(100, 0));
+        foreach (var g in new[] { ingr, blocks, score }) g.SetActive(false);
+        controller.SlotGoals = ingr;
+        controller.BlocksGoal = blocks;
+        controller.ScoreGoal = score;
+
+        StarBar(world, hudBar, controller, art);
+        LevelBanners(world, levelCanvas);
+        controller.InGameBoosts = InPlayBoosts(world, levelCanvas, art);
+    }
+
+    private static Sprite?[] GoalSprites(ArtLibrary art)
+    {
+        var sprites = new Sprite?[3 + ArtNames.PieceColours];
+        sprites[1] = art.Get(ArtNames.Ingredient(1));
+        sprites[2] = art.Get(ArtNames.Ingredient(2));
+        for (var c = 0; c < ArtNames.PieceColours; c++) sprites[3 + c] = art.Get(ArtNames.Piece(c));
+        return sprites;
+    }
+
+    private static void CountLabel(World world, string name, GameObject parent, Vector2 pos)
+    {
+        var label = UIKit.Label(world, name, parent, pos, "0", 30f, Palette.Light);
+        label.OutlineWidth = 2f;
+        label.OutlineColor = Palette.Ink;
+        label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(80, 42);
+        label.GameObject.AddComponent<GoalCountLabel>();
+    }
+
+    private static void StarBar(World world, GameObject hudBar, LevelController controller, ArtLibrary art)
+    {
+        var back = UIKit.Panel(world, "StarBarBack", hudBar, new Vector2(0, -52), new Vector2(420, 18), Palette.ButtonQuiet, 9f);
+        back.GetComponent<UIImage>()!.RaycastTarget = false;
+        var fill = UIKit.Panel(world, "StarBar", back, Vector2.Zero, new Vector2(420, 18), Palette.Button, 9f);
+        var image = fill.GetComponent<UIImage>()!;
+        image.Fill = FillMethod.Horizontal;
+        image.FillAmount = 0f;
+        image.RaycastTarget = false;
+        var bar = new StarBar { Fill = image };
+        var marks = new GameObject?[3];
+        for (var i = 0; i < 3; i++)
+        {
+            // Markers sit on the bar; their first child is a hint the bar hides when it is shown.
+            var marker = world.CreateObject("Marker" + (i + 1), fill);
+            marker.LocalPosition = new Vector3(i == 2 ? 210 : 0, 0, 0);
+            UIKit.Picture(world, "Hint", marker, Vector2.Zero, art.Get(ArtNames.Glow), 30);
+            UIKit.Picture(world, "Empty", marker, Vector2.Zero, art.Get(ArtNames.StarEmpty), 34);
+            var lit = UIKit.Picture(world, "Star", marker, Vector2.Zero, art.Get(ArtNames.Star), 34);
+            lit.SetActive(false);
+            marks[i] = lit;
+            bar.Markers[i] = marker;
+        }
+        fill.AddComponent(bar);
+        controller.StarMarks = marks;
+    }
+
+    private static void LevelBanners(World world, GameObject levelCanvas)
+    {
+        var complete = UIKit.Label(world, "CompleteLabel", levelCanvas, new Vector2(0, 120), "Level complete!", 64f, Palette.Light);
+        complete.OutlineWidth = 3f;
+        complete.OutlineColor = Palette.Ink;
+        var clip = new AnimationClip(PopupController.ShowClip, 2f);
+        clip.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.3f), (0.3f, 1.1f), (0.5f, 1f)));
+        clip.AddEvent(2f, nameof(PopupController.OnShown));
+        complete.GameObject.AddComponent<ClipAnimation>().AddClip(clip, PopupController.ShowClip);
+        complete.GameObject.AddComponent<PopupController>().SwishOnShow = false;
+        complete.GameObject.SetActive(false);
+
+        var noMoves = UIKit.Panel(world, "NoMoreMatches", levelCanvas, new Vector2(0, 60), new Vector2(720, 170), Palette.PanelEdge, 0f);
+        noMoves.GetComponent<UIImage>()!.RaycastTarget = false;
+        var noMovesText = UIKit.Label(world, "Text", noMoves, Vector2.Zero, "No more moves!", 64f, Palette.Light);
+        noMovesText.OutlineWidth = 3f;
+        noMovesText.OutlineColor = Palette.Ink;
+        var shuffle = new AnimationClip(PopupController.ShowClip, 1.2f);
+        shuffle.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1f, 1f), (1.2f, 0f)));
+        shuffle.AddEvent(1.2f, nameof(PopupController.OnShown));
+        noMoves.AddComponent<ClipAnimation>().AddClip(shuffle, PopupController.ShowClip);
+        noMoves.AddComponent<PopupController>().SwishOnShow = false;
+        noMoves.SetActive(false);
+
+        var banner = UIKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
+        banner.GetComponent<UIImage>()!.RaycastTarget = false;
+        var text = UIKit.Label(world, "Text", banner, Vector2.Zero, "Sweet!", 80f, Palette.Light);
+        text.OutlineWidth = 3f;
+        text.OutlineColor = Palette.Ink;
+        banner.SetActive(false);
+    }
+
+    private static BoostIcon?[] InPlayBoosts(World world, GameObject levelCanvas, ArtLibrary art)
+    {
+        var row = world.CreateObject("InGameBoosts", levelCanvas);
+        row.LocalPosition = new Vector3(0, -570, 0);
+        return new BoostIcon?[]
+        {
+            Icon(world, row, "ExtraMoves", BoostType.ExtraMoves, new Vector2(-270, 0), art.Get(ArtNames.TimeBonus), "+5", art),
+            Icon(world, row, "ExtraTime", BoostType.ExtraTime, new Vector2(-270, 0), art.Get(ArtNames.TimeBonus), "+30s", art),
+            Icon(world, row, "Bomb", BoostType.Bomb, new Vector2(-150, 0), art.Get(ArtNames.Explosion), "Bomb", art),
+            Icon(world, row, "Hand", BoostType.Hand, new Vector2(-30, 0), art.Get(ArtNames.Glow), "Free", art),
+            Icon(world, row, "Random_color", BoostType.RandomColour, new Vector2(90, 0), art.Get(ArtNames.Package(2)), "Mix", art),
+        };
+    }
+
+    /// <summary>A boost icon with its lock, chosen mark, count badge and plus sign.</summary>
+    public static BoostIcon Icon(World world, GameObject parent, string name, BoostType type, Vector2 pos, Sprite sprite, string caption, ArtLibrary art)
+    {
+        var go = UIKit.Panel(world, name, parent, pos, new Vector2(104, 104), Palette.Panel, 26f);
+        UIKit.Picture(world, "Picture", go, new Vector2(0, 8), sprite, 70);
+        var text = UIKit.Label(world, "Caption", go, new Vector2(0, -38), caption, 22f, Palette.Ink);
+        text.GameObject.GetComponent<UIRect>()!.Size = new Vector2(100, 30);
+        var locked = UIKit.Picture(world, "Lock", go, Vector2.Zero, art.Get(ArtNames.Lock), 60);
+        locked.SetActive(false);
+        var indicator = world.CreateObject("Indicator", go);
+        var badge = UIKit.Panel(world, "Image", indicator, new Vector2(38, 38), new Vector2(40, 40), Palette.Button, 20f);
+        badge.GetComponent<UIImage>()!.RaycastTarget = false;
+        UIKit.Picture(world, "Check", badge, Vector2.Zero, art.Get(ArtNames.Check), 30).SetActive(false);
+        var count = UIKit.Label(world, "Count", badge, Vector2.Zero, "0", 24f, Palette.Light);
+        count.GameObject.GetComponent<UIRect>()!.Size = new Vector2(40, 34);
+        var plus = UIKit.Label(world, "Plus", indicator, new Vector2(38, 38), "+", 34f, Palette.Light);
+        plus.OutlineWidth = 2f;
+        plus.OutlineColor = Palette.Ink;
+        plus.GameObject.SetActive(false);
+        var icon = new BoostIcon { Boost = type, CountLabel = count };
+        go.AddComponent(icon);
+        go.AddComponent<UIButton>().OnClick = icon.Activate;
+        return icon;
+    }
+
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>Builds the popups: warm panels with labels and buttons, each with its show animation.</summary>
+public static partial class Popups
+{
+    public static void BuildGlobal(World world, GameObject canvasGlobal, ArtLibrary art)
+    {
+        var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpController);
+        Stars(world, mpImage, art);
+        UIKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpController.Play);
+        UIKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpController.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+        menuPlay.SetActive(false);
+
+        var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pController);
+        UIKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pController.Play);
+        UIKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pController.BackToMap, null, Palette.ButtonQuiet);
+        Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pController.ToggleSound);
+        Switch(world, pImage, "Music", new Vector2(90, 140), art, pController.ToggleMusic);
+
+        var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fController);
+        UIKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fController.Play);
+
+        var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
+        Stars(world, cImage, art);
+        UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
+        UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
+
+        var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eController);
+        var message = UIKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
+        message.Wrap = true;
+        UIKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eController.Close);
+
+        foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
+        BuildLevelEnd(world, canvasGlobal, art);
+        BuildShops(world, canvasGlobal, art);
+    }
+
+    /// <summary>The goal popup of the level layer; it closes itself after about 1.5 s.</summary>
+    /// <summary>The inner width of a popup panel: its 560 pixels less a margin on each side.</summary>
+    public const float PrePlayTextWidth = 480f;
+
+    public static GameObject BuildPrePlay(World world, GameObject levelCanvas)
+    {
+        var popup = Popup(world, levelCanvas, "PrePlay", "Goal", out var image, out _, 1.5f);
+        var goal = UIKit.Label(world, "Goal", image, new Vector2(0, -40), "", 40f);
+        goal.Wrap = true;
+        // Wrapped inside the panel's margins, with room for two lines.
+        goal.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 130);
+        popup.AddComponent<GoalPopupText>().Label = goal;
+        popup.SetActive(false);
+        return popup;
+    }
+
+    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out PopupController controller, float showSeconds = 0.35f)
+    {
+        var popup = UIKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
+        image = UIKit.Panel(world, "Image", popup, Vector2.Zero, new Vector2(560, 620), Palette.Panel, 36f);
+        UIKit.Panel(world, "Band", image, new Vector2(0, 250), new Vector2(560, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
+        UIKit.Label(world, "Title", image, new Vector2(0, 250), title, 52f, Palette.Light).OutlineWidth = 2f;
+
+        var show = new AnimationClip(PopupController.ShowClip, showSeconds);
+        show.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.7f), (0.2f, 1.05f), (0.3f, 1f)));
+        show.AddEvent(showSeconds, nameof(PopupController.OnShown));
+        popup.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
+        controller = popup.AddComponent<PopupController>();
+        return popup;
+    }
+
+    /// <summary>A sound or music switch whose child "{name}Off" (a cross) shows while it is off.</summary>
+    private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip)
+    {
+        var button = UIKit.Button(world, name, image, pos, name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
+        var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (label != null) label.FontSize = 32f;
+        var off = UIKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
+        off.SetActive(false);
+        button.OnClick = () => flip(off);
+    }
+
+    private static void Stars(World world, GameObject image, ArtLibrary art)
+    {
+        for (var i = 1; i <= 3; i++)
+        {
+            UIKit.Picture(world, "StarEmpty" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.StarEmpty), 120);
+            UIKit.Picture(world, "Star" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.Star), 120);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>
+/// The title: a meadow from the map under a warm evening glow, pieces floating about, the game's name and
+/// a play button.
+/// </summary>
+public static class TitleScene
+{
+    public const string Name = "title";
+
+    /// <summary>Bands of the glow laid from the top down; enough that the steps read as one soft fade.</summary>
+    private const int GlowBands = 16;
+
+    /// <summary>Opacity of one band; sixteen stacked give about half at the top and a trace at the bottom.</summary>
+    private const float GlowStep = 0.04f;
+
+    private static readonly Color Dusk = Color.FromBytes(250, 168, 120);
+    private static readonly Color TitleColor = Color.FromBytes(255, 214, 140);
+
+    // Where the floating pieces rest: (x, y, size, colour, swing seconds), kept clear of the name and the button.
+    private static readonly ImmutableArray<(float X, float Y, float Size, int Colour, float Period)> Floaters =
+    [
+        (-250, 470, 120, 0, 3.4f),
+        (230, 520, 100, 2, 2.9f),
+        (-270, 60, 90, 4, 3.8f),
+        (270, 110, 130, 1, 3.1f),
+        (-170, -430, 110, 3, 3.6f),
+        (200, -390, 95, 5, 2.7f),
+        (-40, 560, 80, 1, 4.1f),
+        (40, -540, 105, 0, 3.3f),
+    ];
+
+    public static void Build(World world, ArtLibrary art)
+    {
+        var root = world.CreateObject("Title");
+        root.AddComponent<UICanvas>();
+        Backdrop(world, root, art);
+
+        var pieces = world.CreateObject("Pieces", root);
+        for (var i = 0; i < Floaters.Length; i++)
+        {
+            var f = Floaters[i];
+            var piece = UIKit.Picture(world, "Piece" + i, pieces, new Vector2(f.X, f.Y), art.Get(ArtNames.Piece(f.Colour % ArtNames.PieceColours)), f.Size);
+            var bob = piece.AddComponent<Bobbing>();
+            bob.Period = f.Period;
+            bob.Phase = i / (float)Floaters.Length;
+            bob.Amplitude = 10f + f.Size * 0.08f;
+        }
+
+        // A soft shadow under the name lifts it off the busy meadow.
+        var shadow = UIKit.Label(world, "NameShadow", root, new Vector2(6, 234), "Tessly", 150f, new Color(0.2f, 0.08f, 0.08f, 0.45f));
+        shadow.GameObject.GetComponent<UIRect>()!.Size = new Vector2(700, 210);
+        var title = UIKit.Label(world, "Name", root, new Vector2(0, 240), "Tessly", 150f, TitleColor);
+        title.GameObject.GetComponent<UIRect>()!.Size = new Vector2(700, 210);
+        title.OutlineWidth = 6f;
+        title.OutlineColor = Palette.Ink;
+        var tagline = UIKit.Label(world, "Tagline", root, new Vector2(0, 110), "Swap, match and wander the meadows", 32f, Palette.Light);
+        tagline.OutlineWidth = 3f;
+        tagline.OutlineColor = Palette.Ink;
+
+        var play = UIKit.Button(world, "Play", root, new Vector2(0, -160), "Play", () => { }, new Vector2(340, 130));
+        var caption = play.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (caption != null) caption.FontSize = 60f;
+        var breathe = play.GameObject.AddComponent<Bobbing>();
+        breathe.Amplitude = 0f;
+        breathe.Period = 2.2f;
+        breathe.Breath = 0.035f;
+        play.OnClick = play.GameObject.AddComponent<TitlePlayButton>().Press;
+        var loading = UIKit.Label(world, "Loading", play.GameObject, new Vector2(0, -120), "Loading...", 36f, Palette.Light);
+        loading.OutlineWidth = 2f;
+        loading.OutlineColor = Palette.Ink;
+        loading.GameObject.SetActive(false);
+    }
+
+    /// <summary>The first meadow tile of the map, warmed by a glow that is strongest at the top.</summary>
+    private static void Backdrop(World world, GameObject root, ArtLibrary art)
+    {
+        Decoration(UIKit.Panel(world, "Background", root, Vector2.Zero, new Vector2(4000, 4000), Palette.Backdrop, 0f));
+        var land = world.CreateObject("Landscape", root);
+        land.AddComponent<UIRect>().Size = new Vector2(MapLayout.TileWidth, MapLayout.TileHeight) * 120f;
+        var landImage = land.AddComponent<UIImage>();
+        landImage.Sprite = art.Get(MapArt.Land(0));
+        landImage.RaycastTarget = false;
+
+        // Every band hangs from the top edge and reaches a little lower than the one before, so the glow
+        // deepens towards the sky in steps too fine to see, with no seams between bands.
+        var glow = world.CreateObject("Glow", root);
+        const float top = 700f;
+        const float reach = 1400f;
+        for (var i = 0; i < GlowBands; i++)
+        {
+            var length = reach * (i + 1) / GlowBands;
+            Decoration(UIKit.Panel(world, "Band" + i, glow, new Vector2(0, top - length / 2f), new Vector2(4000, length), Dusk with { A = GlowStep }, 0f));
+        }
+    }
+
+    private static void Decoration(GameObject panel) => panel.GetComponent<UIImage>()!.RaycastTarget = false;
+}

@@ -1,0 +1,108 @@
+using Tessly.Engine;
+using Tessly.Model;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Goals;
+
+public sealed class WinLoseAndGoalsTests
+{
+    private const string Header = "MODE {0}\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT {1}\nCOLLECT ITEMS {2}";
+
+    [Fact]
+    public void TheClockCountsOnlyInPlayAndStandsStillInThePause()
+    {
+        var level = GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 1/20", StringComparison.Ordinal);
+        var game = new GameFixture(4, level).OpenMap();
+        game.PlayLevel(1);
+        var controller = game.Level;
+        var before = controller.Limit;
+        game.Host.StepSeconds(3.01f);
+        Assert.Equal(before - 3, controller.Limit);
+
+        controller.EnterState(GameState.Pause);
+        game.Host.StepSeconds(5f);
+        Assert.Equal(before - 3, controller.Limit);
+
+        controller.EnterState(GameState.Playing);
+        game.Host.StepSeconds(2f);
+        Assert.Equal(before - 5, controller.Limit);
+        Assert.Equal(5, controller.Director.TicksApplied);
+    }
+
+    [Theory]
+    // Colours are slot values: 1 is piece colour 0.
+    [InlineData(GoalKind.Collect, "2/2", "5/3", "8 0", "Ingr1@0")]
+    [InlineData(GoalKind.Collect, "2/4", "5/3", "5 3", "Ingr1@-105.2 Ingr2@33.5")]
+    [InlineData(GoalKind.Collect, "2/2", "0/3", "0 3", "Ingr2@0")]
+    [InlineData(GoalKind.Ingredient, "1/1", "2/2", "4 0", "Ingr1@0")]
+    [InlineData(GoalKind.Ingredient, "1/2", "2/0", "2 0", "Ingr1@0")]
+    public void TheGoalPanelMergesEqualSlotsAndCentresALoneIcon(GoalKind goal, string items, string counts, string shownCounts, string icons)
+    {
+        var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
+        var controller = new BoardFixture("r g b\ng b r", header: header).Level;
+
+        Assert.Equal(shownCounts, controller.GoalCount(0) + " " + controller.GoalCount(1));
+        var shown = controller.SlotGoals!.Children.Where(c => c.ActiveSelf)
+            .Select(c => c.Name + "@" + c.LocalPosition.X.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(icons, string.Join(" ", shown));
+        Assert.True(controller.SlotGoals.ActiveSelf);
+        Assert.False(controller.ScoreGoal!.ActiveSelf);
+        var first = controller.SlotGoals.Find(icons.StartsWith("Ingr2", StringComparison.Ordinal) ? "Ingr2" : "Ingr1")!.GetComponent<UIImage>()!.Sprite;
+        var slot = icons.StartsWith("Ingr2", StringComparison.Ordinal) ? 1 : 0;
+        var item = int.Parse(items.Split('/')[slot], System.Globalization.CultureInfo.InvariantCulture);
+        var expectedSprite = goal == GoalKind.Collect ? ArtNames.Piece(item - 1) : ArtNames.Ingredient(item);
+        Assert.Equal(expectedSprite, first!.Name);
+    }
+
+    [Theory]
+    [InlineData("21 21 11", true, false)]
+    [InlineData("11 11 11", false, true)]
+    public void BlocksOrScoreGoalPanel(string cells, bool blocksShown, bool scoreShown)
+    {
+        var controller = new BoardFixture("r g b", cells: cells, header: "MODE 3\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30").Level;
+        Assert.Equal(blocksShown, controller.BlocksGoal!.ActiveSelf);
+        Assert.Equal(scoreShown, controller.ScoreGoal!.ActiveSelf);
+        Assert.False(controller.SlotGoals!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// A collect level won by its last line: the session counts the pieces at once, but the shown count falls
+    /// as each flight lands, and the win shows only when the last one has.
+    /// </summary>
+    [Fact]
+    public void TheWinWaitsForTheLastFlightAndTheShownCountFallsAsFlightsLand()
+    {
+        var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, 1, "3/0", "1/0");
+        var board = new BoardFixture("r g r b\ng r b g\nb g g r", header: header);
+        var controller = board.Level;
+        board.Game.Host.RunUntil(() => controller.State == GameState.Playing, 3f);
+        Assert.Equal(GameState.Playing, controller.State);
+        // The red in the middle column comes down into the top row: a line of three reds.
+        board.Drag(1, 1, SwapDirection.Up);
+        Assert.True(board.Game.Host.RunUntil(() => board.Session.State == LevelState.Bonus, 3f));
+        Assert.Equal(0, board.Session.GoalLeft(0));
+        Assert.Contains(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
+        Assert.True(controller.GoalCount(0) > 0);
+        Assert.Equal(GameState.Playing, controller.State);
+        Assert.True(controller.DragBlocked);
+
+        Assert.True(board.Game.Host.RunUntil(() => controller.State == GameState.PreWinAnimations, 5f));
+        Assert.Equal(0, controller.GoalCount(0));
+        Assert.DoesNotContain(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
+    }
+
+    [Fact]
+    public void StarsRiseOnceAndSoundOncePerMark()
+    {
+        var board = new BoardFixture("r g b");
+        var controller = board.Level;
+        var audio = board.Game.Host.Audio;
+        controller.OnScored(20);
+        Assert.Equal(2, controller.Stars);
+        controller.OnScored(5);
+        Assert.Equal(2, controller.Stars);
+        Assert.Equal(2, audio.OneShots.Count(s => s == "getStarIngr"));
+        Assert.True(controller.StarMarks[1]!.ActiveSelf);
+        Assert.False(controller.StarMarks[2]!.ActiveSelf);
+    }
+}
