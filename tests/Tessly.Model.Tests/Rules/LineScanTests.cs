@@ -17,6 +17,9 @@ public sealed class LineScanTests
     [Theory]
     // A row: the cell met first, then outwards to the left, then to the right.
     [InlineData("r r r g\ng b y b", "0,0 1,0 2,0")]
+    // Four and five in a row are one line each, every piece in it.
+    [InlineData("r r r r y", "0,0 1,0 2,0 3,0")]
+    [InlineData("r r r r r", "0,0 1,0 2,0 3,0 4,0")]
     // A column is found from its top cell.
     [InlineData("r g\nr b\nr y", "0,0 0,1 0,2")]
     // A cross: its row, then its whole column, the middle piece in both.
@@ -27,6 +30,7 @@ public sealed class LineScanTests
     [InlineData("r _ r r", "")]
     // Colour bombs only line up with each other.
     [InlineData("B B B r", "0,0 1,0 2,0")]
+    [InlineData("r B r r g", "")]
     public void Lines_come_out_in_scan_order(string picture, string expected) =>
         Assert.Equal(expected, Groups(Boards.Session(picture)));
 
