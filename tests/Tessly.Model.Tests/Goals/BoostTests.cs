@@ -57,7 +57,7 @@ public sealed class BoostTests
             var report = session.UseRandomColour(0, 0);
             Assert.Equal([(0, 0), (1, 1)], report.Recolours.Select(r => (r.Column, r.Row)).Distinct().Order().ToArray());
             var board = session.Board;
-            Assert.Equal((PieceKind.Ingredient, PieceKind.ColourBomb, 2), (board.PieceAt(1, 0)!.Kind, board.PieceAt(0, 1)!.Kind, board.PieceAt(0, 2)!.Colour));
+            Assert.Equal((PieceKind.Ingredient, PieceKind.ColourBomb, 2), (board.PieceAt(1, 0)!.Kind, board.PieceAt(0, 1)!.Kind, board.PieceAt(2, 0)!.Colour));
         }
     }
 }

@@ -60,4 +60,26 @@ public sealed class LineScanTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(scan.Count > 0);
     }
+
+    [Theory]
+    // Only new pieces count when asked: a line with one piece from before is no line.
+    [InlineData(true, true, true, "0,0 1,0 2,0")]
+    [InlineData(true, false, true, "")]
+    [InlineData(false, false, false, "")]
+    public void A_scan_of_new_pieces_sees_only_lines_made_wholly_of_them(bool first, bool second, bool third, string expected)
+    {
+        var session = Boards.Session("r r r g y\nb y b g b\ny b y o y");
+        session.Board.PieceAt(0, 0)!.IsNew = first;
+        session.Board.PieceAt(1, 0)!.IsNew = second;
+        session.Board.PieceAt(2, 0)!.IsNew = third;
+        Assert.Equal(expected, Groups(session, onlyNew: true));
+    }
+
+    [Fact]
+    public void A_destroyed_piece_breaks_the_line()
+    {
+        var session = Boards.Session("r r r r g\ng b y g b\nb y g b y");
+        session.Board.PieceAt(2, 0)!.IsDestroyed = true;
+        Assert.Equal("", Groups(session));
+    }
 }
