@@ -1,0 +1,51 @@
+using Tessly.Engine;
+using Tessly.Model;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Director;
+
+/// <summary>What a board at rest does over time while play stops and goes on, stepped frame by frame.</summary>
+public sealed class RestFlowTests
+{
+    private const string Banner = "Level/Canvas/NoMoreMatches";
+
+    private static BoardFixture InPlay(string picture)
+    {
+        var board = new BoardFixture(picture);
+        Assert.True(board.Game.Host.RunUntil(() => board.Lm.GameStatus == GameState.Playing, 3f));
+        return board;
+    }
+
+    [Fact]
+    public void A_pause_holds_the_announcement_of_a_board_without_a_swap_until_play_goes_on()
+    {
+        // Two by two: no swap can ever line three up.
+        var board = InPlay("r g\ng r");
+        board.Lm.gameStatus = GameState.Pause;
+        board.Game.Host.StepSeconds(3f);
+        Assert.False(board.Game.IsShown(Banner));
+        Assert.DoesNotContain("destroy:True", board.Game.Host.Log.Lines);
+
+        // The paused seconds do not count: the second's wait runs once play goes on.
+        board.Lm.gameStatus = GameState.Playing;
+        board.Game.Host.StepSeconds(0.5f);
+        Assert.False(board.Game.IsShown(Banner));
+        Assert.True(board.Game.Host.RunUntil(() => board.Game.IsShown(Banner), 0.7f));
+    }
+
+    [Fact]
+    public void The_developer_reshuffle_leaves_a_cascade_alone()
+    {
+        var board = InPlay("r g r b\ng r b g\nb g g r");
+        board.Drag(1, 1, SwapDirection.Up);
+        board.Game.Host.StepSeconds(0.15f);
+        Assert.True(board.Lm.DragBlocked);
+        var input = board.Game.Host.Input;
+        input.HoldKey(Key.Space);
+        board.Game.Host.Step();
+        input.LiftKey(Key.Space);
+        board.Settle();
+        Assert.DoesNotContain("destroy:True", board.Game.Host.Log.Lines);
+        Assert.Equal(30, board.Lm.Score);
+    }
+}
