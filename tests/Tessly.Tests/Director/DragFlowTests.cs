@@ -11,10 +11,10 @@ public sealed class DragFlowTests
     // One swap in a corner keeps the board from a reshuffle while the middle piece is dragged about.
     private const string OneSwap = "r g r b\ng r b g\nb g g r";
 
+    // In play and idle: the session takes no swap while it still plays its opening stages.
     private static BoardFixture InPlay(string picture, string? cells = null)
     {
-        var board = new BoardFixture(picture, cells);
-        Assert.True(board.Game.Host.RunUntil(() => board.Lm.GameStatus == GameState.Playing, 3f));
+        var board = BoardFixture.InPlay(picture, cells);
         Assert.True(board.Game.Host.RunUntil(() => board.Session.IsIdle, 3f));
         return board;
     }

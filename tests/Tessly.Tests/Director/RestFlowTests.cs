@@ -9,18 +9,11 @@ public sealed class RestFlowTests
 {
     private const string Banner = "Level/Canvas/NoMoreMatches";
 
-    private static BoardFixture InPlay(string picture)
-    {
-        var board = new BoardFixture(picture);
-        Assert.True(board.Game.Host.RunUntil(() => board.Lm.GameStatus == GameState.Playing, 3f));
-        return board;
-    }
-
     [Fact]
     public void A_pause_holds_the_announcement_of_a_board_without_a_swap_until_play_goes_on()
     {
         // Two by two: no swap can ever line three up.
-        var board = InPlay("r g\ng r");
+        var board = BoardFixture.InPlay("r g\ng r");
         board.Lm.gameStatus = GameState.Pause;
         board.Game.Host.StepSeconds(3f);
         Assert.False(board.Game.IsShown(Banner));
@@ -36,7 +29,7 @@ public sealed class RestFlowTests
     [Fact]
     public void The_developer_reshuffle_leaves_a_cascade_alone()
     {
-        var board = InPlay("r g r b\ng r b g\nb g g r");
+        var board = BoardFixture.InPlay("r g r b\ng r b g\nb g g r");
         board.Drag(1, 1, SwapDirection.Up);
         board.Game.Host.StepSeconds(0.15f);
         Assert.True(board.Lm.DragBlocked);
