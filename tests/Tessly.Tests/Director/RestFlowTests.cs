@@ -41,4 +41,20 @@ public sealed class RestFlowTests
         Assert.DoesNotContain("destroy:True", board.Game.Host.Log.Lines);
         Assert.Equal(30, board.Lm.Score);
     }
+
+    [Fact]
+    public void While_a_reshuffle_fades_the_old_pieces_only_the_new_ones_take_presses()
+    {
+        var board = BoardFixture.InPlay("r g\ng r");
+        var old = board.Piece(0, 0);
+        Assert.True(board.Game.Host.RunUntil(() => board.Game.Host.Log.Lines.Contains("destroy:True"), 3f));
+        // The new pieces come half a second after the wipe; the old ones stay on screen a second.
+        board.Game.Host.StepSeconds(0.6f);
+        Assert.True(old.Exists);
+        Assert.False(old.GameObject.GetComponent<CircleCollider>()!.Enabled);
+        var tagged = board.Game.World.FindWithTag("Item").Select(g => g.GetComponent<PieceView>()!).ToList();
+        Assert.DoesNotContain(old, tagged);
+        Assert.Equal(4, tagged.Count);
+        Assert.All(tagged, p => Assert.Contains(p, board.Lm.Director.Board!.Pieces));
+    }
 }
