@@ -52,7 +52,7 @@ public static class LevelReader
             error = LevelReadError.WholeText("no \"SIZE\" line and no earlier board to keep");
             return false;
         }
-        if (draft.ColourCount is < MinColours or > MaxColours)
+        if (draft.Fields.ColourCount is < MinColours or > MaxColours)
         {
             error = LevelReadError.WholeText("no \"COLOR LIMIT\" line and no colour count from an earlier level");
             return false;
@@ -84,7 +84,7 @@ public static class LevelReader
     {
         if (!LevelTextSyntax.TryParseInt(content, out var mode)) return NotANumber;
         if (mode is < (int)GoalKind.Score or > (int)GoalKind.Blocks) return "goal kind must be 0 to 3";
-        draft.Goal = (GoalKind)mode;
+        draft.Fields = draft.Fields with { Goal = (GoalKind)mode };
         return null;
     }
 
@@ -104,8 +104,7 @@ public static class LevelReader
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
         if (pieces < 2) return "expected \"kind/amount\"";
         if (n[0] is < (int)LimitKind.Moves or > (int)LimitKind.Seconds) return "limit kind must be 0 (moves) or 1 (seconds)";
-        draft.Limit = (LimitKind)n[0];
-        draft.LimitValue = n[1];
+        draft.Fields = draft.Fields with { Limit = (LimitKind)n[0], LimitValue = n[1] };
         return null;
     }
 
@@ -113,7 +112,7 @@ public static class LevelReader
     {
         if (!LevelTextSyntax.TryParseInt(content, out var colours)) return NotANumber;
         if (colours is < MinColours or > MaxColours) return $"colour count must be {MinColours} to {MaxColours}";
-        draft.ColourCount = colours;
+        draft.Fields = draft.Fields with { ColourCount = colours };
         return null;
     }
 
@@ -122,7 +121,7 @@ public static class LevelReader
         Span<int> n = stackalloc int[3];
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
         if (pieces < 3) return "expected \"star1/star2/star3\"";
-        n.CopyTo(draft.Stars);
+        draft.Fields = draft.Fields with { StarScores = [.. n] };
         return null;
     }
 
@@ -131,20 +130,20 @@ public static class LevelReader
         Span<int> n = stackalloc int[2];
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
         if (pieces > 2) return "at most two goal counts";
-        for (var j = 0; j < pieces; j++) draft.GoalCounts[j] = n[j];
+        draft.Fields = draft.Fields with { GoalCounts = LevelDraft.Overwrite(draft.Fields.GoalCounts, n, pieces) };
         return null;
     }
 
     // Taken by the goal kind read so far, which is why "MODE" comes first in a level file.
     private static string? ReadCollectItems(ReadOnlySpan<char> content, LevelDraft draft)
     {
-        if (draft.Goal is not (GoalKind.Collect or GoalKind.Ingredient)) return null;
+        if (draft.Fields.Goal is not (GoalKind.Collect or GoalKind.Ingredient)) return null;
         Span<int> n = stackalloc int[2];
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
         if (pieces > 2) return "at most two goal items";
         for (var j = 0; j < pieces; j++)
         {
-            if (draft.Goal == GoalKind.Collect)
+            if (draft.Fields.Goal == GoalKind.Collect)
             {
                 if (n[j] is < 0 or > 6) return "colour to collect must be 0 to 6";
             }
@@ -153,7 +152,7 @@ public static class LevelReader
                 return "ingredient must be 0 to 2";
             }
         }
-        for (var j = 0; j < pieces; j++) draft.GoalItems[j] = n[j];
+        draft.Fields = draft.Fields with { GoalItems = LevelDraft.Overwrite(draft.Fields.GoalItems, n, pieces) };
         return null;
     }
 
@@ -174,8 +173,8 @@ public static class LevelReader
                 return $"cell \"{token.ToString().Replace("\r", "\\r", StringComparison.Ordinal)}\" is not two digits";
             cells ??= draft.WritableCells();
             if (cells == null) return "grid line before any \"SIZE\" line";
-            var index = row * draft.Columns + column;
-            if (index >= cells.Length) return $"more cells than the {draft.Columns}x{draft.Rows} board holds";
+            var index = row * draft.Fields.Columns + column;
+            if (index >= cells.Length) return $"more cells than the {draft.Fields.Columns}x{draft.Fields.Rows} board holds";
             cells[index] = new CellDefinition((CellKind)(token[0] - '0'), (CellKind)(token[1] - '0'));
             column++;
         }

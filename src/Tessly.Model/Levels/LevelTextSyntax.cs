@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tessly.Model;
 
 /// <summary>
-/// The small pieces of level-text syntax shared by the reader and the map's reader,
+/// The small pieces of level-text syntax shared by the reader and the map's goal icons,
 /// so both take a keyword's numbers the same way.
 /// </summary>
 public static class LevelTextSyntax

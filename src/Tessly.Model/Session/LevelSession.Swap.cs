@@ -25,29 +25,26 @@ public sealed partial class LevelSession
         }
         var start = Board.CellOrNull(swap.Column, swap.Row);
         var target = Board.CellOrNull(swap.TargetColumn, swap.TargetRow);
-        var dragged = start?.Piece;
-        var partner = target?.Piece;
-        report.Dragged = dragged;
-        report.Partner = partner;
-        if (dragged == null || partner == null || start!.Kind == CellKind.Cage || target!.Kind == CellKind.Cage)
+        report.Dragged = start?.Piece;
+        report.Partner = target?.Piece;
+        if (!CanExchange(start, target))
         {
             report.Reason = SwapRefusal.NoPartner;
             return report;
         }
 
-        // Each piece's line is measured in the other's cell.
-        target.Piece = dragged;
-        start.Piece = partner;
-        var refusal = MeasureSwap(start, target, dragged, partner, out var here, out var there, out var total);
-        var draggedLeads = here > 3 && there < 4;
+        var dragged = start!.Piece!;
+        var partner = target!.Piece!;
+        var refusal = MeasureSwap(start, target, out var here, out var there, out var total);
         if (refusal != SwapRefusal.None)
         {
-            target.Piece = partner;
-            start.Piece = dragged;
             report.Reason = refusal;
             return report;
         }
 
+        target.Piece = dragged;
+        start.Piece = partner;
+        var draggedLeads = here > 3 && there < 4;
         report.Accepted = true;
         Hint = null;
         if (IsHandArmed)
@@ -82,22 +79,26 @@ public sealed partial class LevelSession
         if (NextStage != Stage.Idle || State != LevelState.Playing) return false;
         var start = Board.CellOrNull(swap.Column, swap.Row);
         var target = Board.CellOrNull(swap.TargetColumn, swap.TargetRow);
-        var dragged = start?.Piece;
-        var partner = target?.Piece;
-        if (dragged == null || partner == null || start!.Kind == CellKind.Cage || target!.Kind == CellKind.Cage) return false;
-        target.Piece = dragged;
-        start.Piece = partner;
-        var refusal = MeasureSwap(start, target, dragged, partner, out _, out _, out _);
-        target.Piece = partner;
-        start.Piece = dragged;
+        if (!CanExchange(start, target)) return false;
+        var refusal = MeasureSwap(start!, target!, out _, out _, out _);
         return refusal == SwapRefusal.None;
     }
 
-    // With the two pieces already exchanged in their cells: the lines each makes in the other's cell, and the refusal.
-    private SwapRefusal MeasureSwap(Cell start, Cell target, Piece dragged, Piece partner, out int here, out int there, out int total)
+    // Pieces on both cells, neither caged: a swap that can be measured at all.
+    private static bool CanExchange(Cell? start, Cell? target) =>
+        start?.Piece != null && target?.Piece != null && start.Kind != CellKind.Cage && target.Kind != CellKind.Cage;
+
+    // The lines each piece makes in the other's cell, and the refusal; the pieces are back in their cells after.
+    private SwapRefusal MeasureSwap(Cell start, Cell target, out int here, out int there, out int total)
     {
+        var dragged = start.Piece!;
+        var partner = target.Piece!;
+        target.Piece = dragged;
+        start.Piece = partner;
         here = lines.LineThrough(Board, target);
         there = lines.LineThrough(Board, start);
+        target.Piece = partner;
+        start.Piece = dragged;
         total = here + there;
         PieceKind mine = dragged.Kind, theirs = partner.Kind;
         if ((mine == PieceKind.ColourBomb && theirs != PieceKind.Ingredient) || (theirs == PieceKind.ColourBomb && mine != PieceKind.Ingredient)) total++;

@@ -1,3 +1,4 @@
+using LevelTextSyntax = Tessly.Model.LevelTextSyntax;
 using Tessly.Engine;
 using Tessly.Model;
 

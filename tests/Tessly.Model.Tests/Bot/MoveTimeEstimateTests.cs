@@ -36,4 +36,21 @@ public sealed class MoveTimeEstimateTests
         Assert.Equal((passes, milliseconds), (played, (int)estimate.Elapsed.TotalMilliseconds));
         Assert.True(added == estimate.Elapsed, $"{name}: the stages add up to {added}, the estimate says {estimate.Elapsed}");
     }
+
+    [Theory]
+    // The cascade waits for the longer of the two sweeps, 0.3 s a column, after the swap's 0.1 s.
+    [InlineData(9, 0, 8)]
+    [InlineData(9, 4, 5)]
+    [InlineData(9, 7, 8)]
+    [InlineData(8, 3, 4)]
+    [InlineData(8, 2, 5)]
+    public void Two_colour_bombs_hold_the_cascade_until_the_longer_sweep_ends(int columns, int column, int waves)
+    {
+        const string colours = "rgbyo";
+        var rows = Enumerable.Range(0, 3).Select(r => string.Join(' ', Enumerable.Range(0, columns).Select(c =>
+            r == 1 && (c == column || c == column + 1) ? "B" : colours[(c + 2 * r) % 5].ToString()))).ToArray();
+        var session = Boards.Session(string.Join('\n', rows));
+        var swap = new MoveTimeEstimate().Add(session.Swap(Boards.Right(column, 1)));
+        Assert.Equal(100 + waves * 300, (int)swap.TotalMilliseconds);
+    }
 }

@@ -95,4 +95,72 @@ public sealed class CascadeTests
         if (breakOne) Assert.Equal(0, spreads);
         else Assert.InRange(spreads, 5, 35);
     }
+
+    [Fact]
+    public void A_cell_open_to_slides_from_both_sides_takes_the_first_piece_in_scan_order_from_its_left()
+    {
+        var session = Boards.Session("# # #\ng . b\ny . o");
+        session.Fall();
+        session.Refill();
+        session.Recolour();
+        session.Slide();
+        Assert.Equal(".:14 .:14 .:14/. . b/y g o", Boards.Pieces(session.Board));
+    }
+
+    [Fact]
+    public void Only_an_ingredient_on_the_bottom_row_is_queued_and_it_leaves_once()
+    {
+        var session = Boards.Session("I r\ng y\nb I2", "MODE 2\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 1/1\nCOLLECT ITEMS 1/2");
+        var top = session.Board.PieceAt(0, 0)!;
+        var bottom = session.Board.PieceAt(1, 2)!;
+        Assert.Same(bottom, Assert.Single(session.Fall().IngredientsLeaving));
+        session.Refill();
+        session.Recolour();
+        session.Slide();
+        var pass = session.Destroy();
+        Assert.Same(bottom, Assert.Single(pass.Cleared).Piece);
+        Assert.Equal((1, 0), (session.GoalLeft(0), session.GoalLeft(1)));
+        Assert.Empty(session.Fall().IngredientsLeaving);
+        Assert.Same(top, session.Board.PieceAt(0, 0));
+    }
+
+    [Theory]
+    // An L: its corner takes the package, no other piece a mark.
+    [InlineData("r g y b o\nr y o g y\nr r r r b", 0, 2, PieceKind.Package)]
+    // A T: the middle of its bar.
+    [InlineData("r r r g\ng r y b\nb r g y", 1, 0, PieceKind.Package)]
+    public void A_crossing_shape_made_by_a_fall_marks_its_shared_piece_a_package(string picture, int column, int row, PieceKind kind)
+    {
+        var session = Boards.Session(picture);
+        var pass = session.Destroy();
+        var created = Assert.Single(pass.Created);
+        Assert.Equal((column, row, kind), (created.Column, created.Row, created.Kind));
+    }
+
+    [Fact]
+    public void Two_lines_of_four_made_by_a_fall_mark_only_the_first_found()
+    {
+        var session = Boards.Session("r r r r\ng y g y\ng g g g");
+        var pass = session.Destroy();
+        var created = Assert.Single(pass.Created);
+        Assert.Equal(0, created.Row);
+        Assert.True(created.Kind is PieceKind.HorizontalStriped or PieceKind.VerticalStriped);
+    }
+
+    [Theory]
+    // One line: one pass.
+    [InlineData("# # #\ng b y\nr r r\nb y g", 1)]
+    // The purple column goes, the fall lines up blue, whose clearing lines up yellow.
+    [InlineData("# # # #\n# # # g\n# # # o\n# # # b\n# # # p\ng y y p\ny b b p", 3)]
+    public void The_judgement_counts_the_passes_that_cleared_a_line(string picture, int combo)
+    {
+        var session = Boards.Session(picture);
+        session.Destroy();
+        var judged = 0;
+        while (session.Step() is { } report)
+        {
+            if (report is JudgementReport judgement) judged = judgement.Combo;
+        }
+        Assert.Equal(combo, judged);
+    }
 }

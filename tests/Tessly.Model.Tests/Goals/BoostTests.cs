@@ -47,4 +47,17 @@ public sealed class BoostTests
         Assert.Equal(4, session.Board.Cells.ToArray().Count(c => c.Piece!.IsSpecial));
         Assert.Equal(0, new LineScan().Scan(session.Board));
     }
+
+    [Fact]
+    public void Random_colour_at_a_corner_reaches_only_the_four_cells_there()
+    {
+        for (ulong seed = 1; seed <= 20; seed++)
+        {
+            var session = Boards.Session("r I b\nB g r\nb r g", "MODE 2\nLIMIT 0/9\nCOLOR LIMIT 5\nSTARS 0/20/30\nCOLLECT COUNT 9\nCOLLECT ITEMS 1", seed);
+            var report = session.UseRandomColour(0, 0);
+            Assert.Equal([(0, 0), (1, 1)], report.Recolours.Select(r => (r.Column, r.Row)).Distinct().Order().ToArray());
+            var board = session.Board;
+            Assert.Equal((PieceKind.Ingredient, PieceKind.ColourBomb, 2), (board.PieceAt(1, 0)!.Kind, board.PieceAt(0, 1)!.Kind, board.PieceAt(2, 0)!.Colour));
+        }
+    }
 }

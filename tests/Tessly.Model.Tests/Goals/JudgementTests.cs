@@ -18,9 +18,17 @@ public sealed class JudgementTests
     [InlineData("MODE 0\nLIMIT 0/5\nCOLOR LIMIT 5\nSTARS 0/0/0", LevelState.Playing)]
     [InlineData("MODE 1\nLIMIT 0/5\nCOLOR LIMIT 5\nSTARS 0/20/30\nCOLLECT COUNT 0", LevelState.Bonus)]
     [InlineData("MODE 1\nLIMIT 0/5\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 0", LevelState.Playing)]
-    public void The_judgement_follows_limit_goal_and_first_star(string header, LevelState expected)
+    // A met goal without the first star when the limit runs out: the offer to go on.
+    [InlineData("MODE 1\nLIMIT 0/0\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 0", LevelState.OfferToGoOn)]
+    // Ingredients and blocks: the goal met wins with the first star, limit left or not; a goal left plays on or offers.
+    [InlineData("MODE 2\nLIMIT 0/4\nCOLOR LIMIT 5\nSTARS 0/20/30\nCOLLECT COUNT 1\nCOLLECT ITEMS 1", LevelState.Playing)]
+    [InlineData("MODE 2\nLIMIT 0/0\nCOLOR LIMIT 5\nSTARS 0/20/30\nCOLLECT COUNT 0", LevelState.Bonus)]
+    [InlineData("MODE 3\nLIMIT 0/2\nCOLOR LIMIT 5\nSTARS 0/20/30", LevelState.Bonus)]
+    [InlineData("MODE 3\nLIMIT 0/0\nCOLOR LIMIT 5\nSTARS 0/20/30", LevelState.OfferToGoOn, "r:20 g b\ng b r\nb r g")]
+    [InlineData("MODE 3\nLIMIT 0/4\nCOLOR LIMIT 5\nSTARS 0/20/30", LevelState.Playing, "r:20 g b\ng b r\nb r g")]
+    public void The_judgement_follows_limit_goal_and_first_star(string header, LevelState expected, string picture = "r g b\ng b r\nb r g")
     {
-        var session = AtRest(header);
+        var session = AtRest(header, picture);
         Assert.Equal(expected, session.Judge().State);
     }
 

@@ -110,4 +110,12 @@ public sealed class LevelReaderTests
             Assert.InRange(level!.ColourCount, 3, 6);
         }
     }
+
+    [Fact]
+    public void Numbers_past_those_a_line_takes_are_ignored()
+    {
+        var level = LevelReader.Read("MODE 0\nSIZE 2/1/7\nLIMIT 1/45/3\nCOLOR LIMIT 5\nSTARS 10/20/30/40\n11 11\n");
+        Assert.Equal((2, 1, LimitKind.Seconds, 45), (level.Columns, level.Rows, level.Limit, level.LimitValue));
+        Assert.Equal([10, 20, 30], level.StarScores.ToArray());
+    }
 }

@@ -72,4 +72,50 @@ public sealed class DestructionTests
         Assert.Equal(65, session.LimitLeft);
         Assert.Equal(1, pass.TimeBonuses);
     }
+
+    [Theory]
+    [InlineData("rV r r\n# o y\n.:17 y o")]
+    [InlineData("rV r r\n.:17 o y\n# y o")]
+    public void A_column_beam_breaks_the_solid_and_thriving_blocks_below_it_in_either_order(string picture)
+    {
+        var session = Boards.Session(picture);
+        var pass = session.Destroy();
+        Assert.Equal((CellKind.Empty, CellKind.Empty), (session.Board[0, 1].Kind, session.Board[0, 2].Kind));
+        Assert.Equal(2, pass.BlockHits.Count);
+        Assert.Equal(30 + 2 * 100, session.Score);
+    }
+
+    [Theory]
+    // Solid and thriving blocks beside a destroyed piece break for 100 points; an undestroyable one stays.
+    [InlineData(".:14", CellKind.Empty, 130)]
+    [InlineData(".:17", CellKind.Empty, 130)]
+    [InlineData(".:16", CellKind.Undestroyable, 30)]
+    public void A_destroyed_piece_hits_the_block_beside_it(string block, CellKind after, int score)
+    {
+        var session = Boards.Session($"{block} o y\nr r r\no y o");
+        session.Destroy();
+        Assert.Equal((after, score), (session.Board[0, 0].Kind, session.Score));
+    }
+
+    [Fact]
+    public void The_bomb_boost_scores_nothing_for_its_piece_but_counts_it_for_the_goal_and_hits_its_block_each_time()
+    {
+        var session = Boards.Session("r:50 g b\ng b r\nb r g", "MODE 1\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 3\nCOLLECT ITEMS 1");
+        var report = session.UseBomb(0, 0);
+        Assert.Equal((2, CellKind.Block, 1), (session.GoalLeft(0), session.Board[0, 0].Kind, session.BlocksLeft));
+        Assert.Equal([100], report.Scores.Select(s => s.Points).ToArray());
+        session.PlayToRest();
+        Assert.False(session.UseBomb(0, 0).IsEmpty);
+        Assert.Equal((CellKind.Empty, 0), (session.Board[0, 0].Kind, session.BlocksLeft));
+    }
+
+    [Fact]
+    public void The_five_second_marker_gives_nothing_once_the_level_is_won()
+    {
+        var session = Boards.Session("r+ r r\no y o", "MODE 1\nLIMIT 1/60\nCOLOR LIMIT 5\nSTARS 0/20/30\nCOLLECT COUNT 0");
+        session.Spread();
+        Assert.Equal(LevelState.Bonus, session.Judge().State);
+        var pass = session.Destroy();
+        Assert.Equal((60, 0), (session.LimitLeft, pass.TimeBonuses));
+    }
 }

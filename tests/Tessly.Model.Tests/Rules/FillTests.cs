@@ -59,4 +59,28 @@ public sealed class FillTests
         var scoredCells = report.PairDestruction.Scores.Where(s => s.Points == SessionRules.PointsPerPiece).Select(s => (s.Column, s.Row)).ToList();
         Assert.Equal(scoredCells.Count, scoredCells.Distinct().Count());
     }
+
+    // Where each colour is left: "r" 0, "g" 1, "b" 2, "y" 3, "o" 4.
+    [Theory]
+    // Left, right and below are avoided, the rest drawn evenly.
+    [InlineData("y r . g o\no g b y r", 5, new[] { 3, 4 })]
+    // The second column ignores its left neighbour; the last column has no right one.
+    [InlineData("r . b\ng r y", 3, new[] { 1 })]
+    [InlineData("y r .\no g b", 5, new[] { 1, 3, 4 })]
+    // Every colour avoided: any colour at all.
+    [InlineData("g r . g\nb g b y", 3, new[] { 0, 1, 2 })]
+    public void A_new_piece_avoids_the_colours_beside_and_below_it(string picture, int colours, int[] expected)
+    {
+        var header = $"MODE 0\nLIMIT 0/20\nCOLOR LIMIT {colours}\nSTARS 1/2/3";
+        var column = picture.Split('\n')[0].Split(' ').ToList().IndexOf(".");
+        var counts = new int[colours];
+        for (ulong seed = 1; seed <= 600; seed++)
+        {
+            var session = Boards.Session(picture, header, seed);
+            session.Refill();
+            counts[session.Board.PieceAt(column, 0)!.Colour]++;
+        }
+        Assert.Equal(expected, Enumerable.Range(0, colours).Where(c => counts[c] > 0).ToArray());
+        Assert.All(expected, c => Assert.InRange(counts[c], 600 / expected.Length * 3 / 4, 600 / expected.Length * 5 / 4));
+    }
 }

@@ -17,6 +17,9 @@ public sealed class LineScanTests
     [Theory]
     // A row: the cell met first, then outwards to the left, then to the right.
     [InlineData("r r r g\ng b y b", "0,0 1,0 2,0")]
+    // Four and five in a row are one line each, every piece in it.
+    [InlineData("r r r r y", "0,0 1,0 2,0 3,0")]
+    [InlineData("r r r r r", "0,0 1,0 2,0 3,0 4,0")]
     // A column is found from its top cell.
     [InlineData("r g\nr b\nr y", "0,0 0,1 0,2")]
     // A cross: its row, then its whole column, the middle piece in both.
@@ -27,6 +30,7 @@ public sealed class LineScanTests
     [InlineData("r _ r r", "")]
     // Colour bombs only line up with each other.
     [InlineData("B B B r", "0,0 1,0 2,0")]
+    [InlineData("r B r r g", "")]
     public void Lines_come_out_in_scan_order(string picture, string expected) =>
         Assert.Equal(expected, Groups(Boards.Session(picture)));
 
@@ -55,5 +59,27 @@ public sealed class LineScanTests
         for (var i = 0; i < 100; i++) scan.Scan(session.Board);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(scan.Count > 0);
+    }
+
+    [Theory]
+    // Only new pieces count when asked: a line with one piece from before is no line.
+    [InlineData(true, true, true, "0,0 1,0 2,0")]
+    [InlineData(true, false, true, "")]
+    [InlineData(false, false, false, "")]
+    public void A_scan_of_new_pieces_sees_only_lines_made_wholly_of_them(bool first, bool second, bool third, string expected)
+    {
+        var session = Boards.Session("r r r g y\nb y b g b\ny b y o y");
+        session.Board.PieceAt(0, 0)!.IsNew = first;
+        session.Board.PieceAt(1, 0)!.IsNew = second;
+        session.Board.PieceAt(2, 0)!.IsNew = third;
+        Assert.Equal(expected, Groups(session, onlyNew: true));
+    }
+
+    [Fact]
+    public void A_destroyed_piece_breaks_the_line()
+    {
+        var session = Boards.Session("r r r r g\ng b y g b\nb y g b y");
+        session.Board.PieceAt(2, 0)!.IsDestroyed = true;
+        Assert.Equal("", Groups(session));
     }
 }

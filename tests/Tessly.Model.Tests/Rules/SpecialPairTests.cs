@@ -67,4 +67,27 @@ public sealed class SpecialPairTests
         }
         Assert.Equal(Stage.Destroy, session.NextStage);
     }
+
+    [Fact]
+    public void A_stripe_and_a_package_in_the_corner_clear_the_lines_of_the_clamped_block()
+    {
+        // The package is dragged into the corner. Its clamped block lists the corner four times, so the pieces
+        // there take both directions between them and clear rows 0-1 and columns 0-1.
+        var session = Boards.Session("gH rP y o y\no y o y o\ny o y o y\no y o y o\ny o y o y");
+        var report = session.Swap(Boards.Left(1, 0));
+        Assert.Equal(SpecialPair.StripedAndPackage, report.Pair);
+        Assert.Equal("...../...../..###/..###/..###", Boards.Occupancy(session.Board));
+    }
+
+    [Theory]
+    // The sweep starts from the column the dragged bomb lands in: that column and its left neighbour go first.
+    [InlineData(1, SwapDirection.Right, 2)]
+    [InlineData(2, SwapDirection.Left, 1)]
+    public void Two_colour_bombs_sweep_outward_from_the_dragged_bombs_new_column(int column, SwapDirection direction, int origin)
+    {
+        var session = Boards.Session("y o y o y\no B B y o\ny o y o y");
+        var report = session.Swap(new Swap(column, 1, direction));
+        var first = report.PairDestruction.Cleared.Where(c => c.Wave == 0).Select(c => c.Column).Distinct().Order().ToArray();
+        Assert.Equal([origin - 1, origin], first);
+    }
 }

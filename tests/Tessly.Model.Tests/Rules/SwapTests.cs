@@ -101,4 +101,27 @@ public sealed class SwapTests
         Assert.Equal(reason, report.Reason);
         Assert.True(session.IsIdle);
     }
+
+    [Fact]
+    public void A_kept_swap_on_a_timed_level_counts_the_move_but_keeps_the_seconds()
+    {
+        var session = Boards.Session("y o y\no B g\ny o y", "MODE 0\nLIMIT 1/60\nCOLOR LIMIT 5\nSTARS 10/20/30");
+        Assert.True(session.Swap(Boards.Right(1, 1)).Accepted);
+        Assert.Equal((60, 1), (session.LimitLeft, session.MovesMade));
+    }
+
+    [Theory]
+    // A line of four along a column: striped across the swap.
+    [InlineData("y o y o\no y o y\ny o r o\nr r g r", 2, 2, SwapDirection.Down, PieceKind.VerticalStriped, 0)]
+    // A line of five: a colour bomb, in the bomb's own colour.
+    [InlineData("y o y o y\no y o y o\ny o r o y\nr r g r r", 2, 2, SwapDirection.Down, PieceKind.ColourBomb, Piece.ColourBombColour)]
+    public void A_marked_piece_leaves_its_kind_and_colour_in_the_cell_it_went_from(string picture, int column, int row, SwapDirection direction, PieceKind kind, int colour)
+    {
+        var session = Boards.Session(picture);
+        var swap = new Swap(column, row, direction);
+        session.Swap(swap);
+        var created = Assert.Single(session.Destroy().Created);
+        Assert.Equal((swap.TargetColumn, swap.TargetRow, kind, colour), (created.Column, created.Row, created.Kind, created.Colour));
+        Assert.Same(created.Piece, session.Board.PieceAt(created.Column, created.Row));
+    }
 }

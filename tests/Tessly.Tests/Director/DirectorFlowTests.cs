@@ -10,17 +10,10 @@ public sealed class DirectorFlowTests
     // No swap of the middle pieces lines anything up; the corners leave one swap for the hint.
     private const string OneSwap = "r g r b\ng r b g\nb g g r";
 
-    private static BoardFixture InPlay(string picture)
-    {
-        var board = new BoardFixture(picture);
-        Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing, 3f));
-        return board;
-    }
-
     [Fact]
     public void An_idle_board_hints_its_swap_two_seconds_after_it_rests_and_again_later()
     {
-        var board = InPlay(OneSwap);
+        var board = BoardFixture.InPlay(OneSwap);
         Assert.True(new MoveSearch().TryFind(board.Session.Board, out var found));
         var pieces = new[] { board.Piece(found.Swap.Column, found.Swap.Row), board.Piece(found.First.Column, found.First.Row), board.Piece(found.Second.Column, found.Second.Row) };
         var tips = new List<int>();
@@ -37,7 +30,7 @@ public sealed class DirectorFlowTests
     [Fact]
     public void A_swap_made_while_the_hint_waits_cancels_it()
     {
-        var board = InPlay(OneSwap);
+        var board = BoardFixture.InPlay(OneSwap);
         board.Game.Host.StepSeconds(1.5f);
         board.Drag(1, 1, SwapDirection.Up);
         var tipped = false;
@@ -52,7 +45,7 @@ public sealed class DirectorFlowTests
     [Fact]
     public void A_kept_swap_blocks_the_board_until_its_cascade_rests()
     {
-        var board = InPlay(OneSwap);
+        var board = BoardFixture.InPlay(OneSwap);
         board.Drag(1, 1, SwapDirection.Up);
         Assert.True(board.Level.DragBlocked);
         // The session takes the swap when the slide ends, a tenth of a second on.
@@ -71,7 +64,7 @@ public sealed class DirectorFlowTests
     [Fact]
     public void A_refused_swap_slides_there_and_back_in_a_fifth_of_a_second_and_costs_nothing()
     {
-        var board = InPlay(OneSwap);
+        var board = BoardFixture.InPlay(OneSwap);
         var dragged = board.Piece(0, 0);
         var partner = board.Piece(1, 0);
         var (from, to) = (dragged.GameObject.Position, partner.GameObject.Position);
@@ -92,7 +85,7 @@ public sealed class DirectorFlowTests
     public void A_board_without_a_swap_is_announced_a_second_after_it_rests_and_reshuffled_a_second_later()
     {
         // Two by two: no swap can ever line three up.
-        var board = InPlay("r g\ng r");
+        var board = BoardFixture.InPlay("r g\ng r");
         var controller = board.Level;
         var before = board.Piece(0, 0);
         board.Game.Host.StepSeconds(0.9f);
@@ -108,7 +101,7 @@ public sealed class DirectorFlowTests
     [Fact]
     public void The_bomb_boost_fires_on_a_press_and_its_cascade_follows()
     {
-        var board = InPlay(OneSwap);
+        var board = BoardFixture.InPlay(OneSwap);
         var controller = board.Level;
         controller.Engine.Prefs.SetInt("Bomb", 2);
         board.Game.Host.Step();
@@ -132,7 +125,7 @@ public sealed class DirectorFlowTests
     [Fact]
     public void The_hand_keeps_a_swap_without_a_line_for_free_and_is_spent()
     {
-        var board = InPlay(OneSwap);
+        var board = BoardFixture.InPlay(OneSwap);
         var controller = board.Level;
         controller.Engine.Prefs.SetInt("Hand", 1);
         board.Game.Host.Step();

@@ -27,6 +27,14 @@ public sealed class BoardFixture
         }
     }
 
+    /// <summary>A board whose level has slid in and entered play.</summary>
+    public static BoardFixture InPlay(string picture, string? cells = null)
+    {
+        var board = new BoardFixture(picture, cells);
+        Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing, 3f));
+        return board;
+    }
+
     public GameFixture Game { get; }
     public LevelController Level => Game.Level;
     public LevelSession Session => Level.Session!;

@@ -48,8 +48,18 @@ public sealed class LevelEndFlowTests
 
         // The popup lights the stars one by one and counts the score up to the level's.
         var label = game.World.FindPath("CanvasGlobal/MenuComplete/Image/Score")!.GetComponent<UIText>()!;
-        Assert.True(game.Host.RunUntil(() => label.Text == controller.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), 5f));
-        Assert.True(game.Host.RunUntil(() => Enumerable.Range(1, controller.Stars).All(i => game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)), 3f));
+        var shown = new List<string> { label.Text };
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            game.Host.Step();
+            if (shown[^1] != label.Text) shown.Add(label.Text);
+        }
+        var steps = Enumerable.Range(0, (controller.Score + PopupController.ScoreCountStep - 1) / PopupController.ScoreCountStep)
+            .Select(i => (i * PopupController.ScoreCountStep).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Append(controller.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(steps, shown.SkipWhile(t => t != "0"));
+        Assert.All(Enumerable.Range(1, controller.Stars), i => Assert.True(game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)));
+        Assert.Equal(Enumerable.Range(0, controller.Stars).Select(i => "star" + i), game.Host.Audio.OneShots.Where(s => s.StartsWith("star", StringComparison.Ordinal)));
     }
 
     [Theory]

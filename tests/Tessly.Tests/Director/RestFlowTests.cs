@@ -1,0 +1,60 @@
+using Tessly.Engine;
+using Tessly.Model;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Director;
+
+/// <summary>What a board at rest does over time while play stops and goes on, stepped frame by frame.</summary>
+public sealed class RestFlowTests
+{
+    private const string Banner = "Level/Canvas/NoMoreMatches";
+
+    [Fact]
+    public void A_pause_holds_the_announcement_of_a_board_without_a_swap_until_play_goes_on()
+    {
+        // Two by two: no swap can ever line three up.
+        var board = BoardFixture.InPlay("r g\ng r");
+        board.Level.EnterState(GameState.Pause);
+        board.Game.Host.StepSeconds(3f);
+        Assert.False(board.Game.IsShown(Banner));
+        Assert.DoesNotContain("destroy:True", board.Game.Host.Log.Lines);
+
+        // The paused seconds do not count: the second's wait runs once play goes on.
+        board.Level.EnterState(GameState.Playing);
+        board.Game.Host.StepSeconds(0.5f);
+        Assert.False(board.Game.IsShown(Banner));
+        Assert.True(board.Game.Host.RunUntil(() => board.Game.IsShown(Banner), 0.7f));
+    }
+
+    [Fact]
+    public void The_developer_reshuffle_leaves_a_cascade_alone()
+    {
+        var board = BoardFixture.InPlay("r g r b\ng r b g\nb g g r");
+        board.Drag(1, 1, SwapDirection.Up);
+        board.Game.Host.StepSeconds(0.15f);
+        Assert.True(board.Level.DragBlocked);
+        var input = board.Game.Host.Input;
+        input.HoldKey(Key.Space);
+        board.Game.Host.Step();
+        input.LiftKey(Key.Space);
+        board.Settle();
+        Assert.DoesNotContain("destroy:True", board.Game.Host.Log.Lines);
+        Assert.Equal(30, board.Level.Score);
+    }
+
+    [Fact]
+    public void While_a_reshuffle_fades_the_old_pieces_only_the_new_ones_take_presses()
+    {
+        var board = BoardFixture.InPlay("r g\ng r");
+        var old = board.Piece(0, 0);
+        Assert.True(board.Game.Host.RunUntil(() => board.Game.Host.Log.Lines.Contains("destroy:True"), 3f));
+        // The new pieces come half a second after the wipe; the old ones stay on screen a second.
+        board.Game.Host.StepSeconds(0.6f);
+        Assert.True(old.Exists);
+        Assert.False(old.GameObject.GetComponent<CircleCollider>()!.Enabled);
+        var tagged = board.Game.World.FindWithTag("Item").Select(g => g.GetComponent<PieceView>()!).ToList();
+        Assert.DoesNotContain(old, tagged);
+        Assert.Equal(4, tagged.Count);
+        Assert.All(tagged, p => Assert.Contains(p, board.Level.Director.Board!.Pieces));
+    }
+}
