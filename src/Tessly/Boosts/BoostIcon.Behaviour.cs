@@ -22,6 +22,8 @@ public sealed partial class BoostIcon
     }
 
     private int shownStock = int.MinValue;
+    private GameObject? plus;
+    private bool plusLookedUp;
 
     protected internal override void Update()
     {
@@ -113,7 +115,16 @@ public sealed partial class BoostIcon
     public int ShownCount() =>
         CountLabel != null && int.TryParse(CountLabel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
-    public void ShowPlus(bool show) => GameObject.Find(PlusPath)?.SetActive(show);
+    public void ShowPlus(bool show)
+    {
+        // Looked up once: a path walk splits its text, and the plus is shown or hidden every frame.
+        if (!plusLookedUp)
+        {
+            plus = GameObject.Find(PlusPath);
+            plusLookedUp = true;
+        }
+        if (plus is { IsDestroyed: false } && plus.ActiveSelf != show) plus.SetActive(show);
+    }
 
     public void OpenShop(BoostType boost)
     {

@@ -3,12 +3,15 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>A goal count on the HUD, chosen by the name of its object.</summary>
+/// <summary>A goal count on the HUD, chosen by the name of its object; its text is rebuilt only when the count changes.</summary>
 public sealed class GoalCountLabel : GameComponent
 {
     private UIText? text;
+    private int shown = int.MinValue;
 
     protected internal override void Awake() => text = GameObject.GetComponent<UIText>();
+
+    protected internal override void OnEnable() => shown = int.MinValue;
 
     protected internal override void Update()
     {
@@ -22,6 +25,8 @@ public sealed class GoalCountLabel : GameComponent
             "TargetScore" => controller.StarScore(1),
             _ => 0,
         };
+        if (value == shown && text.Text.Length > 0) return;
+        shown = value;
         text.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 }
