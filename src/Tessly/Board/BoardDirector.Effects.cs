@@ -149,9 +149,12 @@ public sealed partial class BoardDirector
             if (shownGoals[slot] > 0) shownGoals[slot]--;
             return;
         }
+        var session = Session;
         flightsInAir++;
         Level.StartProcedure(Level.FlyToGoal(from, sprite, slot, () =>
         {
+            // The flight runs on the level controller and outlives a restart: the next session's counts are not its own.
+            if (Session != session) return;
             flightsInAir--;
             if (shownGoals[slot] > 0) shownGoals[slot]--;
         }));

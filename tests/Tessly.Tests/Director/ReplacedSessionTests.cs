@@ -1,0 +1,65 @@
+using Tessly.Engine;
+using Tessly.Model;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Director;
+
+/// <summary>
+/// A level started again while its old session still has something under way (a goal flight in the air, a boost's
+/// clip): what is left of the old one must neither touch the new session nor keep the new board from resting.
+/// </summary>
+public sealed class ReplacedSessionTests
+{
+    // The red at (1, 1) goes up into the reds of the top row: three reds for slot 0.
+    private const string RedLine = "r g r b\ng r b g\nb g g r";
+    private const string CollectRed = "MODE 1\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 9/0\nCOLLECT ITEMS 1/0";
+
+    [Fact]
+    public void Goal_flights_of_the_old_session_land_without_counting_on_the_new_one()
+    {
+        var board = new BoardFixture(RedLine, header: CollectRed);
+        var host = board.Game.Host;
+        Assert.True(host.RunUntil(() => board.Level.State == GameState.Playing, 3f));
+        board.Drag(1, 1, SwapDirection.Up);
+        Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") != null, 3f), "no goal flight took off");
+
+        board.Level.StartLevel();
+        var session = board.Session;
+        Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") == null, 5f));
+
+        Assert.Equal(session.GoalLeft(0), board.Level.GoalCount(0));
+        board.Settle(5f);
+        Assert.True(board.Level.Director.IsAtRest);
+    }
+
+    [Theory]
+    [InlineData(BoostType.Bomb)]
+    [InlineData(BoostType.RandomColour)]
+    public void A_boost_fired_on_the_old_session_does_nothing_to_the_new_one(BoostType boost)
+    {
+        var board = BoardFixture.InPlay("r g b y\ng b y r\nb y r g\ny r g b");
+        var controller = board.Level;
+        var icon = controller.GameObject.AddComponent<BoostIcon>();
+        icon.Boost = boost;
+        controller.ArmBoost(icon);
+        controller.OnPress(board.Piece(1, 1));
+        Assert.True(controller.DragBlocked, "the boost did not fire");
+
+        controller.StartLevel();
+        var session = board.Session;
+        var before = Picture(session.Board);
+        board.Game.Host.StepSeconds(3f);
+
+        Assert.Equal(before, Picture(session.Board));
+        Assert.Equal(0, session.Score);
+        board.Settle(5f);
+        Assert.False(controller.DragBlocked);
+    }
+
+    private static string Picture(Board board)
+    {
+        var cells = new List<string>();
+        foreach (var cell in board.Cells) cells.Add(cell.Piece is { } p ? p.Id + ":" + p.Kind + ":" + p.Colour : ".");
+        return string.Join(" ", cells);
+    }
+}
