@@ -22,9 +22,6 @@ public sealed class CellView : GameComponent
     /// <summary>The model cell shown.</summary>
     public Cell? Cell { get; private set; }
 
-    /// <summary>Objects stacked on the cell now.</summary>
-    public int LayerCount => layers.Count;
-
     /// <summary>Builds the cell's objects from the model cell as the level starts.</summary>
     public void Build(Cell cell, LevelDefinition level, CellTemplates templates, bool alternate)
     {
@@ -84,9 +81,6 @@ public sealed class CellView : GameComponent
         arrow.SetParent(GameObject);
         arrow.LocalPosition = new Vector3(0f, -0.8f, 0f);
     }
-
-    /// <summary>The top object of the stack (for the goal flight's picture), or null.</summary>
-    public GameObject? TopLayer => layers.Count > 0 ? layers[^1] : null;
 
     /// <summary>
     /// A hit takes the top object: a block layer is hidden at once, an obstacle spins and is thrown off the board.

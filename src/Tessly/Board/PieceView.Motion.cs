@@ -6,19 +6,6 @@ namespace Tessly;
 
 public sealed partial class PieceView
 {
-    /// <summary>Slides between two points over 1/<paramref name="speed"/> seconds (the swap).</summary>
-    public IEnumerator Slide(Vector3 from, Vector3 to, float speed)
-    {
-        var startTime = Time.Time;
-        var covered = 0f;
-        while (covered < 1f)
-        {
-            covered = (Time.Time - startTime) * speed;
-            if (Exists) GameObject.Position = Vector3.Lerp(from, to, Math.Clamp(covered, 0f, 1f));
-            yield return Wait.FixedStep;
-        }
-    }
-
     /// <summary>Starts the fall onto <paramref name="target"/>, speeding up as it goes, with a landing squash and a drop sound.</summary>
     public void StartFall(Vector3 target, float speed, SoundBank? sounds)
     {

@@ -14,9 +14,6 @@ public sealed partial class PieceView : GameComponent
     public const string TimeBonusPath = "Prefabs/5sec";
     public const string TimeBonusChild = "5sec";
 
-    /// <summary>Tint of a selected piece.</summary>
-    public static readonly Color SelectedTint = new(0.5f, 0.5f, 0.5f, 1f);
-
     private SpriteRenderer? renderer;
     private Procedure? idleRoutine;
     private float xScale;
@@ -42,11 +39,6 @@ public sealed partial class PieceView : GameComponent
 
     /// <summary>Its destroy animation has ended (or it never played one).</summary>
     public bool DestroyFinished { get; private set; }
-
-    /// <summary>The appear animation has ended.</summary>
-    public bool HasAppeared { get; private set; }
-
-    public bool IsSelected { get; private set; }
 
     /// <summary>True while the piece's scene object is alive.</summary>
     public bool Exists => !IsDestroyed && !GameObject.IsDestroyed;
@@ -117,18 +109,6 @@ public sealed partial class PieceView : GameComponent
     /// <summary>The hint: the piece wobbles.</summary>
     public void ShowTip() => Animator?.SetTrigger("tip");
 
-    public void Select()
-    {
-        IsSelected = true;
-        if (renderer != null) renderer.Color = SelectedTint;
-    }
-
-    public void Deselect()
-    {
-        IsSelected = false;
-        if (renderer != null) renderer.Color = Color.White;
-    }
-
     /// <summary>Plays the destroy animation; <see cref="DestroyFinished"/> tells when it ended.</summary>
     public void PlayDestroy()
     {
@@ -185,7 +165,6 @@ public sealed partial class PieceView : GameComponent
     /// <summary>The appear animation has ended.</summary>
     public void SetAppeared()
     {
-        HasAppeared = true;
         StartIdle();
         if (ShownKind == PieceKind.Package) Animator?.SetBool("package_idle", true);
     }

@@ -17,14 +17,6 @@ public sealed partial class LevelController
         }
     }
 
-    /// <summary>Whether the level's own goal is met as the player sees it; a score level's goal is the score alone.</summary>
-    public bool IsGoalDone() => Goal switch
-    {
-        GoalKind.Blocks => BlocksLeft <= 0,
-        GoalKind.Collect or GoalKind.Ingredient => GoalCount(0) <= 0 && GoalCount(1) <= 0,
-        _ => true,
-    };
-
     /// <summary>The offer to go on was taken: the limit is refilled and play goes on.</summary>
     public void GoOn()
     {
