@@ -67,6 +67,9 @@ public sealed partial class LevelController
         LevelSeed = Game.Rules.NextULong();
         Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
         Session = new LevelSession(definition, new RuleRandom(LevelSeed), TakePreLevelBoosts());
+        // The shown score follows its session: a level started again does not begin with the old one's points.
+        shownScore = 0;
+        shownStars = 0;
         Director.Begin(Session);
         SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
         if (LimitKind == LimitKind.Seconds)

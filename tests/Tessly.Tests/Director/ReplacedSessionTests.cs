@@ -5,8 +5,9 @@ using Tessly.Tests.Fixtures;
 namespace Tessly.Tests.Director;
 
 /// <summary>
-/// A level started again while its old session still has something under way (a goal flight in the air, a boost's
-/// clip): what is left of the old one must neither touch the new session nor keep the new board from resting.
+/// A level left, started again or closed while its session still has something under way (a cascade, a goal flight
+/// in the air, a boost's clip): what is left of the old one must not throw, touch the new session or keep the new
+/// board from resting.
 /// </summary>
 public sealed class ReplacedSessionTests
 {
@@ -28,6 +29,7 @@ public sealed class ReplacedSessionTests
         Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") == null, 5f));
 
         Assert.Equal(session.GoalLeft(0), board.Level.GoalCount(0));
+        Assert.Equal(session.Score, board.Level.Score);
         board.Settle(5f);
         Assert.True(board.Level.Director.IsAtRest);
     }
@@ -54,6 +56,38 @@ public sealed class ReplacedSessionTests
         Assert.Equal(0, session.Score);
         board.Settle(5f);
         Assert.False(controller.DragBlocked);
+    }
+
+    [Fact]
+    public void The_map_taken_mid_cascade_leaves_the_next_start_of_the_level_playable()
+    {
+        var board = BoardFixture.InPlay(RedLine);
+        var host = board.Game.Host;
+        board.Drag(1, 1, SwapDirection.Up);
+        Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") != null || board.Level.Score > 0, 3f));
+        board.Level.EnterState(GameState.Map);
+        host.StepSeconds(2f);
+
+        board.Level.EnterState(GameState.PrepareGame);
+        Assert.True(host.RunUntil(() => board.Level.State == GameState.Playing && !board.Level.DragBlocked, 5f));
+        Assert.Equal(0, board.Level.Score);
+        board.Settle(5f);
+        Assert.True(board.Level.Director.IsAtRest);
+    }
+
+    [Fact]
+    public void The_game_closed_mid_cascade_shuts_down_without_an_error()
+    {
+        var board = BoardFixture.InPlay(RedLine);
+        var host = board.Game.Host;
+        board.Drag(1, 1, SwapDirection.Up);
+        host.StepSeconds(0.4f);
+        Assert.True(board.Level.Director.IsPlaying);
+
+        host.Engine.Shutdown();
+        host.Step(30);
+
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("Error in", StringComparison.Ordinal));
     }
 
     private static string Picture(Board board)
