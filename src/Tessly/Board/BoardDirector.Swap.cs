@@ -15,7 +15,7 @@ public sealed partial class BoardDirector
     {
         var session = Session;
         var piece = dragged.Piece;
-        if (session == null || Board == null || piece?.Cell == null || !session.IsIdle || IsPlaying) return false;
+        if (session == null || Board == null || piece?.Cell == null || !Shows(dragged) || !session.IsIdle || IsPlaying) return false;
         var swap = new Swap(piece.Cell.Column, piece.Cell.Row, direction);
         var target = session.Board.CellOrNull(swap.TargetColumn, swap.TargetRow);
         if (target?.Piece == null || target.Kind == CellKind.Cage || piece.Cell.Kind == CellKind.Cage) return false;

@@ -99,6 +99,14 @@ public sealed partial class BoardDirector : GameComponent
         if (!IsPlaying && session.State != LevelState.Playing) StartProcedure(ShowJudgement());
     }
 
+    /// <summary>
+    /// The view shows a piece on the session's board now: not one already released (destroyed, faded) nor one
+    /// left from an earlier session, whose piece and cell belong to another board.
+    /// </summary>
+    public bool Shows(PieceView view) =>
+        view.Exists && view.Piece is { Cell: { } cell } piece && Board?.ViewOf(piece) == view
+        && Session?.Board.PieceAt(cell.Column, cell.Row) == piece;
+
     /// <summary>Puts a piece on a cell, replacing the one there, with no cascade (scripts); false for a cell that takes none.</summary>
     public bool Place(int column, int row, PieceToken token)
     {

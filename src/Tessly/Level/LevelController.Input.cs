@@ -72,7 +72,7 @@ public sealed partial class LevelController
     public void OnPress(PieceView? view)
     {
         var piece = view?.Piece;
-        if (view == null || piece?.Cell == null || dragBlocked || State != GameState.Playing) return;
+        if (view == null || piece?.Cell == null || dragBlocked || State != GameState.Playing || !Director.Shows(view)) return;
         var kind = ArmedBoost?.Boost ?? BoostType.None;
         if (kind == BoostType.Bomb && piece.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient))
         {

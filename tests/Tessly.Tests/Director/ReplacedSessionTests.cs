@@ -59,6 +59,22 @@ public sealed class ReplacedSessionTests
     }
 
     [Fact]
+    public void A_piece_view_of_the_old_session_takes_no_press_and_asks_for_no_swap()
+    {
+        var board = BoardFixture.InPlay(RedLine);
+        var old = board.Piece(1, 1);
+        board.Level.StartLevel();
+        Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing && board.Session.IsIdle && !board.Level.DragBlocked, 5f));
+        var before = Picture(board.Session.Board);
+
+        board.Level.OnPress(old);
+        Assert.Null(board.Level.PressedPiece);
+        Assert.False(board.Level.Director.RequestSwap(old, SwapDirection.Up));
+        board.Settle(5f);
+        Assert.Equal(before, Picture(board.Session.Board));
+    }
+
+    [Fact]
     public void The_map_taken_mid_cascade_leaves_the_next_start_of_the_level_playable()
     {
         var board = BoardFixture.InPlay(RedLine);
