@@ -26,13 +26,13 @@ public sealed partial class BoardDirector
         StopRest();
         var report = session.Search();
         var found = report.Found;
-        restRoutine = StartProcedure(found.HasValue ? HintLoop(found.Value) : NoMatches());
+        restProcedure = StartProcedure(found.HasValue ? HintLoop(found.Value) : NoMatches());
     }
 
     private void StopRest()
     {
-        StopProcedure(restRoutine);
-        restRoutine = null;
+        StopProcedure(restProcedure);
+        restProcedure = null;
     }
 
     // The hint repeats while the player hesitates; a pause holds it.
@@ -66,7 +66,7 @@ public sealed partial class BoardDirector
         var session = Session;
         if (session == null || IsPlaying || !session.IsIdle || session.State != LevelState.Playing) return;
         StopRest();
-        restRoutine = StartProcedure(PlayReshuffle(announce: true));
+        restProcedure = StartProcedure(PlayReshuffle(announce: true));
     }
 
     // The developer lines of a wipe: one per piece that goes, then one per special kind that comes back in its cell.

@@ -22,7 +22,7 @@ public sealed partial class BoardDirector : GameComponent
     private readonly int[] shownGoals = new int[2];
     private int flightsInAir;
     private int timelinesRunning;
-    private Procedure? restRoutine;
+    private Procedure? restProcedure;
 
     public LevelController? Level { get; init; }
 
@@ -61,7 +61,7 @@ public sealed partial class BoardDirector : GameComponent
         flightsInAir = 0;
         timelinesRunning = 0;
         IsPlaying = false;
-        restRoutine = null;
+        restProcedure = null;
         var report = session.Start();
         Board!.Build(session);
         Engine.Log.Log("onlyfalling:False");

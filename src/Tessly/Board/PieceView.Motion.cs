@@ -41,14 +41,14 @@ public sealed partial class PieceView
     public void StartIdle()
     {
         if (IsDestroying) return;
-        StopProcedure(idleRoutine);
-        idleRoutine = StartProcedure(Idle());
+        StopProcedure(idleProcedure);
+        idleProcedure = StartProcedure(Idle());
     }
 
     private void StopIdle()
     {
-        StopProcedure(idleRoutine);
-        idleRoutine = null;
+        StopProcedure(idleProcedure);
+        idleProcedure = null;
     }
 
     /// <summary>A slow squash and stretch, each piece at its own pace.</summary>

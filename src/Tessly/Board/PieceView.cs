@@ -15,7 +15,7 @@ public sealed partial class PieceView : GameComponent
     public const string TimeBonusChild = "5sec";
 
     private SpriteRenderer? renderer;
-    private Procedure? idleRoutine;
+    private Procedure? idleProcedure;
     private float xScale;
     private float yScale;
 
