@@ -47,6 +47,7 @@ public sealed class ReplacedSessionTests
         controller.OnPress(board.Piece(1, 1));
         Assert.True(controller.DragBlocked, "the boost did not fire");
 
+        // Its clip ends while the new level starts.
         controller.StartLevel();
         var session = board.Session;
         var before = Picture(session.Board);
