@@ -215,15 +215,6 @@ public sealed partial class LevelSession
         NextStage = BonusNext();
     }
 
-    /// <summary>Sets the mark a piece leaves when destroyed (tests).</summary>
-    /// <param name="piece">The piece.</param>
-    /// <param name="mark">The kind it will leave.</param>
-    public static void SetMark(Piece piece, PieceKind mark)
-    {
-        ArgumentNullException.ThrowIfNull(piece);
-        piece.Mark = mark;
-    }
-
     private Piece NewPieceOn(Cell cell)
     {
         var piece = new Piece(nextId++, cell);
