@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tessly.Model;
 
 /// <summary>The cascade's stages.</summary>
@@ -264,15 +266,13 @@ public sealed partial class LevelSession
     private void TrySlide(Piece piece, int side, FallReport report)
     {
         var from = piece.Cell!;
-        if (from.Row >= Board.Rows - 1 || (side < 0 && from.Column < 1)) return;
-        // Clamped lookups: at the right edge they give this piece's own cell, which is taken.
-        var beside = Board.Clamped(from.Column + side, from.Row);
-        var below = Board.Clamped(from.Column + side, from.Row + 1);
+        var beside = Board.CellOrNull(from.Column + side, from.Row);
+        var below = Board.CellOrNull(from.Column + side, from.Row + 1);
         if (!IsOpen(beside) || !IsOpen(below)) return;
         MovePiece(piece, from, below, false, report, merge: false);
     }
 
-    private static bool IsOpen(Cell cell) => cell.CanTakePiece && cell.Piece == null;
+    private static bool IsOpen([NotNullWhen(true)] Cell? cell) => cell is { CanTakePiece: true, Piece: null };
 
     /// <summary>At the end of a cascade a thriving block may spread onto one plain neighbour (never after one was broken).</summary>
     public SpreadReport Spread()
@@ -293,8 +293,8 @@ public sealed partial class LevelSession
             {
                 if (Board[column, row].Kind != CellKind.Thriving) continue;
                 if (TrySpread(Board.CellOrNull(column, row + 1), report)
-                    || TrySpread(row == 0 ? null : Board.CellOrNull(column, row - 1), report)
-                    || TrySpread(column == 0 ? null : Board.CellOrNull(column - 1, row), report)
+                    || TrySpread(Board.CellOrNull(column, row - 1), report)
+                    || TrySpread(Board.CellOrNull(column - 1, row), report)
                     || TrySpread(Board.CellOrNull(column + 1, row), report))
                 {
                     return;

@@ -87,8 +87,8 @@ public sealed partial class LevelSession
         {
             if (cell.Kind == CellKind.Undestroyable) return;
             HitIfBreakable(Board.CellOrNull(cell.Column, cell.Row + 1), report);
-            HitIfBreakable(cell.Row == 0 ? null : Board.CellOrNull(cell.Column, cell.Row - 1), report);
-            HitIfBreakable(cell.Column == 0 ? null : Board.CellOrNull(cell.Column - 1, cell.Row), report);
+            HitIfBreakable(Board.CellOrNull(cell.Column, cell.Row - 1), report);
+            HitIfBreakable(Board.CellOrNull(cell.Column - 1, cell.Row), report);
             HitIfBreakable(Board.CellOrNull(cell.Column + 1, cell.Row), report);
         }
         if (cell.Layers == 0) return;
