@@ -2,8 +2,6 @@ namespace Tessly.Model;
 
 public sealed partial class LevelSession
 {
-    private bool CanUseBoost => NextStage == Stage.Idle && State == LevelState.Playing;
-
     /// <summary>The Bomb boost on a piece (not a colour bomb or ingredient): it is destroyed without score, and a cascade follows.</summary>
     /// <param name="column">The piece's column.</param>
     /// <param name="row">The piece's row.</param>
@@ -12,7 +10,7 @@ public sealed partial class LevelSession
         var report = destruction;
         report.Clear();
         var piece = Board.PieceAt(column, row);
-        if (!CanUseBoost || piece == null || piece.Kind is PieceKind.ColourBomb or PieceKind.Ingredient) return report;
+        if (!IsAwaitingMove || piece == null || piece.Kind is PieceKind.ColourBomb or PieceKind.Ingredient) return report;
         IsHandArmed = false;
         Hint = null;
         DestroyPiece(piece, false, new Blow(ClearCause.BombBoost, 0, 0, 0), report);
@@ -29,7 +27,7 @@ public sealed partial class LevelSession
         var report = recolourReport;
         report.Clear();
         var piece = Board.PieceAt(column, row);
-        if (!CanUseBoost || piece == null || piece.Kind == PieceKind.ColourBomb) return report;
+        if (!IsAwaitingMove || piece == null || piece.Kind == PieceKind.ColourBomb) return report;
         IsHandArmed = false;
         Hint = null;
         // The clamped block: at an edge a piece may be listed, and recoloured, twice.

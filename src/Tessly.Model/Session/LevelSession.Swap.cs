@@ -18,7 +18,7 @@ public sealed partial class LevelSession
         var report = swapReport;
         report.Clear();
         report.Swap = swap;
-        if (NextStage != Stage.Idle || State != LevelState.Playing)
+        if (!IsAwaitingMove)
         {
             report.Reason = SwapRefusal.NotPlaying;
             return report;
@@ -76,7 +76,7 @@ public sealed partial class LevelSession
     /// <param name="swap">The move.</param>
     public bool WouldKeep(Swap swap)
     {
-        if (NextStage != Stage.Idle || State != LevelState.Playing) return false;
+        if (!IsAwaitingMove) return false;
         var start = Board.CellOrNull(swap.Column, swap.Row);
         var target = Board.CellOrNull(swap.TargetColumn, swap.TargetRow);
         if (!CanExchange(start, target)) return false;

@@ -110,6 +110,9 @@ public sealed partial class LevelSession
     /// <summary>The board rests and waits for a swap, a boost or a second.</summary>
     public bool IsIdle => NextStage == Stage.Idle;
 
+    // At rest in play: a swap or a boost may be played now.
+    private bool IsAwaitingMove => IsIdle && State == LevelState.Playing;
+
     /// <summary>Goal count left in slot 0 or 1 (after equal slots were merged into slot 0).</summary>
     /// <param name="slot">0 or 1.</param>
     public int GoalLeft(int slot) => goalCounts[slot];
