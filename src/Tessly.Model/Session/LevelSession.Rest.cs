@@ -14,10 +14,7 @@ public sealed partial class LevelSession
         started = true;
         var report = fillReport;
         report.Clear();
-        FillEmptyCells(report, null);
-        RecolourLines(onlyNew: false, recolourReport);
-        recolourReport.Clear();
-        RefreshColours(report);
+        FillWithoutLines(report, null);
         Deal(boosts.Packages, PieceKind.Package, report);
         Deal(boosts.ColourBombs, PieceKind.ColourBomb, report);
         Deal(boosts.Stripes, PieceKind.HorizontalStriped, report);
@@ -25,8 +22,9 @@ public sealed partial class LevelSession
         return report;
     }
 
-    // Every empty cell that takes a piece gets one in place, column by column from the left, each from the bottom.
-    private void FillEmptyCells(RefillReport report, PieceKind[]? kept)
+    // Every empty cell that takes a piece gets one in place, column by column from the left, each from the bottom;
+    // then every line is recoloured away before anything is shown.
+    private void FillWithoutLines(RefillReport report, PieceKind[]? kept)
     {
         for (var column = 0; column < Board.Columns; column++)
         {
@@ -38,6 +36,9 @@ public sealed partial class LevelSession
                 report.NewList.Add(new NewPiece(piece, column, row, piece.Kind, piece.Colour, false, piece.HasTimeBonus));
             }
         }
+        RecolourLines(onlyNew: false, recolourReport);
+        recolourReport.Clear();
+        RefreshColours(report);
     }
 
     // The recolouring happens before anything is shown, so the report gives each new piece its final colour and kind.
@@ -141,10 +142,7 @@ public sealed partial class LevelSession
             piece.Cell = null;
             cell.Piece = null;
         }
-        FillEmptyCells(report, kept);
-        RecolourLines(onlyNew: false, recolourReport);
-        recolourReport.Clear();
-        RefreshColours(report);
+        FillWithoutLines(report, kept);
         NextStage = Stage.Search;
         return report;
     }
