@@ -12,6 +12,9 @@ namespace Tessly.Model;
 /// </summary>
 public sealed class LineScan
 {
+    // The shortest run that is a line.
+    private const int MinLength = 3;
+
     private readonly List<LineGroup> groups = new(16);
     private readonly List<Piece> pieces = new(64);
     private readonly List<Piece> run = new(24);
@@ -39,8 +42,7 @@ public sealed class LineScan
     /// <param name="board">The board.</param>
     /// <param name="filter">Rows, columns or both.</param>
     /// <param name="onlyNew">Count only pieces of the running refill (<see cref="Piece.IsNew"/>).</param>
-    /// <param name="length">The shortest line that counts.</param>
-    public int Scan(Board board, LineFilter filter = LineFilter.Both, bool onlyNew = false, int length = 3)
+    public int Scan(Board board, LineFilter filter = LineFilter.Both, bool onlyNew = false)
     {
         ArgumentNullException.ThrowIfNull(board);
         groups.Clear();
@@ -54,8 +56,8 @@ public sealed class LineScan
             {
                 var cell = cells[row * board.Columns + column];
                 if (cell.Piece != null && counted[row * board.Columns + column] == scanStamp) continue;
-                var horizontal = TryThrough(board, cell, filter, onlyNew, length, markCounted: true);
-                if (run.Count < length) continue;
+                var horizontal = TryThrough(board, cell, filter, onlyNew, markCounted: true);
+                if (run.Count < MinLength) continue;
                 groups.Add(new LineGroup(pieces.Count, run.Count, run[0].Colour, horizontal));
                 pieces.AddRange(run);
             }
@@ -72,7 +74,7 @@ public sealed class LineScan
     {
         ArgumentNullException.ThrowIfNull(board);
         ArgumentNullException.ThrowIfNull(cell);
-        TryThrough(board, cell, filter, onlyNew: false, 3, markCounted: false);
+        TryThrough(board, cell, filter, onlyNew: false, markCounted: false);
         var count = run.Count;
         run.Clear();
         return count;
@@ -86,8 +88,8 @@ public sealed class LineScan
         scanStamp = 1;
     }
 
-    // The run through the cell is left in `run` (empty when shorter than `length`); answers whether it is a row.
-    private bool TryThrough(Board board, Cell cell, LineFilter filter, bool onlyNew, int length, bool markCounted)
+    // The run through the cell is left in `run` (empty when shorter than a line); answers whether it is a row.
+    private bool TryThrough(Board board, Cell cell, LineFilter filter, bool onlyNew, bool markCounted)
     {
         run.Clear();
         var piece = cell.Piece;
@@ -96,14 +98,14 @@ public sealed class LineScan
         {
             Flood(board, cell, piece.Colour, onlyNew, horizontal: true);
             if (markCounted) MarkCounted(board);
-            if (run.Count >= length) return true;
+            if (run.Count >= MinLength) return true;
             run.Clear();
         }
         if (filter != LineFilter.Horizontal)
         {
             Flood(board, cell, piece.Colour, onlyNew, horizontal: false);
             if (markCounted) MarkCounted(board);
-            if (run.Count < length) run.Clear();
+            if (run.Count < MinLength) run.Clear();
         }
         return false;
     }
