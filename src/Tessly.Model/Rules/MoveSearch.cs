@@ -9,8 +9,8 @@ namespace Tessly.Model;
 /// </summary>
 public sealed class MoveSearch
 {
-    /// <summary>Plain colours a piece can have; every one is searched.</summary>
-    public const int PlainColours = 6;
+    // Every plain colour a level may have is searched.
+    private const int PlainColours = LevelReader.MaxColours;
 
     private const int Border = 2;
     private const int None = -1;
