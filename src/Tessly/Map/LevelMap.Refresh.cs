@@ -61,9 +61,9 @@ public sealed partial class LevelMap
         return null;
     }
 
+    /// <summary>Shows every button's stars one by one or as a row.</summary>
     public void SetStarDisplay(StarDisplay display)
     {
-        StarDisplay = display;
         foreach (var level in Levels()) level.ShowStarDisplay(display);
     }
 }
