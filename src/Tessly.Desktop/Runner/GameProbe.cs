@@ -6,7 +6,6 @@ namespace Tessly.Desktop.Runner;
 public static class GameProbe
 {
     public const string ItemTag = "Item";
-    public const string PopupRoot = "CanvasGlobal";
 
     /// <summary>The level controller of this engine's game scene, or null (title screen, or a stale one).</summary>
     public static LevelController? Level(GameEngine engine)
@@ -32,13 +31,8 @@ public static class GameProbe
     /// <summary>The name of the first shown popup under "CanvasGlobal", or null when none is open.</summary>
     public static string? OpenPopup(GameEngine engine)
     {
-        var root = Shown(engine, PopupRoot);
-        if (root == null) return null;
-        foreach (var child in root.Children)
-        {
-            if (!child.IsDestroyed && child.ActiveSelf) return child.Name;
-        }
-        return null;
+        if (Shown(engine, PopupLayer.CanvasName) == null) return null;
+        return TesslyGame.Of(engine).Popups.FirstOpen()?.Name;
     }
 
     /// <summary>The thing a tap on this object reaches: its button, or another tappable component.</summary>

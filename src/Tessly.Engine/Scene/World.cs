@@ -10,7 +10,9 @@ public sealed class World
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Component> components = new();
-    private readonly List<Component> pendingStart = new();
+    private List<Component> pendingStart = new();
+    // Swapped with pendingStart for each run, so components that wait to be shown cost no copy each frame.
+    private List<Component> startBatch = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
     private readonly List<(GameObject Target, double At)> delayedDestroys = new();
     private readonly List<GameObject> destroyQueue = new();
@@ -237,9 +239,8 @@ public sealed class World
     internal void RunPendingStarts()
     {
         if (pendingStart.Count == 0) return;
-        var batch = pendingStart.ToArray();
-        pendingStart.Clear();
-        foreach (var c in batch)
+        (startBatch, pendingStart) = (pendingStart, startBatch);
+        foreach (var c in startBatch)
         {
             if (c.IsDestroyed) continue;
             if (!c.GameObject.ActiveInHierarchy || !c.Enabled)
@@ -258,6 +259,7 @@ public sealed class World
                 Engine.ReportError(c.GetType().Name + ".Start", e);
             }
         }
+        startBatch.Clear();
     }
 
     private Component[] snapshot = Array.Empty<Component>();

@@ -16,40 +16,24 @@ public sealed class ArtLibrary
     {
         for (var c = 0; c < ArtNames.PieceColours; c++)
         {
-            AddSquare(ArtNames.Piece(c), 128, 1.8f);
-            AddSquare(ArtNames.StripedHorizontal(c), 128, 1.8f);
-            AddSquare(ArtNames.StripedVertical(c), 128, 1.8f);
-            AddSquare(ArtNames.Package(c), 128, 1.8f);
+            AddSquares(128, 1.8f, ArtNames.Piece(c), ArtNames.StripedHorizontal(c), ArtNames.StripedVertical(c), ArtNames.Package(c));
         }
-        AddSquare(ArtNames.Bomb, 128, 1.8f);
-        AddSquare(ArtNames.Ingredient(1), 128, 1.8f);
-        AddSquare(ArtNames.Ingredient(2), 128, 1.8f);
-        AddSquare(ArtNames.Cell(0), 96, 1.2f);
-        AddSquare(ArtNames.Cell(1), 96, 1.2f);
-        AddSquare(ArtNames.Block, 96, 1.2f);
-        AddSquare(ArtNames.BlockDouble, 96, 1.2f);
-        AddSquare(ArtNames.Wire, 96, 1.2f);
-        AddSquare(ArtNames.Solid, 96, 1.2f);
-        AddSquare(ArtNames.Undestroyable, 96, 1.2f);
-        AddSquare(ArtNames.Thriving, 96, 1.2f);
+        AddSquares(128, 1.8f, ArtNames.Bomb, ArtNames.Ingredient(1), ArtNames.Ingredient(2));
+        AddSquares(96, 1.2f,
+            ArtNames.Cell(0), ArtNames.Cell(1), ArtNames.Block, ArtNames.BlockDouble, ArtNames.Wire,
+            ArtNames.Solid, ArtNames.Undestroyable, ArtNames.Thriving);
         Add(ArtNames.IngredientArrow, 64, 48, 0.8f, 0.6f);
-        AddSquare(ArtNames.TimeBonus, 64, 0.5f);
+        AddSquares(64, 0.5f, ArtNames.TimeBonus);
         Add(ArtNames.OutlineStraight, 16, 96, 0.15f, 1.2f);
-        AddSquare(ArtNames.OutlineInner, 96, 1.2f);
+        AddSquares(96, 1.2f, ArtNames.OutlineInner);
         // Larger than a cell so that, moved out by the corner offset, its bands still reach the cell's edges.
-        AddSquare(ArtNames.OutlineOuter, 100, 1.25f);
-        AddSquare(ArtNames.Explosion, 128, 1.6f);
-        AddSquare(ArtNames.Spark, 32, 0.3f);
+        AddSquares(100, 1.25f, ArtNames.OutlineOuter);
+        AddSquares(128, 1.6f, ArtNames.Explosion);
+        AddSquares(32, 0.3f, ArtNames.Spark);
         Add(ArtNames.StripeBeam, 256, 32, 12f, 1.0f);
-        AddSquare(ArtNames.Star, 128, 1f);
-        AddSquare(ArtNames.StarEmpty, 128, 1f);
-        AddSquare(ArtNames.Heart, 96, 1f);
-        AddSquare(ArtNames.Gem, 96, 1f);
-        AddSquare(ArtNames.Lock, 96, 1f);
-        AddSquare(ArtNames.Check, 96, 1f);
-        AddSquare(ArtNames.Cross, 96, 1f);
-        AddSquare(ArtNames.Pause, 96, 1f);
-        AddSquare(ArtNames.Glow, 128, 1f);
+        AddSquares(128, 1f, ArtNames.Star, ArtNames.StarEmpty);
+        AddSquares(96, 1f, ArtNames.Heart, ArtNames.Gem, ArtNames.Lock, ArtNames.Check, ArtNames.Cross, ArtNames.Pause);
+        AddSquares(128, 1f, ArtNames.Glow);
         MapArt.Register(this);
     }
 
@@ -69,5 +53,8 @@ public sealed class ArtLibrary
         sprites[name] = new Sprite(name, new Vector2(worldWidth, worldHeight), pixelWidth, pixelHeight);
     }
 
-    private void AddSquare(string name, int pixels, float world) => Add(name, pixels, pixels, world, world);
+    private void AddSquares(int pixels, float world, params ReadOnlySpan<string> names)
+    {
+        foreach (var name in names) Add(name, pixels, pixels, world, world);
+    }
 }

@@ -14,8 +14,7 @@ public sealed partial class LevelController
     /// <summary>No swap is left: the sound and the banner, and the level waits for its reshuffle.</summary>
     public void AnnounceNoMatches()
     {
-        var clip = Game.Sounds?.NoMoves;
-        if (clip != null) World.Find("SoundBase")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
+        PlaySound(Game.Sounds?.NoMoves);
         World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
         if (State == GameState.Playing) EnterState(GameState.RegenLevel);
     }

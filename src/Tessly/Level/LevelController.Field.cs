@@ -23,7 +23,7 @@ public sealed partial class LevelController
         if (!enable)
         {
             Engine.Log.Log("size:" + cam?.OrthographicSize);
-            ToggleHitTesting(World.Find("CanvasGlobal"));
+            ToggleHitTesting(World.Find(PopupLayer.CanvasName));
             ToggleHitTesting(LevelRoot.Find("Canvas"));
             GameObject.Position = new Vector3(0f, 0f, -10f);
         }

@@ -61,23 +61,9 @@ public sealed partial class LevelMap
         return null;
     }
 
-    /// <summary>Shows or hides the star pictures; while shown they preview 0, 1, 2, 3 stars in turn.</summary>
-    public void ShowStars(bool shown)
-    {
-        StarsShown = shown;
-        var preview = 0;
-        foreach (var level in Levels())
-        {
-            level.ShowStarCount(preview);
-            preview = (preview + 1) % 4;
-            level.SeparateStars?.SetActive(shown);
-            level.StarRows?.SetActive(shown);
-        }
-    }
-
+    /// <summary>Shows every button's stars one by one or as a row.</summary>
     public void SetStarDisplay(StarDisplay display)
     {
-        StarDisplay = display;
         foreach (var level in Levels()) level.ShowStarDisplay(display);
     }
 }

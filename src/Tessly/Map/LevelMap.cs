@@ -21,8 +21,6 @@ public sealed partial class LevelMap : GameComponent
     public WaypointMover? Character { get; init; }
     public LevelButton? CharacterLevel { get; private set; }
     public TravelMode Travel { get; set; } = TravelMode.Teleport;
-    public bool StarsShown { get; internal set; }
-    public StarDisplay StarDisplay { get; internal set; } = StarDisplay.Separate;
     public MapCamera? MapCamera { get; init; }
     public bool ClicksEnabled { get; set; }
     public bool ConfirmBeforeTravel { get; set; }

@@ -2,7 +2,7 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>The popups of the global canvas ("CanvasGlobal") by name: found, shown, and asked whether one is open.</summary>
+/// <summary>The popups of the global canvas ("CanvasGlobal") by name: found, shown, hidden, and asked whether one is open.</summary>
 public sealed class PopupLayer
 {
     public const string CanvasName = "CanvasGlobal";
@@ -23,6 +23,26 @@ public sealed class PopupLayer
     }
 
     public bool IsOpen(string name) => Find(name) is { ActiveInHierarchy: true };
+
+    /// <summary>The first popup shown on the canvas, or null when none is.</summary>
+    public GameObject? FirstOpen()
+    {
+        var canvas = engine.World.FindPath(CanvasName);
+        if (canvas == null) return null;
+        foreach (var popup in canvas.Children)
+        {
+            if (popup.ActiveSelf && !popup.IsDestroyed) return popup;
+        }
+        return null;
+    }
+
+    /// <summary>Hides every popup of the canvas.</summary>
+    public void HideAll()
+    {
+        var canvas = engine.World.FindPath(CanvasName);
+        if (canvas == null) return;
+        foreach (var popup in canvas.Children.ToArray()) popup.SetActive(false);
+    }
 
     /// <summary>The controller of a popup, for the buttons outside it that act on it.</summary>
     public PopupController? Controller(string name) => Find(name)?.GetComponent<PopupController>();

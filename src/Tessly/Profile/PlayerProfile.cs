@@ -61,7 +61,7 @@ public sealed partial class PlayerProfile : GameComponent
         if (Prefs.GetInt(PrefKeys.Launched) == 0) FirstLaunch();
         CreateRatePopup();
         ApplyVolumes();
-        HidePopups();
+        Game.Popups.HideAll();
     }
 
     protected internal override void OnDestroy()
@@ -122,11 +122,4 @@ public sealed partial class PlayerProfile : GameComponent
     }
 
     private AudioSource? EffectsSource() => World.Find(SoundObjectName)?.GetComponent<AudioSource>();
-
-    private void HidePopups()
-    {
-        var canvas = World.Find(PopupLayer.CanvasName);
-        if (canvas == null) return;
-        foreach (var popup in canvas.Children.ToArray()) popup.SetActive(false);
-    }
 }

@@ -34,8 +34,6 @@ public static class MapScene
             Travel = TravelMode.Walk,
             ClicksEnabled = true,
             ConfirmBeforeTravel = false,
-            StarsShown = true,
-            StarDisplay = StarDisplay.Separate,
             MapCamera = mapCamera,
             Character = mover,
         };
