@@ -50,8 +50,8 @@ public static class EffectTemplates
     {
         director.StripesEffect = engine.Templates.Get(StripesPath);
         director.ScoreLabel = engine.Templates.Get(PopupScorePath);
-        director.ScoreColours = ScoreColors.ToArray();
-        director.ScoreOutlineColours = ScoreOutlineColors.ToArray();
+        director.ScoreColours = ScoreColors;
+        director.ScoreOutlineColours = ScoreOutlineColors;
     }
 
     private static GameObject Sprite(World world, string name, Sprite sprite, int order)
