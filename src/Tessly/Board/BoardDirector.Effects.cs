@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
@@ -22,9 +23,9 @@ public sealed partial class BoardDirector
     public bool ShowScoreLabels { get; set; } = true;
 
     /// <summary>Label colours per piece colour; the fireworks and explosions take them too.</summary>
-    public Color[] ScoreColours { get; set; } = [];
+    public ImmutableArray<Color> ScoreColours { get; set; } = [];
 
-    public Color[] ScoreOutlineColours { get; set; } = [];
+    public ImmutableArray<Color> ScoreOutlineColours { get; set; } = [];
 
     protected internal override void Start()
     {

@@ -38,10 +38,10 @@ public static class EffectTemplates
         var explosion = EffectClips.BuildExplosion();
         var flash = EffectClips.BuildFlash();
         var beam = EffectClips.BuildBeam();
-        p.Register(BoardDirector.ExplosionPath, w => Explosion(w, art, explosion));
+        p.Register(BoardDirector.ExplosionPath, w => Animated(w, "ItemExpl", art.Get(ArtNames.Explosion), 3, explosion));
         p.Register(BoardDirector.FireworkPath, Firework);
-        p.Register(BoardDirector.ReplacePath, w => Replace(w, art, flash));
-        p.Register(StripesPath, w => Stripes(w, art, beam));
+        p.Register(BoardDirector.ReplacePath, w => Animated(w, "Replace", art.Get(ArtNames.Glow), 2, flash));
+        p.Register(StripesPath, w => Animated(w, "Stripes", art.Get(ArtNames.StripeBeam), 4, beam));
         p.Register(PopupScorePath, PopupScore);
     }
 
@@ -50,8 +50,8 @@ public static class EffectTemplates
     {
         director.StripesEffect = engine.Templates.Get(StripesPath);
         director.ScoreLabel = engine.Templates.Get(PopupScorePath);
-        director.ScoreColours = ScoreColors.ToArray();
-        director.ScoreOutlineColours = ScoreOutlineColors.ToArray();
+        director.ScoreColours = ScoreColors;
+        director.ScoreOutlineColours = ScoreOutlineColors;
     }
 
     private static GameObject Sprite(World world, string name, Sprite sprite, int order)
@@ -64,9 +64,9 @@ public static class EffectTemplates
         return go;
     }
 
-    private static GameObject Explosion(World world, ArtLibrary art, AnimatorController controller)
+    private static GameObject Animated(World world, string name, Sprite sprite, int order, AnimatorController controller)
     {
-        var go = Sprite(world, "ItemExpl", art.Get(ArtNames.Explosion), 3);
+        var go = Sprite(world, name, sprite, order);
         go.AddComponent<Animator>().Controller = controller;
         return go;
     }
@@ -78,20 +78,6 @@ public static class EffectTemplates
         burst.Count = 28;
         burst.Speed = 5f;
         burst.Lifetime = 0.8f;
-        return go;
-    }
-
-    private static GameObject Replace(World world, ArtLibrary art, AnimatorController controller)
-    {
-        var go = Sprite(world, "Replace", art.Get(ArtNames.Glow), 2);
-        go.AddComponent<Animator>().Controller = controller;
-        return go;
-    }
-
-    private static GameObject Stripes(World world, ArtLibrary art, AnimatorController controller)
-    {
-        var go = Sprite(world, "Stripes", art.Get(ArtNames.StripeBeam), 4);
-        go.AddComponent<Animator>().Controller = controller;
         return go;
     }
 
