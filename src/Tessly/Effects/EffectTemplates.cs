@@ -11,7 +11,7 @@ public static class EffectTemplates
 
     /// <summary>Label colours per piece colour (red, orange, yellow, green, blue, purple, as the pieces are painted),
     /// and their outlines; the firework takes the first table too.</summary>
-    public static readonly ImmutableArray<Color> ScoreColors =
+    public static readonly ImmutableArray<Color> ScoreColours =
     [
         Color.FromBytes(236, 72, 72),
         Color.FromBytes(248, 150, 56),
@@ -21,7 +21,7 @@ public static class EffectTemplates
         Color.FromBytes(176, 96, 220),
     ];
 
-    public static readonly ImmutableArray<Color> ScoreOutlineColors =
+    public static readonly ImmutableArray<Color> ScoreOutlineColours =
     [
         Color.FromBytes(110, 20, 20),
         Color.FromBytes(120, 60, 10),
@@ -50,8 +50,8 @@ public static class EffectTemplates
     {
         director.StripesEffect = engine.Templates.Get(StripesPath);
         director.ScoreLabel = engine.Templates.Get(PopupScorePath);
-        director.ScoreColours = ScoreColors;
-        director.ScoreOutlineColours = ScoreOutlineColors;
+        director.ScoreColours = ScoreColours;
+        director.ScoreOutlineColours = ScoreOutlineColours;
     }
 
     private static GameObject Sprite(World world, string name, Sprite sprite, int order)

@@ -26,7 +26,7 @@ public sealed class ScoreColourTests
     [Fact]
     public void Score_labels_and_their_outlines_take_the_colour_their_piece_is_painted_in()
     {
-        Assert.Equal(Enumerable.Range(0, ArtNames.PieceColours), EffectTemplates.ScoreColors.Select(NearestPieceColour));
-        Assert.Equal(Enumerable.Range(0, ArtNames.PieceColours), EffectTemplates.ScoreOutlineColors.Select(NearestPieceColour));
+        Assert.Equal(Enumerable.Range(0, ArtNames.PieceColours), EffectTemplates.ScoreColours.Select(NearestPieceColour));
+        Assert.Equal(Enumerable.Range(0, ArtNames.PieceColours), EffectTemplates.ScoreOutlineColours.Select(NearestPieceColour));
     }
 }
