@@ -1,0 +1,145 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tessly.Leaderboard;
+
+/// <summary>
+/// The board in one SQLite file: one table of players with an index on (total, id). The top and the rows
+/// next to a player are read along the index, O(log n + count). A player's rank counts the index entries
+/// above them, which SQLite does one entry at a time: O(log n + r) for a player at position r, cheap near
+/// the top and a full index walk at the bottom. Redis keeps subtree counts and answers ranks in O(log n).
+/// </summary>
+public sealed class SqliteLeaderboardStore : ILeaderboardStore
+{
+    private readonly string connectionString;
+
+    public SqliteLeaderboardStore(string path)
+    {
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        using var connection = Open();
+        Execute(connection, """
+            PRAGMA journal_mode = WAL;
+            CREATE TABLE IF NOT EXISTS players (
+                id TEXT PRIMARY KEY,
+                token_hash TEXT NOT NULL,
+                name TEXT NOT NULL,
+                total INTEGER NOT NULL DEFAULT 0);
+            CREATE INDEX IF NOT EXISTS players_by_total ON players (total, id);
+            """);
+    }
+
+    public string Kind => "sqlite";
+
+    public Task CheckAsync()
+    {
+        using var connection = Open();
+        Execute(connection, "SELECT 1");
+        return Task.CompletedTask;
+    }
+
+    public Task AddPlayerAsync(string playerId, string tokenHash, string name)
+    {
+        using var connection = Open();
+        Execute(connection, "INSERT INTO players (id, token_hash, name, total) VALUES ($id, $hash, $name, 0)",
+            ("$id", playerId), ("$hash", tokenHash), ("$name", name));
+        return Task.CompletedTask;
+    }
+
+    public Task<PlayerRecord?> FindPlayerAsync(string playerId)
+    {
+        using var connection = Open();
+        using var command = Command(connection, "SELECT token_hash, name, total FROM players WHERE id = $id", ("$id", playerId));
+        using var reader = command.ExecuteReader();
+        return Task.FromResult(reader.Read() ? new PlayerRecord(playerId, reader.GetString(0), reader.GetString(1), reader.GetInt64(2)) : null);
+    }
+
+    public Task RenameAsync(string playerId, string name)
+    {
+        using var connection = Open();
+        Execute(connection, "UPDATE players SET name = $name WHERE id = $id", ("$id", playerId), ("$name", name));
+        return Task.CompletedTask;
+    }
+
+    public Task<long> ReportAsync(string playerId, long total)
+    {
+        using var connection = Open();
+        using var command = Command(connection, "UPDATE players SET total = MAX(total, $total) WHERE id = $id RETURNING total",
+            ("$id", playerId), ("$total", total));
+        return Task.FromResult((long)command.ExecuteScalar()!);
+    }
+
+    public Task<IReadOnlyList<Standing>> TopAsync(int count)
+    {
+        using var connection = Open();
+        var rows = Rows(connection, "SELECT name, total FROM players ORDER BY total DESC, id DESC LIMIT $n", ("$n", count));
+        return Task.FromResult(BoardWindow.Rank(rows, 0, 0));
+    }
+
+    public Task<IReadOnlyList<Standing>?> AroundAsync(string playerId, int count)
+    {
+        using var connection = Open();
+        var found = Rows(connection, "SELECT name, total FROM players WHERE id = $id", ("$id", playerId));
+        if (found.Count == 0) return Task.FromResult<IReadOnlyList<Standing>?>(null);
+        var me = found[0];
+        var parameters = new (string, object)[] { ("$id", playerId), ("$total", me.Total), ("$n", count - 1) };
+        // The rows just before and just after the player along the index, nearest first.
+        var above = Rows(connection, "SELECT name, total FROM players WHERE (total, id) > ($total, $id) ORDER BY total, id LIMIT $n", parameters);
+        var below = Rows(connection, "SELECT name, total FROM players WHERE (total, id) < ($total, $id) ORDER BY total DESC, id DESC LIMIT $n", parameters);
+        var before = Math.Min(above.Count, Math.Max((count - 1) / 2, count - 1 - below.Count));
+        var rows = new List<(string Name, long Total)>(count);
+        for (var i = before - 1; i >= 0; i--) rows.Add(above[i]);
+        rows.Add(me);
+        rows.AddRange(below.Take(count - 1 - before));
+
+        var position = Count(connection, "SELECT COUNT(*) FROM players WHERE (total, id) > ($total, $id)", parameters);
+        var higher = Count(connection, "SELECT COUNT(*) FROM players WHERE total > $first", ("$first", rows[0].Total));
+        return Task.FromResult<IReadOnlyList<Standing>?>(BoardWindow.Rank(rows, position - before, higher));
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        SqliteConnection.ClearAllPools();
+        return ValueTask.CompletedTask;
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+        return command;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
+    {
+        using var command = Command(connection, sql, parameters);
+        command.ExecuteNonQuery();
+    }
+
+    private static long Count(SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
+    {
+        using var command = Command(connection, sql, parameters);
+        return (long)command.ExecuteScalar()!;
+    }
+
+    private static List<(string Name, long Total)> Rows(SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
+    {
+        using var command = Command(connection, sql, parameters);
+        using var reader = command.ExecuteReader();
+        var rows = new List<(string, long)>();
+        while (reader.Read()) rows.Add((reader.GetString(0), reader.GetInt64(1)));
+        return rows;
+    }
+}
