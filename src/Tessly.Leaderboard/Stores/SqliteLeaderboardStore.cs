@@ -12,6 +12,10 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
 {
     private readonly string connectionString;
 
+    // SQLite lets one writer in at a time; waiting here in turn is fairer and far quicker than every
+    // request spinning in SQLite's busy handler.
+    private readonly SemaphoreSlim writer = new(1, 1);
+
     public SqliteLeaderboardStore(string path)
     {
         connectionString = new SqliteConnectionStringBuilder
@@ -22,6 +26,7 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
             DefaultTimeout = 30,
         }.ToString();
         using var connection = Open();
+        // With the write-ahead log, readers never wait for the writer.
         Execute(connection, """
             PRAGMA journal_mode = WAL;
             CREATE TABLE IF NOT EXISTS players (
@@ -42,13 +47,9 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         return Task.CompletedTask;
     }
 
-    public Task AddPlayerAsync(string playerId, string tokenHash, string name)
-    {
-        using var connection = Open();
-        Execute(connection, "INSERT INTO players (id, token_hash, name, total) VALUES ($id, $hash, $name, 0)",
-            ("$id", playerId), ("$hash", tokenHash), ("$name", name));
-        return Task.CompletedTask;
-    }
+    public Task AddPlayerAsync(string playerId, string tokenHash, string name) =>
+        WriteAsync(connection => Execute(connection, "INSERT INTO players (id, token_hash, name, total) VALUES ($id, $hash, $name, 0)",
+            ("$id", playerId), ("$hash", tokenHash), ("$name", name)));
 
     public Task<PlayerRecord?> FindPlayerAsync(string playerId)
     {
@@ -58,19 +59,15 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         return Task.FromResult(reader.Read() ? new PlayerRecord(playerId, reader.GetString(0), reader.GetString(1), reader.GetInt64(2)) : null);
     }
 
-    public Task RenameAsync(string playerId, string name)
-    {
-        using var connection = Open();
-        Execute(connection, "UPDATE players SET name = $name WHERE id = $id", ("$id", playerId), ("$name", name));
-        return Task.CompletedTask;
-    }
+    public Task RenameAsync(string playerId, string name) =>
+        WriteAsync(connection => Execute(connection, "UPDATE players SET name = $name WHERE id = $id", ("$id", playerId), ("$name", name)));
 
-    public Task<long> ReportAsync(string playerId, long total)
+    public async Task<long> ReportAsync(string playerId, long total)
     {
-        using var connection = Open();
-        using var command = Command(connection, "UPDATE players SET total = MAX(total, $total) WHERE id = $id RETURNING total",
-            ("$id", playerId), ("$total", total));
-        return Task.FromResult((long)command.ExecuteScalar()!);
+        long stored = 0;
+        await WriteAsync(connection => stored = Scalar(connection,
+            "UPDATE players SET total = MAX(total, $total) WHERE id = $id RETURNING total", ("$id", playerId), ("$total", total)));
+        return stored;
     }
 
     public Task<IReadOnlyList<Standing>> TopAsync(int count)
@@ -96,21 +93,38 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         rows.Add(me);
         rows.AddRange(below.Take(count - 1 - before));
 
-        var position = Count(connection, "SELECT COUNT(*) FROM players WHERE (total, id) > ($total, $id)", parameters);
-        var higher = Count(connection, "SELECT COUNT(*) FROM players WHERE total > $first", ("$first", rows[0].Total));
+        var position = Scalar(connection, "SELECT COUNT(*) FROM players WHERE (total, id) > ($total, $id)", parameters);
+        var higher = Scalar(connection, "SELECT COUNT(*) FROM players WHERE total > $first", ("$first", rows[0].Total));
         return Task.FromResult<IReadOnlyList<Standing>?>(BoardWindow.Rank(rows, position - before, higher));
     }
 
     public ValueTask DisposeAsync()
     {
+        writer.Dispose();
         SqliteConnection.ClearAllPools();
         return ValueTask.CompletedTask;
+    }
+
+    private async Task WriteAsync(Action<SqliteConnection> write)
+    {
+        await writer.WaitAsync();
+        try
+        {
+            using var connection = Open();
+            write(connection);
+        }
+        finally
+        {
+            writer.Release();
+        }
     }
 
     private SqliteConnection Open()
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
+        // A commit reaches the log without waiting for the disk; a power cut may lose the last ones, never the file.
+        Execute(connection, "PRAGMA synchronous = NORMAL");
         return connection;
     }
 
@@ -128,7 +142,7 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         command.ExecuteNonQuery();
     }
 
-    private static long Count(SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
+    private static long Scalar(SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
     {
         using var command = Command(connection, sql, parameters);
         return (long)command.ExecuteScalar()!;
