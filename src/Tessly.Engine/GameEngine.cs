@@ -3,7 +3,7 @@ namespace Tessly.Engine;
 /// <summary>
 /// Owns the world and the services and steps one frame. The order of a frame is fixed here and only here:
 /// <list type="number">
-/// <item>input is sampled; pending scene loads happen;</item>
+/// <item>input is sampled; pending scene loads happen; work handed back from other threads runs (<see cref="GameThread"/>);</item>
 /// <item>fixed steps on scaled time (at most <see cref="GameClock.MaxFixedStepsPerFrame"/>): components that
 /// have not started start, then <c>FixedUpdate</c>, physics, then procedures waiting for a fixed step;</item>
 /// <item>components that have not started start; the UI handles the pointer; <c>Update</c> on every component;</item>
@@ -26,6 +26,7 @@ public sealed class GameEngine
         Services = services;
         Clock = new GameClock();
         Scheduler = new ProcedureScheduler(Clock);
+        GameThread = new GameThreadInbox(Clock);
         World = new World(this);
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry();
@@ -44,6 +45,9 @@ public sealed class GameEngine
 
     /// <summary>Runs the procedures components start, each in the phase of the frame its wait names.</summary>
     public ProcedureScheduler Scheduler { get; }
+
+    /// <summary>Work posted from other threads, and work that waits unscaled seconds, run at the start of a frame.</summary>
+    public GameThreadInbox GameThread { get; }
 
     /// <summary>Every scene object and component of this game.</summary>
     public World World { get; }
@@ -137,6 +141,7 @@ public sealed class GameEngine
         Clock.BeginFrame(deltaSeconds);
         Input.BeginFrame();
         Scenes.ProcessPending();
+        GameThread.RunPending();
 
         var steps = 0;
         while (steps < GameClock.MaxFixedStepsPerFrame && Clock.TryBeginFixedStep())

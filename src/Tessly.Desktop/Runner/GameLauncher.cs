@@ -49,6 +49,7 @@ public static class GameLauncher
             Prefs = new FilePreferenceStore(dataDirectory, log),
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
+            LeaderboardServer = options.LeaderboardServer,
         };
         return options.Headless
             ? RunHeadless(setup, script!, stdout, stderr)
@@ -73,7 +74,7 @@ public static class GameLauncher
     {
         var input = new ScriptedInput();
         var engine = new GameEngine(setup.Services(input, new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
-        TesslyGame.Register(engine, new ArtLibrary()).Start();
+        setup.Register(engine, new ArtLibrary()).Start();
         var runner = new ScriptRunner(new FrameLoop(engine, input), script, StateDump.CreateStandard(), stdout);
         return RunScript(runner, engine, setup.Log, stderr);
     }

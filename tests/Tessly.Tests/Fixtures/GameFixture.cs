@@ -11,10 +11,16 @@ public sealed class GameFixture
     public const string PlainLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 100/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
     public GameFixture(ulong seed = 7, params string[] levels)
+        : this(new MemoryPreferenceStore(), seed, levels)
+    {
+    }
+
+    /// <summary>A launch over a given save, so a second launch finds what the first left.</summary>
+    public GameFixture(IPreferenceStore prefs, ulong seed, params string[] levels)
     {
         Resources = new MemoryResources();
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
-        Host = new HeadlessHost(seed, resources: Resources);
+        Host = new HeadlessHost(seed, prefs, Resources);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
         Root.Start();
     }
