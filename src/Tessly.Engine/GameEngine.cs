@@ -27,6 +27,7 @@ public sealed class GameEngine
         Clock = new GameClock();
         Scheduler = new ProcedureScheduler(Clock);
         GameThread = new GameThreadInbox(Clock);
+        Input = new KeyGate(services.Input, UI);
         World = new World(this);
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry();
@@ -59,7 +60,7 @@ public sealed class GameEngine
     public TemplateRegistry Templates { get; }
 
     /// <summary>The pointer and keys, sampled once at the start of each frame.</summary>
-    public IInputSource Input => Services.Input;
+    public IInputSource Input { get; }
 
     /// <summary>Where music and effects are played; silent headless.</summary>
     public IAudioBackend Audio => Services.Audio;

@@ -17,10 +17,15 @@ internal sealed class RaylibInput : IInputSource
         (Key.U, KeyboardKey.U),
         (Key.Escape, KeyboardKey.Escape),
         (Key.F11, KeyboardKey.F11),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Enter, KeyboardKey.Enter),
     ];
 
     private readonly PointerTracker tracker = new();
     private readonly List<Key> down = new(Keys.Length);
+    private readonly System.Text.StringBuilder typed = new();
+
+    public string TypedText { get; private set; } = "";
 
     public Vector2 PointerPosition => tracker.Position;
 
@@ -34,6 +39,10 @@ internal sealed class RaylibInput : IInputSource
 
     public void BeginFrame()
     {
+        // Most frames nobody types: the text is only built when a character came.
+        typed.Clear();
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
+        TypedText = typed.Length == 0 ? "" : typed.ToString();
         down.Clear();
         foreach (var (key, raylib) in Keys)
         {

@@ -7,6 +7,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly PointerTracker tracker = new();
     private readonly HashSet<Key> keys = new();
+    private string nextText = "";
 
     /// <summary>Where the pointer will be in the next frame, in screen pixels.</summary>
     public Vector2 NextPosition { get; set; }
@@ -20,8 +21,19 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Lets a held key go from the next frame on.</summary>
     public void LiftKey(Key key) => keys.Remove(key);
 
+    /// <summary>Types these characters in the next frame.</summary>
+    public void Type(string text) => nextText += text;
+
     /// <inheritdoc/>
-    public void BeginFrame() => tracker.Sample(NextPosition, NextDown, keys);
+    public void BeginFrame()
+    {
+        tracker.Sample(NextPosition, NextDown, keys);
+        TypedText = nextText;
+        nextText = "";
+    }
+
+    /// <inheritdoc/>
+    public string TypedText { get; private set; } = "";
 
     /// <inheritdoc/>
     public Vector2 PointerPosition => tracker.Position;

@@ -27,6 +27,8 @@ public static partial class Popups
         Stars(world, cImage, art);
         UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
         UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
+        UIKit.Button(world, "Leaderboard", cImage, new Vector2(0, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
+            new Vector2(300, 70), Palette.ButtonQuiet);
 
         var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eController);
         var message = UIKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
@@ -36,6 +38,7 @@ public static partial class Popups
         foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
         BuildLevelEnd(world, canvasGlobal, art);
         BuildShops(world, canvasGlobal, art);
+        BuildLeaderboard(world, canvasGlobal);
     }
 
     /// <summary>The goal popup of the level layer; it closes itself after about 1.5 s.</summary>

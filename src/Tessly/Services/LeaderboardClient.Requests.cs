@@ -137,17 +137,19 @@ public sealed partial class LeaderboardClient
         _ = Task.Run(async () =>
         {
             var top = await target.TopAsync(TopCount).ConfigureAwait(false);
-            var own = playerId == null ? default : await target.AroundAsync(playerId, 1).ConfigureAwait(false);
+            var own = playerId == null || !top.Succeeded
+                ? new ServerAnswer<IReadOnlyList<BoardRow>>(null, ServerFailure.UnknownPlayer)
+                : await target.AroundAsync(playerId, 1).ConfigureAwait(false);
             return (top, own);
         }).ContinueWith(task => engine.GameThread.Post(() =>
         {
             if (expected != generation) return;
-            var (top, own) = task.IsCompletedSuccessfully ? task.Result : default;
-            if (!top.Succeeded)
+            if (!task.IsCompletedSuccessfully || !task.Result.top.Succeeded)
             {
                 show(new LeaderboardSnapshot(LeaderboardMode.Offline, [], null));
                 return;
             }
+            var (top, own) = task.Result;
             // The server answers again: whatever waits for it need not wait for the backoff.
             if (Mode == LeaderboardMode.Offline && retryWaiting)
             {

@@ -101,6 +101,9 @@ public sealed partial class LeaderboardClient
         Advance();
     }
 
+    /// <summary>Opens the board popup, which reads the server itself.</summary>
+    public void OpenBoard() => TesslyGame.Of(engine).Popups.Show(Popups.LeaderboardPopupName);
+
     /// <summary>Keeps the name in the save and sends it to the server when signed in.</summary>
     public void SetDisplayName(string name)
     {

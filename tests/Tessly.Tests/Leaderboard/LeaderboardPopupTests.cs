@@ -1,0 +1,130 @@
+using Tessly.Engine;
+using Tessly.Leaderboard;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Leaderboard;
+
+/// <summary>The board popup as a player opens and reads it, and the two fields typed in below it.</summary>
+public sealed class LeaderboardPopupTests : IDisposable
+{
+    private const string Popup = "CanvasGlobal/Leaderboard/Image/";
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tessly-popup-");
+
+    private static string Line(GameFixture game, string row) =>
+        string.Join(" ", new[] { "Rank", "Name", "Total" }.Select(cell => game.World.FindPath(Popup + row + "/" + cell)!.GetComponent<UIText>()!.Text));
+
+    private static string Status(GameFixture game) => game.World.FindPath(Popup + "Status")!.GetComponent<UIText>()!.Text;
+
+    [Fact]
+    public void Without_a_server_the_board_says_it_is_local_and_shows_the_saved_total()
+    {
+        var game = new GameFixture(7, GameFixture.PlainLevel).OpenMap();
+        game.Host.Engine.Prefs.SetInt(PrefKeys.LeaderScore, 640);
+        game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
+        game.Host.Step();
+        Assert.True(game.IsShown("CanvasGlobal/Leaderboard"));
+        Assert.Equal(LeaderboardPopup.LocalText, Status(game));
+        Assert.Equal("- You 640", Line(game, "Own"));
+        Assert.Equal("  ", Line(game, "Row1"));
+    }
+
+    [Fact]
+    public async Task After_a_win_the_board_from_the_completion_popup_lists_the_top_and_the_players_own_row()
+    {
+        await using var server = await RunningLeaderboard.StartAsync(
+            "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"));
+        var game = new OnlineGame(server.Address, name: "Ann");
+        var total = game.WinLevel();
+        Assert.True(game.RunUntil(() => game.Client.PendingTotal == null && game.Client.Mode == LeaderboardMode.Online));
+        game.Fixture.Tap("CanvasGlobal/MenuComplete/Image/Leaderboard");
+        Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") != "  "));
+        Assert.Equal($"1. Ann {total}", Line(game.Fixture, "Row1"));
+        Assert.Equal("  ", Line(game.Fixture, "Row2"));
+        Assert.Equal($"1. Ann {total}", Line(game.Fixture, "Own"));
+        Assert.Equal("", Status(game.Fixture));
+    }
+
+    [Fact]
+    public void A_server_that_does_not_answer_shows_the_offline_state()
+    {
+        var game = new OnlineGame(new Uri($"http://127.0.0.1:{OnlineGame.FreePort()}/"));
+        game.Fixture.OpenMap();
+        game.Fixture.Tap("LevelsMap/MapHud/Bar/Leaderboard");
+        Assert.True(game.RunUntil(() => Status(game.Fixture) == LeaderboardPopup.OfflineText));
+        Assert.Equal(LeaderboardMode.Offline, game.Client.Mode);
+    }
+
+    [Theory]
+    [InlineData("Zoë W!x", "Zo Wx")]
+    [InlineData("  Ann  ", "Ann")]
+    [InlineData("Seventeen letters", "Seventeen letter")]
+    public void The_name_field_keeps_what_the_rule_allows_and_no_key_reaches_the_game_meanwhile(string typed, string kept)
+    {
+        var game = new GameFixture(7, GameFixture.PlainLevel).OpenMap();
+        game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
+        game.Host.Step();
+        game.Tap(Popup + "LeaderboardName/Field");
+        game.Host.Input.Type(typed);
+        game.Host.Step();
+        // The developer keys would win a level (W) or open the map (U, which logs "11") if they got through.
+        Press(game, Key.W);
+        Press(game, Key.U);
+        Press(game, Key.Enter);
+        Assert.Equal(kept, game.Root.Leaderboard.DisplayName);
+        Assert.Equal(kept, game.Host.Engine.Prefs.GetString(PrefKeys.LeaderName));
+        Assert.Equal(GameState.Map, game.Level.State);
+        Assert.DoesNotContain("11", game.Host.Log.Lines);
+        Assert.True(game.IsShown("CanvasGlobal/Leaderboard"));
+    }
+
+    [Fact]
+    public void Escape_in_a_field_puts_the_old_text_back_and_leaves_the_popup_open()
+    {
+        var game = new GameFixture(7, GameFixture.PlainLevel).OpenMap();
+        game.Root.Leaderboard.SetDisplayName("Ann");
+        game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
+        game.Host.Step();
+        game.Tap(Popup + "LeaderboardName/Field");
+        game.Host.Input.Type("Bob");
+        game.Host.Step();
+        Press(game, Key.Escape);
+        Assert.Equal("Ann", game.Root.Leaderboard.DisplayName);
+        Assert.Equal("Ann", game.World.FindPath(Popup + "LeaderboardName/Field/Text")!.GetComponent<UIText>()!.Text);
+        Assert.True(game.IsShown("CanvasGlobal/Leaderboard"));
+        Press(game, Key.Escape);
+        Assert.False(game.IsShown("CanvasGlobal/Leaderboard"));
+    }
+
+    [Theory]
+    [InlineData("not an address", null, LeaderboardMode.Local)]
+    [InlineData("ftp://127.0.0.1:9/", null, LeaderboardMode.Local)]
+    [InlineData("http://127.0.0.1:9/", "http://127.0.0.1:9/", LeaderboardMode.Offline)]
+    public void The_server_field_takes_an_http_address_and_saves_it(string typed, string? kept, LeaderboardMode mode)
+    {
+        var game = new GameFixture(7, GameFixture.PlainLevel).OpenMap();
+        game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
+        game.Host.Step();
+        game.Tap(Popup + "LeaderboardServer/Field");
+        game.Host.Input.Type(typed);
+        game.Host.Step();
+        Press(game, Key.Enter);
+        Assert.Equal(kept, game.Root.Leaderboard.Server?.ToString());
+        Assert.Equal(kept ?? "", game.Host.Engine.Prefs.GetString(PrefKeys.LeaderServer));
+        Assert.Equal(mode, game.Root.Leaderboard.Mode);
+        Assert.Equal(kept ?? "", game.World.FindPath(Popup + "LeaderboardServer/Field")!.GetComponent<UITextField>()!.Text);
+    }
+
+    private static void Press(GameFixture game, Key key)
+    {
+        game.Host.Input.HoldKey(key);
+        game.Host.Step();
+        game.Host.Input.LiftKey(key);
+        game.Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        folder.Delete(recursive: true);
+    }
+}
