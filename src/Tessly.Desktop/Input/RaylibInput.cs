@@ -48,6 +48,15 @@ internal sealed class RaylibInput : IInputSource
         {
             if (IsKeyDown(raylib)) down.Add(key);
         }
+        // A key pressed and let go between two frames is not down at either; raylib's queue still has it,
+        // and it counts as down for this one frame.
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            foreach (var (key, raylib) in Keys)
+            {
+                if ((int)raylib == k && !down.Contains(key)) down.Add(key);
+            }
+        }
         if (GetTouchPointCount() > 0)
         {
             tracker.Sample(GetTouchPosition(0), true, down);

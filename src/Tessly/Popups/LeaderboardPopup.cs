@@ -24,8 +24,17 @@ public sealed class LeaderboardPopup : GameComponent
     protected internal override void OnEnable()
     {
         var client = Game.Leaderboard;
+        client.BoardChanged += Read;
         foreach (var row in Rows) row.Show(null);
         ShowOwnFromSave(client);
+        Read();
+    }
+
+    protected internal override void OnDisable() => Game.Leaderboard.BoardChanged -= Read;
+
+    private void Read()
+    {
+        var client = Game.Leaderboard;
         SetStatus(client.Server == null ? LocalText : LoadingText);
         var expected = ++opening;
         client.ReadBoard(snapshot =>

@@ -84,12 +84,14 @@ public sealed partial class LeaderboardClient
         // A name the server refuses is not tried again; the player sees the one the board shows.
         if (answer.Succeeded || answer.Failure == ServerFailure.Refused) renameWanted = false;
         Failed(answer.Failure);
+        if (answer.Succeeded) BoardChanged?.Invoke();
     }
 
     private void OnReported(ServerAnswer<long> answer)
     {
         if (answer.Succeeded) Confirm(answer.Value);
         Failed(answer.Failure);
+        if (answer.Succeeded) BoardChanged?.Invoke();
     }
 
     /// <summary>After a request of a signed-in player: a lost player signs in afresh, anything else but success waits and tries again.</summary>

@@ -40,6 +40,9 @@ public sealed partial class LeaderboardClient
         Connect(ParseServer(Prefs.GetString(PrefKeys.LeaderServer)));
     }
 
+    /// <summary>The board changed for this player (another server, a total confirmed, a new name): an open board reads it again.</summary>
+    public event Action? BoardChanged;
+
     /// <summary>The server in use, or null to stay local.</summary>
     public Uri? Server { get; private set; }
 
@@ -124,6 +127,7 @@ public sealed partial class LeaderboardClient
         Server = server;
         connection = server == null ? null : connect(server);
         Mode = server == null ? LeaderboardMode.Local : LeaderboardMode.Offline;
+        BoardChanged?.Invoke();
     }
 
     private void KeepPending(long total)

@@ -45,6 +45,25 @@ public sealed class LeaderboardPopupTests : IDisposable
     }
 
     [Fact]
+    public async Task A_name_typed_in_the_open_board_reaches_the_server_and_the_board_shows_it()
+    {
+        await using var server = await RunningLeaderboard.StartAsync(
+            "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"));
+        var game = new OnlineGame(server.Address, name: "Ann");
+        game.Fixture.OpenMap();
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        game.Fixture.Tap("LevelsMap/MapHud/Bar/Leaderboard");
+        Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == "1. Ann 0"));
+        game.Fixture.Tap(Popup + "LeaderboardName/Field");
+        for (var i = 0; i < 3; i++) Press(game.Fixture, Key.Backspace);
+        game.Fixture.Host.Input.Type("Annika");
+        game.Fixture.Host.Step();
+        Press(game.Fixture, Key.Enter);
+        Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == "1. Annika 0"));
+        Assert.Equal("1. Annika 0", Line(game.Fixture, "Own"));
+    }
+
+    [Fact]
     public void A_server_that_does_not_answer_shows_the_offline_state()
     {
         var game = new OnlineGame(new Uri($"http://127.0.0.1:{OnlineGame.FreePort()}/"));
