@@ -10,7 +10,7 @@ public sealed class LeaderboardPopup : GameComponent
 {
     public const string LocalText = "Local: no server is set. Name one below to share the board.";
     public const string LoadingText = "Asking the server...";
-    public const string OfflineText = "Offline: the server does not answer. Your best is kept and sent when it does.";
+    public const string OfflineText = "Offline: the server does not answer. Your best waits and goes later.";
 
     // Answers for an earlier opening are dropped.
     private int opening;

@@ -31,11 +31,11 @@ public static partial class Popups
         var ownY = top - 50 - (LeaderboardClient.TopCount + 1) * LeaderboardRowStep;
         UIKit.Panel(world, "OwnBand", image, new Vector2(0, ownY), new Vector2(520, 56), Palette.MapButton, 20f).GetComponent<UIImage>()!.RaycastTarget = false;
         board.Own = BoardLine(world, image, "Own", new Vector2(0, ownY), Palette.Ink);
-        var status = UIKit.Label(world, "Status", image, new Vector2(0, ownY - 62), "", 26f, Palette.Hud);
+        var status = UIKit.Label(world, "Status", image, new Vector2(0, ownY - 70), "", 26f, Palette.Hud);
         status.Wrap = true;
         status.GameObject.GetComponent<UIRect>()!.Size = new Vector2(500, 70);
         board.Status = status;
-        LeaderboardSettingsRows.Build(world, image, new Vector2(0, ownY - 150));
+        LeaderboardSettingsRows.Build(world, image, new Vector2(0, ownY - 175));
     }
 
     /// <summary>A row of the board: rank, name and total, in three labels.</summary>

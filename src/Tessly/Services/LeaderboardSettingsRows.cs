@@ -29,7 +29,7 @@ public static class LeaderboardSettingsRows
         };
         name.GameObject.AddComponent<FieldRefresh>().Read = () => TesslyGame.Of(world.Engine).Leaderboard.DisplayName;
 
-        var server = Row(world, parent, ServerRow, "Server", top - new Vector2(0, RowHeight), width, "none: the board stays here", 64,
+        var server = Row(world, parent, ServerRow, "Server", top - new Vector2(0, RowHeight), width, "none (local)", 64,
             c => c > ' ' && c < 127);
         server.Committed = typed =>
         {
