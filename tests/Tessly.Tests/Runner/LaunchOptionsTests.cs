@@ -23,6 +23,9 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--", "--script" }, "unknown argument '--'")]
     [InlineData(new[] { "--seed", "abc", "--fast" }, "--seed needs a whole number")]
     [InlineData(new[] { "--fast", "--seed", "abc" }, "unknown argument '--fast'")]
+    [InlineData(new[] { "--leaderboard" }, "--leaderboard needs a value")]
+    [InlineData(new[] { "--leaderboard", "127.0.0.1:5080" }, "--leaderboard needs an http:// or https:// address (got '127.0.0.1:5080')")]
+    [InlineData(new[] { "--leaderboard", "ftp://127.0.0.1/" }, "--leaderboard needs an http:// or https:// address")]
     public void A_bad_argument_exits_2_with_one_line(string[] args, string reason)
     {
         var result = RunnerSandbox.RunArgs(args);
@@ -39,12 +42,13 @@ public sealed class LaunchOptionsTests
     {
         var data = Path.Combine(Path.GetTempPath(), "tessly-options-test");
         var options = new LaunchOptionsParser().Parse(
-            ["--verbose", "--data-dir", data, "--seed", "3", "--seed=18446744073709551615"], out var error);
+            ["--verbose", "--data-dir", data, "--seed", "3", "--seed=18446744073709551615", "--leaderboard", "http://127.0.0.1:5080"], out var error);
 
         Assert.Equal("", error);
         Assert.NotNull(options);
         Assert.Equal((false, true, data, 18446744073709551615ul), (options.Headless, options.Verbose, options.DataDirectory, options.Seed));
         Assert.Null(options.ScriptPath);
+        Assert.Equal(new Uri("http://127.0.0.1:5080"), options.LeaderboardServer);
     }
 
     [Theory]
@@ -57,7 +61,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(0, result.Status);
         Assert.Equal("", result.Stderr);
         Assert.Contains("Tessly.Desktop", result.Stdout);
-        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--verbose" })
+        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--leaderboard <URL>", "--verbose" })
         {
             Assert.Contains(option, result.Stdout);
         }
