@@ -14,11 +14,22 @@ public abstract class BoardContractTests
     {
     }
 
-    private async Task<(RunningLeaderboard Server, BoardApi Api)> StartAsync(params string[] extra)
+    /// <summary>A server on a free loopback port with an empty board, and a caller of it.</summary>
+    private sealed class TestBoard(RunningLeaderboard server) : IAsyncDisposable
+    {
+        public BoardApi Api { get; } = new(server.Address);
+
+        public async ValueTask DisposeAsync()
+        {
+            Api.Dispose();
+            await server.DisposeAsync();
+        }
+    }
+
+    private async Task<TestBoard> StartAsync(params string[] extra)
     {
         RequireStore();
-        var server = await RunningLeaderboard.StartAsync(["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", .. extra]);
-        return (server, new BoardApi(server.Address));
+        return new TestBoard(await RunningLeaderboard.StartAsync(["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", .. extra]));
     }
 
     [SkippableTheory]
@@ -28,9 +39,8 @@ public abstract class BoardContractTests
     [InlineData("Sixteen letters.", "Sixteen letters.")]
     public async Task Registering_gives_an_id_a_token_and_the_cleaned_name(string? asked, string expected)
     {
-        var (server, api) = await StartAsync();
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync();
+        var api = board.Api;
         var player = await api.RegisterAsync(asked);
         Assert.Matches("^[0-9a-f]{16}$", player.PlayerId);
         Assert.True(player.Token.Length >= 40);
@@ -48,9 +58,8 @@ public abstract class BoardContractTests
     [InlineData("\"Zoë\"")]
     public async Task A_name_outside_the_rule_is_refused_at_registration_and_rename(string nameJson)
     {
-        var (server, api) = await StartAsync();
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync();
+        var api = board.Api;
         using var registered = await api.PostAsync("/players", "{\"name\": " + nameJson + "}");
         Assert.Equal(HttpStatusCode.UnprocessableEntity, registered.StatusCode);
 
@@ -63,9 +72,8 @@ public abstract class BoardContractTests
     [SkippableFact]
     public async Task A_rename_shows_on_the_board()
     {
-        var (server, api) = await StartAsync();
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync();
+        var api = board.Api;
         var player = await api.PlayerWithTotalAsync("Ann", 40);
         using var renamed = await api.SendAsync(HttpMethod.Put, $"/players/{player.PlayerId}/name", "{\"name\": \"Annie\"}", player.Token);
         Assert.Equal(HttpStatusCode.OK, renamed.StatusCode);
@@ -78,9 +86,8 @@ public abstract class BoardContractTests
     [InlineData(new long[] { 0, 100_000_000 }, new long[] { 0, 100_000_000 })]
     public async Task A_report_keeps_the_highest_total_and_answers_what_is_stored(long[] sent, long[] answered)
     {
-        var (server, api) = await StartAsync();
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync();
+        var api = board.Api;
         var player = await api.RegisterAsync("Ann");
         for (var i = 0; i < sent.Length; i++)
         {
@@ -102,9 +109,8 @@ public abstract class BoardContractTests
     [InlineData("{", HttpStatusCode.BadRequest, "body")]
     public async Task A_total_that_is_no_whole_number_within_the_cap_is_refused_and_changes_nothing(string totalJson, HttpStatusCode status, string reason)
     {
-        var (server, api) = await StartAsync();
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync();
+        var api = board.Api;
         var player = await api.PlayerWithTotalAsync("Ann", 700);
         using var answer = await api.ReportAsync(player, totalJson);
         Assert.Equal(status, answer.StatusCode);
@@ -115,9 +121,8 @@ public abstract class BoardContractTests
     [SkippableFact]
     public async Task The_cap_is_configurable()
     {
-        var (server, api) = await StartAsync("--Leaderboard:MaxTotal=1000");
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync("--Leaderboard:MaxTotal=1000");
+        var api = board.Api;
         var player = await api.RegisterAsync("Ann");
         using var within = await api.ReportAsync(player, "1000");
         using var above = await api.ReportAsync(player, "1001");
@@ -127,9 +132,8 @@ public abstract class BoardContractTests
     [SkippableFact]
     public async Task A_report_needs_the_players_own_token()
     {
-        var (server, api) = await StartAsync();
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync();
+        var api = board.Api;
         var ann = await api.PlayerWithTotalAsync("Ann", 10);
         var bob = await api.RegisterAsync("Bob");
         using var none = await api.PostAsync($"/players/{ann.PlayerId}/total", "{\"total\": 99}");
@@ -155,9 +159,8 @@ public abstract class BoardContractTests
     [SkippableFact]
     public async Task Top_lists_the_highest_totals_with_shared_ranks_for_ties()
     {
-        var (server, api) = await StartAsync();
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync();
+        var api = board.Api;
         await FillAsync(api);
         var top = await api.RowsAsync("/top?count=4");
         Assert.Equal(["1 Ann 900", "2", "2", "4 Di 500"], top.Select(r => r.StartsWith('2') ? "2" : r));
@@ -174,9 +177,8 @@ public abstract class BoardContractTests
     [InlineData("Ed", 20, new[] { "1 900", "2 700", "2 700", "4 500", "5 100", "6 0" })]
     public async Task Around_centres_the_player_as_far_as_the_board_allows(string name, int count, string[] expected)
     {
-        var (server, api) = await StartAsync();
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync();
+        var api = board.Api;
         var players = await FillAsync(api);
         var rows = await api.RowsAsync($"/around/{players[name].PlayerId}?count={count}");
         Assert.Equal(expected, rows.Select(r => r.Split(' ')[0] + " " + r.Split(' ')[2]));
@@ -191,9 +193,8 @@ public abstract class BoardContractTests
     [InlineData("/health", HttpStatusCode.OK)]
     public async Task Reads_answer_with_a_clear_status(string path, HttpStatusCode status)
     {
-        var (server, api) = await StartAsync();
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync();
+        var api = board.Api;
         using var answer = await api.GetAsync(path);
         Assert.Equal(status, answer.StatusCode);
     }
@@ -201,9 +202,8 @@ public abstract class BoardContractTests
     [SkippableFact]
     public async Task Requests_are_limited_per_token_and_other_players_go_on()
     {
-        var (server, api) = await StartAsync("--Leaderboard:RequestsPerToken=3");
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync("--Leaderboard:RequestsPerToken=3");
+        var api = board.Api;
         var ann = await api.RegisterAsync("Ann");
         var bob = await api.RegisterAsync("Bob");
         var statuses = new List<HttpStatusCode>();
@@ -221,9 +221,8 @@ public abstract class BoardContractTests
     [SkippableFact]
     public async Task Requests_are_limited_per_address_whatever_they_ask()
     {
-        var (server, api) = await StartAsync("--Leaderboard:RequestsPerAddress=4");
-        await using var _ = server;
-        using var __ = api;
+        await using var board = await StartAsync("--Leaderboard:RequestsPerAddress=4");
+        var api = board.Api;
         var statuses = new List<HttpStatusCode>();
         foreach (var path in new[] { "/top", "/health", "/top?count=3", "/around/00000000ffffffff", "/top" })
         {

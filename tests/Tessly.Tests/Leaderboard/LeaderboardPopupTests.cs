@@ -80,11 +80,7 @@ public sealed class LeaderboardPopupTests : IDisposable
     public void The_name_field_keeps_what_the_rule_allows_and_no_key_reaches_the_game_meanwhile(string typed, string kept)
     {
         var game = new GameFixture(7, GameFixture.PlainLevel).OpenMap();
-        game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
-        game.Host.Step();
-        game.Tap(Popup + "LeaderboardName/Field");
-        game.Host.Input.Type(typed);
-        game.Host.Step();
+        TypeInField(game, "LeaderboardName", typed);
         // The developer keys would win a level (W) or open the map (U, which logs "11") if they got through.
         Press(game, Key.W);
         Press(game, Key.U);
@@ -101,11 +97,7 @@ public sealed class LeaderboardPopupTests : IDisposable
     {
         var game = new GameFixture(7, GameFixture.PlainLevel).OpenMap();
         game.Root.Leaderboard.SetDisplayName("Ann");
-        game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
-        game.Host.Step();
-        game.Tap(Popup + "LeaderboardName/Field");
-        game.Host.Input.Type("Bob");
-        game.Host.Step();
+        TypeInField(game, "LeaderboardName", "Bob");
         Press(game, Key.Escape);
         Assert.Equal("Ann", game.Root.Leaderboard.DisplayName);
         Assert.Equal("Ann", game.World.FindPath(Popup + "LeaderboardName/Field/Text")!.GetComponent<UIText>()!.Text);
@@ -121,16 +113,22 @@ public sealed class LeaderboardPopupTests : IDisposable
     public void The_server_field_takes_an_http_address_and_saves_it(string typed, string? kept, LeaderboardMode mode)
     {
         var game = new GameFixture(7, GameFixture.PlainLevel).OpenMap();
-        game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
-        game.Host.Step();
-        game.Tap(Popup + "LeaderboardServer/Field");
-        game.Host.Input.Type(typed);
-        game.Host.Step();
+        TypeInField(game, "LeaderboardServer", typed);
         Press(game, Key.Enter);
         Assert.Equal(kept, game.Root.Leaderboard.Server?.ToString());
         Assert.Equal(kept ?? "", game.Host.Engine.Prefs.GetString(PrefKeys.LeaderServer));
         Assert.Equal(mode, game.Root.Leaderboard.Mode);
         Assert.Equal(kept ?? "", game.World.FindPath(Popup + "LeaderboardServer/Field")!.GetComponent<UITextField>()!.Text);
+    }
+
+    /// <summary>Opens the board from the map, taps a row's field and types into it, without keeping the text yet.</summary>
+    private static void TypeInField(GameFixture game, string row, string text)
+    {
+        game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
+        game.Host.Step();
+        game.Tap(Popup + row + "/Field");
+        game.Host.Input.Type(text);
+        game.Host.Step();
     }
 
     private static void Press(GameFixture game, Key key)
