@@ -31,6 +31,7 @@ public sealed class GameEngine
         Templates = new TemplateRegistry();
         Animation = new AnimationSystem();
         animationSystems.Add(Animation);
+        if (services.Ads is IFrameSystem ads) animationSystems.Add(ads);
     }
 
     /// <summary>Plays animators and clips in the animation pass; always the first animation system.</summary>
@@ -80,6 +81,9 @@ public sealed class GameEngine
 
     /// <summary>The size of the drawable area in pixels.</summary>
     public IScreen Screen => Services.Screen;
+
+    /// <summary>The advertising service; null when the game runs without ads.</summary>
+    public IAdService? Ads => Services.Ads;
 
     /// <summary>The UI pass of the frame: taps on buttons and the pointer-over-UI test.</summary>
     public UISystem UI { get; } = new();
