@@ -79,12 +79,11 @@ public sealed class AdScreen : GameComponent
             // The back key closes the ad, and nothing else on the same release.
             if (Game.Level != null) Game.Level.BackKeyTakenFrame = Time.FrameCount;
             ad.Close();
-            return;
         }
-        Refresh();
     }
 
-    private void Refresh()
+    /// <summary>Follows the ad's count; its unit calls this each frame after counting.</summary>
+    internal void Refresh()
     {
         var ad = shown;
         if (ad == null) return;

@@ -105,6 +105,7 @@ public sealed class LocalAdUnit : IAdUnit
                 RewardEarned = true;
                 Rewarded?.Invoke();
             }
+            screen?.Refresh();
         }
     }
 
