@@ -5,25 +5,26 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// The rewarded video's clip: a line of pieces slides in, clears and leaves a colour bomb, over and over, under
+/// The rewarded video's clip: a line of pieces drops in, clears and leaves a colour bomb, over and over, under
 /// a count-down and a bar of the time watched. It runs on the ad's own frames, since the game clock stands still.
 /// </summary>
 public sealed class AdClip : GameComponent
 {
     public const float LoopSeconds = 3f;
-    private const float SlideSeconds = 0.3f;
+    private const float DropSeconds = 0.3f;
     private const float ClearAt = 2.1f;
-    private const float SlideFrom = 460f;
+    // From the top of the stage, so a falling piece never leaves it.
+    private const float DropFrom = 140f;
 
     private LocalAdUnit? ad;
     private int countShown = -1;
     private bool earnedShown;
     private int loopShown = -1;
 
-    /// <summary>The pieces of the line, left to right, with the x each comes to rest on.</summary>
+    /// <summary>The pieces of the line, left to right, at the places they come to rest on.</summary>
     public required IReadOnlyList<UIImage> Pieces { get; init; }
 
-    public required IReadOnlyList<float> RestX { get; init; }
+    public required float RestY { get; init; }
 
     /// <summary>The plain piece of each colour the loops go through.</summary>
     public required IReadOnlyList<Sprite> Colours { get; init; }
@@ -63,11 +64,12 @@ public sealed class AdClip : GameComponent
         }
         for (var i = 0; i < Pieces.Count; i++)
         {
-            var arrive = MathF.Min(1f, MathF.Max(0f, (t - i * SlideSeconds) / SlideSeconds));
-            var x = RestX[i] + (1f - arrive) * SlideFrom;
-            var scale = t < ClearAt ? 1f + 0.08f * MathF.Sin(t * 9f + i) : MathF.Max(0f, 1f - (t - ClearAt) * 4f);
+            var fall = MathF.Min(1f, MathF.Max(0f, (t - i * DropSeconds) / DropSeconds));
+            var y = RestY + (1f - fall * fall) * DropFrom;
+            // Not yet dropped pieces wait unseen; landed ones bob until the line clears.
+            var scale = fall <= 0f ? 0f : t < ClearAt ? 1f + 0.08f * MathF.Sin(t * 9f + i) : MathF.Max(0f, 1f - (t - ClearAt) * 4f);
             var go = Pieces[i].GameObject;
-            go.LocalPosition = new Vector3(x, go.LocalPosition.Y, 0f);
+            go.LocalPosition = new Vector3(go.LocalPosition.X, y, 0f);
             go.LocalScale = new Vector3(scale, scale, 1f);
         }
         var bomb = t < ClearAt + 0.2f ? 0f : MathF.Min(1f, (t - ClearAt - 0.2f) * 3f);

@@ -42,7 +42,7 @@ public static partial class Popups
     private static void BuildAdScreen(World world, GameObject canvasGlobal, ArtLibrary art)
     {
         var popup = UIKit.Panel(world, AdScreen.PopupName, canvasGlobal, Vector2.Zero, new Vector2(2000, 3000), Palette.Backdrop, 0f);
-        UIKit.Label(world, "Sponsor", popup, new Vector2(-120, 580), "Advertisement", 28f, Palette.MapButton);
+        UIKit.Label(world, "Sponsor", popup, new Vector2(0, 580), "Advertisement", 28f, Palette.MapButton);
 
         var card = UIKit.Panel(world, "Card", popup, new Vector2(0, 10), new Vector2(600, 860), Palette.Panel, 36f);
         UIKit.Panel(world, "Band", card, new Vector2(0, 360), new Vector2(600, 140), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
@@ -81,14 +81,11 @@ public static partial class Popups
         UIKit.Label(world, "Tagline", clip, new Vector2(0, 340), "Line them up. Watch them go.", 34f, Palette.MapButton);
         UIKit.Panel(world, "Stage", clip, new Vector2(0, 60), new Vector2(660, 420), Palette.Panel, 40f).GetComponent<UIImage>()!.RaycastTarget = false;
         var pieces = new List<UIImage>();
-        var rest = new List<float>();
         for (var i = 0; i < 5; i++)
         {
-            var x = (i - 2) * 120f;
-            pieces.Add(UIKit.Picture(world, "Piece" + (i + 1), clip, new Vector2(x, 60), art.Get(ArtNames.Piece(0)), 112).GetComponent<UIImage>()!);
-            rest.Add(x);
+            pieces.Add(UIKit.Picture(world, "Piece" + (i + 1), clip, new Vector2((i - 2) * 120f, 40), art.Get(ArtNames.Piece(0)), 112).GetComponent<UIImage>()!);
         }
-        var bomb = UIKit.Picture(world, "Bomb", clip, new Vector2(0, 60), art.Get(ArtNames.Bomb), 170);
+        var bomb = UIKit.Picture(world, "Bomb", clip, new Vector2(0, 40), art.Get(ArtNames.Bomb), 170);
         var count = UIKit.Label(world, "Count", clip, new Vector2(0, -270), "", 110f, Palette.Light);
         count.OutlineWidth = 3f;
         UIKit.Panel(world, "BarBack", clip, new Vector2(0, -390), new Vector2(560, 34), Palette.Ink, 17f).GetComponent<UIImage>()!.RaycastTarget = false;
@@ -102,7 +99,7 @@ public static partial class Popups
         var animation = new AdClip
         {
             Pieces = pieces,
-            RestX = rest,
+            RestY = 40f,
             Colours = colours,
             Bomb = bomb.GetComponent<UIImage>()!,
             Count = count,
