@@ -12,7 +12,7 @@ public sealed class AdScreen : GameComponent
     public const string PopupName = "AdScreen";
 
     private LocalAdUnit? shown;
-    private int waitShown = -1;
+    private int closeCountShown = -1;
 
     public required GameObject Card { get; init; }
 
@@ -27,7 +27,7 @@ public sealed class AdScreen : GameComponent
     public required GameObject CloseButton { get; init; }
 
     /// <summary>The interstitial's count before it can close, where the close button will show.</summary>
-    public required UIText Wait { get; init; }
+    public required UIText CloseCount { get; init; }
 
     /// <summary>The interstitial's cards, shown in turn.</summary>
     public required IReadOnlyList<AdCard> Cards { get; init; }
@@ -42,7 +42,7 @@ public sealed class AdScreen : GameComponent
     internal void Present(LocalAdUnit ad)
     {
         shown = ad;
-        waitShown = -1;
+        closeCountShown = -1;
         var video = ad.Format == AdFormat.RewardedVideo;
         Card.SetActive(!video);
         Clip.GameObject.SetActive(video);
@@ -89,9 +89,9 @@ public sealed class AdScreen : GameComponent
         if (ad == null) return;
         if (CloseButton.ActiveSelf != ad.CanClose) CloseButton.SetActive(ad.CanClose);
         var wait = ad.Format == AdFormat.Interstitial && !ad.CanClose ? ad.SecondsLeft : 0;
-        if (wait == waitShown) return;
-        waitShown = wait;
-        Wait.GameObject.SetActive(wait > 0);
-        if (wait > 0) Wait.Text = wait.ToString(CultureInfo.InvariantCulture);
+        if (wait == closeCountShown) return;
+        closeCountShown = wait;
+        CloseCount.GameObject.SetActive(wait > 0);
+        if (wait > 0) CloseCount.Text = wait.ToString(CultureInfo.InvariantCulture);
     }
 }

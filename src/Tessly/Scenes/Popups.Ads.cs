@@ -56,8 +56,8 @@ public static partial class Popups
 
         var clip = BuildAdClip(world, popup, art);
 
-        var wait = UIKit.Label(world, "Wait", popup, new Vector2(290, 580), "", 40f, Palette.Light);
-        wait.GameObject.GetComponent<UIRect>()!.Size = new Vector2(80, 80);
+        var closeCount = UIKit.Label(world, "CloseCount", popup, new Vector2(290, 580), "", 40f, Palette.Light);
+        closeCount.GameObject.GetComponent<UIRect>()!.Size = new Vector2(80, 80);
         var screen = new AdScreen
         {
             Card = card,
@@ -66,7 +66,7 @@ public static partial class Popups
             CardText = text,
             Clip = clip,
             CloseButton = UIKit.Button(world, "Close", popup, new Vector2(290, 580), "X", () => { }, new Vector2(80, 80), Palette.ButtonQuiet).GameObject,
-            Wait = wait,
+            CloseCount = closeCount,
             Cards = Cards(art),
         };
         screen.CloseButton.GetComponent<UIButton>()!.OnClick = screen.Close;

@@ -21,7 +21,7 @@ public sealed class InterstitialTests
         Assert.True(rig.Game.IsShown("CanvasGlobal/AdScreen/Card"));
         Assert.False(rig.Game.IsShown("CanvasGlobal/AdScreen/Clip"));
         Assert.False(rig.Game.IsShown("CanvasGlobal/AdScreen/Close"));
-        Assert.Equal("3", rig.Game.World.FindPath("CanvasGlobal/AdScreen/Wait")!.GetComponent<UIText>()!.Text);
+        Assert.Equal("3", rig.Game.World.FindPath("CanvasGlobal/AdScreen/CloseCount")!.GetComponent<UIText>()!.Text);
         Assert.Contains("HandleInterstitialOpened event received", rig.Host.Log.Lines);
         Assert.Equal(0f, rig.Host.Engine.Clock.TimeScale);
 
