@@ -8,7 +8,7 @@ namespace Tessly.Engine;
 /// have not started start, then <c>FixedUpdate</c>, physics, then procedures waiting for a fixed step;</item>
 /// <item>components that have not started start; the UI handles the pointer; <c>Update</c> on every component;</item>
 /// <item>procedures waiting for the next frame, for seconds, for a condition or for another procedure;</item>
-/// <item>animation (animators, clips, particles);</item>
+/// <item>animation (animators, clips, an ad service that counts frames, particles);</item>
 /// <item>drawing;</item>
 /// <item>procedures waiting for the end of the frame;</item>
 /// <item>delayed and requested destroys.</item>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -6,7 +7,7 @@ namespace Tessly;
 public static partial class Popups
 {
     /// <summary>The video buttons of these popups show only while a video is loaded.</summary>
-    private static readonly (string Popup, string Button)[] VideoButtons =
+    private static readonly ImmutableArray<(string Popup, string Button)> VideoButtons =
     [
         ("GemsShop", "Image/Video"),
         ("LiveShop", "Image/Video"),
