@@ -33,6 +33,21 @@ public sealed class AdScriptTests
     }
 
     [Theory]
+    [InlineData("map\nwait 1\ntap LevelsMap/MapHud/Bar/GemsPanel/AddGems\ntap CanvasGlobal/GemsShop/Image/Video\n", 15, "gems", 22)]
+    [InlineData("map\nwait 1\ntap LevelsMap/MapHud/Bar/GemsPanel/AddGems\ntap CanvasGlobal/GemsShop/Image/Video\n", 10, "gems", 20)]
+    [InlineData("level 1\nmap\ntap LevelsMap/MapHud/Bar/LivesPanel/AddLifes\ntap CanvasGlobal/LiveShop/Image/Video\n", 15, "lives", 5)]
+    [InlineData("level 1\nmap\ntap LevelsMap/MapHud/Bar/LivesPanel/AddLifes\ntap CanvasGlobal/LiveShop/Image/Video\n", 10, "lives", 4)]
+    public void A_shop_video_pays_when_its_count_has_run(string opening, int seconds, string field, int expected)
+    {
+        using var sandbox = new RunnerSandbox(OneMove);
+
+        var result = sandbox.Run(opening + "wait " + seconds + "\ntap CanvasGlobal/AdScreen/Close\nmap\ndump\n");
+
+        Assert.True(result.Status == 0, result.ToString());
+        Assert.Equal(expected, result.Dump().GetProperty(field).GetInt32());
+    }
+
+    [Theory]
     [InlineData(2.5, 2)]
     [InlineData(3, 0)]
     public void The_interstitial_closes_only_after_its_count(double seconds, int status)
