@@ -24,6 +24,9 @@ public sealed class GameSetup
         return game;
     }
 
+    /// <summary>The advertising service, or null for none.</summary>
+    public IAdService? Ads { get; init; }
+
     public EngineServices Services(IInputSource input, IAudioBackend audio, IScreen screen) => new()
     {
         Input = input,
@@ -34,5 +37,6 @@ public sealed class GameSetup
         TimeProvider = TimeProvider.System,
         Log = Log,
         Screen = screen,
+        Ads = Ads,
     };
 }

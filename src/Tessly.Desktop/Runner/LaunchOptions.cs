@@ -24,4 +24,7 @@ public sealed class LaunchOptions
     public Uri? LeaderboardServer { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>Which ads the game shows: the local provider's (the default), ones that never load, or none.</summary>
+    public AdProviderChoice Ads { get; init; } = AdProviderChoice.Local;
 }

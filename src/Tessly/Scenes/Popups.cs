@@ -39,6 +39,8 @@ public static partial class Popups
         BuildLevelEnd(world, canvasGlobal, art);
         BuildShops(world, canvasGlobal, art);
         BuildLeaderboard(world, canvasGlobal);
+        // Last, so the ad screen covers every other popup.
+        BuildAds(world, canvasGlobal, art);
     }
 
     /// <summary>The goal popup of the level layer; it closes itself after about 1.5 s.</summary>

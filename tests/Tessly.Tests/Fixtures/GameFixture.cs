@@ -11,16 +11,27 @@ public sealed class GameFixture
     public const string PlainLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 100/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
     public GameFixture(ulong seed = 7, params string[] levels)
-        : this(new MemoryPreferenceStore(), seed, levels)
+        : this(null, null, seed, levels)
+    {
+    }
+
+    /// <summary>The game with an advertising service, or none.</summary>
+    public GameFixture(IAdService? ads, ulong seed, params string[] levels)
+        : this(null, ads, seed, levels)
     {
     }
 
     /// <summary>A launch over a given save, so a second launch finds what the first left.</summary>
     public GameFixture(IPreferenceStore prefs, ulong seed, params string[] levels)
+        : this(prefs, null, seed, levels)
+    {
+    }
+
+    private GameFixture(IPreferenceStore? prefs, IAdService? ads, ulong seed, string[] levels)
     {
         Resources = new MemoryResources();
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
-        Host = new HeadlessHost(seed, prefs, Resources);
+        Host = new HeadlessHost(seed, prefs, Resources, ads: ads);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
         Root.Start();
     }

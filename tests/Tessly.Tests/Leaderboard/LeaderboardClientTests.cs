@@ -48,8 +48,8 @@ public sealed class LeaderboardClientTests : IDisposable
     [InlineData(true)]
     public async Task A_total_won_while_the_server_is_down_reaches_the_board_when_it_comes_back(bool relaunch)
     {
-        var port = OnlineGame.FreePort();
-        var address = new Uri($"http://127.0.0.1:{port}/");
+        using var down = new RefusingPort();
+        var address = down.Address;
         var first = new OnlineGame(address, name: "Ann");
         Assert.True(first.RunUntil(() => first.Fixture.Host.Log.Lines.Contains(LeaderboardClient.SignInFailedLog)));
         Assert.Equal(LeaderboardMode.Offline, first.Client.Mode);
@@ -63,9 +63,11 @@ public sealed class LeaderboardClientTests : IDisposable
             first.Fixture.Host.Engine.Shutdown();
             game = new OnlineGame(address, first.Prefs);
         }
-        await using var server = await StartServerAsync(port: port);
+        down.Dispose();
+        await using var server = await StartServerAsync(port: down.Port);
         // The retry waits on the game's clock and doubles each time; a minute of game time covers it.
-        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online && game.Client.PendingTotal == null, 4000));
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online && game.Client.PendingTotal == null, 4000),
+            $"mode {game.Client.Mode}, pending {game.Client.PendingTotal}, log: {string.Join(" | ", game.Fixture.Host.Log.Lines.Where(l => !l.StartsWith("onlyfalling", StringComparison.Ordinal)))}");
         Assert.False(game.Prefs.HasKey(PrefKeys.LeaderPending));
         Assert.Equal([("Ann", (long)total)], game.ReadBoard().Top.Select(r => (r.Name, r.Total)));
     }

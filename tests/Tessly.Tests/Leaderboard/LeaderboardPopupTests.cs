@@ -66,7 +66,8 @@ public sealed class LeaderboardPopupTests : IDisposable
     [Fact]
     public void A_server_that_does_not_answer_shows_the_offline_state()
     {
-        var game = new OnlineGame(new Uri($"http://127.0.0.1:{OnlineGame.FreePort()}/"));
+        using var down = new RefusingPort();
+        var game = new OnlineGame(down.Address);
         game.Fixture.OpenMap();
         game.Fixture.Tap("LevelsMap/MapHud/Bar/Leaderboard");
         Assert.True(game.RunUntil(() => Status(game.Fixture) == LeaderboardPopup.OfflineText));

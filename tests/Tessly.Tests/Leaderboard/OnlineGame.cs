@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Tessly.Engine;
 using Tessly.Tests.Fixtures;
 
@@ -57,13 +55,5 @@ public sealed class OnlineGame
         Client.ReadBoard(s => snapshot = s);
         Assert.True(RunUntil(() => snapshot != null), "the board never answered");
         return snapshot!;
-    }
-
-    /// <summary>A loopback port nothing listens on now, for a server that starts later.</summary>
-    public static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }
