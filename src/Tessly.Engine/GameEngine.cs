@@ -26,7 +26,7 @@ public sealed class GameEngine
         Services = services;
         Clock = new GameClock();
         Scheduler = new ProcedureScheduler(Clock);
-        GameThread = new GameThreadInbox(Clock);
+        GameThread = new GameThreadInbox(Clock, e => ReportError("work handed back to the game thread", e));
         Input = new KeyGate(services.Input, UI);
         World = new World(this);
         Scenes = new SceneManager(this);

@@ -13,9 +13,14 @@ public sealed class GameThreadInbox
     private readonly List<(float At, Action Work)> delayed = new();
     private readonly List<Action> due = new();
     private readonly GameClock clock;
+    private readonly Action<Exception> report;
 
-    /// <summary>An empty inbox whose waits count <paramref name="clock"/>'s unscaled time.</summary>
-    public GameThreadInbox(GameClock clock) => this.clock = clock;
+    /// <summary>An empty inbox whose waits count <paramref name="clock"/>'s unscaled time; a fault in a piece of work goes to <paramref name="report"/>.</summary>
+    public GameThreadInbox(GameClock clock, Action<Exception> report)
+    {
+        this.clock = clock;
+        this.report = report;
+    }
 
     /// <summary>Runs <paramref name="work"/> on the game thread in the next frame; safe from any thread.</summary>
     public void Post(Action work) => posted.Enqueue(work);
@@ -26,7 +31,7 @@ public sealed class GameThreadInbox
     /// <summary>Runs what was posted and what has come due; the engine calls it once a frame.</summary>
     public void RunPending()
     {
-        while (posted.TryDequeue(out var work)) work();
+        while (posted.TryDequeue(out var work)) Run(work);
         if (delayed.Count == 0) return;
         var kept = 0;
         for (var i = 0; i < delayed.Count; i++)
@@ -36,7 +41,19 @@ public sealed class GameThreadInbox
         }
         delayed.RemoveRange(kept, delayed.Count - kept);
         // Work that comes due may wait again; it joins the list for a later frame.
-        foreach (var work in due) work();
+        foreach (var work in due) Run(work);
         due.Clear();
+    }
+
+    private void Run(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            report(e);
+        }
     }
 }
