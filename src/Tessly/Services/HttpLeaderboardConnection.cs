@@ -49,9 +49,9 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
             using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync().ConfigureAwait(false));
             return new ServerAnswer<T>(read(json.RootElement), ServerFailure.None);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or ObjectDisposedException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
-            // No answer, or one that is not the API's: as good as none.
+            // No answer, one that is not the API's, or a connection closed under it: as good as none.
             return new ServerAnswer<T>(default, ServerFailure.Unreachable);
         }
     }

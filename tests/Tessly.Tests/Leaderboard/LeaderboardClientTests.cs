@@ -60,7 +60,7 @@ public sealed class LeaderboardClientTests : IDisposable
         var game = first;
         if (relaunch)
         {
-            first.Fixture.Host.Engine.Shutdown();
+            first.Quit();
             game = new OnlineGame(address, first.Prefs);
         }
         down.Dispose();
@@ -99,7 +99,7 @@ public sealed class LeaderboardClientTests : IDisposable
             prefs.SetInt(PrefKeys.LeaderScore, 1200);
             game.Client.SubmitTotal();
             Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
-            game.Fixture.Host.Engine.Shutdown();
+            game.Quit();
         }
         await using var fresh = await StartServerAsync("fresh");
         var again = new OnlineGame(fresh.Address, prefs);

@@ -48,6 +48,13 @@ public sealed class OnlineGame
         return Prefs.GetInt(PrefKeys.LeaderScore);
     }
 
+    /// <summary>Closes the game as its process would end: the scene goes, and so do requests still on their way.</summary>
+    public void Quit()
+    {
+        Fixture.Host.Engine.Shutdown();
+        Client.UseServer(null);
+    }
+
     /// <summary>The board as the popup would get it, read through the game's own client.</summary>
     public LeaderboardSnapshot ReadBoard()
     {
