@@ -16,6 +16,7 @@ public sealed class RaylibWindow : IDisposable
 
     private readonly ILog log;
     private readonly RaylibAudio audio;
+    private readonly NativeMessages messages;
     private readonly Stopwatch sinceLaunch = Stopwatch.StartNew();
     private ArtTextures? textures;
     private TextFont? font;
@@ -28,14 +29,17 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(int width, int height, string title, ILog log)
     {
         this.log = log;
-        // Raylib prints to standard output, which carries the runner's dump lines; only errors may go there.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         var noWindow = DisplayProbe.WhyNoWindow();
         if (noWindow != null) throw new InvalidOperationException(noWindow);
+        messages = new NativeMessages(log);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(width, height, title);
         // Without a window every later call would reach a missing GL context and crash the process.
-        if (!IsWindowReady()) throw new InvalidOperationException("the system refused to open a window");
+        if (!IsWindowReady())
+        {
+            messages.Dispose();
+            throw new InvalidOperationException("the system refused to open a window");
+        }
         SetWindowMinSize(MinWidth, MinHeight);
         SetTargetFPS(60);
         // Escape is the game's back key, never a quit key.
@@ -115,5 +119,6 @@ public sealed class RaylibWindow : IDisposable
         font?.Dispose();
         if (IsAudioDeviceReady()) CloseAudioDevice();
         CloseWindow();
+        messages.Dispose();
     }
 }

@@ -81,6 +81,9 @@ public sealed class GameEngine
     /// <summary>The size of the drawable area in pixels.</summary>
     public IScreen Screen => Services.Screen;
 
+    /// <summary>Whether the developer keys act: in scripts, tests and a game started for developers.</summary>
+    public bool DeveloperKeys => Services.DeveloperKeys;
+
     /// <summary>The UI pass of the frame: taps on buttons and the pointer-over-UI test.</summary>
     public UISystem UI { get; } = new();
 

@@ -49,6 +49,7 @@ public static class GameLauncher
             Prefs = new FilePreferenceStore(dataDirectory, log),
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
+            DeveloperKeys = options.Developer || script != null,
         };
         return options.Headless
             ? RunHeadless(setup, script!, stdout, stderr)

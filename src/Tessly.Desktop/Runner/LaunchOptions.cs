@@ -21,4 +21,7 @@ public sealed class LaunchOptions
     public ulong? Seed { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>The developer keys act in free play too (a script always has them).</summary>
+    public bool Developer { get; init; }
 }

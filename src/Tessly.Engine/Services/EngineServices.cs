@@ -26,4 +26,10 @@ public sealed class EngineServices
 
     /// <summary>The window's size, or a fixed one headless.</summary>
     public required IScreen Screen { get; init; }
+
+    /// <summary>
+    /// Whether the developer keys (Space, W, L, U) act. Off in a player's game, where a stray key must
+    /// never win, lose or unlock anything.
+    /// </summary>
+    public bool DeveloperKeys { get; init; }
 }
