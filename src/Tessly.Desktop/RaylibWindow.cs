@@ -49,7 +49,7 @@ public sealed class RaylibWindow : IDisposable
         if (!audioReady) log.Log("No audio device: the game runs silent.");
         audio = new RaylibAudio(audioReady);
         Screen = new RaylibScreen();
-        Input = new RaylibInput();
+        Input = new RaylibInput(log);
         focused = IsWindowFocused();
         everFocused = focused;
     }
