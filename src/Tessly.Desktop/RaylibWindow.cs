@@ -26,14 +26,15 @@ public sealed class RaylibWindow : IDisposable
     private bool everFocused;
     private bool disposed;
 
-    public RaylibWindow(int width, int height, string title, ILog log)
+    public RaylibWindow(int width, int height, string title, ILog log, TextWriter stderr)
     {
         this.log = log;
         var noWindow = DisplayProbe.WhyNoWindow();
         if (noWindow != null) throw new InvalidOperationException(noWindow);
-        messages = new NativeMessages(log);
+        messages = new NativeMessages(log, stderr) { WindowStarting = true };
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(width, height, title);
+        messages.WindowStarting = false;
         // Without a window every later call would reach a missing GL context and crash the process.
         if (!IsWindowReady())
         {

@@ -16,7 +16,7 @@ public static class WindowSession
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(GameLauncher.ScreenWidth, GameLauncher.ScreenHeight, Title, setup.Log);
+            window = new RaylibWindow(GameLauncher.ScreenWidth, GameLauncher.ScreenHeight, Title, setup.Log, stderr);
         }
         catch (Exception e) when (e is DllNotFoundException or InvalidOperationException or TypeInitializationException)
         {
