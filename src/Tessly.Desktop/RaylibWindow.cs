@@ -31,6 +31,8 @@ public sealed class RaylibWindow : IDisposable
         this.log = log;
         var noWindow = DisplayProbe.WhyNoWindow();
         if (noWindow != null) throw new InvalidOperationException(noWindow);
+        var symbols = RaylibSymbols.Find(out var whyNoSymbols);
+        if (symbols != null) WindowLibrary.Start(symbols, log);
         messages = new NativeMessages(log, stderr) { WindowStarting = true };
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(width, height, title);
@@ -50,7 +52,7 @@ public sealed class RaylibWindow : IDisposable
         if (!audioReady) log.Log("No audio device: the game runs silent.");
         audio = new RaylibAudio(audioReady);
         Screen = new RaylibScreen();
-        Input = new RaylibInput(log);
+        Input = new RaylibInput(symbols, whyNoSymbols, log);
         focused = IsWindowFocused();
         everFocused = focused;
     }

@@ -26,10 +26,10 @@ internal sealed class RaylibInput : IInputSource
     private readonly WindowEvents? events;
 
     /// <summary>Input from the open window; says in <paramref name="log"/> when its events cannot be heard.</summary>
-    public RaylibInput(ILog log)
+    public RaylibInput(RaylibSymbols? symbols, string whyNoSymbols, ILog log)
     {
-        events = WindowEvents.Hook(tracker, Keys, out var why);
-        if (events == null) log.Log($"Input is read once a frame ({why}): a click within one frame may be lost.");
+        if (symbols != null) events = WindowEvents.Hook(symbols, tracker, Keys);
+        else log.Log($"Input is read once a frame ({whyNoSymbols}): a click within one frame may be lost.");
     }
 
     public Vector2 PointerPosition => tracker.Position;

@@ -9,15 +9,12 @@ namespace Tessly.Desktop;
 /// <summary>
 /// Hears the window's mouse button and key events as they come, not as the state once a frame: a click
 /// whose press and release reach the window between two frames would otherwise leave no trace. Raylib
-/// keeps its windowing library's functions to itself, so they are found in its symbol table and our
-/// handlers put in front of its own, which still run first. Where that cannot be done the input falls
-/// back to reading the state once a frame.
+/// keeps its windowing library's functions to itself (<see cref="RaylibSymbols"/>), so our handlers are
+/// put in front of its own, which still run first. Where that cannot be done the input falls back to
+/// reading the state once a frame.
 /// </summary>
 internal sealed unsafe class WindowEvents
 {
-    private const string SetMouseButtonHandler = "glfwSetMouseButtonCallback";
-    private const string SetKeyHandler = "glfwSetKeyCallback";
-    private const string Anchor = "InitWindow";
     private const int LeftButton = 0;
     private const int Release = 0;
     private const int Press = 1;
@@ -38,42 +35,13 @@ internal sealed unsafe class WindowEvents
         key = OnKey;
     }
 
-    /// <summary>
-    /// Puts the handlers on the open window, feeding <paramref name="tracker"/>; null with the reason in
-    /// <paramref name="why"/> when the library does not let us.
-    /// </summary>
-    public static WindowEvents? Hook(PointerTracker tracker, IReadOnlyList<(Key Key, KeyboardKey Raylib)> keys, out string why)
+    /// <summary>Puts the handlers on the open window, feeding <paramref name="tracker"/>.</summary>
+    public static WindowEvents Hook(RaylibSymbols symbols, PointerTracker tracker, IReadOnlyList<(Key Key, KeyboardKey Raylib)> keys)
     {
-        why = "";
-        if (!OperatingSystem.IsLinux())
-        {
-            why = "only done on Linux";
-            return null;
-        }
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, Anchor, out var anchor))
-        {
-            why = "the window library is not loaded";
-            return null;
-        }
-        if (dladdr(anchor, out var info) == 0 || info.FileName == IntPtr.Zero)
-        {
-            why = "the window library's file is not known";
-            return null;
-        }
-        var path = Marshal.PtrToStringUTF8(info.FileName)!;
-        var symbols = ElfSymbols.Read(path, [Anchor, SetMouseButtonHandler, SetKeyHandler]);
-        // The exported function, found through the table, must land where the loader put it, or the
-        // table does not describe the library in memory.
-        if (symbols == null || symbols.Count < 3 || (nint)(info.Base + (nint)symbols[Anchor]) != anchor)
-        {
-            why = $"{path} has no usable symbol table";
-            return null;
-        }
         var events = new WindowEvents(tracker, keys);
         var window = GetWindowHandle();
-        var setMouseButton = (delegate* unmanaged[Cdecl]<void*, IntPtr, IntPtr>)(info.Base + (nint)symbols[SetMouseButtonHandler]);
-        var setKey = (delegate* unmanaged[Cdecl]<void*, IntPtr, IntPtr>)(info.Base + (nint)symbols[SetKeyHandler]);
+        var setMouseButton = (delegate* unmanaged[Cdecl]<void*, IntPtr, IntPtr>)symbols[RaylibSymbols.SetMouseButtonHandler];
+        var setKey = (delegate* unmanaged[Cdecl]<void*, IntPtr, IntPtr>)symbols[RaylibSymbols.SetKeyHandler];
         events.raylibMouseButton = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)setMouseButton(window, Marshal.GetFunctionPointerForDelegate(events.mouseButton));
         events.raylibKey = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)setKey(window, Marshal.GetFunctionPointerForDelegate(events.key));
         return events;
@@ -99,18 +67,6 @@ internal sealed unsafe class WindowEvents
             if (action == Press) tracker.PressKey(game);
             else tracker.ReleaseKey(game);
         }
-    }
-
-    [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]
-    private static extern int dladdr(IntPtr address, out LibraryInfo info);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct LibraryInfo
-    {
-        public IntPtr FileName;
-        public nint Base;
-        public IntPtr SymbolName;
-        public IntPtr SymbolAddress;
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
