@@ -53,9 +53,6 @@ internal sealed unsafe class NativeMessages : IDisposable
         SilenceSoundLibrary();
     }
 
-    /// <summary>Sound library messages swallowed so far; each means a device it could not use.</summary>
-    public int SoundLibraryMessages { get; private set; }
-
     /// <summary>While set, a message in <see cref="StartFailures"/> ends the process with status 2.</summary>
     public bool WindowStarting { get; set; }
 
@@ -97,7 +94,10 @@ internal sealed unsafe class NativeMessages : IDisposable
     }
 
     // The handler is variadic in C; its fixed arguments arrive the same way, and the rest are not read.
-    private void OnSoundError(IntPtr file, int line, IntPtr function, int error, IntPtr format) => SoundLibraryMessages++;
+    // Each message is about a device it could not use, which the window's one "runs silent" line covers.
+    private static void OnSoundError(IntPtr file, int line, IntPtr function, int error, IntPtr format)
+    {
+    }
 
     private static string Format(IntPtr format, IntPtr arguments)
     {

@@ -33,6 +33,7 @@ internal static class ElfSymbols
         if (sectionSize < 0x40 || sectionsAt + (long)sectionSize * sectionCount > elf.Length) return null;
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         var wanted = names.ToHashSet(StringComparer.Ordinal);
+        var lengths = names.Select(n => n.Length).ToHashSet();
         for (var i = 0; i < sectionCount; i++)
         {
             var section = elf.Slice((int)(sectionsAt + (long)i * sectionSize), sectionSize);
@@ -48,7 +49,8 @@ internal static class ElfSymbols
                 if (nameAt <= 0 || nameAt >= strings.Length) continue;
                 var rest = strings[nameAt..];
                 var end = rest.IndexOf((byte)0);
-                if (end < 0) continue;
+                // Most of the library's thousands of names are skipped by their length, unread.
+                if (end < 0 || !lengths.Contains(end)) continue;
                 var name = Encoding.ASCII.GetString(rest[..end]);
                 if (wanted.Contains(name)) found[name] = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
             }
