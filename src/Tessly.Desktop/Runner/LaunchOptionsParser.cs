@@ -20,8 +20,10 @@ public sealed class LaunchOptionsParser
         "Tessly, a match-three puzzle game. Without --script the window opens for play.\n\n" +
         "Exit status:\n" +
         "  0  the game or the script ran\n" +
-        "  2  a bad argument, a bad script line or a script step that could not be done (one line on standard error)\n" +
-        "  1  the game itself failed (details in the log)");
+        "  2  a bad argument, a bad script line, a script step that could not be done or a window that could not be\n" +
+        "     opened (one line on standard error)\n" +
+        "  1  the game itself failed (details in the log)\n" +
+        "  128 + N  stopped by signal N, after saving (143 SIGTERM, 130 SIGINT, 129 SIGHUP)");
 
     private readonly HelpOption help = new();
     private readonly Option<bool> headless;
