@@ -56,6 +56,12 @@ public static class GameLauncher
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
             DeveloperKeys = options.Developer || script != null,
+            Ads = options.Ads switch
+            {
+                AdProviderChoice.Local => new LocalAdService(),
+                AdProviderChoice.Failing => new LocalAdService(new LocalAdSettings { FailsToLoad = true }),
+                _ => null,
+            },
         };
         return options.Headless
             ? RunHeadless(setup, script!, stdout, stderr, signals)

@@ -16,6 +16,9 @@ public sealed class GameSetup
     /// <summary>Whether the developer keys act: with a script or <c>--developer</c>, never in a player's game.</summary>
     public bool DeveloperKeys { get; init; }
 
+    /// <summary>The advertising service, or null for none.</summary>
+    public IAdService? Ads { get; init; }
+
     public EngineServices Services(IInputSource input, IAudioBackend audio, IScreen screen) => new()
     {
         Input = input,
@@ -27,5 +30,6 @@ public sealed class GameSetup
         Log = Log,
         Screen = screen,
         DeveloperKeys = DeveloperKeys,
+        Ads = Ads,
     };
 }

@@ -24,4 +24,7 @@ public sealed class LaunchOptions
 
     /// <summary>The developer keys act in free play too (a script always has them).</summary>
     public bool Developer { get; init; }
+
+    /// <summary>Which ads the game shows: the local provider's (the default), ones that never load, or none.</summary>
+    public AdProviderChoice Ads { get; init; } = AdProviderChoice.Local;
 }

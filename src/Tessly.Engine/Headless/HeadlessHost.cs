@@ -14,6 +14,7 @@ public sealed class HeadlessHost
     /// <summary>
     /// An engine seeded with <paramref name="seed"/>; the store, resources, clock and log default to
     /// in-memory ones, and <paramref name="log"/> is wrapped so its lines are also kept in <see cref="Log"/>.
+    /// Without <paramref name="ads"/> the game has no advertising service.
     /// The developer keys act unless <paramref name="developerKeys"/> is false, as in a player's game.
     /// </summary>
     public HeadlessHost(
@@ -24,6 +25,7 @@ public sealed class HeadlessHost
         ILog? log = null,
         int screenWidth = 540,
         int screenHeight = 960,
+        IAdService? ads = null,
         bool developerKeys = true)
     {
         Input = new ScriptedInput();
@@ -41,6 +43,7 @@ public sealed class HeadlessHost
             Log = Log,
             Screen = Screen,
             DeveloperKeys = developerKeys,
+            Ads = ads,
         });
     }
 

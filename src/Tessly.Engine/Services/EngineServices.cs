@@ -32,4 +32,10 @@ public sealed class EngineServices
     /// never win, lose or unlock anything.
     /// </summary>
     public bool DeveloperKeys { get; init; }
+
+    /// <summary>
+    /// The advertising service, or null for none. One that is also an <see cref="IFrameSystem"/> is stepped
+    /// each frame after the animators, so an ad drawn by the game itself counts the game's frames.
+    /// </summary>
+    public IAdService? Ads { get; init; }
 }
