@@ -10,6 +10,9 @@ namespace Tessly.Engine;
 /// </summary>
 public sealed class PointerTracker
 {
+    // Far more than any frame brings; a source nobody reads (the window's, while a script drives) stays small.
+    private const int MostPending = 64;
+
     private readonly Queue<Change> pending = new();
     private readonly List<Touch> touches = new(1);
     private readonly HashSet<Key> down = new();
@@ -109,15 +112,21 @@ public sealed class PointerTracker
 
     private void QueuePointer(bool isDown, Vector2 position)
     {
-        pending.Enqueue(new Change(null, isDown, position));
+        Enqueue(new Change(null, isDown, position));
         pointerDownWhenQueueEnds = isDown;
     }
 
     private void QueueKey(Key key, bool isDown)
     {
-        pending.Enqueue(new Change(key, isDown, default));
+        Enqueue(new Change(key, isDown, default));
         if (isDown) downWhenQueueEnds.Add(key);
         else downWhenQueueEnds.Remove(key);
+    }
+
+    private void Enqueue(Change change)
+    {
+        if (pending.Count == MostPending) pending.Dequeue();
+        pending.Enqueue(change);
     }
 
     /// <summary>A reported press or release: of <see cref="Key"/>, or of the pointer when that is null.</summary>
