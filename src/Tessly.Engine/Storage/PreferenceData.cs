@@ -30,11 +30,14 @@ public sealed class PreferenceData
         Ints[key] = value;
     }
 
-    /// <summary>Stores a number, dropping a value of another type under the key.</summary>
+    /// <summary>
+    /// Stores a number, dropping a value of another type under the key. Only finite numbers are kept (not a
+    /// number reads as 0, endless as the largest float), so the file can always be written.
+    /// </summary>
     public void SetFloat(string key, float value)
     {
         DeleteKey(key);
-        Floats[key] = value;
+        Floats[key] = float.IsNaN(value) ? 0f : Math.Clamp(value, float.MinValue, float.MaxValue);
     }
 
     /// <summary>Stores a text, dropping a value of another type under the key.</summary>

@@ -1,3 +1,4 @@
+using Tessly.Engine;
 using Tessly.Model;
 
 namespace Tessly;
@@ -10,24 +11,30 @@ public sealed partial class LevelController
     /// <summary>Reads the level file "Levels/N"; false (level untouched) when it is missing or bad.</summary>
     public bool LoadLevelFile(int level)
     {
-        var text = Engine.Resources.LoadText("Levels/" + level);
-        if (text == null)
+        var path = "Levels/" + level;
+        var file = Engine.Resources.Locate(path);
+        if (!Engine.Resources.TryLoadText(path, out var text, out var problem))
         {
-            ReportLevelError($"Level {level}: no level file \"Levels/{level}\"");
+            ReportLevelError($"Level {level} ({file}): the level file cannot be read: {problem}");
             return false;
         }
-        return ReadLevelText(text, level);
+        return ReadLevelText(text, level, file);
     }
 
     /// <summary>
     /// Reads a level text; what it leaves out (the board, the colour count) is kept from the level read before.
     /// On any fault nothing changes, the reason goes to the log and to <see cref="LastLevelError"/>, and the result is false.
     /// </summary>
-    public bool ReadLevelText(string mapText, int? level = null)
+    /// <param name="mapText">The level text.</param>
+    /// <param name="level">The level's number, for the message; null when it has none.</param>
+    /// <param name="file">Where the text came from, for the message; null when it came from no file.</param>
+    public bool ReadLevelText(string mapText, int? level = null, string? file = null)
     {
         if (!LevelReader.TryRead(mapText, Definition, out var read, out var error))
         {
-            ReportLevelError(error.Describe(level));
+            var message = error.Describe(level);
+            if (file != null) message = (level.HasValue ? $"Level {level.Value} ({file}): " : file + ": ") + error.Describe(null);
+            ReportLevelError(message);
             return false;
         }
         Definition = read;
@@ -39,7 +46,8 @@ public sealed partial class LevelController
 
     private void ReportLevelError(string message)
     {
-        LastLevelError = message;
-        Engine.Log.Log(message);
+        // The line quotes the file, which may hold anything.
+        LastLevelError = TextLine.Escape(message);
+        Engine.Log.Log(LastLevelError);
     }
 }
