@@ -97,9 +97,9 @@ public static class PreferenceFileFormat
 
         var data = new PreferenceData();
         var notes = new List<string>();
-        ReadSection(root, IntsKey, notes, (key, value) => ReadInt(value) is { } n && data.Ints.TryAdd(key, n));
-        ReadSection(root, FloatsKey, notes, (key, value) => ReadFloat(value) is { } f && !data.HasKey(key) && data.Floats.TryAdd(key, f));
-        ReadSection(root, StringsKey, notes, (key, value) => ReadString(value) is { } s && !data.HasKey(key) && data.Strings.TryAdd(key, s));
+        ReadSection(root, IntsKey, notes, IsWhole, (key, value) => ReadInt(value) is { } n && data.Ints.TryAdd(key, n));
+        ReadSection(root, FloatsKey, notes, IsFloat, (key, value) => ReadFloat(value) is { } f && !data.HasKey(key) && data.Floats.TryAdd(key, f));
+        ReadSection(root, StringsKey, notes, IsText, (key, value) => ReadString(value) is { } s && !data.HasKey(key) && data.Strings.TryAdd(key, s));
         foreach (var property in root.EnumerateObject())
         {
             if (property.Name is not (VersionKey or IntsKey or FloatsKey or StringsKey or ChecksumKey))
@@ -115,8 +115,11 @@ public static class PreferenceFileFormat
         return PreferenceReadResult.Read(data, notes);
     }
 
-    /// <summary>Offers each entry of a section to <paramref name="take"/>; what it refuses is noted and left out.</summary>
-    private static void ReadSection(JsonElement root, string name, List<string> notes, Func<string, JsonElement, bool> take)
+    /// <summary>
+    /// Offers each entry of a section to <paramref name="take"/>; what it refuses is noted and left out, and
+    /// what it takes though it is not <paramref name="exact"/> is noted as read.
+    /// </summary>
+    private static void ReadSection(JsonElement root, string name, List<string> notes, Func<JsonElement, bool> exact, Func<string, JsonElement, bool> take)
     {
         if (!root.TryGetProperty(name, out var section) || section.ValueKind == JsonValueKind.Null) return;
         if (section.ValueKind != JsonValueKind.Object)
@@ -126,9 +129,18 @@ public static class PreferenceFileFormat
         }
         foreach (var entry in section.EnumerateObject())
         {
+            var wrong = !exact(entry.Value);
             if (!take(entry.Name, entry.Value)) notes.Add($"\"{name}\" entry \"{entry.Name}\" ({Shown(entry.Value)}) left out");
+            else if (wrong) notes.Add($"\"{name}\" entry \"{entry.Name}\" ({Shown(entry.Value)}) is of the wrong type or out of range; read as a safe value");
         }
     }
+
+    private static bool IsWhole(JsonElement value) => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _);
+
+    private static bool IsFloat(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && Math.Abs(number) <= float.MaxValue;
+
+    private static bool IsText(JsonElement value) => value.ValueKind == JsonValueKind.String;
 
     private static string Shown(JsonElement value)
     {

@@ -15,8 +15,10 @@ public sealed partial class PlayerProfile
     {
         LifeCountdown = SafeTimer(Prefs.GetFloat(PrefKeys.LifeCountdown), LifeRefillClock.Period(this));
         ExitDate = SafeExitDate(Prefs.GetString(PrefKeys.ExitDate), Engine.LocalNow);
-        Gems = Math.Max(0, Prefs.GetInt(PrefKeys.Gems));
-        Lives = Math.Clamp(Prefs.GetInt(PrefKeys.Lives), 0, Math.Max(0, MaxLives));
+        ClampStored(PrefKeys.Gems, 0, int.MaxValue);
+        ClampStored(PrefKeys.Lives, 0, Math.Max(0, MaxLives));
+        Gems = Prefs.GetInt(PrefKeys.Gems);
+        Lives = Prefs.GetInt(PrefKeys.Lives);
         ClampStoredCounts();
     }
 
