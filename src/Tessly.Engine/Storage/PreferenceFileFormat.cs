@@ -52,6 +52,8 @@ public static class PreferenceFileFormat
     /// </summary>
     public static PreferenceReadResult Read(ReadOnlySpan<byte> bytes, bool strict)
     {
+        // The parser lets bad UTF-8 through inside names and texts and only fails when one is read.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) return PreferenceReadResult.Refused("it is not UTF-8 text");
         JsonDocument document;
         try
         {
