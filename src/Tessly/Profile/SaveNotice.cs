@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// A small banner at the foot of the screen that tells the player what the save store has to say (a damaged
+/// A small banner low on the screen (in a level, between the board and the boosts) that tells the player what the save store has to say (a damaged
 /// save replaced by its backup, or progress that cannot be saved), for a few seconds in each scene. It takes
 /// no taps, so it never stands in the way of play.
 /// </summary>
@@ -26,7 +26,7 @@ public sealed class SaveNotice : Component
     {
         var canvas = world.CreateObject(CanvasName);
         canvas.AddComponent<UICanvas>().SortOrder = 20;
-        var banner = UIKit.Panel(world, BannerName, canvas, new Vector2(0, -590), new Vector2(680, 84), new Color(0.36f, 0.17f, 0.14f, 0.9f), 20f);
+        var banner = UIKit.Panel(world, BannerName, canvas, new Vector2(0, -423), new Vector2(680, 84), new Color(0.36f, 0.17f, 0.14f, 0.9f), 20f);
         banner.GetComponent<UIImage>()!.RaycastTarget = false;
         var text = UIKit.Label(world, "Message", banner, Vector2.Zero, "", 24f, Palette.Light);
         text.Wrap = true;
