@@ -80,11 +80,11 @@ public sealed partial class FilePreferenceStore : PreferenceStore
             if (File.Exists(BackupPath)) TryBackup($"Save file {FilePath} is missing");
             return;
         }
-        var main = ReadSave(FilePath);
+        var main = ReadSave(FilePath, out var bytes);
         if (main.Data != null)
         {
             Use(main, FilePath);
-            goodOnDisk = File.ReadAllBytes(FilePath);
+            goodOnDisk = bytes;
             return;
         }
         var aside = SetAside(main.Refusal!);
@@ -98,7 +98,7 @@ public sealed partial class FilePreferenceStore : PreferenceStore
     private bool TryBackup(string why)
     {
         if (!File.Exists(BackupPath)) return false;
-        var backup = ReadSave(BackupPath);
+        var backup = ReadSave(BackupPath, out _);
         if (backup.Data == null)
         {
             log.Log($"{why}; the backup {BackupPath} cannot be read either ({backup.Refusal}).");
@@ -111,8 +111,8 @@ public sealed partial class FilePreferenceStore : PreferenceStore
         return true;
     }
 
-    private static PreferenceReadResult ReadSave(string path) =>
-        RegularFile.TryReadBytes(path, MaxFileBytes, out var bytes, out var problem)
+    private static PreferenceReadResult ReadSave(string path, out byte[] bytes) =>
+        RegularFile.TryReadBytes(path, MaxFileBytes, out bytes, out var problem)
             ? PreferenceFileFormat.Read(bytes, strict: false)
             : PreferenceReadResult.Refused(problem);
 
