@@ -9,7 +9,7 @@ public static class SaveTransfer
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         var dataDirectory = options.DataDirectory ?? FilePreferenceStore.DefaultDirectory();
-        var log = new TransferLog(options.Verbose ? stderr : null);
+        var log = new EchoLog(options.Verbose ? stderr : null);
         var store = new FilePreferenceStore(dataDirectory, log);
         if (options.ExportSavePath is { } target)
         {
@@ -31,11 +31,5 @@ public static class SaveTransfer
     {
         stderr.WriteLine($"{GameLauncher.ProgramName}: {line}");
         return RunFailedException.BadRun;
-    }
-
-    /// <summary>The store's log lines, to standard error with --verbose; the game's own log file is left for the game.</summary>
-    private sealed class TransferLog(TextWriter? echo) : ILog
-    {
-        public void Log(string line) => echo?.WriteLine(line);
     }
 }
