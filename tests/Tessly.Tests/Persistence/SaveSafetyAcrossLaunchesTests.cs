@@ -20,13 +20,13 @@ public sealed class SaveSafetyAcrossLaunchesTests
         var ints = section.StartsWith("\"Ints\"", StringComparison.Ordinal) ? "" : "\"Ints\": {\"Lauched\": 1, \"Lifes\": 2, \"Gems\": 40}, ";
         File.WriteAllText(SavePath(sandbox), "{\"Version\": 1, " + ints + section + "}");
 
-        // On the map, where the profile has read the save.
-        var first = DesktopProcess.RunHeadless(sandbox, "map\ndump\n", seed: 3);
-        var second = DesktopProcess.RunHeadless(sandbox, "map\ndump\n", seed: 4);
+        // On the title, which reads the store, and on the map, where the profile has read it.
+        var first = DesktopProcess.RunHeadless(sandbox, "dump\nmap\ndump\n", seed: 3);
+        var second = DesktopProcess.RunHeadless(sandbox, "dump\nmap\ndump\n", seed: 4);
 
         Assert.True(first.Status == 0, first.ToString());
         Assert.True(second.Status == 0, second.ToString());
-        foreach (var dump in new[] { first.Dump(), second.Dump() })
+        foreach (var dump in new[] { first.Dump(0), first.Dump(1), second.Dump(0), second.Dump(1) })
         {
             Assert.Equal((lives, gems), (dump.GetProperty("lives").GetInt32(), dump.GetProperty("gems").GetInt32()));
             Assert.InRange(dump.GetProperty("restLifeTimer").GetDouble(), 0, 960);
