@@ -26,8 +26,14 @@ public sealed partial class FilePreferenceStore : PreferenceStore
     /// <summary>The bytes of the save on disk, when it is known to be good; the next save keeps them as the backup.</summary>
     private byte[]? goodOnDisk;
 
+    /// <summary>What start-up has to tell the player about the save it read, if anything.</summary>
+    private string? loadNotice;
+
+    /// <summary>Standard error has heard that progress cannot be saved; it hears it once a run.</summary>
+    private bool problemTold;
+
     /// <summary>Reads <see cref="FileName"/> in <paramref name="directory"/> (or its backup) now, when there is one.</summary>
-    /// <param name="directory">The folder of the save file; made on the first save.</param>
+    /// <param name="directory">The folder of the save file; made at once when it is missing, to find out whether saving works.</param>
     /// <param name="log">Where every problem is logged.</param>
     /// <param name="warnings">Where the one line that progress cannot be saved goes (standard error); null for none.</param>
     public FilePreferenceStore(string directory, ILog log, TextWriter? warnings = null)
@@ -61,10 +67,6 @@ public sealed partial class FilePreferenceStore : PreferenceStore
 
     /// <summary>What the player is told about the save: a damaged file that was replaced, or saving that fails.</summary>
     public override string? Notice => SaveProblem != null ? "Progress cannot be saved: " + SaveProblem : loadNotice;
-
-    private string? loadNotice;
-
-    private bool problemTold;
 
     private void Load()
     {
