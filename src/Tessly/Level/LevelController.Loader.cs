@@ -15,7 +15,7 @@ public sealed partial class LevelController
         var file = Engine.Resources.Locate(path);
         if (!Engine.Resources.TryLoadText(path, out var text, out var problem))
         {
-            ReportLevelError($"Level {level} ({file}): the level file cannot be read: {problem}");
+            ReportLevelError(Where(level, file) + "the level file cannot be read: " + problem);
             return false;
         }
         return ReadLevelText(text, level, file);
@@ -32,9 +32,7 @@ public sealed partial class LevelController
     {
         if (!LevelReader.TryRead(mapText, Definition, out var read, out var error))
         {
-            var message = error.Describe(level);
-            if (file != null) message = (level.HasValue ? $"Level {level.Value} ({file}): " : file + ": ") + error.Describe(null);
-            ReportLevelError(message);
+            ReportLevelError(Where(level, file) + error.Describe(null));
             return false;
         }
         Definition = read;
@@ -43,6 +41,15 @@ public sealed partial class LevelController
         LastLevelError = null;
         return true;
     }
+
+    /// <summary>The start of a level error: "Level 3 (/levels/3.txt): ", "Level 3: ", "/levels/3.txt: " or nothing.</summary>
+    private static string Where(int? level, string? file) => (level, file) switch
+    {
+        ({ } n, { } f) => $"Level {n} ({f}): ",
+        ({ } n, null) => $"Level {n}: ",
+        (null, { } f) => f + ": ",
+        _ => "",
+    };
 
     private void ReportLevelError(string message)
     {
