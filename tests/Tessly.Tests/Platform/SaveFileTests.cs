@@ -26,6 +26,9 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("\"Floats\": {\"RestLifeTimer\": true}", "RestLifeTimer", "", 2)]
     [InlineData("\"Strings\": {\"DateOfExit\": 20260101}", "DateOfExit", "20260101", 2)]
     [InlineData("\"Ints\": null, \"Floats\": \"x\"", "Gems", "", 0)]
+    // A number kept in the wrong section is still read as the number.
+    [InlineData("\"Ints\": {}, \"Strings\": {\"Lifes\": \"2\"}", "Lifes", "2", 2)]
+    [InlineData("\"Ints\": {}, \"Floats\": {\"Lifes\": 2.0}", "Lifes", "2", 2)]
     public void A_value_of_the_wrong_type_is_read_as_a_safe_value_and_the_rest_is_kept(string sections, string key, string expected, int lives)
     {
         var text = "{\"Version\": 1, " + sections + (sections.Contains("\"Ints\"") ? "" : ", \"Ints\": {\"Lifes\": 2}") + "}";
