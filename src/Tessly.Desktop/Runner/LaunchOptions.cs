@@ -27,4 +27,7 @@ public sealed class LaunchOptions
 
     /// <summary>Make the save in this file the current one and exit, without a window.</summary>
     public string? ImportSavePath { get; init; }
+
+    /// <summary>Which ads the game shows: the local provider's (the default), ones that never load, or none.</summary>
+    public AdProviderChoice Ads { get; init; } = AdProviderChoice.Local;
 }

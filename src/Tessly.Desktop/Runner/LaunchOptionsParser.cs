@@ -7,7 +7,7 @@ using Tessly.Engine;
 namespace Tessly.Desktop.Runner;
 
 /// <summary>
-/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--verbose]</c>,
+/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose]</c>,
 /// <c>--export-save FILE</c>, <c>--import-save FILE</c> and
 /// <c>--help</c> through System.CommandLine. Scripts and callers rely on the runner's own one-line
 /// reasons, so those replace the library's messages, and the first problem in argument order is the one
@@ -16,7 +16,7 @@ namespace Tessly.Desktop.Runner;
 public sealed class LaunchOptionsParser
 {
     public const string Usage =
-        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--verbose]" +
+        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose]" +
         " | [--data-dir DIR] --export-save FILE | [--data-dir DIR] --import-save FILE";
 
     private readonly Command command = new(GameLauncher.ProgramName,
@@ -33,6 +33,7 @@ public sealed class LaunchOptionsParser
     private readonly Option<string?> levels;
     private readonly Option<string?> dataDirectory;
     private readonly Option<ulong?> seed;
+    private readonly Option<AdProviderChoice?> ads;
     private readonly Option<bool> verbose;
     private readonly Option<string?> exportSave;
     private readonly Option<string?> importSave;
@@ -53,6 +54,15 @@ public sealed class LaunchOptionsParser
             value => ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
                 ? (n, null)
                 : (null, $"--seed needs a whole number from 0 to {ulong.MaxValue} (got '{value}')"));
+        ads = Valued<AdProviderChoice?>("--ads", "local|failing|off",
+            "The ads: 'local' draws the game's own (the default), 'failing' never loads one, 'off' has none.",
+            value => value switch
+            {
+                "local" => (AdProviderChoice.Local, null),
+                "failing" => (AdProviderChoice.Failing, null),
+                "off" => (AdProviderChoice.Off, null),
+                _ => (null, $"--ads needs local, failing or off (got '{value}')"),
+            });
         verbose = Flag("--verbose", "Also write the log to standard error.");
         exportSave = Valued<string?>("--export-save", "FILE",
             "Write the save (of --data-dir, else the user's) to FILE, to carry to another machine, and exit without a window.",
@@ -102,6 +112,7 @@ public sealed class LaunchOptionsParser
             Verbose = result.GetValue(verbose),
             ExportSavePath = result.GetValue(exportSave),
             ImportSavePath = result.GetValue(importSave),
+            Ads = result.GetValue(ads) ?? AdProviderChoice.Local,
         };
         if (options.ExportSavePath != null || options.ImportSavePath != null)
         {
