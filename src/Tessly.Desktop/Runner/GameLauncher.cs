@@ -22,6 +22,8 @@ public static class GameLauncher
     /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, StopSignals? signals)
     {
+        // Messages quote files and arguments; none may break the line or reach the terminal raw.
+        stderr = new OneLineWriter(stderr);
         var parser = new LaunchOptionsParser();
         var options = parser.Parse(args, out var argumentError);
         if (options == null)
@@ -34,6 +36,7 @@ public static class GameLauncher
             parser.WriteHelp(stdout);
             return 0;
         }
+        if (options.ExportSavePath != null || options.ImportSavePath != null) return SaveTransfer.Run(options, stdout, stderr);
         Script? script;
         try
         {
@@ -52,7 +55,7 @@ public static class GameLauncher
         var setup = new GameSetup
         {
             Log = log,
-            Prefs = new FilePreferenceStore(dataDirectory, log),
+            Prefs = new FilePreferenceStore(dataDirectory, log, stderr),
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
             DeveloperKeys = options.Developer || script != null,
@@ -70,15 +73,8 @@ public static class GameLauncher
 
     private static Script ReadScript(string path, bool windowed)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new RunFailedException($"{path}: the script cannot be read: {e.Message}");
-        }
+        if (!RegularFile.TryReadText(path, RegularFile.MaxTextBytes, out var text, out var problem))
+            throw new RunFailedException($"{path}: the script cannot be read: {problem}");
         return ScriptParser.Parse(text, path, windowed);
     }
 

@@ -24,6 +24,10 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--", "--script" }, "unknown argument '--'")]
     [InlineData(new[] { "--seed", "abc", "--fast" }, "--seed needs a whole number")]
     [InlineData(new[] { "--fast", "--seed", "abc" }, "unknown argument '--fast'")]
+    [InlineData(new[] { "--import-save", "/no/such/save.json" }, "--import-save: no such file '/no/such/save.json'")]
+    [InlineData(new[] { "--export-save", "/tmp/a.json", "--import-save", "/etc/passwd" }, "--export-save and --import-save cannot be used together")]
+    [InlineData(new[] { "--export-save", "/tmp/a.json", "--seed", "3" }, "--export-save goes only with --data-dir (and --verbose)")]
+    [InlineData(new[] { "--fast\u001b[2J" }, "unknown argument '--fast\\u001b[2J'")]
     [InlineData(new[] { "--ads", "admob" }, "--ads needs local, failing or off (got 'admob')")]
     [InlineData(new[] { "--ads" }, "--ads needs a value")]
     public void A_bad_argument_exits_2_with_one_line(string[] args, string reason)
@@ -73,7 +77,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(0, result.Status);
         Assert.Equal("", result.Stderr);
         Assert.Contains("Tessly.Desktop", result.Stdout);
-        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--ads <local|failing|off>", "--verbose", "--developer" })
+        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--ads <local|failing|off>", "--verbose", "--developer", "--export-save <FILE>", "--import-save <FILE>" })
         {
             Assert.Contains(option, result.Stdout);
         }
