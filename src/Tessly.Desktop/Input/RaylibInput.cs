@@ -6,7 +6,10 @@ using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;
 
-/// <summary>The mouse (or the first touch) as the pointer, and the keys the game reads.</summary>
+/// <summary>
+/// The mouse (or the first touch) as the pointer, and the keys the game reads: heard as events where the
+/// window lets us, and checked against the state once a frame in any case.
+/// </summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly ImmutableArray<(Key Key, KeyboardKey Raylib)> Keys =
@@ -22,10 +25,15 @@ internal sealed class RaylibInput : IInputSource
     ];
 
     private readonly PointerTracker tracker = new();
-    private readonly List<Key> down = new(Keys.Length);
+    private readonly WindowEvents? events;
     private readonly System.Text.StringBuilder typed = new();
 
-    public string TypedText { get; private set; } = "";
+    /// <summary>Input from the open window; says in <paramref name="log"/> when its events cannot be heard.</summary>
+    public RaylibInput(RaylibSymbols? symbols, string whyNoSymbols, ILog log)
+    {
+        if (symbols != null) events = WindowEvents.Hook(symbols, tracker, Keys);
+        else log.Log($"Input is read once a frame ({whyNoSymbols}): a click within one frame may be lost.");
+    }
 
     public Vector2 PointerPosition => tracker.Position;
 
@@ -37,32 +45,20 @@ internal sealed class RaylibInput : IInputSource
 
     public IReadOnlyList<Touch> Touches => tracker.Touches;
 
+    public string TypedText { get; private set; } = "";
+
     public void BeginFrame()
     {
+        // The events of the last frame are queued by now; these only catch what they missed.
+        foreach (var (key, raylib) in Keys) tracker.SyncKey(key, IsKeyDown(raylib));
+        var touching = GetTouchPointCount() > 0;
+        var position = touching ? GetTouchPosition(0) : GetMousePosition();
+        tracker.SyncPointer(touching || IsMouseButtonDown(MouseButton.Left), position);
+        tracker.BeginFrame(position);
         // Most frames nobody types: the text is only built when a character came.
         typed.Clear();
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
         TypedText = typed.Length == 0 ? "" : typed.ToString();
-        down.Clear();
-        foreach (var (key, raylib) in Keys)
-        {
-            if (IsKeyDown(raylib)) down.Add(key);
-        }
-        // A key pressed and let go between two frames is not down at either; raylib's queue still has it,
-        // and it counts as down for this one frame.
-        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
-        {
-            foreach (var (key, raylib) in Keys)
-            {
-                if ((int)raylib == k && !down.Contains(key)) down.Add(key);
-            }
-        }
-        if (GetTouchPointCount() > 0)
-        {
-            tracker.Sample(GetTouchPosition(0), true, down);
-            return;
-        }
-        tracker.Sample(GetMousePosition(), IsMouseButtonDown(MouseButton.Left), down);
     }
 
     public bool KeyPressedThisFrame(Key key) => tracker.KeyPressed(key);

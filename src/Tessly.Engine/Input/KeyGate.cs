@@ -30,8 +30,9 @@ public sealed class KeyGate : IInputSource
         releasedTaken.Clear();
         foreach (var key in keys)
         {
-            if (source.KeyReleasedThisFrame(key) && taken.Remove(key)) releasedTaken.Add(key);
+            // Pressed first: a key tapped between two frames comes down and up in one, and stays the field's.
             if (source.KeyPressedThisFrame(key) && ui.FocusedField != null) taken.Add(key);
+            if (source.KeyReleasedThisFrame(key) && taken.Remove(key)) releasedTaken.Add(key);
         }
     }
 
