@@ -11,8 +11,8 @@ namespace Tessly.LeaderboardLoad;
 
 /// <summary>
 /// Many clients reporting totals at once to a server started here on loopback. Each client owns ten players
-/// and sends them rising and falling totals; afterwards every player's stored total must be the highest it
-/// was sent. Bounded in count (the reports asked for) and in time (two minutes).
+/// and sends them rising and falling totals (or, rising, ever higher ones); afterwards every player's stored
+/// total must be the highest it was sent. Bounded in count (the reports asked for) and in time (two minutes).
 /// </summary>
 public static class LoadRun
 {
@@ -21,7 +21,7 @@ public static class LoadRun
 
     private sealed record Player(string PlayerId, string Token);
 
-    public static async Task<int> RunAsync(string store, int clientCount, int reportCount)
+    public static async Task<int> RunAsync(string store, int clientCount, int reportCount, bool rising)
     {
         var folder = Directory.CreateTempSubdirectory("tessly-load-");
         var storeArgs = store == "sqlite"
@@ -35,7 +35,7 @@ public static class LoadRun
             if (!server.Address.IsLoopback) throw new InvalidOperationException("the load run talks to loopback only");
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clientCount }) { BaseAddress = server.Address };
             using var stop = new CancellationTokenSource(TimeLimit);
-            return await RunClientsAsync(http, store, clientCount, reportCount, stop.Token);
+            return await RunClientsAsync(http, store + (rising ? " rising" : ""), clientCount, reportCount, rising, stop.Token);
         }
         finally
         {
@@ -44,7 +44,7 @@ public static class LoadRun
         }
     }
 
-    private static async Task<int> RunClientsAsync(HttpClient http, string store, int clientCount, int reportCount, CancellationToken stop)
+    private static async Task<int> RunClientsAsync(HttpClient http, string store, int clientCount, int reportCount, bool rising, CancellationToken stop)
     {
         var players = new Player[clientCount * PlayersPerClient];
         for (var i = 0; i < players.Length; i++)
@@ -66,7 +66,7 @@ public static class LoadRun
             for (var n = 0; n < share && !stop.IsCancellationRequested; n++)
             {
                 var index = client * PlayersPerClient + random.Next(PlayersPerClient);
-                var total = random.NextInt64(0, 50_000_000);
+                var total = rising ? highest[index] + random.NextInt64(1, 1000) : random.NextInt64(0, 50_000_000);
                 highest[index] = Math.Max(highest[index], total);
                 var started = Stopwatch.GetTimestamp();
                 using var request = new HttpRequestMessage(HttpMethod.Post, "/players/" + players[index].PlayerId + "/total")

@@ -15,6 +15,11 @@ public static class LeaderboardHost
         // A line per request would cost more than the request itself under load.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         var options = builder.Configuration.GetSection(LeaderboardOptions.Section).Get<LeaderboardOptions>() ?? new LeaderboardOptions();
+        // The game keeps totals as 32-bit numbers, and the SQLite store counts totals up to that.
+        if (options.MaxTotal is < 0 or > SqliteTotalCounts.Largest)
+        {
+            throw new ArgumentException($"Leaderboard:MaxTotal must be from 0 to {SqliteTotalCounts.Largest} (got {options.MaxTotal})");
+        }
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(StoreAddress.Open(builder.Configuration["store"], options));
         builder.Services.AddRateLimiter(limiter =>

@@ -185,6 +185,42 @@ public abstract class BoardContractTests
         Assert.Contains(rows, r => r.Split(' ')[1] == name);
     }
 
+    [SkippableFact]
+    public async Task Every_rank_is_one_more_than_the_players_with_a_higher_total_after_rises_and_ties()
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        var random = new Random(5);
+        var totals = new Dictionary<string, long>();
+        var players = new List<BoardApi.Player>();
+        for (var i = 0; i < 40; i++)
+        {
+            var player = await api.RegisterAsync("P" + i);
+            players.Add(player);
+            totals[player.Name] = 0;
+        }
+        // Totals from a few values, so many tie, each raised a few times and sometimes sent lower.
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var player in players)
+            {
+                var sent = random.Next(0, 6) * 100L;
+                using var answer = await api.ReportAsync(player, sent.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                totals[player.Name] = Math.Max(totals[player.Name], sent);
+            }
+        }
+        foreach (var player in players.Where((_, i) => i % 7 == 0))
+        {
+            foreach (var row in await api.RowsAsync($"/around/{player.PlayerId}?count=5"))
+            {
+                var parts = row.Split(' ');
+                var total = long.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture);
+                Assert.Equal(totals[parts[1]], total);
+                Assert.Equal(1 + totals.Values.Count(t => t > total), long.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+    }
+
     [SkippableTheory]
     [InlineData("/top?count=0", HttpStatusCode.BadRequest)]
     [InlineData("/top?count=101", HttpStatusCode.BadRequest)]

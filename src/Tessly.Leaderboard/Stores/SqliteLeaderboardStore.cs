@@ -3,10 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace Tessly.Leaderboard;
 
 /// <summary>
-/// The board in one SQLite file: one table of players with an index on (total, id). The top and the rows
-/// next to a player are read along the index, O(log n + count). A player's rank counts the index entries
-/// above them, which SQLite does one entry at a time: O(log n + r) for a player at position r, cheap near
-/// the top and a full index walk at the bottom. Redis keeps subtree counts and answers ranks in O(log n).
+/// The board in one SQLite file: one table of players with an index on (total, id), read along the index
+/// for the top and for the rows next to a player, O(log n + count); and a count of players by total
+/// (<see cref="SqliteTotalCounts"/>) that ranks a row without walking the players above it.
 /// </summary>
 public sealed class SqliteLeaderboardStore : ILeaderboardStore
 {
@@ -35,7 +34,8 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
                 name TEXT NOT NULL,
                 total INTEGER NOT NULL DEFAULT 0);
             CREATE INDEX IF NOT EXISTS players_by_total ON players (total, id);
-            """);
+            """ + SqliteTotalCounts.Schema);
+        SqliteTotalCounts.BuildIfEmpty(connection);
     }
 
     public string Kind => "sqlite";
@@ -48,8 +48,12 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
     }
 
     public Task AddPlayerAsync(string playerId, string tokenHash, string name) =>
-        WriteAsync(connection => Execute(connection, "INSERT INTO players (id, token_hash, name, total) VALUES ($id, $hash, $name, 0)",
-            ("$id", playerId), ("$hash", tokenHash), ("$name", name)));
+        WriteAsync(connection =>
+        {
+            Execute(connection, "INSERT INTO players (id, token_hash, name, total) VALUES ($id, $hash, $name, 0)",
+                ("$id", playerId), ("$hash", tokenHash), ("$name", name));
+            SqliteTotalCounts.Move(connection, null, 0);
+        });
 
     public Task<PlayerRecord?> FindPlayerAsync(string playerId)
     {
@@ -65,8 +69,14 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
     public async Task<long> ReportAsync(string playerId, long total)
     {
         long stored = 0;
-        await WriteAsync(connection => stored = Scalar(connection,
-            "UPDATE players SET total = MAX(total, $total) WHERE id = $id RETURNING total", ("$id", playerId), ("$total", total)));
+        await WriteAsync(connection =>
+        {
+            stored = Scalar(connection, "SELECT total FROM players WHERE id = $id", ("$id", playerId));
+            if (total <= stored) return;
+            Execute(connection, "UPDATE players SET total = $total WHERE id = $id", ("$id", playerId), ("$total", total));
+            SqliteTotalCounts.Move(connection, stored, total);
+            stored = total;
+        });
         return stored;
     }
 
@@ -93,9 +103,12 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         rows.Add(me);
         rows.AddRange(below.Take(count - 1 - before));
 
-        var position = Scalar(connection, "SELECT COUNT(*) FROM players WHERE (total, id) > ($total, $id)", parameters);
-        var higher = Scalar(connection, "SELECT COUNT(*) FROM players WHERE total > $first", ("$first", rows[0].Total));
-        return Task.FromResult<IReadOnlyList<Standing>?>(BoardWindow.Rank(rows, position - before, higher));
+        // Each total in the window is ranked by the players above it; equal totals share the answer.
+        var ranks = new Dictionary<long, long>();
+        var standings = rows.Select(r => new Standing(
+            ranks.TryGetValue(r.Total, out var rank) ? rank : ranks[r.Total] = SqliteTotalCounts.Above(connection, r.Total) + 1,
+            r.Name, r.Total)).ToList();
+        return Task.FromResult<IReadOnlyList<Standing>?>(standings);
     }
 
     public ValueTask DisposeAsync()
@@ -105,13 +118,16 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         return ValueTask.CompletedTask;
     }
 
+    /// <summary>Runs a write in one transaction, one writer at a time.</summary>
     private async Task WriteAsync(Action<SqliteConnection> write)
     {
         await writer.WaitAsync();
         try
         {
             using var connection = Open();
+            using var transaction = connection.BeginTransaction();
             write(connection);
+            transaction.Commit();
         }
         finally
         {
