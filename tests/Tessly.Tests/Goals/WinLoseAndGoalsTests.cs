@@ -55,6 +55,22 @@ public sealed class WinLoseAndGoalsTests
     }
 
     [Theory]
+    // Shipped level 4's pair: ingredients and blocks; then two colours and blocks. Each icon keeps its own place.
+    [InlineData(GoalKind.Ingredient, "1/0", "2/0", "Ingr1@-105.2 Blocks@33.5")]
+    [InlineData(GoalKind.Collect, "2/4", "5/3", "Ingr1@-174.55 Ingr2@-35.85 Blocks@102.85")]
+    public void BlocksBesideOtherGoalsStandSideBySideWithTheirCounts(GoalKind goal, string items, string counts, string icons)
+    {
+        var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
+        var board = new BoardFixture("r g b\ng b r", cells: "11 11 11\n21 21 11", header: header);
+        board.Game.Host.Step();
+        var controller = board.Level;
+        var shown = controller.SlotGoals!.Children.Append(controller.BlocksGoal!).Where(c => c.ActiveInHierarchy)
+            .Select(c => c.Name + "@" + MathF.Round(c.LocalPosition.X, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(icons, string.Join(" ", shown));
+        Assert.Equal("2", controller.BlocksGoal!.Find("TargetBlocks")!.GetComponent<UIText>()!.Text);
+    }
+
+    [Theory]
     [InlineData("21 21 11", true, false)]
     [InlineData("11 11 11", false, true)]
     public void BlocksOrScoreGoalPanel(string cells, bool blocksShown, bool scoreShown)
