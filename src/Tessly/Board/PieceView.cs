@@ -114,9 +114,6 @@ public sealed partial class PieceView : GameComponent
         Show(kind, colour);
     }
 
-    /// <summary>The hint: the piece wobbles.</summary>
-    public void ShowTip() => Animator?.SetTrigger("tip");
-
     /// <summary>Plays the destroy animation; <see cref="DestroyFinished"/> tells when it ended.</summary>
     public void PlayDestroy()
     {
