@@ -26,8 +26,8 @@ public sealed class ArtLibrary
         AddSquares(64, 0.5f, ArtNames.TimeBonus);
         Add(ArtNames.OutlineStraight, 16, 96, 0.15f, 1.2f);
         AddSquares(96, 1.2f, ArtNames.OutlineInner);
-        // Larger than a cell so that, moved out by the corner offset, its bands still reach the cell's edges.
-        AddSquares(100, 1.25f, ArtNames.OutlineOuter);
+        // Larger than a cell: its band runs just outside the cell's two sides.
+        AddSquares(116, 1.44f, ArtNames.OutlineOuter);
         AddSquares(128, 1.6f, ArtNames.Explosion);
         AddSquares(32, 0.3f, ArtNames.Spark);
         Add(ArtNames.StripeBeam, 256, 32, 12f, 1.0f);

@@ -7,7 +7,7 @@ namespace Tessly;
 public static class ArtPainter
 {
     /// <summary>Raise whenever a picture changes, so cached pictures are painted again.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>Paints one picture; a name the painter does not know gives a transparent picture.</summary>
     public static byte[] Paint(ArtDefinition def)
@@ -63,7 +63,7 @@ public static class ArtPainter
             ArtNames.Thriving => BoardArt.Slime,
             ArtNames.IngredientArrow => BoardArt.Arrow,
             ArtNames.OutlineStraight => c => FrameArt.Straight(c, worldWidth),
-            ArtNames.OutlineOuter => c => FrameArt.Outer(c, worldWidth, ArtNames.OutlineInsetEdge - ArtNames.OutlineCornerOffset),
+            ArtNames.OutlineOuter => c => FrameArt.Outer(c, worldWidth, ArtNames.OutlineInsetEdge, ArtNames.OutlineReach),
             ArtNames.OutlineInner => c => FrameArt.Inner(c, worldWidth, ArtNames.OutlineInsetHole),
             ArtNames.Explosion => EffectArt.Explosion,
             ArtNames.Spark => EffectArt.Spark,
