@@ -86,6 +86,10 @@ public static class GameScene
         cameraObject.AddComponent(director);
         cameraObject.AddComponent(controller);
         Popups.BuildLevelHud(world, levelCanvas, hud, controller, art);
+        var layout = levelCanvas.AddComponent<LevelLayout>();
+        layout.Hud = hud;
+        layout.Boosts = levelCanvas.Find("InGameBoosts");
+        layout.Pause = levelCanvas.Find("Pause");
         PraiseWords.Build(world, levelCanvas, controller);
     }
 
