@@ -110,6 +110,21 @@ public sealed class BoardView : GameComponent
         return view;
     }
 
+    /// <summary>Drops every piece view and shows the session's pieces where they are now, at rest.</summary>
+    public void ShowPieces(LevelSession session)
+    {
+        foreach (var view in pieces.Values) World.Destroy(view.GameObject);
+        pieces.Clear();
+        var board = session.Board;
+        for (var row = 0; row < Rows; row++)
+        {
+            for (var column = 0; column < Columns; column++)
+            {
+                if (board.PieceAt(column, row) is { } piece) CreatePieceView(piece, column, row, above: false);
+            }
+        }
+    }
+
     /// <summary>The piece has left the board: its view is no longer looked up (it may still be animating).</summary>
     public PieceView? Release(Piece piece)
     {
