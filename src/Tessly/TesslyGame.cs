@@ -32,6 +32,9 @@ public sealed class TesslyGame
 
     public LeaderboardClient Leaderboard { get; }
 
+    /// <summary>The advertising controller of the game scene; null on the title screen.</summary>
+    public AdsManager? Ads { get; internal set; }
+
     /// <summary>The popups of the game scene's global canvas.</summary>
     public PopupLayer Popups { get; }
 

@@ -49,6 +49,12 @@ public static class GameLauncher
             Prefs = new FilePreferenceStore(dataDirectory, log),
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
+            Ads = options.Ads switch
+            {
+                AdProviderChoice.Local => new LocalAdService(),
+                AdProviderChoice.Failing => new LocalAdService(new LocalAdSettings { FailsToLoad = true }),
+                _ => null,
+            },
         };
         return options.Headless
             ? RunHeadless(setup, script!, stdout, stderr)

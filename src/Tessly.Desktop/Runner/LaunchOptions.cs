@@ -21,4 +21,7 @@ public sealed class LaunchOptions
     public ulong? Seed { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>Which ads the game shows: the local provider's (the default), ones that never load, or none.</summary>
+    public AdProviderChoice Ads { get; init; } = AdProviderChoice.Local;
 }

@@ -6,7 +6,7 @@ using System.Globalization;
 namespace Tessly.Desktop.Runner;
 
 /// <summary>
-/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--verbose]</c> and
+/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose]</c> and
 /// <c>--help</c> through System.CommandLine. Scripts and callers rely on the runner's own one-line
 /// reasons, so those replace the library's messages, and the first problem in argument order is the one
 /// told. A value option given twice keeps the last value.
@@ -14,7 +14,7 @@ namespace Tessly.Desktop.Runner;
 public sealed class LaunchOptionsParser
 {
     public const string Usage =
-        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--verbose]";
+        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose]";
 
     private readonly Command command = new(GameLauncher.ProgramName,
         "Tessly, a match-three puzzle game. Without --script the window opens for play.\n\n" +
@@ -29,6 +29,7 @@ public sealed class LaunchOptionsParser
     private readonly Option<string?> levels;
     private readonly Option<string?> dataDirectory;
     private readonly Option<ulong?> seed;
+    private readonly Option<AdProviderChoice?> ads;
     private readonly Option<bool> verbose;
     private readonly List<(Token? At, string Reason)> problems = new();
 
@@ -47,6 +48,15 @@ public sealed class LaunchOptionsParser
             value => ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
                 ? (n, null)
                 : (null, $"--seed needs a whole number from 0 to {ulong.MaxValue} (got '{value}')"));
+        ads = Valued<AdProviderChoice?>("--ads", "local|failing|off",
+            "The ads: 'local' draws the game's own (the default), 'failing' never loads one, 'off' has none.",
+            value => value switch
+            {
+                "local" => (AdProviderChoice.Local, null),
+                "failing" => (AdProviderChoice.Failing, null),
+                "off" => (AdProviderChoice.Off, null),
+                _ => (null, $"--ads needs local, failing or off (got '{value}')"),
+            });
         verbose = Flag("--verbose", "Also write the log to standard error.");
         command.Options.Add(help);
     }
@@ -88,6 +98,7 @@ public sealed class LaunchOptionsParser
             DataDirectory = result.GetValue(dataDirectory),
             Seed = result.GetValue(seed),
             Verbose = result.GetValue(verbose),
+            Ads = result.GetValue(ads) ?? AdProviderChoice.Local,
         };
         if (options.Headless && options.ScriptPath == null)
         {

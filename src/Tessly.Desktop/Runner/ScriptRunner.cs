@@ -153,6 +153,13 @@ public sealed class ScriptRunner
             case "LevelError":
                 TapOnce("CanvasGlobal/LevelError/Image/Ok");
                 break;
+            case AdScreen.PopupName:
+                // The close button shows once the ad may be closed.
+                TapOnce("CanvasGlobal/AdScreen/Close");
+                break;
+            case AdsManager.RewardPopupName:
+                TapOnce("CanvasGlobal/Reward/Image/Ok");
+                break;
             case null when controller.State == GameState.Playing:
                 if (Since("key Escape") >= RetapFrames)
                 {

@@ -40,8 +40,6 @@ public sealed partial class PlayerProfile : GameComponent
     /// <summary>The rate prompt shows on the map after every so many won levels; 0 never.</summary>
     public int RatePromptEvery { get; set; }
 
-    public bool AdsEnabled { get; set; }
-
     /// <summary>What the video offer last opened would pay.</summary>
     public VideoReward PendingReward { get; internal set; } = VideoReward.Lives;
 

@@ -68,6 +68,8 @@ public static class GameScene
         sound.AddComponent<AudioSource>();
         sound.AddComponent<SoundBank>();
 
+        world.CreateObject(AdsManager.ObjectName).AddComponent<AdsManager>();
+
         // The profile's start-up hides the popups, so it comes after them.
         world.CreateObject("InitScript").AddComponent<PlayerProfile>();
 
