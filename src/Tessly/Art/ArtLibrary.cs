@@ -34,6 +34,8 @@ public sealed class ArtLibrary
         AddSquares(128, 1f, ArtNames.Star, ArtNames.StarEmpty);
         AddSquares(96, 1f, ArtNames.Heart, ArtNames.Gem, ArtNames.Lock, ArtNames.Check, ArtNames.Cross, ArtNames.Pause);
         AddSquares(128, 1f, ArtNames.Glow);
+        // Upright 9:16, stretched to cover whatever the window shows behind the board.
+        for (var k = 0; k < ArtNames.Backdrops; k++) Add(ArtNames.Backdrop(k), 270, 480, 9f, 16f);
         MapArt.Register(this);
     }
 

@@ -21,6 +21,11 @@ public static class ArtNames
     /// <summary>The two cell backgrounds of the chequer, 0 and 1.</summary>
     public static string Cell(int shade) => "cell/" + shade;
 
+    /// <summary>How many painted pictures a level may show behind its board.</summary>
+    public const int Backdrops = 4;
+
+    public static string Backdrop(int k) => "backdrop/" + k;
+
     public const string Block = "block";
     public const string BlockDouble = "block_double";
     public const string Wire = "wire";

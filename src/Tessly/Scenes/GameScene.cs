@@ -44,6 +44,7 @@ public static class GameScene
         field.SetActive(false);
 
         var level = world.CreateObject("Level");
+        Backdrop(world, level, art);
         var levelCanvas = world.CreateObject("Canvas", level);
         levelCanvas.AddComponent<UICanvas>().SortOrder = 5;
         var hud = Hud(world, levelCanvas);
@@ -93,6 +94,17 @@ public static class GameScene
         layout.Boosts = levelCanvas.Find("InGameBoosts");
         layout.Pause = levelCanvas.Find("Pause");
         PraiseWords.Build(world, levelCanvas, controller);
+    }
+
+    private static void Backdrop(World world, GameObject level, ArtLibrary art)
+    {
+        var backdrop = world.CreateObject("Background", level);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = SortingLayer.Background;
+        renderer.SortingOrder = -10;
+        var pictures = new Sprite[ArtNames.Backdrops];
+        for (var k = 0; k < pictures.Length; k++) pictures[k] = art.Get(ArtNames.Backdrop(k));
+        backdrop.AddComponent(new LevelBackdrop { Pictures = pictures });
     }
 
     private static Template RegisteredTemplate(GameEngine engine, string path) =>
