@@ -75,7 +75,7 @@ internal static class BackdropArt
             {
                 var fx = tx + (f - 1) * r * 0.5f;
                 var fy = ty - r * 0.3f + f % 2 * r * 0.35f;
-                c.Shape((x, y) => Sdf.Circle(x - fx, y - fy, 0.05f), Paint.Rgb(214, 86, 72, 0.9f));
+                c.Shape((x, y) => Sdf.Circle(x - fx, y - fy, 0.03f), Paint.Rgb(176, 110, 70, 0.5f));
             }
         }
         c.Shape((x, y) => y - (-1.2f + 0.06f * MathF.Sin(x * 4f)), Paint.Rgb(62, 78, 44));
