@@ -16,6 +16,9 @@ public sealed class LevelHud : GameComponent
     /// <summary>How long the limit swells when its warning sounds.</summary>
     public const float PulseSeconds = 0.8f;
 
+    /// <summary>How long the limit beats when it drops while urgent.</summary>
+    public const float BeatSeconds = 0.3f;
+
     public static readonly Color CalmText = Color.White;
     public static readonly Color CalmOutline = Color.FromBytes(148, 61, 95);
     public static readonly Color UrgentText = Color.FromBytes(216, 0, 0);
@@ -31,6 +34,7 @@ public sealed class LevelHud : GameComponent
     private int shownStarScore = int.MinValue;
     private bool shownUrgent;
     private float pulseStart = float.NegativeInfinity;
+    private float beatStart = float.NegativeInfinity;
 
     public UIText? ScoreLabel { get; set; }
     public UIText? LimitLabel { get; set; }
@@ -86,6 +90,8 @@ public sealed class LevelHud : GameComponent
         var kind = controller.LimitKind;
         if (controller.Limit != shownLimit || kind != shownLimitKind)
         {
+            // Near the end every move or second left beats once.
+            if (Cue != LimitCue.Calm && shownLimit != int.MinValue) beatStart = Time.Time;
             shownLimit = controller.Limit;
             shownLimitKind = kind;
             var c = CultureInfo.InvariantCulture;
@@ -113,7 +119,9 @@ public sealed class LevelHud : GameComponent
         // The warning is seen as well as heard: the number swells once and settles.
         var size = kind == LimitKind.Seconds ? TimeScale : 1f;
         var t = (Time.Time - pulseStart) / PulseSeconds;
+        var beat = (Time.Time - beatStart) / BeatSeconds;
         if (t is >= 0f and < 1f) size *= 1f + 0.45f * MathF.Sin(MathF.PI * t);
+        else if (beat is >= 0f and < 1f) size *= 1f + 0.15f * MathF.Sin(MathF.PI * beat);
         LimitLabel.Scale = size;
     }
 }
