@@ -44,6 +44,7 @@ public sealed partial class BoardDirector
             yield return BonusWait(1f);
             while (!cascade.IsFinished && !BonusSkipped) yield return Wait.FixedStep;
             IsPlaying = true;
+            if (BonusSkipped) StopProcedure(cascade);
         }
         if (BonusSkipped) FinishBonusNow(session);
         else
@@ -61,11 +62,11 @@ public sealed partial class BoardDirector
         yield return Wait.Until(() => BonusSkipped || Time.Time >= end);
     }
 
-    // The rules play the rest of the bonus in one call; the board then shows where they ended.
+    // The rules play the rest of the bonus in one call; the board then shows where they ended. Only the cascade,
+    // which plays the rules, is stopped: the pieces already going finish their animations and leave on their own.
     private void FinishBonusNow(LevelSession session)
     {
-        StopAllProcedures();
-        restProcedure = null;
+        StopRest();
         timelinesRunning = 0;
         session.PlayToRest();
         Board!.ShowPieces(session);

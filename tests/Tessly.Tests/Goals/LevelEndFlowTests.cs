@@ -48,10 +48,17 @@ public sealed class LevelEndFlowTests
         Assert.Equal(watched.Level.Stars, hurried.Level.Stars);
         Assert.Equal(watched.Host.Engine.Prefs.GetInt("Score1"), hurried.Host.Engine.Prefs.GetInt("Score1"));
         Assert.DoesNotContain(hurried.Level.Session!.Board.Cells.ToArray(), c => c.Piece is { IsSpecial: true });
-        // What is shown is the board the rules ended with, and the wait is over within a couple of seconds.
-        Assert.All(hurried.Level.Director.Board!.Pieces, p => Assert.True(hurried.Level.Director.Shows(p)));
         Assert.True(hurriedFrames < watchedFrames, $"skipped {hurriedFrames} frames, watched {watchedFrames}");
         Assert.True(hurriedFrames - (int)(after * 60f) < 3 * 60, $"the skip still took {hurriedFrames - (int)(after * 60f)} frames");
+        // Once the pieces that were already going have left, what is shown is the board the rules ended with.
+        hurried.Host.StepSeconds(1.5f);
+        var views = new List<PieceView>();
+        foreach (var view in hurried.World.ComponentsOf<PieceView>())
+        {
+            if (!view.IsDestroyed) views.Add(view);
+        }
+        Assert.All(views, p => Assert.True(hurried.Level.Director.Shows(p), p + " is left over"));
+        Assert.Equal(hurried.Level.Session!.Board.Cells.ToArray().Count(c => c.Piece != null), views.Count);
     }
 
     private static int Frames(GameFixture game, Func<bool> done)
