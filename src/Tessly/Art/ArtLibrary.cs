@@ -24,7 +24,8 @@ public sealed class ArtLibrary
             ArtNames.Solid, ArtNames.Undestroyable, ArtNames.Thriving);
         Add(ArtNames.IngredientArrow, 64, 48, 0.8f, 0.6f);
         AddSquares(64, 0.5f, ArtNames.TimeBonus);
-        Add(ArtNames.OutlineStraight, 16, 96, 0.15f, 1.2f);
+        // A touch longer than a cell, so neighbouring pieces of the frame overlap instead of leaving a seam.
+        Add(ArtNames.OutlineStraight, 16, 100, 0.15f, 1.2f + 2f * ArtNames.OutlineOverlap);
         AddSquares(96, 1.2f, ArtNames.OutlineInner);
         // Larger than a cell: its band runs just outside the cell's two sides.
         AddSquares(116, 1.44f, ArtNames.OutlineOuter);

@@ -41,6 +41,9 @@ public static class ArtNames
     /// <summary>Half a cell: where a cell, and the frame's reach along it, ends.</summary>
     public const float OutlineReach = 0.6f;
 
+    /// <summary>How far a piece of the frame runs on past its cell, under the next piece, so the joins show no seam.</summary>
+    public const float OutlineOverlap = 0.02f;
+
     /// <summary>
     /// World distance from an edge cell's centre to the middle of the board's frame band: the band runs just
     /// outside the cell (half a cell plus half the band), so it never covers a piece.

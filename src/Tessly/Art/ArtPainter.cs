@@ -7,7 +7,7 @@ namespace Tessly;
 public static class ArtPainter
 {
     /// <summary>Raise whenever a picture changes, so cached pictures are painted again.</summary>
-    public const int Version = 6;
+    public const int Version = 7;
 
     /// <summary>Paints one picture; a name the painter does not know gives a transparent picture.</summary>
     public static byte[] Paint(ArtDefinition def)
@@ -64,7 +64,7 @@ public static class ArtPainter
             ArtNames.Thriving => BoardArt.Slime,
             ArtNames.IngredientArrow => BoardArt.Arrow,
             ArtNames.OutlineStraight => c => FrameArt.Straight(c, worldWidth),
-            ArtNames.OutlineOuter => c => FrameArt.Outer(c, worldWidth, ArtNames.OutlineInsetEdge, ArtNames.OutlineReach),
+            ArtNames.OutlineOuter => c => FrameArt.Outer(c, worldWidth, ArtNames.OutlineInsetEdge, ArtNames.OutlineReach + ArtNames.OutlineOverlap),
             ArtNames.OutlineInner => c => FrameArt.Inner(c, worldWidth, ArtNames.OutlineInsetHole),
             ArtNames.Explosion => EffectArt.Explosion,
             ArtNames.Spark => EffectArt.Spark,
