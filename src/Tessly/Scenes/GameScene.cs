@@ -58,6 +58,8 @@ public static class GameScene
         canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;
         Popups.BuildGlobal(world, canvasGlobal, art);
 
+        SaveNotice.Build(world);
+
         var scoreCanvas = world.CreateObject("CanvasScore");
         scoreCanvas.AddComponent<UICanvas>().WorldSpace = true;
 
