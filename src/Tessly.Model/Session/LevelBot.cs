@@ -18,6 +18,14 @@ public sealed class LevelBot(IMovePolicy policy)
     /// <summary>Moves played by the last <see cref="Play"/>, refused swaps included.</summary>
     public int MovesTried { get; private set; }
 
+    /// <summary>Moves or seconds left when the last <see cref="Play"/> was decided (before a won level's bonus spends them).</summary>
+    public int LimitLeftAtDecision { get; private set; }
+
+    /// <summary>The score when the last <see cref="Play"/> was decided, before a won level's bonus.</summary>
+    public int ScoreAtDecision { get; private set; }
+
+    private bool decided;
+
     /// <summary>
     /// Plays <paramref name="session"/> from its start until the level is decided (giving up at the offer), the
     /// policy stops, or <paramref name="maxMoves"/> swaps were tried. On a timed level the clock ticks through each
@@ -32,28 +40,52 @@ public sealed class LevelBot(IMovePolicy policy)
         ArgumentNullException.ThrowIfNull(session);
         MovesTried = 0;
         sinceTick = TimeSpan.Zero;
+        decided = false;
+        LimitLeftAtDecision = 0;
+        ScoreAtDecision = 0;
         var timed = session.Level.Limit == LimitKind.Seconds;
         session.PlayToRest();
         while (MovesTried < maxMoves)
         {
+            Note(session);
             if (session.State == LevelState.OfferToGoOn) session.GiveUp();
             if (session.State != LevelState.Playing) break;
             var swap = policy.Choose(session);
             if (swap == null) break;
             MovesTried++;
-            if (timed) PlayTimed(session, swap.Value);
-            else session.PlayMove(swap.Value);
+            PlayMove(session, swap.Value, timed);
         }
+        Note(session);
         session.PlayToRest();
         return session.State;
     }
 
-    private void PlayTimed(LevelSession session, Swap swap)
+    // Stage by stage, so the moment play is decided is seen before the bonus plays on.
+    private void PlayMove(LevelSession session, Swap swap, bool timed)
     {
-        estimate.Reset();
-        Pass(session, ThinkingTime);
-        Pass(session, estimate.Add(session.Swap(swap)));
-        while (session.Step() is { } report) Pass(session, estimate.Add(report));
+        if (timed)
+        {
+            estimate.Reset();
+            Pass(session, ThinkingTime);
+            Pass(session, estimate.Add(session.Swap(swap)));
+        }
+        else
+        {
+            session.Swap(swap);
+        }
+        while (session.Step() is { } report)
+        {
+            if (timed) Pass(session, estimate.Add(report));
+            Note(session);
+        }
+    }
+
+    private void Note(LevelSession session)
+    {
+        if (decided || session.State == LevelState.Playing) return;
+        decided = true;
+        LimitLeftAtDecision = session.LimitLeft;
+        ScoreAtDecision = session.Score;
     }
 
     private void Pass(LevelSession session, TimeSpan time)

@@ -1,0 +1,16 @@
+using System.CommandLine;
+
+namespace Tessly.Levels;
+
+/// <summary>The designers' tool: <c>check</c>, <c>tune</c> and <c>new</c>.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var root = new RootCommand("Tessly's level tool: play levels with a bot and measure them, tune their stars, draft new ones.");
+        root.Subcommands.Add(CheckCommand.Create());
+        root.Subcommands.Add(TuneCommand.Create());
+        root.Subcommands.Add(NewCommand.Create());
+        return root.Parse(args).Invoke();
+    }
+}
