@@ -20,8 +20,9 @@ internal static class CheckOutput
 
     public static void WriteTable(TextWriter output, IReadOnlyList<LevelReport> reports)
     {
-        output.WriteLine("level | goal                       | limit     |  won | left | score p10   p50   p90 | stars at            | reached %");
-        output.WriteLine("------+----------------------------+-----------+------+------+-----------------------+---------------------+-----------");
+        var width = Math.Max(4, reports.Max(r => r.Goal.Length));
+        output.WriteLine($"level | {"goal".PadRight(width)} | limit     |  won | left | score p10   p50   p90 | stars at            | reached %");
+        output.WriteLine($"------+-{new string('-', width)}-+-----------+------+------+-----------------------+---------------------+-----------");
         foreach (var r in reports)
         {
             if (r.Error != null)
@@ -31,7 +32,7 @@ internal static class CheckOutput
             }
             var left = r.LeftWhenWon?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-";
             var stars = $"{r.StarScores[0]}/{r.StarScores[1]}/{r.StarScores[2]}";
-            output.WriteLine($"{r.Level,5} | {r.Goal,-26} | {r.Limit,-9} | {r.WinRate * 100,3:F0}% | {left,4} | {r.ScoreP10,9} {r.ScoreP50,5} {r.ScoreP90,5} | {stars,-19} | {r.Star1 * 100:F0}/{r.Star2 * 100:F0}/{r.Star3 * 100:F0}");
+            output.WriteLine($"{r.Level,5} | {r.Goal.PadRight(width)} | {r.Limit,-9} | {r.WinRate * 100,3:F0}% | {left,4} | {r.ScoreP10,9} {r.ScoreP50,5} {r.ScoreP90,5} | {stars,-19} | {r.Star1 * 100:F0}/{r.Star2 * 100:F0}/{r.Star3 * 100:F0}");
         }
         var played = reports.Where(r => r.Error == null).ToArray();
         if (played.Length == 0) return;

@@ -21,9 +21,10 @@ internal static class LevelsPerSecond
         var all = Directory.GetFiles(levelsDir, "*.txt").Order(StringComparer.Ordinal).Select(p => LevelReader.Read(File.ReadAllText(p))).ToArray();
         foreach (var (name, make) in Policies)
         {
-            Measure($"{name} policy, every shipped level", all, make, seconds);
+            // The mix comes last: measured first, it still ran partly on code the JIT had not finished with.
             Measure($"{name} policy, shipped move levels", all.Where(l => l.Limit == LimitKind.Moves).ToArray(), make, seconds);
             Measure($"{name} policy, shipped timed levels", all.Where(l => l.Limit == LimitKind.Seconds).ToArray(), make, seconds);
+            Measure($"{name} policy, every shipped level", all, make, seconds);
         }
     }
 
