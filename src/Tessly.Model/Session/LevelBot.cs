@@ -28,7 +28,7 @@ public sealed class LevelBot(IMovePolicy policy)
 
     /// <summary>
     /// Plays <paramref name="session"/> from its start until the level is decided (giving up at the offer), the
-    /// policy stops, or <paramref name="maxMoves"/> swaps were tried. On a timed level the clock ticks through each
+    /// policy stops, or <paramref name="maxMoves"/> swaps were tried; a timed level then waits for its clock to run out. On a timed level the clock ticks through each
     /// move by <see cref="ThinkingTime"/> and then the move's <see cref="MoveTimeEstimate"/>, stage by stage, so a
     /// second that ends play during a cascade lets the cascade finish first, as in the game. The same level,
     /// policy and seed give the same game.
@@ -55,9 +55,19 @@ public sealed class LevelBot(IMovePolicy policy)
             MovesTried++;
             PlayMove(session, swap.Value, timed);
         }
+        if (timed) WaitOut(session);
         Note(session);
         session.PlayToRest();
         return session.State;
+    }
+
+    // A timed level the bot stopped playing (its swaps used up, or none to choose) ends as the player's would:
+    // the clock runs out while nobody swaps. Markers a bot keeps finding could otherwise keep it going for ever.
+    private void WaitOut(LevelSession session)
+    {
+        while (session.State == LevelState.Playing && session.IsIdle) session.TickSecond();
+        Note(session);
+        if (session.State == LevelState.OfferToGoOn) session.GiveUp();
     }
 
     // Stage by stage, so the moment play is decided is seen before the bonus plays on.

@@ -30,6 +30,21 @@ public sealed class LevelBotTests
     private const string Tight = "MODE 1\nSIZE 7/7\nLIMIT 0/12\nCOLOR LIMIT 5\nSTARS 500/900/1400\nCOLLECT COUNT 16/0\nCOLLECT ITEMS 1/0\n"
         + "14 10 10 10 10 10 14\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n14 10 10 10 10 10 14\n";
 
+    // Nobody swaps once the bot has stopped, so the clock runs out: won on the score so far, or lost.
+    [Theory]
+    [InlineData(0, "MODE 0\nSIZE 7/7\nLIMIT 1/30\nCOLOR LIMIT 5\nSTARS 10/20/30\n", LevelState.Lost)]
+    [InlineData(3, "MODE 0\nSIZE 7/7\nLIMIT 1/30\nCOLOR LIMIT 5\nSTARS 10/20/30\n", LevelState.Won)]
+    [InlineData(3, "MODE 1\nSIZE 7/7\nLIMIT 1/30\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 99/0\nCOLLECT ITEMS 1/0\n", LevelState.Lost)]
+    public void A_timed_level_the_bot_stops_playing_ends_when_its_clock_runs_out(int maxMoves, string header, LevelState expected)
+    {
+        var level = LevelReader.Read(header + string.Concat(Enumerable.Repeat("10 10 10 10 10 10 10\n", 7)));
+        var bot = new LevelBot(new GoalPolicy());
+        var session = new LevelSession(level, new RuleRandom(5));
+
+        Assert.Equal(expected, bot.Play(session, maxMoves));
+        Assert.Equal((maxMoves, 0), (bot.MovesTried, bot.LimitLeftAtDecision));
+    }
+
     public static TheoryData<string> PolicyNames() => ["goal", "random", "hint"];
 
     [Theory]
