@@ -18,15 +18,15 @@ internal static class CheckCommand
         {
             var (files, outcomes) = common.Play(parse);
             var reports = files.Select(f => f.Level == null ? LevelReport.Unreadable(f) : LevelReport.Of(f, outcomes[f])).ToArray();
-            if (parse.GetValue(json)) CheckOutput.WriteJson(Console.Out, reports);
-            else CheckOutput.WriteTable(Console.Out, reports);
+            if (parse.GetValue(json)) CheckOutput.WriteJson(parse.InvocationConfiguration.Output, reports);
+            else CheckOutput.WriteTable(parse.InvocationConfiguration.Output, reports);
             if (parse.GetValue(plot) is { } png)
             {
                 var title = $"{reports.Length} levels, {parse.GetValue(common.Runs)} games each, {parse.GetValue(common.Policy)} bot, seed {parse.GetValue(common.Seed)}";
                 DifficultyPlot.Save(reports, png.FullName, title);
             }
             var failing = reports.Where(r => r.Error != null || r.Wins == 0).ToArray();
-            foreach (var r in failing) Console.Error.WriteLine(r.Error != null ? $"level {r.Level}: {r.Error}" : $"level {r.Level}: never won");
+            foreach (var r in failing) parse.InvocationConfiguration.Error.WriteLine(r.Error ?? $"Level {r.Level}: never won");
             return failing.Length == 0 ? 0 : 1;
         });
         return command;

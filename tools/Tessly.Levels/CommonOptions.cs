@@ -26,7 +26,7 @@ internal sealed class CommonOptions
         var files = LevelFile.ReadFolder(parse.GetValue(Folder)!.FullName);
         var readable = files.Where(f => f.Level != null).ToArray();
         var runs = Math.Max(1, parse.GetValue(Runs));
-        var bar = new ProgressBar(readable.Length * runs, Console.Error);
+        var bar = new ProgressBar(readable.Length * runs, parse.InvocationConfiguration.Error);
         var outcomes = LevelRuns.Play(readable, runs, parse.GetValue(Policy)!, parse.GetValue(Seed), bar.Report);
         bar.Finish();
         return (files, readable.Zip(outcomes).ToDictionary(p => p.First, p => p.Second));

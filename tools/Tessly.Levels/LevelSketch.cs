@@ -28,7 +28,7 @@ internal sealed record LevelSketch
     public ulong Seed { get; init; } = 1;
 
     /// <summary>The shapes <see cref="Shape"/> may name.</summary>
-    public static readonly string[] Shapes = ["rectangle", "diamond", "hourglass", "cross", "ring", "corners", "frame"];
+    public static readonly string[] Shapes = ["rectangle", "corners", "diamond", "hourglass", "cross", "ring", "vee", "arch", "twin", "frame"];
 
     public LevelDefinition Build()
     {
@@ -68,36 +68,36 @@ internal sealed record LevelSketch
     private bool InShape(int column, int row)
     {
         int dx = Math.Abs(2 * column - (Columns - 1)), dy = Math.Abs(2 * row - (Rows - 1));
-        int w = Columns - 1, h = Rows - 1;
         return Shape switch
         {
-            "diamond" => dx * h + dy * w <= w * h + Math.Max(w, h),
-            "hourglass" => dx <= Math.Max(2, w * dy / Math.Max(1, h)) + 1,
-            "cross" => dx <= w / 3 + 1 || dy <= h / 3 + 1,
-            "ring" => dx > w / 3 || dy > h / 3,
-            "corners" => !(dx >= w - 2 && dy >= h - 2),
-            "frame" => dx >= w - 4 || dy >= h - 4 || (dx <= 1 && dy <= 1),
+            "corners" => !(dx >= Columns - 2 && dy >= Rows - 2),
+            "diamond" => dx + dy <= Columns + Rows - 6,
+            "hourglass" => !(dy <= 2 && dx >= Columns - 3),
+            "cross" => dx <= (Columns - 1) / 3 + 1 || dy <= (Rows - 1) / 3 + 1,
+            "ring" => dx > 1 || dy > 1,
+            "vee" => !(row < Rows / 2 && dx <= (Rows / 2 - row) * 2 - 3 && dx < Columns - 2),
+            "arch" => !(row >= Rows - 3 && dx <= 2),
+            "twin" => !(dx <= 1 && dy >= Rows - 4),
+            "frame" => dx >= Columns - 5 || dy >= Rows - 5 || (dx <= 1 && dy <= 1),
             _ => true,
         };
     }
 
-    // Puts count cells (in mirrored pairs) on plain cells of the shape, picked by the seed.
+    // Puts count cells on plain cells of the shape, picked by the seed: in mirrored pairs, and on the middle
+    // column for an odd one out (none when the board has no middle column).
     private void Scatter(CellDefinition[] cells, RuleRandom random, int count, Func<CellDefinition, CellDefinition> change)
     {
         var placed = 0;
         for (var tries = 0; placed < count && tries < 50 * cells.Length; tries++)
         {
             var at = random.Range(0, cells.Length);
-            if (cells[at] != CellDefinition.Plain) continue;
             int column = at % Columns, row = at / Columns;
             var mirror = row * Columns + Columns - 1 - column;
+            if (cells[at] != CellDefinition.Plain || cells[mirror] != CellDefinition.Plain) continue;
+            if (mirror != at && placed + 2 > count) continue;
             cells[at] = change(cells[at]);
-            placed++;
-            if (mirror != at && placed < count && cells[mirror] == CellDefinition.Plain)
-            {
-                cells[mirror] = change(cells[mirror]);
-                placed++;
-            }
+            cells[mirror] = change(cells[mirror]);
+            placed += mirror == at ? 1 : 2;
         }
     }
 }

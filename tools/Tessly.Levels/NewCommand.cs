@@ -27,14 +27,15 @@ internal static class NewCommand
         var walls = Count("--walls", "Cells that hold nothing and never break.");
         var holes = Count("--holes", "Holes besides the shape's.");
         var seed = new Option<ulong>("--seed") { Description = "Seeds where obstacles go.", DefaultValueFactory = _ => 1 };
-        var output = new Option<FileInfo?>("--out") { Description = "Write to FILE instead of standard output." };
+        var outFile = new Option<FileInfo?>("--out") { Description = "Write to FILE instead of standard output." };
         var command = new Command("new", "Write a level text from options, obstacles placed by a seed and mirrored left to right.");
-        foreach (var option in new Option[] { columns, rows, shape, colours, goal, counts, items, moves, seconds, stars, blocks, doubles, cages, solid, thriving, walls, holes, seed, output })
+        foreach (var option in new Option[] { columns, rows, shape, colours, goal, counts, items, moves, seconds, stars, blocks, doubles, cages, solid, thriving, walls, holes, seed, outFile })
         {
             command.Options.Add(option);
         }
         command.SetAction(parse =>
         {
+            var output = parse.InvocationConfiguration.Output;
             var sketch = new LevelSketch
             {
                 Columns = parse.GetValue(columns),
@@ -60,11 +61,11 @@ internal static class NewCommand
             // What the tool writes, the game must read: a draft the reader refuses is a fault here, not later.
             if (!LevelReader.TryRead(text, null, out _, out var error))
             {
-                Console.Error.WriteLine("the options give no level: " + error.Describe(null));
+                parse.InvocationConfiguration.Error.WriteLine("the options give no level: " + error.Describe(null));
                 return 2;
             }
-            if (parse.GetValue(output) is { } file) File.WriteAllText(file.FullName, text);
-            else Console.Write(text);
+            if (parse.GetValue(outFile) is { } file) File.WriteAllText(file.FullName, text);
+            else output.Write(text);
             return 0;
         });
         return command;

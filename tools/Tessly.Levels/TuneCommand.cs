@@ -14,14 +14,15 @@ internal static class TuneCommand
         command.Options.Add(write);
         command.SetAction(parse =>
         {
+            var output = parse.InvocationConfiguration.Output;
             var (files, outcomes) = common.Play(parse);
-            Console.WriteLine("Rule: " + StarTuning.Rule);
+            output.WriteLine("Rule: " + StarTuning.Rule);
             var status = 0;
             foreach (var file in files)
             {
                 if (file.Level == null)
                 {
-                    Console.WriteLine($"{file.Number,5}: cannot be read: {file.Error}");
+                    output.WriteLine($"{file.Number,5}: cannot be read: {file.Error}");
                     status = 1;
                     continue;
                 }
@@ -29,11 +30,11 @@ internal static class TuneCommand
                 var proposed = StarTuning.Propose(file, outcomes[file]);
                 if (proposed == null)
                 {
-                    Console.WriteLine($"{file.Number,5}: never won, {stars[0]}/{stars[1]}/{stars[2]} kept");
+                    output.WriteLine($"{file.Number,5}: never won, {stars[0]}/{stars[1]}/{stars[2]} kept");
                     status = 1;
                     continue;
                 }
-                Console.WriteLine($"{file.Number,5}: {stars[0]}/{stars[1]}/{stars[2]} -> {proposed[0]}/{proposed[1]}/{proposed[2]}");
+                output.WriteLine($"{file.Number,5}: {stars[0]}/{stars[1]}/{stars[2]} -> {proposed[0]}/{proposed[1]}/{proposed[2]}");
                 if (parse.GetValue(write)) File.WriteAllText(file.Path, StarTuning.WithStars(File.ReadAllText(file.Path), proposed));
             }
             return status;
