@@ -3,8 +3,9 @@ using ScottPlot;
 namespace Tessly.Levels;
 
 /// <summary>
-/// The campaign's difficulty curve as a PNG: the bot's win rate per level on the left axis, and on the right the
-/// median score with the 10th to 90th percentile band and the three star thresholds.
+/// The campaign's difficulty curve as a PNG, two panels over the same levels: above, the bot's win rate with the
+/// band of 40% to 80% the later levels should keep to; below, the median score with its 10th to 90th percentile
+/// band and the three star thresholds.
 /// </summary>
 internal static class DifficultyPlot
 {
@@ -15,32 +16,46 @@ internal static class DifficultyPlot
         Fonts.AddFontFile(FontName, System.IO.Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf"));
         var played = reports.Where(r => r.Error == null).ToArray();
         double[] levels = [.. played.Select(r => (double)r.Level)];
-        var plot = new Plot();
-        plot.Font.Set(FontName);
-        plot.Title(title);
-        plot.XLabel("level");
+        var first = levels.Length == 0 ? 0 : levels.Min() - 1;
+        var last = levels.Length == 0 ? 1 : levels.Max() + 1;
 
-        var band = plot.Add.FillY(levels, [.. played.Select(r => (double)r.ScoreP90)], [.. played.Select(r => (double)r.ScoreP10)]);
-        band.FillColor = Colors.SteelBlue.WithAlpha(0.18);
+        var figure = new Multiplot();
+        figure.AddPlots(2);
+        var wins = figure.GetPlot(0);
+        var scores = figure.GetPlot(1);
+        wins.Font.Set(FontName);
+        scores.Font.Set(FontName);
+        wins.Title(title);
+
+        var band = wins.Add.VerticalSpan(40, 80);
+        band.FillColor = Colors.SeaGreen.WithAlpha(0.08);
         band.LineColor = Colors.Transparent;
-        band.Axes.YAxis = plot.Axes.Right;
-        band.LegendText = "score p10 to p90";
-        Line(plot, levels, played.Select(r => (double)r.ScoreP50), Colors.SteelBlue, "median score", 2, LinePattern.Solid);
-        Line(plot, levels, played.Select(r => (double)r.StarScores[0]), Colors.Gold, "star 1", 1, LinePattern.Dotted);
-        Line(plot, levels, played.Select(r => (double)r.StarScores[1]), Colors.DarkOrange, "star 2", 1, LinePattern.Dashed);
-        Line(plot, levels, played.Select(r => (double)r.StarScores[2]), Colors.OrangeRed, "star 3", 1, LinePattern.Solid);
-        plot.Axes.Right.Label.Text = "score";
+        band.LegendText = "40% to 80%";
+        var rate = wins.Add.Scatter(levels, [.. played.Select(r => r.WinRate * 100)]);
+        rate.Color = Colors.SeaGreen;
+        rate.LineWidth = 2.5f;
+        rate.MarkerSize = 5;
+        rate.LegendText = "bot win rate %";
+        wins.Axes.Left.Label.Text = "win rate %";
+        wins.Axes.SetLimits(first, last, 0, 105);
+        wins.ShowLegend(Alignment.LowerLeft);
 
-        var wins = plot.Add.Scatter(levels, [.. played.Select(r => r.WinRate * 100)]);
-        wins.Color = Colors.SeaGreen;
-        wins.LineWidth = 3;
-        wins.MarkerSize = 5;
-        wins.LegendText = "bot win rate %";
-        plot.Axes.Left.Label.Text = "win rate %";
-        plot.Axes.SetLimitsY(0, 105, plot.Axes.Left);
-        plot.Axes.SetLimitsY(0, played.Length == 0 ? 1 : played.Max(r => Math.Max(r.ScoreP90, r.StarScores[2])) * 1.05, plot.Axes.Right);
-        plot.ShowLegend(Alignment.UpperLeft);
-        plot.SavePng(path, 1600, 700);
+        var spread = scores.Add.FillY(levels, [.. played.Select(r => (double)r.ScoreP90)], [.. played.Select(r => (double)r.ScoreP10)]);
+        spread.FillColor = Colors.SteelBlue.WithAlpha(0.2);
+        spread.LineColor = Colors.Transparent;
+        spread.LegendText = "score p10 to p90";
+        Line(scores, levels, played.Select(r => (double)r.ScoreP50), Colors.SteelBlue, "median score", 2, LinePattern.Solid);
+        Line(scores, levels, played.Select(r => (double)r.StarScores[0]), Colors.Gold, "star 1", 1.5f, LinePattern.Dotted);
+        Line(scores, levels, played.Select(r => (double)r.StarScores[1]), Colors.DarkOrange, "star 2", 1.5f, LinePattern.Dashed);
+        Line(scores, levels, played.Select(r => (double)r.StarScores[2]), Colors.OrangeRed, "star 3", 1.5f, LinePattern.Solid);
+        scores.Axes.Left.Label.Text = "score";
+        scores.XLabel("level");
+        // Scaled to the medians: games that ran away (a timed level full of markers) would flatten the rest.
+        var top = played.Length == 0 ? 1 : played.Max(r => r.ScoreP50) * 1.3;
+        scores.Axes.SetLimits(first, last, 0, top);
+        scores.ShowLegend(Alignment.UpperLeft);
+
+        figure.SavePng(path, 1600, 900);
     }
 
     private static void Line(Plot plot, double[] levels, IEnumerable<double> values, Color color, string label, float width, LinePattern pattern)
@@ -51,6 +66,5 @@ internal static class DifficultyPlot
         line.LinePattern = pattern;
         line.MarkerSize = 0;
         line.LegendText = label;
-        line.Axes.YAxis = plot.Axes.Right;
     }
 }
