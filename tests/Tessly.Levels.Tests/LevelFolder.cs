@@ -9,6 +9,9 @@ internal sealed class LevelFolder : IDisposable
     /// <summary>Nobody collects 999 red pieces in three moves.</summary>
     public const string Hopeless = "MODE 1\nSIZE 7/7\nLIMIT 0/3\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 999/0\nCOLLECT ITEMS 1/0\n" + Grid7;
 
+    /// <summary>Eighteen red pieces in six moves: out of reach without boosts, often won with them.</summary>
+    public const string Short = "MODE 1\nSIZE 7/7\nLIMIT 0/6\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 18/0\nCOLLECT ITEMS 1/0\n" + Grid7;
+
     private const string Grid7 = "10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n";
 
     public LevelFolder(params string[] texts)

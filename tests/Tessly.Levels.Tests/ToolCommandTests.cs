@@ -44,6 +44,17 @@ public sealed class ToolCommandTests
     }
 
     [Fact]
+    public void Boosts_are_dealt_only_when_asked()
+    {
+        using var folder = new LevelFolder(LevelFolder.Short);
+        int Wins(params string[] boosts) =>
+            JsonDocument.Parse(Run(["check", folder.Path, "--runs", "20", "--json", .. boosts]).Output).RootElement.GetProperty("wins").GetInt32();
+
+        Assert.Equal(0, Wins());
+        Assert.InRange(Wins("--boosts", "2/2/2"), 4, 20);
+    }
+
+    [Fact]
     public void Check_draws_the_plot_as_a_png()
     {
         using var folder = new LevelFolder(LevelFolder.Easy, LevelFolder.Easy);

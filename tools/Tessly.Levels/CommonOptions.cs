@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tessly.Model;
 
 namespace Tessly.Levels;
 
@@ -9,6 +10,7 @@ internal sealed class CommonOptions
     public Option<int> Runs { get; } = new("--runs") { Description = "Games per level.", DefaultValueFactory = _ => 200 };
     public Option<string> Policy { get; } = new("--policy") { Description = "The bot: goal (plays for the goal), random (a careless player) or hint (the hint's swap).", DefaultValueFactory = _ => "goal" };
     public Option<ulong> Seed { get; } = new("--seed") { Description = "Every game's seed follows from it.", DefaultValueFactory = _ => 1 };
+    public Option<string> Boosts { get; } = new("--boosts") { Description = "Boosts bought before each game, as packages/stripes/colour bombs dealt onto the board (none unless asked).", DefaultValueFactory = _ => "0/0/0" };
 
     public CommonOptions() => Policy.AcceptOnlyFromAmong(BotPolicies.Names);
 
@@ -18,6 +20,7 @@ internal sealed class CommonOptions
         command.Options.Add(Runs);
         command.Options.Add(Policy);
         command.Options.Add(Seed);
+        command.Options.Add(Boosts);
     }
 
     /// <summary>Reads the folder and plays every readable level, with the progress bar on standard error.</summary>
@@ -27,7 +30,8 @@ internal sealed class CommonOptions
         var readable = files.Where(f => f.Level != null).ToArray();
         var runs = Math.Max(1, parse.GetValue(Runs));
         var bar = new ProgressBar(readable.Length * runs, parse.InvocationConfiguration.Error);
-        var outcomes = LevelRuns.Play(readable, runs, parse.GetValue(Policy)!, parse.GetValue(Seed), bar.Report);
+        var boosts = parse.GetValue(Boosts)!.Split('/').Select(int.Parse).Concat([0, 0, 0]).ToArray();
+        var outcomes = LevelRuns.Play(readable, runs, parse.GetValue(Policy)!, parse.GetValue(Seed), new PreLevelBoosts(boosts[0], boosts[1], boosts[2]), bar.Report);
         bar.Finish();
         return (files, readable.Zip(outcomes).ToDictionary(p => p.First, p => p.Second));
     }

@@ -10,8 +10,9 @@ internal static class LevelRuns
     /// <param name="runs">Games per level.</param>
     /// <param name="policy">A policy name of <see cref="BotPolicies"/>.</param>
     /// <param name="seed">The seed every game's seed follows from.</param>
+    /// <param name="boosts">Boosts dealt onto the board before every game.</param>
     /// <param name="progress">Told the number of games finished, from any thread.</param>
-    public static RunOutcome[][] Play(IReadOnlyList<LevelFile> levels, int runs, string policy, ulong seed, Action<int>? progress = null)
+    public static RunOutcome[][] Play(IReadOnlyList<LevelFile> levels, int runs, string policy, ulong seed, PreLevelBoosts boosts = default, Action<int>? progress = null)
     {
         var outcomes = levels.Select(_ => new RunOutcome[runs]).ToArray();
         var finished = 0;
@@ -21,7 +22,7 @@ internal static class LevelRuns
             var file = levels[index];
             var gameSeed = GameSeed(seed, file.Number, run);
             var bot = new LevelBot(BotPolicies.Make(policy, gameSeed ^ 0x5DEECE66DUL));
-            var session = new LevelSession(file.Level!, new RuleRandom(gameSeed));
+            var session = new LevelSession(file.Level!, new RuleRandom(gameSeed), boosts);
             var state = bot.Play(session);
             outcomes[index][run] = new RunOutcome(state == LevelState.Won, session.Score, bot.ScoreAtDecision, bot.LimitLeftAtDecision, bot.MovesTried);
             progress?.Invoke(Interlocked.Increment(ref finished));
