@@ -18,13 +18,10 @@ internal static class CheckCommand
         {
             var (files, outcomes) = common.Play(parse);
             var reports = files.Select(f => f.Level == null ? LevelReport.Unreadable(f) : LevelReport.Of(f, outcomes[f])).ToArray();
+            var caption = $"{reports.Length} levels, {parse.GetValue(common.Runs)} games each, {parse.GetValue(common.Policy)} bot, seed {parse.GetValue(common.Seed)}, boosts {parse.GetValue(common.Boosts)}";
             if (parse.GetValue(json)) CheckOutput.WriteJson(parse.InvocationConfiguration.Output, reports);
-            else CheckOutput.WriteTable(parse.InvocationConfiguration.Output, reports);
-            if (parse.GetValue(plot) is { } png)
-            {
-                var title = $"{reports.Length} levels, {parse.GetValue(common.Runs)} games each, {parse.GetValue(common.Policy)} bot, seed {parse.GetValue(common.Seed)}";
-                DifficultyPlot.Save(reports, png.FullName, title);
-            }
+            else CheckOutput.WriteTable(parse.InvocationConfiguration.Output, reports, caption);
+            if (parse.GetValue(plot) is { } png) DifficultyPlot.Save(reports, png.FullName, caption);
             var failing = reports.Where(r => r.Error != null || r.Wins == 0).ToArray();
             foreach (var r in failing) parse.InvocationConfiguration.Error.WriteLine(r.Error ?? $"Level {r.Level}: never won");
             return failing.Length == 0 ? 0 : 1;

@@ -18,8 +18,10 @@ internal static class CheckOutput
         foreach (var report in reports) output.WriteLine(JsonSerializer.Serialize(report, Json));
     }
 
-    public static void WriteTable(TextWriter output, IReadOnlyList<LevelReport> reports)
+    public static void WriteTable(TextWriter output, IReadOnlyList<LevelReport> reports, string caption)
     {
+        output.WriteLine(caption);
+        output.WriteLine();
         var width = Math.Max(4, reports.Max(r => r.Goal.Length));
         output.WriteLine($"level | {"goal".PadRight(width)} | limit     |  won | left | score p10   p50   p90 | stars at            | reached %");
         output.WriteLine($"------+-{new string('-', width)}-+-----------+------+------+-----------------------+---------------------+-----------");
