@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tessly.Model;
 
 namespace Tessly.Levels;
@@ -6,7 +7,7 @@ namespace Tessly.Levels;
 internal static class BotPolicies
 {
     /// <summary>Every name, the default first.</summary>
-    public static readonly string[] Names = ["goal", "random", "hint"];
+    public static readonly ImmutableArray<string> Names = ["goal", "random", "hint"];
 
     /// <summary>A fresh policy for one game; <paramref name="seed"/> seeds a policy that draws.</summary>
     public static IMovePolicy Make(string name, ulong seed) => name switch

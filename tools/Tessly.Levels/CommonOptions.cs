@@ -12,7 +12,7 @@ internal sealed class CommonOptions
     public Option<ulong> Seed { get; } = new("--seed") { Description = "Every game's seed follows from it.", DefaultValueFactory = _ => 1 };
     public Option<string> Boosts { get; } = new("--boosts") { Description = "Boosts bought before each game, as packages/stripes/colour bombs dealt onto the board (none unless asked).", DefaultValueFactory = _ => "0/0/0" };
 
-    public CommonOptions() => Policy.AcceptOnlyFromAmong(BotPolicies.Names);
+    public CommonOptions() => Policy.AcceptOnlyFromAmong([.. BotPolicies.Names]);
 
     public void AddTo(Command command)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tessly.Model;
 
 namespace Tessly.Levels;
@@ -28,7 +29,7 @@ internal sealed record LevelSketch
     public ulong Seed { get; init; } = 1;
 
     /// <summary>The shapes <see cref="Shape"/> may name.</summary>
-    public static readonly string[] Shapes = ["rectangle", "corners", "diamond", "hourglass", "cross", "ring", "vee", "arch", "twin", "frame"];
+    public static readonly ImmutableArray<string> Shapes = ["rectangle", "corners", "diamond", "hourglass", "cross", "ring", "vee", "arch", "twin", "frame"];
 
     public LevelDefinition Build()
     {

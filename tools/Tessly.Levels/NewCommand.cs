@@ -11,7 +11,7 @@ internal static class NewCommand
         var columns = new Option<int>("--columns") { Description = "Board width (3 to 20).", DefaultValueFactory = _ => 9 };
         var rows = new Option<int>("--rows") { Description = "Board height (3 to 20).", DefaultValueFactory = _ => 9 };
         var shape = new Option<string>("--shape") { Description = "Board shape.", DefaultValueFactory = _ => "rectangle" };
-        shape.AcceptOnlyFromAmong(LevelSketch.Shapes);
+        shape.AcceptOnlyFromAmong([.. LevelSketch.Shapes]);
         var colours = new Option<int>("--colours") { Description = "Plain colours (3 to 6).", DefaultValueFactory = _ => 5 };
         var goal = new Option<GoalKind>("--goal") { Description = "Score, Collect, Ingredient or Blocks.", DefaultValueFactory = _ => GoalKind.Score };
         var counts = new Option<string>("--counts") { Description = "Goal counts A/B (collect or ingredient).", DefaultValueFactory = _ => "0/0" };

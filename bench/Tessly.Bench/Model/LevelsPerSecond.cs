@@ -9,7 +9,7 @@ namespace Tessly.Bench.Model;
 /// </summary>
 internal static class LevelsPerSecond
 {
-    private static readonly (string Name, Func<ulong, IMovePolicy> Make)[] Policies =
+    private static (string Name, Func<ulong, IMovePolicy> Make)[] Policies() =>
     [
         ("goal", _ => new GoalPolicy()),
         ("random", seed => new RandomPolicy(seed)),
@@ -19,7 +19,7 @@ internal static class LevelsPerSecond
     public static void Run(string levelsDir, double seconds = 5)
     {
         var all = Directory.GetFiles(levelsDir, "*.txt").Order(StringComparer.Ordinal).Select(p => LevelReader.Read(File.ReadAllText(p))).ToArray();
-        foreach (var (name, make) in Policies)
+        foreach (var (name, make) in Policies())
         {
             // The mix comes last: measured first, it still ran partly on code the JIT had not finished with.
             Measure($"{name} policy, shipped move levels", all.Where(l => l.Limit == LimitKind.Moves).ToArray(), make, seconds);
