@@ -102,6 +102,19 @@ public sealed class ToolCommandTests
         Assert.Equal(asked, level.Cells.Count(c => c.Block == CellKind.Block || c.Obstacle == CellKind.Cage));
     }
 
+    [Theory]
+    [InlineData("--boosts 1/x", "--boosts takes up to 3 whole numbers from 0 split by '/' (got '1/x')")]
+    [InlineData("--policy clever", "clever")]
+    [InlineData("--runs many", "many")]
+    public void A_bad_option_is_refused_with_status_2_before_anything_is_played(string option, string complaint)
+    {
+        using var folder = new LevelFolder(LevelFolder.Easy);
+        var (exit, output, error) = Run(["check", folder.Path, .. option.Split(' ')]);
+
+        Assert.Equal((2, ""), (exit, output));
+        Assert.Contains(complaint, error, StringComparison.Ordinal);
+    }
+
     private static (int Exit, string Output, string Error) Run(params string[] args)
     {
         using var output = new StringWriter();

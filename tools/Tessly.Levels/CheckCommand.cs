@@ -9,7 +9,7 @@ internal static class CheckCommand
     {
         var common = new CommonOptions();
         var json = new Option<bool>("--json") { Description = "One JSON object a line per level instead of the table." };
-        var plot = new Option<FileInfo?>("--plot") { Description = "Also draw the difficulty curve into FILE.png." };
+        var plot = new Option<FileInfo?>("--plot") { HelpName = "FILE.png", Description = "Also draw the difficulty curve into FILE.png." };
         var command = new Command("check", "Play every level N times and print a table per level (exit status 1 when a level cannot be read or is never won).");
         common.AddTo(command);
         command.Options.Add(json);

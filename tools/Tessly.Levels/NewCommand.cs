@@ -14,11 +14,11 @@ internal static class NewCommand
         shape.AcceptOnlyFromAmong([.. LevelSketch.Shapes]);
         var colours = new Option<int>("--colours") { Description = "Plain colours (3 to 6).", DefaultValueFactory = _ => 5 };
         var goal = new Option<GoalKind>("--goal") { Description = "Score, Collect, Ingredient or Blocks.", DefaultValueFactory = _ => GoalKind.Score };
-        var counts = new Option<string>("--counts") { Description = "Goal counts A/B (collect or ingredient).", DefaultValueFactory = _ => "0/0" };
-        var items = new Option<string>("--items") { Description = "Goal items A/B: colours 1-6 to collect, or ingredients 1-2.", DefaultValueFactory = _ => "0/0" };
+        var counts = SlashNumbers.Option("--counts", "A/B", "Goal counts A/B (collect or ingredient).", "0/0", 2);
+        var items = SlashNumbers.Option("--items", "A/B", "Goal items A/B: colours 1-6 to collect, or ingredients 1-2.", "0/0", 2);
         var moves = new Option<int?>("--moves") { Description = "A limit of moves." };
         var seconds = new Option<int?>("--seconds") { Description = "A limit of seconds (instead of moves)." };
-        var stars = new Option<string>("--stars") { Description = "Star scores S1/S2/S3 (tune proposes better ones).", DefaultValueFactory = _ => "1000/2000/3000" };
+        var stars = SlashNumbers.Option("--stars", "S1/S2/S3", "Star scores S1/S2/S3 (tune proposes better ones).", "1000/2000/3000", 3);
         var blocks = Count("--blocks", "Cells with one block layer.");
         var doubles = Count("--double-blocks", "Cells with two block layers.");
         var cages = Count("--cages", "Caged cells.");
@@ -27,7 +27,7 @@ internal static class NewCommand
         var walls = Count("--walls", "Cells that hold nothing and never break.");
         var holes = Count("--holes", "Holes besides the shape's.");
         var seed = new Option<ulong>("--seed") { Description = "Seeds where obstacles go.", DefaultValueFactory = _ => 1 };
-        var outFile = new Option<FileInfo?>("--out") { Description = "Write to FILE instead of standard output." };
+        var outFile = new Option<FileInfo?>("--out") { HelpName = "FILE", Description = "Write to FILE instead of standard output." };
         var command = new Command("new", "Write a level text from options, obstacles placed by a seed and mirrored left to right.");
         foreach (var option in new Option[] { columns, rows, shape, colours, goal, counts, items, moves, seconds, stars, blocks, doubles, cages, solid, thriving, walls, holes, seed, outFile })
         {
@@ -43,11 +43,11 @@ internal static class NewCommand
                 Shape = parse.GetValue(shape)!,
                 Colours = parse.GetValue(colours),
                 Goal = parse.GetValue(goal),
-                Counts = Pair(parse.GetValue(counts)!),
-                Items = Pair(parse.GetValue(items)!),
+                Counts = SlashNumbers.Parse(parse.GetValue(counts)!, 2),
+                Items = SlashNumbers.Parse(parse.GetValue(items)!, 2),
                 Limit = parse.GetValue(seconds) != null ? LimitKind.Seconds : LimitKind.Moves,
                 LimitValue = parse.GetValue(seconds) ?? parse.GetValue(moves) ?? 25,
-                Stars = [.. parse.GetValue(stars)!.Split('/').Select(int.Parse)],
+                Stars = SlashNumbers.Parse(parse.GetValue(stars)!, 3),
                 Blocks = parse.GetValue(blocks),
                 DoubleBlocks = parse.GetValue(doubles),
                 Cages = parse.GetValue(cages),
@@ -72,10 +72,4 @@ internal static class NewCommand
     }
 
     private static Option<int> Count(string name, string description) => new(name) { Description = description };
-
-    private static int[] Pair(string text)
-    {
-        var parts = text.Split('/').Select(int.Parse).ToArray();
-        return [parts.ElementAtOrDefault(0), parts.ElementAtOrDefault(1)];
-    }
 }

@@ -14,6 +14,13 @@ internal static class Program
         root.Subcommands.Add(CheckCommand.Create());
         root.Subcommands.Add(TuneCommand.Create());
         root.Subcommands.Add(NewCommand.Create());
-        return root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+        var parse = root.Parse(args);
+        // A bad option is told in one line and kept apart from a check that found a level at fault (1).
+        if (parse.Errors.Count > 0)
+        {
+            foreach (var problem in parse.Errors) error.WriteLine(problem.Message);
+            return 2;
+        }
+        return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 }
