@@ -11,33 +11,22 @@ namespace Tessly.Model;
 public sealed class GoalPolicy : IMovePolicy
 {
     private readonly SwapAppraisal appraisal = new();
+    private readonly List<Swap> kept = new(64);
 
     /// <inheritdoc/>
     public Swap? Choose(LevelSession session)
     {
         ArgumentNullException.ThrowIfNull(session);
-        appraisal.Read(session);
-        var board = session.Board;
+        KeptSwaps.Collect(session, appraisal, kept);
         Swap? best = null;
         var bestValue = int.MinValue;
-        for (var row = 0; row < board.Rows; row++)
+        foreach (var swap in kept)
         {
-            for (var column = 0; column < board.Columns; column++)
-            {
-                var at = row * board.Columns + column;
-                if (column + 1 < board.Columns) Try(new Swap(column, row, SwapDirection.Right), at, at + 1);
-                if (row + 1 < board.Rows) Try(new Swap(column, row, SwapDirection.Down), at, at + board.Columns);
-            }
-        }
-        return best;
-
-        void Try(Swap swap, int from, int to)
-        {
-            if (!appraisal.MayKeep(from, to) || !session.WouldKeep(swap)) return;
             var value = appraisal.Value(swap);
-            if (value <= bestValue) return;
+            if (value <= bestValue) continue;
             bestValue = value;
             best = swap;
         }
+        return best;
     }
 }

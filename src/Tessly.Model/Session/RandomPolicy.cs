@@ -9,12 +9,13 @@ public sealed class RandomPolicy(ulong seed) : IMovePolicy
 {
     private readonly RuleRandom random = new(seed);
     private readonly List<Swap> kept = new(64);
+    private readonly SwapAppraisal appraisal = new();
 
     /// <inheritdoc/>
     public Swap? Choose(LevelSession session)
     {
         ArgumentNullException.ThrowIfNull(session);
-        KeptSwaps.Collect(session, kept);
+        KeptSwaps.Collect(session, appraisal, kept);
         return kept.Count == 0 ? null : kept[random.Range(0, kept.Count)];
     }
 }
