@@ -30,13 +30,7 @@ public sealed partial class LevelController
             if (input.PointerReleasedThisFrame) EndDrag();
             return;
         }
-        if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
-        if (input.KeyPressedThisFrame(Key.W))
-        {
-            Session?.WinNow();
-            EnterState(GameState.PreWinAnimations);
-        }
-        if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
+        if (Engine.DeveloperKeys) HandleDeveloperKeys(input);
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
@@ -58,6 +52,17 @@ public sealed partial class LevelController
         if (input.PointerPressedThisFrame) OnPress(PieceUnderPointer());
         else if (input.PointerReleasedThisFrame) EndDrag();
         else if (pressedPiece != null && !dragDirectionChosen) FollowDrag();
+    }
+
+    private void HandleDeveloperKeys(IInputSource input)
+    {
+        if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
+        if (input.KeyPressedThisFrame(Key.W))
+        {
+            Session?.WinNow();
+            EnterState(GameState.PreWinAnimations);
+        }
+        if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
     }
 
     /// <summary>The frame in which a popup closed on the back key; that release quits nothing.</summary>
