@@ -42,6 +42,12 @@ public sealed partial class LevelController
             else if (State == GameState.Playing) ShowGlobalPopup("MenuPause");
         }
 
+        // The end bonus can be long: a tap, Space or the back key plays it out at once.
+        if (State == GameState.PreWinAnimations && (input.PointerPressedThisFrame || input.KeyPressedThisFrame(Key.Space) || input.KeyPressedThisFrame(Key.Escape)))
+        {
+            Director.SkipBonus();
+        }
+
         if (State != GameState.Playing)
         {
             // A press held while play stopped must not leave its piece following the pointer afterwards.
@@ -57,6 +63,9 @@ public sealed partial class LevelController
     private void HandleDeveloperKeys(IInputSource input)
     {
         if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
+        // W and L act on the level in play only: an L while the offer to go on waits would give back a move
+        // the offer then ignores, and leave the level in PreFailed with no popup.
+        if (State != GameState.Playing) return;
         if (input.KeyPressedThisFrame(Key.W))
         {
             Session?.WinNow();

@@ -22,6 +22,8 @@ public static partial class Popups
         image.Find("Band")!.LocalPosition = new Vector3(0, top, 0);
         image.Find("Title")!.LocalPosition = new Vector3(0, top, 0);
         UIKit.Button(world, "Close", image, new Vector2(230, top + 10), "X", controller.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+        // The board only shows: a tap on the shade beside it closes it too, with nothing to lose.
+        popup.AddComponent<UIButton>().OnClick = controller.Close;
 
         var board = popup.AddComponent<LeaderboardPopup>();
         for (var i = 1; i <= LeaderboardClient.TopCount; i++)

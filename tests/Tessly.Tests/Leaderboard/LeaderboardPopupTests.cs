@@ -26,6 +26,9 @@ public sealed class LeaderboardPopupTests : IDisposable
         Assert.Equal(LeaderboardPopup.LocalText, Status(game));
         Assert.Equal("- You 640", Line(game, "Own"));
         Assert.Equal("  ", Line(game, "Row1"));
+        // A tap on the shade beside the panel closes it, as its X does.
+        game.Tap("CanvasGlobal/Leaderboard");
+        Assert.False(game.IsShown("CanvasGlobal/Leaderboard"));
     }
 
     [Fact]
