@@ -11,10 +11,20 @@ public sealed partial class PopupController
 
     private ClipAnimation? Banner => GameObject.GetComponent<ClipAnimation>();
 
+    /// <summary>The offer's buttons and their card: hidden while the banner slides, shown while it waits.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> ChoicePaths = ["Choices", "Buy", "Video", "Image"];
+
+    private void ShowChoices(bool shown)
+    {
+        foreach (var path in ChoicePaths) GameObject.Find(path)?.SetActive(shown && (path != "Video" || RewardedVideoReady));
+    }
+
     private void OnGoOnOfferShown()
     {
         PlaySound(Game.Sounds?.GameOverJingles, 0);
-        GameObject.Find("Video")?.SetActive(true);
+        ShowChoices(false);
+        var title = GameObject.Find("Banner/Title")?.GetComponent<UIText>();
+        if (title != null && Game.Level != null) title.Text = FailureWords.For(GoalMarks.Progress(Game.Level), Game.Level.LimitKind);
         var buy = GameObject.Find("Buy")?.GetComponent<UIButton>();
         if (buy != null) buy.Interactable = true;
         var banner = Banner;
@@ -32,7 +42,6 @@ public sealed partial class PopupController
             controller.GiveUp();
             controller.EnterState(GameState.GameOver);
         }
-        GameObject.Find("Video")?.SetActive(true);
         Close();
     }
 
@@ -41,6 +50,7 @@ public sealed partial class PopupController
     {
         var banner = Banner;
         if (banner != null) banner.Speed = 0f;
+        ShowChoices(true);
         var profile = Game.Profile;
         if (profile != null && profile.AdsEnabled && RewardedVideoReady) GameObject.Find("Video")?.SetActive(true);
     }
@@ -72,6 +82,7 @@ public sealed partial class PopupController
         if (controller == null) return;
         var banner = Banner;
         if (banner != null) banner.Speed = 1f;
+        ShowChoices(false);
         controller.GoOn();
     }
 
@@ -80,14 +91,28 @@ public sealed partial class PopupController
     {
         var banner = Banner;
         if (banner != null) banner.Speed = 1f;
+        ShowChoices(false);
+    }
+
+    private void OnMenuFailedShown()
+    {
+        var controller = Game.Level;
+        if (controller == null) return;
+        var score = GameObject.Find("Image/Score")?.GetComponent<UIText>();
+        if (score != null) score.Text = "Score " + controller.Score.ToString(CultureInfo.InvariantCulture);
+        // Marks show at the end of the show animation; until then none of the last level's stay up.
+        for (var n = 1; n <= 2; n++)
+        {
+            GameObject.Find("Image/TargetCheck" + n)?.SetActive(false);
+            GameObject.Find("Image/TargetUnCheck" + n)?.SetActive(false);
+        }
     }
 
     private void OnMenuFailedFinished()
     {
         var controller = Game.Level;
-        if (controller == null) return;
-        GoalMarks.Show(controller, 2, GameObject.Find("Image/TargetCheck2"), GameObject.Find("Image/TargetUnCheck2"));
-        GoalMarks.Show(controller, 1, GameObject.Find("Image/TargetCheck1"), GameObject.Find("Image/TargetUnCheck1"));
+        var image = GameObject.Find("Image");
+        if (controller != null && image != null) GoalMarks.ShowAll(controller, image);
     }
 
     private void OnMenuCompleteFinished()

@@ -14,11 +14,14 @@ public sealed class PopupLayer
     /// <summary>The popup of this name, shown or not; null when the scene has none.</summary>
     public GameObject? Find(string name) => engine.World.FindPath(CanvasName + "/" + name);
 
-    /// <summary>Shows a popup; a missing one is skipped.</summary>
+    /// <summary>Shows a popup in front of those already open; a missing one is skipped.</summary>
     public GameObject? Show(string name)
     {
         var popup = Find(name);
-        popup?.SetActive(true);
+        if (popup == null) return null;
+        // The canvas draws its children in order: the popup opened last must be the one on top.
+        popup.SetAsLastSibling();
+        popup.SetActive(true);
         return popup;
     }
 

@@ -9,9 +9,14 @@ public static partial class Popups
     public static void BuildGlobal(World world, GameObject canvasGlobal, ArtLibrary art)
     {
         var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpController);
-        Stars(world, mpImage, art);
+        Stars(world, mpImage, art, 150f, 76f);
+        var mpRow = GoalIcons(world, mpImage, new Vector2(0, 68), art);
+        var mpLine = UIKit.Label(world, "Goal", mpImage, new Vector2(0, 2), "", 28f, Palette.Hud);
+        mpLine.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 40);
+        menuPlay.AddComponent(new GoalPopupText { Title = TitleOf(mpImage), Label = mpLine, Row = mpRow });
         UIKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpController.Play);
         UIKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpController.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+        UIKit.Button(world, "Info", mpImage, new Vector2(-230, 260), "?", mpController.ShowBoostInfo, new Vector2(80, 80), Palette.ButtonQuiet);
         menuPlay.SetActive(false);
 
         var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pController);
@@ -21,7 +26,11 @@ public static partial class Popups
         Switch(world, pImage, "Music", new Vector2(90, 140), art, pController.ToggleMusic);
 
         var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fController);
-        UIKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fController.Play);
+        UIKit.Label(world, "Score", fImage, new Vector2(0, 150), "", 48f);
+        UIKit.Button(world, "Retry", fImage, new Vector2(0, -110), "Try again", fController.TryAgain, new Vector2(300, 96));
+        // A heart on the button: trying again costs a life, as a start from the map does.
+        UIKit.Picture(world, "Heart", fImage.Find("Retry")!, new Vector2(125, 0), art.Get(ArtNames.Heart), 44);
+        UIKit.Button(world, "Play", fImage, new Vector2(0, -225), "Map", fController.Play, new Vector2(300, 96), Palette.ButtonQuiet);
 
         var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
         Stars(world, cImage, art);
@@ -36,30 +45,36 @@ public static partial class Popups
         foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
         BuildLevelEnd(world, canvasGlobal, art);
         BuildShops(world, canvasGlobal, art);
+        BuildMenus(world, canvasGlobal, art);
     }
 
-    /// <summary>The goal popup of the level layer; it closes itself after about 1.5 s.</summary>
     /// <summary>The inner width of a popup panel: its 560 pixels less a margin on each side.</summary>
     public const float PrePlayTextWidth = 480f;
 
-    public static GameObject BuildPrePlay(World world, GameObject levelCanvas)
+    /// <summary>The goal popup of the level layer: the level number, its goals with their icons and counts; it closes itself after about 1.8 s.</summary>
+    public static GameObject BuildPrePlay(World world, GameObject levelCanvas, ArtLibrary art)
     {
-        var popup = Popup(world, levelCanvas, "PrePlay", "Goal", out var image, out _, 1.5f);
-        var goal = UIKit.Label(world, "Goal", image, new Vector2(0, -40), "", 40f);
+        var popup = Popup(world, levelCanvas, "PrePlay", "Goal", out var image, out _, 1.8f);
+        var row = GoalIcons(world, image, new Vector2(0, 70), art);
+        var goal = UIKit.Label(world, "Goal", image, new Vector2(0, -90), "", 40f);
         goal.Wrap = true;
         // Wrapped inside the panel's margins, with room for two lines.
         goal.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 130);
-        popup.AddComponent<GoalPopupText>().Label = goal;
+        popup.AddComponent(new GoalPopupText { Title = TitleOf(image), Label = goal, Row = row });
         popup.SetActive(false);
         return popup;
     }
 
-    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out PopupController controller, float showSeconds = 0.35f)
+    private static UIText? TitleOf(GameObject image) => image.Find("Title")?.GetComponent<UIText>();
+
+    private static GameObject Popup(World world, GameObject? parent, string name, string title, out GameObject image, out PopupController controller, float showSeconds = 0.35f, Vector2? size = null)
     {
+        var panel = size ?? new Vector2(560, 620);
+        var band = panel.Y / 2f - 60f;
         var popup = UIKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
-        image = UIKit.Panel(world, "Image", popup, Vector2.Zero, new Vector2(560, 620), Palette.Panel, 36f);
-        UIKit.Panel(world, "Band", image, new Vector2(0, 250), new Vector2(560, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
-        UIKit.Label(world, "Title", image, new Vector2(0, 250), title, 52f, Palette.Light).OutlineWidth = 2f;
+        image = UIKit.Panel(world, "Image", popup, Vector2.Zero, panel, Palette.Panel, 36f);
+        UIKit.Panel(world, "Band", image, new Vector2(0, band), new Vector2(panel.X, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
+        UIKit.Label(world, "Title", image, new Vector2(0, band), title, 52f, Palette.Light).OutlineWidth = 2f;
 
         var show = new AnimationClip(PopupController.ShowClip, showSeconds);
         show.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.7f), (0.2f, 1.05f), (0.3f, 1f)));
@@ -80,12 +95,13 @@ public static partial class Popups
         button.OnClick = () => flip(off);
     }
 
-    private static void Stars(World world, GameObject image, ArtLibrary art)
+    private static void Stars(World world, GameObject image, ArtLibrary art, float y = 100f, float size = 120f)
     {
         for (var i = 1; i <= 3; i++)
         {
-            UIKit.Picture(world, "StarEmpty" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.StarEmpty), 120);
-            UIKit.Picture(world, "Star" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.Star), 120);
+            var pos = new Vector2((i - 2) * size * 1.25f, y);
+            UIKit.Picture(world, "StarEmpty" + i, image, pos, art.Get(ArtNames.StarEmpty), size);
+            UIKit.Picture(world, "Star" + i, image, pos, art.Get(ArtNames.Star), size);
         }
     }
 }

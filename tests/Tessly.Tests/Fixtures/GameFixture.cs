@@ -16,7 +16,16 @@ public sealed class GameFixture
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
         Host = new HeadlessHost(seed, resources: Resources);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
+        // A player who has read the tutorial: levels go straight into play. Tests of the tutorial forget this.
+        Host.Engine.Prefs.SetString(TutorialTopics.ShownKey, TutorialTopics.AllShown);
         Root.Start();
+    }
+
+    /// <summary>A player who has been shown no tutorial page yet.</summary>
+    public GameFixture ForgetTutorials()
+    {
+        Host.Engine.Prefs.DeleteKey(TutorialTopics.ShownKey);
+        return this;
     }
 
     public HeadlessHost Host { get; }
