@@ -17,7 +17,12 @@ public sealed partial class PopupController
     private void ShowChoices(bool shown)
     {
         foreach (var path in ChoicePaths) GameObject.Find(path)?.SetActive(shown && (path != "Video" || RewardedVideoReady));
+        // Alone on its card, the buy button stands in the middle.
+        var buy = GameObject.Find("Buy");
+        if (buy != null) buy.LocalPosition = buy.LocalPosition with { X = RewardedVideoReady ? -BuyButtonOffset : 0f };
     }
+
+    private const float BuyButtonOffset = 140f;
 
     private void OnGoOnOfferShown()
     {

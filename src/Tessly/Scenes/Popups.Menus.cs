@@ -48,7 +48,7 @@ public static partial class Popups
         {
             var y = SettingsRowTop - row++ * SettingsRowHeight;
             SettingsCaption(world, image, name, caption, y);
-            Switch(world, image, name, new Vector2(150, y), art, name == "Sound" ? controller.ToggleSound : controller.ToggleMusic);
+            Switch(world, image, name, new Vector2(150, y), art, name == "Sound" ? controller.ToggleSound : controller.ToggleMusic, "On");
         }
         var infoY = SettingsRowTop - row * SettingsRowHeight;
         SettingsCaption(world, image, "Info", "How to play", infoY);
@@ -118,9 +118,9 @@ public static partial class Popups
         var text = UIKit.Label(world, "Text", banner, Vector2.Zero, "Level failed", 72f, Palette.Light);
         text.OutlineWidth = 3f;
         text.OutlineColor = Palette.Ink;
-        var clip = new AnimationClip(PopupController.ShowClip, 1.6f);
-        clip.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1.4f, 1f), (1.6f, 0f)));
-        clip.AddEvent(1.6f, nameof(PopupController.OnShown));
+        var clip = new AnimationClip(PopupController.ShowClip, 1.3f);
+        clip.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1.1f, 1f), (1.3f, 0f)));
+        clip.AddEvent(1.3f, nameof(PopupController.OnShown));
         banner.AddComponent<ClipAnimation>().AddClip(clip, PopupController.ShowClip);
         banner.AddComponent<PopupController>().SwishOnShow = false;
         banner.SetActive(false);

@@ -27,10 +27,10 @@ public static partial class Popups
 
         var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fController);
         UIKit.Label(world, "Score", fImage, new Vector2(0, 150), "", 48f);
-        UIKit.Button(world, "Retry", fImage, new Vector2(0, -110), "Try again", fController.TryAgain, new Vector2(300, 96));
+        UIKit.Button(world, "Retry", fImage, new Vector2(0, -110), "Try again", fController.TryAgain, new Vector2(340, 96));
         // A heart on the button: trying again costs a life, as a start from the map does.
-        UIKit.Picture(world, "Heart", fImage.Find("Retry")!, new Vector2(125, 0), art.Get(ArtNames.Heart), 44);
-        UIKit.Button(world, "Play", fImage, new Vector2(0, -225), "Map", fController.Play, new Vector2(300, 96), Palette.ButtonQuiet);
+        UIKit.Picture(world, "Heart", fImage.Find("Retry")!, new Vector2(140, 0), art.Get(ArtNames.Heart), 44);
+        UIKit.Button(world, "Play", fImage, new Vector2(0, -225), "Map", fController.Play, new Vector2(340, 96), Palette.ButtonQuiet);
 
         var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
         Stars(world, cImage, art);
@@ -85,9 +85,9 @@ public static partial class Popups
     }
 
     /// <summary>A sound or music switch whose child "{name}Off" (a cross) shows while it is off.</summary>
-    private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip)
+    private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip, string? caption = null)
     {
-        var button = UIKit.Button(world, name, image, pos, name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
+        var button = UIKit.Button(world, name, image, pos, caption ?? name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
         var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
         if (label != null) label.FontSize = 32f;
         var off = UIKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
