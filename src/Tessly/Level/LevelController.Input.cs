@@ -37,7 +37,7 @@ public sealed partial class LevelController
             // With a popup open on the map the back key closes the popup, not the game.
             if (State == GameState.Map)
             {
-                if (Game.Popups.FirstOpen() == null && BackKeyTakenFrame != Time.FrameCount) Engine.RequestQuit();
+                if (Game.Popups.FirstOpen() == null && Game.Popups.BackKeyTakenFrame != Time.FrameCount) Engine.RequestQuit();
             }
             else if (State == GameState.Playing) ShowGlobalPopup("MenuPause");
         }
@@ -53,9 +53,6 @@ public sealed partial class LevelController
         else if (input.PointerReleasedThisFrame) EndDrag();
         else if (pressedPiece != null && !dragDirectionChosen) FollowDrag();
     }
-
-    /// <summary>The frame in which a popup closed on the back key; that release quits nothing.</summary>
-    public long BackKeyTakenFrame { get; set; } = -1;
 
     /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>
     public void OnPress(PieceView? view)

@@ -11,6 +11,9 @@ public sealed class PopupLayer
 
     public PopupLayer(GameEngine engine) => this.engine = engine;
 
+    /// <summary>The frame on which the back key last closed a popup: one release closes one popup and quits nothing.</summary>
+    public long BackKeyTakenFrame { get; set; } = -1;
+
     /// <summary>The popup of this name, shown or not; null when the scene has none.</summary>
     public GameObject? Find(string name) => engine.World.FindPath(CanvasName + "/" + name);
 

@@ -22,6 +22,8 @@ public static partial class Popups
         var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pController);
         UIKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pController.Play);
         UIKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pController.BackToMap, null, Palette.ButtonQuiet);
+        UIKit.Button(world, "Info", pImage, new Vector2(0, -230), "How to play", pController.Info, new Vector2(300, 80), Palette.ButtonQuiet)
+            .GameObject.Find("Text")!.GetComponent<UIText>()!.FontSize = 36f;
         Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pController.ToggleSound);
         Switch(world, pImage, "Music", new Vector2(90, 140), art, pController.ToggleMusic);
 
