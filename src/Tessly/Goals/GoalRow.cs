@@ -6,7 +6,7 @@ namespace Tessly;
 
 /// <summary>
 /// A row of up to two goal icons, each with its count, centred as one group: the popups' way of saying what a
-/// level asks for. Its slots are the children "Goal1" and "Goal2", each with "Icon" and "Count".
+/// level asks for. Its slots are the children "Goal1" and "Goal2", each with "Icon", "Count" and a cell "Back" for ice.
 /// </summary>
 public sealed class GoalRow : GameComponent
 {
@@ -27,6 +27,8 @@ public sealed class GoalRow : GameComponent
             var x = goals.Count == 1 ? 0f : (i - 0.5f) * SlotSpacing;
             slot.LocalPosition = slot.LocalPosition with { X = x };
             var goal = goals[i];
+            // Pale ice reads only on a cell, as on the board.
+            slot.Find("Back")?.SetActive(goal.Kind == GoalKind.Blocks);
             var icon = slot.Find("Icon")?.GetComponent<UIImage>();
             if (icon != null && Art != null) icon.Sprite = Art.Get(IconName(goal));
             var count = slot.Find("Count")?.GetComponent<UIText>();

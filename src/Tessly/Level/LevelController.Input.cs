@@ -34,12 +34,13 @@ public sealed partial class LevelController
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
-            // With a popup open on the map the back key closes the popup, not the game.
+            // With a popup open (a shop during play, any on the map) the back key closes the popup, and only that.
+            var free = Game.Popups.FirstOpen() == null && Game.Popups.BackKeyTakenFrame != Time.FrameCount;
             if (State == GameState.Map)
             {
-                if (Game.Popups.FirstOpen() == null && Game.Popups.BackKeyTakenFrame != Time.FrameCount) Engine.RequestQuit();
+                if (free) Engine.RequestQuit();
             }
-            else if (State == GameState.Playing) ShowGlobalPopup("MenuPause");
+            else if (State == GameState.Playing && free) ShowGlobalPopup("MenuPause");
         }
 
         if (State != GameState.Playing)

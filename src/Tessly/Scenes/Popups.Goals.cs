@@ -13,6 +13,7 @@ public static partial class Popups
         for (var i = 1; i <= 2; i++)
         {
             var slot = world.CreateObject("Goal" + i, row);
+            UIKit.Picture(world, "Back", slot, new Vector2(-40, 0), art.Get(ArtNames.Cell(1)), 84).SetActive(false);
             UIKit.Picture(world, "Icon", slot, new Vector2(-40, 0), art.Get(ArtNames.Star), 84);
             var count = UIKit.Label(world, "Count", slot, new Vector2(62, 0), "0", 42f);
             count.GameObject.GetComponent<UIRect>()!.Size = new Vector2(110, 60);

@@ -49,6 +49,8 @@ public static partial class Popups
         if (page.Goal is { } goal)
         {
             var x = shift + columns * TutorialCell / 2f + 70f;
+            // Pale ice reads only on a cell, as on the board.
+            if (goal.Kind == Tessly.Model.GoalKind.Blocks) UIKit.Picture(world, "GoalCell", root, new Vector2(x, TutorialBoardY + 30), art.Get(ArtNames.Cell(1)), 84);
             UIKit.Picture(world, "GoalIcon", root, new Vector2(x, TutorialBoardY + 30), art.Get(GoalRow.IconName(goal)), 84);
             UIKit.Label(world, "GoalCount", root, new Vector2(x, TutorialBoardY - 40), goal.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), 38f)
                 .GameObject.GetComponent<UIRect>()!.Size = new Vector2(140, 50);

@@ -85,6 +85,26 @@ public sealed class FailureFlowTests
         Assert.False(game.IsShown("Level/Canvas/MenuGameOver"));
     }
 
+    [Theory]
+    [InlineData(20, "Play", 8, GameState.WaitAfterClose, "")]
+    [InlineData(5, "Play", 5, GameState.Playing, "GemsShop")]
+    [InlineData(20, "Close", 20, GameState.Playing, "MenuGameOver")]
+    public void TheLastOfferSellsPlayForTwelveGemsAndClosingItShowsTheGameOverBanner(int gems, string button, int gemsAfter, GameState state, string shown)
+    {
+        var game = new GameFixture(2, GameFixture.PlainLevel).OpenMap();
+        game.PlayLevel(1);
+        game.Profile.Gems = gems;
+        game.Root.Popups.Show("MenuPreGameOver");
+
+        game.Tap("CanvasGlobal/MenuPreGameOver/Image/" + button);
+
+        Assert.Equal((gemsAfter, state), (game.Profile.Gems, game.Level.State));
+        Assert.Equal(shown == "GemsShop", game.IsShown("CanvasGlobal/MenuPreGameOver"));
+        Assert.Equal(shown == "GemsShop", game.IsShown("CanvasGlobal/GemsShop"));
+        Assert.Equal(shown == "MenuGameOver", game.IsShown("Level/Canvas/MenuGameOver"));
+        Assert.Equal(shown == "MenuGameOver", game.Host.Audio.OneShots.Contains("gameOver1"));
+    }
+
     private static GameFixture Lose(string level)
     {
         var game = new GameFixture(2, level).OpenMap();

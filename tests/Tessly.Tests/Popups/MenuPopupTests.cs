@@ -53,6 +53,10 @@ public sealed class MenuPopupTests
         Assert.Equal(["BoostShop", "GemsShop"], shown);
         PressBack(game);
         Assert.Equal((true, false), (game.IsShown("CanvasGlobal/BoostShop"), game.IsShown("CanvasGlobal/GemsShop")));
+        // The release that closes the last shop does not pause the level as well.
+        PressBack(game);
+        Assert.Null(game.Root.Popups.FirstOpen());
+        Assert.Equal(GameState.Playing, game.Level.State);
     }
 
     [Fact]
