@@ -12,7 +12,7 @@ public sealed partial class PopupController
     private ClipAnimation? Banner => GameObject.GetComponent<ClipAnimation>();
 
     /// <summary>The offer's buttons and their card: hidden while the banner slides, shown while it waits.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<string> ChoicePaths = ["Choices", "Buy", "Video", "Image"];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> ChoicePaths = ["Choices", "Buy", "Video", "Image", "Purse"];
 
     private void ShowChoices(bool shown)
     {
@@ -105,7 +105,9 @@ public sealed partial class PopupController
         if (controller == null) return;
         var score = GameObject.Find("Image/Score")?.GetComponent<UIText>();
         if (score != null) score.Text = "Score " + controller.Score.ToString(CultureInfo.InvariantCulture);
-        // Marks show at the end of the show animation; until then none of the last level's stay up.
+        // The captions stand where they will from the start; the marks come at the end of the show animation.
+        var image = GameObject.Find("Image");
+        if (image != null) GoalMarks.ShowAll(controller, image);
         for (var n = 1; n <= 2; n++)
         {
             GameObject.Find("Image/TargetCheck" + n)?.SetActive(false);

@@ -50,6 +50,8 @@ public static partial class Popups
         var image = world.CreateObject("Image", popup);
         UIKit.Button(world, "GiveUp", image, new Vector2(0, -330), "Give up", controller.GiveUp, null, Palette.ButtonQuiet);
 
+        Purse(world, popup, art, -455f);
+
         var helper = new GoOnOffer { BuyImage = buy.GameObject.GetComponent<UIImage>() };
         popup.AddComponent(helper);
 

@@ -36,6 +36,7 @@ public static partial class Popups
         var price = play.GameObject.Find("Price")?.GetComponent<UIText>();
         if (price != null) price.Text = PopupController.PreGameOverPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         CloseButton(world, lImage, lController);
+        Purse(world, lImage, art);
         last.SetActive(false);
     }
 
@@ -127,9 +128,9 @@ public static partial class Popups
     }
 
     /// <summary>The player's lives and gems under a shop's panel, so a purchase during play shows what it can spend.</summary>
-    private static void Purse(World world, GameObject image, ArtLibrary art)
+    private static void Purse(World world, GameObject image, ArtLibrary art, float y = -370f)
     {
-        var purse = UIKit.Panel(world, "Purse", image, new Vector2(0, -370), new Vector2(380, 80), Palette.Panel, 40f);
+        var purse = UIKit.Panel(world, "Purse", image, new Vector2(0, y), new Vector2(380, 80), Palette.Panel, 40f);
         purse.GetComponent<UIImage>()!.RaycastTarget = false;
         UIKit.Picture(world, "Heart", purse, new Vector2(-140, 0), art.Get(ArtNames.Heart), 60);
         PurseCount(world, purse, ProfileCountLabel.LivesObjectName, new Vector2(-70, 0));

@@ -31,7 +31,10 @@ public static partial class Popups
         UIKit.Label(world, "Score", fImage, new Vector2(0, 150), "", 48f);
         UIKit.Button(world, "Retry", fImage, new Vector2(0, -110), "Try again", fController.TryAgain, new Vector2(340, 96));
         // A heart on the button: trying again costs a life, as a start from the map does.
-        UIKit.Picture(world, "Heart", fImage.Find("Retry")!, new Vector2(140, 0), art.Get(ArtNames.Heart), 44);
+        var retry = fImage.Find("Retry")!;
+        UIKit.Picture(world, "Heart", retry, new Vector2(128, 0), art.Get(ArtNames.Heart), 44);
+        var retryText = retry.Find("Text")!;
+        retryText.LocalPosition = retryText.LocalPosition with { X = -22 };
         UIKit.Button(world, "Play", fImage, new Vector2(0, -225), "Map", fController.Play, new Vector2(340, 96), Palette.ButtonQuiet);
 
         var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
