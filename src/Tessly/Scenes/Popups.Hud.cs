@@ -102,17 +102,7 @@ public static partial class Popups
         complete.GameObject.AddComponent<PopupController>().SwishOnShow = false;
         complete.GameObject.SetActive(false);
 
-        var noMoves = UIKit.Panel(world, "NoMoreMatches", levelCanvas, new Vector2(0, 60), new Vector2(720, 170), Palette.PanelEdge, 0f);
-        noMoves.GetComponent<UIImage>()!.RaycastTarget = false;
-        var noMovesText = UIKit.Label(world, "Text", noMoves, Vector2.Zero, "No more moves!", 64f, Palette.Light);
-        noMovesText.OutlineWidth = 3f;
-        noMovesText.OutlineColor = Palette.Ink;
-        var shuffle = new AnimationClip(PopupController.ShowClip, 1.2f);
-        shuffle.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1f, 1f), (1.2f, 0f)));
-        shuffle.AddEvent(1.2f, nameof(PopupController.OnShown));
-        noMoves.AddComponent<ClipAnimation>().AddClip(shuffle, PopupController.ShowClip);
-        noMoves.AddComponent<PopupController>().SwishOnShow = false;
-        noMoves.SetActive(false);
+        Banner(world, levelCanvas, "NoMoreMatches", "No more moves!", 64f, 170f, 1.2f);
 
         var banner = UIKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
         banner.GetComponent<UIImage>()!.RaycastTarget = false;

@@ -112,19 +112,24 @@ public static partial class Popups
     }
 
     /// <summary>The level layer's game-over banner: it shows, holds and hides itself, then "MenuFailed" opens.</summary>
-    public static void GameOverBanner(World world, GameObject levelCanvas)
+    public static void GameOverBanner(World world, GameObject levelCanvas) =>
+        Banner(world, levelCanvas, "MenuGameOver", "Level failed", 72f, 200f, 1.3f);
+
+    /// <summary>A band across the level with big words that opens, holds and folds away, then hides itself.</summary>
+    private static GameObject Banner(World world, GameObject levelCanvas, string name, string words, float fontSize, float height, float seconds)
     {
-        var banner = UIKit.Panel(world, "MenuGameOver", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
+        var banner = UIKit.Panel(world, name, levelCanvas, new Vector2(0, 60), new Vector2(720, height), Palette.PanelEdge, 0f);
         banner.GetComponent<UIImage>()!.RaycastTarget = false;
-        var text = UIKit.Label(world, "Text", banner, Vector2.Zero, "Level failed", 72f, Palette.Light);
+        var text = UIKit.Label(world, "Text", banner, Vector2.Zero, words, fontSize, Palette.Light);
         text.OutlineWidth = 3f;
         text.OutlineColor = Palette.Ink;
-        var clip = new AnimationClip(PopupController.ShowClip, 1.3f);
-        clip.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1.1f, 1f), (1.3f, 0f)));
-        clip.AddEvent(1.3f, nameof(PopupController.OnShown));
+        var clip = new AnimationClip(PopupController.ShowClip, seconds);
+        clip.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (seconds - 0.2f, 1f), (seconds, 0f)));
+        clip.AddEvent(seconds, nameof(PopupController.OnShown));
         banner.AddComponent<ClipAnimation>().AddClip(clip, PopupController.ShowClip);
         banner.AddComponent<PopupController>().SwishOnShow = false;
         banner.SetActive(false);
+        return banner;
     }
 
     /// <summary>The player's lives and gems under a shop's panel, so a purchase during play shows what it can spend.</summary>
