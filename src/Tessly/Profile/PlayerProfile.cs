@@ -70,8 +70,14 @@ public sealed partial class PlayerProfile : GameComponent
         if (Game.Profile == this) Game.Profile = null;
     }
 
-    /// <summary>Shows the rate-the-game popup.</summary>
-    public void ShowRate() => RatePopup?.SetActive(true);
+    /// <summary>Shows the rate-the-game popup in front of any other.</summary>
+    public void ShowRate()
+    {
+        if (RatePopup == null) return;
+        Engine.Log.Log("Rate prompt shown");
+        RatePopup.SetAsLastSibling();
+        RatePopup.SetActive(true);
+    }
 
     private void FirstLaunch()
     {
