@@ -48,8 +48,11 @@ public static class GoalMarks
         uncheck?.SetActive(!done);
     }
 
-    /// <summary>Sets both marks under a parent ("TargetCheck1", "TargetUnCheck1", "Caption1", and the same for 2) with captions that say what each is.</summary>
-    public static void ShowAll(LevelController controller, GameObject parent)
+    /// <summary>
+    /// Sets both marks under a parent ("TargetCheck1", "TargetUnCheck1", "Caption1", and the same for 2) with
+    /// captions that say what each is; without <paramref name="marks"/> only the captions show, in their places.
+    /// </summary>
+    public static void ShowAll(LevelController controller, GameObject parent, bool marks = true)
     {
         var alone = controller.Goal == GoalKind.Score;
         for (var mark = 1; mark <= 2; mark++)
@@ -64,7 +67,15 @@ public static class GoalMarks
                 caption?.SetActive(false);
                 continue;
             }
-            Show(controller, mark, check, uncheck);
+            if (marks)
+            {
+                Show(controller, mark, check, uncheck);
+            }
+            else
+            {
+                check?.SetActive(false);
+                uncheck?.SetActive(false);
+            }
             caption?.SetActive(true);
             var x = alone ? 0f : mark == 1 ? -Offset : Offset;
             foreach (var go in new[] { check, uncheck, caption })

@@ -4,8 +4,6 @@ namespace Tessly;
 
 public sealed partial class LevelController
 {
-    public const string GameOverBannerPath = "Canvas/MenuGameOver";
-
     private IReadOnlyList<TutorialTopic> newTopics = [];
 
     /// <summary>The board is in: play begins, after the tutorial's pages when the level brings something not shown before.</summary>
@@ -26,7 +24,4 @@ public sealed partial class LevelController
         prefs.SetString(TutorialTopics.ShownKey, TutorialTopics.With(prefs.GetString(TutorialTopics.ShownKey), newTopics));
         prefs.Save();
     }
-
-    /// <summary>The level layer's game-over banner; its end opens "MenuFailed" while the level is over.</summary>
-    public void ShowGameOverBanner() => LevelRoot.Find(GameOverBannerPath)?.SetActive(true);
 }

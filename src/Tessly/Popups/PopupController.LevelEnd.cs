@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Globalization;
 using Tessly.Engine;
 
@@ -11,18 +12,20 @@ public sealed partial class PopupController
 
     private ClipAnimation? Banner => GameObject.GetComponent<ClipAnimation>();
 
-    /// <summary>The offer's buttons and their card: hidden while the banner slides, shown while it waits.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<string> ChoicePaths = ["Choices", "Buy", "Video", "Image", "Purse"];
+    private const float BuyButtonOffset = 140f;
+
+    // The offer's buttons, their card and the purse: hidden while the banner slides, shown while it waits.
+    private static readonly ImmutableArray<string> ChoicePaths = ["Choices", "Buy", "Video", "Image", "Purse"];
+
+    private bool VideoOffered => RewardedVideoReady && Game.Profile is { AdsEnabled: true };
 
     private void ShowChoices(bool shown)
     {
-        foreach (var path in ChoicePaths) GameObject.Find(path)?.SetActive(shown && (path != "Video" || RewardedVideoReady));
+        foreach (var path in ChoicePaths) GameObject.Find(path)?.SetActive(shown && (path != "Video" || VideoOffered));
         // Alone on its card, the buy button stands in the middle.
         var buy = GameObject.Find("Buy");
-        if (buy != null) buy.LocalPosition = buy.LocalPosition with { X = RewardedVideoReady ? -BuyButtonOffset : 0f };
+        if (buy != null) buy.LocalPosition = buy.LocalPosition with { X = VideoOffered ? -BuyButtonOffset : 0f };
     }
-
-    private const float BuyButtonOffset = 140f;
 
     private void OnGoOnOfferShown()
     {
@@ -56,8 +59,6 @@ public sealed partial class PopupController
         var banner = Banner;
         if (banner != null) banner.Speed = 0f;
         ShowChoices(true);
-        var profile = Game.Profile;
-        if (profile != null && profile.AdsEnabled && RewardedVideoReady) GameObject.Find("Video")?.SetActive(true);
     }
 
     /// <summary>Pays the price on the button for more moves or seconds; only while the banner waits.</summary>
@@ -107,12 +108,7 @@ public sealed partial class PopupController
         if (score != null) score.Text = "Score " + controller.Score.ToString(CultureInfo.InvariantCulture);
         // The captions stand where they will from the start; the marks come at the end of the show animation.
         var image = GameObject.Find("Image");
-        if (image != null) GoalMarks.ShowAll(controller, image);
-        for (var n = 1; n <= 2; n++)
-        {
-            GameObject.Find("Image/TargetCheck" + n)?.SetActive(false);
-            GameObject.Find("Image/TargetUnCheck" + n)?.SetActive(false);
-        }
+        if (image != null) GoalMarks.ShowAll(controller, image, marks: false);
     }
 
     private void OnMenuFailedFinished()
