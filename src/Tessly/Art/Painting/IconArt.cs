@@ -122,6 +122,6 @@ internal static class IconArt
             _ => (x, y) => Sdf.Polygon(x, y, outline),
         };
         c.Shape((x, y) => arrow(x, y) - 0.07f, Paint.Rgb(90, 40, 30));
-        GemShading.Lit(c, arrow, Paint.Rgb(255, 236, 160));
+        GemShading.Lit(c, arrow, Paint.Rgb(255, 128, 48));
     }
 }
