@@ -16,6 +16,8 @@ public static class GameLauncher
     /// <summary>Runs the game; 0 when it ran, 2 with one line on <paramref name="stderr"/> when it could not.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        // Messages quote files and arguments; none may break the line or reach the terminal raw.
+        stderr = new OneLineWriter(stderr);
         var parser = new LaunchOptionsParser();
         var options = parser.Parse(args, out var argumentError);
         if (options == null)
@@ -28,6 +30,7 @@ public static class GameLauncher
             parser.WriteHelp(stdout);
             return 0;
         }
+        if (options.ExportSavePath != null || options.ImportSavePath != null) return SaveTransfer.Run(options, stdout, stderr);
         Script? script;
         try
         {
@@ -46,9 +49,15 @@ public static class GameLauncher
         var setup = new GameSetup
         {
             Log = log,
-            Prefs = new FilePreferenceStore(dataDirectory, log),
+            Prefs = new FilePreferenceStore(dataDirectory, log, stderr),
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
+            Ads = options.Ads switch
+            {
+                AdProviderChoice.Local => new LocalAdService(),
+                AdProviderChoice.Failing => new LocalAdService(new LocalAdSettings { FailsToLoad = true }),
+                _ => null,
+            },
         };
         return options.Headless
             ? RunHeadless(setup, script!, stdout, stderr)
@@ -57,15 +66,8 @@ public static class GameLauncher
 
     private static Script ReadScript(string path, bool windowed)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new RunFailedException($"{path}: the script cannot be read: {e.Message}");
-        }
+        if (!RegularFile.TryReadText(path, RegularFile.MaxTextBytes, out var text, out var problem))
+            throw new RunFailedException($"{path}: the script cannot be read: {problem}");
         return ScriptParser.Parse(text, path, windowed);
     }
 

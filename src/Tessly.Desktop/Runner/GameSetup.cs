@@ -13,6 +13,9 @@ public sealed class GameSetup
 
     public required IRandomSource Random { get; init; }
 
+    /// <summary>The advertising service, or null for none.</summary>
+    public IAdService? Ads { get; init; }
+
     public EngineServices Services(IInputSource input, IAudioBackend audio, IScreen screen) => new()
     {
         Input = input,
@@ -23,5 +26,6 @@ public sealed class GameSetup
         TimeProvider = TimeProvider.System,
         Log = Log,
         Screen = screen,
+        Ads = Ads,
     };
 }

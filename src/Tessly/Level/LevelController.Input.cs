@@ -24,6 +24,12 @@ public sealed partial class LevelController
     protected internal override void Update()
     {
         var input = Engine.Input;
+        if (Game.Ads is { IsShowing: true })
+        {
+            // The ad covers the board: nothing of the level may take the pointer or the keys.
+            if (input.PointerReleasedThisFrame) EndDrag();
+            return;
+        }
         if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
         if (input.KeyPressedThisFrame(Key.W))
         {

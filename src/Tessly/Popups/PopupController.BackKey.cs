@@ -13,7 +13,7 @@ public sealed partial class PopupController
     protected internal override void Update()
     {
         if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ClosedByBackKey.Contains(PopupName)
-            && Game.Popups.BackKeyTakenFrame != Time.FrameCount && !APopupAboveTakesTheKey())
+            && Game.Popups.BackKeyTakenFrame != Time.FrameCount && !APopupAboveTakesTheKey() && Game.Ads is not { IsShowing: true })
         {
             Game.Popups.BackKeyTakenFrame = Time.FrameCount;
             Close();

@@ -12,19 +12,15 @@ public sealed partial class PopupController
 
     private ClipAnimation? Banner => GameObject.GetComponent<ClipAnimation>();
 
-    private const float BuyButtonOffset = 140f;
-
     // The offer's buttons, their card and the purse: hidden while the banner slides, shown while it waits.
-    private static readonly ImmutableArray<string> ChoicePaths = ["Choices", "Buy", "Video", "Image", "Purse"];
-
-    private bool VideoOffered => RewardedVideoReady && Game.Profile is { AdsEnabled: true };
+    private static readonly ImmutableArray<string> ChoicePaths = ["Choices", "Buy", "Image", "Purse"];
 
     private void ShowChoices(bool shown)
     {
-        foreach (var path in ChoicePaths) GameObject.Find(path)?.SetActive(shown && (path != "Video" || VideoOffered));
-        // Alone on its card, the buy button stands in the middle.
-        var buy = GameObject.Find("Buy");
-        if (buy != null) buy.LocalPosition = buy.LocalPosition with { X = VideoOffered ? -BuyButtonOffset : 0f };
+        foreach (var path in ChoicePaths) GameObject.Find(path)?.SetActive(shown);
+        // The video button shows with the others, and then only while a video is loaded.
+        var video = GameObject.GetComponent<VideoOffer>();
+        if (video != null) video.Withheld = !shown;
     }
 
     private void OnGoOnOfferShown()
@@ -45,11 +41,7 @@ public sealed partial class PopupController
     private void OnGoOnOfferFinished()
     {
         var controller = Game.Level;
-        if (controller != null && controller.Limit <= 0)
-        {
-            controller.GiveUp();
-            controller.EnterState(GameState.GameOver);
-        }
+        if (controller != null && controller.Limit <= 0) controller.LoseAfterOffer();
         Close();
     }
 

@@ -51,6 +51,8 @@ public static partial class Popups
         BuildLevelEnd(world, canvasGlobal, art);
         BuildShops(world, canvasGlobal, art);
         BuildMenus(world, canvasGlobal, art);
+        // Last, so the ad screen covers every other popup.
+        BuildAds(world, canvasGlobal, art);
     }
 
     /// <summary>The inner width of a popup panel: its 560 pixels less a margin on each side.</summary>

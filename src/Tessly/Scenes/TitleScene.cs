@@ -80,6 +80,7 @@ public static class TitleScene
         var popups = world.CreateObject(PopupLayer.CanvasName);
         popups.AddComponent<UICanvas>().SortOrder = 10;
         Popups.BuildSettings(world, popups, art);
+        SaveNotice.Build(world);
     }
 
     /// <summary>The first meadow tile of the map, warmed by a glow that is strongest at the top.</summary>

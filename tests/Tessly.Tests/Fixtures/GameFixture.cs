@@ -11,13 +11,21 @@ public sealed class GameFixture
     public const string PlainLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 100/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
     public GameFixture(ulong seed = 7, params string[] levels)
+        : this(null, seed, levels)
+    {
+    }
+
+    /// <summary>The game with an advertising service, or none.</summary>
+    public GameFixture(IAdService? ads, ulong seed, params string[] levels)
     {
         Resources = new MemoryResources();
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
-        Host = new HeadlessHost(seed, resources: Resources);
+        Host = new HeadlessHost(seed, resources: Resources, ads: ads);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
-        // A player who has read the tutorial: levels go straight into play. Tests of the tutorial forget this.
+        // A player who has read the tutorial and answered the rate prompt: levels go straight into play and the
+        // map asks nothing. Tests of the tutorial and of the prompt forget this.
         Host.Engine.Prefs.SetString(TutorialTopics.ShownKey, TutorialTopics.AllShown);
+        Host.Engine.Prefs.SetInt(PrefKeys.Rated, 1);
         Root.Start();
     }
 
@@ -25,6 +33,13 @@ public sealed class GameFixture
     public GameFixture ForgetTutorials()
     {
         Host.Engine.Prefs.DeleteKey(TutorialTopics.ShownKey);
+        return this;
+    }
+
+    /// <summary>A player who has not answered the rate prompt.</summary>
+    public GameFixture ForgetRating()
+    {
+        Host.Engine.Prefs.DeleteKey(PrefKeys.Rated);
         return this;
     }
 

@@ -75,7 +75,7 @@ public sealed class MenuPopupTests
     [InlineData("Later", 0, true)]
     public void TheRatePromptThanksAndNeverAsksAgainOrAsksAtTheNextTurn(string button, int rated, bool dueAgain)
     {
-        var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
+        var game = new GameFixture(3, GameFixture.PlainLevel).ForgetRating().OpenMap();
         var prefs = (MemoryPreferenceStore)game.Host.Engine.Prefs;
         Assert.Equal(GameScene.RatePromptEvery, game.Profile.RatePromptEvery);
         game.Level.LevelsPassed = GameScene.RatePromptEvery;

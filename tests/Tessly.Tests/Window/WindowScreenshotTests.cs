@@ -52,6 +52,40 @@ public sealed class WindowScreenshotTests
         }
     }
 
+    [WindowFact]
+    public void A_video_watched_from_the_gem_shop_covers_the_whole_window()
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var shot = Path.Combine(sandbox.Root, "shots", "ad.png");
+        var script = sandbox.WriteScript(
+            $"map\nwait 1\ntap LevelsMap/MapHud/Bar/GemsPanel/AddGems\ntap CanvasGlobal/GemsShop/Image/Video\nwait 2\nscreenshot {shot}\n");
+
+        var (status, _, stderr) = Tessly.Tests.Persistence.DesktopProcess.Run("--script", script, "--levels", sandbox.LevelsDirectory,
+            "--data-dir", sandbox.DataDirectory, "--seed", "3");
+
+        Assert.True(status == 0, $"status {status}\n{stderr}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The ad's dark backdrop, on a grid over the frame: the map's greens and sands show none of it.
+            var (samples, backdrop) = (0, 0);
+            for (var y = image.Height / 40; y < image.Height; y += image.Height / 20)
+            {
+                for (var x = image.Width / 40; x < image.Width; x += image.Width / 20)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    samples++;
+                    if (Math.Abs(c.R - 58) + Math.Abs(c.G - 36) + Math.Abs(c.B - 48) < 24) backdrop++;
+                }
+            }
+            Assert.True(backdrop > samples / 2, $"only {backdrop} of {samples} points show the ad's backdrop");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The most saturated pixel within a few pixels of a point: a piece's shine or outline may sit at its very centre.</summary>
     private static (float Saturation, float Value, int HueSector) MostSaturatedNear(Image image, int x, int y)
     {
