@@ -6,16 +6,6 @@ namespace Tessly;
 
 public static partial class Popups
 {
-    /// <summary>The switches of the settings popup, one row each, top down; a later setting is one more row.</summary>
-    public static readonly ImmutableArray<(string Name, string Caption)> SettingSwitches =
-    [
-        ("Sound", "Sound effects"),
-        ("Music", "Music"),
-    ];
-
-    private const float SettingsRowTop = 130f;
-    private const float SettingsRowHeight = 110f;
-
     // The boosts the explanations list, with the icons their shops show.
     private static readonly ImmutableArray<BoostType> ExplainedBoosts =
         [BoostType.Packages, BoostType.Stripes, BoostType.ColourBomb, BoostType.ExtraMoves, BoostType.Bomb, BoostType.Hand, BoostType.RandomColour];
@@ -38,47 +28,6 @@ public static partial class Popups
         CloseButton(world, lImage, lController);
         Purse(world, lImage, art);
         last.SetActive(false);
-    }
-
-    /// <summary>The settings popup: one row a setting, a caption on the left and its control on the right.</summary>
-    public static GameObject BuildSettings(World world, GameObject canvas, ArtLibrary art)
-    {
-        var popup = Popup(world, canvas, "Settings", "Settings", out var image, out var controller);
-        var row = 0;
-        foreach (var (name, caption) in SettingSwitches)
-        {
-            var y = SettingsRowTop - row++ * SettingsRowHeight;
-            SettingsCaption(world, image, name, caption, y);
-            Switch(world, image, name, new Vector2(150, y), art, name == "Sound" ? controller.ToggleSound : controller.ToggleMusic, "On");
-        }
-        var infoY = SettingsRowTop - row * SettingsRowHeight;
-        SettingsCaption(world, image, "Info", "How to play", infoY);
-        UIKit.Button(world, "Info", image, new Vector2(150, infoY), "Show", controller.Info, new Vector2(150, 90), Palette.ButtonQuiet);
-        CloseButton(world, image, controller);
-        popup.SetActive(false);
-        return popup;
-    }
-
-    private static void SettingsCaption(World world, GameObject image, string name, string caption, float y)
-    {
-        var label = UIKit.Label(world, name + "Caption", image, new Vector2(-90, y), caption, 36f);
-        label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(300, 50);
-        label.Align = TextAlign.Left;
-    }
-
-    /// <summary>A round button with the gear that opens the settings popup of the scene's popup canvas.</summary>
-    public static UIButton SettingsButton(World world, GameObject parent, Vector2 pos, ArtLibrary art)
-    {
-        var button = UIKit.Button(world, "Settings", parent, pos, "", () => OpenSettings(world), new Vector2(90, 90), Palette.ButtonQuiet);
-        UIKit.Picture(world, "Gear", button.GameObject, Vector2.Zero, art.Get(ArtNames.Gear), 64);
-        return button;
-    }
-
-    private static void OpenSettings(World world)
-    {
-        var game = TesslyGame.Of(world.Engine);
-        game.Popups.Controller("Settings")?.PlaySoundButton();
-        game.Popups.Show("Settings");
     }
 
     private static void BuildBoostInfo(World world, GameObject canvasGlobal, ArtLibrary art)
