@@ -82,6 +82,9 @@ public sealed class GameEngine
     /// <summary>The size of the drawable area in pixels.</summary>
     public IScreen Screen => Services.Screen;
 
+    /// <summary>Whether the developer keys act: in scripts, tests and a game started for developers.</summary>
+    public bool DeveloperKeys => Services.DeveloperKeys;
+
     /// <summary>The advertising service; null when the game runs without ads.</summary>
     public IAdService? Ads => Services.Ads;
 

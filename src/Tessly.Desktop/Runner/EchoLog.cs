@@ -6,4 +6,7 @@ namespace Tessly.Desktop.Runner;
 public sealed class EchoLog(TextWriter? echo) : ILog
 {
     public void Log(string line) => echo?.WriteLine(line);
+
+    // Only echoed at all when verbose, so the per-piece lines go the same way.
+    public void Detail(string line) => Log(line);
 }

@@ -22,6 +22,9 @@ public sealed class LaunchOptions
 
     public bool Verbose { get; init; }
 
+    /// <summary>The developer keys act in free play too (a script always has them).</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Write the save to this file and exit, without a window.</summary>
     public string? ExportSavePath { get; init; }
 

@@ -7,7 +7,7 @@ using Tessly.Engine;
 namespace Tessly.Desktop.Runner;
 
 /// <summary>
-/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose]</c>,
+/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose] [--developer]</c>,
 /// <c>--export-save FILE</c>, <c>--import-save FILE</c> and
 /// <c>--help</c> through System.CommandLine. Scripts and callers rely on the runner's own one-line
 /// reasons, so those replace the library's messages, and the first problem in argument order is the one
@@ -16,16 +16,17 @@ namespace Tessly.Desktop.Runner;
 public sealed class LaunchOptionsParser
 {
     public const string Usage =
-        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose]" +
+        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose] [--developer]" +
         " | [--data-dir DIR] --export-save FILE | [--data-dir DIR] --import-save FILE";
 
     private readonly Command command = new(GameLauncher.ProgramName,
         "Tessly, a match-three puzzle game. Without --script the window opens for play.\n\n" +
         "Exit status:\n" +
         "  0  the game or the script ran\n" +
-        "  2  a bad argument, a bad script line, a script step that could not be done, or a save that could not be\n" +
-        "     exported or imported (one line on standard error)\n" +
-        "  1  the game itself failed (details in the log)");
+        "  2  a bad argument, a bad script line, a script step that could not be done, a save that could not be\n" +
+        "     exported or imported, or a window that could not be opened (one line on standard error)\n" +
+        "  1  the game itself failed (details in the log)\n" +
+        "  128 + N  stopped by signal N, after saving (143 SIGTERM, 130 SIGINT, 129 SIGHUP)");
 
     private readonly HelpOption help = new();
     private readonly Option<bool> headless;
@@ -35,6 +36,7 @@ public sealed class LaunchOptionsParser
     private readonly Option<ulong?> seed;
     private readonly Option<AdProviderChoice?> ads;
     private readonly Option<bool> verbose;
+    private readonly Option<bool> developer;
     private readonly Option<string?> exportSave;
     private readonly Option<string?> importSave;
     private readonly List<(Token? At, string Reason)> problems = new();
@@ -63,7 +65,9 @@ public sealed class LaunchOptionsParser
                 "off" => (AdProviderChoice.Off, null),
                 _ => (null, $"--ads needs local, failing or off (got '{value}')"),
             });
-        verbose = Flag("--verbose", "Also write the log to standard error.");
+        verbose = Flag("--verbose", "Also write the log to standard error, with every piece's creation and removal.");
+        developer = Flag("--developer",
+            "Let the developer keys act in free play: Space reshuffles, W wins, L leaves one move, U opens every level. A script always has them.");
         exportSave = Valued<string?>("--export-save", "FILE",
             "Write the save (of --data-dir, else the user's) to FILE, to carry to another machine, and exit without a window.",
             value => (value, null));
@@ -110,6 +114,7 @@ public sealed class LaunchOptionsParser
             DataDirectory = result.GetValue(dataDirectory),
             Seed = result.GetValue(seed),
             Verbose = result.GetValue(verbose),
+            Developer = result.GetValue(developer),
             ExportSavePath = result.GetValue(exportSave),
             ImportSavePath = result.GetValue(importSave),
             Ads = result.GetValue(ads) ?? AdProviderChoice.Local,

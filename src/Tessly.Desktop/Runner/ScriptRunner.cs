@@ -325,7 +325,12 @@ public sealed class ScriptRunner
     {
         for (var i = 0; i < count; i++)
         {
-            if (!loop.Frame()) throw new RunFailedException($"{Location}: the window was closed before the script ended", 1);
+            if (!loop.Frame())
+            {
+                throw loop.Signal is { } signal
+                    ? new RunFailedException($"{Location}: stopped by {signal.Name}; the game saves and exits", signal.ExitStatus)
+                    : new RunFailedException($"{Location}: the window was closed before the script ended", 1);
+            }
             frame++;
         }
     }

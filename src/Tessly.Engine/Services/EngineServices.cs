@@ -28,6 +28,12 @@ public sealed class EngineServices
     public required IScreen Screen { get; init; }
 
     /// <summary>
+    /// Whether the developer keys (Space, W, L, U) act. Off in a player's game, where a stray key must
+    /// never win, lose or unlock anything.
+    /// </summary>
+    public bool DeveloperKeys { get; init; }
+
+    /// <summary>
     /// The advertising service, or null for none. One that is also an <see cref="IFrameSystem"/> is stepped
     /// each frame after the animators, so an ad drawn by the game itself counts the game's frames.
     /// </summary>

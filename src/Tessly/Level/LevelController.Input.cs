@@ -30,13 +30,7 @@ public sealed partial class LevelController
             if (input.PointerReleasedThisFrame) EndDrag();
             return;
         }
-        if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
-        if (input.KeyPressedThisFrame(Key.W))
-        {
-            Session?.WinNow();
-            EnterState(GameState.PreWinAnimations);
-        }
-        if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
+        if (Engine.DeveloperKeys) HandleDeveloperKeys(input);
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
@@ -59,6 +53,17 @@ public sealed partial class LevelController
         if (input.PointerPressedThisFrame) OnPress(PieceUnderPointer());
         else if (input.PointerReleasedThisFrame) EndDrag();
         else if (pressedPiece != null && !dragDirectionChosen) FollowDrag();
+    }
+
+    private void HandleDeveloperKeys(IInputSource input)
+    {
+        if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
+        if (input.KeyPressedThisFrame(Key.W))
+        {
+            Session?.WinNow();
+            EnterState(GameState.PreWinAnimations);
+        }
+        if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
     }
 
     /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>

@@ -17,10 +17,21 @@ public sealed class GameFixture
 
     /// <summary>The game with an advertising service, or none.</summary>
     public GameFixture(IAdService? ads, ulong seed, params string[] levels)
+        : this(ads, true, seed, levels)
+    {
+    }
+
+    /// <summary>The game with the developer keys on, as in a script, or off, as in a player's game.</summary>
+    public GameFixture(bool developerKeys, ulong seed, params string[] levels)
+        : this(null, developerKeys, seed, levels)
+    {
+    }
+
+    private GameFixture(IAdService? ads, bool developerKeys, ulong seed, string[] levels)
     {
         Resources = new MemoryResources();
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
-        Host = new HeadlessHost(seed, resources: Resources, ads: ads);
+        Host = new HeadlessHost(seed, resources: Resources, ads: ads, developerKeys: developerKeys);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
         // A player who has read the tutorial and answered the rate prompt: levels go straight into play and the
         // map asks nothing. Tests of the tutorial and of the prompt forget this.

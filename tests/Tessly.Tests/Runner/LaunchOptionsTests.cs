@@ -18,6 +18,7 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--seed", "5", "--seed" }, "--seed needs a value")]
     [InlineData(new[] { "--seed", "5", "6" }, "unknown argument '6'")]
     [InlineData(new[] { "--headless", "true" }, "unknown argument 'true'")]
+    [InlineData(new[] { "--developer", "yes" }, "unknown argument 'yes'")]
     [InlineData(new[] { "@args.txt" }, "unknown argument '@args.txt'")]
     [InlineData(new[] { "Tessly.Desktop" }, "unknown argument 'Tessly.Desktop'")]
     [InlineData(new[] { "--headless", "--", "--script" }, "unknown argument '--'")]
@@ -45,11 +46,11 @@ public sealed class LaunchOptionsTests
     {
         var data = Path.Combine(Path.GetTempPath(), "tessly-options-test");
         var options = new LaunchOptionsParser().Parse(
-            ["--verbose", "--data-dir", data, "--seed", "3", "--seed=18446744073709551615"], out var error);
+            ["--verbose", "--data-dir", data, "--seed", "3", "--seed=18446744073709551615", "--developer"], out var error);
 
         Assert.Equal("", error);
         Assert.NotNull(options);
-        Assert.Equal((false, true, data, 18446744073709551615ul), (options.Headless, options.Verbose, options.DataDirectory, options.Seed));
+        Assert.Equal((false, true, data, 18446744073709551615ul, true), (options.Headless, options.Verbose, options.DataDirectory, options.Seed, options.Developer));
         Assert.Null(options.ScriptPath);
         Assert.Equal(AdProviderChoice.Local, options.Ads);
     }
@@ -76,7 +77,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(0, result.Status);
         Assert.Equal("", result.Stderr);
         Assert.Contains("Tessly.Desktop", result.Stdout);
-        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--ads <local|failing|off>", "--verbose", "--export-save <FILE>", "--import-save <FILE>" })
+        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--ads <local|failing|off>", "--verbose", "--developer", "--export-save <FILE>", "--import-save <FILE>" })
         {
             Assert.Contains(option, result.Stdout);
         }

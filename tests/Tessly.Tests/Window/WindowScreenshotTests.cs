@@ -18,6 +18,10 @@ public sealed class WindowScreenshotTests
             "--data-dir", sandbox.DataDirectory, "--seed", "3");
 
         Assert.True(status == 0, $"status {status}\n{stderr}");
+        // Without a sound card the sound library would fill the terminal; the log says it once instead.
+        Assert.DoesNotContain("ALSA lib", stderr);
+        var log = File.ReadAllLines(Path.Combine(sandbox.DataDirectory, Tessly.Desktop.Runner.FileLog.FileName));
+        Assert.True(log.Count(l => l.Contains("runs silent", StringComparison.Ordinal)) <= 1, string.Join('\n', log));
         // Standard output carries dump lines only, whatever the native libraries print.
         var dump = JsonDocument.Parse(Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries))).RootElement;
         var screen = dump.GetProperty("screen");
