@@ -14,6 +14,8 @@ public static partial class Popups
     public static void BuildTutorial(World world, GameObject canvasGlobal, ArtLibrary art)
     {
         var popup = Popup(world, canvasGlobal, "Tutorial", "", out var image, out var controller, size: new Vector2(600, 760));
+        // Opened from the pause too, where the game clock stands still: it must still open.
+        popup.GetComponent<ClipAnimation>()!.UnscaledTime = true;
         var counter = UIKit.Label(world, "Counter", image, new Vector2(0, -190), "1 / 1", 26f, Palette.Hud);
         var tutorial = new Tutorial { Counter = counter };
         foreach (var page in TutorialPages.All) tutorial.Pages[page.Topic] = TutorialPageView(world, image, page, art);

@@ -98,6 +98,9 @@ public sealed class TutorialFlowTests
         Assert.False(game.IsShown("CanvasGlobal/MenuPause"));
         Assert.Equal(TutorialPages.All.Length, game.World.FindPath("CanvasGlobal/Tutorial")!.GetComponent<Tessly.Tutorial>()!.Topics.Count);
         Assert.NotEqual(GameState.Playing, game.Level.State);
+        // The level stays stopped while the pages open to their full size.
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal((0f, 1f), (game.Host.Engine.Clock.TimeScale, game.World.FindPath("CanvasGlobal/Tutorial/Image")!.LocalScale.X));
         game.Tap("CanvasGlobal/Tutorial/Image/Play");
         Assert.Equal((GameState.Playing, 1f), (game.Level.State, game.Host.Engine.Clock.TimeScale));
     }
