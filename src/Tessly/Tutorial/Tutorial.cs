@@ -51,7 +51,12 @@ public sealed class Tutorial : GameComponent
     private void ShowPage()
     {
         foreach (var (topic, page) in Pages) page.SetActive(topic == Current);
-        if (Counter != null) Counter.Text = (Index + 1).ToString(CultureInfo.InvariantCulture) + " / " + topics.Count.ToString(CultureInfo.InvariantCulture);
+        if (Counter != null)
+        {
+            // One page alone needs no count.
+            Counter.GameObject.SetActive(topics.Count > 1);
+            Counter.Text = (Index + 1).ToString(CultureInfo.InvariantCulture) + " / " + topics.Count.ToString(CultureInfo.InvariantCulture);
+        }
         GameObject.Find("Image/Back")?.SetActive(Index > 0);
         GameObject.Find("Image/Next")?.SetActive(Index < topics.Count - 1);
     }

@@ -85,6 +85,7 @@ public sealed class TutorialFlowTests
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Tutorial, 10f));
         Assert.Equal([TutorialTopic.Cage], tutorial.Topics);
         Assert.False(game.IsShown("CanvasGlobal/Tutorial/Image/Next"));
+        Assert.False(game.IsShown("CanvasGlobal/Tutorial/Image/Counter"));
     }
 
     [Fact]
