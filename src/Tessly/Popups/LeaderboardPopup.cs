@@ -8,7 +8,7 @@ namespace Tessly;
 /// </summary>
 public sealed class LeaderboardPopup : GameComponent
 {
-    public const string LocalText = "Local: no server is set. Name one below to share the board.";
+    public const string LocalText = "Local: no server is set. Name one in Settings to share the board.";
     public const string LoadingText = "Asking the server...";
     public const string OfflineText = "Offline: the server does not answer. Your best waits and goes later.";
 

@@ -7,20 +7,17 @@ public static partial class Popups
 {
     public const string LeaderboardPopupName = "Leaderboard";
 
-    private const float LeaderboardHeight = 1000f;
+    private const float LeaderboardHeight = 860f;
     private const float LeaderboardRowStep = 50f;
 
-    /// <summary>The board: the top ten, the player's own row, how the board stands, and the name and server rows.</summary>
+    /// <summary>The board: the top ten, the player's own row and how the board stands; its name and server are set in Settings.</summary>
     public static void BuildLeaderboard(World world, GameObject canvasGlobal)
     {
-        var popup = Popup(world, canvasGlobal, LeaderboardPopupName, "Leaderboard", out var image, out var controller);
+        // A taller panel than the others, for ten rows and the player's own.
+        var popup = Popup(world, canvasGlobal, LeaderboardPopupName, "Leaderboard", out var image, out var controller, size: new Vector2(560, LeaderboardHeight));
         // Hidden before its board is added, so the board reads the server only when a player opens it.
         popup.SetActive(false);
-        // A taller panel than the others: ten rows and the settings below them.
-        var top = LeaderboardHeight / 2 - 55;
-        image.GetComponent<UIRect>()!.Size = new Vector2(560, LeaderboardHeight);
-        image.Find("Band")!.LocalPosition = new Vector3(0, top, 0);
-        image.Find("Title")!.LocalPosition = new Vector3(0, top, 0);
+        var top = LeaderboardHeight / 2 - 60;
         UIKit.Button(world, "Close", image, new Vector2(230, top + 10), "X", controller.Close, new Vector2(80, 80), Palette.ButtonQuiet);
         // The board only shows: a tap on the shade beside it closes it too, with nothing to lose.
         popup.AddComponent<UIButton>().OnClick = controller.Close;
@@ -37,7 +34,6 @@ public static partial class Popups
         status.Wrap = true;
         status.GameObject.GetComponent<UIRect>()!.Size = new Vector2(500, 70);
         board.Status = status;
-        LeaderboardSettingsRows.Build(world, image, new Vector2(0, ownY - 175));
     }
 
     /// <summary>A row of the board: rank, name and total, in three labels.</summary>

@@ -4,54 +4,58 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// The leaderboard's two rows for a settings list: the display name and the server's address, each a
-/// caption beside a field to type in. They read the client when shown and hand it what the player keeps.
+/// The leaderboard's two rows of the settings popup: the display name and the server's address, each a field
+/// to type in. They read the client when shown and hand it what the player keeps.
 /// </summary>
 public static class LeaderboardSettingsRows
 {
     public const string NameRow = "LeaderboardName";
     public const string ServerRow = "LeaderboardServer";
 
-    /// <summary>The height of one row, for a list that stacks them.</summary>
-    public const float RowHeight = 80f;
+    public static readonly Vector2 FieldSize = new(260, 70);
 
-    /// <summary>Builds both rows under <paramref name="parent"/>, the first centred at <paramref name="top"/>, the second one row below.</summary>
-    public static void Build(World world, GameObject parent, Vector2 top, float width = 500f)
+    /// <summary>The rows for the settings list, after the others.</summary>
+    public static SettingsRow Name => new(NameRow, "Board name", site => NameField(site.World, site.Panel, site.Position));
+
+    public static SettingsRow Server => new(ServerRow, "Board server", site => ServerField(site.World, site.Panel, site.Position));
+
+    /// <summary>The display name: 1 to 16 letters, digits, spaces, '.', '_' or '-'.</summary>
+    public static UITextField NameField(World world, GameObject parent, Vector2 pos)
     {
-        var name = Row(world, parent, NameRow, "Name", top, width, "your name", 16,
+        var field = Field(world, parent, NameRow, pos, "your name", 16, 28f,
             c => char.IsAsciiLetterOrDigit(c) || c is ' ' or '.' or '_' or '-');
-        name.Committed = typed =>
+        field.Committed = typed =>
         {
             var client = TesslyGame.Of(world.Engine).Leaderboard;
             var trimmed = typed.Trim();
             if (trimmed.Length > 0) client.SetDisplayName(trimmed);
-            name.Text = client.DisplayName;
+            field.Text = client.DisplayName;
         };
-        name.GameObject.AddComponent<FieldRefresh>().Read = () => TesslyGame.Of(world.Engine).Leaderboard.DisplayName;
+        field.GameObject.AddComponent<FieldRefresh>().Read = () => TesslyGame.Of(world.Engine).Leaderboard.DisplayName;
+        return field;
+    }
 
-        var server = Row(world, parent, ServerRow, "Server", top - new Vector2(0, RowHeight), width, "none (local)", 64,
-            c => c > ' ' && c < 127);
-        server.Committed = typed =>
+    /// <summary>The server's http or https address; an empty one keeps the board local.</summary>
+    public static UITextField ServerField(World world, GameObject parent, Vector2 pos)
+    {
+        var field = Field(world, parent, ServerRow, pos, "none (local)", 64, 21f, c => c > ' ' && c < 127);
+        field.Committed = typed =>
         {
             var client = TesslyGame.Of(world.Engine).Leaderboard;
             if (typed.Trim().Length == 0) client.ChooseServer(null);
             else if (LeaderboardClient.ParseServer(typed) is { } uri) client.ChooseServer(uri);
-            server.Text = client.Server?.ToString() ?? "";
+            field.Text = client.Server?.ToString() ?? "";
         };
-        server.GameObject.AddComponent<FieldRefresh>().Read = () => TesslyGame.Of(world.Engine).Leaderboard.Server?.ToString() ?? "";
+        field.GameObject.AddComponent<FieldRefresh>().Read = () => TesslyGame.Of(world.Engine).Leaderboard.Server?.ToString() ?? "";
+        return field;
     }
 
-    private static UITextField Row(World world, GameObject parent, string rowName, string caption, Vector2 pos, float width, string placeholder,
-        int maxLength, Func<char, bool> accepts)
+    private static UITextField Field(World world, GameObject parent, string name, Vector2 pos, string placeholder, int maxLength, float fontSize,
+        Func<char, bool> accepts)
     {
-        var row = world.CreateObject(rowName, parent);
-        row.LocalPosition = new Vector3(pos, 0f);
-        var label = UIKit.Label(world, "Caption", row, new Vector2(-width / 2 + 60, 0), caption, 30f);
-        label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(120, 44);
-        label.Align = TextAlign.Left;
-        var box = UIKit.Panel(world, "Field", row, new Vector2(60, 0), new Vector2(width - 130, 64), Palette.Light, 18f);
-        var text = UIKit.Label(world, "Text", box, Vector2.Zero, "", 28f);
-        text.GameObject.GetComponent<UIRect>()!.Size = new Vector2(width - 160, 44);
+        var box = UIKit.Panel(world, name, parent, pos, FieldSize, Palette.Light, 18f);
+        var text = UIKit.Label(world, "Text", box, Vector2.Zero, "", fontSize);
+        text.GameObject.GetComponent<UIRect>()!.Size = FieldSize - new Vector2(24, 20);
         text.Align = TextAlign.Left;
         var field = box.AddComponent<UITextField>();
         field.Placeholder = placeholder;

@@ -4,10 +4,11 @@ using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Leaderboard;
 
-/// <summary>The board popup as a player opens and reads it, and the two fields typed in below it.</summary>
+/// <summary>The board popup as a player opens and reads it, and the leaderboard's two fields in Settings.</summary>
 public sealed class LeaderboardPopupTests : IDisposable
 {
     private const string Popup = "CanvasGlobal/Leaderboard/Image/";
+    private const string Settings = "CanvasGlobal/Settings/Image/";
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tessly-popup-");
 
     private static string Line(GameFixture game, string row) =>
@@ -48,22 +49,26 @@ public sealed class LeaderboardPopupTests : IDisposable
     }
 
     [Fact]
-    public async Task A_name_typed_in_the_open_board_reaches_the_server_and_the_board_shows_it()
+    public async Task A_name_typed_in_settings_reaches_the_server_and_an_open_board_reads_it_again()
     {
         await using var server = await RunningLeaderboard.StartAsync(
             "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"));
         var game = new OnlineGame(server.Address, name: "Ann");
         game.Fixture.OpenMap();
         Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
-        game.Fixture.Tap("LevelsMap/MapHud/Bar/Leaderboard");
-        Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == "1. Ann 0"));
-        game.Fixture.Tap(Popup + "LeaderboardName/Field");
+        TypeInField(game.Fixture, "LeaderboardName", "");
         for (var i = 0; i < 3; i++) Press(game.Fixture, Key.Backspace);
         game.Fixture.Host.Input.Type("Annika");
         game.Fixture.Host.Step();
         Press(game.Fixture, Key.Enter);
+        game.Fixture.Tap("CanvasGlobal/Settings/Image/Close");
+        game.Fixture.Tap("LevelsMap/MapHud/Bar/Leaderboard");
         Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == "1. Annika 0"));
-        Assert.Equal("1. Annika 0", Line(game.Fixture, "Own"));
+
+        // A change confirmed while the board is open shows without opening it again.
+        game.Client.SetDisplayName("Anni");
+        Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == "1. Anni 0"));
+        Assert.Equal("1. Anni 0", Line(game.Fixture, "Own"));
     }
 
     [Fact]
@@ -93,21 +98,21 @@ public sealed class LeaderboardPopupTests : IDisposable
         Assert.Equal(kept, game.Host.Engine.Prefs.GetString(PrefKeys.LeaderName));
         Assert.Equal(GameState.Map, game.Level.State);
         Assert.DoesNotContain("11", game.Host.Log.Lines);
-        Assert.True(game.IsShown("CanvasGlobal/Leaderboard"));
+        Assert.True(game.IsShown("CanvasGlobal/Settings"));
     }
 
     [Fact]
-    public void Escape_in_a_field_puts_the_old_text_back_and_leaves_the_popup_open()
+    public void Escape_in_a_field_puts_the_old_text_back_and_leaves_settings_open()
     {
         var game = new GameFixture(7, GameFixture.PlainLevel).OpenMap();
         game.Root.Leaderboard.SetDisplayName("Ann");
         TypeInField(game, "LeaderboardName", "Bob");
         Press(game, Key.Escape);
         Assert.Equal("Ann", game.Root.Leaderboard.DisplayName);
-        Assert.Equal("Ann", game.World.FindPath(Popup + "LeaderboardName/Field/Text")!.GetComponent<UIText>()!.Text);
-        Assert.True(game.IsShown("CanvasGlobal/Leaderboard"));
+        Assert.Equal("Ann", game.World.FindPath(Settings + "LeaderboardName/Text")!.GetComponent<UIText>()!.Text);
+        Assert.True(game.IsShown("CanvasGlobal/Settings"));
         Press(game, Key.Escape);
-        Assert.False(game.IsShown("CanvasGlobal/Leaderboard"));
+        Assert.False(game.IsShown("CanvasGlobal/Settings"));
     }
 
     [Theory]
@@ -122,15 +127,15 @@ public sealed class LeaderboardPopupTests : IDisposable
         Assert.Equal(kept, game.Root.Leaderboard.Server?.ToString());
         Assert.Equal(kept ?? "", game.Host.Engine.Prefs.GetString(PrefKeys.LeaderServer));
         Assert.Equal(mode, game.Root.Leaderboard.Mode);
-        Assert.Equal(kept ?? "", game.World.FindPath(Popup + "LeaderboardServer/Field")!.GetComponent<UITextField>()!.Text);
+        Assert.Equal(kept ?? "", game.World.FindPath(Settings + "LeaderboardServer")!.GetComponent<UITextField>()!.Text);
     }
 
-    /// <summary>Opens the board from the map, taps a row's field and types into it, without keeping the text yet.</summary>
+    /// <summary>Opens the settings from the map's gear, taps a leaderboard field and types into it, without keeping the text yet.</summary>
     private static void TypeInField(GameFixture game, string row, string text)
     {
-        game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
+        game.Tap("LevelsMap/MapHud/Bar/Settings");
         game.Host.Step();
-        game.Tap(Popup + row + "/Field");
+        game.Tap(Settings + row);
         game.Host.Input.Type(text);
         game.Host.Step();
     }
