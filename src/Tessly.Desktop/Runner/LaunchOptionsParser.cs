@@ -67,7 +67,7 @@ public sealed class LaunchOptionsParser
                 _ => (null, $"--ads needs local, failing or off (got '{value}')"),
             });
         leaderboard = Valued<Uri?>("--leaderboard", "URL",
-            "Keep the leaderboard on the server at URL (e.g. http://127.0.0.1:5080) for this run; without it, the one set in the board's Server row, else none.",
+            "Keep the leaderboard on the server at URL (e.g. http://127.0.0.1:5080) for this run; without it, the one set in Settings, else none.",
             value => LeaderboardClient.ParseServer(value) is { } uri
                 ? (uri, null)
                 : (null, $"--leaderboard needs an http:// or https:// address (got '{value}')"));

@@ -7,7 +7,7 @@ public static partial class Popups
 {
     public const string LeaderboardPopupName = "Leaderboard";
 
-    private const float LeaderboardHeight = 860f;
+    private const float LeaderboardHeight = 800f;
     private const float LeaderboardRowStep = 50f;
 
     /// <summary>The board: the top ten, the player's own row and how the board stands; its name and server are set in Settings.</summary>

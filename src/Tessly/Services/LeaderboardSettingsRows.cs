@@ -12,7 +12,7 @@ public static class LeaderboardSettingsRows
     public const string NameRow = "LeaderboardName";
     public const string ServerRow = "LeaderboardServer";
 
-    public static readonly Vector2 FieldSize = new(260, 70);
+    public static readonly Vector2 FieldSize = new(240, 70);
 
     /// <summary>The rows for the settings list, after the others.</summary>
     public static SettingsRow Name => new(NameRow, "Board name", site => NameField(site.World, site.Panel, site.Position));
@@ -53,7 +53,8 @@ public static class LeaderboardSettingsRows
     private static UITextField Field(World world, GameObject parent, string name, Vector2 pos, string placeholder, int maxLength, float fontSize,
         Func<char, bool> accepts)
     {
-        var box = UIKit.Panel(world, name, parent, pos, FieldSize, Palette.Light, 18f);
+        // A little left of the row's control place: a field is wider than a switch.
+        var box = UIKit.Panel(world, name, parent, pos - new Vector2(10, 0), FieldSize, Palette.Light, 18f);
         var text = UIKit.Label(world, "Text", box, Vector2.Zero, "", fontSize);
         text.GameObject.GetComponent<UIRect>()!.Size = FieldSize - new Vector2(24, 20);
         text.Align = TextAlign.Left;
