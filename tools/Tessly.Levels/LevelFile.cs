@@ -14,7 +14,7 @@ internal sealed record LevelFile(int Number, string Path, LevelDefinition? Level
         var files = new List<LevelFile>();
         foreach (var path in Directory.GetFiles(folder, "*.txt"))
         {
-            if (!int.TryParse(System.IO.Path.GetFileNameWithoutExtension(path), out var number)) continue;
+            if (NumberOf(path) is not { } number) continue;
             var text = File.ReadAllText(path);
             files.Add(LevelReader.TryRead(text, null, out var level, out var error)
                 ? new LevelFile(number, path, level, null)
@@ -23,4 +23,10 @@ internal sealed record LevelFile(int Number, string Path, LevelDefinition? Level
         files.Sort((a, b) => a.Number.CompareTo(b.Number));
         return files;
     }
+
+    /// <summary>Whether the folder holds any level text "N.txt".</summary>
+    public static bool AnyIn(string folder) => Directory.EnumerateFiles(folder, "*.txt").Any(path => NumberOf(path) != null);
+
+    private static int? NumberOf(string path) =>
+        int.TryParse(System.IO.Path.GetFileNameWithoutExtension(path), out var number) ? number : null;
 }
