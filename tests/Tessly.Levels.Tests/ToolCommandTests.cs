@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Tessly.Levels.Tests;
@@ -17,6 +18,19 @@ public sealed class ToolCommandTests
         Assert.Equal(status, exit);
         Assert.Contains(complaint, error, StringComparison.Ordinal);
         Assert.Contains(summary, output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Check_refuses_a_named_pipe_among_the_levels_instead_of_waiting_on_it()
+    {
+        using var folder = new LevelFolder(LevelFolder.Easy);
+        using (var mkfifo = Process.Start("mkfifo", [folder.PathOf(2)])) mkfifo.WaitForExit();
+
+        var (exit, output, error) = Run("check", folder.Path, "--runs", "2");
+
+        Assert.Equal(1, exit);
+        Assert.Contains("1 levels, 2 games", output, StringComparison.Ordinal);
+        Assert.Contains($"Level 2 ({folder.PathOf(2)}): it is a named pipe, not a regular file", error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tessly.Engine;
 using Tessly.Model;
 
 namespace Tessly.Levels;
@@ -15,10 +16,12 @@ internal sealed record LevelFile(int Number, string Path, LevelDefinition? Level
         foreach (var path in Directory.GetFiles(folder, "*.txt"))
         {
             if (NumberOf(path) is not { } number) continue;
-            var text = File.ReadAllText(path);
-            files.Add(LevelReader.TryRead(text, null, out var level, out var error)
-                ? new LevelFile(number, path, level, null)
-                : new LevelFile(number, path, null, error.Describe(number)));
+            if (!RegularFile.TryReadText(path, RegularFile.MaxTextBytes, out var text, out var problem))
+                files.Add(new LevelFile(number, path, null, $"Level {number} ({path}): {problem}"));
+            else if (LevelReader.TryRead(text, null, out var level, out var error))
+                files.Add(new LevelFile(number, path, level, null));
+            else
+                files.Add(new LevelFile(number, path, null, error.Describe(number)));
         }
         files.Sort((a, b) => a.Number.CompareTo(b.Number));
         return files;
