@@ -30,7 +30,7 @@ public sealed class RaylibWindow : IDisposable
         this.log = log;
         // Raylib prints to standard output, which carries the runner's dump lines; only errors may go there.
         SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var noWindow = DisplayProbe.WhyNoWindow();
         if (noWindow != null) throw new InvalidOperationException(noWindow);
         InitWindow(width, height, title);
@@ -65,18 +65,24 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Frames presented since the renderer was attached.</summary>
     public long FramesPresented => renderer?.Frames ?? 0;
 
+    /// <summary>Stopwatch ticks the last frame spent waiting for the display to take it.</summary>
+    public long LastPresentTicks => renderer?.LastPresentTicks ?? 0;
+
     /// <summary>Loads the art (from the disk cache after the first start) and the font and draws the engine from now on.</summary>
     public void Attach(GameEngine engine, ArtLibrary art) => Attach(engine, art, ArtCache.DefaultRoot());
 
     internal void Attach(GameEngine engine, ArtLibrary art, string cacheRoot)
     {
         var watch = Stopwatch.StartNew();
-        var cache = new ArtCache(cacheRoot, art.Definitions, log);
-        var pixels = cache.Load(art.Definitions);
-        textures?.Dispose();
-        textures = ArtTextures.Load(art.Definitions, pixels);
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "content", "Fonts", FontFile);
+        var cache = new ArtCache(cacheRoot, art.Definitions, TextFont.Key(fontPath), log);
         font?.Dispose();
-        font = TextFont.Load(Path.Combine(AppContext.BaseDirectory, "content", "Fonts", FontFile), log);
+        textures?.Dispose();
+        using (var atlas = cache.Load(art.Definitions, () => TextFont.Rasterise(fontPath)))
+        {
+            textures = ArtTextures.Upload(atlas);
+            font = TextFont.FromAtlas(atlas, textures, log);
+        }
         renderer = new RaylibRenderer(textures, font, log);
         if (pendingScreenshot != null) renderer.RequestScreenshot(pendingScreenshot);
         pendingScreenshot = null;

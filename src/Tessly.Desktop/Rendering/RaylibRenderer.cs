@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tessly.Engine;
 using static Raylib_cs.Raylib;
 
@@ -22,6 +23,9 @@ internal sealed class RaylibRenderer : IRenderer
     /// <summary>Frames presented so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Stopwatch ticks the last frame spent presenting, after its batch was flushed.</summary>
+    public long LastPresentTicks { get; private set; }
+
     /// <summary>The next frame is also written to this PNG before it is shown.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 
@@ -39,7 +43,11 @@ internal sealed class RaylibRenderer : IRenderer
             Screenshots.Save(screenshotPath, log);
             screenshotPath = null;
         }
+        // Flushed here so the frame's own drawing is not counted as the wait for the display.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var present = Stopwatch.GetTimestamp();
         EndDrawing();
+        LastPresentTicks = Stopwatch.GetTimestamp() - present;
         Frames++;
     }
 }

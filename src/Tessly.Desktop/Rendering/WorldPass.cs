@@ -36,7 +36,7 @@ internal sealed class WorldPass
 
     private void DrawSprite(SpriteRenderer r, Camera camera, IScreen screen, float pixelsPerUnit)
     {
-        if (!textures.TryGet(r.Sprite!, out var texture)) return;
+        if (!textures.TryGet(r.Sprite!, out var region)) return;
         var go = r.GameObject;
         var scale = go.LossyScale;
         var size = r.Sprite!.Size;
@@ -49,14 +49,15 @@ internal sealed class WorldPass
         var flipY = h < 0f;
         w = MathF.Abs(w);
         h = MathF.Abs(h);
-        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
+        var source = region.Source;
+        if (flipX) source.Width = -source.Width;
+        if (flipY) source.Height = -source.Height;
         var dest = new Rectangle(centre.X, centre.Y, w, h);
-        DrawTexturePro(texture, source, dest, new Vector2(w / 2f, h / 2f), -go.Rotation, RaylibColors.From(r.Color));
+        DrawTexturePro(region.Texture, source, dest, new Vector2(w / 2f, h / 2f), -go.Rotation, RaylibColors.From(r.Color));
     }
 
-    private static void DrawParticles(ParticleEffect effect, Texture2D glow, Camera camera, IScreen screen, float pixelsPerUnit)
+    private static void DrawParticles(ParticleEffect effect, AtlasRegion glow, Camera camera, IScreen screen, float pixelsPerUnit)
     {
-        var source = new Rectangle(0, 0, glow.Width, glow.Height);
         var particles = effect.Particles;
         for (var i = 0; i < particles.Count; i++)
         {
@@ -65,7 +66,7 @@ internal sealed class WorldPass
             var size = effect.Size * pixelsPerUnit * (1.4f - 0.6f * life) * 2f;
             var centre = camera.WorldToScreen(new Vector3(p.Position, 0f), screen);
             var dest = new Rectangle(centre.X, centre.Y, size, size);
-            DrawTexturePro(glow, source, dest, new Vector2(size / 2f, size / 2f), 0f, RaylibColors.From(effect.StartColor, 1f - life));
+            DrawTexturePro(glow.Texture, glow.Source, dest, new Vector2(size / 2f, size / 2f), 0f, RaylibColors.From(effect.StartColor, 1f - life));
         }
     }
 }
