@@ -12,6 +12,7 @@ public sealed class PointerTracker
     private readonly HashSet<Key> down = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
+    private readonly HashSet<Key> now = new();
     private bool wasDown;
     private Vector2 lastPosition;
 
@@ -46,7 +47,16 @@ public sealed class PointerTracker
 
         pressed.Clear();
         released.Clear();
-        var now = new HashSet<Key>(keysDown);
+        now.Clear();
+        // A list is read by index: its enumerator through the interface would be a new object every frame.
+        if (keysDown is IReadOnlyList<Key> list)
+        {
+            for (var i = 0; i < list.Count; i++) now.Add(list[i]);
+        }
+        else
+        {
+            now.UnionWith(keysDown);
+        }
         foreach (var k in now)
         {
             if (!down.Contains(k)) pressed.Add(k);

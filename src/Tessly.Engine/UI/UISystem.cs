@@ -85,6 +85,8 @@ public sealed class UISystem : IFrameSystem
             if (button != null && button.IsActiveAndEnabled) hits.Add(button);
             else if (image != null && image.RaycastTarget && image.IsActiveAndEnabled) hits.Add(image);
         }
-        foreach (var child in go.Children) Collect(child, point);
+        // Index loop: enumerating the read-only list through its interface would allocate every frame.
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], point);
     }
 }
