@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tessly.Desktop;
 
 /// <summary>
@@ -39,20 +41,25 @@ internal static class AtlasBuilder
     {
         var left = rect.X - Margin;
         var top = rect.Y - Margin;
-        ReadOnlySpan<byte> clear = [255, 255, 255, 0];
-        var empty = picture.Width == 0 || picture.Height == 0;
+        var (w, h) = (picture.Width, picture.Height);
+        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Rgba.AsSpan());
+        var empty = w == 0 || h == 0;
         for (var y = 0; y < cell.Height; y++)
         {
-            var sy = Math.Clamp(y - Margin, 0, Math.Max(0, picture.Height - 1));
-            var inside = y >= Margin && y < Margin + picture.Height;
-            var row = page.AsSpan(((top + y) * pageWidth + left) * 4, cell.Width * 4);
-            for (var x = 0; x < cell.Width; x++)
+            var row = MemoryMarshal.Cast<byte, uint>(page.AsSpan(((top + y) * pageWidth + left) * 4, cell.Width * 4));
+            var inside = y >= Margin && y < Margin + h;
+            if (empty || (!inside && !picture.RepeatEdges))
             {
-                var sx = Math.Clamp(x - Margin, 0, Math.Max(0, picture.Width - 1));
-                var within = inside && x >= Margin && x < Margin + picture.Width;
-                var source = !empty && (within || picture.RepeatEdges) ? picture.Rgba.AsSpan((sy * picture.Width + sx) * 4, 4) : clear;
-                source.CopyTo(row.Slice(x * 4, 4));
+                row.Fill(ClearWhite);
+                continue;
             }
+            var source = pixels.Slice(Math.Clamp(y - Margin, 0, h - 1) * w, w);
+            source.CopyTo(row.Slice(Margin));
+            row[..Margin].Fill(picture.RepeatEdges ? source[0] : ClearWhite);
+            row[(Margin + w)..].Fill(picture.RepeatEdges ? source[^1] : ClearWhite);
         }
     }
+
+    // White with no alpha, as four bytes read as one number on this machine.
+    private static readonly uint ClearWhite = BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u;
 }
