@@ -20,6 +20,7 @@ public sealed class RaylibWindow : IDisposable
     private ArtTextures? textures;
     private TextFont? font;
     private RaylibRenderer? renderer;
+    private Task artSaved = Task.CompletedTask;
     private string? pendingScreenshot;
     private bool focused;
     private bool everFocused;
@@ -78,10 +79,12 @@ public sealed class RaylibWindow : IDisposable
         var cache = new ArtCache(cacheRoot, art.Definitions, TextFont.Key(fontPath), log);
         font?.Dispose();
         textures?.Dispose();
-        using (var atlas = cache.Load(art.Definitions, () => TextFont.Rasterise(fontPath)))
+        var load = cache.Load(art.Definitions, () => TextFont.Rasterise(fontPath));
+        artSaved = load.Saved;
+        using (load.Ready)
         {
-            textures = ArtTextures.Upload(atlas);
-            font = TextFont.FromAtlas(atlas, textures, log);
+            textures = ArtTextures.Upload(load, log);
+            font = TextFont.FromAtlas(load.Ready, textures, log);
         }
         renderer = new RaylibRenderer(textures, font, log);
         if (pendingScreenshot != null) renderer.RequestScreenshot(pendingScreenshot);
@@ -116,6 +119,15 @@ public sealed class RaylibWindow : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // A first start that closes at once still leaves the whole cache for the next one.
+        try
+        {
+            artSaved.Wait();
+        }
+        catch (AggregateException e)
+        {
+            log.Log($"Art: the cache could not be written: {e.InnerException?.Message}");
+        }
         audio.Dispose();
         textures?.Dispose();
         font?.Dispose();

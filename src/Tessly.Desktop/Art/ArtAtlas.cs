@@ -42,6 +42,14 @@ internal sealed class ArtAtlas : IDisposable
         return new ArtAtlas(pages, sprites, placed, rects[^1]);
     }
 
+    /// <summary>This atlas with another packed apart from it, as one: the other's pages follow these.</summary>
+    public ArtAtlas Followed(ArtAtlas later)
+    {
+        var sprites = new Dictionary<string, AtlasRect>(Sprites, StringComparer.Ordinal);
+        foreach (var (name, rect) in later.Sprites) sprites[name] = rect with { Page = rect.Page + Pages.Count };
+        return new ArtAtlas([.. Pages, .. later.Pages], sprites, Glyphs, White);
+    }
+
     public void Dispose()
     {
         foreach (var page in Pages) page.Dispose();

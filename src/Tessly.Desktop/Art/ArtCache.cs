@@ -54,31 +54,54 @@ internal sealed class ArtCache
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16].ToLowerInvariant();
     }
 
-    /// <summary>The atlas from disk where its files are sound; else painted, packed with the glyphs and written.</summary>
-    public ArtAtlas Load(IReadOnlyList<ArtDefinition> definitions, Func<IReadOnlyList<GlyphBitmap>> rasteriseGlyphs)
+    /// <summary>
+    /// Pictures of at least this many pixels (the map's landscape) are painted on pages of their own on a
+    /// first start, so the first frame waits only for those it shows.
+    /// </summary>
+    public const int LargePicturePixels = 256 * 256;
+
+    /// <summary>
+    /// The atlas from disk where its files are sound; else the pictures are painted and packed with the
+    /// glyphs, each large one apart, and all of it is written once the large ones are done too.
+    /// </summary>
+    public ArtLoad Load(IReadOnlyList<ArtDefinition> definitions, Func<IReadOnlyList<GlyphBitmap>> rasteriseGlyphs)
     {
         var watch = Stopwatch.StartNew();
         var cached = TryRead(definitions);
         if (cached != null)
         {
             log.Log($"Art: {definitions.Count} pictures and {cached.Glyphs.Count} glyphs from the cache, {watch.Elapsed.TotalMilliseconds:F0} ms");
-            return cached;
+            return new ArtLoad(cached, new Dictionary<string, Task<ArtAtlas>>(), Task.CompletedTask);
         }
+        var soon = definitions.Where(d => !IsLarge(d)).ToArray();
+        // The large ones start first: they take longest.
+        var later = definitions.Where(IsLarge).ToDictionary(d => d.Name, d => Task.Run(() => ArtAtlas.Pack([d.Name], Paint([d]), [])), StringComparer.Ordinal);
         // The glyphs are rasterised here while the other cores paint.
-        var painting = Task.Run(() => Paint(definitions));
+        var painting = Task.Run(() => Paint(soon));
         var glyphs = rasteriseGlyphs();
-        var pictures = painting.GetAwaiter().GetResult();
-        var atlas = ArtAtlas.Pack(definitions.Select(d => d.Name).ToArray(), pictures, glyphs);
-        TryWrite(atlas);
-        var sizes = string.Join(", ", atlas.Pages.Select(p => $"{p.Width} x {p.Height}"));
-        log.Log($"Art: {definitions.Count} pictures painted and packed with {glyphs.Count} glyphs on {atlas.Pages.Count} page(s) ({sizes}), {watch.Elapsed.TotalMilliseconds:F0} ms");
-        return atlas;
+        var ready = ArtAtlas.Pack(Names(soon), painting.GetAwaiter().GetResult(), glyphs);
+        log.Log($"Art: {soon.Length} pictures painted and packed with {glyphs.Count} glyphs ({Sizes(ready)}), {watch.Elapsed.TotalMilliseconds:F0} ms; {later.Count} large ones to follow");
+        if (later.Count == 0)
+        {
+            TryWrite(ready);
+            return new ArtLoad(ready, later, Task.CompletedTask);
+        }
+        var saved = Task.WhenAll(later.Values).ContinueWith(
+            done => TryWrite(done.Result.Aggregate(ready, (all, one) => all.Followed(one))),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        return new ArtLoad(ready, later, saved);
     }
 
-    private static AtlasPicture[] Paint(IReadOnlyList<ArtDefinition> definitions)
+    private static bool IsLarge(ArtDefinition d) => d.PixelWidth * d.PixelHeight >= LargePicturePixels;
+
+    private static string[] Names(IEnumerable<ArtDefinition> definitions) => definitions.Select(d => d.Name).ToArray();
+
+    public static string Sizes(ArtAtlas atlas) => string.Join(", ", atlas.Pages.Select(p => $"{p.Width} x {p.Height}"));
+
+    private static AtlasPicture[] Paint(ArtDefinition[] definitions)
     {
-        var pictures = new AtlasPicture[definitions.Count];
-        Parallel.For(0, definitions.Count, i =>
+        var pictures = new AtlasPicture[definitions.Length];
+        Parallel.For(0, definitions.Length, i =>
         {
             var def = definitions[i];
             pictures[i] = new AtlasPicture(def.PixelWidth, def.PixelHeight, ArtPainter.Paint(def), RepeatEdges: true);

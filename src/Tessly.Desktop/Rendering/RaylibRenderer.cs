@@ -11,10 +11,12 @@ internal sealed class RaylibRenderer : IRenderer
     private readonly WorldPass world;
     private readonly UIPass ui;
     private readonly ILog log;
+    private readonly ArtTextures textures;
     private string? screenshotPath;
 
     public RaylibRenderer(ArtTextures textures, TextFont font, ILog log)
     {
+        this.textures = textures;
         world = new WorldPass(textures);
         ui = new UIPass(textures, font);
         this.log = log;
@@ -29,9 +31,16 @@ internal sealed class RaylibRenderer : IRenderer
     /// <summary>The next frame is also written to this PNG before it is shown.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
+    }
+
     public void Draw(GameEngine engine)
     {
         engine.Audio.Update();
+        textures.TakeLaterPages();
         var camera = engine.World.MainCamera;
         if (camera != null && camera.IsDestroyed) camera = null;
         BeginDrawing();
@@ -49,5 +58,6 @@ internal sealed class RaylibRenderer : IRenderer
         EndDrawing();
         LastPresentTicks = Stopwatch.GetTimestamp() - present;
         Frames++;
+        if (Frames == 1) log.Log($"First frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
     }
 }

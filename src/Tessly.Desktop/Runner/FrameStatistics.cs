@@ -18,11 +18,15 @@ public sealed class FrameStatistics
     /// <summary>Bytes the main thread allocated inside the recorded frames.</summary>
     public long AllocatedBytes { get; private set; }
 
+    /// <summary>Recorded frames that allocated nothing (at rest, all of them should).</summary>
+    public int FramesWithoutAllocation { get; private set; }
+
     public void Record(long workTicks, long allocatedBytes)
     {
         if (count == work.Length) Array.Resize(ref work, work.Length * 2);
         work[count++] = workTicks;
         AllocatedBytes += allocatedBytes;
+        if (allocatedBytes == 0) FramesWithoutAllocation++;
     }
 
     /// <summary>The work of the frame at quantile <paramref name="q"/> (0.5 the median), in milliseconds.</summary>
@@ -36,5 +40,5 @@ public sealed class FrameStatistics
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"Frames: {count}, work p50 {WorkMilliseconds(0.5):F2} ms, p99 {WorkMilliseconds(0.99):F2} ms; {AllocatedBytes} bytes allocated over the script's frames ({(count == 0 ? 0 : AllocatedBytes / (double)count):F1} a frame).");
+        $"Frames: {count}, work p50 {WorkMilliseconds(0.5):F2} ms, p99 {WorkMilliseconds(0.99):F2} ms; {AllocatedBytes} bytes allocated over the script's frames ({(count == 0 ? 0 : AllocatedBytes / (double)count):F1} a frame); {FramesWithoutAllocation} frames allocated nothing.");
 }

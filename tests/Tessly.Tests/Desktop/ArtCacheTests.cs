@@ -27,7 +27,7 @@ public sealed class ArtCacheTests : IDisposable
     {
         rasterised?.Invoke();
         return Glyphs;
-    });
+    }).Ready;
 
     private ArtCache Cache(MemoryLog log, string font = "font 1") => new(root, defs, font, log);
 
@@ -102,6 +102,29 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(new byte[] { 255, 255, 255, 128 }, page.Pixel(glyph.Rect.X + 1, glyph.Rect.Y).ToArray());
         // A glyph's margin stays clear, as the font draws a few pixels around each glyph.
         Assert.Equal(new byte[] { 255, 255, 255, 0 }, page.Pixel(glyph.Rect.X - 1, glyph.Rect.Y + 1).ToArray());
+    }
+
+    [Fact]
+    public async Task AFirstStartPaintsLargePicturesLaterAndCachesThemWithTheRest()
+    {
+        var large = new ArtDefinition(ArtNames.Block, 256, 256, 1.2f, 1.2f);
+        ArtDefinition[] withLarge = [.. defs, large];
+        var log = new MemoryLog();
+
+        var first = new ArtCache(root, withLarge, "font 1", log).Load(withLarge, () => Glyphs);
+
+        Assert.False(first.Ready.Sprites.ContainsKey(large.Name));
+        using (var later = await first.Later[large.Name])
+            Assert.Equal((256, 256), (later.Sprites[large.Name].Width, later.Sprites[large.Name].Height));
+        await first.Saved;
+        var warm = new ArtCache(root, withLarge, "font 1", log).Load(withLarge, () => throw new InvalidOperationException("painted again"));
+        using (warm.Ready)
+        {
+            Assert.Empty(warm.Later);
+            Assert.True(withLarge.All(d => warm.Ready.Sprites.ContainsKey(d.Name)));
+            var at = warm.Ready.Sprites[large.Name];
+            Assert.Equal(ArtPainter.Paint(large).AsSpan(0, 4).ToArray(), warm.Ready.Pages[at.Page].Pixel(at.X, at.Y).ToArray());
+        }
     }
 
     [Fact]
