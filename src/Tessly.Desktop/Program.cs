@@ -4,5 +4,9 @@ namespace Tessly.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => GameLauncher.Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        using var signals = new StopSignals();
+        return GameLauncher.Run(args, Console.Out, Console.Error, signals);
+    }
 }

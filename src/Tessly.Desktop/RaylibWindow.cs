@@ -16,6 +16,7 @@ public sealed class RaylibWindow : IDisposable
 
     private readonly ILog log;
     private readonly RaylibAudio audio;
+    private readonly NativeMessages messages;
     private readonly Stopwatch sinceLaunch = Stopwatch.StartNew();
     private ArtTextures? textures;
     private TextFont? font;
@@ -26,17 +27,23 @@ public sealed class RaylibWindow : IDisposable
     private bool everFocused;
     private bool disposed;
 
-    public RaylibWindow(int width, int height, string title, ILog log)
+    public RaylibWindow(int width, int height, string title, ILog log, TextWriter stderr)
     {
         this.log = log;
-        // Raylib prints to standard output, which carries the runner's dump lines; only errors may go there.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var noWindow = DisplayProbe.WhyNoWindow();
         if (noWindow != null) throw new InvalidOperationException(noWindow);
+        var symbols = RaylibSymbols.Find(out var whyNoSymbols);
+        if (symbols != null) WindowLibrary.Start(symbols, log);
+        messages = new NativeMessages(log, stderr) { WindowStarting = true };
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(width, height, title);
+        messages.WindowStarting = false;
         // Without a window every later call would reach a missing GL context and crash the process.
-        if (!IsWindowReady()) throw new InvalidOperationException("the system refused to open a window");
+        if (!IsWindowReady())
+        {
+            messages.Dispose();
+            throw new InvalidOperationException("the system refused to open a window");
+        }
         SetWindowMinSize(MinWidth, MinHeight);
         SetTargetFPS(60);
         // Escape is the game's back key, never a quit key.
@@ -46,7 +53,7 @@ public sealed class RaylibWindow : IDisposable
         if (!audioReady) log.Log("No audio device: the game runs silent.");
         audio = new RaylibAudio(audioReady);
         Screen = new RaylibScreen();
-        Input = new RaylibInput();
+        Input = new RaylibInput(symbols, whyNoSymbols, log);
         focused = IsWindowFocused();
         everFocused = focused;
     }
@@ -133,5 +140,6 @@ public sealed class RaylibWindow : IDisposable
         font?.Dispose();
         if (IsAudioDeviceReady()) CloseAudioDevice();
         CloseWindow();
+        messages.Dispose();
     }
 }

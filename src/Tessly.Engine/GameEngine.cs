@@ -8,7 +8,7 @@ namespace Tessly.Engine;
 /// have not started start, then <c>FixedUpdate</c>, physics, then procedures waiting for a fixed step;</item>
 /// <item>components that have not started start; the UI handles the pointer; <c>Update</c> on every component;</item>
 /// <item>procedures waiting for the next frame, for seconds, for a condition or for another procedure;</item>
-/// <item>animation (animators, clips, particles);</item>
+/// <item>animation (animators, clips, an ad service that counts frames, particles);</item>
 /// <item>drawing;</item>
 /// <item>procedures waiting for the end of the frame;</item>
 /// <item>delayed and requested destroys.</item>
@@ -31,6 +31,7 @@ public sealed class GameEngine
         Templates = new TemplateRegistry();
         Animation = new AnimationSystem();
         animationSystems.Add(Animation);
+        if (services.Ads is IFrameSystem ads) animationSystems.Add(ads);
     }
 
     /// <summary>Plays animators and clips in the animation pass; always the first animation system.</summary>
@@ -80,6 +81,12 @@ public sealed class GameEngine
 
     /// <summary>The size of the drawable area in pixels.</summary>
     public IScreen Screen => Services.Screen;
+
+    /// <summary>Whether the developer keys act: in scripts, tests and a game started for developers.</summary>
+    public bool DeveloperKeys => Services.DeveloperKeys;
+
+    /// <summary>The advertising service; null when the game runs without ads.</summary>
+    public IAdService? Ads => Services.Ads;
 
     /// <summary>The UI pass of the frame: taps on buttons and the pointer-over-UI test.</summary>
     public UISystem UI { get; } = new();

@@ -32,6 +32,9 @@ public sealed class TesslyGame
 
     public LeaderboardClient Leaderboard { get; }
 
+    /// <summary>The advertising controller of the game scene; null on the title screen.</summary>
+    public AdsManager? Ads { get; internal set; }
+
     /// <summary>The popups of the game scene's global canvas.</summary>
     public PopupLayer Popups { get; }
 
@@ -49,6 +52,8 @@ public sealed class TesslyGame
     public static TesslyGame Register(GameEngine engine, ArtLibrary art, ulong? rulesSeed = null)
     {
         var game = Attach(engine, rulesSeed);
+        // Before the title reads the save; the profile clamps again with its own settings when it loads.
+        StoredCounts.Clamp(engine.Prefs, PlayerProfile.DefaultMaxLives, PlayerProfile.DefaultRefillPeriod);
         PieceTemplates.Register(engine, art);
         EffectTemplates.Register(engine, art);
         BoostEffectTemplates.Register(engine, art);

@@ -6,7 +6,10 @@ using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;
 
-/// <summary>The mouse (or the first touch) as the pointer, and the keys the game reads.</summary>
+/// <summary>
+/// The mouse (or the first touch) as the pointer, and the keys the game reads: heard as events where the
+/// window lets us, and checked against the state once a frame in any case.
+/// </summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly ImmutableArray<(Key Key, KeyboardKey Raylib)> Keys =
@@ -20,7 +23,14 @@ internal sealed class RaylibInput : IInputSource
     ];
 
     private readonly PointerTracker tracker = new();
-    private readonly List<Key> down = new(Keys.Length);
+    private readonly WindowEvents? events;
+
+    /// <summary>Input from the open window; says in <paramref name="log"/> when its events cannot be heard.</summary>
+    public RaylibInput(RaylibSymbols? symbols, string whyNoSymbols, ILog log)
+    {
+        if (symbols != null) events = WindowEvents.Hook(symbols, tracker, Keys);
+        else log.Log($"Input is read once a frame ({whyNoSymbols}): a click within one frame may be lost.");
+    }
 
     public Vector2 PointerPosition => tracker.Position;
 
@@ -34,17 +44,12 @@ internal sealed class RaylibInput : IInputSource
 
     public void BeginFrame()
     {
-        down.Clear();
-        foreach (var (key, raylib) in Keys)
-        {
-            if (IsKeyDown(raylib)) down.Add(key);
-        }
-        if (GetTouchPointCount() > 0)
-        {
-            tracker.Sample(GetTouchPosition(0), true, down);
-            return;
-        }
-        tracker.Sample(GetMousePosition(), IsMouseButtonDown(MouseButton.Left), down);
+        // The events of the last frame are queued by now; these only catch what they missed.
+        foreach (var (key, raylib) in Keys) tracker.SyncKey(key, IsKeyDown(raylib));
+        var touching = GetTouchPointCount() > 0;
+        var position = touching ? GetTouchPosition(0) : GetMousePosition();
+        tracker.SyncPointer(touching || IsMouseButtonDown(MouseButton.Left), position);
+        tracker.BeginFrame(position);
     }
 
     public bool KeyPressedThisFrame(Key key) => tracker.KeyPressed(key);

@@ -3,8 +3,9 @@ using Tessly.Engine;
 namespace Tessly.Desktop.Runner;
 
 /// <summary>
-/// The developer log: "tessly.log" in the data folder, the previous run's file kept as "tessly.log.1";
-/// with verbose on every line also goes to standard error (standard output carries only dumps).
+/// The developer log: "tessly.log" in the data folder, the previous run's file kept as "tessly.log.1".
+/// Verbose, the per-piece detail lines are kept too and every line also goes to standard error (standard
+/// output carries only dumps). Lines may come from other threads (native callbacks, signals).
 /// A log that cannot be written is given up quietly: logging must never stop the game.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
@@ -12,8 +13,10 @@ public sealed class FileLog : ILog, IDisposable
     public const string FileName = "tessly.log";
 
     private readonly TextWriter? echo;
+    private readonly Lock gate = new();
     private StreamWriter? writer;
 
+    /// <summary>A log in <paramref name="directory"/>; verbose when <paramref name="echo"/> is given.</summary>
     public FileLog(string directory, TextWriter? echo)
     {
         this.echo = echo;
@@ -33,7 +36,17 @@ public sealed class FileLog : ILog, IDisposable
 
     public string FilePath { get; }
 
+    public void Detail(string line)
+    {
+        if (echo != null) Log(line);
+    }
+
     public void Log(string line)
+    {
+        lock (gate) Write(line);
+    }
+
+    private void Write(string line)
     {
         Echo(line);
         if (writer == null) return;
@@ -74,5 +87,8 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        lock (gate) Close();
+    }
 }

@@ -12,11 +12,13 @@ public sealed class FrameLoop
     public const float FrameSeconds = 1f / 60f;
 
     private readonly RaylibWindow? window;
+    private readonly StopSignals? signals;
 
-    public FrameLoop(GameEngine engine, ScriptedInput input, RaylibWindow? window = null)
+    public FrameLoop(GameEngine engine, ScriptedInput input, StopSignals? signals, RaylibWindow? window = null)
     {
         Engine = engine;
         Input = input;
+        this.signals = signals;
         this.window = window;
     }
 
@@ -31,9 +33,13 @@ public sealed class FrameLoop
     /// <summary>Whether frames are drawn, so that <see cref="RequestScreenshot"/> can work.</summary>
     public bool Draws => window != null;
 
-    /// <summary>Runs one frame; false when the window was closed and no more frames will come.</summary>
+    /// <summary>The signal that stopped the frames, or null.</summary>
+    public StopSignal? Signal => signals?.Received;
+
+    /// <summary>Runs one frame; false when the window was closed or a signal came, and no more frames will come.</summary>
     public bool Frame()
     {
+        if (Signal != null) return false;
         // Window keys (full screen, focus) are left out on purpose: a scripted run must not pause when the
         // window loses focus, or two runs of one script would differ.
         if (window is { ShouldClose: true }) return false;

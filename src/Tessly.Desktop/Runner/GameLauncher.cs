@@ -14,8 +14,16 @@ public static class GameLauncher
     public const int ScreenHeight = 960;
 
     /// <summary>Runs the game; 0 when it ran, 2 with one line on <paramref name="stderr"/> when it could not.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, null);
+
+    /// <summary>
+    /// Runs the game as <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/>; a signal caught by
+    /// <paramref name="signals"/> stops it between two frames, saved, with 128 plus the signal's number.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, StopSignals? signals)
     {
+        // Messages quote files and arguments; none may break the line or reach the terminal raw.
+        stderr = new OneLineWriter(stderr);
         var parser = new LaunchOptionsParser();
         var options = parser.Parse(args, out var argumentError);
         if (options == null)
@@ -28,6 +36,7 @@ public static class GameLauncher
             parser.WriteHelp(stdout);
             return 0;
         }
+        if (options.ExportSavePath != null || options.ImportSavePath != null) return SaveTransfer.Run(options, stdout, stderr);
         Script? script;
         try
         {
@@ -46,35 +55,35 @@ public static class GameLauncher
         var setup = new GameSetup
         {
             Log = log,
-            Prefs = new FilePreferenceStore(dataDirectory, log),
+            Prefs = new FilePreferenceStore(dataDirectory, log, stderr),
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
+            DeveloperKeys = options.Developer || script != null,
+            Ads = options.Ads switch
+            {
+                AdProviderChoice.Local => new LocalAdService(),
+                AdProviderChoice.Failing => new LocalAdService(new LocalAdSettings { FailsToLoad = true }),
+                _ => null,
+            },
         };
         return options.Headless
-            ? RunHeadless(setup, script!, stdout, stderr)
-            : WindowSession.Run(setup, script, stdout, stderr);
+            ? RunHeadless(setup, script!, stdout, stderr, signals)
+            : WindowSession.Run(setup, script, stdout, stderr, signals);
     }
 
     private static Script ReadScript(string path, bool windowed)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new RunFailedException($"{path}: the script cannot be read: {e.Message}");
-        }
+        if (!RegularFile.TryReadText(path, RegularFile.MaxTextBytes, out var text, out var problem))
+            throw new RunFailedException($"{path}: the script cannot be read: {problem}");
         return ScriptParser.Parse(text, path, windowed);
     }
 
-    private static int RunHeadless(GameSetup setup, Script script, TextWriter stdout, TextWriter stderr)
+    private static int RunHeadless(GameSetup setup, Script script, TextWriter stdout, TextWriter stderr, StopSignals? signals)
     {
         var input = new ScriptedInput();
         var engine = new GameEngine(setup.Services(input, new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
         TesslyGame.Register(engine, new ArtLibrary()).Start();
-        var runner = new ScriptRunner(new FrameLoop(engine, input), script, StateDump.CreateStandard(), stdout);
+        var runner = new ScriptRunner(new FrameLoop(engine, input, signals), script, StateDump.CreateStandard(), stdout);
         return RunScript(runner, engine, setup.Log, stderr);
     }
 

@@ -13,6 +13,12 @@ public sealed class GameSetup
 
     public required IRandomSource Random { get; init; }
 
+    /// <summary>Whether the developer keys act: with a script or <c>--developer</c>, never in a player's game.</summary>
+    public bool DeveloperKeys { get; init; }
+
+    /// <summary>The advertising service, or null for none.</summary>
+    public IAdService? Ads { get; init; }
+
     public EngineServices Services(IInputSource input, IAudioBackend audio, IScreen screen) => new()
     {
         Input = input,
@@ -23,5 +29,7 @@ public sealed class GameSetup
         TimeProvider = TimeProvider.System,
         Log = Log,
         Screen = screen,
+        DeveloperKeys = DeveloperKeys,
+        Ads = Ads,
     };
 }

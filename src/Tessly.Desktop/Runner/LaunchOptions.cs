@@ -21,4 +21,16 @@ public sealed class LaunchOptions
     public ulong? Seed { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>The developer keys act in free play too (a script always has them).</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>Write the save to this file and exit, without a window.</summary>
+    public string? ExportSavePath { get; init; }
+
+    /// <summary>Make the save in this file the current one and exit, without a window.</summary>
+    public string? ImportSavePath { get; init; }
+
+    /// <summary>Which ads the game shows: the local provider's (the default), ones that never load, or none.</summary>
+    public AdProviderChoice Ads { get; init; } = AdProviderChoice.Local;
 }

@@ -2,11 +2,13 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
 
 /// <summary>
-/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--verbose]</c> and
+/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose] [--developer]</c>,
+/// <c>--export-save FILE</c>, <c>--import-save FILE</c> and
 /// <c>--help</c> through System.CommandLine. Scripts and callers rely on the runner's own one-line
 /// reasons, so those replace the library's messages, and the first problem in argument order is the one
 /// told. A value option given twice keeps the last value.
@@ -14,14 +16,17 @@ namespace Tessly.Desktop.Runner;
 public sealed class LaunchOptionsParser
 {
     public const string Usage =
-        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--verbose]";
+        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose] [--developer]" +
+        " | [--data-dir DIR] --export-save FILE | [--data-dir DIR] --import-save FILE";
 
     private readonly Command command = new(GameLauncher.ProgramName,
         "Tessly, a match-three puzzle game. Without --script the window opens for play.\n\n" +
         "Exit status:\n" +
         "  0  the game or the script ran\n" +
-        "  2  a bad argument, a bad script line or a script step that could not be done (one line on standard error)\n" +
-        "  1  the game itself failed (details in the log)");
+        "  2  a bad argument, a bad script line, a script step that could not be done, a save that could not be\n" +
+        "     exported or imported, or a window that could not be opened (one line on standard error)\n" +
+        "  1  the game itself failed (details in the log)\n" +
+        "  128 + N  stopped by signal N, after saving (143 SIGTERM, 130 SIGINT, 129 SIGHUP)");
 
     private readonly HelpOption help = new();
     private readonly Option<bool> headless;
@@ -29,7 +34,11 @@ public sealed class LaunchOptionsParser
     private readonly Option<string?> levels;
     private readonly Option<string?> dataDirectory;
     private readonly Option<ulong?> seed;
+    private readonly Option<AdProviderChoice?> ads;
     private readonly Option<bool> verbose;
+    private readonly Option<bool> developer;
+    private readonly Option<string?> exportSave;
+    private readonly Option<string?> importSave;
     private readonly List<(Token? At, string Reason)> problems = new();
 
     public LaunchOptionsParser()
@@ -40,14 +49,31 @@ public sealed class LaunchOptionsParser
             value => File.Exists(value) ? (value, null) : (null, $"--script: no such file '{value}'"));
         levels = Valued<string?>("--levels", "DIR",
             "Read level texts (1.txt, 2.txt, ...) from DIR instead of the shipped ones.",
-            value => Directory.Exists(value) ? (value, null) : (null, $"--levels: no such folder '{value}'"));
+            ReadLevelsFolder);
         dataDirectory = Valued<string?>("--data-dir", "DIR", "Keep the save file and the log in DIR.", value => (value, null));
         seed = Valued<ulong?>("--seed", "N",
             "Seed the one random source (default: taken from the clock and written to the log).",
             value => ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
                 ? (n, null)
                 : (null, $"--seed needs a whole number from 0 to {ulong.MaxValue} (got '{value}')"));
-        verbose = Flag("--verbose", "Also write the log to standard error.");
+        ads = Valued<AdProviderChoice?>("--ads", "local|failing|off",
+            "The ads: 'local' draws the game's own (the default), 'failing' never loads one, 'off' has none.",
+            value => value switch
+            {
+                "local" => (AdProviderChoice.Local, null),
+                "failing" => (AdProviderChoice.Failing, null),
+                "off" => (AdProviderChoice.Off, null),
+                _ => (null, $"--ads needs local, failing or off (got '{value}')"),
+            });
+        verbose = Flag("--verbose", "Also write the log to standard error, with every piece's creation and removal.");
+        developer = Flag("--developer",
+            "Let the developer keys act in free play: Space reshuffles, W wins, L leaves one move, U opens every level. A script always has them.");
+        exportSave = Valued<string?>("--export-save", "FILE",
+            "Write the save (of --data-dir, else the user's) to FILE, to carry to another machine, and exit without a window.",
+            value => (value, null));
+        importSave = Valued<string?>("--import-save", "FILE",
+            "Make the save in FILE the current one (the old one becomes the backup) and exit without a window; a damaged or foreign file is refused.",
+            value => File.Exists(value) ? (value, null) : (null, $"--import-save: no such file '{value}'"));
         command.Options.Add(help);
     }
 
@@ -88,13 +114,33 @@ public sealed class LaunchOptionsParser
             DataDirectory = result.GetValue(dataDirectory),
             Seed = result.GetValue(seed),
             Verbose = result.GetValue(verbose),
+            Developer = result.GetValue(developer),
+            ExportSavePath = result.GetValue(exportSave),
+            ImportSavePath = result.GetValue(importSave),
+            Ads = result.GetValue(ads) ?? AdProviderChoice.Local,
         };
+        if (options.ExportSavePath != null || options.ImportSavePath != null)
+        {
+            error = SaveTransferProblem(options) ?? "";
+            return error.Length == 0 ? options : null;
+        }
         if (options.Headless && options.ScriptPath == null)
         {
             error = "--headless needs --script FILE (there is nobody to play without a window)";
             return null;
         }
         return options;
+    }
+
+    /// <summary>A save is carried in or out on its own: no script, no window, one direction at a time.</summary>
+    private static string? SaveTransferProblem(LaunchOptions options)
+    {
+        if (options.ExportSavePath != null && options.ImportSavePath != null)
+            return "--export-save and --import-save cannot be used together";
+        var name = options.ExportSavePath != null ? "--export-save" : "--import-save";
+        if (options.ScriptPath != null || options.Headless || options.LevelsDirectory != null || options.Seed != null)
+            return $"{name} goes only with --data-dir (and --verbose); {Usage}";
+        return null;
     }
 
     /// <summary>The usage, every option with what it does, and the exit statuses.</summary>
@@ -141,6 +187,12 @@ public sealed class LaunchOptionsParser
         };
         command.Options.Add(option);
         return option;
+    }
+
+    private static (string? Value, string? Problem) ReadLevelsFolder(string value)
+    {
+        if (!Directory.Exists(value)) return (null, $"--levels: no such folder '{value}'");
+        return RegularFile.FolderProblem(value) is { } problem ? (null, "--levels: " + problem) : (value, null);
     }
 
     private static Token? FirstArgument(ParseResult result, string value) =>

@@ -26,6 +26,8 @@ public static class ScriptParser
             if (error != null) throw new RunFailedException($"{fileName}:{number}: {error} (line: {line})");
             lines.Add(parsed!);
         }
+        // Running nothing and saying it ran would hide a wrong file or an emptied one.
+        if (lines.Count == 0) throw new RunFailedException($"{fileName}: the script has no commands (only blank lines and comments)");
         return new Script(fileName, lines);
     }
 

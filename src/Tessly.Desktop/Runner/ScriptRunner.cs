@@ -90,7 +90,7 @@ public sealed class ScriptRunner
         var map = controller.MapRoot != null && !controller.MapRoot.IsDestroyed ? controller.MapRoot : Engine.World.Find("LevelsMap");
         var button = map?.FindDescendant("Level" + n);
         var tappable = button?.GetComponent<ITappable>();
-        if (tappable == null) throw Fail(line, $"level {n} cannot be chosen: the map has no button \"Level{n}\"");
+        if (tappable == null) throw Fail(line, $"level {n} cannot be chosen: {MissingButtonReason(n)}");
         var took = tappable.Tap();
         if (!took || (!LevelErrorShown() && GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)) Frames(1);
         if (LevelErrorShown())
@@ -107,6 +107,14 @@ public sealed class ScriptRunner
                 throw Fail(line, $"level {n} cannot start: no life left (the game opened \"{open}\")");
             return GameProbe.Level(Engine)?.State == GameState.Playing;
         });
+    }
+
+    /// <summary>Why the map shows no button for level n: most often its level text cannot be had, which says more than the button.</summary>
+    private string MissingButtonReason(int n)
+    {
+        var path = "Levels/" + n.ToString(CultureInfo.InvariantCulture);
+        if (!Engine.Resources.TryLoadText(path, out _, out var problem)) return $"{Engine.Resources.Locate(path)}: {problem}";
+        return $"the map has no button \"Level{n}\"";
     }
 
     private bool LevelErrorShown() => GameProbe.Shown(Engine, "CanvasGlobal/LevelError") != null;
@@ -155,6 +163,13 @@ public sealed class ScriptRunner
                 break;
             case "LevelError":
                 TapOnce("CanvasGlobal/LevelError/Image/Ok");
+                break;
+            case AdScreen.PopupName:
+                // The close button shows once the ad may be closed.
+                TapOnce("CanvasGlobal/AdScreen/Close");
+                break;
+            case AdsManager.RewardPopupName:
+                TapOnce("CanvasGlobal/Reward/Image/Ok");
                 break;
             case null when controller.State == GameState.Playing:
                 if (Since("key Escape") >= RetapFrames)
@@ -305,7 +320,12 @@ public sealed class ScriptRunner
     {
         for (var i = 0; i < count; i++)
         {
-            if (!loop.Frame()) throw new RunFailedException($"{Location}: the window was closed before the script ended", 1);
+            if (!loop.Frame())
+            {
+                throw loop.Signal is { } signal
+                    ? new RunFailedException($"{Location}: stopped by {signal.Name}; the game saves and exits", signal.ExitStatus)
+                    : new RunFailedException($"{Location}: the window was closed before the script ended", 1);
+            }
             frame++;
         }
     }

@@ -42,7 +42,7 @@ public sealed class StateDump
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>The standard fields: state, level parameters, goals, board, profile, stored results.</summary>
+    /// <summary>The standard fields: state, level parameters, goals, board, profile, stored results, what the interface shows.</summary>
     public static StateDump CreateStandard()
     {
         var dump = new StateDump();
@@ -80,6 +80,7 @@ public sealed class StateDump
         });
         dump.Add("cells", WriteCells);
         AddProfileFields(dump);
+        dump.Add("ui", ShownInterface.Write);
         return dump;
     }
 

@@ -11,12 +11,12 @@ public static class WindowSession
 {
     public const string Title = "Tessly";
 
-    public static int Run(GameSetup setup, Script? script, TextWriter stdout, TextWriter stderr)
+    public static int Run(GameSetup setup, Script? script, TextWriter stdout, TextWriter stderr, StopSignals? signals)
     {
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(GameLauncher.ScreenWidth, GameLauncher.ScreenHeight, Title, setup.Log);
+            window = new RaylibWindow(GameLauncher.ScreenWidth, GameLauncher.ScreenHeight, Title, setup.Log, stderr);
         }
         catch (Exception e) when (e is DllNotFoundException or InvalidOperationException or TypeInitializationException)
         {
@@ -38,22 +38,28 @@ public static class WindowSession
             game.Start();
             if (scripted != null)
             {
-                var runner = new ScriptRunner(new FrameLoop(engine, scripted, window), script!, StateDump.CreateStandard(), stdout);
+                var runner = new ScriptRunner(new FrameLoop(engine, scripted, signals, window), script!, StateDump.CreateStandard(), stdout);
                 return GameLauncher.RunScript(runner, engine, setup.Log, stderr);
             }
-            return Play(window, engine, setup.Log, stderr);
+            return Play(window, engine, setup.Log, stderr, signals);
         }
     }
 
-    private static int Play(RaylibWindow window, GameEngine engine, FileLog log, TextWriter stderr)
+    private static int Play(RaylibWindow window, GameEngine engine, FileLog log, TextWriter stderr, StopSignals? signals)
     {
         var status = 0;
         try
         {
-            while (!window.ShouldClose && !engine.QuitRequested)
+            while (!window.ShouldClose && !engine.QuitRequested && signals?.Received == null)
             {
                 window.HandleWindowKeys(engine);
                 engine.Frame(FrameLoop.FrameSeconds);
+            }
+            if (signals?.Received is { } signal)
+            {
+                log.Log($"Stopped by {signal.Name}: the game saves and exits.");
+                stderr.WriteLine($"{GameLauncher.ProgramName}: stopped by {signal.Name}; the game saves and exits");
+                status = signal.ExitStatus;
             }
         }
         catch (Exception e)

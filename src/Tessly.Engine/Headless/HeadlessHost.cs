@@ -14,6 +14,8 @@ public sealed class HeadlessHost
     /// <summary>
     /// An engine seeded with <paramref name="seed"/>; the store, resources, clock and log default to
     /// in-memory ones, and <paramref name="log"/> is wrapped so its lines are also kept in <see cref="Log"/>.
+    /// Without <paramref name="ads"/> the game has no advertising service.
+    /// The developer keys act unless <paramref name="developerKeys"/> is false, as in a player's game.
     /// </summary>
     public HeadlessHost(
         ulong seed = 1,
@@ -22,7 +24,9 @@ public sealed class HeadlessHost
         TimeProvider? clock = null,
         ILog? log = null,
         int screenWidth = 540,
-        int screenHeight = 960)
+        int screenHeight = 960,
+        IAdService? ads = null,
+        bool developerKeys = true)
     {
         Input = new ScriptedInput();
         Audio = new RecordingAudio();
@@ -38,6 +42,8 @@ public sealed class HeadlessHost
             TimeProvider = clock ?? new FakeTimeProvider(new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero)),
             Log = Log,
             Screen = Screen,
+            DeveloperKeys = developerKeys,
+            Ads = ads,
         });
     }
 

@@ -1,6 +1,6 @@
 namespace Tessly.Engine;
 
-/// <summary>Keeps log lines in memory and optionally passes them on.</summary>
+/// <summary>Keeps log lines in memory, detail lines too, and optionally passes them on.</summary>
 public sealed class MemoryLog : ILog
 {
     private readonly ILog? next;
@@ -16,5 +16,12 @@ public sealed class MemoryLog : ILog
     {
         Lines.Add(line);
         next?.Log(line);
+    }
+
+    /// <inheritdoc/>
+    public void Detail(string line)
+    {
+        Lines.Add(line);
+        next?.Detail(line);
     }
 }

@@ -2,11 +2,14 @@ using System.Numerics;
 
 namespace Tessly.Engine;
 
-/// <summary>Input driven by tests and scripts: set the pointer and keys, then step a frame.</summary>
+/// <summary>
+/// Input driven by tests and scripts: set the pointer and keys, then step a frame. What is set becomes the
+/// state of the next frame; <see cref="Click"/> and <see cref="TapKey"/> report a press and its release
+/// at once, as a quick click between two frames does.
+/// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly PointerTracker tracker = new();
-    private readonly HashSet<Key> keys = new();
 
     /// <summary>Where the pointer will be in the next frame, in screen pixels.</summary>
     public Vector2 NextPosition { get; set; }
@@ -15,13 +18,34 @@ public sealed class ScriptedInput : IInputSource
     public bool NextDown { get; set; }
 
     /// <summary>Holds a key down from the next frame on, until lifted.</summary>
-    public void HoldKey(Key key) => keys.Add(key);
+    public void HoldKey(Key key) => tracker.SyncKey(key, true);
 
     /// <summary>Lets a held key go from the next frame on.</summary>
-    public void LiftKey(Key key) => keys.Remove(key);
+    public void LiftKey(Key key) => tracker.SyncKey(key, false);
+
+    /// <summary>Presses and releases the pointer at <see cref="NextPosition"/> before the next frame.</summary>
+    public void Click()
+    {
+        NextDown = false;
+        tracker.SyncPointer(false, NextPosition);
+        tracker.PressPointer(NextPosition);
+        tracker.ReleasePointer(NextPosition);
+    }
+
+    /// <summary>Presses and releases a key before the next frame.</summary>
+    public void TapKey(Key key)
+    {
+        tracker.SyncKey(key, false);
+        tracker.PressKey(key);
+        tracker.ReleaseKey(key);
+    }
 
     /// <inheritdoc/>
-    public void BeginFrame() => tracker.Sample(NextPosition, NextDown, keys);
+    public void BeginFrame()
+    {
+        tracker.SyncPointer(NextDown, NextPosition);
+        tracker.BeginFrame(NextPosition);
+    }
 
     /// <inheritdoc/>
     public Vector2 PointerPosition => tracker.Position;

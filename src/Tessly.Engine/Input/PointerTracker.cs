@@ -3,75 +3,132 @@ using System.Numerics;
 namespace Tessly.Engine;
 
 /// <summary>
-/// Turns raw pointer and key states, sampled once per frame, into pressed/released edges and an
-/// emulated touch. Both backends feed it, so they behave alike.
+/// Turns the pointer's and keys' presses and releases, as the device reports them, into one edge per
+/// control per frame and an emulated touch. A press and release that come within one frame are both
+/// seen: the press in this frame, the release in the next, so a quick click is never lost. Both
+/// backends and the scripted input feed it, so they behave alike.
 /// </summary>
 public sealed class PointerTracker
 {
+    // Far more than any frame brings; a source nobody reads (the window's, while a script drives) stays small.
+    private const int MostPending = 64;
+
+    private readonly Queue<Change> pending = new();
     private readonly List<Touch> touches = new(1);
     private readonly HashSet<Key> down = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
-    private readonly HashSet<Key> now = new();
-    private bool wasDown;
+    private readonly HashSet<Key> changedThisFrame = new();
+    private readonly HashSet<Key> downWhenQueueEnds = new();
+    private bool pointerDownWhenQueueEnds;
     private Vector2 lastPosition;
 
-    /// <summary>The pointer's position at the last sample.</summary>
+    /// <summary>The pointer's position this frame.</summary>
     public Vector2 Position { get; private set; }
 
-    /// <summary>The pointer was down at the last sample.</summary>
+    /// <summary>The pointer is down this frame.</summary>
     public bool Down { get; private set; }
 
-    /// <summary>Down at the last sample and up at the one before.</summary>
+    /// <summary>The pointer went down this frame.</summary>
     public bool Pressed { get; private set; }
 
-    /// <summary>Up at the last sample and down at the one before.</summary>
+    /// <summary>The pointer came up this frame.</summary>
     public bool Released { get; private set; }
 
     /// <summary>The one emulated touch while the pointer is down or has just come up; empty otherwise.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
-    /// <summary>Takes this frame's raw state and works out the edges against the previous sample.</summary>
-    public void Sample(Vector2 position, bool isDown, IEnumerable<Key> keysDown)
-    {
-        Position = position;
-        Down = isDown;
-        Pressed = isDown && !wasDown;
-        Released = !isDown && wasDown;
-        touches.Clear();
-        if (Pressed) touches.Add(new Touch(0, TouchPhase.Began, position));
-        else if (isDown) touches.Add(new Touch(0, position != lastPosition ? TouchPhase.Moved : TouchPhase.Stationary, position));
-        else if (Released) touches.Add(new Touch(0, TouchPhase.Ended, position));
-        wasDown = isDown;
-        lastPosition = position;
+    /// <summary>The pointer went down at <paramref name="position"/>, as the device reported it.</summary>
+    public void PressPointer(Vector2 position) => QueuePointer(true, position);
 
-        pressed.Clear();
-        released.Clear();
-        now.Clear();
-        // A list is read by index: its enumerator through the interface would be a new object every frame.
-        if (keysDown is IReadOnlyList<Key> list)
-        {
-            for (var i = 0; i < list.Count; i++) now.Add(list[i]);
-        }
-        else
-        {
-            now.UnionWith(keysDown);
-        }
-        foreach (var k in now)
-        {
-            if (!down.Contains(k)) pressed.Add(k);
-        }
-        foreach (var k in down)
-        {
-            if (!now.Contains(k)) released.Add(k);
-        }
-        down.Clear();
-        down.UnionWith(now);
+    /// <summary>The pointer came up at <paramref name="position"/>, as the device reported it.</summary>
+    public void ReleasePointer(Vector2 position) => QueuePointer(false, position);
+
+    /// <summary>The key went down, as the device reported it.</summary>
+    public void PressKey(Key key) => QueueKey(key, true);
+
+    /// <summary>The key came up, as the device reported it.</summary>
+    public void ReleaseKey(Key key) => QueueKey(key, false);
+
+    /// <summary>
+    /// For a device read by its state: queues a press or release when <paramref name="isDown"/> differs
+    /// from where the reported changes leave the pointer. Changes already reported make it do nothing.
+    /// </summary>
+    public void SyncPointer(bool isDown, Vector2 position)
+    {
+        if (isDown != pointerDownWhenQueueEnds) QueuePointer(isDown, position);
     }
 
-    /// <summary>The key is down at the last sample and was not at the one before.</summary>
+    /// <summary>The key's state read from the device; queues a change only where it differs, as <see cref="SyncPointer"/>.</summary>
+    public void SyncKey(Key key, bool isDown)
+    {
+        if (isDown != downWhenQueueEnds.Contains(key)) QueueKey(key, isDown);
+    }
+
+    /// <summary>
+    /// Starts a frame: takes the queued changes in order, at most one per control (the rest wait for the
+    /// next frame), and otherwise puts the pointer at <paramref name="position"/>.
+    /// </summary>
+    public void BeginFrame(Vector2 position)
+    {
+        Pressed = false;
+        Released = false;
+        pressed.Clear();
+        released.Clear();
+        changedThisFrame.Clear();
+        var pointerChanged = false;
+        var at = position;
+        while (pending.TryPeek(out var change))
+        {
+            if (change.Key is { } key)
+            {
+                if (!changedThisFrame.Add(key)) break;
+                if (change.Down ? down.Add(key) : down.Remove(key)) (change.Down ? pressed : released).Add(key);
+            }
+            else
+            {
+                if (pointerChanged) break;
+                pointerChanged = true;
+                at = change.Position;
+                Pressed = change.Down && !Down;
+                Released = !change.Down && Down;
+                Down = change.Down;
+            }
+            pending.Dequeue();
+        }
+        Position = at;
+        touches.Clear();
+        if (Pressed) touches.Add(new Touch(0, TouchPhase.Began, at));
+        else if (Down) touches.Add(new Touch(0, at != lastPosition ? TouchPhase.Moved : TouchPhase.Stationary, at));
+        else if (Released) touches.Add(new Touch(0, TouchPhase.Ended, at));
+        lastPosition = at;
+    }
+
+    /// <summary>The key went down this frame.</summary>
     public bool KeyPressed(Key key) => pressed.Contains(key);
 
-    /// <summary>The key was down at the sample before and is not now.</summary>
+    /// <summary>The key came up this frame.</summary>
     public bool KeyReleased(Key key) => released.Contains(key);
+
+    private void QueuePointer(bool isDown, Vector2 position)
+    {
+        Enqueue(new Change(null, isDown, position));
+        pointerDownWhenQueueEnds = isDown;
+    }
+
+    private void QueueKey(Key key, bool isDown)
+    {
+        Enqueue(new Change(key, isDown, default));
+        if (isDown) downWhenQueueEnds.Add(key);
+        else downWhenQueueEnds.Remove(key);
+    }
+
+    private void Enqueue(Change change)
+    {
+        if (pending.Count == MostPending) pending.Dequeue();
+        pending.Enqueue(change);
+    }
+
+    /// <summary>A reported press or release: of <see cref="Key"/>, or of the pointer when that is null.</summary>
+    private readonly record struct Change(Key? Key, bool Down, Vector2 Position);
 }

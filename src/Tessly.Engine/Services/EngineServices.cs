@@ -26,4 +26,16 @@ public sealed class EngineServices
 
     /// <summary>The window's size, or a fixed one headless.</summary>
     public required IScreen Screen { get; init; }
+
+    /// <summary>
+    /// Whether the developer keys (Space, W, L, U) act. Off in a player's game, where a stray key must
+    /// never win, lose or unlock anything.
+    /// </summary>
+    public bool DeveloperKeys { get; init; }
+
+    /// <summary>
+    /// The advertising service, or null for none. One that is also an <see cref="IFrameSystem"/> is stepped
+    /// each frame after the animators, so an ad drawn by the game itself counts the game's frames.
+    /// </summary>
+    public IAdService? Ads { get; init; }
 }

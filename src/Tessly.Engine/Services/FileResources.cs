@@ -20,19 +20,26 @@ public sealed class FileResources : IResources
     public string ContentRoot => contentRoot;
 
     /// <inheritdoc/>
-    public string? LoadText(string path)
+    public string? LoadText(string path) => TryLoadText(path, out var text, out _) ? text : null;
+
+    /// <inheritdoc/>
+    /// <remarks>Only regular files up to <see cref="RegularFile.MaxTextBytes"/> are read: a link to a device or a named pipe is refused.</remarks>
+    public bool TryLoadText(string path, out string text, out string problem)
     {
+        text = "";
         var file = Resolve(path);
-        if (file == null || !File.Exists(file)) return null;
-        try
+        if (file == null)
         {
-            return File.ReadAllText(file);
+            problem = $"\"{path}\" is not a plain resource name";
+            return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (RegularFile.TryReadText(file, RegularFile.MaxTextBytes, out text, out problem)) return true;
+        if (!File.Exists(file)) problem = RegularFile.FolderProblem(Path.GetDirectoryName(file)!) ?? problem;
+        return false;
     }
+
+    /// <inheritdoc/>
+    public string Locate(string path) => Resolve(path) ?? path;
 
     /// <summary>The file a resource path names, or null when the path is not a plain relative name.</summary>
     public string? Resolve(string path)

@@ -1,104 +1,202 @@
-using System.Text.Json;
-
 namespace Tessly.Engine;
 
 /// <summary>
-/// The store in a JSON file. A save writes a temporary file, flushes it to disk and renames it over the
-/// old one, so a crash mid-save leaves the previous file whole. A damaged file is renamed aside (never
-/// deleted), reported, and play goes on with defaults.
+/// The store in a JSON file, with the save before it kept as a backup beside it. A save writes a temporary
+/// file, flushes it to disk and renames it over the old one, so a crash mid-save leaves the previous file
+/// whole. A damaged file is renamed aside (never deleted) and the backup is read instead; only when both
+/// fail does play start from defaults. Whatever goes wrong is logged and told once, never thrown.
 /// </summary>
-public sealed class FilePreferenceStore : PreferenceStore
+public sealed partial class FilePreferenceStore : PreferenceStore
 {
     /// <summary>The save file's name inside its folder.</summary>
     public const string FileName = "prefs.json";
 
-    private readonly string path;
-    private readonly ILog log;
+    /// <summary>What is added to the save file's name for its backup.</summary>
+    public const string BackupSuffix = ".bak";
 
-    /// <summary>Reads <see cref="FileName"/> in <paramref name="directory"/> now, when there is one; the folder is made on the first save.</summary>
-    public FilePreferenceStore(string directory, ILog log)
+    /// <summary>What is added to a file's name while it is being written.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>A save file larger than this is no save of this game.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    private readonly ILog log;
+    private readonly TextWriter? warnings;
+
+    /// <summary>The bytes of the save on disk, when it is known to be good; the next save keeps them as the backup.</summary>
+    private byte[]? goodOnDisk;
+
+    /// <summary>What start-up has to tell the player about the save it read, if anything.</summary>
+    private string? loadNotice;
+
+    /// <summary>Standard error has heard that progress cannot be saved; it hears it once a run.</summary>
+    private bool problemTold;
+
+    /// <summary>Reads <see cref="FileName"/> in <paramref name="directory"/> (or its backup) now, when there is one.</summary>
+    /// <param name="directory">The folder of the save file; made at once when it is missing, to find out whether saving works.</param>
+    /// <param name="log">Where every problem is logged.</param>
+    /// <param name="warnings">Where the one line that progress cannot be saved goes (standard error); null for none.</param>
+    public FilePreferenceStore(string directory, ILog log, TextWriter? warnings = null)
     {
         Directory = directory;
-        path = System.IO.Path.Combine(directory, FileName);
+        FilePath = Path.Combine(directory, FileName);
+        BackupPath = FilePath + BackupSuffix;
         this.log = log;
+        this.warnings = warnings;
         Load();
+        CheckWritable();
     }
 
     /// <summary>The folder that holds the save file.</summary>
     public string Directory { get; }
 
     /// <summary>The save file's full path.</summary>
-    public string FilePath => path;
+    public string FilePath { get; }
+
+    /// <summary>The backup: the save before the last one.</summary>
+    public string BackupPath { get; }
 
     /// <summary>Where a damaged file was moved, when one was found at start-up.</summary>
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>The last save failed (disk full, read-only folder); the values stay in memory.</summary>
-    public bool LastSaveFailed { get; private set; }
+    /// <summary>The values came from the backup because the save file was damaged or missing.</summary>
+    public bool LoadedBackup { get; private set; }
+
+    /// <summary>Why progress cannot be saved, once a save (or the check at start-up) failed; null while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>What the player is told about the save: a damaged file that was replaced, or saving that fails.</summary>
+    public override string? Notice => SaveProblem != null ? "Progress cannot be saved: " + SaveProblem : loadNotice;
 
     private void Load()
     {
-        if (!File.Exists(path)) return;
-        try
+        RemoveLeftovers();
+        if (System.IO.Directory.Exists(FilePath))
         {
-            var text = File.ReadAllText(path);
-            var file = JsonSerializer.Deserialize(text, PreferenceJsonContext.Default.PreferenceFile)
-                ?? throw new JsonException("empty document");
-            if (file.Version != 1) throw new JsonException($"unknown version {file.Version}");
-            Data = new PreferenceData
-            {
-                Ints = new Dictionary<string, int>(file.Ints ?? new(), StringComparer.Ordinal),
-                Floats = new Dictionary<string, float>(file.Floats ?? new(), StringComparer.Ordinal),
-                Strings = new Dictionary<string, string>(file.Strings ?? new(), StringComparer.Ordinal),
-            };
+            ReportSaveProblem($"{FilePath} is a folder");
+            TryBackup($"Save file {FilePath} is a folder");
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        if (!File.Exists(FilePath))
         {
-            SetAside(e.Message);
+            if (File.Exists(BackupPath)) TryBackup($"Save file {FilePath} is missing");
+            return;
         }
+        var main = ReadSave(FilePath, out var bytes);
+        if (main.Data != null)
+        {
+            Use(main, FilePath);
+            goodOnDisk = bytes;
+            return;
+        }
+        var aside = SetAside(main.Refusal!);
+        var where = aside == null ? "it could not be moved aside" : $"it was moved to {aside}";
+        if (TryBackup($"Save file {FilePath} could not be read ({main.Refusal}); {where}")) return;
+        log.Log($"Save file {FilePath} could not be read ({main.Refusal}); {where} and the game starts with defaults.");
+        loadNotice = "The save was damaged; the game starts afresh.";
     }
 
-    private void SetAside(string reason)
+    /// <summary>Reads the backup after <paramref name="why"/>; false, with nothing changed, when it cannot be read either.</summary>
+    private bool TryBackup(string why)
     {
-        var aside = path + ".damaged-" + System.DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        if (!File.Exists(BackupPath)) return false;
+        var backup = ReadSave(BackupPath, out _);
+        if (backup.Data == null)
+        {
+            log.Log($"{why}; the backup {BackupPath} cannot be read either ({backup.Refusal}).");
+            return false;
+        }
+        Use(backup, BackupPath);
+        LoadedBackup = true;
+        log.Log($"{why}; the backup {BackupPath} was loaded.");
+        loadNotice = "The save was damaged; the one before it was loaded.";
+        return true;
+    }
+
+    private static PreferenceReadResult ReadSave(string path, out byte[] bytes) =>
+        RegularFile.TryReadBytes(path, MaxFileBytes, out bytes, out var problem)
+            ? PreferenceFileFormat.Read(bytes, strict: false)
+            : PreferenceReadResult.Refused(problem);
+
+    private void Use(PreferenceReadResult read, string path)
+    {
+        Data = read.Data!;
+        foreach (var note in read.Notes) log.Log($"Save file {path}: {note}.");
+    }
+
+    private string? SetAside(string reason)
+    {
+        var aside = FilePath + ".damaged-" + System.DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var n = 1;
         while (File.Exists(aside + (n == 1 ? "" : "-" + n))) n++;
         if (n > 1) aside += "-" + n;
         try
         {
-            File.Move(path, aside);
+            File.Move(FilePath, aside);
             SetAsidePath = aside;
-            log.Log($"Save file {path} could not be read ({reason}); it was moved to {aside} and the game starts with defaults.");
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Log($"Save file {path} could not be read ({reason}) nor moved aside ({e.Message}); the game starts with defaults.");
+            log.Log($"Save file {FilePath} could not be read ({reason}) nor moved aside ({e.Message}).");
+            return null;
         }
-        Data = new PreferenceData();
     }
 
-    /// <inheritdoc/>
-    /// <remarks>A failure is logged once and recorded in <see cref="LastSaveFailed"/>, never thrown.</remarks>
-    public override void Save()
+    /// <summary>A write that was cut off (the game was killed mid-save) leaves its temporary file; it is never read.</summary>
+    private void RemoveLeftovers()
     {
-        var file = new PreferenceFile { Version = 1, Ints = Data.Ints, Floats = Data.Floats, Strings = Data.Strings };
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(file, PreferenceJsonContext.Default.PreferenceFile);
-        var temp = path + ".tmp";
+        foreach (var leftover in new[] { FilePath + TempSuffix, BackupPath + TempSuffix })
+        {
+            try
+            {
+                if (File.Exists(leftover)) File.Delete(leftover);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Log($"The leftover {leftover} could not be removed: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Finds out at start-up, not after a level, that nothing can be saved here.</summary>
+    private void CheckWritable()
+    {
+        if (SaveProblem != null) return;
+        if (File.Exists(Directory))
+        {
+            ReportSaveProblem($"the data folder {Directory} is a file");
+            return;
+        }
+        var probe = FilePath + TempSuffix;
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
-            LastSaveFailed = false;
+            File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!LastSaveFailed) log.Log($"Could not save {path}: {e.Message}");
-            LastSaveFailed = true;
+            ReportSaveProblem(e.Message);
+        }
+    }
+
+    /// <summary>Logs every failure; standard error hears of the first only, the player sees it until a save works again.</summary>
+    private void ReportSaveProblem(string reason)
+    {
+        log.Log($"Could not save {FilePath}: {reason}");
+        SaveProblem ??= reason;
+        if (problemTold) return;
+        problemTold = true;
+        try
+        {
+            warnings?.WriteLine($"Progress cannot be saved: {reason}; play goes on without saving.");
+        }
+        catch (IOException)
+        {
+            // A closed console is no reason to stop.
         }
     }
 
@@ -106,8 +204,8 @@ public sealed class FilePreferenceStore : PreferenceStore
     public static string DefaultDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "tessly");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "tessly");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return System.IO.Path.Combine(home, ".local", "share", "tessly");
+        return Path.Combine(home, ".local", "share", "tessly");
     }
 }

@@ -29,4 +29,7 @@ public interface IPreferenceStore
 
     /// <summary>Writes every value to lasting storage.</summary>
     void Save();
+
+    /// <summary>What the player should be told about the saves (a damaged save replaced, saving that fails); null when all is well.</summary>
+    string? Notice { get; }
 }

@@ -12,11 +12,30 @@ public sealed class PreferenceData
     /// <summary>The texts by key.</summary>
     public Dictionary<string, string> Strings { get; init; } = new(StringComparer.Ordinal);
 
-    /// <summary>The whole number under the key, else <paramref name="absent"/>.</summary>
-    public int GetInt(string key, int absent) => Ints.TryGetValue(key, out var v) ? v : absent;
+    /// <summary>
+    /// The whole number under the key, else <paramref name="absent"/>. A file may hold the number as another
+    /// type (a fraction, or a text that says a number); it is read as the whole number it means rather than lost.
+    /// </summary>
+    public int GetInt(string key, int absent)
+    {
+        if (Ints.TryGetValue(key, out var whole)) return whole;
+        if (Floats.TryGetValue(key, out var number)) return (int)Math.Clamp(MathF.Truncate(number), int.MinValue, int.MaxValue);
+        if (Strings.TryGetValue(key, out var text) && TryNumber(text, out var said)) return (int)Math.Clamp(Math.Truncate(said), int.MinValue, int.MaxValue);
+        return absent;
+    }
 
-    /// <summary>The number under the key, else <paramref name="absent"/>.</summary>
-    public float GetFloat(string key, float absent) => Floats.TryGetValue(key, out var v) ? v : absent;
+    /// <summary>The number under the key, else <paramref name="absent"/>; a whole number or a text that says a number is read as one.</summary>
+    public float GetFloat(string key, float absent)
+    {
+        if (Floats.TryGetValue(key, out var number)) return number;
+        if (Ints.TryGetValue(key, out var whole)) return whole;
+        if (Strings.TryGetValue(key, out var text) && TryNumber(text, out var said)) return (float)Math.Clamp(said, float.MinValue, float.MaxValue);
+        return absent;
+    }
+
+    private static bool TryNumber(string text, out double number) =>
+        double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out number)
+        && !double.IsNaN(number);
 
     /// <summary>The text under the key, else <paramref name="absent"/>.</summary>
     public string GetString(string key, string absent) => Strings.TryGetValue(key, out var v) ? v : absent;
@@ -30,11 +49,14 @@ public sealed class PreferenceData
         Ints[key] = value;
     }
 
-    /// <summary>Stores a number, dropping a value of another type under the key.</summary>
+    /// <summary>
+    /// Stores a number, dropping a value of another type under the key. Only finite numbers are kept (not a
+    /// number reads as 0, endless as the largest float), so the file can always be written.
+    /// </summary>
     public void SetFloat(string key, float value)
     {
         DeleteKey(key);
-        Floats[key] = value;
+        Floats[key] = float.IsNaN(value) ? 0f : Math.Clamp(value, float.MinValue, float.MaxValue);
     }
 
     /// <summary>Stores a text, dropping a value of another type under the key.</summary>

@@ -32,4 +32,7 @@ public abstract class PreferenceStore : IPreferenceStore
 
     /// <inheritdoc/>
     public abstract void Save();
+
+    /// <inheritdoc/>
+    public virtual string? Notice => null;
 }

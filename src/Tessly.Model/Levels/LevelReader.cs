@@ -104,6 +104,8 @@ public static class LevelReader
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
         if (pieces < 2) return "expected \"kind/amount\"";
         if (n[0] is < (int)LimitKind.Moves or > (int)LimitKind.Seconds) return "limit kind must be 0 (moves) or 1 (seconds)";
+        // A level with nothing to spend would be over before it starts, yet it would take a swap.
+        if (n[1] < 1) return "limit amount must be 1 or more";
         draft.Fields = draft.Fields with { Limit = (LimitKind)n[0], LimitValue = n[1] };
         return null;
     }

@@ -78,11 +78,11 @@ public sealed partial class BoardDirector
         var log = Engine.Log;
         foreach (var cell in board.Cells)
         {
-            if (cell.Piece is { Kind: not PieceKind.Ingredient }) log.Log("destroy:True");
+            if (cell.Piece is { Kind: not PieceKind.Ingredient }) log.Detail("destroy:True");
         }
         foreach (var cell in board.Cells)
         {
-            if (cell.Piece is { Kind: not PieceKind.None } p) log.Log(cell.Row + "--" + PieceToken.KindName(p.Kind) + "--" + cell.Column);
+            if (cell.Piece is { Kind: not PieceKind.None } p) log.Detail(cell.Row + "--" + PieceToken.KindName(p.Kind) + "--" + cell.Column);
         }
     }
 
@@ -103,7 +103,7 @@ public sealed partial class BoardDirector
         Engine.Log.Log("onlyfalling:False");
         foreach (var made in report.NewPieces)
         {
-            if (made.Kind != PieceKind.None) Engine.Log.Log("Generate new items" + PieceToken.KindName(made.Kind));
+            if (made.Kind != PieceKind.None) Engine.Log.Detail("Generate new items" + PieceToken.KindName(made.Kind));
             var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
             if (made.Kind is not (PieceKind.None or PieceKind.Ingredient))
             {

@@ -88,7 +88,7 @@ public sealed class BoardView : GameComponent
         go.Position = cell + new Vector3(0f, above ? RefillHeight : 0f, -0.2f);
         var view = go.GetComponent<PieceView>()!;
         // The developer line of a piece put down in place, with the template's picture it starts from.
-        if (!above) Engine.Log.Log("Gen Item:False-NONE--" + view.Sprite?.Name);
+        if (!above) Engine.Log.Detail("Gen Item:False-NONE--" + view.Sprite?.Name);
         view.Bind(piece);
         pieces[piece] = view;
         return view;

@@ -24,13 +24,13 @@ public sealed partial class LevelController
     protected internal override void Update()
     {
         var input = Engine.Input;
-        if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
-        if (input.KeyPressedThisFrame(Key.W))
+        if (Game.Ads is { IsShowing: true })
         {
-            Session?.WinNow();
-            EnterState(GameState.PreWinAnimations);
+            // The ad covers the board: nothing of the level may take the pointer or the keys.
+            if (input.PointerReleasedThisFrame) EndDrag();
+            return;
         }
-        if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
+        if (Engine.DeveloperKeys) HandleDeveloperKeys(input);
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
@@ -52,6 +52,17 @@ public sealed partial class LevelController
         if (input.PointerPressedThisFrame) OnPress(PieceUnderPointer());
         else if (input.PointerReleasedThisFrame) EndDrag();
         else if (pressedPiece != null && !dragDirectionChosen) FollowDrag();
+    }
+
+    private void HandleDeveloperKeys(IInputSource input)
+    {
+        if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
+        if (input.KeyPressedThisFrame(Key.W))
+        {
+            Session?.WinNow();
+            EnterState(GameState.PreWinAnimations);
+        }
+        if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
     }
 
     /// <summary>The frame in which a popup closed on the back key; that release quits nothing.</summary>

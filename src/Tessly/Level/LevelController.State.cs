@@ -93,7 +93,9 @@ public sealed partial class LevelController
     public void ShowJudgement(LevelState state)
     {
         if (State != GameState.Playing) return;
-        if (state == LevelState.Bonus) EnterState(GameState.PreWinAnimations);
+        // A win on the last move with no special piece on the board has no bonus to play: the session is
+        // already won, and the end-of-level sequence must still run.
+        if (state is LevelState.Bonus or LevelState.Won) EnterState(GameState.PreWinAnimations);
         else if (state == LevelState.OfferToGoOn) EnterState(GameState.PreFailed);
     }
 }

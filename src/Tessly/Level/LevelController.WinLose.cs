@@ -29,4 +29,11 @@ public sealed partial class LevelController
     {
         if (Session is { State: LevelState.OfferToGoOn } session) session.GiveUp();
     }
+
+    /// <summary>The offer to go on ended without a go-on: the level is lost and the failure popup opens.</summary>
+    public void LoseAfterOffer()
+    {
+        GiveUp();
+        EnterState(GameState.GameOver);
+    }
 }

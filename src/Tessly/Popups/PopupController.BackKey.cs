@@ -12,7 +12,7 @@ public sealed partial class PopupController
 
     protected internal override void Update()
     {
-        if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ClosedByBackKey.Contains(PopupName) && !APopupAboveTakesTheKey())
+        if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ClosedByBackKey.Contains(PopupName) && !APopupAboveTakesTheKey() && Game.Ads is not { IsShowing: true })
         {
             if (Game.Level != null) Game.Level.BackKeyTakenFrame = Time.FrameCount;
             Close();

@@ -14,7 +14,6 @@ public sealed partial class PopupController
     private void OnGoOnOfferShown()
     {
         PlaySound(Game.Sounds?.GameOverJingles, 0);
-        GameObject.Find("Video")?.SetActive(true);
         var buy = GameObject.Find("Buy")?.GetComponent<UIButton>();
         if (buy != null) buy.Interactable = true;
         var banner = Banner;
@@ -27,12 +26,7 @@ public sealed partial class PopupController
     private void OnGoOnOfferFinished()
     {
         var controller = Game.Level;
-        if (controller != null && controller.Limit <= 0)
-        {
-            controller.GiveUp();
-            controller.EnterState(GameState.GameOver);
-        }
-        GameObject.Find("Video")?.SetActive(true);
+        if (controller != null && controller.Limit <= 0) controller.LoseAfterOffer();
         Close();
     }
 
@@ -41,8 +35,6 @@ public sealed partial class PopupController
     {
         var banner = Banner;
         if (banner != null) banner.Speed = 0f;
-        var profile = Game.Profile;
-        if (profile != null && profile.AdsEnabled && RewardedVideoReady) GameObject.Find("Video")?.SetActive(true);
     }
 
     /// <summary>Pays the price on the button for more moves or seconds; only while the banner waits.</summary>

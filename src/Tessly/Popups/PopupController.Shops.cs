@@ -4,9 +4,6 @@ namespace Tessly;
 
 public sealed partial class PopupController
 {
-    // There is no video service in the game yet, so the video offers only hide their button.
-    private static bool RewardedVideoReady => false;
-
     public void OpenGemShop()
     {
         Click();
@@ -51,20 +48,18 @@ public sealed partial class PopupController
         }
     }
 
-    /// <summary>The video offer of a shop or of the offer to go on.</summary>
+    /// <summary>The video offer of a shop or of the offer to go on: the video starts and the popup closes, or, with none loaded, the button hides.</summary>
     public void OfferVideo()
     {
         var profile = Game.Profile;
-        if (profile != null)
+        if (profile == null) return;
+        switch (PopupName)
         {
-            switch (PopupName)
-            {
-                case "GemsShop": profile.PendingReward = VideoReward.Gems; break;
-                case "LiveShop": profile.PendingReward = VideoReward.Lives; break;
-                case "PreFailed": profile.PendingReward = VideoReward.GoOn; break;
-            }
+            case "GemsShop": profile.PendingReward = VideoReward.Gems; break;
+            case "LiveShop": profile.PendingReward = VideoReward.Lives; break;
+            case "PreFailed": profile.PendingReward = VideoReward.GoOn; break;
         }
-        if (RewardedVideoReady)
+        if (Game.Ads != null && Game.Ads.ShowRewardBasedVideo(profile.PendingReward))
         {
             Close();
             return;

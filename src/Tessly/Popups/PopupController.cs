@@ -106,10 +106,12 @@ public sealed partial class PopupController : GameComponent
         }
     }
 
+    /// <summary>Leaves the won level; every second level started in this run is followed by an interstitial.</summary>
     public void Next()
     {
         Click();
         Close();
+        if (Game.Profile is { LevelStarts: var starts } && starts % 2 == 0) Game.Ads?.ShowInterstitial(true);
     }
 
     public void BackToMap()

@@ -9,7 +9,7 @@ public sealed partial class PlayerProfile
 
     protected internal override void Update()
     {
-        if (!Engine.Input.KeyReleasedThisFrame(Key.U)) return;
+        if (!Engine.DeveloperKeys || !Engine.Input.KeyReleasedThisFrame(Key.U)) return;
         // Developer shortcut: gives every map level but the last one star, so all can be played.
         Engine.Log.Log("11");
         var count = MapLevelButtons();

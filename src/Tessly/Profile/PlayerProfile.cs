@@ -25,7 +25,13 @@ public sealed partial class PlayerProfile : GameComponent
     /// <summary>The frame on which the refill clock last ran, so several labels tick it once a frame.</summary>
     internal long RefillTickedFrame { get; set; } = -1;
 
-    public int MaxLives { get; set; } = 5;
+    /// <summary>The lives cap of a profile whose scene sets none.</summary>
+    public const int DefaultMaxLives = 5;
+
+    /// <summary>The refill period of a profile whose scene sets none: 15 minutes and 60 seconds.</summary>
+    public const float DefaultRefillPeriod = 15 * 60 + 60;
+
+    public int MaxLives { get; set; } = DefaultMaxLives;
 
     /// <summary>The time one life takes to come back is the sum of these three.</summary>
     public float RefillHours { get; set; }
@@ -39,8 +45,6 @@ public sealed partial class PlayerProfile : GameComponent
 
     /// <summary>The rate prompt shows on the map after every so many won levels; 0 never.</summary>
     public int RatePromptEvery { get; set; }
-
-    public bool AdsEnabled { get; set; }
 
     /// <summary>What the video offer last opened would pay.</summary>
     public VideoReward PendingReward { get; internal set; } = VideoReward.Lives;

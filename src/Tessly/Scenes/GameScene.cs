@@ -57,6 +57,8 @@ public static class GameScene
         canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;
         Popups.BuildGlobal(world, canvasGlobal, art);
 
+        SaveNotice.Build(world);
+
         var scoreCanvas = world.CreateObject("CanvasScore");
         scoreCanvas.AddComponent<UICanvas>().WorldSpace = true;
 
@@ -67,6 +69,8 @@ public static class GameScene
         var sound = world.CreateObject("SoundBase");
         sound.AddComponent<AudioSource>();
         sound.AddComponent<SoundBank>();
+
+        world.CreateObject(AdsManager.ObjectName).AddComponent<AdsManager>();
 
         // The profile's start-up hides the popups, so it comes after them.
         world.CreateObject("InitScript").AddComponent<PlayerProfile>();

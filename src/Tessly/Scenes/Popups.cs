@@ -36,6 +36,8 @@ public static partial class Popups
         foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
         BuildLevelEnd(world, canvasGlobal, art);
         BuildShops(world, canvasGlobal, art);
+        // Last, so the ad screen covers every other popup.
+        BuildAds(world, canvasGlobal, art);
     }
 
     /// <summary>The goal popup of the level layer; it closes itself after about 1.5 s.</summary>

@@ -74,6 +74,7 @@ public static class TitleScene
         loading.OutlineWidth = 2f;
         loading.OutlineColor = Palette.Ink;
         loading.GameObject.SetActive(false);
+        SaveNotice.Build(world);
     }
 
     /// <summary>The first meadow tile of the map, warmed by a glow that is strongest at the top.</summary>

@@ -2,9 +2,15 @@ namespace Tessly.Model.Tests.Goals;
 
 public sealed class JudgementTests
 {
+    private const string UsedUp = "LIMIT 0/0";
+
+    // "LIMIT 0/0" in a row stands for a level whose moves are all spent: no level text may ask for it,
+    // so the row's level is read with one move and the move is taken off the definition.
     private static LevelSession AtRest(string header, string picture = "r g b\ng b r\nb r g")
     {
-        var session = Boards.Session(picture, header);
+        var rules = Boards.Rules(header.Replace(UsedUp, "LIMIT 0/1", StringComparison.Ordinal));
+        if (header.Contains(UsedUp, StringComparison.Ordinal)) rules = rules with { LimitValue = 0 };
+        var session = LevelSession.FromPicture(BoardText.Parse(picture), rules, new RuleRandom(7));
         session.Spread();
         return session;
     }

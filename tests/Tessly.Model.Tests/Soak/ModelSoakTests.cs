@@ -1,9 +1,12 @@
 namespace Tessly.Model.Tests.Soak;
 
-/// <summary>Seeded kept swaps over every shipped level, with the board's invariants checked after every move.</summary>
+/// <summary>
+/// Seeded kept swaps over every shipped level, with the board's invariants checked after every move: over
+/// 10,000 moves in all, the hinted swap, random neighbours (kept only when they line up) and special pairs.
+/// </summary>
 public sealed class ModelSoakTests
 {
-    private const int MovesPerSeed = 1000;
+    private const int MovesPerSeed = 3400;
 
     [Theory]
     [InlineData(1UL)]
@@ -21,13 +24,17 @@ public sealed class ModelSoakTests
             var session = new LevelSession(level, new RuleRandom(seed * 1000 + (ulong)game), new PreLevelBoosts(1, 1, game % 3 == 0 ? 1 : 0));
             session.PlayToRest();
             CheckInvariants(session);
-            for (var i = 0; i < 60 && moves < MovesPerSeed; i++)
+            for (var i = 0; i < 120 && moves < MovesPerSeed; i++)
             {
                 if (session.State == LevelState.OfferToGoOn) session.GoOn();
                 if (session.State != LevelState.Playing || !session.IsIdle) break;
                 var swap = PickSwap(session, picker, search);
                 if (swap == null) break;
-                if (!session.PlayMove(swap.Value).Accepted) continue;
+                if (!session.PlayMove(swap.Value).Accepted)
+                {
+                    CheckInvariants(session);
+                    continue;
+                }
                 if (level.Limit == LimitKind.Seconds) session.TickSecond();
                 session.PlayToRest();
                 moves++;
@@ -37,12 +44,14 @@ public sealed class ModelSoakTests
         Assert.Equal(MovesPerSeed, moves);
     }
 
-    // Mostly the hinted swap; now and then a random neighbour swap that a special pair may keep.
+    // The hinted swap, a random neighbour swap, or a special pair that is kept whatever it lines up.
     private static Swap? PickSwap(LevelSession session, RuleRandom picker, MoveSearch search)
     {
-        if (picker.Range(0, 4) == 0)
+        var board = session.Board;
+        var pick = picker.Range(0, 4);
+        if (pick == 1) return new Swap(picker.Range(0, board.Columns), picker.Range(0, board.Rows), (SwapDirection)picker.Range(0, 4));
+        if (pick == 0)
         {
-            var board = session.Board;
             for (var tries = 0; tries < 20; tries++)
             {
                 var swap = new Swap(picker.Range(0, board.Columns), picker.Range(0, board.Rows), (SwapDirection)picker.Range(0, 4));

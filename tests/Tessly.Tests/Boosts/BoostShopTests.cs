@@ -40,17 +40,4 @@ public sealed class BoostShopTests
         Assert.Equal((livesAfter, gemsAfter), (game.Profile.Lives, game.Profile.Gems));
         Assert.Equal(gemShop, game.IsShown("CanvasGlobal/GemsShop"));
     }
-
-    [Theory]
-    [InlineData("GemsShop", VideoReward.Gems)]
-    [InlineData("LiveShop", VideoReward.Lives)]
-    public void WithoutAVideoTheVideoButtonHides(string popup, VideoReward reward)
-    {
-        var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
-        game.World.FindPath("CanvasGlobal/" + popup)!.SetActive(true);
-        game.Tap("CanvasGlobal/" + popup + "/Image/Video");
-        Assert.False(game.IsShown("CanvasGlobal/" + popup + "/Image/Video"));
-        Assert.True(game.IsShown("CanvasGlobal/" + popup));
-        Assert.Equal(reward, game.Profile.PendingReward);
-    }
 }

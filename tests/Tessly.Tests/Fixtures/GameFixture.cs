@@ -11,10 +11,27 @@ public sealed class GameFixture
     public const string PlainLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 100/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
     public GameFixture(ulong seed = 7, params string[] levels)
+        : this(null, seed, levels)
+    {
+    }
+
+    /// <summary>The game with an advertising service, or none.</summary>
+    public GameFixture(IAdService? ads, ulong seed, params string[] levels)
+        : this(ads, true, seed, levels)
+    {
+    }
+
+    /// <summary>The game with the developer keys on, as in a script, or off, as in a player's game.</summary>
+    public GameFixture(bool developerKeys, ulong seed, params string[] levels)
+        : this(null, developerKeys, seed, levels)
+    {
+    }
+
+    private GameFixture(IAdService? ads, bool developerKeys, ulong seed, string[] levels)
     {
         Resources = new MemoryResources();
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
-        Host = new HeadlessHost(seed, resources: Resources);
+        Host = new HeadlessHost(seed, resources: Resources, ads: ads, developerKeys: developerKeys);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
         Root.Start();
     }

@@ -8,7 +8,7 @@ namespace Tessly.Tests.Fuzz;
 
 /// <summary>
 /// A careless player: random presses, drags, releases, buttons and keys over the whole game, with every
-/// shipped level open and gems to spend. Nothing may throw, and whenever the board rests its pieces and
+/// shipped level open, gems to spend and ads to watch. Nothing may throw, and whenever the board rests its pieces and
 /// cells must agree.
 /// </summary>
 public sealed class InputFuzzTests(ITestOutputHelper output)
@@ -22,7 +22,8 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
     public void Random_input_never_breaks_the_game(ulong seed)
     {
         var levels = SoakLevels.Load().Select(l => l.Text).ToArray();
-        var game = new GameFixture(seed, levels);
+        // Short videos, so the careless player also watches some to their end.
+        var game = new GameFixture(new LocalAdService(new LocalAdSettings { VideoSeconds = 2f }), seed, levels);
         var prefs = game.Host.Engine.Prefs;
         for (var n = 1; n <= levels.Length; n++) prefs.SetInt(PrefKeys.LevelStars(n), 1);
         game.OpenMap();

@@ -58,6 +58,16 @@ public sealed class MapTapTests
     }
 
     [Fact]
+    public void AClickWhosePressAndReleaseComeBetweenTwoFramesSelectsTheLevel()
+    {
+        var rig = new MapRig(3);
+        rig.Host.Input.NextPosition = rig.Game.ScreenPointOf(rig.Level(1).GameObject.Position);
+        rig.Host.Input.Click();
+        rig.Host.Step(2);
+        Assert.True(rig.Game.IsShown("CanvasGlobal/MenuPlay"));
+    }
+
+    [Fact]
     public void ThePointerScalesAButtonAndAReleaseOverItSelectsTheLevel()
     {
         var rig = new MapRig(3);

@@ -53,4 +53,16 @@ public sealed class UiTests
         Assert.True(host.Engine.UI.IsOverUI(host.Engine, new Vector2(360, 640)));
         Assert.False(host.Engine.UI.IsOverUI(host.Engine, new Vector2(10, 10)));
     }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_clicks_the_button()
+    {
+        var (host, _, front) = Buttons();
+        var clicks = 0;
+        front.OnClick = () => clicks++;
+        host.Input.NextPosition = new Vector2(360, 640);
+        host.Input.Click();
+        host.Step(2);
+        Assert.Equal(1, clicks);
+    }
 }

@@ -18,6 +18,23 @@ public sealed class FileLogTests
         Assert.DoesNotContain("Seed: 1", File.ReadAllLines(log));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lines_about_each_piece_are_kept_only_in_a_verbose_log(bool verbose)
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+
+        var result = sandbox.Run("level 1\ndump\n", 3, verbose ? ["--verbose"] : []);
+
+        Assert.True(result.Status == 0, result.ToString());
+        var log = File.ReadAllLines(Path.Combine(sandbox.DataDirectory, FileLog.FileName));
+        // 25 pieces dealt, one line each; the level's own lines stay either way.
+        Assert.Equal(verbose ? 25 : 0, log.Count(l => l.StartsWith("Gen Item:", StringComparison.Ordinal)));
+        Assert.Contains(log, l => l.StartsWith("Level 1 seed: ", StringComparison.Ordinal));
+        Assert.Equal(verbose, result.Stderr.Contains("Gen Item:", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_written_neither_stops_the_run_nor_spoils_stdout()
     {

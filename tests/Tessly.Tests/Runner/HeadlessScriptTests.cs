@@ -93,7 +93,6 @@ public sealed class HeadlessScriptTests
     }
 
     [Theory]
-    [InlineData("level 3", "play.tss:1: level 3 cannot be chosen: the map has no button \"Level3\"")]
     [InlineData("level 2", "play.tss:1: level 2 cannot be chosen: it is locked")]
     [InlineData("level 1\nswap 9 0 left", "play.tss:2: no cell at column 9, row 0")]
     [InlineData("level 1\nset 0 0 4", "play.tss:2: colour 4 is not on this level (its colours are 0 to 3)")]
@@ -114,6 +113,18 @@ public sealed class HeadlessScriptTests
         Assert.True(result.Status == 2, result.ToString());
         var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith(Path.Combine(sandbox.Root, message), line);
+    }
+
+    [Fact]
+    public void A_level_without_its_text_names_the_file_it_looked_for()
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+
+        var result = sandbox.Run("level 3\n");
+
+        Assert.True(result.Status == 2, result.ToString());
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"{sandbox.Root}/play.tss:1: level 3 cannot be chosen: {sandbox.LevelsDirectory}/3.txt: no such file", line);
     }
 
     [Fact]

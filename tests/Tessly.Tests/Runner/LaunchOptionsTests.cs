@@ -18,11 +18,18 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--seed", "5", "--seed" }, "--seed needs a value")]
     [InlineData(new[] { "--seed", "5", "6" }, "unknown argument '6'")]
     [InlineData(new[] { "--headless", "true" }, "unknown argument 'true'")]
+    [InlineData(new[] { "--developer", "yes" }, "unknown argument 'yes'")]
     [InlineData(new[] { "@args.txt" }, "unknown argument '@args.txt'")]
     [InlineData(new[] { "Tessly.Desktop" }, "unknown argument 'Tessly.Desktop'")]
     [InlineData(new[] { "--headless", "--", "--script" }, "unknown argument '--'")]
     [InlineData(new[] { "--seed", "abc", "--fast" }, "--seed needs a whole number")]
     [InlineData(new[] { "--fast", "--seed", "abc" }, "unknown argument '--fast'")]
+    [InlineData(new[] { "--import-save", "/no/such/save.json" }, "--import-save: no such file '/no/such/save.json'")]
+    [InlineData(new[] { "--export-save", "/tmp/a.json", "--import-save", "/etc/passwd" }, "--export-save and --import-save cannot be used together")]
+    [InlineData(new[] { "--export-save", "/tmp/a.json", "--seed", "3" }, "--export-save goes only with --data-dir (and --verbose)")]
+    [InlineData(new[] { "--fast\u001b[2J" }, "unknown argument '--fast\\u001b[2J'")]
+    [InlineData(new[] { "--ads", "admob" }, "--ads needs local, failing or off (got 'admob')")]
+    [InlineData(new[] { "--ads" }, "--ads needs a value")]
     public void A_bad_argument_exits_2_with_one_line(string[] args, string reason)
     {
         var result = RunnerSandbox.RunArgs(args);
@@ -39,12 +46,25 @@ public sealed class LaunchOptionsTests
     {
         var data = Path.Combine(Path.GetTempPath(), "tessly-options-test");
         var options = new LaunchOptionsParser().Parse(
-            ["--verbose", "--data-dir", data, "--seed", "3", "--seed=18446744073709551615"], out var error);
+            ["--verbose", "--data-dir", data, "--seed", "3", "--seed=18446744073709551615", "--developer"], out var error);
 
         Assert.Equal("", error);
         Assert.NotNull(options);
-        Assert.Equal((false, true, data, 18446744073709551615ul), (options.Headless, options.Verbose, options.DataDirectory, options.Seed));
+        Assert.Equal((false, true, data, 18446744073709551615ul, true), (options.Headless, options.Verbose, options.DataDirectory, options.Seed, options.Developer));
         Assert.Null(options.ScriptPath);
+        Assert.Equal(AdProviderChoice.Local, options.Ads);
+    }
+
+    [Theory]
+    [InlineData("local", AdProviderChoice.Local)]
+    [InlineData("failing", AdProviderChoice.Failing)]
+    [InlineData("off", AdProviderChoice.Off)]
+    public void The_ads_option_names_the_provider(string value, AdProviderChoice expected)
+    {
+        var options = new LaunchOptionsParser().Parse(["--ads", value], out var error);
+
+        Assert.Equal("", error);
+        Assert.Equal(expected, options!.Ads);
     }
 
     [Theory]
@@ -57,7 +77,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(0, result.Status);
         Assert.Equal("", result.Stderr);
         Assert.Contains("Tessly.Desktop", result.Stdout);
-        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--verbose" })
+        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--ads <local|failing|off>", "--verbose", "--developer", "--export-save <FILE>", "--import-save <FILE>" })
         {
             Assert.Contains(option, result.Stdout);
         }

@@ -34,7 +34,7 @@ public sealed class SwapGestureTests
     private static void Run(HeadlessHost host, string text)
     {
         var script = ScriptParser.Parse(text, "gesture", windowed: false);
-        new ScriptRunner(new FrameLoop(host.Engine, host.Input), script, StateDump.CreateStandard(), TextWriter.Null).Run();
+        new ScriptRunner(new FrameLoop(host.Engine, host.Input, null), script, StateDump.CreateStandard(), TextWriter.Null).Run();
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -18,6 +18,10 @@ public sealed class WindowScreenshotTests
             "--data-dir", sandbox.DataDirectory, "--seed", "3");
 
         Assert.True(status == 0, $"status {status}\n{stderr}");
+        // Without a sound card the sound library would fill the terminal; the log says it once instead.
+        Assert.DoesNotContain("ALSA lib", stderr);
+        var log = File.ReadAllLines(Path.Combine(sandbox.DataDirectory, Tessly.Desktop.Runner.FileLog.FileName));
+        Assert.True(log.Count(l => l.Contains("runs silent", StringComparison.Ordinal)) <= 1, string.Join('\n', log));
         // Standard output carries dump lines only, whatever the native libraries print.
         var dump = JsonDocument.Parse(Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries))).RootElement;
         var screen = dump.GetProperty("screen");
@@ -45,6 +49,40 @@ public sealed class WindowScreenshotTests
             }
             Assert.True(saturated >= cells.Length * 4 / 5, $"only {saturated} of {cells.Length} cell centres show a piece's colour");
             Assert.True(hues.Count >= 3, $"the pieces show {hues.Count} hue(s); a filled board of 4 colours shows at least 3");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
+    public void A_video_watched_from_the_gem_shop_covers_the_whole_window()
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var shot = Path.Combine(sandbox.Root, "shots", "ad.png");
+        var script = sandbox.WriteScript(
+            $"map\nwait 1\ntap LevelsMap/MapHud/Bar/GemsPanel/AddGems\ntap CanvasGlobal/GemsShop/Image/Video\nwait 2\nscreenshot {shot}\n");
+
+        var (status, _, stderr) = Tessly.Tests.Persistence.DesktopProcess.Run("--script", script, "--levels", sandbox.LevelsDirectory,
+            "--data-dir", sandbox.DataDirectory, "--seed", "3");
+
+        Assert.True(status == 0, $"status {status}\n{stderr}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The ad's dark backdrop, on a grid over the frame: the map's greens and sands show none of it.
+            var (samples, backdrop) = (0, 0);
+            for (var y = image.Height / 40; y < image.Height; y += image.Height / 20)
+            {
+                for (var x = image.Width / 40; x < image.Width; x += image.Width / 20)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    samples++;
+                    if (Math.Abs(c.R - 58) + Math.Abs(c.G - 36) + Math.Abs(c.B - 48) < 24) backdrop++;
+                }
+            }
+            Assert.True(backdrop > samples / 2, $"only {backdrop} of {samples} points show the ad's backdrop");
         }
         finally
         {

@@ -1,0 +1,24 @@
+using System.Text;
+using Tessly.Engine;
+
+namespace Tessly.Desktop.Runner;
+
+/// <summary>Standard error as the runner writes it: each line it is given stays one line, its control characters escaped.</summary>
+public sealed class OneLineWriter : TextWriter
+{
+    private readonly TextWriter inner;
+
+    public OneLineWriter(TextWriter inner) => this.inner = inner;
+
+    public override Encoding Encoding => inner.Encoding;
+
+    public override void Write(char value) => inner.Write(TextLine.Escape(value.ToString()));
+
+    public override void Write(string? value) => inner.Write(TextLine.Escape(value));
+
+    public override void WriteLine(string? value) => inner.WriteLine(TextLine.Escape(value));
+
+    public override void WriteLine() => inner.WriteLine();
+
+    public override void Flush() => inner.Flush();
+}

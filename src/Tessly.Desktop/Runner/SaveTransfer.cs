@@ -1,0 +1,35 @@
+using Tessly.Engine;
+
+namespace Tessly.Desktop.Runner;
+
+/// <summary>Carries a save out of the data folder or into it, so a player can move progress between machines; no window opens.</summary>
+public static class SaveTransfer
+{
+    /// <summary>0 when the save was written or taken in; 2 with one line on <paramref name="stderr"/> when it was not.</summary>
+    public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        var dataDirectory = options.DataDirectory ?? FilePreferenceStore.DefaultDirectory();
+        var log = new EchoLog(options.Verbose ? stderr : null);
+        var store = new FilePreferenceStore(dataDirectory, log);
+        if (options.ExportSavePath is { } target)
+        {
+            if (store.Data.Ints.Count + store.Data.Floats.Count + store.Data.Strings.Count == 0)
+                return Fail(stderr, $"{target}: there is no save to export in {dataDirectory}");
+            if (!store.TryExport(target, out var problem))
+                return Fail(stderr, $"{target}: the save cannot be exported: {problem}");
+            stdout.WriteLine($"Exported {store.FilePath} to {target}.");
+            return 0;
+        }
+        var source = options.ImportSavePath!;
+        if (!store.TryImport(source, out var refusal))
+            return Fail(stderr, $"{source}: the save cannot be imported: {refusal}; the current save is kept");
+        stdout.WriteLine($"Imported {source} into {store.FilePath}; the save before is kept as {store.BackupPath}.");
+        return 0;
+    }
+
+    private static int Fail(TextWriter stderr, string line)
+    {
+        stderr.WriteLine($"{GameLauncher.ProgramName}: {line}");
+        return RunFailedException.BadRun;
+    }
+}

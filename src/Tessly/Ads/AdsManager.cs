@@ -1,0 +1,170 @@
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>
+/// The advertising controller on "AdsManager": keeps one interstitial and one rewarded video loaded, shows them
+/// when the menus ask, stops the game clock while one is up, and settles each video when it closes: a watched
+/// one pays its reward, a go-on video closed early ends the failed level.
+/// </summary>
+public sealed class AdsManager : GameComponent
+{
+    public const string ObjectName = "AdsManager";
+    public const string RewardPopupName = "Reward";
+    public const int VideoGems = 2;
+    public const int VideoLives = 1;
+
+    private IAdService? service;
+    private VideoShowing? showing;
+    private float timeScaleBeforeAd = 1f;
+
+    /// <summary>A rewarded video can be shown now.</summary>
+    public bool IsVideoLoaded => service?.RewardedVideo.IsLoaded == true;
+
+    /// <summary>An ad covers the game; the level takes no input and its clock stands still.</summary>
+    public bool IsShowing { get; private set; }
+
+    protected internal override void Awake() => Game.Ads = this;
+
+    protected internal override void Start()
+    {
+        service = Engine.Ads;
+        if (service == null) return;
+        var interstitial = service.Interstitial;
+        interstitial.Loaded += OnInterstitialLoaded;
+        interstitial.Opened += OnInterstitialOpened;
+        interstitial.Closed += OnInterstitialClosed;
+        var video = service.RewardedVideo;
+        video.Loaded += OnRewardBasedVideoLoaded;
+        video.Opened += OnRewardBasedVideoOpened;
+        video.Rewarded += OnRewardBasedVideoRewarded;
+        video.Closed += OnRewardBasedVideoClosed;
+        RequestInterstitial();
+        RequestRewardBasedVideo();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        // A reloaded scene brings its own manager; the service must not pay a reward to both.
+        if (service != null)
+        {
+            service.Interstitial.Loaded -= OnInterstitialLoaded;
+            service.Interstitial.Opened -= OnInterstitialOpened;
+            service.Interstitial.Closed -= OnInterstitialClosed;
+            service.RewardedVideo.Loaded -= OnRewardBasedVideoLoaded;
+            service.RewardedVideo.Opened -= OnRewardBasedVideoOpened;
+            service.RewardedVideo.Rewarded -= OnRewardBasedVideoRewarded;
+            service.RewardedVideo.Closed -= OnRewardBasedVideoClosed;
+        }
+        if (Game.Ads == this) Game.Ads = null;
+    }
+
+    /// <summary>Shows the interstitial when one is loaded; otherwise, while still in the game, loads one for next time.</summary>
+    public void ShowInterstitial(bool stillInGame)
+    {
+        if (service == null) return;
+        if (service.Interstitial.IsLoaded) service.Interstitial.Show();
+        else if (stillInGame) RequestInterstitial();
+    }
+
+    /// <summary>Starts the rewarded video for <paramref name="reward"/>; false when none is loaded or one is already up.</summary>
+    public bool ShowRewardBasedVideo(VideoReward reward)
+    {
+        if (service == null || !service.RewardedVideo.IsLoaded || showing is { Opened: true }) return false;
+        showing = new VideoShowing(reward);
+        service.RewardedVideo.Show();
+        return true;
+    }
+
+    private void RequestInterstitial() => service?.Interstitial.Load();
+
+    private void RequestRewardBasedVideo() => service?.RewardedVideo.Load();
+
+    private void OnInterstitialLoaded() => Engine.Log.Log("HandleInterstitialLoaded event received.");
+
+    private void OnInterstitialOpened()
+    {
+        Engine.Log.Log("HandleInterstitialOpened event received");
+        StopGameClock();
+    }
+
+    private void OnInterstitialClosed()
+    {
+        ResumeGameClock();
+        RequestInterstitial();
+    }
+
+    private void OnRewardBasedVideoLoaded() => Engine.Log.Log("HandleRewardBasedVideoLoaded event received");
+
+    private void OnRewardBasedVideoOpened()
+    {
+        Engine.Log.Log("HandleRewardBasedVideoOpened event received");
+        if (showing != null) showing.Opened = true;
+        StopGameClock();
+        // The clip starts as it opens.
+        Engine.Log.Log("HandleRewardBasedVideoStarted event received");
+    }
+
+    private void OnRewardBasedVideoRewarded()
+    {
+        if (showing != null) showing.Rewarded = true;
+    }
+
+    private void OnRewardBasedVideoClosed()
+    {
+        ResumeGameClock();
+        RequestRewardBasedVideo();
+        var closed = showing;
+        showing = null;
+        if (closed == null) return;
+        if (closed.Rewarded) Grant(closed.Reward);
+        else if (closed.Reward == VideoReward.GoOn) WaitingLevel()?.LoseAfterOffer();
+    }
+
+    /// <summary>Pays a watched video's reward; the go-on only while the level still waits on its offer.</summary>
+    private void Grant(VideoReward reward)
+    {
+        var profile = Game.Profile;
+        switch (reward)
+        {
+            case VideoReward.Gems when profile != null:
+                profile.AddGems(VideoGems);
+                ShowReward(reward, VideoGems);
+                break;
+            case VideoReward.Lives when profile != null:
+                profile.AddLife(VideoLives);
+                ShowReward(reward, VideoLives);
+                break;
+            case VideoReward.GoOn:
+                WaitingLevel()?.GoOn();
+                break;
+        }
+    }
+
+    private LevelController? WaitingLevel() =>
+        Game.Level is { State: GameState.PreFailed, Session.State: LevelState.OfferToGoOn } level ? level : null;
+
+    private void ShowReward(VideoReward reward, int amount)
+    {
+        var popup = Game.Popups.Find(RewardPopupName);
+        if (popup == null) return;
+        popup.GetComponent<RewardIcon>()?.Show(reward, amount);
+        popup.SetActive(true);
+    }
+
+    private void StopGameClock()
+    {
+        if (IsShowing) return;
+        IsShowing = true;
+        timeScaleBeforeAd = Time.TimeScale;
+        Time.TimeScale = 0f;
+    }
+
+    private void ResumeGameClock()
+    {
+        if (!IsShowing) return;
+        IsShowing = false;
+        Time.TimeScale = timeScaleBeforeAd;
+    }
+}

@@ -1,0 +1,42 @@
+using Tessly.Engine;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.LevelFlow;
+
+/// <summary>The developer keys act in scripts and with the developer switch, and never in a player's game.</summary>
+public sealed class DeveloperKeysTests
+{
+    [Theory]
+    [InlineData(Key.W, true)]
+    [InlineData(Key.W, false)]
+    [InlineData(Key.L, true)]
+    [InlineData(Key.L, false)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Space, false)]
+    [InlineData(Key.U, true)]
+    [InlineData(Key.U, false)]
+    public void A_developer_key_acts_only_when_the_game_lets_it(Key key, bool developerKeys)
+    {
+        // Two levels, so the open-every-level key has one to open besides the first.
+        var game = new GameFixture(developerKeys, 7, GameFixture.PlainLevel, GameFixture.PlainLevel).OpenMap();
+        if (key != Key.U) game.PlayLevel(1);
+        var stateBefore = game.Level.State;
+
+        game.Host.Input.TapKey(key);
+        game.Host.Step(3);
+
+        var acted = key switch
+        {
+            Key.W => game.Level.State != stateBefore,
+            Key.L => game.Level.Session!.LimitLeft == 1,
+            Key.Space => game.Host.RunUntil(() => game.Host.Log.Lines.Contains("destroy:True"), 2f),
+            _ => game.Host.Engine.Prefs.GetInt(PrefKeys.LevelStars(1)) == 1,
+        };
+        Assert.Equal(developerKeys, acted);
+        if (!developerKeys)
+        {
+            Assert.Equal(stateBefore, game.Level.State);
+            Assert.Equal(0, game.Level.Score);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+
+namespace Tessly.Tests.Runner;
+
+/// <summary>Files no player writes on purpose: devices, pipes, empty scripts, control characters.</summary>
+public sealed class HostileInputTests
+{
+    [Theory]
+    [InlineData("device", "it is a device, not a regular file")]
+    [InlineData("pipe", "it is a named pipe, not a regular file")]
+    [InlineData("huge", "it is larger than 1024 KB")]
+    public void A_script_that_is_no_regular_file_of_a_sane_size_is_refused_at_once(string kind, string reason)
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var script = Hostile(sandbox, kind, "play.tss");
+
+        var result = RunnerSandbox.RunArgs("--headless", "--script", script, "--data-dir", sandbox.DataDirectory);
+
+        Assert.True(result.Status == 2, result.ToString());
+        Assert.Equal($"{script}: the script cannot be read: {reason}", result.Stderr.TrimEnd('\n'));
+    }
+
+    [Theory]
+    [InlineData("device", "it is a device, not a regular file")]
+    [InlineData("pipe", "it is a named pipe, not a regular file")]
+    [InlineData("huge", "it is larger than 1024 KB")]
+    public void A_level_text_that_is_no_regular_file_of_a_sane_size_is_named_with_the_reason(string kind, string reason)
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var level = Hostile(sandbox, kind, Path.Combine("levels", "1.txt"));
+
+        var result = sandbox.Run("level 1\n");
+
+        Assert.True(result.Status == 2, result.ToString());
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.EndsWith($"level 1 cannot be chosen: {level}: {reason}", line);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\n\n   \n")]
+    [InlineData("# nothing but a comment\n\n# and another\n")]
+    public void A_script_with_no_commands_exits_2_with_the_reason(string text)
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+
+        var result = sandbox.Run(text);
+
+        Assert.True(result.Status == 2, result.ToString());
+        Assert.EndsWith("play.tss: the script has no commands (only blank lines and comments)", result.Stderr.TrimEnd('\n'));
+    }
+
+    [Theory]
+    [InlineData("jump\u001b[2J\u001b[31m 1\n", "unknown command 'jump\\u001b[2J\\u001b[31m'")]
+    [InlineData("level 1\rswap 0 0 up\n", "level takes one level number")]
+    [InlineData("tap \u0007CanvasGlobal\u009b/x\n", "there is no object \"\\u0007CanvasGlobal\\u009b/x\"")]
+    public void A_script_error_escapes_the_control_characters_it_quotes(string script, string quoted)
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+
+        var result = sandbox.Run(script);
+
+        Assert.True(result.Status == 2, result.ToString());
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(quoted, line);
+        Assert.DoesNotContain(line, char.IsControl);
+    }
+
+    [Fact]
+    public void A_level_error_names_the_file_and_escapes_what_it_quotes()
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/\u001b]0;owned\u0007", StringComparison.Ordinal));
+
+        var result = sandbox.Run("level 1\n");
+
+        Assert.True(result.Status == 2, result.ToString());
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"level 1 could not be read: Level 1 ({sandbox.LevelsDirectory}/1.txt): line 3 \"LIMIT 0/\\u001b]0;owned\\u0007\": not a number", line);
+        Assert.DoesNotContain(line, char.IsControl);
+    }
+
+    /// <summary>Puts a hostile thing at <paramref name="name"/> under the sandbox and returns its path.</summary>
+    private static string Hostile(RunnerSandbox sandbox, string kind, string name)
+    {
+        var path = Path.Combine(sandbox.Root, name);
+        if (File.Exists(path)) File.Delete(path);
+        switch (kind)
+        {
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "pipe":
+                using (var mkfifo = Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                break;
+            default:
+                File.WriteAllText(path, "# " + new string('x', 2 * 1024 * 1024) + "\nlevel 1\n");
+                break;
+        }
+        return path;
+    }
+}
