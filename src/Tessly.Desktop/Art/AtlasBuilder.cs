@@ -11,6 +11,9 @@ internal static class AtlasBuilder
     public const int Margin = 4;
     public const int Alignment = 8;
 
+    // White with no alpha, as four bytes read as one number on this machine.
+    private static readonly uint ClearWhite = BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u;
+
     public static (AtlasPage[] Pages, AtlasRect[] Rects) Build(IReadOnlyList<AtlasPicture> pictures)
     {
         var cells = pictures.Select(p => (Align(p.Width + 2 * Margin), Align(p.Height + 2 * Margin))).ToArray();
@@ -59,7 +62,4 @@ internal static class AtlasBuilder
             row[(Margin + w)..].Fill(picture.RepeatEdges ? source[^1] : ClearWhite);
         }
     }
-
-    // White with no alpha, as four bytes read as one number on this machine.
-    private static readonly uint ClearWhite = BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u;
 }

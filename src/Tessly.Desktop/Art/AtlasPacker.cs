@@ -1,11 +1,5 @@
 namespace Tessly.Desktop;
 
-/// <summary>Where one rectangle landed: its page and its top-left corner there.</summary>
-internal readonly record struct AtlasPlacement(int Page, int X, int Y);
-
-/// <summary>The pages' sizes and every rectangle's place, in the order the rectangles were given.</summary>
-internal sealed record AtlasPlan(IReadOnlyList<(int Width, int Height)> Pages, IReadOnlyList<AtlasPlacement> Placements);
-
 /// <summary>
 /// Packs rectangles onto as few pages as it can, tallest first, each at the lowest free place of a skyline.
 /// One page is tried at several widths and the smallest area kept; pages are cropped to what they hold, so
