@@ -83,6 +83,13 @@ internal sealed unsafe class TextFont : IDisposable
             log.Log("Font not found; using the built-in font.");
             return new TextFont(GetFontDefault());
         }
+        // A raylib font draws from one texture.
+        var page = atlas.Glyphs[0].Rect.Page;
+        if (atlas.Glyphs.Any(g => g.Rect.Page != page))
+        {
+            log.Log("The font's glyphs were packed on more than one page; using the built-in font.");
+            return new TextFont(GetFontDefault());
+        }
         var recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(Rectangle));
         var glyphs = (GlyphInfo*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(GlyphInfo));
         for (var i = 0; i < count; i++)
@@ -96,7 +103,7 @@ internal sealed unsafe class TextFont : IDisposable
             BaseSize = BaseSize,
             GlyphCount = count,
             GlyphPadding = GlyphPadding,
-            Texture = textures.Page(atlas.Glyphs[0].Rect.Page),
+            Texture = textures.Page(page),
             Recs = recs,
             Glyphs = glyphs,
         };
