@@ -5,7 +5,10 @@ using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;
 
-/// <summary>Draws the sprites of the world in order through the main camera, then the particles.</summary>
+/// <summary>
+/// Draws the sprites and particle effects of the world through the main camera, sorted together by layer and
+/// order, each inside its clip region (a scissor rectangle; consecutive entries share one).
+/// </summary>
 internal sealed class WorldPass
 {
     private readonly List<SpriteDrawEntry> buffer = new(512);
@@ -23,15 +26,36 @@ internal sealed class WorldPass
             if (r.Sprite == null || !r.IsActiveAndEnabled || r.Color.A <= 0f) continue;
             buffer.Add(SpriteDrawEntry.Of(r));
         }
-        buffer.Sort(SpriteDrawOrder.Comparison);
-        foreach (var entry in buffer) DrawSprite(entry.Renderer, camera, screen, pixelsPerUnit);
-
-        if (!textures.TryGet(ArtNames.Glow, out var glow)) return;
+        var hasGlow = textures.TryGet(ArtNames.Glow, out var glow);
         foreach (var effect in engine.World.ComponentsOf<ParticleEffect>())
         {
-            if (!effect.IsActiveAndEnabled || effect.Particles.Count == 0) continue;
-            DrawParticles(effect, glow, camera, screen, pixelsPerUnit);
+            if (!hasGlow || !effect.IsActiveAndEnabled || effect.Particles.Count == 0) continue;
+            buffer.Add(SpriteDrawEntry.Of(effect));
         }
+        buffer.Sort(SpriteDrawOrder.Comparison);
+        ClipRegion? clip = null;
+        foreach (var entry in buffer)
+        {
+            if (entry.Clip != clip)
+            {
+                if (clip != null) EndScissorMode();
+                clip = entry.Clip;
+                if (clip != null) BeginScissor(clip, camera, screen);
+            }
+            if (entry.Renderer != null) DrawSprite(entry.Renderer, camera, screen, pixelsPerUnit);
+            else DrawParticles(entry.Particles!, glow, camera, screen, pixelsPerUnit);
+        }
+        if (clip != null) EndScissorMode();
+    }
+
+    private static void BeginScissor(ClipRegion clip, Camera camera, IScreen screen)
+    {
+        var (min, max) = clip.WorldRect();
+        var topLeft = camera.WorldToScreen(new Vector3(min.X, max.Y, 0f), screen);
+        var bottomRight = camera.WorldToScreen(new Vector3(max.X, min.Y, 0f), screen);
+        var x = (int)MathF.Floor(topLeft.X);
+        var y = (int)MathF.Floor(topLeft.Y);
+        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(bottomRight.X) - x), Math.Max(0, (int)MathF.Ceiling(bottomRight.Y) - y));
     }
 
     private void DrawSprite(SpriteRenderer r, Camera camera, IScreen screen, float pixelsPerUnit)

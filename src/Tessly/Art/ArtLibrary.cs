@@ -24,16 +24,19 @@ public sealed class ArtLibrary
             ArtNames.Solid, ArtNames.Undestroyable, ArtNames.Thriving);
         Add(ArtNames.IngredientArrow, 64, 48, 0.8f, 0.6f);
         AddSquares(64, 0.5f, ArtNames.TimeBonus);
-        Add(ArtNames.OutlineStraight, 16, 96, 0.15f, 1.2f);
+        // A touch longer than a cell, so neighbouring pieces of the frame overlap instead of leaving a seam.
+        Add(ArtNames.OutlineStraight, 16, 100, 0.15f, 1.2f + 2f * ArtNames.OutlineOverlap);
         AddSquares(96, 1.2f, ArtNames.OutlineInner);
-        // Larger than a cell so that, moved out by the corner offset, its bands still reach the cell's edges.
-        AddSquares(100, 1.25f, ArtNames.OutlineOuter);
+        // Larger than a cell: its band runs just outside the cell's two sides.
+        AddSquares(116, 1.44f, ArtNames.OutlineOuter);
         AddSquares(128, 1.6f, ArtNames.Explosion);
         AddSquares(32, 0.3f, ArtNames.Spark);
         Add(ArtNames.StripeBeam, 256, 32, 12f, 1.0f);
         AddSquares(128, 1f, ArtNames.Star, ArtNames.StarEmpty);
         AddSquares(96, 1f, ArtNames.Heart, ArtNames.Gem, ArtNames.Lock, ArtNames.Check, ArtNames.Cross, ArtNames.Pause);
         AddSquares(128, 1f, ArtNames.Glow);
+        // Upright 9:16, stretched to cover whatever the window shows behind the board.
+        for (var k = 0; k < ArtNames.Backdrops; k++) Add(ArtNames.Backdrop(k), 270, 480, 9f, 16f);
         MapArt.Register(this);
     }
 

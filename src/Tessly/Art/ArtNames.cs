@@ -21,6 +21,11 @@ public static class ArtNames
     /// <summary>The two cell backgrounds of the chequer, 0 and 1.</summary>
     public static string Cell(int shade) => "cell/" + shade;
 
+    /// <summary>How many painted pictures a level may show behind its board.</summary>
+    public const int Backdrops = 4;
+
+    public static string Backdrop(int k) => "backdrop/" + k;
+
     public const string Block = "block";
     public const string BlockDouble = "block_double";
     public const string Wire = "wire";
@@ -33,14 +38,21 @@ public static class ArtNames
     public const string OutlineInner = "outline/inner";
     public const string OutlineOuter = "outline/outer";
 
-    /// <summary>World distance from an edge cell's centre to the middle of the board's frame band.</summary>
-    public const float OutlineInsetEdge = 0.425f;
+    /// <summary>Half a cell: where a cell, and the frame's reach along it, ends.</summary>
+    public const float OutlineReach = 0.6f;
 
-    /// <summary>World distance from a hole's centre to the middle of the frame band around the hole.</summary>
-    public const float OutlineInsetHole = 0.395f;
+    /// <summary>How far a piece of the frame runs on past its cell, under the next piece, so the joins show no seam.</summary>
+    public const float OutlineOverlap = 0.02f;
 
-    /// <summary>How far a corner piece is moved out from its cell's centre on each axis.</summary>
-    public const float OutlineCornerOffset = 0.015f;
+    /// <summary>
+    /// World distance from an edge cell's centre to the middle of the board's frame band: the band runs just
+    /// outside the cell (half a cell plus half the band), so it never covers a piece.
+    /// </summary>
+    public const float OutlineInsetEdge = 0.645f;
+
+    /// <summary>World distance from a hole's centre to the middle of the frame band around the hole: the same
+    /// line as seen from the solid cell beside it.</summary>
+    public const float OutlineInsetHole = 1.2f - OutlineInsetEdge;
     public const string Explosion = "fx/explosion";
     public const string Spark = "fx/spark";
     public const string StripeBeam = "fx/stripe";

@@ -7,7 +7,7 @@ namespace Tessly;
 public static class ArtPainter
 {
     /// <summary>Raise whenever a picture changes, so cached pictures are painted again.</summary>
-    public const int Version = 3;
+    public const int Version = 7;
 
     /// <summary>Paints one picture; a name the painter does not know gives a transparent picture.</summary>
     public static byte[] Paint(ArtDefinition def)
@@ -48,6 +48,7 @@ public static class ArtPainter
                 case "ingredient" when n == 1: return PieceArt.Hazelnut;
                 case "ingredient" when n == 2: return PieceArt.Cherry;
                 case "cell" when n is 0 or 1: return c => BoardArt.Cell(c, n);
+                case "backdrop" when n >= 0 && n < ArtNames.Backdrops: return c => BackdropArt.Draw(c, n);
             }
             return null;
         }
@@ -63,7 +64,7 @@ public static class ArtPainter
             ArtNames.Thriving => BoardArt.Slime,
             ArtNames.IngredientArrow => BoardArt.Arrow,
             ArtNames.OutlineStraight => c => FrameArt.Straight(c, worldWidth),
-            ArtNames.OutlineOuter => c => FrameArt.Outer(c, worldWidth, ArtNames.OutlineInsetEdge - ArtNames.OutlineCornerOffset),
+            ArtNames.OutlineOuter => c => FrameArt.Outer(c, worldWidth, ArtNames.OutlineInsetEdge, ArtNames.OutlineReach + ArtNames.OutlineOverlap),
             ArtNames.OutlineInner => c => FrameArt.Inner(c, worldWidth, ArtNames.OutlineInsetHole),
             ArtNames.Explosion => EffectArt.Explosion,
             ArtNames.Spark => EffectArt.Spark,

@@ -6,10 +6,19 @@ namespace Tessly;
 
 public sealed partial class BoardDirector
 {
+    /// <summary>The player asked to see the end of the bonus now; it is played in the rules at once.</summary>
+    public bool BonusSkipped { get; private set; }
+
+    /// <summary>A tap or a key during the bonus: the rest of it is played at once, to the same score.</summary>
+    public void SkipBonus()
+    {
+        if (Session?.State is LevelState.Bonus or LevelState.Won) BonusSkipped = true;
+    }
+
     /// <summary>
     /// The end-of-level bonus: each move left turns a piece striped, half a second apart; then every special
     /// piece goes off in turn with its cascade. A timed level decided during a cascade starts its bonus only when
-    /// that cascade has come to rest, so the two never run at once.
+    /// that cascade has come to rest, so the two never run at once. Skipped, the rules play what is left in one go.
     /// </summary>
     public IEnumerator PlayBonus()
     {
@@ -18,27 +27,49 @@ public sealed partial class BoardDirector
         while (IsPlaying) yield return Wait.FixedStep;
         IsPlaying = true;
         StopRest();
-        while (session.NextStage == Stage.BonusMark)
+        while (session.NextStage == Stage.BonusMark && !BonusSkipped)
         {
             var mark = session.BonusMark();
             if (mark.Change is { } change) Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
-            yield return Wait.Seconds(0.5f);
+            yield return BonusWait(0.5f);
         }
-        yield return Wait.Seconds(0.3f);
-        while (session.NextStage == Stage.BonusSetOff)
+        yield return BonusWait(0.3f);
+        while (session.NextStage == Stage.BonusSetOff && !BonusSkipped)
         {
             var setOff = Copy(session.BonusSetOff());
             StartProcedure(PlayDestruction(setOff, linePass: false));
             Level?.BlockDrag(true);
-            yield return Wait.Seconds(0.1f);
+            yield return BonusWait(0.1f);
             var cascade = StartProcedure(PlayCascade());
-            yield return Wait.Seconds(1f);
-            while (!cascade.IsFinished) yield return Wait.FixedStep;
+            yield return BonusWait(1f);
+            while (!cascade.IsFinished && !BonusSkipped) yield return Wait.FixedStep;
             IsPlaying = true;
+            if (BonusSkipped) StopProcedure(cascade);
         }
-        yield return Wait.Seconds(1f);
-        while (timelinesRunning > 0) yield return Wait.Seconds(0.2f);
+        if (BonusSkipped) FinishBonusNow(session);
+        else
+        {
+            yield return Wait.Seconds(1f);
+            while (timelinesRunning > 0) yield return Wait.Seconds(0.2f);
+        }
         Level?.SyncScore();
         IsPlaying = false;
+    }
+
+    private IEnumerator BonusWait(float seconds)
+    {
+        var end = Time.Time + seconds;
+        yield return Wait.Until(() => BonusSkipped || Time.Time >= end);
+    }
+
+    // The rules play the rest of the bonus in one call; the board then shows where they ended. Only the cascade,
+    // which plays the rules, is stopped: the pieces already going finish their animations and leave on their own.
+    private void FinishBonusNow(LevelSession session)
+    {
+        StopRest();
+        timelinesRunning = 0;
+        session.PlayToRest();
+        Board!.ShowPieces(session);
+        RefreshShownGoals();
     }
 }

@@ -68,7 +68,8 @@ public sealed partial class BoardDirector
         {
             if (Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
         }
-        timelinesRunning--;
+        // A skipped bonus has already set the count back to nothing.
+        if (timelinesRunning > 0) timelinesRunning--;
     }
 
     private static bool AllFinished(List<PieceView> views)

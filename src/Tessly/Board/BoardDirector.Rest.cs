@@ -48,7 +48,7 @@ public sealed partial class BoardDirector
             yield return hint;
             var session = Session;
             if (session == null || !session.IsIdle || IsPlaying) yield break;
-            Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip();
+            Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip(move.Swap.Direction);
             Board.ViewOf(session.Board.PieceAt(move.First.Column, move.First.Row))?.ShowTip();
             Board.ViewOf(session.Board.PieceAt(move.Second.Column, move.Second.Row))?.ShowTip();
         }

@@ -61,6 +61,7 @@ public sealed partial class BoardDirector : GameComponent
         flightsInAir = 0;
         timelinesRunning = 0;
         IsPlaying = false;
+        BonusSkipped = false;
         restProcedure = null;
         var report = session.Start();
         Board!.Build(session);

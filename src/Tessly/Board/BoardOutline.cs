@@ -3,9 +3,12 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>The frame around the board and every hole in it.</summary>
+/// <summary>The frame around the board and every hole in it, drawn just outside the cells so it never covers a piece.</summary>
 public static class BoardOutline
 {
+    private const float Edge = ArtNames.OutlineInsetEdge;
+    private const float Hole = ArtNames.OutlineInsetHole;
+
     public static void Draw(BoardView board, CellTemplates templates)
     {
         int columns = board.Columns, rows = board.Rows;
@@ -16,6 +19,28 @@ public static class BoardOutline
         for (var r = 1; r < rows - 1; r++)
         {
             for (var c = 1; c < columns - 1; c++) Set(board, templates, c, r, 0);
+        }
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                if (c == 0 || r == 0 || c == columns - 1 || r == rows - 1) CutCorners(board, templates, c, r);
+            }
+        }
+    }
+
+    // An edge cell beside a cut corner of the board (a hole on the edge) turns the frame round that corner too;
+    // beyond the board counts as open here. The board's own four corners are already drawn by the edge passes.
+    private static void CutCorners(BoardView board, CellTemplates templates, int col, int row)
+    {
+        var cell = board.CellAt(col, row);
+        if (cell == null || IsHole(cell)) return;
+        bool Open(int c, int r) => c < 0 || r < 0 || c >= board.Columns || r >= board.Rows || IsHole(board.CellAt(c, r));
+        bool BoardCorner(int c, int r) => (c < 0 || c >= board.Columns) && (r < 0 || r >= board.Rows);
+        foreach (var (dc, dr, rotation) in new (int, int, float)[] { (-1, -1, 180), (1, -1, 90), (-1, 1, 270), (1, 1, 0) })
+        {
+            if (BoardCorner(col + dc, row + dr)) continue;
+            if (Open(col + dc, row + dr) && Open(col, row + dr) && Open(col + dc, row)) MakeCorner(Create(cell, templates), templates, rotation);
         }
     }
 
@@ -46,22 +71,22 @@ public static class BoardOutline
                 edge.LocalRotation = zRot;
                 edge.LocalPosition = zRot switch
                 {
-                    90 => new Vector3(0f, -0.425f, 0f),
-                    180 => new Vector3(0.425f, 0f, 0f),
-                    270 => new Vector3(0f, 0.425f, 0f),
-                    _ => new Vector3(-0.425f, 0f, 0f),
+                    90 => new Vector3(0f, -Edge, 0f),
+                    180 => new Vector3(Edge, 0f, 0f),
+                    270 => new Vector3(0f, Edge, 0f),
+                    _ => new Vector3(-Edge, 0f, 0f),
                 };
-                if (col == 0 && row == 0) MakeCorner(edge, templates, 180, -0.015f, 0.015f);
-                if (col == maxCols - 1 && row == 0) MakeCorner(edge, templates, 90, 0.015f, 0.015f);
-                if (col == 0 && row == maxRows - 1) MakeCorner(edge, templates, -90, -0.015f, -0.015f);
-                if (col == maxCols - 1 && row == maxRows - 1) MakeCorner(edge, templates, 0, 0.015f, -0.015f);
+                if (col == 0 && row == 0) MakeCorner(edge, templates, 180);
+                if (col == maxCols - 1 && row == 0) MakeCorner(edge, templates, 90);
+                if (col == 0 && row == maxRows - 1) MakeCorner(edge, templates, -90);
+                if (col == maxCols - 1 && row == maxRows - 1) MakeCorner(edge, templates, 0);
             }
             else
             {
-                if (!Solid(col - 1, row - 1) && !Solid(col, row - 1) && !Solid(col - 1, row)) MakeCorner(Create(cell, templates), templates, 180, -0.015f, 0.015f);
-                if (!Solid(col + 1, row - 1) && !Solid(col, row - 1) && !Solid(col + 1, row)) MakeCorner(Create(cell, templates), templates, 90, 0.015f, 0.015f);
-                if (!Solid(col - 1, row + 1) && !Solid(col, row + 1) && !Solid(col - 1, row)) MakeCorner(Create(cell, templates), templates, 270, -0.015f, -0.015f);
-                if (!Solid(col + 1, row + 1) && !Solid(col, row + 1) && !Solid(col + 1, row)) MakeCorner(Create(cell, templates), templates, 0, 0.015f, -0.015f);
+                if (!Solid(col - 1, row - 1) && !Solid(col, row - 1) && !Solid(col - 1, row)) MakeCorner(Create(cell, templates), templates, 180);
+                if (!Solid(col + 1, row - 1) && !Solid(col, row - 1) && !Solid(col + 1, row)) MakeCorner(Create(cell, templates), templates, 90);
+                if (!Solid(col - 1, row + 1) && !Solid(col, row + 1) && !Solid(col - 1, row)) MakeCorner(Create(cell, templates), templates, 270);
+                if (!Solid(col + 1, row + 1) && !Solid(col, row + 1) && !Solid(col + 1, row)) MakeCorner(Create(cell, templates), templates, 0);
             }
             return;
         }
@@ -73,17 +98,18 @@ public static class BoardOutline
         if (right && top) InnerCorner(cell, templates, 270, ref corners);
         if (left && bottom) InnerCorner(cell, templates, 90, ref corners);
         if (corners > 0) return;
-        if (top) Straight(cell, templates, 0f, 0.395f, 90);
-        if (bottom) Straight(cell, templates, 0f, -0.395f, 90);
-        if (left) Straight(cell, templates, -0.395f, 0f, 0);
-        if (right) Straight(cell, templates, 0.395f, 0f, 0);
+        if (top) Straight(cell, templates, 0f, Hole, 90);
+        if (bottom) Straight(cell, templates, 0f, -Hole, 90);
+        if (left) Straight(cell, templates, -Hole, 0f, 0);
+        if (right) Straight(cell, templates, Hole, 0f, 0);
     }
 
-    private static void MakeCorner(GameObject piece, CellTemplates templates, float rotation, float x, float y)
+    // A corner is centred on its cell: its picture puts the band just outside the cell's two sides.
+    private static void MakeCorner(GameObject piece, CellTemplates templates, float rotation)
     {
         piece.GetComponent<SpriteRenderer>()!.Sprite = templates.OutlineOuter;
         piece.LocalRotation = rotation;
-        piece.LocalPosition = new Vector3(x, y, 0f);
+        piece.LocalPosition = Vector3.Zero;
     }
 
     private static void InnerCorner(CellView cell, CellTemplates templates, float rotation, ref int corners)

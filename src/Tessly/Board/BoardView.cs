@@ -60,6 +60,22 @@ public sealed class BoardView : GameComponent
             }
         }
         BoardOutline.Draw(this, templates);
+        Clip();
+    }
+
+    /// <summary>Room kept outside the cells for the frame's band.</summary>
+    public const float FrameMargin = 0.1f;
+
+    /// <summary>Room kept below the last row for the ingredients' arrows.</summary>
+    public const float ArrowMargin = 1.3f;
+
+    // New pieces start above the board and must enter from its top edge, not over the goal row.
+    private void Clip()
+    {
+        var clip = GameObject.GetComponent<ClipRegion>() ?? GameObject.AddComponent<ClipRegion>();
+        var half = CellWidth / 2f + FrameMargin;
+        clip.Min = new Vector2(-half, -CellHeight * (Rows - 1) - CellHeight / 2f - ArrowMargin);
+        clip.Max = new Vector2(CellWidth * (Columns - 1) + half, CellHeight / 2f + FrameMargin);
     }
 
     /// <summary>The cell view at (column, row), or null off the board.</summary>
@@ -92,6 +108,21 @@ public sealed class BoardView : GameComponent
         view.Bind(piece);
         pieces[piece] = view;
         return view;
+    }
+
+    /// <summary>Drops every piece view and shows the session's pieces where they are now, at rest.</summary>
+    public void ShowPieces(LevelSession session)
+    {
+        foreach (var view in pieces.Values) World.Destroy(view.GameObject);
+        pieces.Clear();
+        var board = session.Board;
+        for (var row = 0; row < Rows; row++)
+        {
+            for (var column = 0; column < Columns; column++)
+            {
+                if (board.PieceAt(column, row) is { } piece) CreatePieceView(piece, column, row, above: false);
+            }
+        }
     }
 
     /// <summary>The piece has left the board: its view is no longer looked up (it may still be animating).</summary>

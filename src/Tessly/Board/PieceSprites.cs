@@ -13,6 +13,9 @@ public sealed class PieceSprites
     public Sprite? ColourBomb { get; init; }
     public Sprite[] Ingredients { get; init; } = [];
 
+    /// <summary>The soft light behind a hinted piece.</summary>
+    public Sprite? Glow { get; init; }
+
     /// <summary>The picture of a piece of this kind and colour; null for a colour with no picture.</summary>
     public Sprite? For(PieceKind kind, int colour) => kind switch
     {

@@ -18,6 +18,7 @@ public sealed partial class PieceView : GameComponent
     private Procedure? idleProcedure;
     private float xScale;
     private float yScale;
+    private bool restScaleTaken;
 
     public PieceSprites Sprites { get; init; } = new();
 
@@ -49,8 +50,14 @@ public sealed partial class PieceView : GameComponent
         Animator = GameObject.GetComponent<Animator>();
     }
 
-    protected internal override void Start()
+    protected internal override void Start() => TakeRestScale();
+
+    // The idle motion breathes around the size the board gave the piece. An appear animation started before the
+    // first frame has already shrunk it to nothing, so the size is taken when the piece is bound, not at start.
+    private void TakeRestScale()
     {
+        if (restScaleTaken) return;
+        restScaleTaken = true;
         xScale = GameObject.LocalScale.X;
         yScale = GameObject.LocalScale.Y;
     }
@@ -58,6 +65,7 @@ public sealed partial class PieceView : GameComponent
     /// <summary>Binds the view to its piece and shows the piece's kind and colour.</summary>
     public void Bind(Piece piece)
     {
+        TakeRestScale();
         Piece = piece;
         Show(piece.Kind, piece.Colour);
         if (piece.HasTimeBonus) ShowTimeBonus();
@@ -105,9 +113,6 @@ public sealed partial class PieceView : GameComponent
         PlaySound(kind == PieceKind.Package ? sounds?.PackageAppears : sounds?.SpecialAppears);
         Show(kind, colour);
     }
-
-    /// <summary>The hint: the piece wobbles.</summary>
-    public void ShowTip() => Animator?.SetTrigger("tip");
 
     /// <summary>Plays the destroy animation; <see cref="DestroyFinished"/> tells when it ended.</summary>
     public void PlayDestroy()

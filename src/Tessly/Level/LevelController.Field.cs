@@ -22,10 +22,13 @@ public sealed partial class LevelController
         }
         if (!enable)
         {
+            // The shape's size is the closest the camera comes; a narrow or wide window draws back to fit the board.
+            var plan = BoardPlan();
+            if (cam != null) cam.OrthographicSize = plan.CameraSize;
             Engine.Log.Log("size:" + cam?.OrthographicSize);
             ToggleHitTesting(World.Find(PopupLayer.CanvasName));
             ToggleHitTesting(LevelRoot.Find("Canvas"));
-            GameObject.Position = new Vector3(0f, 0f, -10f);
+            GameObject.Position = new Vector3(plan.Camera, -10f);
         }
         else
         {
@@ -37,6 +40,26 @@ public sealed partial class LevelController
         }
         foreach (var child in GameField.Children.ToArray()) World.DestroyImmediate(child);
     }
+
+    /// <summary>Where the HUD, the boosts and the camera go for this window and level, the board resting whole between them.</summary>
+    public LayoutPlan BoardPlan()
+    {
+        var screen = Engine.Screen;
+        // The sizes by shape are for upright screens; a landscape window zooms as far as its board allows.
+        var a = (float)screen.Height / Math.Max(1, screen.Width);
+        var tableSize = a >= 1f ? CameraSizeFor(a, false, 6.5f) : 0f;
+        var rest = BoardRest();
+        var scale = GameScene.FieldScale;
+        var margin = BoardView.CellWidth / 2f + BoardView.FrameMargin;
+        // Ingredient levels show their arrows under the last row.
+        var below = margin + (Goal == GoalKind.Ingredient ? BoardView.CellHeight / 2f : 0f);
+        var min = rest + new Vector2(-margin, -BoardView.CellHeight * Math.Max(0, Rows - 1) - below) * scale;
+        var max = rest + new Vector2(BoardView.CellWidth * Math.Max(0, Columns - 1) + margin, margin) * scale;
+        return LayoutPlan.For(screen, min, max, tableSize);
+    }
+
+    /// <summary>Where the board's first cell rests once slid in.</summary>
+    public Vector2 BoardRest() => new(-Columns / 2.75f, Rows / 2.75f + (Goal == GoalKind.Ingredient ? 0.3f : 0f));
 
     /// <summary>The camera's half height for a screen of aspect height/width.</summary>
     public static float CameraSizeFor(float a, bool map, float current)

@@ -22,7 +22,9 @@ public sealed partial class LevelController
     public IEnumerator FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed)
     {
         var copy = FlyingCopy(from, 0.5f, sprite);
-        var destination = BlocksLeft > 0 ? BlocksGoal : SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
+        // The slot's own icon, now that it stands beside the blocks instead of under them.
+        var icon = SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
+        var destination = icon is { ActiveInHierarchy: true } || BlocksLeft <= 0 ? icon : BlocksGoal;
         var end = destination == null ? copy.Position : UIToWorld(destination.Position);
         var start = copy.LocalPosition;
         var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));

@@ -42,6 +42,12 @@ public sealed partial class LevelController
             else if (State == GameState.Playing) ShowGlobalPopup("MenuPause");
         }
 
+        // The end bonus can be long: a tap, Space or the back key plays it out at once.
+        if (State == GameState.PreWinAnimations && (input.PointerPressedThisFrame || input.KeyPressedThisFrame(Key.Space) || input.KeyPressedThisFrame(Key.Escape)))
+        {
+            Director.SkipBonus();
+        }
+
         if (State != GameState.Playing)
         {
             // A press held while play stopped must not leave its piece following the pointer afterwards.

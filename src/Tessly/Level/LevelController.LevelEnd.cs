@@ -21,7 +21,8 @@ public sealed partial class LevelController
         PlaySound(Game.Sounds?.CompleteJingles, 0);
         var banner = LevelRoot.Find(PreCompleteBannerPath);
         banner?.SetActive(true);
-        yield return Wait.Seconds(3f);
+        // A player who skipped the bonus is in a hurry: the banner only flashes.
+        yield return Wait.Seconds(Director.BonusSkipped ? 1f : 3f);
         banner?.SetActive(false);
 
         StoreLevelResults();

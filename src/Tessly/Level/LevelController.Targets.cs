@@ -63,7 +63,23 @@ public sealed partial class LevelController
             blocks?.SetActive(false);
             score?.SetActive(true);
         }
+        SpreadBesideBlocks(slots, icon1, icon2, blocks, x1, x2);
         return new[] { icon1, icon2 };
+    }
+
+    // Blocks beside ingredients or pieces: each icon gets its own place, with its count, at the slots' spacing;
+    // alone, the blocks sit where the pair of slots is centred.
+    private static void SpreadBesideBlocks(GameObject? slots, GameObject? icon1, GameObject? icon2, GameObject? blocks, float x1, float x2)
+    {
+        var centre = (x1 + x2) / 2f;
+        MoveX(blocks, centre);
+        if (blocks is not { ActiveSelf: true } || slots is not { ActiveSelf: true }) return;
+        var shown = new List<GameObject>(3);
+        if (icon1 is { ActiveSelf: true }) shown.Add(icon1);
+        if (icon2 is { ActiveSelf: true }) shown.Add(icon2);
+        shown.Add(blocks);
+        var spacing = x2 - x1;
+        for (var i = 0; i < shown.Count; i++) MoveX(shown[i], centre + (i - (shown.Count - 1) / 2f) * spacing);
     }
 
     private static void MoveX(GameObject? go, float x)

@@ -7,12 +7,44 @@ public sealed partial class LevelMap
 {
     private readonly List<LevelButton> levelsCache = new();
 
-    /// <summary>Rereads stars and locks, puts the character at the furthest open level and the view on it.</summary>
+    // The furthest open level when the map was last shown; 0 before the first time.
+    private int lastOpenShown;
+
+    /// <summary>
+    /// Rereads stars and locks, puts the character at the furthest open level and the view on it. A level opened
+    /// since the map was last shown is walked to from the one before, the view following the walk.
+    /// </summary>
     public void Reset()
     {
         RefreshLevels();
-        PlaceCharacterAtLastOpenLevel();
-        CentreViewOnCharacter();
+        var last = LastOpenLevel();
+        var from = lastOpenShown > 0 && last != null && last.Number > lastOpenShown ? FindLevel(lastOpenShown) : null;
+        if (from != null && Travel == TravelMode.Walk && Character != null)
+        {
+            JumpTo(from.Number, true);
+            CentreViewOnCharacter();
+            WalkTo(last!.Number);
+        }
+        else
+        {
+            PlaceCharacterAtLastOpenLevel();
+            CentreViewOnCharacter();
+        }
+        if (last != null)
+        {
+            lastOpenShown = last.Number;
+            Marker?.MarkLevel(last);
+        }
+    }
+
+    private LevelButton? LastOpenLevel()
+    {
+        LevelButton? last = null;
+        foreach (var level in Levels())
+        {
+            if (!level.IsLocked) last = level;
+        }
+        return last;
     }
 
     public void RefreshLevels()
@@ -25,12 +57,7 @@ public sealed partial class LevelMap
 
     public void PlaceCharacterAtLastOpenLevel()
     {
-        LevelButton? last = null;
-        foreach (var level in Levels())
-        {
-            if (!level.IsLocked) last = level;
-        }
-        if (last != null) JumpTo(last.Number, true);
+        if (LastOpenLevel() is { } last) JumpTo(last.Number, true);
     }
 
     public void CentreViewOnCharacter()

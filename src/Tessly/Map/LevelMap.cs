@@ -22,6 +22,9 @@ public sealed partial class LevelMap : GameComponent
     public LevelButton? CharacterLevel { get; private set; }
     public TravelMode Travel { get; set; } = TravelMode.Teleport;
     public MapCamera? MapCamera { get; init; }
+
+    /// <summary>The ring on the level to play next.</summary>
+    public CurrentLevelMarker? Marker { get; init; }
     public bool ClicksEnabled { get; set; }
     public bool ConfirmBeforeTravel { get; set; }
 

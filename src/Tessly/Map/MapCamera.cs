@@ -10,6 +10,12 @@ public sealed class MapCamera : GameComponent
 
     public MapBounds Bounds { get; set; }
 
+    /// <summary>While this character walks, the view glides after it (a finger dragging the map wins).</summary>
+    public WaypointMover? Follow { get; set; }
+
+    /// <summary>How quickly the view catches up with the walking character, per second.</summary>
+    public const float FollowRate = 4f;
+
     private Vector2 lastPosition;
 
     protected internal override void Awake() => Camera ??= GameObject.GetComponent<Camera>();
@@ -28,8 +34,15 @@ public sealed class MapCamera : GameComponent
                 return;
             }
         }
-        // The zoom is set after the view was placed when the map opens; keep the picture's edges in view anyway.
         var here = GameObject.LocalPosition;
+        if (Follow is { IsRunning: true, IsDestroyed: false })
+        {
+            var target = Follow.GameObject.Position;
+            var k = 1f - MathF.Exp(-FollowRate * Time.UnscaledDeltaTime);
+            SetPosition(new Vector2(here.X + (target.X - here.X) * k, here.Y + (target.Y - here.Y) * k));
+            return;
+        }
+        // The zoom is set after the view was placed when the map opens; keep the picture's edges in view anyway.
         var clamped = Clamp(new Vector2(here.X, here.Y));
         if (clamped.X != here.X || clamped.Y != here.Y) SetPosition(clamped);
     }

@@ -1,15 +1,12 @@
-using Tessly.Engine;
-
 namespace Tessly;
 
 public sealed partial class PlayerProfile
 {
-    public const string CashSoundName = "cash";
-
     public void AddGems(int count)
     {
         Engine.Log.Log("Gem:" + Gems.ToString(Invariant) + " count:" + count.ToString(Invariant));
         Gems += count;
+        if (count > 0) PlayCash();
         StoreGems();
     }
 
@@ -24,10 +21,13 @@ public sealed partial class PlayerProfile
             Engine.Log.Log("SpendGems refused: price " + count.ToString(Invariant) + " gems " + Gems.ToString(Invariant));
             return;
         }
-        EffectsSource()?.PlayOneShot(new AudioClip(CashSoundName));
+        PlayCash();
         Gems -= count;
         StoreGems();
     }
+
+    // The till rings for gems in and out alike.
+    private void PlayCash() => Game.Sounds?.Play(Game.Sounds.Cash);
 
     private void StoreGems()
     {

@@ -44,6 +44,7 @@ public static class GameScene
         field.SetActive(false);
 
         var level = world.CreateObject("Level");
+        Backdrop(world, level, art);
         var levelCanvas = world.CreateObject("Canvas", level);
         levelCanvas.AddComponent<UICanvas>().SortOrder = 5;
         var hud = Hud(world, levelCanvas);
@@ -90,7 +91,22 @@ public static class GameScene
         cameraObject.AddComponent(director);
         cameraObject.AddComponent(controller);
         Popups.BuildLevelHud(world, levelCanvas, hud, controller, art);
+        var layout = levelCanvas.AddComponent<LevelLayout>();
+        layout.Hud = hud;
+        layout.Boosts = levelCanvas.Find("InGameBoosts");
+        layout.Pause = levelCanvas.Find("Pause");
         PraiseWords.Build(world, levelCanvas, controller);
+    }
+
+    private static void Backdrop(World world, GameObject level, ArtLibrary art)
+    {
+        var backdrop = world.CreateObject("Background", level);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = SortingLayer.Background;
+        renderer.SortingOrder = -10;
+        var pictures = new Sprite[ArtNames.Backdrops];
+        for (var k = 0; k < pictures.Length; k++) pictures[k] = art.Get(ArtNames.Backdrop(k));
+        backdrop.AddComponent(new LevelBackdrop { Pictures = pictures });
     }
 
     private static Template RegisteredTemplate(GameEngine engine, string path) =>
@@ -102,11 +118,17 @@ public static class GameScene
         var hud = bar.AddComponent<LevelHud>();
         UIKit.Label(world, "ScoreCaption", bar, new Vector2(-220, 30), "Score", 26f, Palette.Hud);
         hud.ScoreLabel = UIKit.Label(world, "Score", bar, new Vector2(-220, -15), "0", 44f);
-        UIKit.Label(world, "LimitCaption", bar, new Vector2(0, 30), "Moves", 26f, Palette.Hud);
-        hud.LimitLabel = UIKit.Label(world, "Limit", bar, new Vector2(0, -15), "0", 48f);
-        hud.LevelLabel = UIKit.Label(world, "LevelNumber", bar, new Vector2(220, 0), "Level 1", 32f);
+        hud.LimitCaption = UIKit.Label(world, "LimitCaption", bar, new Vector2(0, 30), "Moves", 26f, Palette.Hud);
+        hud.LimitLabel = UIKit.Label(world, "Limit", bar, new Vector2(0, -15), "0", 56f);
+        hud.LevelLabel = UIKit.Label(world, "LevelNumber", bar, new Vector2(220, 18), "Level 1", 32f);
+        hud.BestScoreLabel = UIKit.Label(world, "BestScore", bar, new Vector2(220, -18), "", 20f, Palette.Hud);
         var goal = world.CreateObject("Goal", bar);
         goal.LocalPosition = new Vector3(0, -100, 0);
+        var description = UIKit.Label(world, "TargetDescription1", bar, new Vector2(0, -150), "", 24f, Palette.Light);
+        description.OutlineWidth = 2f;
+        description.OutlineColor = Palette.Ink;
+        description.GameObject.GetComponent<UIRect>()!.Size = new Vector2(600, 34);
+        hud.DescriptionLabel = description;
         var pause = UIKit.Button(world, "Pause", canvas, new Vector2(300, -560), "II", () => { }, new Vector2(90, 90), Palette.ButtonQuiet);
         pause.OnClick = pause.GameObject.AddComponent<PauseButton>().Press;
         return bar;

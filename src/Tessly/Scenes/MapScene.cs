@@ -27,6 +27,8 @@ public static class MapScene
         var goalSprites = GoalSprites(art);
         for (var n = 1; n <= count; n++) AddLevel(world, map, art, n, path.Waypoints[n - 1], goalSprites);
         var mover = AddCharacter(world, map, art, path);
+        mapCamera.Follow = mover;
+        var marker = AddMarker(world, map, art);
 
         var levelsMap = new LevelMap
         {
@@ -36,6 +38,7 @@ public static class MapScene
             ConfirmBeforeTravel = false,
             MapCamera = mapCamera,
             Character = mover,
+            Marker = marker,
         };
         // Added last: being shown, it refreshes at once and finds every button, the character and the view.
         map.AddComponent(levelsMap);
@@ -149,6 +152,14 @@ public static class MapScene
         // The token stands just above its level's badge so both stay readable.
         Picture(world, "Token", character, art.Get(MapArt.Character), new Vector3(0f, 0.8f, -0.3f), 10);
         return character.AddComponent(new WaypointMover { Route = path, Speed = CharacterSpeed });
+    }
+
+    // A warm ring of light behind the next level's badge; the glow fades fast, so it is drawn well past the badge.
+    private static CurrentLevelMarker AddMarker(World world, GameObject map, ArtLibrary art)
+    {
+        var ring = Picture(world, "CurrentLevel", map, art.Get(ArtNames.Glow), Vector3.Zero, 0);
+        ring.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 0.92f, 0.35f, 1f);
+        return ring.AddComponent(new CurrentLevelMarker { BaseScale = MapArt.BadgeSize * 4.5f });
     }
 
     private static Sprite?[] GoalSprites(ArtLibrary art) => new Sprite?[]

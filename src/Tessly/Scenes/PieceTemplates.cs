@@ -57,6 +57,7 @@ public static class PieceTemplates
                 Packages = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Package(c))).ToArray(),
                 ColourBomb = art.Get(ArtNames.Bomb),
                 Ingredients = [art.Get(ArtNames.Ingredient(1)), art.Get(ArtNames.Ingredient(2))],
+                Glow = art.Get(ArtNames.Glow),
             },
         });
         return go;
@@ -76,7 +77,9 @@ public static class PieceTemplates
         destroy.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.3f, 0f)));
         destroy.AddEvent(0.3f, nameof(PieceView.SetDestroyFinished));
 
-        var tip = new AnimationClip("tip");
+        // Two swells a player sees on any shape; the wobble adds to it on pieces with corners.
+        var tip = new AnimationClip("tip", PieceView.HintSeconds);
+        tip.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.6f), (0.2f, 0.8f), (0.4f, 0.6f), (0.6f, 0.76f), (0.8f, 0.6f)));
         tip.SetCurve("", ClipProperty.Rotation, AnimationCurve.Flat((0f, 0f), (0.1f, 12f), (0.2f, -12f), (0.3f, 8f), (0.4f, 0f)));
 
         var stop = new AnimationClip("stop");

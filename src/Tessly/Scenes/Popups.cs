@@ -26,6 +26,7 @@ public static partial class Popups
         var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
         Stars(world, cImage, art);
         UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
+        BestScoreLine(world, cImage);
         UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
 
         var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eController);
@@ -80,6 +81,16 @@ public static partial class Popups
         var off = UIKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
         off.SetActive(false);
         button.OnClick = () => flip(off);
+    }
+
+    private static void BestScoreLine(World world, GameObject image)
+    {
+        var line = world.CreateObject("BestScoreLine", image);
+        line.LocalPosition = new Vector3(0, -78, 0);
+        var slot = world.CreateObject("Slot", line);
+        UIKit.Label(world, "Caption", slot, new Vector2(-50, 0), "Best", 28f, Palette.Hud);
+        UIKit.Label(world, "Score", slot, new Vector2(50, 0), "", 28f, Palette.Ink);
+        line.AddComponent<BestScoreLine>();
     }
 
     private static void Stars(World world, GameObject image, ArtLibrary art)

@@ -26,9 +26,55 @@ public sealed class LevelBotTests
         Assert.Equal((state, moves, score, board), Play(level, seed));
     }
 
-    private static (LevelState State, int Moves, int Score, string Board) Play(LevelDefinition level, ulong seed)
+    // Red to collect on a 7 x 7 board with a block in each corner: tight enough that how the bot plays shows.
+    private const string Tight = "MODE 1\nSIZE 7/7\nLIMIT 0/12\nCOLOR LIMIT 5\nSTARS 500/900/1400\nCOLLECT COUNT 16/0\nCOLLECT ITEMS 1/0\n"
+        + "14 10 10 10 10 10 14\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n10 10 10 10 10 10 10\n14 10 10 10 10 10 14\n";
+
+    // Nobody swaps once the bot has stopped, so the clock runs out: won on the score so far, or lost.
+    [Theory]
+    [InlineData(0, "MODE 0\nSIZE 7/7\nLIMIT 1/30\nCOLOR LIMIT 5\nSTARS 10/20/30\n", LevelState.Lost)]
+    [InlineData(3, "MODE 0\nSIZE 7/7\nLIMIT 1/30\nCOLOR LIMIT 5\nSTARS 10/20/30\n", LevelState.Won)]
+    [InlineData(3, "MODE 1\nSIZE 7/7\nLIMIT 1/30\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 99/0\nCOLLECT ITEMS 1/0\n", LevelState.Lost)]
+    public void A_timed_level_the_bot_stops_playing_ends_when_its_clock_runs_out(int maxMoves, string header, LevelState expected)
     {
-        var bot = new LevelBot(new HintPolicy());
+        var level = LevelReader.Read(header + string.Concat(Enumerable.Repeat("10 10 10 10 10 10 10\n", 7)));
+        var bot = new LevelBot(new GoalPolicy());
+        var session = new LevelSession(level, new RuleRandom(5));
+
+        Assert.Equal(expected, bot.Play(session, maxMoves));
+        Assert.Equal((maxMoves, 0), (bot.MovesTried, bot.LimitLeftAtDecision));
+    }
+
+    public static TheoryData<string> PolicyNames() => ["goal", "random", "hint"];
+
+    [Theory]
+    [MemberData(nameof(PolicyNames))]
+    public void The_same_level_policy_and_seed_give_the_same_game(string policy)
+    {
+        var level = LevelReader.Read(Tight);
+        var games = Enumerable.Range(1, 4).Select(seed => Play(level, (ulong)seed, policy)).ToArray();
+        Assert.Equal(games, Enumerable.Range(1, 4).Select(seed => Play(level, (ulong)seed, policy)));
+        Assert.True(games.Distinct().Count() > 1, "every seed played the same game");
+    }
+
+    [Fact]
+    public void The_goal_policy_wins_more_than_a_careless_player()
+    {
+        var level = LevelReader.Read(Tight);
+        int Wins(string policy) => Enumerable.Range(1, 40).Count(seed => Play(level, (ulong)seed, policy).State == LevelState.Won);
+        var (goal, random) = (Wins("goal"), Wins("random"));
+        Assert.True(goal >= random + 8, $"goal policy won {goal} of 40, random {random}");
+    }
+
+    private static (LevelState State, int Moves, int Score, string Board) Play(LevelDefinition level, ulong seed, string policy = "hint")
+    {
+        IMovePolicy chosen = policy switch
+        {
+            "goal" => new GoalPolicy(),
+            "random" => new RandomPolicy(seed),
+            _ => new HintPolicy(),
+        };
+        var bot = new LevelBot(chosen);
         var session = new LevelSession(level, new RuleRandom(seed));
         var state = bot.Play(session);
         return (state, bot.MovesTried, session.Score, Boards.Pieces(session.Board));

@@ -20,11 +20,37 @@ public sealed class DirectorFlowTests
         for (var frame = 1; frame <= 5 * 60; frame++)
         {
             board.Game.Host.Step();
-            if (pieces.All(p => p.Animator!.State == "tip") && (tips.Count == 0 || frame - tips[^1] > 30)) tips.Add(frame);
+            if (pieces.All(p => p.Animator!.State == "tip") && (tips.Count == 0 || frame - tips[^1] > 60)) tips.Add(frame);
         }
         Assert.Equal(2, tips.Count);
         Assert.InRange(tips[0], 118, 124);
         Assert.InRange(tips[1] - tips[0], 118, 124);
+    }
+
+    [Fact]
+    public void The_hint_swells_every_piece_of_its_swap_and_the_piece_to_move_glows_toward_its_neighbour()
+    {
+        var board = BoardFixture.InPlay(OneSwap);
+        Assert.True(new MoveSearch().TryFind(board.Session.Board, out var found));
+        var mover = board.Piece(found.Swap.Column, found.Swap.Row);
+        var pieces = new[] { mover, board.Piece(found.First.Column, found.First.Row), board.Piece(found.Second.Column, found.Second.Row) };
+        Assert.True(board.Game.Host.RunUntil(() => mover.Animator!.State == "tip", 3f));
+        // A quarter into the hint: the first swell and the first push are at their height.
+        board.Game.Host.StepSeconds(PieceView.HintSeconds / 4f);
+        Assert.All(pieces, p => Assert.True(p.GameObject.LocalScale.X > 0.72f, p + " did not swell"));
+        Assert.All(pieces, p => Assert.True(p.HintGlow!.Color.A > 0.8f, p + " did not glow"));
+        var push = mover.HintGlow!.GameObject.LocalPosition;
+        var along = found.Swap.Direction switch
+        {
+            SwapDirection.Left => -push.X,
+            SwapDirection.Right => push.X,
+            SwapDirection.Up => push.Y,
+            _ => -push.Y,
+        };
+        Assert.True(along > 0.6f, "the glow pushes " + push + " for a swap " + found.Swap.Direction);
+
+        board.Game.Host.StepSeconds(PieceView.HintSeconds);
+        Assert.All(pieces, p => Assert.Equal(0f, p.HintGlow!.Color.A));
     }
 
     [Fact]

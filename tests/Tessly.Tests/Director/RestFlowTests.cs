@@ -57,4 +57,22 @@ public sealed class RestFlowTests
         Assert.Equal(4, tagged.Count);
         Assert.All(tagged, p => Assert.Contains(p, board.Level.Director.Board!.Pieces));
     }
+
+    [Fact]
+    public void A_reshuffle_shows_each_kept_special_in_its_kind_and_new_colour_at_full_size()
+    {
+        // Two by two: no swap lines three up, so the board is reshuffled on its own.
+        var board = BoardFixture.InPlay("rH g\ng bP");
+        Assert.True(board.Game.Host.RunUntil(() => board.Game.Host.Log.Lines.Contains("destroy:True"), 3f));
+        // The new pieces come half a second after the wipe and have appeared before the next search.
+        board.Game.Host.StepSeconds(1.5f);
+        foreach (var (col, row, kind) in new[] { (0, 0, PieceKind.HorizontalStriped), (1, 1, PieceKind.Package) })
+        {
+            var view = board.Piece(col, row);
+            Assert.Equal(kind, view.Piece!.Kind);
+            Assert.Same(view.Sprites.For(kind, view.Piece.Colour), view.Sprite);
+            // The idle motion breathes within 0.05 of the board's piece size, never near nothing.
+            Assert.InRange(view.GameObject.LocalScale.X, 0.54f, 0.61f);
+        }
+    }
 }

@@ -12,6 +12,68 @@ public sealed class LevelEndFlowTests
     private const string WonAtOnce = "MODE 3\nSIZE 5/5\nLIMIT {0}\nCOLOR LIMIT 4\nSTARS 0/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
     [Theory]
+    // Seconds into the bonus of 22 leftover moves when the player taps (or presses a key): during the banner,
+    // while the moves turn striped, while the special pieces go off.
+    [InlineData(0.5f, "tap")]
+    [InlineData(5f, "Space")]
+    [InlineData(12.5f, "tap")]
+    [InlineData(12.5f, "Escape")]
+    public void A_tap_or_a_key_plays_the_bonus_out_at_once_to_the_score_it_would_reach(float after, string how)
+    {
+        static GameFixture Won()
+        {
+            var game = new GameFixture(9, string.Format(System.Globalization.CultureInfo.InvariantCulture, WonAtOnce, "0/23")).OpenMap();
+            game.PlayLevel(1);
+            Assert.True(game.PlayFoundSwap());
+            Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.PreWinAnimations, 3f));
+            return game;
+        }
+
+        var watched = Won();
+        var watchedFrames = Frames(watched, () => watched.Level.State == GameState.Win);
+
+        var hurried = Won();
+        hurried.Host.StepSeconds(after);
+        var input = hurried.Host.Input;
+        input.NextPosition = new System.Numerics.Vector2(10, 10);
+        if (how == "tap") input.NextDown = true;
+        else input.HoldKey(how == "Space" ? Key.Space : Key.Escape);
+        hurried.Host.Step();
+        if (how == "tap") input.NextDown = false;
+        else input.LiftKey(how == "Space" ? Key.Space : Key.Escape);
+        var hurriedFrames = Frames(hurried, () => hurried.Level.State == GameState.Win) + (int)(after * 60f) + 1;
+
+        Assert.Equal(watched.Level.Score, hurried.Level.Score);
+        Assert.Equal(watched.Level.Session!.Score, hurried.Level.Score);
+        Assert.Equal(watched.Level.Stars, hurried.Level.Stars);
+        Assert.Equal(watched.Host.Engine.Prefs.GetInt("Score1"), hurried.Host.Engine.Prefs.GetInt("Score1"));
+        Assert.DoesNotContain(hurried.Level.Session!.Board.Cells.ToArray(), c => c.Piece is { IsSpecial: true });
+        Assert.True(hurriedFrames < watchedFrames, $"skipped {hurriedFrames} frames, watched {watchedFrames}");
+        Assert.True(hurriedFrames - (int)(after * 60f) < 3 * 60, $"the skip still took {hurriedFrames - (int)(after * 60f)} frames");
+        // Once the pieces that were already going have left, what is shown is the board the rules ended with.
+        hurried.Host.StepSeconds(1.5f);
+        var views = new List<PieceView>();
+        foreach (var view in hurried.World.ComponentsOf<PieceView>())
+        {
+            if (!view.IsDestroyed) views.Add(view);
+        }
+        Assert.All(views, p => Assert.True(hurried.Level.Director.Shows(p), p + " is left over"));
+        Assert.Equal(hurried.Level.Session!.Board.Cells.ToArray().Count(c => c.Piece != null), views.Count);
+    }
+
+    private static int Frames(GameFixture game, Func<bool> done)
+    {
+        var frames = 0;
+        while (!done() && frames < 120 * 60)
+        {
+            game.Host.Step();
+            frames++;
+        }
+        Assert.True(done());
+        return frames;
+    }
+
+    [Theory]
     [InlineData("0/4", 3)]
     [InlineData("0/31", 25)]
     [InlineData("1/50", 8)]

@@ -55,6 +55,54 @@ public sealed class WinLoseAndGoalsTests
     }
 
     [Theory]
+    // Shipped level 4's pair: ingredients and blocks; then two colours and blocks. Each icon keeps its own place.
+    [InlineData(GoalKind.Ingredient, "1/0", "2/0", "Ingr1@-105.2 Blocks@33.5")]
+    [InlineData(GoalKind.Collect, "2/4", "5/3", "Ingr1@-174.55 Ingr2@-35.85 Blocks@102.85")]
+    public void BlocksBesideOtherGoalsStandSideBySideWithTheirCounts(GoalKind goal, string items, string counts, string icons)
+    {
+        var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
+        var board = new BoardFixture("r g b\ng b r", cells: "11 11 11\n21 21 11", header: header);
+        board.Game.Host.Step();
+        var controller = board.Level;
+        var shown = controller.SlotGoals!.Children.Append(controller.BlocksGoal!).Where(c => c.ActiveInHierarchy)
+            .Select(c => c.Name + "@" + MathF.Round(c.LocalPosition.X, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(icons, string.Join(" ", shown));
+        Assert.Equal("2", controller.BlocksGoal!.Find("TargetBlocks")!.GetComponent<UIText>()!.Text);
+    }
+
+    [Fact]
+    public void A_collected_piece_flies_to_its_own_icon_beside_the_blocks()
+    {
+        var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)GoalKind.Collect, "9/0", "1/0");
+        var board = new BoardFixture("r g r b\ng r b g\nb g g r", cells: "11 11 11 11\n11 11 11 11\n11 11 21 21", header: header);
+        Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing, 3f));
+        var world = board.Game.World;
+        System.Numerics.Vector3 WorldOf(GameObject icon)
+        {
+            var screen = UICanvas.CanvasToScreen(new System.Numerics.Vector2(icon.Position.X, icon.Position.Y), board.Game.Host.Screen);
+            return world.MainCamera!.ScreenToWorld(screen, board.Game.Host.Screen);
+        }
+        var slot = WorldOf(board.Level.SlotGoals!.Find("Ingr1")!);
+        var blocks = WorldOf(board.Level.BlocksGoal!);
+
+        board.Drag(1, 1, SwapDirection.Up);
+        var landings = new List<System.Numerics.Vector3>();
+        var flying = new Dictionary<GameObject, System.Numerics.Vector3>();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            board.Game.Host.Step();
+            foreach (var go in world.FindWithTag("Untagged").Where(g => g.Name == "GoalFlight" && !g.IsDestroyed)) flying[go] = go.Position;
+            foreach (var gone in flying.Keys.Where(g => g.IsDestroyed).ToList())
+            {
+                landings.Add(flying[gone]);
+                flying.Remove(gone);
+            }
+        }
+        Assert.Equal(3, landings.Count);
+        Assert.All(landings, p => Assert.True(System.Numerics.Vector3.Distance(p, slot) < System.Numerics.Vector3.Distance(p, blocks), $"landed at {p}, the slot is at {slot}, the blocks at {blocks}"));
+    }
+
+    [Theory]
     [InlineData("21 21 11", true, false)]
     [InlineData("11 11 11", false, true)]
     public void BlocksOrScoreGoalPanel(string cells, bool blocksShown, bool scoreShown)

@@ -69,10 +69,10 @@ public sealed class FieldLayoutTests
         {
             Assert.Same(art.OutlineOuter, p.GetComponent<SpriteRenderer>()!.Sprite);
             Assert.Equal(180f, p.LocalRotation);
-            Assert.Equal(new Vector3(-0.015f, 0.015f, 0f), p.LocalPosition);
+            Assert.Equal(Vector3.Zero, p.LocalPosition);
         });
         var bottom = Assert.Single(Pieces(1, 2));
-        Assert.Equal((90f, new Vector3(0f, -0.425f, 0f)), (bottom.LocalRotation, bottom.LocalPosition));
+        Assert.Equal((90f, new Vector3(0f, -ArtNames.OutlineInsetEdge, 0f)), (bottom.LocalRotation, bottom.LocalPosition));
     }
 
     [Fact]
@@ -81,6 +81,52 @@ public sealed class FieldLayoutTests
         var board = new BoardFixture("", cells: "00 11 00\n00 00 00\n00 00 00");
         var piece = Assert.Single(board.Cell(1, 1).GameObject.Children, o => o.Name == "outline");
         Assert.Same(board.Level.Director.Board!.Templates!.OutlineStraight, piece.GetComponent<SpriteRenderer>()!.Sprite);
-        Assert.Equal((90f, new Vector3(0f, 0.395f, 0f)), (piece.LocalRotation, piece.LocalPosition));
+        Assert.Equal((90f, new Vector3(0f, ArtNames.OutlineInsetHole, 0f)), (piece.LocalRotation, piece.LocalPosition));
+    }
+
+    [Theory]
+    [InlineData("11 11 11\n11 11 11\n11 11 11")]
+    [InlineData("11 11 11\n11 00 11\n11 11 11")]
+    [InlineData("00 11 11 00\n11 11 11 11\n11 00 00 11\n11 11 11 00")]
+    [InlineData("11 00 11\n00 11 00\n11 00 11")]
+    public void The_frame_runs_just_outside_the_cells_and_never_away_from_them(string cells)
+    {
+        var board = new BoardFixture("", cells: cells);
+        var view = board.Level.Director.Board!;
+        var art = view.Templates!;
+        var solid = new List<Vector2>();
+        var bands = new List<Vector2>();
+        for (var r = 0; r < view.Rows; r++)
+        {
+            for (var c = 0; c < view.Columns; c++)
+            {
+                var cell = board.Cell(c, r);
+                var centre = new Vector2(cell.GameObject.LocalPosition.X, cell.GameObject.LocalPosition.Y);
+                if (!cell.Cell!.IsHole) solid.Add(centre);
+                foreach (var piece in cell.GameObject.Children.Where(o => o.Name == "outline"))
+                {
+                    var sprite = piece.GetComponent<SpriteRenderer>()!.Sprite;
+                    float edge = ArtNames.OutlineInsetEdge, hole = ArtNames.OutlineInsetHole, reach = ArtNames.OutlineReach;
+                    // Points along the middle of each piece's band, before the piece's turn.
+                    Vector2[] points = sprite == art.OutlineOuter ? [new(edge, -edge), new(edge, reach), new(-reach, -edge)]
+                        : sprite == art.OutlineInner ? [new(-hole, hole), new(-hole, -reach), new(reach, hole)]
+                        : [new(0f, -reach), new(0f, 0f), new(0f, reach)];
+                    var turn = piece.LocalRotation * MathF.PI / 180f;
+                    foreach (var p in points)
+                    {
+                        var turned = new Vector2(p.X * MathF.Cos(turn) - p.Y * MathF.Sin(turn), p.X * MathF.Sin(turn) + p.Y * MathF.Cos(turn));
+                        bands.Add(centre + turned + new Vector2(piece.LocalPosition.X, piece.LocalPosition.Y));
+                    }
+                }
+            }
+        }
+        static float Apart(Vector2 a, Vector2 b) => MathF.Max(MathF.Abs(a.X - b.X), MathF.Abs(a.Y - b.Y));
+        Assert.NotEmpty(bands);
+        Assert.All(bands, b =>
+        {
+            // Never over a cell, where it would cut the piece; always on a cell's border, never sticking out.
+            Assert.True(solid.All(s => Apart(b, s) >= ArtNames.OutlineReach - 0.001f), "over a cell at " + b);
+            Assert.True(solid.Any(s => Apart(b, s) <= ArtNames.OutlineInsetEdge + 0.001f), "away from every cell at " + b);
+        });
     }
 }

@@ -17,17 +17,15 @@ public sealed class ShippedLevelsTests
 
     private static LevelDefinition ReadShipped(int n) => LevelReader.Read(File.ReadAllText(Path.Combine(LevelsFolder(), n + ".txt")));
 
+    public static TheoryData<int> Numbers()
+    {
+        var numbers = new TheoryData<int>();
+        foreach (var path in Directory.GetFiles(LevelsFolder(), "*.txt")) numbers.Add(int.Parse(Path.GetFileNameWithoutExtension(path), System.Globalization.CultureInfo.InvariantCulture));
+        return numbers;
+    }
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(Numbers))]
     public void Each_shipped_level_is_well_formed_and_playable(int n)
     {
         var controller = ReadShipped(n);
@@ -39,7 +37,8 @@ public sealed class ShippedLevelsTests
         Assert.All(grid, l => Assert.Equal(controller.Columns, l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length));
         Assert.InRange(controller.Columns, 7, 9);
         Assert.InRange(controller.Rows, 7, 9);
-        Assert.InRange(controller.ColourCount, 5, 6);
+        // Four colours make special pieces come often: the levels that teach them use it.
+        Assert.InRange(controller.ColourCount, 4, 6);
         Assert.True(controller.StarScores[0] > 0 && controller.StarScores[0] < controller.StarScores[1] && controller.StarScores[1] < controller.StarScores[2], "stars rise");
         Assert.True(controller.LimitValue > 0);
         if (controller.Goal is GoalKind.Collect or GoalKind.Ingredient)
@@ -71,7 +70,7 @@ public sealed class ShippedLevelsTests
         var goals = new HashSet<GoalKind>();
         var limits = new HashSet<LimitKind>();
         var cells = new HashSet<string>();
-        for (var n = 1; n <= 10; n++)
+        for (var n = 1; File.Exists(Path.Combine(LevelsFolder(), n + ".txt")); n++)
         {
             var controller = ReadShipped(n);
             goals.Add(controller.Goal);

@@ -51,13 +51,14 @@ public sealed class ProfileOperationsTests
     }
 
     [Fact]
-    public void AddingGemsLogsTheOldBalanceAndSaves()
+    public void AddingGemsLogsTheOldBalanceRingsTheTillAndSaves()
     {
         var rig = new ProfileRig(ProfileRig.Launched(lives: 5, gems: 20));
 
         rig.Profile.AddGems(2);
 
         Assert.Contains("Gem:20 count:2", rig.Host.Log.Lines);
+        Assert.Equal(new[] { rig.Root.Sounds!.Cash.Name }, rig.Host.Audio.OneShots);
         Assert.Equal(22, rig.Profile.Gems);
         Assert.Equal(22, rig.Prefs.GetInt(PrefKeys.Gems));
         Assert.Equal(1, rig.Prefs.SaveCount);
@@ -79,7 +80,7 @@ public sealed class ProfileOperationsTests
         Assert.Equal(0, rig.Profile.Gems);
         Assert.Equal(0, rig.Prefs.GetInt(PrefKeys.Gems, -1));
         Assert.Equal(1, rig.Prefs.SaveCount);
-        Assert.Equal(heard ? new[] { PlayerProfile.CashSoundName } : [], rig.Host.Audio.OneShots);
+        Assert.Equal(heard ? new[] { rig.Root.Sounds!.Cash.Name } : [], rig.Host.Audio.OneShots);
     }
 
     [Theory]

@@ -34,7 +34,9 @@ internal sealed class ProfileRig
         if (withAudio)
         {
             Music = Host.World.CreateObject(PlayerProfile.MusicObjectName).AddComponent<AudioSource>();
-            Effects = Host.World.CreateObject(PlayerProfile.SoundObjectName).AddComponent<AudioSource>();
+            var bank = Host.World.CreateObject(PlayerProfile.SoundObjectName);
+            Effects = bank.AddComponent<AudioSource>();
+            bank.AddComponent<SoundBank>();
         }
         var profile = new PlayerProfile();
         settings?.Invoke(profile);

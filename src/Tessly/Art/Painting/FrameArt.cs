@@ -25,14 +25,17 @@ internal static class FrameArt
     }
 
     /// <summary>Bottom-right outer corner when not rotated; the band sits <paramref name="inset"/> world units
-    /// from the sprite's centre on both axes.</summary>
-    public static void Outer(PixelCanvas c, float worldSize, float inset)
+    /// from the sprite's centre on both axes and runs along each side only as far as the cell,
+    /// <paramref name="reach"/> from the centre, so it meets the next straight piece without sticking out.</summary>
+    public static void Outer(PixelCanvas c, float worldSize, float inset, float reach)
     {
         var k = 2f / worldSize;
         var line = inset * k;
         var half = HalfBand * k;
         var radius = 0.16f * k;
-        Func<float, float, float> path = (x, y) => MathF.Abs(Sdf.Box(x - (line - 3f), y - (-line + 3f), 3f, 3f, radius)) - half;
+        var end = reach * k;
+        Func<float, float, float> path = (x, y) =>
+            MathF.Max(MathF.Abs(Sdf.Box(x - (line - 3f), y - (-line + 3f), 3f, 3f, radius)) - half, MathF.Max(-end - x, y - end));
         c.Shape(path, (x, y, d) => Tube(Paint.Clamp01(-d / half) * -1f + 1f));
     }
 

@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Numerics;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class PieceView
+{
+    public const string HintGlowName = "HintGlow";
+
+    /// <summary>How long one showing of the hint lasts.</summary>
+    public const float HintSeconds = 0.8f;
+
+    private static readonly Color HintColour = new(1f, 0.93f, 0.55f);
+
+    private Procedure? hintProcedure;
+
+    /// <summary>The glow behind the piece while the hint shows; null before the first hint.</summary>
+    public SpriteRenderer? HintGlow { get; private set; }
+
+    /// <summary>
+    /// The hint: the piece swells twice and a warm glow lights behind it; the piece to move pushes its glow toward
+    /// the neighbour it swaps with. Round pieces show it as plainly as any other.
+    /// </summary>
+    public void ShowTip(SwapDirection? toward = null)
+    {
+        Animator?.SetTrigger("tip");
+        if (IsDestroying || Sprites.Glow == null) return;
+        if (HintGlow == null)
+        {
+            var glow = World.CreateObject(HintGlowName, GameObject);
+            glow.LocalPosition = new Vector3(0f, 0f, 0.05f);
+            glow.LocalScale = new Vector3(3.2f, 3.2f, 1f);
+            HintGlow = glow.AddComponent<SpriteRenderer>();
+            HintGlow.Sprite = Sprites.Glow;
+            HintGlow.SortingOrder = 1;
+        }
+        StopProcedure(hintProcedure);
+        hintProcedure = StartProcedure(Glow(toward));
+    }
+
+    private IEnumerator Glow(SwapDirection? toward)
+    {
+        var glow = HintGlow!;
+        var push = toward switch
+        {
+            SwapDirection.Left => new Vector2(-1f, 0f),
+            SwapDirection.Right => new Vector2(1f, 0f),
+            SwapDirection.Up => new Vector2(0f, 1f),
+            SwapDirection.Down => new Vector2(0f, -1f),
+            _ => Vector2.Zero,
+        } * 0.8f;
+        var start = Time.Time;
+        while (Time.Time - start < HintSeconds && !IsDestroying)
+        {
+            // Two beats: the glow brightens and the push reaches out with each swell of the piece.
+            var beat = MathF.Abs(MathF.Sin(MathF.PI * 2f * (Time.Time - start) / HintSeconds));
+            glow.Color = HintColour with { A = 0.95f * beat };
+            glow.GameObject.LocalPosition = new Vector3(push * beat, 0.05f);
+            yield return null;
+        }
+        glow.Color = HintColour with { A = 0f };
+        glow.GameObject.LocalPosition = new Vector3(0f, 0f, 0.05f);
+    }
+}

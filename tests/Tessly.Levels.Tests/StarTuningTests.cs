@@ -1,0 +1,43 @@
+namespace Tessly.Levels.Tests;
+
+public sealed class StarTuningTests
+{
+    private const string Collect = "MODE 1\nSIZE 3/3\nLIMIT 0/9\nCOLOR LIMIT 3\nSTARS 100/200/300\nCOLLECT COUNT 5/0\nCOLLECT ITEMS 1/0\n10 10 10\n10 10 10\n10 10 10\n";
+    private const string Score = "MODE 0\nSIZE 3/3\nLIMIT 0/9\nCOLOR LIMIT 3\nSTARS 100/200/300\nCOLLECT COUNT 0/0\n10 10 10\n10 10 10\n10 10 10\n";
+
+    [Theory]
+    // Won games' final scores 1000 to 1900: the median 1400 and the 90th percentile 1800; a goal level's first
+    // star is the lowest score at which a goal was met (730, rounded down to 700). Lost games count for nothing.
+    [InlineData(Collect, "730 800 800 900 900 1000 1000 1000 1000 1000", "1000 1100 1200 1300 1400 1500 1600 1700 1800 1900", "700/1400/1800")]
+    // A score level keeps its goal as the first star.
+    [InlineData(Score, "730 800 800 900 900 1000 1000 1000 1000 1000", "1000 1100 1200 1300 1400 1500 1600 1700 1800 1900", "100/1400/1800")]
+    // Scores bunched together: each star still 50 above the one before.
+    [InlineData(Collect, "990 990 990", "1010 1020 1030", "950/1000/1050")]
+    public void Stars_come_from_the_won_games_by_the_stated_rule(string text, string atDecision, string final, string stars)
+    {
+        var decided = Numbers(atDecision);
+        var outcomes = Numbers(final).Select((score, i) => new RunOutcome(true, score, decided[i], 3, 10))
+            .Append(new RunOutcome(false, 99_999, 99_999, 0, 9)).ToArray();
+
+        var proposed = StarTuning.Propose(new LevelFile(1, "1.txt", LevelReader.Read(text), null), outcomes);
+
+        Assert.Equal(stars, string.Join('/', proposed!));
+    }
+
+    [Fact]
+    public void A_level_never_won_gets_no_proposal()
+    {
+        var outcomes = new[] { new RunOutcome(false, 500, 500, 0, 9) };
+        Assert.Null(StarTuning.Propose(new LevelFile(1, "1.txt", LevelReader.Read(Collect), null), outcomes));
+    }
+
+    [Theory]
+    [InlineData("MODE 0\nLIMIT 0/9\nSTARS 1/2/3\nSIZE 1/1\n10\n", "MODE 0\nLIMIT 0/9\nSTARS 50/100/150\nSIZE 1/1\n10\n")]
+    [InlineData("MODE 0\r\nLIMIT 0/9\r\nSTARS 1/2/3\r\nSIZE 1/1\r\n10\r\n", "MODE 0\r\nLIMIT 0/9\r\nSTARS 50/100/150\r\nSIZE 1/1\r\n10\r\n")]
+    // No stars line yet: one is added after the limit.
+    [InlineData("MODE 0\nLIMIT 0/9\nSIZE 1/1\n10\n", "MODE 0\nLIMIT 0/9\nSTARS 50/100/150\nSIZE 1/1\n10\n")]
+    public void Writing_stars_replaces_only_the_stars_line(string before, string after) =>
+        Assert.Equal(after, StarTuning.WithStars(before, [50, 100, 150]));
+
+    private static int[] Numbers(string text) => [.. text.Split(' ').Select(int.Parse)];
+}

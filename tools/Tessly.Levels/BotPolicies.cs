@@ -1,0 +1,20 @@
+using System.Collections.Immutable;
+using Tessly.Model;
+
+namespace Tessly.Levels;
+
+/// <summary>The bot policies a check can play with, by the name the command line gives.</summary>
+internal static class BotPolicies
+{
+    /// <summary>Every name, the default first.</summary>
+    public static readonly ImmutableArray<string> Names = ["goal", "random", "hint"];
+
+    /// <summary>A fresh policy for one game; <paramref name="seed"/> seeds a policy that draws.</summary>
+    public static IMovePolicy Make(string name, ulong seed) => name switch
+    {
+        "goal" => new GoalPolicy(),
+        "random" => new RandomPolicy(seed),
+        "hint" => new HintPolicy(),
+        _ => throw new ArgumentException($"no policy '{name}' (choose {string.Join(", ", Names)})", nameof(name)),
+    };
+}

@@ -1,0 +1,36 @@
+using Tessly.Model;
+
+namespace Tessly.Levels;
+
+/// <summary>Plays every readable level of a folder a number of times on every core, the same games for the same seed.</summary>
+internal static class LevelRuns
+{
+    /// <summary>The outcomes of each level's runs, in the order of <paramref name="levels"/>.</summary>
+    /// <param name="levels">The levels to play.</param>
+    /// <param name="runs">Games per level.</param>
+    /// <param name="policy">A policy name of <see cref="BotPolicies"/>.</param>
+    /// <param name="seed">The seed every game's seed follows from.</param>
+    /// <param name="boosts">Boosts dealt onto the board before every game.</param>
+    /// <param name="progress">Told the number of games finished, from any thread.</param>
+    public static RunOutcome[][] Play(IReadOnlyList<LevelFile> levels, int runs, string policy, ulong seed, PreLevelBoosts boosts = default, Action<int>? progress = null)
+    {
+        var outcomes = levels.Select(_ => new RunOutcome[runs]).ToArray();
+        var finished = 0;
+        Parallel.For(0, levels.Count * runs, game =>
+        {
+            var (index, run) = (game / runs, game % runs);
+            var file = levels[index];
+            var gameSeed = GameSeed(seed, file.Number, run);
+            var bot = new LevelBot(BotPolicies.Make(policy, gameSeed ^ 0x5DEECE66DUL));
+            var session = new LevelSession(file.Level!, new RuleRandom(gameSeed), boosts);
+            var state = bot.Play(session);
+            outcomes[index][run] = new RunOutcome(state == LevelState.Won, session.Score, bot.ScoreAtDecision, bot.LimitLeftAtDecision, bot.MovesTried);
+            progress?.Invoke(Interlocked.Increment(ref finished));
+        });
+        return outcomes;
+    }
+
+    /// <summary>The seed of one game: the same level, run and seed give the same game in any order on any core.</summary>
+    public static ulong GameSeed(ulong seed, int level, int run) =>
+        new RuleRandom(seed ^ ((ulong)level << 32) ^ (uint)run).NextULong();
+}
