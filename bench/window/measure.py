@@ -9,7 +9,7 @@ BUILD_DIR holds Tessly.Desktop (a Release build's bin folder). DISPLAY must name
 import argparse, os, re, statistics, subprocess, tempfile
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-WORK = re.compile(r"work p50 ([\d.]+) ms, p99 ([\d.]+) ms; \d+ bytes allocated over the script's frames \(([\d.]+) a frame\); (\d+) frames allocated nothing")
+WORK = re.compile(r"work p50 ([\d.]+) ms, p99 ([\d.]+) ms; \d+ bytes allocated over the script's frames \(([\d.]+) a frame\)(?:; (\d+) frames allocated nothing)?")
 FIRST = re.compile(r"First frame shown (\d+) ms")
 PROBE = re.compile(r"workP50Us=([\d.]+) workP99Us=([\d.]+).*allocBytesPerFrame=([\d.]+)")
 
@@ -34,7 +34,7 @@ def game(build, script, cold):
     work, first = WORK.search(log), FIRST.search(log)
     figures = dict(wall=wall, rss=rss)
     if first: figures["first"] = float(first[1]) / 1000
-    if work: figures.update(p50=float(work[1]), p99=float(work[2]), alloc=float(work[3]), idle_frames=float(work[4]))
+    if work: figures.update(p50=float(work[1]), p99=float(work[2]), alloc=float(work[3]), idle_frames=float(work[4] or 0))
     return figures
 
 

@@ -22,6 +22,10 @@ public sealed class World
     private readonly List<GameObject> destroyQueue = new();
     private long nextId;
     private long nextComponentOrder;
+    // Components waiting to start wait for their object to be shown or for themselves to be enabled; while
+    // nothing is shown, enabled or added, a run would only find them all still waiting.
+    private long showings;
+    private long showingsAtLastStart = -1;
 
     internal World(GameEngine engine) => Engine = engine;
 
@@ -75,6 +79,7 @@ public sealed class World
         if (c.IsDestroyed) return;
         if (c.GameObject.ActiveInHierarchy && c.Enabled) c.OnEnable();
         pendingStart.Add(c);
+        showings++;
     }
 
     private (bool Update, bool FixedUpdate) StepsOf(Type type)
@@ -111,8 +116,12 @@ public sealed class World
         AddTag(go, newTag);
     }
 
+    /// <summary>Something was shown or enabled: components waiting to start look again at the next run.</summary>
+    internal void NoteShowing() => showings++;
+
     internal void PropagateActive(GameObject go, bool nowActive)
     {
+        showings++;
         foreach (var c in go.Components.ToArray())
         {
             if (!c.Enabled || c.IsDestroyed || !c.Awoken) continue;
@@ -259,7 +268,8 @@ public sealed class World
 
     internal void RunPendingStarts()
     {
-        if (pendingStart.Count == 0) return;
+        if (pendingStart.Count == 0 || showings == showingsAtLastStart) return;
+        showingsAtLastStart = showings;
         (startBatch, pendingStart) = (pendingStart, startBatch);
         foreach (var c in startBatch)
         {

@@ -72,4 +72,33 @@ public sealed class ComponentStepTests
 
         Assert.Equal(["first:update", "late:update"], journal.Where(j => j.EndsWith(":update", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData("shown")]
+    [InlineData("enabled")]
+    [InlineData("moved under a shown parent")]
+    public void AComponentWaitingToStartStartsOnTheStepAfterItCanRun(string how)
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        var hiddenParent = host.World.CreateObject("hidden parent");
+        hiddenParent.SetActive(false);
+        var go = host.World.CreateObject("waiting", how == "moved under a shown parent" ? hiddenParent : null);
+        if (how == "shown") go.SetActive(false);
+        var probe = new Probe { Journal = journal };
+        go.AddComponent(probe);
+        if (how == "enabled") probe.Enabled = false;
+        host.Step(5);
+        Assert.DoesNotContain("p:start", journal);
+
+        switch (how)
+        {
+            case "shown": go.SetActive(true); break;
+            case "enabled": probe.Enabled = true; break;
+            default: go.SetParent(null); break;
+        }
+        host.Step();
+
+        Assert.Contains("p:start", journal);
+    }
 }
