@@ -163,13 +163,9 @@ internal sealed class ArtCache
     {
         var path = PagePath(index);
         if (!File.Exists(path) || new FileInfo(path).Length != MipChain.Bytes(width, height)) return null;
-        var mapped = new MappedFile(path);
-        if (Checksum(mapped.GetSpan()) != hash)
-        {
-            ((IDisposable)mapped).Dispose();
-            return null;
-        }
-        return new AtlasPage(width, height, mapped.Memory, mapped);
+        // Checked now, mapped again when uploaded, so only one page is in memory at a time.
+        using var page = new AtlasPage(width, height, path);
+        return Checksum(page.Chain.Span) == hash ? new AtlasPage(width, height, path) : null;
     }
 
     private static string Checksum(ReadOnlySpan<byte> bytes) =>

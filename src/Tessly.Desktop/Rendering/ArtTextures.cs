@@ -53,6 +53,9 @@ internal sealed class ArtTextures : IDisposable
             SetTextureFilter(texture, TextureFilter.Trilinear);
             SetTextureWrap(texture, TextureWrap.Clamp);
             pages.Add(texture);
+            // The GPU has its own copy now.
+            pin.Dispose();
+            page.Dispose();
         }
         foreach (var (name, rect) in atlas.Sprites) regions[name] = RegionOf(rect with { Page = rect.Page + first });
     }
