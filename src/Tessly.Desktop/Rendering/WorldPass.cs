@@ -13,6 +13,8 @@ internal sealed class WorldPass
 {
     private readonly List<SpriteDrawEntry> buffer = new(512);
     private readonly ArtTextures textures;
+    private readonly WorldTransforms transforms = new();
+    private readonly ClipLookup clips = new();
 
     public WorldPass(ArtTextures textures) => this.textures = textures;
 
@@ -20,19 +22,21 @@ internal sealed class WorldPass
     {
         var screen = engine.Screen;
         var pixelsPerUnit = 1f / camera.UnitsPerPixel(screen);
-        // Clips move between frames (a board slides in); their screen rectangles are taken afresh.
+        // Objects and clips move between frames (a board slides in); all of it is taken afresh.
         lastClip = null;
+        transforms.Clear();
+        clips.Clear();
         buffer.Clear();
         foreach (var r in engine.World.ComponentsOf<SpriteRenderer>())
         {
             if (r.Sprite == null || !r.IsActiveAndEnabled || r.Color.A <= 0f) continue;
-            buffer.Add(SpriteDrawEntry.Of(r));
+            buffer.Add(SpriteDrawEntry.Of(r, transforms.Of(r.GameObject).Position.Z, clips.Of(r.GameObject)));
         }
         var hasGlow = textures.TryGet(ArtNames.Glow, out var glow);
         foreach (var effect in engine.World.ComponentsOf<ParticleEffect>())
         {
             if (!hasGlow || !effect.IsActiveAndEnabled || effect.Particles.Count == 0) continue;
-            buffer.Add(SpriteDrawEntry.Of(effect));
+            buffer.Add(SpriteDrawEntry.Of(effect, transforms.Of(effect.GameObject).Position.Z, clips.Of(effect.GameObject)));
         }
         buffer.Sort(SpriteDrawOrder.Comparison);
         // The scissor flushes raylib's batch each time it changes, so it is only set for what crosses its clip's
@@ -109,8 +113,8 @@ internal sealed class WorldPass
     {
         quad = default;
         if (!textures.TryGet(r.Sprite!, out var region)) return false;
-        var go = r.GameObject;
-        var scale = go.LossyScale;
+        var go = transforms.Of(r.GameObject);
+        var scale = go.Scale;
         var size = r.Sprite!.Size;
         var w = size.X * scale.X * pixelsPerUnit;
         var h = size.Y * scale.Y * pixelsPerUnit;

@@ -14,6 +14,8 @@ public sealed class World
     private readonly ComponentStepList updaters = new();
     private readonly ComponentStepList fixedUpdaters = new();
     private readonly Dictionary<Type, (bool Update, bool FixedUpdate)> stepsByType = new();
+    // Components by their exact type, so the renderers' walks of one sealed type skip all the others.
+    private readonly Dictionary<Type, ComponentStepList> byType = new();
     private List<Component> pendingStart = new();
     // Swapped with pendingStart for each run, so components that wait to be shown cost no copy each frame.
     private List<Component> startBatch = new();
@@ -71,6 +73,7 @@ public sealed class World
     {
         c.Order = ++nextComponentOrder;
         components.Add(c);
+        OfExactType(c.GetType()).Add(c);
         var (update, fixedUpdate) = StepsOf(c.GetType());
         if (update) updaters.Add(c);
         if (fixedUpdate) fixedUpdaters.Add(c);
@@ -202,7 +205,18 @@ public sealed class World
     }
 
     /// <summary>Every live component of a type, in creation order; enumerating it allocates nothing.</summary>
-    public ComponentsOfType<T> ComponentsOf<T>() where T : class => new(components.Items);
+    public ComponentsOfType<T> ComponentsOf<T>() where T : class =>
+        new(typeof(T).IsSealed ? OfExactType(typeof(T)).Items : components.Items);
+
+    private ComponentStepList OfExactType(Type type)
+    {
+        if (!byType.TryGetValue(type, out var list))
+        {
+            list = new ComponentStepList();
+            byType[type] = list;
+        }
+        return list;
+    }
 
     /// <summary>Removes the object at the end of this frame, or after a delay of game time.</summary>
     public void Destroy(GameObject? go, float delaySeconds = 0f)
@@ -239,6 +253,7 @@ public sealed class World
             c.OnDestroy();
             c.IsDestroyed = true;
             components.MarkChanged();
+            OfExactType(c.GetType()).MarkChanged();
             updaters.MarkChanged();
             fixedUpdaters.MarkChanged();
         }
@@ -362,5 +377,6 @@ public sealed class World
         }
         // The end of the frame: nothing walks the component list now.
         components.Sweep();
+        foreach (var list in byType.Values) list.Sweep();
     }
 }

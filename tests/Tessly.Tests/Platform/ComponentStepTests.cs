@@ -101,4 +101,20 @@ public sealed class ComponentStepTests
 
         Assert.Contains("p:start", journal);
     }
+
+    [Fact]
+    public void ComponentsOfASealedTypeAreTheLiveOnesInCreationOrder()
+    {
+        var host = new HeadlessHost();
+        var names = new[] { "a", "b", "c" }.Select(n => host.World.CreateObject(n)).ToArray();
+        foreach (var go in names) go.AddComponent<SpriteRenderer>();
+        names[0].AddComponent<Probe>();
+        host.World.Destroy(names[1]);
+        host.Step();
+        var d = host.World.CreateObject("d");
+        d.AddComponent<SpriteRenderer>();
+
+        Assert.Equal(["a", "c", "d"], host.World.ComponentsOf<SpriteRenderer>().ToList().Select(r => r.GameObject.Name));
+        Assert.Single(host.World.ComponentsOf<Probe>().ToList());
+    }
 }
