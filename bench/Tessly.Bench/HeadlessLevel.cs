@@ -23,6 +23,8 @@ internal sealed class HeadlessLevel
         resources.Texts["Levels/1"] = LevelText;
         Host = new HeadlessHost(seed, resources: resources);
         Game = TesslyGame.Register(Host.Engine, Art);
+        // A player who has read the tutorial, so the level goes straight into play.
+        Host.Engine.Prefs.SetString(TutorialTopics.ShownKey, TutorialTopics.AllShown);
         Game.Start();
         Tap("Title/Play");
         Require(Host.RunUntil(() => Game.Level != null && Host.World.FindPath("LevelsMap") is { ActiveInHierarchy: true }, 5f));

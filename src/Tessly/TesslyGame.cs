@@ -57,6 +57,7 @@ public sealed class TesslyGame
         PieceTemplates.Register(engine, art);
         EffectTemplates.Register(engine, art);
         BoostEffectTemplates.Register(engine, art);
+        engine.Templates.Register(PlayerProfile.RateTemplatePath, Tessly.Popups.BuildRate);
         engine.Scenes.Register(TitleScene.Name, world => TitleScene.Build(world, art));
         engine.Scenes.Register(GameScene.Name, world => GameScene.Build(world, art));
         return game;

@@ -105,6 +105,8 @@ public sealed class ScriptRunner
             var open = GameProbe.OpenPopup(Engine);
             if (open is "LiveShop" or "GemsShop")
                 throw Fail(line, $"level {n} cannot start: no life left (the game opened \"{open}\")");
+            // A level that brings something new opens the tutorial first; the player reads on and plays.
+            if (open == "Tutorial") TapOnce("CanvasGlobal/Tutorial/Image/Play");
             return GameProbe.Level(Engine)?.State == GameState.Playing;
         });
     }
@@ -163,6 +165,12 @@ public sealed class ScriptRunner
                 break;
             case "LevelError":
                 TapOnce("CanvasGlobal/LevelError/Image/Ok");
+                break;
+            case "Tutorial":
+                TapOnce("CanvasGlobal/Tutorial/Image/Play");
+                break;
+            case "Rate":
+                TapOnce("CanvasGlobal/Rate/Image/Later");
                 break;
             case AdScreen.PopupName:
                 // The close button shows once the ad may be closed.

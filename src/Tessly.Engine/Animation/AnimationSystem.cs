@@ -19,7 +19,7 @@ public sealed class AnimationSystem : IFrameSystem
         dirty = true;
     }
 
-    /// <summary>Advances each animator and clip player by the frame's scaled time; a fault stops only that one's step.</summary>
+    /// <summary>Advances each animator and clip player by the frame's scaled time (a clip player may ask for unscaled time); a fault stops only that one's step.</summary>
     public void Step(GameEngine engine)
     {
         if (dirty)
@@ -35,7 +35,7 @@ public sealed class AnimationSystem : IFrameSystem
             try
             {
                 if (c is Animator a) a.Step(dt);
-                else if (c is ClipAnimation p) p.Step(dt);
+                else if (c is ClipAnimation p) p.Step(p.UnscaledTime ? engine.Clock.UnscaledDeltaTime : dt);
             }
             catch (Exception e)
             {

@@ -9,6 +9,9 @@ public sealed class ClipAnimation : Component
     /// <summary>Multiplies the game time the clip advances by; 1 plays it as made.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Advances by the frame's unscaled time, so the clip plays on while the game clock stands still.</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>A clip is under way; false once a clip that does not loop has ended or was stopped.</summary>
     public bool IsPlaying => player.Playing;
 

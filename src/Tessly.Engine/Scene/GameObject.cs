@@ -144,6 +144,14 @@ public sealed class GameObject
         if (wasActive != isActive) World.PropagateActive(this, isActive);
     }
 
+    /// <summary>Moves the object after its siblings, so it draws over them and takes the pointer first.</summary>
+    public void SetAsLastSibling()
+    {
+        if (parent == null || parent.children[^1] == this) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+    }
+
     /// <summary>Shows or hides the object; components get their shown and hidden calls.</summary>
     public void SetActive(bool value)
     {

@@ -85,7 +85,7 @@ public sealed class UISystem : IFrameSystem
             if (button != null && button.IsActiveAndEnabled) hits.Add(button);
             else if (image != null && image.RaycastTarget && image.IsActiveAndEnabled) hits.Add(image);
         }
-        // Index loop: enumerating the read-only list through its interface would allocate every frame.
+        // By index: a foreach over the read-only list would box an enumerator for every shown object, every frame.
         var children = go.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], point);
     }

@@ -57,6 +57,8 @@ public sealed class AdScreen : GameComponent
             CardHeadline.Text = card.Headline;
             CardText.Text = card.Text;
         }
+        // In front of every popup, also those shown after the canvas was built.
+        GameObject.SetAsLastSibling();
         GameObject.SetActive(true);
         Refresh();
     }
@@ -77,7 +79,7 @@ public sealed class AdScreen : GameComponent
         if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ad.CanClose)
         {
             // The back key closes the ad, and nothing else on the same release.
-            if (Game.Level != null) Game.Level.BackKeyTakenFrame = Time.FrameCount;
+            Game.Popups.BackKeyTakenFrame = Time.FrameCount;
             ad.Close();
         }
     }

@@ -150,6 +150,7 @@ public sealed class AdsManager : GameComponent
         var popup = Game.Popups.Find(RewardPopupName);
         if (popup == null) return;
         popup.GetComponent<RewardIcon>()?.Show(reward, amount);
+        popup.SetAsLastSibling();
         popup.SetActive(true);
     }
 

@@ -7,13 +7,26 @@ public sealed class VideoOffer : GameComponent
 {
     public required GameObject Button { get; init; }
 
+    /// <summary>Keeps the button hidden even with a video loaded, while the popup is not ready for a choice.</summary>
+    public bool Withheld
+    {
+        get => withheld;
+        set
+        {
+            withheld = value;
+            Refresh();
+        }
+    }
+
+    private bool withheld;
+
     protected internal override void OnEnable() => Refresh();
 
     protected internal override void Update() => Refresh();
 
     private void Refresh()
     {
-        var ready = Game.Ads is { IsVideoLoaded: true };
+        var ready = !withheld && Game.Ads is { IsVideoLoaded: true };
         if (Button.ActiveSelf != ready) Button.SetActive(ready);
     }
 }

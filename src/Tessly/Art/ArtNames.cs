@@ -65,4 +65,11 @@ public static class ArtNames
     public const string Cross = "ui/cross";
     public const string Pause = "ui/pause";
     public const string Glow = "ui/glow";
+    public const string Gear = "ui/gear";
+
+    /// <summary>A pointing hand, its finger up and to the left.</summary>
+    public const string Hand = "ui/hand";
+
+    /// <summary>A fat arrow pointing right (0), up (1), left (2) or down (3).</summary>
+    public static string Arrow(int direction) => "ui/arrow/" + direction;
 }

@@ -7,7 +7,7 @@ namespace Tessly;
 public static class ArtPainter
 {
     /// <summary>Raise whenever a picture changes, so cached pictures are painted again.</summary>
-    public const int Version = 7;
+    public const int Version = 8;
 
     /// <summary>Paints one picture; a name the painter does not know gives a transparent picture.</summary>
     public static byte[] Paint(ArtDefinition def)
@@ -34,7 +34,7 @@ public static class ArtPainter
 
     private static Action<PixelCanvas>? Recipe(string name, float worldWidth, float worldHeight)
     {
-        var slash = name.IndexOf('/');
+        var slash = name.LastIndexOf('/');
         if (slash > 0 && int.TryParse(name.AsSpan(slash + 1), out var n))
         {
             var family = name[..slash];
@@ -48,6 +48,7 @@ public static class ArtPainter
                 case "ingredient" when n == 1: return PieceArt.Hazelnut;
                 case "ingredient" when n == 2: return PieceArt.Cherry;
                 case "cell" when n is 0 or 1: return c => BoardArt.Cell(c, n);
+                case "ui/arrow" when n is >= 0 and <= 3: return c => IconArt.Arrow(c, n);
                 case "backdrop" when n >= 0 && n < ArtNames.Backdrops: return c => BackdropArt.Draw(c, n);
             }
             return null;
@@ -78,6 +79,8 @@ public static class ArtPainter
             ArtNames.Cross => IconArt.Cross,
             ArtNames.Pause => IconArt.Pause,
             ArtNames.Glow => IconArt.Glow,
+            ArtNames.Gear => IconArt.Gear,
+            ArtNames.Hand => IconArt.Hand,
             _ => null,
         };
     }

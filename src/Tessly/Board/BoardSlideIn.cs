@@ -2,13 +2,13 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>On the board object: the end of the board's slide-in starts play.</summary>
+/// <summary>On the board object: the end of the board's slide-in begins play.</summary>
 public sealed class BoardSlideIn : GameComponent
 {
     public void OnSlideInEnded()
     {
         var controller = Game.Level;
-        if (controller != null) controller.EnterState(GameState.Playing);
+        controller?.BeginPlay();
     }
 
     protected internal override void OnAnimationEvent(string name, string? argument)

@@ -27,9 +27,7 @@ public sealed class GoOnOffer : GameComponent
         if (BuyImage != null && sprite != null) BuyImage.Sprite = sprite;
         var caption = GameObject.Find("Buy/Text")?.GetComponent<UIText>();
         if (caption != null) caption.Text = timed ? "+" + SessionRules.GoOnSeconds.ToString(CultureInfo.InvariantCulture) + "s" : "+" + SessionRules.GoOnMoves.ToString(CultureInfo.InvariantCulture);
-        for (var mark = 1; mark <= 2; mark++)
-        {
-            GoalMarks.Show(controller, mark, GameObject.Find("Banner/Targets/TargetCheck" + mark), GameObject.Find("Banner/Targets/TargetUnCheck" + mark));
-        }
+        var targets = GameObject.Find("Banner/Targets");
+        if (targets != null) GoalMarks.ShowAll(controller, targets);
     }
 }

@@ -12,6 +12,9 @@ public enum GameState
     Win = 7,
     WaitForPopup = 8,
     WaitAfterClose = 9,
+
+    /// <summary>The tutorial's pages show a level's new things before play begins.</summary>
+    Tutorial = 11,
     PreFailed = 14,
     RegenLevel = 15,
 }

@@ -34,12 +34,13 @@ public sealed partial class LevelController
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
-            // With a popup open on the map the back key closes the popup, not the game.
+            // With a popup open (a shop during play, any on the map) the back key closes the popup, and only that.
+            var free = Game.Popups.FirstOpen() == null && Game.Popups.BackKeyTakenFrame != Time.FrameCount;
             if (State == GameState.Map)
             {
-                if (Game.Popups.FirstOpen() == null && BackKeyTakenFrame != Time.FrameCount) Engine.RequestQuit();
+                if (free) Engine.RequestQuit();
             }
-            else if (State == GameState.Playing) ShowGlobalPopup("MenuPause");
+            else if (State == GameState.Playing && free) ShowGlobalPopup("MenuPause");
         }
 
         // The end bonus can be long: a tap, Space or the back key plays it out at once.
@@ -70,9 +71,6 @@ public sealed partial class LevelController
         }
         if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
     }
-
-    /// <summary>The frame in which a popup closed on the back key; that release quits nothing.</summary>
-    public long BackKeyTakenFrame { get; set; } = -1;
 
     /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>
     public void OnPress(PieceView? view)

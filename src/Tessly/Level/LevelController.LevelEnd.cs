@@ -7,6 +7,10 @@ public sealed partial class LevelController
 {
     public const string CompleteLabelPath = "Canvas/CompleteLabel";
     public const string PreCompleteBannerPath = "Canvas/PreCompleteBanner";
+    public const string GameOverBannerPath = "Canvas/MenuGameOver";
+
+    /// <summary>The level layer's game-over banner; its end opens "MenuFailed" while the level is over.</summary>
+    public void ShowGameOverBanner() => LevelRoot.Find(GameOverBannerPath)?.SetActive(true);
 
     /// <summary>The end-of-level bonus: the limit left becomes striped pieces that go off, then the results are kept.</summary>
     public IEnumerator PlayWinBonus()

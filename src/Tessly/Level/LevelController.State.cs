@@ -28,7 +28,12 @@ public sealed partial class LevelController
                 Director.StartRest();
                 break;
             case GameState.GameOver:
-                ShowGlobalPopup("MenuFailed");
+                // A level lost at its end says so on the board before the popup; one left from the pause does not.
+                if (Session is { State: LevelState.Lost } && LevelRoot.Find(GameOverBannerPath) != null) ShowGameOverBanner();
+                else ShowGlobalPopup("MenuFailed");
+                break;
+            case GameState.Tutorial:
+                ShowTutorial();
                 break;
             case GameState.Pause:
                 Time.TimeScale = 0f;

@@ -12,14 +12,15 @@ public sealed partial class PopupController
 
     protected internal override void Update()
     {
-        if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ClosedByBackKey.Contains(PopupName) && !APopupAboveTakesTheKey() && Game.Ads is not { IsShowing: true })
+        if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ClosedByBackKey.Contains(PopupName)
+            && Game.Popups.BackKeyTakenFrame != Time.FrameCount && !APopupAboveTakesTheKey() && Game.Ads is not { IsShowing: true })
         {
-            if (Game.Level != null) Game.Level.BackKeyTakenFrame = Time.FrameCount;
+            Game.Popups.BackKeyTakenFrame = Time.FrameCount;
             Close();
         }
     }
 
-    // One release closes one popup: the top-most of those open (the last shown child of the canvas).
+    // One release closes one popup: the top-most of those open (the last child of the canvas; a shown popup moves last).
     private bool APopupAboveTakesTheKey()
     {
         var parent = GameObject.Parent;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Globalization;
 using Tessly.Engine;
 
@@ -11,9 +12,23 @@ public sealed partial class PopupController
 
     private ClipAnimation? Banner => GameObject.GetComponent<ClipAnimation>();
 
+    // The offer's buttons, their card and the purse: hidden while the banner slides, shown while it waits.
+    private static readonly ImmutableArray<string> ChoicePaths = ["Choices", "Buy", "Image", "Purse"];
+
+    private void ShowChoices(bool shown)
+    {
+        foreach (var path in ChoicePaths) GameObject.Find(path)?.SetActive(shown);
+        // The video button shows with the others, and then only while a video is loaded.
+        var video = GameObject.GetComponent<VideoOffer>();
+        if (video != null) video.Withheld = !shown;
+    }
+
     private void OnGoOnOfferShown()
     {
         PlaySound(Game.Sounds?.GameOverJingles, 0);
+        ShowChoices(false);
+        var title = GameObject.Find("Banner/Title")?.GetComponent<UIText>();
+        if (title != null && Game.Level != null) title.Text = FailureWords.For(GoalMarks.Progress(Game.Level), Game.Level.LimitKind);
         var buy = GameObject.Find("Buy")?.GetComponent<UIButton>();
         if (buy != null) buy.Interactable = true;
         var banner = Banner;
@@ -35,6 +50,7 @@ public sealed partial class PopupController
     {
         var banner = Banner;
         if (banner != null) banner.Speed = 0f;
+        ShowChoices(true);
     }
 
     /// <summary>Pays the price on the button for more moves or seconds; only while the banner waits.</summary>
@@ -64,6 +80,7 @@ public sealed partial class PopupController
         if (controller == null) return;
         var banner = Banner;
         if (banner != null) banner.Speed = 1f;
+        ShowChoices(false);
         controller.GoOn();
     }
 
@@ -72,14 +89,25 @@ public sealed partial class PopupController
     {
         var banner = Banner;
         if (banner != null) banner.Speed = 1f;
+        ShowChoices(false);
+    }
+
+    private void OnMenuFailedShown()
+    {
+        var controller = Game.Level;
+        if (controller == null) return;
+        var score = GameObject.Find("Image/Score")?.GetComponent<UIText>();
+        if (score != null) score.Text = "Score " + controller.Score.ToString(CultureInfo.InvariantCulture);
+        // The captions stand where they will from the start; the marks come at the end of the show animation.
+        var image = GameObject.Find("Image");
+        if (image != null) GoalMarks.ShowAll(controller, image, marks: false);
     }
 
     private void OnMenuFailedFinished()
     {
         var controller = Game.Level;
-        if (controller == null) return;
-        GoalMarks.Show(controller, 2, GameObject.Find("Image/TargetCheck2"), GameObject.Find("Image/TargetUnCheck2"));
-        GoalMarks.Show(controller, 1, GameObject.Find("Image/TargetCheck1"), GameObject.Find("Image/TargetUnCheck1"));
+        var image = GameObject.Find("Image");
+        if (controller != null && image != null) GoalMarks.ShowAll(controller, image);
     }
 
     private void OnMenuCompleteFinished()

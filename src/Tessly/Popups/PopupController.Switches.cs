@@ -22,10 +22,11 @@ public sealed partial class PopupController
         Engine.Prefs.Save();
     }
 
-    // The marks follow the stored switches each time the popup opens.
+    // The marks follow the stored switches each time the popup opens. Before the first launch has stored
+    // them (the title's settings), a switch reads as on, as the first launch will store it.
     private void ShowSwitchMarks()
     {
-        GameObject.Find(SoundOffMarkPath)?.SetActive(Engine.Prefs.GetInt(PrefKeys.Sound) == 0);
-        GameObject.Find(MusicOffMarkPath)?.SetActive(Engine.Prefs.GetInt(PrefKeys.Music) == 0);
+        GameObject.Find(SoundOffMarkPath)?.SetActive(Engine.Prefs.GetInt(PrefKeys.Sound, 1) == 0);
+        GameObject.Find(MusicOffMarkPath)?.SetActive(Engine.Prefs.GetInt(PrefKeys.Music, 1) == 0);
     }
 }

@@ -29,6 +29,12 @@ public sealed partial class PopupController : GameComponent
             case "Settings" or "MenuPause":
                 ShowSwitchMarks();
                 break;
+            case "MenuFailed":
+                OnMenuFailedShown();
+                break;
+            case "MenuGameOver":
+                PlaySound(Game.Sounds?.GameOverJingles, 1);
+                break;
         }
         GameObject.GetComponent<ClipAnimation>()?.Play(ShowClip);
     }
@@ -63,6 +69,10 @@ public sealed partial class PopupController : GameComponent
             case "PrePlay":
                 Close();
                 if (controller != null) controller.EnterState(GameState.WaitForPopup);
+                break;
+            case "MenuGameOver":
+                GameObject.SetActive(false);
+                if (controller != null && controller.State == GameState.GameOver) controller.ShowGlobalPopup("MenuFailed");
                 break;
             default:
                 if (PopupName.Contains("gratzWord", StringComparison.Ordinal) || PopupName is "NoMoreMatches" or "CompleteLabel")
@@ -103,6 +113,9 @@ public sealed partial class PopupController : GameComponent
                 if (controller != null) controller.EnterState(GameState.Map);
                 GameObject.SetActive(false);
                 break;
+            case "MenuPreGameOver":
+                PlayOnForGems();
+                break;
         }
     }
 
@@ -134,6 +147,7 @@ public sealed partial class PopupController : GameComponent
         Click();
         var controller = Game.Level;
         if (PopupName is "MenuComplete" or "MenuFailed" && controller != null) controller.EnterState(GameState.Map);
+        if (PopupName == "MenuPreGameOver") controller?.ShowGameOverBanner();
         if (Engine.Scenes.ActiveScene == "game" && controller != null && controller.State == GameState.Pause) controller.State = GameState.WaitAfterClose;
         PlaySound(Game.Sounds?.Swishes, 1);
         GameObject.SetActive(false);

@@ -11,14 +11,20 @@ public sealed class PopupLayer
 
     public PopupLayer(GameEngine engine) => this.engine = engine;
 
+    /// <summary>The frame on which the back key last closed a popup: one release closes one popup and quits nothing.</summary>
+    public long BackKeyTakenFrame { get; set; } = -1;
+
     /// <summary>The popup of this name, shown or not; null when the scene has none.</summary>
     public GameObject? Find(string name) => engine.World.FindPath(CanvasName + "/" + name);
 
-    /// <summary>Shows a popup; a missing one is skipped.</summary>
+    /// <summary>Shows a popup in front of those already open; a missing one is skipped.</summary>
     public GameObject? Show(string name)
     {
         var popup = Find(name);
-        popup?.SetActive(true);
+        if (popup == null) return null;
+        // The canvas draws its children in order: the popup opened last must be the one on top.
+        popup.SetAsLastSibling();
+        popup.SetActive(true);
         return popup;
     }
 

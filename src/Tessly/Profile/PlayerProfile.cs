@@ -74,8 +74,14 @@ public sealed partial class PlayerProfile : GameComponent
         if (Game.Profile == this) Game.Profile = null;
     }
 
-    /// <summary>Shows the rate-the-game popup.</summary>
-    public void ShowRate() => RatePopup?.SetActive(true);
+    /// <summary>Shows the rate-the-game popup in front of any other.</summary>
+    public void ShowRate()
+    {
+        if (RatePopup == null) return;
+        Engine.Log.Log("Rate prompt shown");
+        RatePopup.SetAsLastSibling();
+        RatePopup.SetActive(true);
+    }
 
     private void FirstLaunch()
     {
@@ -83,8 +89,9 @@ public sealed partial class PlayerProfile : GameComponent
         Prefs.SetInt(PrefKeys.Lives, Lives);
         Gems = StartingGems;
         Prefs.SetInt(PrefKeys.Gems, Gems);
-        Prefs.SetInt(PrefKeys.Music, 1);
-        Prefs.SetInt(PrefKeys.Sound, 1);
+        // The title's settings may have switched them before the first launch got here.
+        if (!Prefs.HasKey(PrefKeys.Music)) Prefs.SetInt(PrefKeys.Music, 1);
+        if (!Prefs.HasKey(PrefKeys.Sound)) Prefs.SetInt(PrefKeys.Sound, 1);
         Prefs.SetInt(PrefKeys.Launched, 1);
         Prefs.SetInt(PrefKeys.LeaderScore, 0);
         Prefs.Save();

@@ -12,6 +12,9 @@ public static class GameScene
 
     public const string Name = "game";
 
+    /// <summary>The rate prompt comes back to the map after every this many won levels, until the player answers it.</summary>
+    public const int RatePromptEvery = 3;
+
     public static void Build(World world, ArtLibrary art)
     {
         var engine = world.Engine;
@@ -48,7 +51,8 @@ public static class GameScene
         var levelCanvas = world.CreateObject("Canvas", level);
         levelCanvas.AddComponent<UICanvas>().SortOrder = 5;
         var hud = Hud(world, levelCanvas);
-        Popups.BuildPrePlay(world, levelCanvas);
+        Popups.BuildPrePlay(world, levelCanvas, art);
+        Popups.GameOverBanner(world, levelCanvas);
 
         var map = world.CreateObject("LevelsMap");
         MapScene.Build(world, map, cameraObject, art);
@@ -74,7 +78,7 @@ public static class GameScene
         world.CreateObject(AdsManager.ObjectName).AddComponent<AdsManager>();
 
         // The profile's start-up hides the popups, so it comes after them.
-        world.CreateObject("InitScript").AddComponent<PlayerProfile>();
+        world.CreateObject("InitScript").AddComponent<PlayerProfile>().RatePromptEvery = RatePromptEvery;
 
         var emptyBoost = cameraObject.AddComponent<BoostIcon>();
         emptyBoost.Boost = BoostType.None;

@@ -37,6 +37,7 @@ public static class MapHud
         UIKit.Picture(world, "Gem", gems, new Vector2(-128, 0), art.Get(ArtNames.Gem), 96);
         Count(world, gems, ProfileCountLabel.GemsObjectName, new Vector2(-30, 0), 46f);
         Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.OpenGemShop());
+        Popups.SettingsButton(world, bar, new Vector2(290, -110), art);
         return root;
     }
 

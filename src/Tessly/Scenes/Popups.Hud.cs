@@ -102,17 +102,7 @@ public static partial class Popups
         complete.GameObject.AddComponent<PopupController>().SwishOnShow = false;
         complete.GameObject.SetActive(false);
 
-        var noMoves = UIKit.Panel(world, "NoMoreMatches", levelCanvas, new Vector2(0, 60), new Vector2(720, 170), Palette.PanelEdge, 0f);
-        noMoves.GetComponent<UIImage>()!.RaycastTarget = false;
-        var noMovesText = UIKit.Label(world, "Text", noMoves, Vector2.Zero, "No more moves!", 64f, Palette.Light);
-        noMovesText.OutlineWidth = 3f;
-        noMovesText.OutlineColor = Palette.Ink;
-        var shuffle = new AnimationClip(PopupController.ShowClip, 1.2f);
-        shuffle.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (1f, 1f), (1.2f, 0f)));
-        shuffle.AddEvent(1.2f, nameof(PopupController.OnShown));
-        noMoves.AddComponent<ClipAnimation>().AddClip(shuffle, PopupController.ShowClip);
-        noMoves.AddComponent<PopupController>().SwishOnShow = false;
-        noMoves.SetActive(false);
+        Banner(world, levelCanvas, "NoMoreMatches", "No more moves!", 64f, 170f, 1.2f);
 
         var banner = UIKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
         banner.GetComponent<UIImage>()!.RaycastTarget = false;
@@ -131,7 +121,7 @@ public static partial class Popups
             Icon(world, row, "ExtraMoves", BoostType.ExtraMoves, new Vector2(-270, 0), art.Get(ArtNames.TimeBonus), "+5", art),
             Icon(world, row, "ExtraTime", BoostType.ExtraTime, new Vector2(-270, 0), art.Get(ArtNames.TimeBonus), "+30s", art),
             Icon(world, row, "Bomb", BoostType.Bomb, new Vector2(-150, 0), art.Get(ArtNames.Explosion), "Bomb", art),
-            Icon(world, row, "Hand", BoostType.Hand, new Vector2(-30, 0), art.Get(ArtNames.Glow), "Free", art),
+            Icon(world, row, "Hand", BoostType.Hand, new Vector2(-30, 0), art.Get(ArtNames.Hand), "Free", art),
             Icon(world, row, "Random_color", BoostType.RandomColour, new Vector2(90, 0), art.Get(ArtNames.Package(2)), "Mix", art),
         };
     }

@@ -13,17 +13,17 @@ public static partial class Popups
         var failedImage = canvasGlobal.Find("MenuFailed/Image");
         if (failedImage != null)
         {
-            Marks(world, failedImage, art, new Vector2(-120, 60), new Vector2(120, 60));
+            Marks(world, failedImage, art, new Vector2(-GoalMarks.Offset, 50), new Vector2(GoalMarks.Offset, 50));
         }
 
         var playImage = canvasGlobal.Find("MenuPlay/Image");
         if (playImage != null)
         {
-            Icon(world, playImage, "Boost1", BoostType.Packages, new Vector2(-150, -20), art.Get(ArtNames.Package(0)), "Packages", art);
-            Icon(world, playImage, "Boost2", BoostType.Stripes, new Vector2(0, -20), art.Get(ArtNames.StripedHorizontal(1)), "Stripes", art);
-            Icon(world, playImage, "Boost3", BoostType.ColourBomb, new Vector2(150, -20), art.Get(ArtNames.Bomb), "Bomb", art);
+            Icon(world, playImage, "Boost1", BoostType.Packages, new Vector2(-150, -85), art.Get(ArtNames.Package(0)), "Packages", art);
+            Icon(world, playImage, "Boost2", BoostType.Stripes, new Vector2(0, -85), art.Get(ArtNames.StripedHorizontal(1)), "Stripes", art);
+            Icon(world, playImage, "Boost3", BoostType.ColourBomb, new Vector2(150, -85), art.Get(ArtNames.Bomb), "Bomb", art);
             var play = playImage.Find("Play");
-            if (play != null) play.LocalPosition = play.LocalPosition with { Y = -200 };
+            if (play != null) play.LocalPosition = play.LocalPosition with { Y = -235 };
         }
     }
 
@@ -34,7 +34,7 @@ public static partial class Popups
         UIKit.Label(world, "Title", banner, new Vector2(0, 130), "So close!", 52f, Palette.Ink);
         var targets = world.CreateObject("Targets", banner);
         targets.LocalPosition = new Vector3(0, 30, 0);
-        Marks(world, targets, art, new Vector2(-120, 0), new Vector2(120, 0));
+        Marks(world, targets, art, new Vector2(-GoalMarks.Offset, 0), new Vector2(GoalMarks.Offset, 0));
         UIKit.Label(world, "Offer", banner, new Vector2(0, -70), "Keep going?", 36f, Palette.Hud);
 
         var controller = popup.AddComponent<PopupController>();
@@ -49,6 +49,8 @@ public static partial class Popups
         UIKit.Button(world, "Video", popup, new Vector2(140, -190), "Video", controller.OfferVideo, new Vector2(240, 110), Palette.ButtonQuiet);
         var image = world.CreateObject("Image", popup);
         UIKit.Button(world, "GiveUp", image, new Vector2(0, -330), "Give up", controller.GiveUp, null, Palette.ButtonQuiet);
+
+        Purse(world, popup, art, -455f);
 
         var helper = new GoOnOffer { BuyImage = buy.GameObject.GetComponent<UIImage>() };
         popup.AddComponent(helper);
@@ -70,8 +72,8 @@ public static partial class Popups
             var pos = n == 1 ? goalPos : scorePos;
             UIKit.Picture(world, "TargetCheck" + n, parent, pos, art.Get(ArtNames.Check), 64).SetActive(false);
             UIKit.Picture(world, "TargetUnCheck" + n, parent, pos, art.Get(ArtNames.Cross), 64).SetActive(false);
-            UIKit.Label(world, "Caption" + n, parent, pos + new Vector2(0, -50), n == 1 ? "Goal" : "Score", 26f, Palette.Hud)
-                .GameObject.GetComponent<UIRect>()!.Size = new Vector2(200, 36);
+            var caption = UIKit.Label(world, "Caption" + n, parent, pos + new Vector2(0, -50), n == 1 ? "Goal" : "Score", 26f, Palette.Hud);
+            caption.GameObject.GetComponent<UIRect>()!.Size = new Vector2(220, 36);
         }
     }
 }

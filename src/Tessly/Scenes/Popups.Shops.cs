@@ -29,6 +29,7 @@ public static partial class Popups
         buyLife.OnClick = () => lController.BuyLife(buyLife.GameObject);
         UIKit.Button(world, "Video", lImage, new Vector2(0, -210), "Video", lController.OfferVideo, null, Palette.ButtonQuiet);
         CloseButton(world, lImage, lController);
+        Purse(world, lImage, art);
         live.SetActive(false);
 
         var gems = Popup(world, canvasGlobal, "GemsShop", "Gems", out var gImage, out var gController);
@@ -37,6 +38,7 @@ public static partial class Popups
         balance.Wrap = true;
         UIKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gController.OfferVideo);
         CloseButton(world, gImage, gController);
+        Purse(world, gImage, art);
         gems.SetActive(false);
 
         var boosts = Popup(world, canvasGlobal, "BoostShop", "Boost", out var bImage, out var bController);
@@ -53,6 +55,7 @@ public static partial class Popups
             button.OnClick = () => shop.Buy(button.GameObject);
         }
         CloseButton(world, bImage, bController);
+        Purse(world, bImage, art);
         boosts.SetActive(false);
     }
 
@@ -61,7 +64,7 @@ public static partial class Popups
         var icons = new[]
         {
             ArtNames.TimeBonus, ArtNames.Package(0), ArtNames.StripedHorizontal(1), ArtNames.TimeBonus,
-            ArtNames.Explosion, ArtNames.Bomb, ArtNames.Glow, ArtNames.Package(2),
+            ArtNames.Explosion, ArtNames.Bomb, ArtNames.Hand, ArtNames.Package(2),
         };
         var list = new List<BoostProduct>();
         for (var i = 0; i < BoostPacks.Length; i++)

@@ -9,19 +9,33 @@ public static partial class Popups
     public static void BuildGlobal(World world, GameObject canvasGlobal, ArtLibrary art)
     {
         var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpController);
-        Stars(world, mpImage, art);
+        Stars(world, mpImage, art, 150f, 76f);
+        var mpRow = GoalIcons(world, mpImage, new Vector2(0, 68), art);
+        var mpLine = UIKit.Label(world, "Goal", mpImage, new Vector2(0, 2), "", 28f, Palette.Hud);
+        mpLine.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 40);
+        menuPlay.AddComponent(new GoalPopupText { Title = TitleOf(mpImage), Label = mpLine, Row = mpRow });
         UIKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpController.Play);
         UIKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpController.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+        UIKit.Button(world, "Info", mpImage, new Vector2(-230, 260), "?", mpController.ShowBoostInfo, new Vector2(80, 80), Palette.ButtonQuiet);
         menuPlay.SetActive(false);
 
         var pause = Popup(world, canvasGlobal, "MenuPause", "Paused", out var pImage, out var pController);
         UIKit.Button(world, "Play", pImage, new Vector2(0, 20), "Resume", pController.Play);
         UIKit.Button(world, "BackToMap", pImage, new Vector2(0, -120), "Map", pController.BackToMap, null, Palette.ButtonQuiet);
+        UIKit.Button(world, "Info", pImage, new Vector2(0, -230), "How to play", pController.Info, new Vector2(300, 80), Palette.ButtonQuiet)
+            .GameObject.Find("Text")!.GetComponent<UIText>()!.FontSize = 36f;
         Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pController.ToggleSound);
         Switch(world, pImage, "Music", new Vector2(90, 140), art, pController.ToggleMusic);
 
         var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fController);
-        UIKit.Button(world, "Play", fImage, new Vector2(0, -120), "OK", fController.Play);
+        UIKit.Label(world, "Score", fImage, new Vector2(0, 150), "", 48f);
+        UIKit.Button(world, "Retry", fImage, new Vector2(0, -110), "Try again", fController.TryAgain, new Vector2(340, 96));
+        // A heart on the button: trying again costs a life, as a start from the map does.
+        var retry = fImage.Find("Retry")!;
+        UIKit.Picture(world, "Heart", retry, new Vector2(128, 0), art.Get(ArtNames.Heart), 44);
+        var retryText = retry.Find("Text")!;
+        retryText.LocalPosition = retryText.LocalPosition with { X = -22 };
+        UIKit.Button(world, "Play", fImage, new Vector2(0, -225), "Map", fController.Play, new Vector2(340, 96), Palette.ButtonQuiet);
 
         var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
         Stars(world, cImage, art);
@@ -37,32 +51,38 @@ public static partial class Popups
         foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);
         BuildLevelEnd(world, canvasGlobal, art);
         BuildShops(world, canvasGlobal, art);
+        BuildMenus(world, canvasGlobal, art);
         // Last, so the ad screen covers every other popup.
         BuildAds(world, canvasGlobal, art);
     }
 
-    /// <summary>The goal popup of the level layer; it closes itself after about 1.5 s.</summary>
     /// <summary>The inner width of a popup panel: its 560 pixels less a margin on each side.</summary>
     public const float PrePlayTextWidth = 480f;
 
-    public static GameObject BuildPrePlay(World world, GameObject levelCanvas)
+    /// <summary>The goal popup of the level layer: the level number, its goals with their icons and counts; it closes itself after about 1.8 s.</summary>
+    public static GameObject BuildPrePlay(World world, GameObject levelCanvas, ArtLibrary art)
     {
-        var popup = Popup(world, levelCanvas, "PrePlay", "Goal", out var image, out _, 1.5f);
-        var goal = UIKit.Label(world, "Goal", image, new Vector2(0, -40), "", 40f);
+        var popup = Popup(world, levelCanvas, "PrePlay", "Goal", out var image, out _, 1.8f);
+        var row = GoalIcons(world, image, new Vector2(0, 70), art);
+        var goal = UIKit.Label(world, "Goal", image, new Vector2(0, -90), "", 40f);
         goal.Wrap = true;
         // Wrapped inside the panel's margins, with room for two lines.
         goal.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 130);
-        popup.AddComponent<GoalPopupText>().Label = goal;
+        popup.AddComponent(new GoalPopupText { Title = TitleOf(image), Label = goal, Row = row });
         popup.SetActive(false);
         return popup;
     }
 
-    private static GameObject Popup(World world, GameObject parent, string name, string title, out GameObject image, out PopupController controller, float showSeconds = 0.35f)
+    private static UIText? TitleOf(GameObject image) => image.Find("Title")?.GetComponent<UIText>();
+
+    private static GameObject Popup(World world, GameObject? parent, string name, string title, out GameObject image, out PopupController controller, float showSeconds = 0.35f, Vector2? size = null)
     {
+        var panel = size ?? new Vector2(560, 620);
+        var band = panel.Y / 2f - 60f;
         var popup = UIKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
-        image = UIKit.Panel(world, "Image", popup, Vector2.Zero, new Vector2(560, 620), Palette.Panel, 36f);
-        UIKit.Panel(world, "Band", image, new Vector2(0, 250), new Vector2(560, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
-        UIKit.Label(world, "Title", image, new Vector2(0, 250), title, 52f, Palette.Light).OutlineWidth = 2f;
+        image = UIKit.Panel(world, "Image", popup, Vector2.Zero, panel, Palette.Panel, 36f);
+        UIKit.Panel(world, "Band", image, new Vector2(0, band), new Vector2(panel.X, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
+        UIKit.Label(world, "Title", image, new Vector2(0, band), title, 52f, Palette.Light).OutlineWidth = 2f;
 
         var show = new AnimationClip(PopupController.ShowClip, showSeconds);
         show.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.7f), (0.2f, 1.05f), (0.3f, 1f)));
@@ -73,9 +93,9 @@ public static partial class Popups
     }
 
     /// <summary>A sound or music switch whose child "{name}Off" (a cross) shows while it is off.</summary>
-    private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip)
+    private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip, string? caption = null)
     {
-        var button = UIKit.Button(world, name, image, pos, name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
+        var button = UIKit.Button(world, name, image, pos, caption ?? name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
         var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
         if (label != null) label.FontSize = 32f;
         var off = UIKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
@@ -93,12 +113,13 @@ public static partial class Popups
         line.AddComponent<BestScoreLine>();
     }
 
-    private static void Stars(World world, GameObject image, ArtLibrary art)
+    private static void Stars(World world, GameObject image, ArtLibrary art, float y = 100f, float size = 120f)
     {
         for (var i = 1; i <= 3; i++)
         {
-            UIKit.Picture(world, "StarEmpty" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.StarEmpty), 120);
-            UIKit.Picture(world, "Star" + i, image, new Vector2((i - 2) * 150, 100), art.Get(ArtNames.Star), 120);
+            var pos = new Vector2((i - 2) * size * 1.25f, y);
+            UIKit.Picture(world, "StarEmpty" + i, image, pos, art.Get(ArtNames.StarEmpty), size);
+            UIKit.Picture(world, "Star" + i, image, pos, art.Get(ArtNames.Star), size);
         }
     }
 }

@@ -74,6 +74,12 @@ public static class TitleScene
         loading.OutlineWidth = 2f;
         loading.OutlineColor = Palette.Ink;
         loading.GameObject.SetActive(false);
+
+        // The title has its own popup canvas, holding only the settings.
+        Popups.SettingsButton(world, root, new Vector2(280, -560), art);
+        var popups = world.CreateObject(PopupLayer.CanvasName);
+        popups.AddComponent<UICanvas>().SortOrder = 10;
+        Popups.BuildSettings(world, popups, art);
         SaveNotice.Build(world);
     }
 

@@ -6,7 +6,7 @@ namespace Tessly;
 /// <summary>Small builders for panels, labels and buttons in reference pixels.</summary>
 public static class UIKit
 {
-    public static GameObject Panel(World world, string name, GameObject parent, Vector2 pos, Vector2 size, Color color, float radius = 24f)
+    public static GameObject Panel(World world, string name, GameObject? parent, Vector2 pos, Vector2 size, Color color, float radius = 24f)
     {
         var go = world.CreateObject(name, parent);
         go.LocalPosition = new Vector3(pos, 0f);

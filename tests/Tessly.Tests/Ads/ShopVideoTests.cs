@@ -72,6 +72,8 @@ public sealed class ShopVideoTests
         foreach (var (popup, button) in new[] { ("GemsShop", "Image/Video"), ("LiveShop", "Image/Video"), ("PreFailed", "Video") })
         {
             game.Root.Popups.Show(popup);
+            // The offer to go on shows its choices, the video among them, once its banner waits.
+            game.Host.StepSeconds(popup == "PreFailed" ? 0.6f : 0f);
             game.Host.Step();
             Assert.Equal(shown, game.IsShown("CanvasGlobal/" + popup + "/" + button));
             game.Root.Popups.Find(popup)!.SetActive(false);

@@ -33,7 +33,25 @@ public sealed class GameFixture
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
         Host = new HeadlessHost(seed, resources: Resources, ads: ads, developerKeys: developerKeys);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
+        // A player who has read the tutorial and answered the rate prompt: levels go straight into play and the
+        // map asks nothing. Tests of the tutorial and of the prompt forget this.
+        Host.Engine.Prefs.SetString(TutorialTopics.ShownKey, TutorialTopics.AllShown);
+        Host.Engine.Prefs.SetInt(PrefKeys.Rated, 1);
         Root.Start();
+    }
+
+    /// <summary>A player who has been shown no tutorial page yet.</summary>
+    public GameFixture ForgetTutorials()
+    {
+        Host.Engine.Prefs.DeleteKey(TutorialTopics.ShownKey);
+        return this;
+    }
+
+    /// <summary>A player who has not answered the rate prompt.</summary>
+    public GameFixture ForgetRating()
+    {
+        Host.Engine.Prefs.DeleteKey(PrefKeys.Rated);
+        return this;
     }
 
     public HeadlessHost Host { get; }

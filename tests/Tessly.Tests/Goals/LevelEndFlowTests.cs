@@ -172,12 +172,16 @@ public sealed class LevelEndFlowTests
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/PreFailed"), 3f));
         Assert.Equal("12", game.World.FindPath("CanvasGlobal/PreFailed/Buy/Price")!.GetComponent<UIText>()!.Text);
 
-        // Too early: the banner still slides in.
-        game.Tap("CanvasGlobal/PreFailed/Buy");
-        Assert.Equal(gems, game.Profile.Gems);
+        // Too early: the banner still slides in, and the choices come after it.
+        Assert.False(game.IsShown("CanvasGlobal/PreFailed/Buy"));
+        Assert.False(game.IsShown("CanvasGlobal/PreFailed/Image/GiveUp"));
         var banner = game.World.FindPath("CanvasGlobal/PreFailed")!.GetComponent<ClipAnimation>()!;
         Assert.True(game.Host.RunUntil(() => banner.Speed == 0f, 2f));
-        Assert.True(game.World.FindPath("CanvasGlobal/PreFailed/Banner/Targets/TargetUnCheck2")!.ActiveSelf);
+        Assert.True(game.IsShown("CanvasGlobal/PreFailed/Buy"));
+        Assert.True(game.IsShown("CanvasGlobal/PreFailed/Image/GiveUp"));
+        // A score level's goal is its score: one mark, not two saying the same.
+        Assert.True(game.World.FindPath("CanvasGlobal/PreFailed/Banner/Targets/TargetUnCheck1")!.ActiveSelf);
+        Assert.False(game.World.FindPath("CanvasGlobal/PreFailed/Banner/Targets/TargetUnCheck2")!.ActiveSelf);
 
         game.Tap("CanvasGlobal/PreFailed/Buy");
         if (bought)
@@ -208,7 +212,7 @@ public sealed class LevelEndFlowTests
         game.Tap("CanvasGlobal/PreFailed/Image/GiveUp");
         Assert.True(game.Host.RunUntil(() => controller.State == GameState.GameOver, 3f));
         Assert.Equal(LevelState.Lost, controller.Session!.State);
-        Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/TargetUnCheck1"), 1f));
+        Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/TargetUnCheck1"), 3f));
         Assert.True(game.IsShown("CanvasGlobal/MenuFailed/Image/TargetCheck2"));
         Assert.False(game.IsShown("CanvasGlobal/PreFailed"));
         game.Tap("CanvasGlobal/MenuFailed/Image/Play");

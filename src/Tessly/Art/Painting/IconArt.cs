@@ -2,7 +2,7 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>Interface icons: stars, heart, gem, lock, check, cross, pause and a soft glow.</summary>
+/// <summary>Interface icons: stars, heart, gem, lock, check, cross, pause, gear, hand, arrows and a soft glow.</summary>
 internal static class IconArt
 {
     private static float StarShape(float x, float y) => Sdf.FivePointStar(x, y + 0.08f, 0.9f, 0.48f) - 0.05f;
@@ -88,4 +88,40 @@ internal static class IconArt
             var t = Paint.Clamp01(1f - Sdf.Length(x, y));
             return new Color(1, 1, 1, t * t);
         });
+    public static void Gear(PixelCanvas c)
+    {
+        Func<float, float, float> gear = (x, y) =>
+        {
+            var r = Sdf.Length(x, y);
+            var teeth = Paint.Smooth(-0.2f, 0.2f, MathF.Cos(8f * MathF.Atan2(y, x)));
+            return MathF.Max(r - (0.6f + 0.2f * teeth), 0.24f - r);
+        };
+        GemShading.Shadow(c, gear, 0.35f);
+        GemShading.Lit(c, gear, Paint.Rgb(245, 245, 255));
+    }
+
+    public static void Hand(PixelCanvas c)
+    {
+        Func<float, float, float> hand = (x, y) => MathF.Min(
+            MathF.Min(Sdf.Box(x - 0.12f, y + 0.4f, 0.36f, 0.34f, 0.2f), Sdf.Segment(x, y, -0.05f, -0.2f, -0.42f, 0.62f, 0.14f)),
+            Sdf.Segment(x, y, -0.2f, -0.45f, -0.5f, -0.1f, 0.12f));
+        c.Shape((x, y) => hand(x, y) - 0.06f, Paint.Rgb(90, 50, 30));
+        GemShading.Lit(c, hand, Paint.Rgb(255, 214, 170));
+        GemShading.Highlight(c, hand, 0.4f);
+    }
+
+    /// <summary>An arrow pointing right (0), up (1), left (2) or down (3): the right arrow, turned.</summary>
+    public static void Arrow(PixelCanvas c, int direction)
+    {
+        var outline = new[] { -0.78f, 0.2f, 0.08f, 0.2f, 0.08f, 0.52f, 0.82f, 0f, 0.08f, -0.52f, 0.08f, -0.2f, -0.78f, -0.2f };
+        Func<float, float, float> arrow = direction switch
+        {
+            1 => (x, y) => Sdf.Polygon(y, -x, outline),
+            2 => (x, y) => Sdf.Polygon(-x, -y, outline),
+            3 => (x, y) => Sdf.Polygon(-y, x, outline),
+            _ => (x, y) => Sdf.Polygon(x, y, outline),
+        };
+        c.Shape((x, y) => arrow(x, y) - 0.07f, Paint.Rgb(90, 40, 30));
+        GemShading.Lit(c, arrow, Paint.Rgb(255, 128, 48));
+    }
 }

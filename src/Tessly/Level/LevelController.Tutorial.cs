@@ -1,0 +1,27 @@
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    private IReadOnlyList<TutorialTopic> newTopics = [];
+
+    /// <summary>The board is in: play begins, after the tutorial's pages when the level brings something not shown before.</summary>
+    public void BeginPlay()
+    {
+        newTopics = Definition == null || Game.Popups.Find("Tutorial") == null
+            ? []
+            : TutorialTopics.New(Definition, Engine.Prefs.GetString(TutorialTopics.ShownKey));
+        EnterState(newTopics.Count > 0 ? GameState.Tutorial : GameState.Playing);
+    }
+
+    // The pages are kept as shown once they open: a player who closes the game on them is not shown them again.
+    private void ShowTutorial()
+    {
+        var popup = ShowGlobalPopup("Tutorial");
+        popup?.GetComponent<Tutorial>()?.Open(newTopics);
+        var prefs = Engine.Prefs;
+        prefs.SetString(TutorialTopics.ShownKey, TutorialTopics.With(prefs.GetString(TutorialTopics.ShownKey), newTopics));
+        prefs.Save();
+    }
+}

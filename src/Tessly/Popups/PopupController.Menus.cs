@@ -1,0 +1,94 @@
+using Tessly.Engine;
+
+namespace Tessly;
+
+public sealed partial class PopupController
+{
+    /// <summary>What "MenuPreGameOver" asks for more play.</summary>
+    public const int PreGameOverPrice = 12;
+
+    public const string RateThanks = "Thank you! We will not ask again.";
+
+    /// <summary>Opens the tutorial on every page and closes this popup.</summary>
+    public void Info()
+    {
+        var tutorial = Game.Popups.Show("Tutorial");
+        tutorial?.GetComponent<Tutorial>()?.Open();
+        Close();
+    }
+
+    /// <summary>Opens the boosts' explanations over this popup.</summary>
+    public void ShowBoostInfo()
+    {
+        Click();
+        Game.Popups.Show("BoostInfo");
+    }
+
+    /// <summary>Ends the tutorial: a level waiting behind it goes on, elsewhere it only closes.</summary>
+    public void PlayTutorial()
+    {
+        Click();
+        GameObject.SetActive(false);
+        PlaySound(Game.Sounds?.Swishes, 1);
+        var controller = Game.Level;
+        if (controller != null && controller.State is GameState.Tutorial or GameState.WaitAfterClose) controller.EnterState(GameState.Playing);
+    }
+
+    public void PlaySoundButton() => Click();
+
+    public void SwishSound() => PlaySound(Game.Sounds?.Swishes, 1);
+
+    /// <summary>
+    /// The rate popup's choice. A desktop game has no store page to open, so rating means thanks and never
+    /// asking again: "Rated" is stored and the popup says so.
+    /// </summary>
+    public void GoRate()
+    {
+        Click();
+        Engine.Prefs.SetInt(PrefKeys.Rated, 1);
+        Engine.Prefs.Save();
+        var text = GameObject.Find("Image/Text")?.GetComponent<UIText>();
+        if (text != null) text.Text = RateThanks;
+        GameObject.Find("Image/Rate")?.SetActive(false);
+        var later = GameObject.Find("Image/Later/Text")?.GetComponent<UIText>();
+        if (later != null) later.Text = "OK";
+    }
+
+    /// <summary>The same level once more, for one life, as the map's play would start it; without a life the life shop opens.</summary>
+    public void TryAgain()
+    {
+        Click();
+        var profile = Game.Profile;
+        var controller = Game.Level;
+        if (profile == null || controller == null) return;
+        if (profile.Lives < 1)
+        {
+            OpenLifeShop();
+            return;
+        }
+        profile.LevelStarts++;
+        Engine.Log.Log("Ads Count:" + profile.LevelStarts);
+        profile.SpendLife(1);
+        PlaySound(Game.Sounds?.Swishes, 1);
+        GameObject.SetActive(false);
+        controller.EnterState(GameState.PrepareGame);
+    }
+
+    /// <summary>"MenuPreGameOver": more play for the gems, straight back in without the state's entry; short of gems the gem shop opens.</summary>
+    private void PlayOnForGems()
+    {
+        var profile = Game.Profile;
+        var controller = Game.Level;
+        if (profile == null || controller == null) return;
+        if (profile.Gems >= PreGameOverPrice)
+        {
+            profile.SpendGems(PreGameOverPrice);
+            controller.State = GameState.WaitAfterClose;
+            GameObject.SetActive(false);
+        }
+        else
+        {
+            OpenGemShop();
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public static partial class Popups
+{
+    /// <summary>The rows of the settings popup, top down; a later setting is one more row, and the panel grows to hold it.</summary>
+    public static readonly ImmutableArray<SettingsRow> SettingsRows =
+    [
+        new("Sound", "Sound effects", site => Switch(site.World, site.Panel, "Sound", site.Position, site.Art, site.Controller.ToggleSound, "On")),
+        new("Music", "Music", site => Switch(site.World, site.Panel, "Music", site.Position, site.Art, site.Controller.ToggleMusic, "On")),
+        new("Info", "How to play", site => UIKit.Button(site.World, "Info", site.Panel, site.Position, "Show", site.Controller.Info, new Vector2(150, 90), Palette.ButtonQuiet)),
+    ];
+
+    private const float SettingsRowHeight = 110f;
+
+    // Room above the rows for the title band, and below them for the panel's margin.
+    private const float SettingsBandRoom = 180f;
+    private const float SettingsMargin = 120f;
+
+    /// <summary>The settings popup: one row a setting, a caption on the left and its control on the right.</summary>
+    public static GameObject BuildSettings(World world, GameObject canvas, ArtLibrary art)
+    {
+        var height = MathF.Max(620f, SettingsBandRoom + SettingsRows.Length * SettingsRowHeight + SettingsMargin);
+        var popup = Popup(world, canvas, "Settings", "Settings", out var image, out var controller, size: new Vector2(560, height));
+        var top = height / 2f - SettingsBandRoom;
+        for (var i = 0; i < SettingsRows.Length; i++)
+        {
+            var row = SettingsRows[i];
+            var y = top - i * SettingsRowHeight;
+            var label = UIKit.Label(world, row.Name + "Caption", image, new Vector2(-90, y), row.Caption, 36f);
+            label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(300, 50);
+            label.Align = TextAlign.Left;
+            row.Build(new SettingsRowSite(world, image, controller, art, new Vector2(150, y)));
+        }
+        UIKit.Button(world, "Close", image, new Vector2(230, height / 2f - 50f), "X", controller.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+        popup.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>A round button with the gear that opens the settings popup of the scene's popup canvas.</summary>
+    public static UIButton SettingsButton(World world, GameObject parent, Vector2 pos, ArtLibrary art)
+    {
+        var button = UIKit.Button(world, "Settings", parent, pos, "", () => OpenSettings(world), new Vector2(90, 90), Palette.ButtonQuiet);
+        UIKit.Picture(world, "Gear", button.GameObject, Vector2.Zero, art.Get(ArtNames.Gear), 64);
+        return button;
+    }
+
+    private static void OpenSettings(World world)
+    {
+        var game = TesslyGame.Of(world.Engine);
+        game.Popups.Controller("Settings")?.PlaySoundButton();
+        game.Popups.Show("Settings");
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tessly.Engine;
+
+namespace Tessly;
+
+public static partial class Popups
+{
+    /// <summary>Pixels a cell of a tutorial page's little board takes.</summary>
+    public const float TutorialCell = 78f;
+
+    private const float TutorialBoardY = 120f;
+
+    /// <summary>The tutorial: a page of pictures a topic, with back, next and play.</summary>
+    public static void BuildTutorial(World world, GameObject canvasGlobal, ArtLibrary art)
+    {
+        var popup = Popup(world, canvasGlobal, "Tutorial", "", out var image, out var controller, size: new Vector2(600, 760));
+        // Opened from the pause too, where the game clock stands still: it must still open.
+        popup.GetComponent<ClipAnimation>()!.UnscaledTime = true;
+        var counter = UIKit.Label(world, "Counter", image, new Vector2(0, -190), "1 / 1", 26f, Palette.Hud);
+        var tutorial = new Tutorial { Counter = counter };
+        foreach (var page in TutorialPages.All) tutorial.Pages[page.Topic] = TutorialPageView(world, image, page, art);
+        popup.AddComponent(tutorial);
+        UIKit.Button(world, "Back", image, new Vector2(-200, -290), "<", () => { tutorial.Back(); controller.SwishSound(); }, new Vector2(110, 90), Palette.ButtonQuiet);
+        UIKit.Button(world, "Next", image, new Vector2(200, -290), ">", () => { tutorial.Next(); controller.SwishSound(); }, new Vector2(110, 90), Palette.ButtonQuiet);
+        UIKit.Button(world, "Play", image, new Vector2(0, -290), "Play", controller.PlayTutorial, new Vector2(220, 90));
+        popup.SetActive(false);
+    }
+
+    private static GameObject TutorialPageView(World world, GameObject image, TutorialPage page, ArtLibrary art)
+    {
+        var root = world.CreateObject("Page" + page.Topic, image);
+        var title = UIKit.Label(world, "Title", root, new Vector2(0, 320), page.Title, 48f, Palette.Light);
+        title.OutlineWidth = 2f;
+        var board = world.CreateObject("Board", root);
+        var columns = page.Board.Max(r => r.Split(' ').Length);
+        var rows = page.Board.Length;
+        var shift = page.Goal == null ? 0f : -70f;
+        board.LocalPosition = new Vector3(shift, TutorialBoardY, 0f);
+        Vector2 At(int c, int r) => new((c - (columns - 1) / 2f) * TutorialCell, ((rows - 1) / 2f - r) * TutorialCell);
+        for (var r = 0; r < rows; r++)
+        {
+            var tokens = page.Board[r].Split(' ');
+            for (var c = 0; c < tokens.Length; c++) TutorialCellView(world, board, At(c, r), (c + r) % 2, tokens[c], art);
+        }
+        foreach (var (c, r, pointer) in page.Marks)
+        {
+            var pos = At(c, r);
+            if (pointer == TutorialPointer.Hand) UIKit.Picture(world, "Hand", board, pos + new Vector2(22, -26), art.Get(ArtNames.Hand), 70);
+            else UIKit.Picture(world, "Arrow" + pointer, board, pos + Towards(pointer) * (TutorialCell * 0.5f), art.Get(ArtNames.Arrow((int)pointer)), 58);
+        }
+        if (page.Goal is { } goal)
+        {
+            var x = shift + columns * TutorialCell / 2f + 70f;
+            // Pale ice reads only on a cell, as on the board.
+            if (goal.Kind == Tessly.Model.GoalKind.Blocks) UIKit.Picture(world, "GoalCell", root, new Vector2(x, TutorialBoardY + 30), art.Get(ArtNames.Cell(1)), 84);
+            UIKit.Picture(world, "GoalIcon", root, new Vector2(x, TutorialBoardY + 30), art.Get(GoalRow.IconName(goal)), 84);
+            UIKit.Label(world, "GoalCount", root, new Vector2(x, TutorialBoardY - 40), goal.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), 38f)
+                .GameObject.GetComponent<UIRect>()!.Size = new Vector2(140, 50);
+        }
+        var text = UIKit.Label(world, "Text", root, new Vector2(0, -75), page.Text, 30f);
+        text.Wrap = true;
+        text.GameObject.GetComponent<UIRect>()!.Size = new Vector2(520, 150);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static Vector2 Towards(TutorialPointer pointer) => pointer switch
+    {
+        TutorialPointer.Right => new Vector2(1, 0),
+        TutorialPointer.Up => new Vector2(0, 1),
+        TutorialPointer.Left => new Vector2(-1, 0),
+        _ => new Vector2(0, -1),
+    };
+
+    /// <summary>One cell of a page's board from its token (see <see cref="TutorialPage"/>).</summary>
+    private static void TutorialCellView(World world, GameObject board, Vector2 pos, int shade, string token, ArtLibrary art)
+    {
+        if (token == "#") return;
+        var size = TutorialCell;
+        UIKit.Picture(world, "Cell", board, pos, art.Get(ArtNames.Cell(shade)), size);
+        var piece = token;
+        if (token[0] is 'I' or 'D' or 'W' && token.Length > 1)
+        {
+            if (token[0] != 'W') UIKit.Picture(world, "Block", board, pos, art.Get(token[0] == 'D' ? ArtNames.BlockDouble : ArtNames.Block), size);
+            piece = token[1..];
+        }
+        var picture = PiecePicture(piece);
+        if (picture != null) UIKit.Picture(world, "Piece", board, pos, art.Get(picture), size * 0.86f);
+        if (piece[0] == 'c') UIKit.Picture(world, "Clock", board, pos, art.Get(ArtNames.TimeBonus), size * 0.5f);
+        if (token[0] == 'W') UIKit.Picture(world, "Cage", board, pos, art.Get(ArtNames.Wire), size);
+        var block = token switch { "S" => ArtNames.Solid, "U" => ArtNames.Undestroyable, "T" => ArtNames.Thriving, _ => null };
+        if (block != null) UIKit.Picture(world, "Obstacle", board, pos, art.Get(block), size);
+    }
+
+    private static string? PiecePicture(string token)
+    {
+        static int Colour(char c) => Math.Clamp(c - '0', 0, ArtNames.PieceColours - 1);
+        return token[0] switch
+        {
+            >= '0' and <= '9' => ArtNames.Piece(Colour(token[0])),
+            'h' => ArtNames.StripedHorizontal(Colour(token[1])),
+            'v' => ArtNames.StripedVertical(Colour(token[1])),
+            'p' => ArtNames.Package(Colour(token[1])),
+            'c' => ArtNames.Piece(Colour(token[1])),
+            'B' => ArtNames.Bomb,
+            'i' => ArtNames.Ingredient(token[1] == '2' ? 2 : 1),
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>The tutorial popup's pages: which of them this opening shows, and the one shown now.</summary>
+public sealed class Tutorial : GameComponent
+{
+    private readonly List<TutorialTopic> topics = [];
+
+    /// <summary>The built page of each topic, hidden until shown.</summary>
+    public Dictionary<TutorialTopic, GameObject> Pages { get; } = [];
+
+    public UIText? Counter { get; init; }
+
+    /// <summary>The page shown, from 0.</summary>
+    public int Index { get; private set; }
+
+    /// <summary>The topics of this opening, in order.</summary>
+    public IReadOnlyList<TutorialTopic> Topics => topics;
+
+    /// <summary>The topic shown now.</summary>
+    public TutorialTopic Current => topics[Index];
+
+    /// <summary>Opens on these topics' pages (every page when none are given), at the first.</summary>
+    public void Open(IReadOnlyList<TutorialTopic>? shown = null)
+    {
+        topics.Clear();
+        foreach (var page in TutorialPages.All)
+        {
+            if (shown == null || shown.Contains(page.Topic)) topics.Add(page.Topic);
+        }
+        if (topics.Count == 0) topics.Add(TutorialTopic.Swap);
+        Index = 0;
+        ShowPage();
+    }
+
+    public void Next() => Turn(+1);
+
+    public void Back() => Turn(-1);
+
+    private void Turn(int by)
+    {
+        if (topics.Count == 0) return;
+        var to = Math.Clamp(Index + by, 0, topics.Count - 1);
+        if (to == Index) return;
+        Index = to;
+        ShowPage();
+    }
+
+    private void ShowPage()
+    {
+        foreach (var (topic, page) in Pages) page.SetActive(topic == Current);
+        if (Counter != null)
+        {
+            // One page alone needs no count.
+            Counter.GameObject.SetActive(topics.Count > 1);
+            Counter.Text = (Index + 1).ToString(CultureInfo.InvariantCulture) + " / " + topics.Count.ToString(CultureInfo.InvariantCulture);
+        }
+        GameObject.Find("Image/Back")?.SetActive(Index > 0);
+        GameObject.Find("Image/Next")?.SetActive(Index < topics.Count - 1);
+    }
+}

@@ -1,0 +1,68 @@
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>Which tutorial topics a level brings, and which of them the player has already been shown.</summary>
+public static class TutorialTopics
+{
+    /// <summary>The save file's key: the names of the topics shown, separated by commas.</summary>
+    public const string ShownKey = "TutorialsShown";
+
+    /// <summary>What playing this level needs to know: the swap and the special pieces, its goal, its obstacles and its limit.</summary>
+    public static IReadOnlyList<TutorialTopic> For(LevelDefinition level)
+    {
+        var topics = new SortedSet<TutorialTopic>
+        {
+            TutorialTopic.Swap, TutorialTopic.Striped, TutorialTopic.Package, TutorialTopic.ColourBomb, TutorialTopic.SpecialPairs,
+        };
+        topics.Add(level.Goal switch
+        {
+            GoalKind.Collect => TutorialTopic.CollectGoal,
+            GoalKind.Ingredient => TutorialTopic.IngredientGoal,
+            GoalKind.Blocks => TutorialTopic.Blocks,
+            _ => TutorialTopic.ScoreGoal,
+        });
+        foreach (var cell in level.Cells)
+        {
+            if (cell.Block is CellKind.Block or CellKind.DoubleBlock) topics.Add(TutorialTopic.Blocks);
+            switch (cell.Obstacle)
+            {
+                case CellKind.Cage: topics.Add(TutorialTopic.Cage); break;
+                case CellKind.SolidBlock: topics.Add(TutorialTopic.SolidBlock); break;
+                case CellKind.Undestroyable: topics.Add(TutorialTopic.Undestroyable); break;
+                case CellKind.Thriving: topics.Add(TutorialTopic.Thriving); break;
+            }
+        }
+        if (level.Limit == LimitKind.Seconds) topics.Add(TutorialTopic.Timed);
+        return [.. topics];
+    }
+
+    /// <summary>The stored list of a player who has been shown every page.</summary>
+    public static string AllShown => With("", Enum.GetValues<TutorialTopic>());
+
+    /// <summary>The topics of this level not shown before, in page order.</summary>
+    public static IReadOnlyList<TutorialTopic> New(LevelDefinition level, string shown)
+    {
+        var seen = Parse(shown);
+        return For(level).Where(t => !seen.Contains(t)).ToList();
+    }
+
+    /// <summary>The stored list with these topics added.</summary>
+    public static string With(string shown, IEnumerable<TutorialTopic> topics)
+    {
+        var seen = Parse(shown);
+        seen.UnionWith(topics);
+        return string.Join(",", seen);
+    }
+
+    // Names the game does not know (a newer save, a hand edit) are left out rather than failing.
+    private static SortedSet<TutorialTopic> Parse(string shown)
+    {
+        var seen = new SortedSet<TutorialTopic>();
+        foreach (var name in shown.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (Enum.TryParse<TutorialTopic>(name, ignoreCase: false, out var topic) && Enum.IsDefined(topic)) seen.Add(topic);
+        }
+        return seen;
+    }
+}
