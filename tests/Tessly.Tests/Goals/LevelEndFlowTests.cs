@@ -152,6 +152,7 @@ public sealed class LevelEndFlowTests
         Assert.Equal(steps, shown.SkipWhile(t => t != "0"));
         Assert.All(Enumerable.Range(1, controller.Stars), i => Assert.True(game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)));
         Assert.Equal(Enumerable.Range(0, controller.Stars).Select(i => "star" + i), game.Host.Audio.OneShots.Where(s => s.StartsWith("star", StringComparison.Ordinal)));
+        Assert.Equal(["complete0", "complete1"], game.Host.Audio.OneShots.Where(s => s.StartsWith("complete", StringComparison.Ordinal)));
     }
 
     [Theory]
