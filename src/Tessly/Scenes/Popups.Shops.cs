@@ -64,7 +64,7 @@ public static partial class Popups
     {
         var icons = new[]
         {
-            ArtNames.TimeBonus, ArtNames.Package(0), ArtNames.StripedHorizontal(1), ArtNames.TimeBonus,
+            ArtNames.TimeBonus, ArtNames.Package(0), ArtNames.StripedHorizontal(1), ArtNames.Stopwatch,
             ArtNames.Explosion, ArtNames.Bomb, ArtNames.Hand, ArtNames.Package(2),
         };
         var list = new List<BoostProduct>();
