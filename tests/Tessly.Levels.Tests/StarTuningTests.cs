@@ -3,6 +3,7 @@ namespace Tessly.Levels.Tests;
 public sealed class StarTuningTests
 {
     private const string Collect = "MODE 1\nSIZE 3/3\nLIMIT 0/9\nCOLOR LIMIT 3\nSTARS 100/200/300\nCOLLECT COUNT 5/0\nCOLLECT ITEMS 1/0\n10 10 10\n10 10 10\n10 10 10\n";
+    private const string CollectFrom1020 = "MODE 1\nSIZE 3/3\nLIMIT 0/9\nCOLOR LIMIT 3\nSTARS 1020/1100/1200\nCOLLECT COUNT 5/0\nCOLLECT ITEMS 1/0\n10 10 10\n10 10 10\n10 10 10\n";
     private const string Score = "MODE 0\nSIZE 3/3\nLIMIT 0/9\nCOLOR LIMIT 3\nSTARS 100/200/300\nCOLLECT COUNT 0/0\n10 10 10\n10 10 10\n10 10 10\n";
 
     [Theory]
@@ -13,6 +14,8 @@ public sealed class StarTuningTests
     [InlineData(Score, "730 800 800 900 900 1000 1000 1000 1000 1000", "1000 1100 1200 1300 1400 1500 1600 1700 1800 1900", "100/1400/1800")]
     // Scores bunched together: each star still 50 above the one before.
     [InlineData(Collect, "990 990 990", "1010 1020 1030", "950/1000/1050")]
+    // Rounded down, the lowest won score would fall below the file's first star; the file's stays.
+    [InlineData(CollectFrom1020, "1030 1040 1090", "1500 1600 1700", "1020/1600/1700")]
     public void Stars_come_from_the_won_games_by_the_stated_rule(string text, string atDecision, string final, string stars)
     {
         var decided = Numbers(atDecision);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Tessly.Levels.Tests;
@@ -17,6 +18,19 @@ public sealed class ToolCommandTests
         Assert.Equal(status, exit);
         Assert.Contains(complaint, error, StringComparison.Ordinal);
         Assert.Contains(summary, output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Check_refuses_a_named_pipe_among_the_levels_instead_of_waiting_on_it()
+    {
+        using var folder = new LevelFolder(LevelFolder.Easy);
+        using (var mkfifo = Process.Start("mkfifo", [folder.PathOf(2)])) mkfifo.WaitForExit();
+
+        var (exit, output, error) = Run("check", folder.Path, "--runs", "2");
+
+        Assert.Equal(1, exit);
+        Assert.Contains("1 levels, 2 games", output, StringComparison.Ordinal);
+        Assert.Contains($"Level 2 ({folder.PathOf(2)}): it is a named pipe, not a regular file", error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -106,6 +120,7 @@ public sealed class ToolCommandTests
     [InlineData("--boosts 1/x", "--boosts takes up to 3 whole numbers from 0 split by '/' (got '1/x')")]
     [InlineData("--policy clever", "clever")]
     [InlineData("--runs many", "many")]
+    [InlineData("--runs 0", "--runs takes a whole number from 1 (got '0')")]
     public void A_bad_option_is_refused_with_status_2_before_anything_is_played(string option, string complaint)
     {
         using var folder = new LevelFolder(LevelFolder.Easy);
@@ -113,6 +128,25 @@ public sealed class ToolCommandTests
 
         Assert.Equal((2, ""), (exit, output));
         Assert.Contains(complaint, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("check /no/such/folder", "/no/such/folder")]
+    [InlineData("tune {empty}", "holds no level texts")]
+    [InlineData("check {levels} --runs 2 --plot /no/such/folder/curve.png", "/no/such/folder/curve.png")]
+    [InlineData("new --out /no/such/folder/1.txt", "/no/such/folder/1.txt")]
+    public void A_folder_or_file_out_of_reach_gives_status_2_and_one_line(string line, string complaint)
+    {
+        using var levels = new LevelFolder(LevelFolder.Easy);
+        using var empty = new LevelFolder();
+        var args = line.Replace("{levels}", levels.Path).Replace("{empty}", empty.Path).Split(' ');
+
+        var (exit, _, error) = Run(args);
+
+        Assert.Equal(2, exit);
+        // The progress bar shares standard error; every other line is the complaint.
+        var said = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith('\r'));
+        Assert.Contains(complaint, said, StringComparison.Ordinal);
     }
 
     private static (int Exit, string Output, string Error) Run(params string[] args)

@@ -12,7 +12,23 @@ internal sealed class CommonOptions
     public Option<ulong> Seed { get; } = new("--seed") { HelpName = "S", Description = "Every game's seed follows from it.", DefaultValueFactory = _ => 1 };
     public Option<string> Boosts { get; } = SlashNumbers.Option("--boosts", "P/S/B", "Boosts bought before each game, as packages/stripes/colour bombs dealt onto the board (none unless asked).", "0/0/0", 3);
 
-    public CommonOptions() => Policy.AcceptOnlyFromAmong([.. BotPolicies.Names]);
+    public CommonOptions()
+    {
+        Policy.AcceptOnlyFromAmong([.. BotPolicies.Names]);
+        // Read from the tokens: a value that did not convert has its own error already, and asking for it throws.
+        Folder.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 0) return;
+            var folder = result.Tokens[0].Value;
+            if (!Directory.Exists(folder)) result.AddError($"no such folder '{folder}'");
+            else if (!LevelFile.AnyIn(folder)) result.AddError($"{folder} holds no level texts (1.txt, 2.txt, ...)");
+        });
+        Runs.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && int.TryParse(result.Tokens[0].Value, out var runs) && runs < 1)
+                result.AddError($"--runs takes a whole number from 1 (got '{runs}')");
+        });
+    }
 
     public void AddTo(Command command)
     {
@@ -28,7 +44,7 @@ internal sealed class CommonOptions
     {
         var files = LevelFile.ReadFolder(parse.GetValue(Folder)!.FullName);
         var readable = files.Where(f => f.Level != null).ToArray();
-        var runs = Math.Max(1, parse.GetValue(Runs));
+        var runs = parse.GetValue(Runs);
         var bar = new ProgressBar(readable.Length * runs, parse.InvocationConfiguration.Error);
         var boosts = SlashNumbers.Parse(parse.GetValue(Boosts)!, 3);
         var outcomes = LevelRuns.Play(readable, runs, parse.GetValue(Policy)!, parse.GetValue(Seed), new PreLevelBoosts(boosts[0], boosts[1], boosts[2]), bar.Report);

@@ -1,3 +1,4 @@
+using Tessly.Engine;
 using Tessly.Model;
 
 namespace Tessly.Levels;
@@ -14,13 +15,21 @@ internal sealed record LevelFile(int Number, string Path, LevelDefinition? Level
         var files = new List<LevelFile>();
         foreach (var path in Directory.GetFiles(folder, "*.txt"))
         {
-            if (!int.TryParse(System.IO.Path.GetFileNameWithoutExtension(path), out var number)) continue;
-            var text = File.ReadAllText(path);
-            files.Add(LevelReader.TryRead(text, null, out var level, out var error)
-                ? new LevelFile(number, path, level, null)
-                : new LevelFile(number, path, null, error.Describe(number)));
+            if (NumberOf(path) is not { } number) continue;
+            if (!RegularFile.TryReadText(path, RegularFile.MaxTextBytes, out var text, out var problem))
+                files.Add(new LevelFile(number, path, null, $"Level {number} ({path}): {problem}"));
+            else if (LevelReader.TryRead(text, null, out var level, out var error))
+                files.Add(new LevelFile(number, path, level, null));
+            else
+                files.Add(new LevelFile(number, path, null, error.Describe(number)));
         }
         files.Sort((a, b) => a.Number.CompareTo(b.Number));
         return files;
     }
+
+    /// <summary>Whether the folder holds any level text "N.txt".</summary>
+    public static bool AnyIn(string folder) => Directory.EnumerateFiles(folder, "*.txt").Any(path => NumberOf(path) != null);
+
+    private static int? NumberOf(string path) =>
+        int.TryParse(System.IO.Path.GetFileNameWithoutExtension(path), out var number) ? number : null;
 }

@@ -21,6 +21,15 @@ internal static class Program
             foreach (var problem in parse.Errors) error.WriteLine(problem.Message);
             return 2;
         }
-        return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        try
+        {
+            return parse.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file the tool reads or writes (a level, the plot, a draft) is out of reach: one line, not a stack.
+            error.WriteLine(e.Message);
+            return 2;
+        }
     }
 }

@@ -24,7 +24,10 @@ internal static partial class StarTuning
         if (won.Length == 0) return null;
         var level = file.Level!;
         var final = won.Select(o => o.Score).Order().ToArray();
-        var first = level.Goal == Model.GoalKind.Score ? level.StarScores[0] : Round(won.Min(o => o.ScoreAtDecision));
+        // Rounding down must not take the first star below the file's: that would turn lost games into wins.
+        var first = level.Goal == Model.GoalKind.Score
+            ? level.StarScores[0]
+            : Math.Max(level.StarScores[0], Round(won.Min(o => o.ScoreAtDecision)));
         var second = Math.Max(first + Step, Round(Percentiles.Of(final, 50)));
         var third = Math.Max(second + Step, Round(Percentiles.Of(final, 90)));
         return [first, second, third];

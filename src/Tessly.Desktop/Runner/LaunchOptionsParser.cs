@@ -191,6 +191,7 @@ public sealed class LaunchOptionsParser
 
     private static (string? Value, string? Problem) ReadLevelsFolder(string value)
     {
+        if (File.Exists(value)) return (null, $"--levels: '{value}' is a file, not a folder");
         if (!Directory.Exists(value)) return (null, $"--levels: no such folder '{value}'");
         return RegularFile.FolderProblem(value) is { } problem ? (null, "--levels: " + problem) : (value, null);
     }

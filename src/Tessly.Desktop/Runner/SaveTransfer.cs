@@ -21,9 +21,12 @@ public static class SaveTransfer
             return 0;
         }
         var source = options.ImportSavePath!;
+        var replaces = File.Exists(store.FilePath);
         if (!store.TryImport(source, out var refusal))
             return Fail(stderr, $"{source}: the save cannot be imported: {refusal}; the current save is kept");
-        stdout.WriteLine($"Imported {source} into {store.FilePath}; the save before is kept as {store.BackupPath}.");
+        stdout.WriteLine(replaces
+            ? $"Imported {source} into {store.FilePath}; the save before is kept as {store.BackupPath}."
+            : $"Imported {source} into {store.FilePath}.");
         return 0;
     }
 

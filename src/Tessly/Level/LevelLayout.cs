@@ -5,7 +5,8 @@ namespace Tessly;
 
 /// <summary>
 /// Keeps the level screen fitted to the window while it shows: the HUD, the boost row, the pause button and the
-/// camera follow the level's <see cref="LayoutPlan"/>, again whenever the window changes size.
+/// camera follow the level's <see cref="LayoutPlan"/>, again whenever the window changes size. The save banner
+/// moves over the HUD's bar meanwhile: the board may reach any other part of the window.
 /// </summary>
 public sealed class LevelLayout : GameComponent
 {
@@ -17,11 +18,14 @@ public sealed class LevelLayout : GameComponent
     public GameObject? Hud { get; set; }
     public GameObject? Boosts { get; set; }
     public GameObject? Pause { get; set; }
+    public SaveNotice? Notice { get; set; }
 
     /// <summary>The plan last applied.</summary>
     public LayoutPlan Plan { get; private set; }
 
     protected internal override void OnEnable() => shownWidth = -1;
+
+    protected internal override void OnDisable() => Notice?.MoveTo(null);
 
     protected internal override void Update()
     {
@@ -37,6 +41,7 @@ public sealed class LevelLayout : GameComponent
         Place(Hud, Plan.Hud);
         Place(Boosts, Plan.Boosts);
         Place(Pause, Plan.Pause);
+        Notice?.MoveTo(Plan.Hud);
         var camera = controller.GameObject.GetComponent<Camera>();
         if (camera != null) camera.OrthographicSize = Plan.CameraSize;
         controller.GameObject.Position = new Vector3(Plan.Camera, -10f);

@@ -4,9 +4,9 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// A small banner low on the screen (in a level, between the board and the boosts) that tells the player what the save store has to say (a damaged
-/// save replaced by its backup, or progress that cannot be saved), for a few seconds in each scene. It takes
-/// no taps, so it never stands in the way of play.
+/// A small banner low on the screen (in a level, over the HUD's bar, where it hides no piece) that tells the
+/// player what the save store has to say (a damaged save replaced by its backup, or progress that cannot be
+/// saved), for a few seconds in each scene. It takes no taps, so it never stands in the way of play.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -15,6 +15,12 @@ public sealed class SaveNotice : Component
 
     /// <summary>How long the banner stays, in seconds that run on in a pause.</summary>
     public const float ShownSeconds = 8f;
+
+    /// <summary>The banner's size in reference pixels.</summary>
+    public static readonly Vector2 Size = new(680f, 84f);
+
+    /// <summary>Where the banner sits on its canvas outside a level.</summary>
+    public static readonly Vector2 RestPosition = new(0f, -423f);
 
     private UIText? label;
     private GameObject? banner;
@@ -26,7 +32,7 @@ public sealed class SaveNotice : Component
     {
         var canvas = world.CreateObject(CanvasName);
         canvas.AddComponent<UICanvas>().SortOrder = 20;
-        var banner = UIKit.Panel(world, BannerName, canvas, new Vector2(0, -423), new Vector2(680, 84), new Color(0.36f, 0.17f, 0.14f, 0.9f), 20f);
+        var banner = UIKit.Panel(world, BannerName, canvas, RestPosition, Size, new Color(0.36f, 0.17f, 0.14f, 0.9f), 20f);
         banner.GetComponent<UIImage>()!.RaycastTarget = false;
         var text = UIKit.Label(world, "Message", banner, Vector2.Zero, "", 24f, Palette.Light);
         text.Wrap = true;
@@ -36,6 +42,12 @@ public sealed class SaveNotice : Component
         notice.banner = banner;
         notice.label = text;
         return notice;
+    }
+
+    /// <summary>Moves the banner to <paramref name="centre"/> on its canvas, or back to <see cref="RestPosition"/> for null.</summary>
+    public void MoveTo(Vector2? centre)
+    {
+        if (banner != null) banner.LocalPosition = new Vector3(centre ?? RestPosition, banner.LocalPosition.Z);
     }
 
     protected internal override void Update()

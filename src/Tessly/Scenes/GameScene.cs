@@ -62,7 +62,7 @@ public static class GameScene
         canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;
         Popups.BuildGlobal(world, canvasGlobal, art);
 
-        SaveNotice.Build(world);
+        var notice = SaveNotice.Build(world);
 
         var scoreCanvas = world.CreateObject("CanvasScore");
         scoreCanvas.AddComponent<UICanvas>().WorldSpace = true;
@@ -99,6 +99,7 @@ public static class GameScene
         layout.Hud = hud;
         layout.Boosts = levelCanvas.Find("InGameBoosts");
         layout.Pause = levelCanvas.Find("Pause");
+        layout.Notice = notice;
         PraiseWords.Build(world, levelCanvas, controller);
     }
 

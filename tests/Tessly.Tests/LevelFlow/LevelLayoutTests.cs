@@ -30,14 +30,16 @@ public sealed class LevelLayoutTests
         var screen = game.Host.Screen;
         var camera = game.World.MainCamera!;
         var board = game.Level.Director.Board!;
-        var half = (BoardView.CellWidth / 2f + BoardView.FrameMargin) * GameScene.FieldScale;
-        var first = camera.WorldToScreen(board.CellPosition(0, 0) + new Vector3(-half, half, 0f), screen);
-        var last = camera.WorldToScreen(board.CellPosition(8, 8) + new Vector3(half, -half, 0f), screen);
+        var frame = (BoardView.CellWidth / 2f + BoardView.FrameMargin) * GameScene.FieldScale;
+        var first = camera.WorldToScreen(board.CellPosition(0, 0) + new Vector3(-frame, frame, 0f), screen);
+        var last = camera.WorldToScreen(board.CellPosition(8, 8) + new Vector3(frame, -frame, 0f), screen);
         var boardRect = (first, last);
 
         var hud = Canvas(game, "Level/Canvas/HUD", screen, -LayoutPlan.HudHalfWidth, LayoutPlan.HudHalfWidth, -LayoutPlan.HudBelow, LayoutPlan.HudAbove);
         var boosts = Canvas(game, "Level/Canvas/InGameBoosts", screen, -LayoutPlan.BoostsLeft, LayoutPlan.BoostsRight, -LayoutPlan.BoostsHalfHeight, LayoutPlan.BoostsHalfHeight);
-        foreach (var (name, rect) in new[] { ("board", boardRect), ("hud", hud), ("boosts", boosts) })
+        var half = SaveNotice.Size / 2f;
+        var notice = Canvas(game, SaveNotice.CanvasName + "/" + SaveNotice.BannerName, screen, -half.X, half.X, -half.Y, half.Y);
+        foreach (var (name, rect) in new[] { ("board", boardRect), ("hud", hud), ("boosts", boosts), ("save banner", notice) })
         {
             Assert.True(rect.Item1.X >= -0.5f && rect.Item1.Y >= -0.5f && rect.Item2.X <= width + 0.5f && rect.Item2.Y <= height + 0.5f,
                 $"{name} {rect} leaves the {width} x {height} window");
@@ -45,8 +47,23 @@ public sealed class LevelLayoutTests
         Assert.False(Overlap(boardRect, hud), $"the board {boardRect} runs into the HUD {hud}");
         Assert.False(Overlap(boardRect, boosts), $"the board {boardRect} runs into the boosts {boosts}");
         Assert.False(Overlap(hud, boosts), "the HUD runs into the boosts");
+        Assert.False(Overlap(boardRect, notice), $"the save banner {notice} covers the board {boardRect}");
         // Not fitted by shrinking to nothing: the board takes at least a third of the window's shorter side.
         Assert.True(last.X - first.X >= Math.Min(width, height) / 3f);
+    }
+
+    [Fact]
+    public void The_save_banner_goes_back_low_on_the_screen_on_the_map()
+    {
+        var game = new GameFixture(3, NineByNine).OpenMap();
+        game.PlayLevel(1);
+        game.Host.Step();
+        var banner = game.World.FindPath(SaveNotice.CanvasName + "/" + SaveNotice.BannerName)!;
+        Assert.NotEqual(SaveNotice.RestPosition, new Vector2(banner.LocalPosition.X, banner.LocalPosition.Y));
+
+        game.Level.ShowMap(true);
+
+        Assert.Equal(SaveNotice.RestPosition, new Vector2(banner.LocalPosition.X, banner.LocalPosition.Y));
     }
 
     // A canvas element's box, from its centre and its extents in reference pixels, as top-left and bottom-right pixels.

@@ -12,6 +12,7 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number")]
     [InlineData(new[] { "--script", "/no/such/script.tss" }, "--script: no such file '/no/such/script.tss'")]
     [InlineData(new[] { "--levels", "/no/such/folder" }, "--levels: no such folder '/no/such/folder'")]
+    [InlineData(new[] { "--levels", "/etc/passwd" }, "--levels: '/etc/passwd' is a file, not a folder")]
     [InlineData(new[] { "--data-dir", "--verbose" }, "--data-dir needs a value")]
     [InlineData(new[] { "--script", "--no-such-option" }, "--script needs a value")]
     [InlineData(new[] { "--seed", "" }, "--seed needs a value")]
