@@ -30,6 +30,9 @@ public sealed class LevelHud : GameComponent
     private LimitKind shownLimitKind;
     private int shownLevel = int.MinValue;
     private int shownBest = int.MinValue;
+    // The best score's key, built once per level rather than every frame.
+    private int bestScoreLevel;
+    private string bestScoreKey = "";
     private GoalKind shownGoal;
     private int shownStarScore = int.MinValue;
     private bool shownUrgent;
@@ -70,7 +73,7 @@ public sealed class LevelHud : GameComponent
             shownLevel = controller.CurrentLevel;
             LevelLabel.Text = "Level " + shownLevel.ToString(c);
         }
-        var best = StoredResults.BestScore(Engine.Prefs);
+        var best = BestScore();
         if (BestScoreLabel != null && best != shownBest)
         {
             shownBest = best;
@@ -85,6 +88,13 @@ public sealed class LevelHud : GameComponent
         // Where the score goal's slot reads "Reach 500", a line saying "Get 500 points" would only repeat it.
         var repeats = controller.ScoreGoal is { ActiveSelf: true };
         if (DescriptionLabel != null && DescriptionLabel.GameObject.ActiveSelf == repeats) DescriptionLabel.GameObject.SetActive(!repeats);
+    }
+
+    private int BestScore()
+    {
+        var open = StoredResults.OpenLevel(Engine.Prefs);
+        if (open != bestScoreLevel) (bestScoreLevel, bestScoreKey) = (open, PrefKeys.BestScore(open));
+        return Engine.Prefs.GetInt(bestScoreKey);
     }
 
     private void UpdateLimit(LevelController controller)
