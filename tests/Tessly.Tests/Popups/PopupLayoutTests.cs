@@ -18,11 +18,13 @@ public sealed class PopupLayoutTests
             {
                 for (var j = i + 1; j < buttons.Count; j++)
                 {
+                    // A backdrop that closes its popup lies under the popup's own buttons by design.
+                    if (Encloses(buttons[i], buttons[j])) continue;
                     if (Overlap(buttons[i], buttons[j])) overlaps.Add(buttons[i].GameObject.Path + " and " + buttons[j].GameObject.Path);
                 }
             }
         }
-        Assert.Empty(overlaps);
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
     }
 
     private static void Collect(GameObject go, List<UIButton> buttons)
@@ -30,6 +32,9 @@ public sealed class PopupLayoutTests
         if (go.GetComponent<UIButton>() is { } button) buttons.Add(button);
         foreach (var child in go.Children) Collect(child, buttons);
     }
+
+    private static bool Encloses(UIButton outer, UIButton inner) =>
+        inner.GameObject.Path.StartsWith(outer.GameObject.Path + "/", StringComparison.Ordinal);
 
     private static bool Overlap(UIButton a, UIButton b)
     {
