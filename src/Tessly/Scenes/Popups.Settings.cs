@@ -11,7 +11,7 @@ public static partial class Popups
     [
         new("Sound", "Sound effects", site => Switch(site.World, site.Panel, "Sound", site.Position, site.Art, site.Controller.ToggleSound, "On")),
         new("Music", "Music", site => Switch(site.World, site.Panel, "Music", site.Position, site.Art, site.Controller.ToggleMusic, "On")),
-        new("Info", "How to play", site => UIKit.Button(site.World, "Info", site.Panel, site.Position, "Show", site.Controller.Info, new Vector2(150, 90), Palette.ButtonQuiet)),
+        new("Info", "How to play", site => ShowButton(site)),
         LeaderboardSettingsRows.Name,
         LeaderboardSettingsRows.Server,
     ];
@@ -20,7 +20,7 @@ public static partial class Popups
 
     // Room above the rows for the title band, and below them for the panel's margin.
     private const float SettingsBandRoom = 180f;
-    private const float SettingsMargin = 120f;
+    private const float SettingsMargin = 50f;
 
     /// <summary>The settings popup: one row a setting, a caption on the left and its control on the right.</summary>
     public static GameObject BuildSettings(World world, GameObject canvas, ArtLibrary art)
@@ -48,6 +48,13 @@ public static partial class Popups
         var button = UIKit.Button(world, "Settings", parent, pos, "", () => OpenSettings(world), new Vector2(90, 90), Palette.ButtonQuiet);
         UIKit.Picture(world, "Gear", button.GameObject, Vector2.Zero, art.Get(ArtNames.Gear), 64);
         return button;
+    }
+
+    // Its caption at the switches' size, so the three buttons of the column read alike.
+    private static void ShowButton(SettingsRowSite site)
+    {
+        var button = UIKit.Button(site.World, "Info", site.Panel, site.Position, "Show", site.Controller.Info, new Vector2(150, 90), Palette.ButtonQuiet);
+        if (button.GameObject.Find("Text")?.GetComponent<UIText>() is { } caption) caption.FontSize = 32f;
     }
 
     private static void OpenSettings(World world)
