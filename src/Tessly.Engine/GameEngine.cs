@@ -3,7 +3,7 @@ namespace Tessly.Engine;
 /// <summary>
 /// Owns the world and the services and steps one frame. The order of a frame is fixed here and only here:
 /// <list type="number">
-/// <item>input is sampled; pending scene loads happen;</item>
+/// <item>input is sampled; pending scene loads happen; work handed back from other threads runs (<see cref="GameThread"/>);</item>
 /// <item>fixed steps on scaled time (at most <see cref="GameClock.MaxFixedStepsPerFrame"/>): components that
 /// have not started start, then <c>FixedUpdate</c>, physics, then procedures waiting for a fixed step;</item>
 /// <item>components that have not started start; the UI handles the pointer; <c>Update</c> on every component;</item>
@@ -26,6 +26,8 @@ public sealed class GameEngine
         Services = services;
         Clock = new GameClock();
         Scheduler = new ProcedureScheduler(Clock);
+        GameThread = new GameThreadInbox(Clock, e => ReportError("work handed back to the game thread", e));
+        Input = new KeyGate(services.Input, UI);
         World = new World(this);
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry();
@@ -46,6 +48,9 @@ public sealed class GameEngine
     /// <summary>Runs the procedures components start, each in the phase of the frame its wait names.</summary>
     public ProcedureScheduler Scheduler { get; }
 
+    /// <summary>Work posted from other threads, and work that waits unscaled seconds, run at the start of a frame.</summary>
+    public GameThreadInbox GameThread { get; }
+
     /// <summary>Every scene object and component of this game.</summary>
     public World World { get; }
 
@@ -56,7 +61,7 @@ public sealed class GameEngine
     public TemplateRegistry Templates { get; }
 
     /// <summary>The pointer and keys, sampled once at the start of each frame.</summary>
-    public IInputSource Input => Services.Input;
+    public IInputSource Input { get; }
 
     /// <summary>Where music and effects are played; silent headless.</summary>
     public IAudioBackend Audio => Services.Audio;
@@ -144,6 +149,7 @@ public sealed class GameEngine
         Clock.BeginFrame(deltaSeconds);
         Input.BeginFrame();
         Scenes.ProcessPending();
+        GameThread.RunPending();
 
         var steps = 0;
         while (steps < GameClock.MaxFixedStepsPerFrame && Clock.TryBeginFixedStep())

@@ -76,5 +76,10 @@ public sealed class TesslyGame
     public static TesslyGame Of(GameEngine engine) =>
         engine.Game as TesslyGame ?? throw new InvalidOperationException("No game is attached to this engine.");
 
-    public void Start() => Engine.Scenes.LoadSceneNow(TitleScene.Name);
+    /// <summary>Shows the title and signs in to the leaderboard, once for the run.</summary>
+    public void Start()
+    {
+        Engine.Scenes.LoadSceneNow(TitleScene.Name);
+        Leaderboard.SignIn();
+    }
 }

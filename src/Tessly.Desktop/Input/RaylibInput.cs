@@ -20,10 +20,13 @@ internal sealed class RaylibInput : IInputSource
         (Key.U, KeyboardKey.U),
         (Key.Escape, KeyboardKey.Escape),
         (Key.F11, KeyboardKey.F11),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Enter, KeyboardKey.Enter),
     ];
 
     private readonly PointerTracker tracker = new();
     private readonly WindowEvents? events;
+    private readonly System.Text.StringBuilder typed = new();
 
     /// <summary>Input from the open window; says in <paramref name="log"/> when its events cannot be heard.</summary>
     public RaylibInput(RaylibSymbols? symbols, string whyNoSymbols, ILog log)
@@ -42,6 +45,8 @@ internal sealed class RaylibInput : IInputSource
 
     public IReadOnlyList<Touch> Touches => tracker.Touches;
 
+    public string TypedText { get; private set; } = "";
+
     public void BeginFrame()
     {
         // The events of the last frame are queued by now; these only catch what they missed.
@@ -50,6 +55,10 @@ internal sealed class RaylibInput : IInputSource
         var position = touching ? GetTouchPosition(0) : GetMousePosition();
         tracker.SyncPointer(touching || IsMouseButtonDown(MouseButton.Left), position);
         tracker.BeginFrame(position);
+        // Most frames nobody types: the text is only built when a character came.
+        typed.Clear();
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
+        TypedText = typed.Length == 0 ? "" : typed.ToString();
     }
 
     public bool KeyPressedThisFrame(Key key) => tracker.KeyPressed(key);

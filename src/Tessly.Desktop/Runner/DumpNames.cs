@@ -34,6 +34,14 @@ public static class DumpNames
         _ => "SCORE",
     };
 
+    /// <summary>A leaderboard mode as "local", "online" or "offline".</summary>
+    public static string Of(LeaderboardMode mode) => mode switch
+    {
+        LeaderboardMode.Online => "online",
+        LeaderboardMode.Offline => "offline",
+        _ => "local",
+    };
+
     /// <summary>The piece kinds a script may name, in their order.</summary>
     public static IEnumerable<string> PieceKindNames => Enum.GetValues<PieceKind>().Select(Of);
 }

@@ -58,6 +58,7 @@ public static class GameLauncher
             Prefs = new FilePreferenceStore(dataDirectory, log, stderr),
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
+            LeaderboardServer = options.LeaderboardServer,
             DeveloperKeys = options.Developer || script != null,
             Ads = options.Ads switch
             {
@@ -82,7 +83,7 @@ public static class GameLauncher
     {
         var input = new ScriptedInput();
         var engine = new GameEngine(setup.Services(input, new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
-        TesslyGame.Register(engine, new ArtLibrary()).Start();
+        setup.Register(engine, new ArtLibrary()).Start();
         var runner = new ScriptRunner(new FrameLoop(engine, input, signals), script, StateDump.CreateStandard(), stdout);
         return RunScript(runner, engine, setup.Log, stderr);
     }

@@ -13,6 +13,17 @@ public sealed class GameSetup
 
     public required IRandomSource Random { get; init; }
 
+    /// <summary>The command line's leaderboard server, which outranks the saved one for this run.</summary>
+    public Uri? LeaderboardServer { get; init; }
+
+    /// <summary>Puts the game on the engine, pointed at the command line's leaderboard server if there is one.</summary>
+    public TesslyGame Register(GameEngine engine, ArtLibrary art)
+    {
+        var game = TesslyGame.Register(engine, art);
+        if (LeaderboardServer != null) game.Leaderboard.UseServer(LeaderboardServer);
+        return game;
+    }
+
     /// <summary>Whether the developer keys act: with a script or <c>--developer</c>, never in a player's game.</summary>
     public bool DeveloperKeys { get; init; }
 

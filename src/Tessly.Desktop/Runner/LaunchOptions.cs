@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     /// <summary>The seed of the one random source; null means one taken from the clock.</summary>
     public ulong? Seed { get; init; }
 
+    /// <summary>The leaderboard server for this run; null leaves the one chosen in Settings, if any.</summary>
+    public Uri? LeaderboardServer { get; init; }
+
     public bool Verbose { get; init; }
 
     /// <summary>The developer keys act in free play too (a script always has them).</summary>

@@ -7,7 +7,7 @@ using Tessly.Engine;
 namespace Tessly.Desktop.Runner;
 
 /// <summary>
-/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose] [--developer]</c>,
+/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--leaderboard URL] [--verbose] [--developer]</c>,
 /// <c>--export-save FILE</c>, <c>--import-save FILE</c> and
 /// <c>--help</c> through System.CommandLine. Scripts and callers rely on the runner's own one-line
 /// reasons, so those replace the library's messages, and the first problem in argument order is the one
@@ -16,7 +16,7 @@ namespace Tessly.Desktop.Runner;
 public sealed class LaunchOptionsParser
 {
     public const string Usage =
-        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--verbose] [--developer]" +
+        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--leaderboard URL] [--verbose] [--developer]" +
         " | [--data-dir DIR] --export-save FILE | [--data-dir DIR] --import-save FILE";
 
     private readonly Command command = new(GameLauncher.ProgramName,
@@ -35,6 +35,7 @@ public sealed class LaunchOptionsParser
     private readonly Option<string?> dataDirectory;
     private readonly Option<ulong?> seed;
     private readonly Option<AdProviderChoice?> ads;
+    private readonly Option<Uri?> leaderboard;
     private readonly Option<bool> verbose;
     private readonly Option<bool> developer;
     private readonly Option<string?> exportSave;
@@ -65,6 +66,11 @@ public sealed class LaunchOptionsParser
                 "off" => (AdProviderChoice.Off, null),
                 _ => (null, $"--ads needs local, failing or off (got '{value}')"),
             });
+        leaderboard = Valued<Uri?>("--leaderboard", "URL",
+            "Keep the leaderboard on the server at URL (e.g. http://127.0.0.1:5080) for this run; without it, the one set in Settings, else none.",
+            value => LeaderboardClient.ParseServer(value) is { } uri
+                ? (uri, null)
+                : (null, $"--leaderboard needs an http:// or https:// address (got '{value}')"));
         verbose = Flag("--verbose", "Also write the log to standard error, with every piece's creation and removal.");
         developer = Flag("--developer",
             "Let the developer keys act in free play: Space reshuffles, W wins, L leaves one move, U opens every level. A script always has them.");
@@ -113,6 +119,7 @@ public sealed class LaunchOptionsParser
             LevelsDirectory = result.GetValue(levels),
             DataDirectory = result.GetValue(dataDirectory),
             Seed = result.GetValue(seed),
+            LeaderboardServer = result.GetValue(leaderboard),
             Verbose = result.GetValue(verbose),
             Developer = result.GetValue(developer),
             ExportSavePath = result.GetValue(exportSave),

@@ -108,6 +108,17 @@ public sealed class StateDump
             foreach (var s in stars) w.WriteNumberValue(s);
             w.WriteEndArray();
         });
+        dump.Add("leaderboard", (w, c) =>
+        {
+            var client = TesslyGame.Of(c.Engine).Leaderboard;
+            w.WriteStartObject();
+            w.WriteString("mode", DumpNames.Of(client.Mode));
+            if (client.PlayerId == null) w.WriteNull("playerId");
+            else w.WriteString("playerId", client.PlayerId);
+            if (client.PendingTotal is { } pending) w.WriteNumber("pendingTotal", pending);
+            else w.WriteNull("pendingTotal");
+            w.WriteEndObject();
+        });
     }
 
     private static void AddLevelInt(StateDump dump, string name, Func<LevelController, int> read) =>

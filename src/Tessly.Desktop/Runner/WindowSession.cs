@@ -33,7 +33,7 @@ public static class WindowSession
                 ContinueAfterErrors = script == null,
             };
             var art = new ArtLibrary();
-            var game = TesslyGame.Register(engine, art);
+            var game = setup.Register(engine, art);
             window.Attach(engine, art);
             game.Start();
             if (scripted != null)

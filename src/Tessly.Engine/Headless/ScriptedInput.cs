@@ -10,6 +10,7 @@ namespace Tessly.Engine;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly PointerTracker tracker = new();
+    private string nextText = "";
 
     /// <summary>Where the pointer will be in the next frame, in screen pixels.</summary>
     public Vector2 NextPosition { get; set; }
@@ -40,12 +41,20 @@ public sealed class ScriptedInput : IInputSource
         tracker.ReleaseKey(key);
     }
 
+    /// <summary>Types these characters in the next frame.</summary>
+    public void Type(string text) => nextText += text;
+
     /// <inheritdoc/>
     public void BeginFrame()
     {
         tracker.SyncPointer(NextDown, NextPosition);
         tracker.BeginFrame(NextPosition);
+        TypedText = nextText;
+        nextText = "";
     }
+
+    /// <inheritdoc/>
+    public string TypedText { get; private set; } = "";
 
     /// <inheritdoc/>
     public Vector2 PointerPosition => tracker.Position;

@@ -28,4 +28,7 @@ public interface IInputSource
 
     /// <summary>The key came up since the last frame.</summary>
     bool KeyReleasedThisFrame(Key key);
+
+    /// <summary>The characters typed since the last frame, in order; empty for a source without a keyboard.</summary>
+    string TypedText => "";
 }

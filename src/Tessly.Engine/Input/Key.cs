@@ -20,4 +20,10 @@ public enum Key
 
     /// <summary>Toggles full screen in the window.</summary>
     F11,
+
+    /// <summary>Deletes the last letter of the text field being typed in.</summary>
+    Backspace,
+
+    /// <summary>Keeps what was typed in a text field.</summary>
+    Enter,
 }

@@ -12,6 +12,9 @@ public sealed class UISystem : IFrameSystem
     private readonly List<UICanvas> canvases = new();
     private UIButton? pressed;
 
+    /// <summary>The text field that takes the keyboard, or null; while set, the game sees no keys.</summary>
+    public UITextField? FocusedField { get; internal set; }
+
     /// <summary>Whether the pointer was over a UI element at the start of this frame.</summary>
     public bool PointerOverUI { get; private set; }
 

@@ -63,7 +63,12 @@ public sealed partial class LevelController
 
     private void HandleDeveloperKeys(IInputSource input)
     {
-        if (input.KeyPressedThisFrame(Key.Space)) Director.ReshuffleNow();
+        // Not while a board boost's effect plays (presses are blocked then): its firing stops the rest
+        // procedure, and a reshuffle stopped half way never leaves RegenLevel.
+        if (input.KeyPressedThisFrame(Key.Space) && !DragBlocked) Director.ReshuffleNow();
+        // W and L act on the level in play only: an L while the offer to go on waits would give back a move
+        // the offer then ignores, and leave the level in PreFailed with no popup.
+        if (State != GameState.Playing) return;
         if (input.KeyPressedThisFrame(Key.W))
         {
             Session?.WinNow();

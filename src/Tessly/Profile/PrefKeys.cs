@@ -15,6 +15,14 @@ public static class PrefKeys
     public const string OpenLevelTest = "OpenLevelTest";
     public const string Rated = "Rated";
 
+    // The leaderboard server: where it is (when chosen in Settings), who the player is there, and the
+    // highest total it has not yet confirmed.
+    public const string LeaderServer = "LeaderServer";
+    public const string LeaderPlayerId = "LeaderPlayerId";
+    public const string LeaderToken = "LeaderToken";
+    public const string LeaderName = "LeaderName";
+    public const string LeaderPending = "LeaderPending";
+
     /// <summary>Stars of a level: Level.007.StarsCount for level 7.</summary>
     public static string LevelStars(int level) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level.{0:000}.StarsCount", level);

@@ -4,8 +4,9 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// The map's top bar: lives with the refill countdown and gems, each with a "+" to its shop. It lives under
-/// the map so it shows and hides with it. Only the two buttons take the pointer; everywhere else a press
+/// The map's top bar: lives with the refill countdown and gems, each with a "+" to its shop, and the
+/// leaderboard's button below them. It lives under the map so it shows and hides with it. Only the
+/// buttons take the pointer; everywhere else a press
 /// reaches the map beneath, so the map still drags and its levels still open under the bar.
 /// </summary>
 public static class MapHud
@@ -38,6 +39,11 @@ public static class MapHud
         Count(world, gems, ProfileCountLabel.GemsObjectName, new Vector2(-30, 0), 46f);
         Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.OpenGemShop());
         Popups.SettingsButton(world, bar, new Vector2(290, -110), art);
+
+        var board = UIKit.Button(world, "Leaderboard", bar, new Vector2(0, -100), "Leaderboard",
+            () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(), new Vector2(260, 64), Palette.ButtonQuiet);
+        var caption = board.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (caption != null) caption.FontSize = 32f;
         return root;
     }
 

@@ -12,6 +12,8 @@ public static partial class Popups
         new("Sound", "Sound effects", site => Switch(site.World, site.Panel, "Sound", site.Position, site.Art, site.Controller.ToggleSound, "On")),
         new("Music", "Music", site => Switch(site.World, site.Panel, "Music", site.Position, site.Art, site.Controller.ToggleMusic, "On")),
         new("Info", "How to play", site => UIKit.Button(site.World, "Info", site.Panel, site.Position, "Show", site.Controller.Info, new Vector2(150, 90), Palette.ButtonQuiet)),
+        LeaderboardSettingsRows.Name,
+        LeaderboardSettingsRows.Server,
     ];
 
     private const float SettingsRowHeight = 110f;

@@ -42,6 +42,8 @@ public static partial class Popups
         UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
         BestScoreLine(world, cImage);
         UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
+        UIKit.Button(world, "Leaderboard", cImage, new Vector2(0, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
+            new Vector2(300, 70), Palette.ButtonQuiet);
 
         var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eController);
         var message = UIKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
@@ -52,6 +54,7 @@ public static partial class Popups
         BuildLevelEnd(world, canvasGlobal, art);
         BuildShops(world, canvasGlobal, art);
         BuildMenus(world, canvasGlobal, art);
+        BuildLeaderboard(world, canvasGlobal);
         // Last, so the ad screen covers every other popup.
         BuildAds(world, canvasGlobal, art);
     }

@@ -3,19 +3,163 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>The leaderboard client. For now it keeps the total locally and logs each submission.</summary>
-public sealed class LeaderboardClient
+/// <summary>
+/// The leaderboard on the game's side. Without a server it keeps the total in the save and logs each
+/// submission. With one it signs in once per run, reports the whole total when a best score rises, and
+/// keeps the highest total the server has not confirmed in the save until the server holds at least that.
+/// Requests run off the game thread and their answers come back through the engine's game-thread queue,
+/// so no frame waits for the network and only the game thread touches this object.
+/// </summary>
+public sealed partial class LeaderboardClient
 {
     public const string SubmitLogPrefix = "Leaderboard score:";
+    public const string SignedInLog = "logged in success";
+    public const string SignInFailedLog = "failed to login";
+    public const float FirstRetrySeconds = 2f;
+    public const float LongestRetrySeconds = 120f;
+    public const int TopCount = 10;
 
     private readonly GameEngine engine;
+    private readonly Func<Uri, ILeaderboardConnection> connect;
+    private ILeaderboardConnection? connection;
 
-    public LeaderboardClient(GameEngine engine) => this.engine = engine;
+    // Answers to a connection that has since been replaced are dropped.
+    private int generation;
+    private int retryGeneration;
+    private bool busy;
+    private bool signInAsked;
+    private bool signedIn;
+    private bool retryWaiting;
+    private bool renameWanted;
+    private float retrySeconds = FirstRetrySeconds;
 
-    /// <summary>Submits the whole total kept under "LeaderScore".</summary>
+    public LeaderboardClient(GameEngine engine, Func<Uri, ILeaderboardConnection>? connect = null)
+    {
+        this.engine = engine;
+        this.connect = connect ?? (server => new HttpLeaderboardConnection(server));
+        Connect(ParseServer(Prefs.GetString(PrefKeys.LeaderServer)));
+    }
+
+    /// <summary>The board changed for this player (another server, a total confirmed, a new name): an open board reads it again.</summary>
+    public event Action? BoardChanged;
+
+    /// <summary>The server in use, or null to stay local.</summary>
+    public Uri? Server { get; private set; }
+
+    public LeaderboardMode Mode { get; private set; } = LeaderboardMode.Local;
+
+    /// <summary>The player's id on the server once registered.</summary>
+    public string? PlayerId => Credentials?.PlayerId;
+
+    /// <summary>The highest total the server has not confirmed, or null when it holds them all.</summary>
+    public int? PendingTotal => Prefs.HasKey(PrefKeys.LeaderPending) ? Prefs.GetInt(PrefKeys.LeaderPending) : null;
+
+    /// <summary>The name the player chose, or the one the server gave; empty before either.</summary>
+    public string DisplayName => Prefs.GetString(PrefKeys.LeaderName);
+
+    private IPreferenceStore Prefs => engine.Prefs;
+
+    private PlayerCredentials? Credentials =>
+        Prefs.GetString(PrefKeys.LeaderPlayerId) is { Length: > 0 } id && Prefs.GetString(PrefKeys.LeaderToken) is { Length: > 0 } token
+            ? new PlayerCredentials(id, token)
+            : null;
+
+    /// <summary>An http or https address, or null for anything else.</summary>
+    public static Uri? ParseServer(string? text) =>
+        Uri.TryCreate(text?.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
+
+    /// <summary>Uses this server for the run (the command line's), without saving it; null stays local.</summary>
+    public void UseServer(Uri? server)
+    {
+        Connect(server);
+        Advance();
+    }
+
+    /// <summary>The server chosen in Settings: saved, and used from now on; null goes back to local.</summary>
+    public void ChooseServer(Uri? server)
+    {
+        if (server == null) Prefs.DeleteKey(PrefKeys.LeaderServer);
+        else Prefs.SetString(PrefKeys.LeaderServer, server.ToString());
+        Prefs.Save();
+        UseServer(server);
+    }
+
+    /// <summary>Signs in to the server, once per run; without a server nothing happens.</summary>
+    public void SignIn()
+    {
+        if (signInAsked) return;
+        signInAsked = true;
+        Advance();
+    }
+
+    /// <summary>Submits the whole total kept under "LeaderScore"; it waits in the save until the server confirms it.</summary>
     public void SubmitTotal()
     {
-        var total = engine.Prefs.GetInt(PrefKeys.LeaderScore);
+        var total = Prefs.GetInt(PrefKeys.LeaderScore);
         engine.Log.Log(SubmitLogPrefix + total.ToString(CultureInfo.InvariantCulture));
+        if (Server == null) return;
+        KeepPending(total);
+        // A rise is worth a try at once, whatever the backoff was waiting for.
+        CancelRetry();
+        Advance();
+    }
+
+    /// <summary>Opens the board popup, which reads the server itself.</summary>
+    public void OpenBoard() => TesslyGame.Of(engine).Popups.Show(Popups.LeaderboardPopupName);
+
+    /// <summary>Keeps the name in the save and sends it to the server when signed in.</summary>
+    public void SetDisplayName(string name)
+    {
+        Prefs.SetString(PrefKeys.LeaderName, name);
+        Prefs.Save();
+        renameWanted = true;
+        Advance();
+    }
+
+    private void Connect(Uri? server)
+    {
+        (connection as IDisposable)?.Dispose();
+        generation++;
+        busy = false;
+        signedIn = false;
+        CancelRetry();
+        retrySeconds = FirstRetrySeconds;
+        Server = server;
+        connection = server == null ? null : connect(server);
+        Mode = server == null ? LeaderboardMode.Local : LeaderboardMode.Offline;
+        BoardChanged?.Invoke();
+    }
+
+    private void KeepPending(long total)
+    {
+        if (total <= (PendingTotal ?? -1)) return;
+        Prefs.SetInt(PrefKeys.LeaderPending, (int)total);
+        Prefs.Save();
+    }
+
+    private void Confirm(long held)
+    {
+        if (PendingTotal is not { } pending || pending > held) return;
+        Prefs.DeleteKey(PrefKeys.LeaderPending);
+        Prefs.Save();
+    }
+
+    private void RetryLater()
+    {
+        retryWaiting = true;
+        var expected = ++retryGeneration;
+        engine.GameThread.PostAfter(retrySeconds, () =>
+        {
+            if (expected != retryGeneration) return;
+            retryWaiting = false;
+            Advance();
+        });
+        retrySeconds = Math.Min(retrySeconds * 2f, LongestRetrySeconds);
+    }
+
+    private void CancelRetry()
+    {
+        retryGeneration++;
+        retryWaiting = false;
     }
 }

@@ -11,27 +11,33 @@ public sealed class GameFixture
     public const string PlainLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 100/200/300\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
     public GameFixture(ulong seed = 7, params string[] levels)
-        : this(null, seed, levels)
+        : this(null, null, true, seed, levels)
     {
     }
 
     /// <summary>The game with an advertising service, or none.</summary>
     public GameFixture(IAdService? ads, ulong seed, params string[] levels)
-        : this(ads, true, seed, levels)
+        : this(null, ads, true, seed, levels)
     {
     }
 
     /// <summary>The game with the developer keys on, as in a script, or off, as in a player's game.</summary>
     public GameFixture(bool developerKeys, ulong seed, params string[] levels)
-        : this(null, developerKeys, seed, levels)
+        : this(null, null, developerKeys, seed, levels)
     {
     }
 
-    private GameFixture(IAdService? ads, bool developerKeys, ulong seed, string[] levels)
+    /// <summary>A launch over a given save, so a second launch finds what the first left.</summary>
+    public GameFixture(IPreferenceStore prefs, ulong seed, params string[] levels)
+        : this(prefs, null, true, seed, levels)
+    {
+    }
+
+    private GameFixture(IPreferenceStore? prefs, IAdService? ads, bool developerKeys, ulong seed, string[] levels)
     {
         Resources = new MemoryResources();
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
-        Host = new HeadlessHost(seed, resources: Resources, ads: ads, developerKeys: developerKeys);
+        Host = new HeadlessHost(seed, prefs, Resources, ads: ads, developerKeys: developerKeys);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
         // A player who has read the tutorial and answered the rate prompt: levels go straight into play and the
         // map asks nothing. Tests of the tutorial and of the prompt forget this.

@@ -25,6 +25,9 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--", "--script" }, "unknown argument '--'")]
     [InlineData(new[] { "--seed", "abc", "--fast" }, "--seed needs a whole number")]
     [InlineData(new[] { "--fast", "--seed", "abc" }, "unknown argument '--fast'")]
+    [InlineData(new[] { "--leaderboard" }, "--leaderboard needs a value")]
+    [InlineData(new[] { "--leaderboard", "127.0.0.1:5080" }, "--leaderboard needs an http:// or https:// address (got '127.0.0.1:5080')")]
+    [InlineData(new[] { "--leaderboard", "ftp://127.0.0.1/" }, "--leaderboard needs an http:// or https:// address")]
     [InlineData(new[] { "--import-save", "/no/such/save.json" }, "--import-save: no such file '/no/such/save.json'")]
     [InlineData(new[] { "--export-save", "/tmp/a.json", "--import-save", "/etc/passwd" }, "--export-save and --import-save cannot be used together")]
     [InlineData(new[] { "--export-save", "/tmp/a.json", "--seed", "3" }, "--export-save goes only with --data-dir (and --verbose)")]
@@ -47,12 +50,13 @@ public sealed class LaunchOptionsTests
     {
         var data = Path.Combine(Path.GetTempPath(), "tessly-options-test");
         var options = new LaunchOptionsParser().Parse(
-            ["--verbose", "--data-dir", data, "--seed", "3", "--seed=18446744073709551615", "--developer"], out var error);
+            ["--verbose", "--data-dir", data, "--seed", "3", "--seed=18446744073709551615", "--developer", "--leaderboard", "http://127.0.0.1:5080"], out var error);
 
         Assert.Equal("", error);
         Assert.NotNull(options);
         Assert.Equal((false, true, data, 18446744073709551615ul, true), (options.Headless, options.Verbose, options.DataDirectory, options.Seed, options.Developer));
         Assert.Null(options.ScriptPath);
+        Assert.Equal(new Uri("http://127.0.0.1:5080"), options.LeaderboardServer);
         Assert.Equal(AdProviderChoice.Local, options.Ads);
     }
 
@@ -78,7 +82,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(0, result.Status);
         Assert.Equal("", result.Stderr);
         Assert.Contains("Tessly.Desktop", result.Stdout);
-        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--ads <local|failing|off>", "--verbose", "--developer", "--export-save <FILE>", "--import-save <FILE>" })
+        foreach (var option in new[] { "--headless", "--script <FILE>", "--levels <DIR>", "--data-dir <DIR>", "--seed <N>", "--ads <local|failing|off>", "--leaderboard <URL>", "--verbose", "--developer", "--export-save <FILE>", "--import-save <FILE>" })
         {
             Assert.Contains(option, result.Stdout);
         }

@@ -32,7 +32,7 @@ public sealed class TitleDumpTests
         Assert.Equal(
             new[] { "state", "level", "score", "stars", "limitType", "limit", "moveID", "target", "star1", "star2", "star3", "colorLimit",
                     "ingrCountTarget", "collectItems", "ingrTarget", "targetBlocks", "cols", "rows", "dragBlocked", "lives", "gems", "screen", "cells",
-                    "bestScore", "leaderScore", "restLifeTimer", "boosts", "mapStars", "ui" },
+                    "bestScore", "leaderScore", "restLifeTimer", "boosts", "mapStars", "leaderboard", "ui" },
             dump.EnumerateObject().Select(p => p.Name));
         Assert.Equal("Title", dump.GetProperty("state").GetString());
         Assert.Equal(3, dump.GetProperty("lives").GetInt32());
@@ -42,6 +42,8 @@ public sealed class TitleDumpTests
             new[] { ("ExtraMoves", 0), ("Packages", 0), ("Stripes", 3), ("ExtraTime", 0), ("Bomb", 0), ("Colorful_bomb", 1), ("Hand", 0), ("Random_color", 0) },
             dump.GetProperty("boosts").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
         Assert.Equal(new[] { 2, 0 }, dump.GetProperty("mapStars").EnumerateArray().Select(e => e.GetInt32()));
+        // No server was named: the board stays local, as it always did.
+        Assert.Equal("""{"mode":"local","playerId":null,"pendingTotal":null}""", dump.GetProperty("leaderboard").GetRawText());
         foreach (var name in new[] { "level", "score", "stars", "limitType", "limit", "moveID", "target", "star1", "star2", "star3",
                                      "colorLimit", "targetBlocks", "cols", "rows", "dragBlocked" })
             Assert.Equal(JsonValueKind.Null, dump.GetProperty(name).ValueKind);

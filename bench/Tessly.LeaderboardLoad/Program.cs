@@ -1,0 +1,9 @@
+using Tessly.LeaderboardLoad;
+
+// dotnet run -c Release --project bench/Tessly.LeaderboardLoad -- [sqlite|redis://HOST:PORT] [clients] [reports] [rising]
+// "rising" sends every player ever higher totals, so every report changes the board.
+var store = args.Length > 0 ? args[0] : "sqlite";
+var clients = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 50;
+var reports = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
+var rising = args.Length > 3 && args[3] == "rising";
+return await LoadRun.RunAsync(store, clients, reports, rising);

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Tessly.Engine;
+
+/// <summary>
+/// The input the game reads: the backend's, except that no key reaches the game while a text field takes
+/// the keyboard, so a name with a W in it does not also win the level. A key pressed while typing stays the
+/// field's until it comes up, so the Escape that ends the typing does not also close the popup when released.
+/// The field reads the backend itself.
+/// </summary>
+public sealed class KeyGate : IInputSource
+{
+    private readonly IInputSource source;
+    private readonly UISystem ui;
+    private readonly Key[] keys = Enum.GetValues<Key>();
+    private readonly HashSet<Key> taken = new();
+    private readonly HashSet<Key> releasedTaken = new();
+
+    /// <summary>Passes on <paramref name="source"/>, closed to keys while <paramref name="ui"/> has a focused field.</summary>
+    public KeyGate(IInputSource source, UISystem ui)
+    {
+        this.source = source;
+        this.ui = ui;
+    }
+
+    /// <inheritdoc/>
+    public void BeginFrame()
+    {
+        source.BeginFrame();
+        releasedTaken.Clear();
+        foreach (var key in keys)
+        {
+            // Pressed first: a key tapped between two frames comes down and up in one, and stays the field's.
+            if (source.KeyPressedThisFrame(key) && ui.FocusedField != null) taken.Add(key);
+            if (source.KeyReleasedThisFrame(key) && taken.Remove(key)) releasedTaken.Add(key);
+        }
+    }
+
+    /// <inheritdoc/>
+    public Vector2 PointerPosition => source.PointerPosition;
+
+    /// <inheritdoc/>
+    public bool PointerDown => source.PointerDown;
+
+    /// <inheritdoc/>
+    public bool PointerPressedThisFrame => source.PointerPressedThisFrame;
+
+    /// <inheritdoc/>
+    public bool PointerReleasedThisFrame => source.PointerReleasedThisFrame;
+
+    /// <inheritdoc/>
+    public IReadOnlyList<Touch> Touches => source.Touches;
+
+    /// <inheritdoc/>
+    public bool KeyPressedThisFrame(Key key) => ui.FocusedField == null && !taken.Contains(key) && source.KeyPressedThisFrame(key);
+
+    /// <inheritdoc/>
+    public bool KeyReleasedThisFrame(Key key) => ui.FocusedField == null && !releasedTaken.Contains(key) && source.KeyReleasedThisFrame(key);
+
+    /// <inheritdoc/>
+    public string TypedText => ui.FocusedField == null ? source.TypedText : "";
+}

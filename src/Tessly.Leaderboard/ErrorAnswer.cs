@@ -1,0 +1,4 @@
+namespace Tessly.Leaderboard;
+
+/// <summary>Why a request was refused.</summary>
+public sealed record ErrorAnswer(string Error);

@@ -1,0 +1,24 @@
+namespace Tessly.Leaderboard;
+
+/// <summary>The server's limits, from the "Leaderboard" configuration section (e.g. <c>--Leaderboard:MaxTotal=5000000</c>).</summary>
+public sealed class LeaderboardOptions
+{
+    public const string Section = "Leaderboard";
+
+    /// <summary>A total above this is refused as absurd.</summary>
+    public long MaxTotal { get; set; } = 100_000_000;
+
+    /// <summary>Requests one token may make in a rate window.</summary>
+    public int RequestsPerToken { get; set; } = 60;
+
+    /// <summary>Requests one address may make in a rate window, whatever their token.</summary>
+    public int RequestsPerAddress { get; set; } = 600;
+
+    public int RateWindowSeconds { get; set; } = 60;
+
+    /// <summary>The most rows <c>/top</c> and <c>/around</c> give at once.</summary>
+    public int MaxCount { get; set; } = 100;
+
+    /// <summary>What every Redis key starts with, so several boards can share one server.</summary>
+    public string RedisKeyPrefix { get; set; } = "tessly:";
+}

@@ -1,0 +1,101 @@
+using System.Text.Json;
+
+namespace Tessly.Leaderboard;
+
+/// <summary>Registering, renaming, reading one's own entry and reporting a total. All but registering need the player's token.</summary>
+public static class PlayerEndpoints
+{
+    public static void Map(WebApplication app)
+    {
+        app.MapPost("/players", Register);
+        app.MapGet("/players/{playerId}", Read);
+        app.MapPut("/players/{playerId}/name", Rename);
+        app.MapPost("/players/{playerId}/total", Report);
+    }
+
+    private static async Task<IResult> Register(HttpRequest request, ILeaderboardStore store)
+    {
+        var playerId = PlayerToken.NewPlayerId();
+        var asked = request.ContentLength is > 0 ? await ReadName(request) : new NameRequest(null);
+        if (asked == null) return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"name\": \"...\"} or empty");
+        var name = asked.Name == null ? DisplayName.Default(playerId) : DisplayName.Clean(asked.Name);
+        if (name == null) return Refuse(StatusCodes.Status422UnprocessableEntity, DisplayName.Rule);
+        var token = PlayerToken.NewToken();
+        await store.AddPlayerAsync(playerId, PlayerToken.Hash(token), name);
+        return Results.Created($"/players/{playerId}", new Registration(playerId, token, name));
+    }
+
+    private static async Task<IResult> Read(string playerId, HttpRequest request, ILeaderboardStore store)
+    {
+        var (player, refusal) = await Authenticate(playerId, request, store);
+        return refusal ?? Results.Ok(new PlayerAnswer(playerId, player!.Name, player.Total));
+    }
+
+    private static async Task<IResult> Rename(string playerId, HttpRequest request, ILeaderboardStore store)
+    {
+        var (player, refusal) = await Authenticate(playerId, request, store);
+        if (refusal != null) return refusal;
+        var asked = await ReadName(request);
+        if (asked?.Name == null) return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"name\": \"...\"}");
+        var name = DisplayName.Clean(asked.Name);
+        if (name == null) return Refuse(StatusCodes.Status422UnprocessableEntity, DisplayName.Rule);
+        await store.RenameAsync(playerId, name);
+        return Results.Ok(new PlayerAnswer(playerId, name, player!.Total));
+    }
+
+    private static async Task<IResult> Report(string playerId, HttpRequest request, ILeaderboardStore store, LeaderboardOptions options)
+    {
+        var (_, refusal) = await Authenticate(playerId, request, store);
+        if (refusal != null) return refusal;
+        JsonElement value;
+        try
+        {
+            using var body = await JsonDocument.ParseAsync(request.Body);
+            if (body.RootElement.ValueKind != JsonValueKind.Object || !body.RootElement.TryGetProperty("total", out var found))
+            {
+                return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"total\": N}");
+            }
+            value = found.Clone();
+        }
+        catch (JsonException)
+        {
+            return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"total\": N}");
+        }
+        // Numbers only: a whole number written as text, or with a fraction, is not a total.
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt64(out var total))
+        {
+            return value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var big) && double.IsFinite(big) && big == Math.Floor(big) && big > 0
+                ? Refuse(StatusCodes.Status422UnprocessableEntity, $"total is above the cap of {options.MaxTotal}")
+                : Refuse(StatusCodes.Status422UnprocessableEntity, "total must be a whole number");
+        }
+        if (total < 0) return Refuse(StatusCodes.Status422UnprocessableEntity, "total must not be negative");
+        if (total > options.MaxTotal) return Refuse(StatusCodes.Status422UnprocessableEntity, $"total is above the cap of {options.MaxTotal}");
+        return Results.Ok(new TotalAnswer(await store.ReportAsync(playerId, total)));
+    }
+
+    /// <summary>The player when the request carries their token; otherwise the answer that refuses it.</summary>
+    private static async Task<(PlayerRecord? Player, IResult? Refusal)> Authenticate(string playerId, HttpRequest request, ILeaderboardStore store)
+    {
+        var token = PlayerToken.FromRequest(request);
+        if (token == null) return (null, Refuse(StatusCodes.Status401Unauthorized, "the request needs 'Authorization: Bearer TOKEN'"));
+        var player = await store.FindPlayerAsync(playerId);
+        if (player == null) return (null, Refuse(StatusCodes.Status404NotFound, "no such player"));
+        return PlayerToken.Matches(token, player.TokenHash)
+            ? (player, null)
+            : (null, Refuse(StatusCodes.Status403Forbidden, "the token is not this player's"));
+    }
+
+    private static async Task<NameRequest?> ReadName(HttpRequest request)
+    {
+        try
+        {
+            return await JsonSerializer.DeserializeAsync(request.Body, LeaderboardJsonContext.Default.NameRequest);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    internal static IResult Refuse(int status, string reason) => Results.Json(new ErrorAnswer(reason), LeaderboardJsonContext.Default.ErrorAnswer, statusCode: status);
+}

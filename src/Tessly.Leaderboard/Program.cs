@@ -1,0 +1,4 @@
+using Tessly.Leaderboard;
+
+await using var app = LeaderboardHost.Build(args);
+await app.RunAsync();

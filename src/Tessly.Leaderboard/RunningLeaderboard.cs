@@ -1,0 +1,34 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Tessly.Leaderboard;
+
+/// <summary>A server started inside another program (tests, the load test), with the address it really listens on.</summary>
+public sealed class RunningLeaderboard : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private RunningLeaderboard(WebApplication app, Uri address)
+    {
+        this.app = app;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+
+    /// <summary>Starts a server with these arguments; <c>--urls http://127.0.0.1:0</c> picks a free port.</summary>
+    public static async Task<RunningLeaderboard> StartAsync(params string[] args)
+    {
+        var app = LeaderboardHost.Build(args);
+        await app.StartAsync();
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new RunningLeaderboard(app, new Uri(bound));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.Services.GetRequiredService<ILeaderboardStore>().DisposeAsync();
+        await app.DisposeAsync();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Tessly.Leaderboard;
+
+/// <summary>
+/// Where the board lives. Every player is ordered by total, highest first, ties by player id; a rank is one
+/// more than the number of players with a higher total, so ties share it.
+/// </summary>
+public interface ILeaderboardStore : IAsyncDisposable
+{
+    /// <summary>"sqlite" or "redis", for the health answer.</summary>
+    string Kind { get; }
+
+    /// <summary>Throws when the store cannot be reached.</summary>
+    Task CheckAsync();
+
+    /// <summary>Adds a player with a total of 0.</summary>
+    Task AddPlayerAsync(string playerId, string tokenHash, string name);
+
+    /// <summary>The player's token hash and name, or null for an unknown id.</summary>
+    Task<PlayerRecord?> FindPlayerAsync(string playerId);
+
+    Task RenameAsync(string playerId, string name);
+
+    /// <summary>Keeps the higher of the stored total and <paramref name="total"/>; answers the total now stored.</summary>
+    Task<long> ReportAsync(string playerId, long total);
+
+    /// <summary>The first <paramref name="count"/> players.</summary>
+    Task<IReadOnlyList<Standing>> TopAsync(int count);
+
+    /// <summary><paramref name="count"/> players with the given one as near the middle as the board allows; null for an unknown id.</summary>
+    Task<IReadOnlyList<Standing>?> AroundAsync(string playerId, int count);
+}

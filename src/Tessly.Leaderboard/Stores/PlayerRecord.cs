@@ -1,0 +1,3 @@
+namespace Tessly.Leaderboard;
+
+public sealed record PlayerRecord(string PlayerId, string TokenHash, string Name, long Total);

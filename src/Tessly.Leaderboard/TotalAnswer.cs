@@ -1,0 +1,4 @@
+namespace Tessly.Leaderboard;
+
+/// <summary>The total the board holds after a report.</summary>
+public sealed record TotalAnswer(long Total);

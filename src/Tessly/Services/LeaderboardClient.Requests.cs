@@ -1,0 +1,164 @@
+namespace Tessly;
+
+/// <summary>The requests, one at a time: sign in (register or read back), rename, report; and the board's reads beside them.</summary>
+public sealed partial class LeaderboardClient
+{
+    /// <summary>Starts the next request the state calls for, unless one is under way or a retry is waiting.</summary>
+    private void Advance()
+    {
+        if (connection == null || busy || retryWaiting || !signInAsked) return;
+        var player = Credentials;
+        if (player == null)
+        {
+            var name = DisplayName;
+            Request(c => c.RegisterAsync(name.Length == 0 ? null : name), OnRegistered);
+        }
+        else if (!signedIn) Request(c => c.ReadAsync(player), OnReadBack);
+        else if (renameWanted) Request(c => c.RenameAsync(player, DisplayName), OnRenamed);
+        else if (PendingTotal is { } pending) Request(c => c.ReportAsync(player, pending), OnReported);
+    }
+
+    /// <summary>Runs a call on the thread pool and hands its answer to the game thread, then goes on with the next.</summary>
+    private void Request<T>(Func<ILeaderboardConnection, Task<ServerAnswer<T>>> call, Action<ServerAnswer<T>> answered)
+    {
+        busy = true;
+        var target = connection!;
+        var expected = generation;
+        _ = Task.Run(() => call(target)).ContinueWith(task => engine.GameThread.Post(() =>
+        {
+            if (expected != generation) return;
+            busy = false;
+            answered(task.IsCompletedSuccessfully ? task.Result : new ServerAnswer<T>(default, ServerFailure.Unreachable));
+            Advance();
+        }), TaskScheduler.Default);
+    }
+
+    private void OnRegistered(ServerAnswer<(PlayerCredentials Player, string Name)> answer)
+    {
+        if (!answer.Succeeded)
+        {
+            SignInFailed();
+            return;
+        }
+        var (player, name) = answer.Value;
+        Prefs.SetString(PrefKeys.LeaderPlayerId, player.PlayerId);
+        Prefs.SetString(PrefKeys.LeaderToken, player.Token);
+        Prefs.Save();
+        SignedIn(new PlayerStanding(name, 0));
+    }
+
+    private void OnReadBack(ServerAnswer<PlayerStanding> answer)
+    {
+        if (answer.Succeeded) SignedIn(answer.Value!);
+        else if (answer.Failure == ServerFailure.UnknownPlayer) Forget();
+        else SignInFailed();
+    }
+
+    private void SignedIn(PlayerStanding standing)
+    {
+        signedIn = true;
+        Mode = LeaderboardMode.Online;
+        retrySeconds = FirstRetrySeconds;
+        engine.Log.Log(SignedInLog);
+        if (DisplayName.Length == 0)
+        {
+            Prefs.SetString(PrefKeys.LeaderName, standing.Name);
+            Prefs.Save();
+        }
+        else if (DisplayName != standing.Name) renameWanted = true;
+        // Totals won before there was a server, or on another board, count as unsent.
+        var total = Prefs.GetInt(PrefKeys.LeaderScore);
+        if (total > standing.Total) KeepPending(total);
+        Confirm(standing.Total);
+    }
+
+    private void SignInFailed()
+    {
+        engine.Log.Log(SignInFailedLog);
+        Mode = LeaderboardMode.Offline;
+        RetryLater();
+    }
+
+    private void OnRenamed(ServerAnswer<PlayerStanding> answer)
+    {
+        // A name the server refuses is not tried again; the player sees the one the board shows.
+        if (answer.Succeeded || answer.Failure == ServerFailure.Refused) renameWanted = false;
+        Failed(answer.Failure);
+        if (answer.Succeeded) BoardChanged?.Invoke();
+    }
+
+    private void OnReported(ServerAnswer<long> answer)
+    {
+        if (answer.Succeeded) Confirm(answer.Value);
+        Failed(answer.Failure);
+        if (answer.Succeeded) BoardChanged?.Invoke();
+    }
+
+    /// <summary>After a request of a signed-in player: a lost player signs in afresh, anything else but success waits and tries again.</summary>
+    private void Failed(ServerFailure failure)
+    {
+        switch (failure)
+        {
+            case ServerFailure.None:
+                Mode = LeaderboardMode.Online;
+                retrySeconds = FirstRetrySeconds;
+                break;
+            case ServerFailure.UnknownPlayer:
+                Forget();
+                break;
+            case ServerFailure.Refused:
+                RetryLater();
+                break;
+            default:
+                Mode = LeaderboardMode.Offline;
+                RetryLater();
+                break;
+        }
+    }
+
+    /// <summary>The server no longer knows the player (its board was started afresh): register again; the pending total is kept.</summary>
+    private void Forget()
+    {
+        Prefs.DeleteKey(PrefKeys.LeaderPlayerId);
+        Prefs.DeleteKey(PrefKeys.LeaderToken);
+        Prefs.Save();
+        signedIn = false;
+    }
+
+    /// <summary>Reads the top of the board and the player's own row for the popup; <paramref name="show"/> gets them on the game thread.</summary>
+    public void ReadBoard(Action<LeaderboardSnapshot> show)
+    {
+        if (connection == null)
+        {
+            show(new LeaderboardSnapshot(LeaderboardMode.Local, [], null));
+            return;
+        }
+        var target = connection;
+        var playerId = PlayerId;
+        var expected = generation;
+        _ = Task.Run(async () =>
+        {
+            var top = await target.TopAsync(TopCount).ConfigureAwait(false);
+            var own = playerId == null || !top.Succeeded
+                ? new ServerAnswer<IReadOnlyList<BoardRow>>(null, ServerFailure.UnknownPlayer)
+                : await target.AroundAsync(playerId, 1).ConfigureAwait(false);
+            return (top, own);
+        }).ContinueWith(task => engine.GameThread.Post(() =>
+        {
+            if (expected != generation) return;
+            if (!task.IsCompletedSuccessfully || !task.Result.top.Succeeded)
+            {
+                show(new LeaderboardSnapshot(LeaderboardMode.Offline, [], null));
+                return;
+            }
+            var (top, own) = task.Result;
+            // The server answers again: whatever waits for it need not wait for the backoff.
+            if (Mode == LeaderboardMode.Offline && retryWaiting)
+            {
+                CancelRetry();
+                Advance();
+            }
+            show(new LeaderboardSnapshot(LeaderboardMode.Online, top.Value!, own.Succeeded && own.Value!.Count > 0 ? own.Value[0] : null));
+        }), TaskScheduler.Default);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using System.Text.Json;
+
+namespace Tessly.Leaderboard.Tests;
+
+/// <summary>A plain HTTP caller of one server, with a player registered on demand.</summary>
+public sealed class BoardApi(Uri address) : IDisposable
+{
+    private readonly HttpClient http = new() { BaseAddress = address };
+
+    public sealed record Player(string PlayerId, string Token, string Name);
+
+    public async Task<Player> RegisterAsync(string? name = null)
+    {
+        using var answer = await PostAsync("/players", name == null ? "" : JsonSerializer.Serialize(new { name }));
+        Assert.Equal(HttpStatusCode.Created, answer.StatusCode);
+        return (await answer.Content.ReadFromJsonAsync<Player>())!;
+    }
+
+    public async Task<Player> PlayerWithTotalAsync(string name, long total)
+    {
+        var player = await RegisterAsync(name);
+        using var answer = await ReportAsync(player, total.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        return player;
+    }
+
+    /// <summary>Reports a total written as raw JSON, so malformed ones can be sent too.</summary>
+    public Task<HttpResponseMessage> ReportAsync(Player player, string totalJson, string? token = null) =>
+        PostAsync($"/players/{player.PlayerId}/total", "{\"total\": " + totalJson + "}", token ?? player.Token);
+
+    public Task<HttpResponseMessage> PostAsync(string path, string body, string? token = null) => SendAsync(HttpMethod.Post, path, body, token);
+
+    public async Task<HttpResponseMessage> SendAsync(HttpMethod method, string path, string? body, string? token)
+    {
+        using var request = new HttpRequestMessage(method, path);
+        if (body != null) request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        return await http.SendAsync(request);
+    }
+
+    public Task<HttpResponseMessage> GetAsync(string path) => http.GetAsync(new Uri(path, UriKind.Relative));
+
+    /// <summary>The stored total as the player reads it back.</summary>
+    public async Task<long> TotalAsync(Player player)
+    {
+        using var answer = await SendAsync(HttpMethod.Get, "/players/" + player.PlayerId, null, player.Token);
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        return json.RootElement.GetProperty("total").GetInt64();
+    }
+
+    /// <summary>A board answer as "rank name total" lines, compared whole.</summary>
+    public async Task<string[]> RowsAsync(string path)
+    {
+        using var answer = await GetAsync(path);
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        return json.RootElement.EnumerateArray()
+            .Select(r => $"{r.GetProperty("rank").GetInt64()} {r.GetProperty("name").GetString()} {r.GetProperty("total").GetInt64()}")
+            .ToArray();
+    }
+
+    public void Dispose() => http.Dispose();
+}

@@ -1,0 +1,273 @@
+using System.Net;
+using System.Text.Json;
+
+namespace Tessly.Leaderboard.Tests;
+
+/// <summary>The HTTP API as a game or <c>curl</c> sees it; every store runs the same cases.</summary>
+public abstract class BoardContractTests
+{
+    /// <summary>The arguments that give the server a fresh, empty board.</summary>
+    protected abstract string[] FreshStore();
+
+    /// <summary>Skips or fails when the store cannot run here.</summary>
+    protected virtual void RequireStore()
+    {
+    }
+
+    /// <summary>A server on a free loopback port with an empty board, and a caller of it.</summary>
+    private sealed class TestBoard(RunningLeaderboard server) : IAsyncDisposable
+    {
+        public BoardApi Api { get; } = new(server.Address);
+
+        public async ValueTask DisposeAsync()
+        {
+            Api.Dispose();
+            await server.DisposeAsync();
+        }
+    }
+
+    private async Task<TestBoard> StartAsync(params string[] extra)
+    {
+        RequireStore();
+        return new TestBoard(await RunningLeaderboard.StartAsync(["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", .. extra]));
+    }
+
+    [SkippableTheory]
+    [InlineData(null, "Player ")]
+    [InlineData("Ann", "Ann")]
+    [InlineData("  a.b_c-D 9  ", "a.b_c-D 9")]
+    [InlineData("Sixteen letters.", "Sixteen letters.")]
+    public async Task Registering_gives_an_id_a_token_and_the_cleaned_name(string? asked, string expected)
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        var player = await api.RegisterAsync(asked);
+        Assert.Matches("^[0-9a-f]{16}$", player.PlayerId);
+        Assert.True(player.Token.Length >= 40);
+        Assert.StartsWith(expected, player.Name, StringComparison.Ordinal);
+        Assert.Equal(0, await api.TotalAsync(player));
+        Assert.Equal([$"1 {player.Name} 0"], await api.RowsAsync("/top"));
+    }
+
+    [SkippableTheory]
+    [InlineData("\"\"")]
+    [InlineData("\"   \"")]
+    [InlineData("\"Seventeen letters\"")]
+    [InlineData("\"semi;colon\"")]
+    [InlineData("\"tab\\there\"")]
+    [InlineData("\"Zoë\"")]
+    public async Task A_name_outside_the_rule_is_refused_at_registration_and_rename(string nameJson)
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        using var registered = await api.PostAsync("/players", "{\"name\": " + nameJson + "}");
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, registered.StatusCode);
+
+        var player = await api.RegisterAsync("Ann");
+        using var renamed = await api.SendAsync(HttpMethod.Put, $"/players/{player.PlayerId}/name", "{\"name\": " + nameJson + "}", player.Token);
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, renamed.StatusCode);
+        Assert.Equal(["1 Ann 0"], await api.RowsAsync("/top"));
+    }
+
+    [SkippableFact]
+    public async Task A_rename_shows_on_the_board()
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        var player = await api.PlayerWithTotalAsync("Ann", 40);
+        using var renamed = await api.SendAsync(HttpMethod.Put, $"/players/{player.PlayerId}/name", "{\"name\": \"Annie\"}", player.Token);
+        Assert.Equal(HttpStatusCode.OK, renamed.StatusCode);
+        Assert.Equal(["1 Annie 40"], await api.RowsAsync("/top"));
+    }
+
+    [SkippableTheory]
+    [InlineData(new long[] { 500 }, new long[] { 500 })]
+    [InlineData(new long[] { 500, 300, 800, 800, 0 }, new long[] { 500, 500, 800, 800, 800 })]
+    [InlineData(new long[] { 0, 100_000_000 }, new long[] { 0, 100_000_000 })]
+    public async Task A_report_keeps_the_highest_total_and_answers_what_is_stored(long[] sent, long[] answered)
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        var player = await api.RegisterAsync("Ann");
+        for (var i = 0; i < sent.Length; i++)
+        {
+            using var answer = await api.ReportAsync(player, sent[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+            using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+            Assert.Equal(answered[i], json.RootElement.GetProperty("total").GetInt64());
+        }
+        Assert.Equal(answered[^1], await api.TotalAsync(player));
+    }
+
+    [SkippableTheory]
+    [InlineData("-1", HttpStatusCode.UnprocessableEntity, "negative")]
+    [InlineData("1.5", HttpStatusCode.UnprocessableEntity, "whole number")]
+    [InlineData("\"900\"", HttpStatusCode.UnprocessableEntity, "whole number")]
+    [InlineData("null", HttpStatusCode.UnprocessableEntity, "whole number")]
+    [InlineData("100000001", HttpStatusCode.UnprocessableEntity, "cap")]
+    [InlineData("1e30", HttpStatusCode.UnprocessableEntity, "cap")]
+    [InlineData("{", HttpStatusCode.BadRequest, "body")]
+    public async Task A_total_that_is_no_whole_number_within_the_cap_is_refused_and_changes_nothing(string totalJson, HttpStatusCode status, string reason)
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        var player = await api.PlayerWithTotalAsync("Ann", 700);
+        using var answer = await api.ReportAsync(player, totalJson);
+        Assert.Equal(status, answer.StatusCode);
+        Assert.Contains(reason, await answer.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Equal(700, await api.TotalAsync(player));
+    }
+
+    [SkippableFact]
+    public async Task The_cap_is_configurable()
+    {
+        await using var board = await StartAsync("--Leaderboard:MaxTotal=1000");
+        var api = board.Api;
+        var player = await api.RegisterAsync("Ann");
+        using var within = await api.ReportAsync(player, "1000");
+        using var above = await api.ReportAsync(player, "1001");
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.UnprocessableEntity), (within.StatusCode, above.StatusCode));
+    }
+
+    [SkippableFact]
+    public async Task A_report_needs_the_players_own_token()
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        var ann = await api.PlayerWithTotalAsync("Ann", 10);
+        var bob = await api.RegisterAsync("Bob");
+        using var none = await api.PostAsync($"/players/{ann.PlayerId}/total", "{\"total\": 99}");
+        using var others = await api.ReportAsync(ann, "99", bob.Token);
+        using var unknown = await api.ReportAsync(ann with { PlayerId = "00000000ffffffff" }, "99");
+        Assert.Equal(HttpStatusCode.Unauthorized, none.StatusCode);
+        Assert.Equal(HttpStatusCode.Forbidden, others.StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, unknown.StatusCode);
+        Assert.Equal(10, await api.TotalAsync(ann));
+    }
+
+    /// <summary>Six players, two of them level; ties share a rank and the next rank skips.</summary>
+    private static async Task<Dictionary<string, BoardApi.Player>> FillAsync(BoardApi api)
+    {
+        var players = new Dictionary<string, BoardApi.Player>();
+        foreach (var (name, total) in new[] { ("Ann", 900L), ("Bob", 700L), ("Cy", 700L), ("Di", 500L), ("Ed", 100L), ("Flo", 0L) })
+        {
+            players[name] = await api.PlayerWithTotalAsync(name, total);
+        }
+        return players;
+    }
+
+    [SkippableFact]
+    public async Task Top_lists_the_highest_totals_with_shared_ranks_for_ties()
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        await FillAsync(api);
+        var top = await api.RowsAsync("/top?count=4");
+        Assert.Equal(["1 Ann 900", "2", "2", "4 Di 500"], top.Select(r => r.StartsWith('2') ? "2" : r));
+        Assert.Equal(["Bob", "Cy"], top[1..3].Select(r => r.Split(' ')[1]).Order());
+        Assert.Equal(6, (await api.RowsAsync("/top")).Length);
+    }
+
+    [SkippableTheory]
+    [InlineData("Di", 3, new[] { "2 700", "4 500", "5 100" })]
+    [InlineData("Ann", 3, new[] { "1 900", "2 700", "2 700" })]
+    [InlineData("Flo", 3, new[] { "4 500", "5 100", "6 0" })]
+    [InlineData("Ed", 4, new[] { "2 700", "4 500", "5 100", "6 0" })]
+    [InlineData("Di", 1, new[] { "4 500" })]
+    [InlineData("Ed", 20, new[] { "1 900", "2 700", "2 700", "4 500", "5 100", "6 0" })]
+    public async Task Around_centres_the_player_as_far_as_the_board_allows(string name, int count, string[] expected)
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        var players = await FillAsync(api);
+        var rows = await api.RowsAsync($"/around/{players[name].PlayerId}?count={count}");
+        Assert.Equal(expected, rows.Select(r => r.Split(' ')[0] + " " + r.Split(' ')[2]));
+        Assert.Contains(rows, r => r.Split(' ')[1] == name);
+    }
+
+    [SkippableFact]
+    public async Task Every_rank_is_one_more_than_the_players_with_a_higher_total_after_rises_and_ties()
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        var random = new Random(5);
+        var totals = new Dictionary<string, long>();
+        var players = new List<BoardApi.Player>();
+        for (var i = 0; i < 40; i++)
+        {
+            var player = await api.RegisterAsync("P" + i);
+            players.Add(player);
+            totals[player.Name] = 0;
+        }
+        // Totals from a few values, so many tie, each raised a few times and sometimes sent lower.
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var player in players)
+            {
+                var sent = random.Next(0, 6) * 100L;
+                using var answer = await api.ReportAsync(player, sent.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                totals[player.Name] = Math.Max(totals[player.Name], sent);
+            }
+        }
+        foreach (var player in players.Where((_, i) => i % 7 == 0))
+        {
+            foreach (var row in await api.RowsAsync($"/around/{player.PlayerId}?count=5"))
+            {
+                var parts = row.Split(' ');
+                var total = long.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture);
+                Assert.Equal(totals[parts[1]], total);
+                Assert.Equal(1 + totals.Values.Count(t => t > total), long.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("/top?count=0", HttpStatusCode.BadRequest)]
+    [InlineData("/top?count=101", HttpStatusCode.BadRequest)]
+    [InlineData("/top?count=ten", HttpStatusCode.BadRequest)]
+    [InlineData("/around/00000000ffffffff?count=3", HttpStatusCode.NotFound)]
+    [InlineData("/health", HttpStatusCode.OK)]
+    public async Task Reads_answer_with_a_clear_status(string path, HttpStatusCode status)
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        using var answer = await api.GetAsync(path);
+        Assert.Equal(status, answer.StatusCode);
+    }
+
+    [SkippableFact]
+    public async Task Requests_are_limited_per_token_and_other_players_go_on()
+    {
+        await using var board = await StartAsync("--Leaderboard:RequestsPerToken=3");
+        var api = board.Api;
+        var ann = await api.RegisterAsync("Ann");
+        var bob = await api.RegisterAsync("Bob");
+        var statuses = new List<HttpStatusCode>();
+        for (var i = 1; i <= 4; i++)
+        {
+            using var answer = await api.ReportAsync(ann, (i * 10).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            statuses.Add(answer.StatusCode);
+        }
+        using var others = await api.ReportAsync(bob, "5");
+        statuses.Add(others.StatusCode);
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.OK], statuses);
+        Assert.Equal(["1 Ann 30", "2 Bob 5"], await api.RowsAsync("/top"));
+    }
+
+    [SkippableFact]
+    public async Task Requests_are_limited_per_address_whatever_they_ask()
+    {
+        await using var board = await StartAsync("--Leaderboard:RequestsPerAddress=4");
+        var api = board.Api;
+        var statuses = new List<HttpStatusCode>();
+        foreach (var path in new[] { "/top", "/health", "/top?count=3", "/around/00000000ffffffff", "/top" })
+        {
+            using var answer = await api.GetAsync(path);
+            statuses.Add(answer.StatusCode);
+        }
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.NotFound, HttpStatusCode.TooManyRequests], statuses);
+        using var refused = await api.PostAsync("/players", "");
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.NotNull(refused.Headers.RetryAfter);
+    }
+}

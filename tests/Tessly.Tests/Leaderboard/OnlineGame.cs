@@ -1,0 +1,66 @@
+using Tessly.Engine;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Leaderboard;
+
+/// <summary>A headless game pointed at a leaderboard server, stepped while the server answers in real time.</summary>
+public sealed class OnlineGame
+{
+    public OnlineGame(Uri server, IPreferenceStore? prefs = null, string? name = null)
+    {
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        if (name != null) Prefs.SetString(PrefKeys.LeaderName, name);
+        Fixture = new GameFixture(Prefs, 7, GameFixture.PlainLevel);
+        Client.UseServer(server);
+    }
+
+    public IPreferenceStore Prefs { get; }
+
+    public GameFixture Fixture { get; }
+
+    public LeaderboardClient Client => Fixture.Root.Leaderboard;
+
+    /// <summary>
+    /// Steps frames, a few milliseconds apart so answers can arrive, until the condition holds. Bounded in
+    /// frames (and so in game time, which the client's backoff counts); false when it never held.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, int frames = 3000)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Fixture.Host.Step();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    /// <summary>Wins level 1 with the developer key, as a player's win runs: best score, total, submission.</summary>
+    public int WinLevel()
+    {
+        var game = Fixture;
+        if (game.Root.Level == null) game.OpenMap();
+        game.PlayLevel(1);
+        game.Host.Input.HoldKey(Key.W);
+        game.Host.Step();
+        game.Host.Input.LiftKey(Key.W);
+        Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Win, 120f));
+        return Prefs.GetInt(PrefKeys.LeaderScore);
+    }
+
+    /// <summary>Closes the game as its process would end: the scene goes, and so do requests still on their way.</summary>
+    public void Quit()
+    {
+        Fixture.Host.Engine.Shutdown();
+        Client.UseServer(null);
+    }
+
+    /// <summary>The board as the popup would get it, read through the game's own client.</summary>
+    public LeaderboardSnapshot ReadBoard()
+    {
+        LeaderboardSnapshot? snapshot = null;
+        Client.ReadBoard(s => snapshot = s);
+        Assert.True(RunUntil(() => snapshot != null), "the board never answered");
+        return snapshot!;
+    }
+}
