@@ -43,6 +43,14 @@ internal sealed class HeadlessLevel
     /// <summary>One kept swap and the whole cascade after it; false when there is nothing to play.</summary>
     public bool PlayMove()
     {
+        if (!StartMove()) return false;
+        Require(Host.RunUntil(() => Level.Director.IsAtRest && !Level.DragBlocked, 60f));
+        return true;
+    }
+
+    /// <summary>Waits for the board to be ready and asks for one kept swap, leaving its cascade to the frames that follow.</summary>
+    public bool StartMove()
+    {
         Host.RunUntil(() => (Level.State == GameState.Playing && !Level.DragBlocked && Level.Session!.IsIdle) || Level.State != GameState.Playing && Level.State != GameState.RegenLevel, 10f);
         if (Level.State != GameState.Playing || Level.DragBlocked) return false;
         CollectSwaps();
@@ -50,7 +58,6 @@ internal sealed class HeadlessLevel
         var swap = swaps[choice.Next(swaps.Count)];
         var view = Level.Director.Board!.ViewOf(Level.Session!.Board.PieceAt(swap.Column, swap.Row))!;
         Require(Level.Director.RequestSwap(view, swap.Direction));
-        Require(Host.RunUntil(() => Level.Director.IsAtRest && !Level.DragBlocked, 60f));
         return true;
     }
 

@@ -21,6 +21,7 @@ public sealed class RaylibWindow : IDisposable
     private ArtTextures? textures;
     private TextFont? font;
     private RaylibRenderer? renderer;
+    private Task artSaved = Task.CompletedTask;
     private string? pendingScreenshot;
     private bool focused;
     private bool everFocused;
@@ -34,7 +35,7 @@ public sealed class RaylibWindow : IDisposable
         var symbols = RaylibSymbols.Find(out var whyNoSymbols);
         if (symbols != null) WindowLibrary.Start(symbols, log);
         messages = new NativeMessages(log, stderr) { WindowStarting = true };
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(width, height, title);
         messages.WindowStarting = false;
         // Without a window every later call would reach a missing GL context and crash the process.
@@ -72,18 +73,26 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Frames presented since the renderer was attached.</summary>
     public long FramesPresented => renderer?.Frames ?? 0;
 
+    /// <summary>Stopwatch ticks the last frame spent waiting for the display to take it.</summary>
+    public long LastPresentTicks => renderer?.LastPresentTicks ?? 0;
+
     /// <summary>Loads the art (from the disk cache after the first start) and the font and draws the engine from now on.</summary>
     public void Attach(GameEngine engine, ArtLibrary art) => Attach(engine, art, ArtCache.DefaultRoot());
 
     internal void Attach(GameEngine engine, ArtLibrary art, string cacheRoot)
     {
         var watch = Stopwatch.StartNew();
-        var cache = new ArtCache(cacheRoot, art.Definitions, log);
-        var pixels = cache.Load(art.Definitions);
-        textures?.Dispose();
-        textures = ArtTextures.Load(art.Definitions, pixels);
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "content", "Fonts", FontFile);
+        var cache = new ArtCache(cacheRoot, art.Definitions, TextFont.Key(fontPath), log);
         font?.Dispose();
-        font = TextFont.Load(Path.Combine(AppContext.BaseDirectory, "content", "Fonts", FontFile), log);
+        textures?.Dispose();
+        var load = cache.Load(art.Definitions, () => TextFont.Rasterise(fontPath));
+        artSaved = load.Saved;
+        using (load.Ready)
+        {
+            textures = ArtTextures.Upload(load, log);
+            font = TextFont.FromAtlas(load.Ready, textures, log);
+        }
         renderer = new RaylibRenderer(textures, font, log);
         if (pendingScreenshot != null) renderer.RequestScreenshot(pendingScreenshot);
         pendingScreenshot = null;
@@ -117,6 +126,15 @@ public sealed class RaylibWindow : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // A first start that closes at once still leaves the whole cache for the next one.
+        try
+        {
+            artSaved.Wait();
+        }
+        catch (AggregateException e)
+        {
+            log.Log($"Art: the cache could not be written: {e.InnerException?.Message}");
+        }
         audio.Dispose();
         textures?.Dispose();
         font?.Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tessly.Engine;
 using static Raylib_cs.Raylib;
 
@@ -10,10 +11,12 @@ internal sealed class RaylibRenderer : IRenderer
     private readonly WorldPass world;
     private readonly UIPass ui;
     private readonly ILog log;
+    private readonly ArtTextures textures;
     private string? screenshotPath;
 
     public RaylibRenderer(ArtTextures textures, TextFont font, ILog log)
     {
+        this.textures = textures;
         world = new WorldPass(textures);
         ui = new UIPass(textures, font);
         this.log = log;
@@ -22,12 +25,22 @@ internal sealed class RaylibRenderer : IRenderer
     /// <summary>Frames presented so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Stopwatch ticks the last frame spent presenting, after its batch was flushed.</summary>
+    public long LastPresentTicks { get; private set; }
+
     /// <summary>The next frame is also written to this PNG before it is shown.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
+
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
+    }
 
     public void Draw(GameEngine engine)
     {
         engine.Audio.Update();
+        textures.TakeLaterPages();
         var camera = engine.World.MainCamera;
         if (camera != null && camera.IsDestroyed) camera = null;
         BeginDrawing();
@@ -39,7 +52,12 @@ internal sealed class RaylibRenderer : IRenderer
             Screenshots.Save(screenshotPath, log);
             screenshotPath = null;
         }
+        // Flushed here so the frame's own drawing is not counted as the wait for the display.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var present = Stopwatch.GetTimestamp();
         EndDrawing();
+        LastPresentTicks = Stopwatch.GetTimestamp() - present;
         Frames++;
+        if (Frames == 1) log.Log($"First frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
     }
 }

@@ -5,9 +5,9 @@ namespace Tessly.Desktop;
 /// <summary>A sprite renderer or a particle effect with its sort keys and clip taken once per frame.</summary>
 internal readonly record struct SpriteDrawEntry(SortingLayer Layer, int Order, float Depth, long Created, SpriteRenderer? Renderer, ParticleEffect? Particles, ClipRegion? Clip)
 {
-    public static SpriteDrawEntry Of(SpriteRenderer r) =>
-        new(r.SortingLayer, r.SortingOrder, r.GameObject.Position.Z, r.GameObject.Id, r, null, ClipRegion.Of(r.GameObject));
+    public static SpriteDrawEntry Of(SpriteRenderer r, float depth, ClipRegion? clip) =>
+        new(r.SortingLayer, r.SortingOrder, depth, r.GameObject.Id, r, null, clip);
 
-    public static SpriteDrawEntry Of(ParticleEffect p) =>
-        new(p.SortingLayer, p.SortingOrder, p.GameObject.Position.Z, p.GameObject.Id, null, p, ClipRegion.Of(p.GameObject));
+    public static SpriteDrawEntry Of(ParticleEffect p, float depth, ClipRegion? clip) =>
+        new(p.SortingLayer, p.SortingOrder, depth, p.GameObject.Id, null, p, clip);
 }

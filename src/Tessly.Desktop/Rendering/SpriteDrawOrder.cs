@@ -10,7 +10,7 @@ internal static class SpriteDrawOrder
 
     public static int Compare(SpriteDrawEntry a, SpriteDrawEntry b)
     {
-        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Layer != b.Layer) return ((int)a.Layer).CompareTo((int)b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
         if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
         return a.Created.CompareTo(b.Created);

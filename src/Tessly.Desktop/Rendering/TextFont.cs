@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,12 +7,15 @@ using static Raylib_cs.Raylib;
 namespace Tessly.Desktop;
 
 /// <summary>
-/// The bundled font at a large base size, with a small cache of UTF-8 strings so drawing the same labels
-/// every frame does not allocate.
+/// The bundled font at a large base size, its glyphs drawn from the art atlas, with a small cache of UTF-8
+/// strings so drawing the same labels every frame does not allocate.
 /// </summary>
 internal sealed unsafe class TextFont : IDisposable
 {
     public const int BaseSize = 64;
+
+    // The margin raylib draws around each glyph; the atlas keeps at least this much clear.
+    private const int GlyphPadding = 4;
 
     // Beyond Latin: dashes, curly quotes, bullet, ellipsis, arrows, stars, heart and the times sign.
     private static ReadOnlySpan<int> ExtraGlyphs =>
@@ -19,34 +23,91 @@ internal sealed unsafe class TextFont : IDisposable
 
     private const int MaxCached = 1024;
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
-    private readonly bool owned;
+    private readonly void* recs;
+    private readonly void* glyphs;
 
-    private TextFont(Font font, bool owned)
+    private TextFont(Font font, void* recs = null, void* glyphs = null)
     {
         Font = font;
-        this.owned = owned;
+        this.recs = recs;
+        this.glyphs = glyphs;
     }
 
     public Font Font { get; }
 
-    /// <summary>Loads the TTF with Latin glyphs and a few symbols; falls back to the built-in font when missing.</summary>
-    public static TextFont Load(string path, Tessly.Engine.ILog log)
+    /// <summary>What the glyphs depend on, for the art cache's name: the file, its size and the glyph set.</summary>
+    public static string Key(string path) =>
+        $"{Path.GetFileName(path)} {(File.Exists(path) ? new FileInfo(path).Length : 0)} {BaseSize} {Codepoints().Length}";
+
+    private static int[] Codepoints()
     {
-        if (File.Exists(path))
+        var codepoints = new List<int>();
+        for (var c = 32; c < 383; c++) codepoints.Add(c);
+        codepoints.AddRange(ExtraGlyphs);
+        return codepoints.ToArray();
+    }
+
+    /// <summary>The glyphs of the TTF rasterised at <see cref="BaseSize"/>; none when the file is missing.</summary>
+    public static IReadOnlyList<GlyphBitmap> Rasterise(string path)
+    {
+        if (!File.Exists(path)) return [];
+        var file = File.ReadAllBytes(path);
+        var codepoints = Codepoints();
+        GlyphInfo* info;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
         {
-            var glyphs = new List<int>();
-            for (var c = 32; c < 383; c++) glyphs.Add(c);
-            glyphs.AddRange(ExtraGlyphs);
-            var font = LoadFontEx(path, BaseSize, glyphs.ToArray(), glyphs.Count);
-            if (font.Texture.Id != 0)
-            {
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new TextFont(font, owned: true);
-            }
+            info = LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
         }
-        log.Log("Font not found: " + path + "; using the built-in font.");
-        return new TextFont(GetFontDefault(), owned: false);
+        if (info == null) return [];
+        var result = new GlyphBitmap[codepoints.Length];
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            var g = info[i];
+            var image = g.Image;
+            var (w, h) = image.Data == null ? (0, 0) : (image.Width, image.Height);
+            var coverage = new byte[w * h];
+            if (w * h > 0) new ReadOnlySpan<byte>(image.Data, w * h).CopyTo(coverage);
+            result[i] = new GlyphBitmap(g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, w, h, coverage);
+        }
+        UnloadFontData(info, codepoints.Length);
+        return result;
+    }
+
+    /// <summary>The font over the atlas's glyphs; the built-in font when the atlas has none.</summary>
+    public static TextFont FromAtlas(ArtAtlas atlas, ArtTextures textures, Tessly.Engine.ILog log)
+    {
+        var count = atlas.Glyphs.Count;
+        if (count == 0)
+        {
+            log.Log("Font not found; using the built-in font.");
+            return new TextFont(GetFontDefault());
+        }
+        // A raylib font draws from one texture.
+        var page = atlas.Glyphs[0].Rect.Page;
+        if (atlas.Glyphs.Any(g => g.Rect.Page != page))
+        {
+            log.Log("The font's glyphs were packed on more than one page; using the built-in font.");
+            return new TextFont(GetFontDefault());
+        }
+        var recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(Rectangle));
+        var glyphs = (GlyphInfo*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(GlyphInfo));
+        for (var i = 0; i < count; i++)
+        {
+            var g = atlas.Glyphs[i];
+            recs[i] = new Rectangle(g.Rect.X, g.Rect.Y, g.Rect.Width, g.Rect.Height);
+            glyphs[i] = new GlyphInfo { Value = g.Codepoint, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.Advance };
+        }
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = count,
+            GlyphPadding = GlyphPadding,
+            Texture = textures.Page(page),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        return new TextFont(font, recs, glyphs);
     }
 
     public Vector2 Measure(string text, float size)
@@ -77,6 +138,8 @@ internal sealed unsafe class TextFont : IDisposable
 
     public void Dispose()
     {
-        if (owned) UnloadFont(Font);
+        // The texture belongs to the atlas.
+        NativeMemory.Free(recs);
+        NativeMemory.Free(glyphs);
     }
 }

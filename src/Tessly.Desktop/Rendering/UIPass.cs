@@ -91,12 +91,12 @@ internal sealed class UIPass
         var fill = image.Fill == FillMethod.None ? 1f : Paint.Clamp01(image.FillAmount);
         if (fill <= 0f) return;
         var colour = RaylibColors.From(image.Color);
-        if (image.Sprite != null && textures.TryGet(image.Sprite, out var texture))
+        if (image.Sprite != null && textures.TryGet(image.Sprite, out var region))
         {
-            var source = new Rectangle(0, 0, texture.Width, texture.Height);
-            if (image.PreserveAspect) dest = FitAspect(dest, texture.Width / (float)texture.Height);
+            var source = region.Source;
+            if (image.PreserveAspect) dest = FitAspect(dest, source.Width / source.Height);
             Crop(image.Fill, fill, ref source, ref dest);
-            DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, colour);
+            DrawTexturePro(region.Texture, source, dest, Vector2.Zero, 0f, colour);
             return;
         }
         var unused = default(Rectangle);

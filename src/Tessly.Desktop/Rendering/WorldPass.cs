@@ -13,6 +13,8 @@ internal sealed class WorldPass
 {
     private readonly List<SpriteDrawEntry> buffer = new(512);
     private readonly ArtTextures textures;
+    private readonly WorldTransforms transforms = new();
+    private readonly ClipLookup clips = new();
 
     public WorldPass(ArtTextures textures) => this.textures = textures;
 
@@ -20,67 +22,116 @@ internal sealed class WorldPass
     {
         var screen = engine.Screen;
         var pixelsPerUnit = 1f / camera.UnitsPerPixel(screen);
+        // Objects and clips move between frames (a board slides in); all of it is taken afresh.
+        lastClip = null;
+        transforms.Clear();
+        clips.Clear();
         buffer.Clear();
         foreach (var r in engine.World.ComponentsOf<SpriteRenderer>())
         {
             if (r.Sprite == null || !r.IsActiveAndEnabled || r.Color.A <= 0f) continue;
-            buffer.Add(SpriteDrawEntry.Of(r));
+            buffer.Add(SpriteDrawEntry.Of(r, transforms.Of(r.GameObject).Position.Z, clips.Of(r.GameObject)));
         }
         var hasGlow = textures.TryGet(ArtNames.Glow, out var glow);
         foreach (var effect in engine.World.ComponentsOf<ParticleEffect>())
         {
             if (!hasGlow || !effect.IsActiveAndEnabled || effect.Particles.Count == 0) continue;
-            buffer.Add(SpriteDrawEntry.Of(effect));
+            buffer.Add(SpriteDrawEntry.Of(effect, transforms.Of(effect.GameObject).Position.Z, clips.Of(effect.GameObject)));
         }
         buffer.Sort(SpriteDrawOrder.Comparison);
-        ClipRegion? clip = null;
+        // The scissor flushes raylib's batch each time it changes, so it is only set for what crosses its clip's
+        // edge: a quad wholly inside its clip, or inside the scissor already set, is drawn as it is.
+        ClipRegion? scissor = null;
+        var scissorRect = default(Rectangle);
         foreach (var entry in buffer)
         {
-            if (entry.Clip != clip)
+            ClipRegion? need;
+            Quad quad = default;
+            if (entry.Renderer != null)
             {
-                if (clip != null) EndScissorMode();
-                clip = entry.Clip;
-                if (clip != null) BeginScissor(clip, camera, screen);
+                if (!TryPlace(entry.Renderer, camera, screen, pixelsPerUnit, out quad)) continue;
+                var bounds = quad.Bounds();
+                need = entry.Clip != null && !Holds(ScissorRect(entry.Clip, camera, screen), bounds) ? entry.Clip : null;
+                if (need == null && scissor != null && Holds(scissorRect, bounds)) need = scissor;
             }
-            if (entry.Renderer != null) DrawSprite(entry.Renderer, camera, screen, pixelsPerUnit);
+            else
+            {
+                need = entry.Clip;
+            }
+            if (need != scissor)
+            {
+                if (scissor != null) EndScissorMode();
+                scissor = need;
+                if (need != null)
+                {
+                    scissorRect = ScissorRect(need, camera, screen);
+                    BeginScissorMode((int)scissorRect.X, (int)scissorRect.Y, (int)scissorRect.Width, (int)scissorRect.Height);
+                }
+            }
+            if (entry.Renderer != null) quad.Draw();
             else DrawParticles(entry.Particles!, glow, camera, screen, pixelsPerUnit);
         }
-        if (clip != null) EndScissorMode();
+        if (scissor != null) EndScissorMode();
     }
 
-    private static void BeginScissor(ClipRegion clip, Camera camera, IScreen screen)
+    private ClipRegion? lastClip;
+    private Rectangle lastClipRect;
+
+    /// <summary>The clip's rectangle on screen, rounded out to whole pixels as the scissor takes it.</summary>
+    private Rectangle ScissorRect(ClipRegion clip, Camera camera, IScreen screen)
     {
+        if (clip == lastClip) return lastClipRect;
         var (min, max) = clip.WorldRect();
         var topLeft = camera.WorldToScreen(new Vector3(min.X, max.Y, 0f), screen);
         var bottomRight = camera.WorldToScreen(new Vector3(max.X, min.Y, 0f), screen);
-        var x = (int)MathF.Floor(topLeft.X);
-        var y = (int)MathF.Floor(topLeft.Y);
-        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(bottomRight.X) - x), Math.Max(0, (int)MathF.Ceiling(bottomRight.Y) - y));
+        var x = MathF.Floor(topLeft.X);
+        var y = MathF.Floor(topLeft.Y);
+        lastClip = clip;
+        lastClipRect = new Rectangle(x, y, MathF.Max(0f, MathF.Ceiling(bottomRight.X) - x), MathF.Max(0f, MathF.Ceiling(bottomRight.Y) - y));
+        return lastClipRect;
     }
 
-    private void DrawSprite(SpriteRenderer r, Camera camera, IScreen screen, float pixelsPerUnit)
+    private static bool Holds(Rectangle outer, Rectangle inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    /// <summary>A sprite placed on screen: its picture, where its centre goes, its turn and its tint.</summary>
+    private readonly record struct Quad(AtlasRegion Region, Rectangle Source, Rectangle Dest, float Rotation, Raylib_cs.Color Colour)
     {
-        if (!textures.TryGet(r.Sprite!, out var texture)) return;
-        var go = r.GameObject;
-        var scale = go.LossyScale;
+        /// <summary>The screen rectangle the turned quad covers.</summary>
+        public Rectangle Bounds()
+        {
+            var (sin, cos) = MathF.SinCos(Rotation * MathF.PI / 180f);
+            var hw = (MathF.Abs(Dest.Width * cos) + MathF.Abs(Dest.Height * sin)) / 2f;
+            var hh = (MathF.Abs(Dest.Width * sin) + MathF.Abs(Dest.Height * cos)) / 2f;
+            return new Rectangle(Dest.X - hw, Dest.Y - hh, hw * 2f, hh * 2f);
+        }
+
+        public void Draw() => DrawTexturePro(Region.Texture, Source, Dest, new Vector2(Dest.Width / 2f, Dest.Height / 2f), Rotation, Colour);
+    }
+
+    private bool TryPlace(SpriteRenderer r, Camera camera, IScreen screen, float pixelsPerUnit, out Quad quad)
+    {
+        quad = default;
+        if (!textures.TryGet(r.Sprite!, out var region)) return false;
+        var go = transforms.Of(r.GameObject);
+        var scale = go.Scale;
         var size = r.Sprite!.Size;
         var w = size.X * scale.X * pixelsPerUnit;
         var h = size.Y * scale.Y * pixelsPerUnit;
-        if (w == 0f || h == 0f) return;
+        if (w == 0f || h == 0f) return false;
         var centre = camera.WorldToScreen(go.Position, screen);
         // A negative scale mirrors the picture, as does FlipX.
         var flipX = (w < 0f) ^ r.FlipX;
         var flipY = h < 0f;
-        w = MathF.Abs(w);
-        h = MathF.Abs(h);
-        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
-        var dest = new Rectangle(centre.X, centre.Y, w, h);
-        DrawTexturePro(texture, source, dest, new Vector2(w / 2f, h / 2f), -go.Rotation, RaylibColors.From(r.Color));
+        var source = region.Source;
+        if (flipX) source.Width = -source.Width;
+        if (flipY) source.Height = -source.Height;
+        quad = new Quad(region, source, new Rectangle(centre.X, centre.Y, MathF.Abs(w), MathF.Abs(h)), -go.Rotation, RaylibColors.From(r.Color));
+        return true;
     }
 
-    private static void DrawParticles(ParticleEffect effect, Texture2D glow, Camera camera, IScreen screen, float pixelsPerUnit)
+    private static void DrawParticles(ParticleEffect effect, AtlasRegion glow, Camera camera, IScreen screen, float pixelsPerUnit)
     {
-        var source = new Rectangle(0, 0, glow.Width, glow.Height);
         var particles = effect.Particles;
         for (var i = 0; i < particles.Count; i++)
         {
@@ -89,7 +140,7 @@ internal sealed class WorldPass
             var size = effect.Size * pixelsPerUnit * (1.4f - 0.6f * life) * 2f;
             var centre = camera.WorldToScreen(new Vector3(p.Position, 0f), screen);
             var dest = new Rectangle(centre.X, centre.Y, size, size);
-            DrawTexturePro(glow, source, dest, new Vector2(size / 2f, size / 2f), 0f, RaylibColors.From(effect.StartColor, 1f - life));
+            DrawTexturePro(glow.Texture, glow.Source, dest, new Vector2(size / 2f, size / 2f), 0f, RaylibColors.From(effect.StartColor, 1f - life));
         }
     }
 }

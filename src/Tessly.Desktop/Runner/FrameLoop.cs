@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tessly.Engine;
 
 namespace Tessly.Desktop.Runner;
@@ -26,6 +27,9 @@ public sealed class FrameLoop
     /// <summary>The input the script drives.</summary>
     public ScriptedInput Input { get; }
 
+    /// <summary>The cost of each frame run so far.</summary>
+    public FrameStatistics Statistics { get; } = new();
+
     /// <summary>Whether frames are drawn, so that <see cref="RequestScreenshot"/> can work.</summary>
     public bool Draws => window != null;
 
@@ -39,7 +43,11 @@ public sealed class FrameLoop
         // Window keys (full screen, focus) are left out on purpose: a scripted run must not pause when the
         // window loses focus, or two runs of one script would differ.
         if (window is { ShouldClose: true }) return false;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
         Engine.Frame(FrameSeconds);
+        var work = Stopwatch.GetTimestamp() - start - (window?.LastPresentTicks ?? 0);
+        Statistics.Record(work, GC.GetAllocatedBytesForCurrentThread() - allocated);
         return true;
     }
 

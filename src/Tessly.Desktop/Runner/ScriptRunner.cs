@@ -56,6 +56,9 @@ public sealed partial class ScriptRunner
     /// <summary>Frames run so far, each 1/60 s of game time.</summary>
     public long FramesRun => frame;
 
+    /// <summary>What the frames run so far cost.</summary>
+    public FrameStatistics Statistics => loop.Statistics;
+
     /// <summary>Where the run stands, for messages about failures outside a line's own checks.</summary>
     public string Location => current == null ? script.FileName : $"{script.FileName}:{current.Number}";
 

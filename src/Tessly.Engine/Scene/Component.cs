@@ -42,6 +42,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            if (value && owner != null) owner.World.NoteShowing();
             if (GameObject.ActiveInHierarchy && Awoken)
             {
                 if (value) OnEnable();

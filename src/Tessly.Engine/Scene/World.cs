@@ -9,7 +9,13 @@ namespace Tessly.Engine;
 public sealed class World
 {
     private readonly List<GameObject> roots = new();
-    private readonly List<Component> components = new();
+    private readonly ComponentStepList components = new();
+    // Most components have no per-frame work: only those that override a step are called for it.
+    private readonly ComponentStepList updaters = new();
+    private readonly ComponentStepList fixedUpdaters = new();
+    private readonly Dictionary<Type, (bool Update, bool FixedUpdate)> stepsByType = new();
+    // Components by their exact type, so the renderers' walks of one sealed type skip all the others.
+    private readonly Dictionary<Type, ComponentStepList> byType = new();
     private List<Component> pendingStart = new();
     // Swapped with pendingStart for each run, so components that wait to be shown cost no copy each frame.
     private List<Component> startBatch = new();
@@ -18,7 +24,10 @@ public sealed class World
     private readonly List<GameObject> destroyQueue = new();
     private long nextId;
     private long nextComponentOrder;
-    private bool componentsDirty;
+    // Components waiting to start wait for their object to be shown or for themselves to be enabled; while
+    // nothing is shown, enabled or added, a run would only find them all still waiting.
+    private long showings;
+    private long showingsAtLastStart = -1;
 
     internal World(GameEngine engine) => Engine = engine;
 
@@ -64,13 +73,31 @@ public sealed class World
     {
         c.Order = ++nextComponentOrder;
         components.Add(c);
-        componentsDirty = true;
+        OfExactType(c.GetType()).Add(c);
+        var (update, fixedUpdate) = StepsOf(c.GetType());
+        if (update) updaters.Add(c);
+        if (fixedUpdate) fixedUpdaters.Add(c);
         c.Awoken = true;
         c.Awake();
         if (c.IsDestroyed) return;
         if (c.GameObject.ActiveInHierarchy && c.Enabled) c.OnEnable();
         pendingStart.Add(c);
+        showings++;
     }
+
+    private (bool Update, bool FixedUpdate) StepsOf(Type type)
+    {
+        if (!stepsByType.TryGetValue(type, out var steps))
+        {
+            steps = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.FixedUpdate)));
+            stepsByType[type] = steps;
+        }
+        return steps;
+    }
+
+    private static bool Overrides(Type type, string step) =>
+        type.GetMethod(step, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
+            ?.DeclaringType != typeof(Component);
 
     internal void AddRoot(GameObject go) => roots.Add(go);
 
@@ -92,8 +119,12 @@ public sealed class World
         AddTag(go, newTag);
     }
 
+    /// <summary>Something was shown or enabled: components waiting to start look again at the next run.</summary>
+    internal void NoteShowing() => showings++;
+
     internal void PropagateActive(GameObject go, bool nowActive)
     {
+        showings++;
         foreach (var c in go.Components.ToArray())
         {
             if (!c.Enabled || c.IsDestroyed || !c.Awoken) continue;
@@ -174,7 +205,18 @@ public sealed class World
     }
 
     /// <summary>Every live component of a type, in creation order; enumerating it allocates nothing.</summary>
-    public ComponentsOfType<T> ComponentsOf<T>() where T : class => new(components);
+    public ComponentsOfType<T> ComponentsOf<T>() where T : class =>
+        new(typeof(T).IsSealed ? OfExactType(typeof(T)).Items : components.Items);
+
+    private ComponentStepList OfExactType(Type type)
+    {
+        if (!byType.TryGetValue(type, out var list))
+        {
+            list = new ComponentStepList();
+            byType[type] = list;
+        }
+        return list;
+    }
 
     /// <summary>Removes the object at the end of this frame, or after a delay of game time.</summary>
     public void Destroy(GameObject? go, float delaySeconds = 0f)
@@ -210,7 +252,10 @@ public sealed class World
             if (wasActive && c.Enabled && c.Awoken) c.OnDisable();
             c.OnDestroy();
             c.IsDestroyed = true;
-            componentsDirty = true;
+            components.MarkChanged();
+            OfExactType(c.GetType()).MarkChanged();
+            updaters.MarkChanged();
+            fixedUpdaters.MarkChanged();
         }
         go.IsDestroyed = true;
         go.IsDestroyRequested = true;
@@ -238,7 +283,8 @@ public sealed class World
 
     internal void RunPendingStarts()
     {
-        if (pendingStart.Count == 0) return;
+        if (pendingStart.Count == 0 || showings == showingsAtLastStart) return;
+        showingsAtLastStart = showings;
         (startBatch, pendingStart) = (pendingStart, startBatch);
         foreach (var c in startBatch)
         {
@@ -262,22 +308,9 @@ public sealed class World
         startBatch.Clear();
     }
 
-    private Component[] snapshot = Array.Empty<Component>();
-
-    private ReadOnlySpan<Component> Snapshot()
-    {
-        if (componentsDirty)
-        {
-            components.RemoveAll(c => c.IsDestroyed);
-            snapshot = components.ToArray();
-            componentsDirty = false;
-        }
-        return snapshot;
-    }
-
     internal void RunFixedUpdate()
     {
-        foreach (var c in Snapshot())
+        foreach (var c in fixedUpdaters.Snapshot())
         {
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             try
@@ -293,7 +326,7 @@ public sealed class World
 
     internal void RunUpdate()
     {
-        foreach (var c in Snapshot())
+        foreach (var c in updaters.Snapshot())
         {
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             try
@@ -309,7 +342,7 @@ public sealed class World
 
     internal void RunApplicationPause(bool paused)
     {
-        foreach (var c in Snapshot())
+        foreach (var c in components.Snapshot())
         {
             if (!c.IsDestroyed && c.Awoken) c.OnApplicationPause(paused);
         }
@@ -342,5 +375,8 @@ public sealed class World
                 DestroyTree(go);
             }
         }
+        // The end of the frame: nothing walks the component list now.
+        components.Sweep();
+        foreach (var list in byType.Values) list.Sweep();
     }
 }

@@ -103,12 +103,35 @@ public sealed class ProcedureScheduler
         }
     }
 
-    private void RunWhere(Func<Procedure, bool> due)
+    // A phase is a plain switch rather than a predicate: a lambda over the clock would be a new closure
+    // every phase of every frame.
+    private enum Phase
+    {
+        FixedStep,
+        Frame,
+        EndOfFrame,
+    }
+
+    private bool IsDue(Procedure procedure, Phase phase) => phase switch
+    {
+        Phase.FixedStep => procedure.Kind == WaitKind.FixedStep && procedure.YieldFixedStep < clock.FixedStepCount,
+        Phase.EndOfFrame => procedure.Kind == WaitKind.EndOfFrame,
+        _ => procedure.YieldFrame < clock.FrameCount && procedure.Kind switch
+        {
+            WaitKind.NextFrame => true,
+            WaitKind.Seconds => clock.Time + 1e-5 >= procedure.ResumeAt,
+            WaitKind.Until => procedure.Condition!(),
+            WaitKind.Procedure => procedure.Awaited!.IsFinished,
+            _ => false,
+        },
+    };
+
+    private void Run(Phase phase)
     {
         batch.Clear();
         foreach (var procedure in running)
         {
-            if (procedure.Running && due(procedure)) batch.Add(procedure);
+            if (procedure.Running && IsDue(procedure, phase)) batch.Add(procedure);
         }
         foreach (var procedure in batch)
         {
@@ -124,23 +147,10 @@ public sealed class ProcedureScheduler
     }
 
     /// <summary>Resumes procedures waiting for a fixed step that began after they yielded.</summary>
-    internal void RunFixedStep() =>
-        RunWhere(procedure => procedure.Kind == WaitKind.FixedStep && procedure.YieldFixedStep < clock.FixedStepCount);
+    internal void RunFixedStep() => Run(Phase.FixedStep);
 
     /// <summary>Resumes procedures waiting for the next frame, for seconds, for a condition or another procedure.</summary>
-    internal void RunFrame()
-    {
-        var frame = clock.FrameCount;
-        var now = clock.Time;
-        RunWhere(procedure => procedure.YieldFrame < frame && procedure.Kind switch
-        {
-            WaitKind.NextFrame => true,
-            WaitKind.Seconds => now + 1e-5 >= procedure.ResumeAt,
-            WaitKind.Until => procedure.Condition!(),
-            WaitKind.Procedure => procedure.Awaited!.IsFinished,
-            _ => false,
-        });
-    }
+    internal void RunFrame() => Run(Phase.Frame);
 
-    internal void RunEndOfFrame() => RunWhere(procedure => procedure.Kind == WaitKind.EndOfFrame);
+    internal void RunEndOfFrame() => Run(Phase.EndOfFrame);
 }

@@ -35,14 +35,17 @@ public sealed partial class BoardDirector
         restProcedure = null;
     }
 
-    // The hint repeats while the player hesitates; a pause holds it.
+    // The hint repeats while the player hesitates; a pause holds it. Its waits are made once, so a
+    // board at rest allocates nothing however long the player thinks.
     private IEnumerator HintLoop(PossibleMove move)
     {
+        var search = Wait.Seconds(SearchDelay);
+        var hint = Wait.Seconds(HintDelay);
         while (true)
         {
-            yield return Wait.Seconds(SearchDelay);
+            yield return search;
             while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
-            yield return Wait.Seconds(HintDelay);
+            yield return hint;
             var session = Session;
             if (session == null || !session.IsIdle || IsPlaying) yield break;
             Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip(move.Swap.Direction);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tessly.Engine;
 using Tessly.Model;
@@ -12,9 +11,7 @@ public sealed partial class PieceView
     /// <summary>How long one showing of the hint lasts.</summary>
     public const float HintSeconds = 0.8f;
 
-    private static readonly Color HintColour = new(1f, 0.93f, 0.55f);
-
-    private Procedure? hintProcedure;
+    private HintGlowMotion? hintMotion;
 
     /// <summary>The glow behind the piece while the hint shows; null before the first hint.</summary>
     public SpriteRenderer? HintGlow { get; private set; }
@@ -35,32 +32,18 @@ public sealed partial class PieceView
             HintGlow = glow.AddComponent<SpriteRenderer>();
             HintGlow.Sprite = Sprites.Glow;
             HintGlow.SortingOrder = 1;
+            hintMotion = glow.AddComponent<HintGlowMotion>();
+            hintMotion.Attach(this, HintGlow);
         }
-        StopProcedure(hintProcedure);
-        hintProcedure = StartProcedure(Glow(toward));
+        hintMotion!.Play(Toward(toward) * 0.8f);
     }
 
-    private IEnumerator Glow(SwapDirection? toward)
+    private static Vector2 Toward(SwapDirection? direction) => direction switch
     {
-        var glow = HintGlow!;
-        var push = toward switch
-        {
-            SwapDirection.Left => new Vector2(-1f, 0f),
-            SwapDirection.Right => new Vector2(1f, 0f),
-            SwapDirection.Up => new Vector2(0f, 1f),
-            SwapDirection.Down => new Vector2(0f, -1f),
-            _ => Vector2.Zero,
-        } * 0.8f;
-        var start = Time.Time;
-        while (Time.Time - start < HintSeconds && !IsDestroying)
-        {
-            // Two beats: the glow brightens and the push reaches out with each swell of the piece.
-            var beat = MathF.Abs(MathF.Sin(MathF.PI * 2f * (Time.Time - start) / HintSeconds));
-            glow.Color = HintColour with { A = 0.95f * beat };
-            glow.GameObject.LocalPosition = new Vector3(push * beat, 0.05f);
-            yield return null;
-        }
-        glow.Color = HintColour with { A = 0f };
-        glow.GameObject.LocalPosition = new Vector3(0f, 0f, 0.05f);
-    }
+        SwapDirection.Left => new Vector2(-1f, 0f),
+        SwapDirection.Right => new Vector2(1f, 0f),
+        SwapDirection.Up => new Vector2(0f, 1f),
+        SwapDirection.Down => new Vector2(0f, -1f),
+        _ => Vector2.Zero,
+    };
 }

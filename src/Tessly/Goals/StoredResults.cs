@@ -7,10 +7,13 @@ namespace Tessly;
 public static class StoredResults
 {
     /// <summary>The best score of the level stored under "OpenLevel" (level 1 when unset).</summary>
-    public static int BestScore(IPreferenceStore prefs)
+    public static int BestScore(IPreferenceStore prefs) => prefs.GetInt(PrefKeys.BestScore(OpenLevel(prefs)));
+
+    /// <summary>The level stored under "OpenLevel", level 1 when unset.</summary>
+    public static int OpenLevel(IPreferenceStore prefs)
     {
         var open = prefs.GetInt(PrefKeys.OpenLevel);
-        return prefs.GetInt(PrefKeys.BestScore(open == 0 ? 1 : open));
+        return open == 0 ? 1 : open;
     }
 
     public static int LeaderScore(IPreferenceStore prefs) => prefs.GetInt(PrefKeys.LeaderScore);

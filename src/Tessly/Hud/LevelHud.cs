@@ -30,6 +30,9 @@ public sealed class LevelHud : GameComponent
     private LimitKind shownLimitKind;
     private int shownLevel = int.MinValue;
     private int shownBest = int.MinValue;
+    // The best score's key, built once per level rather than every frame.
+    private int bestScoreLevel;
+    private string bestScoreKey = "";
     private GoalKind shownGoal;
     private int shownStarScore = int.MinValue;
     private bool shownUrgent;
@@ -70,7 +73,7 @@ public sealed class LevelHud : GameComponent
             shownLevel = controller.CurrentLevel;
             LevelLabel.Text = "Level " + shownLevel.ToString(c);
         }
-        var best = StoredResults.BestScore(Engine.Prefs);
+        var best = BestScore();
         if (BestScoreLabel != null && best != shownBest)
         {
             shownBest = best;
@@ -82,6 +85,13 @@ public sealed class LevelHud : GameComponent
             shownStarScore = controller.StarScore(1);
             DescriptionLabel.Text = GoalDescription.For(shownGoal, shownStarScore);
         }
+    }
+
+    private int BestScore()
+    {
+        var open = StoredResults.OpenLevel(Engine.Prefs);
+        if (open != bestScoreLevel) (bestScoreLevel, bestScoreKey) = (open, PrefKeys.BestScore(open));
+        return Engine.Prefs.GetInt(bestScoreKey);
     }
 
     private void UpdateLimit(LevelController controller)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
@@ -86,6 +87,7 @@ internal static class MapLandscape
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PaintMeadow(MapPixels px, float top)
     {
         for (var y = 0; y < px.Height; y++)
@@ -121,6 +123,7 @@ internal static class MapLandscape
 
     private static float RiverCentre(float baseY, float x) => baseY + 0.55f * MathF.Sin(x * 0.7f + baseY) + 0.25f * MathF.Sin(x * 1.7f + 1f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PaintRiver(MapPixels px, float top, float baseY)
     {
         const float step = 0.04f;

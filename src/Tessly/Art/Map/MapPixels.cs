@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tessly.Engine;
 
 namespace Tessly;
@@ -18,6 +19,7 @@ internal sealed class MapPixels
 
     public byte[] Data { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Set(int x, int y, Color c)
     {
         var i = (y * Width + x) * 4;
@@ -28,6 +30,7 @@ internal sealed class MapPixels
     }
 
     /// <summary>Lays a colour over a pixel with the given coverage ("over" compositing).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blend(int x, int y, Color c, float coverage)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
@@ -47,6 +50,7 @@ internal sealed class MapPixels
     }
 
     /// <summary>A filled ellipse in pixels with a one-pixel soft edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Ellipse(float cx, float cy, float rx, float ry, Color c)
     {
         if (rx <= 0f || ry <= 0f) return;
@@ -71,6 +75,7 @@ internal sealed class MapPixels
     public void Disc(float cx, float cy, float r, Color c) => Ellipse(cx, cy, r, r, c);
 
     /// <summary>A five-pointed star, point up, smoothed by 4x4 sub-samples.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Star(float cx, float cy, float outer, float inner, Color c)
     {
         Span<float> vx = stackalloc float[10];

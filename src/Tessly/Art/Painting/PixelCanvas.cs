@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tessly.Engine;
 
 namespace Tessly;
@@ -33,6 +34,7 @@ internal sealed class PixelCanvas
 
     /// <summary>Composites a shape: coverage comes from the signed distance (negative inside), the colour
     /// from <paramref name="paint"/> given the point and the distance. <paramref name="soft"/> widens the edge in pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shape(Func<float, float, float> sdf, Func<float, float, float, Color> paint, float soft = 1f)
     {
         var edge = Pixel * soft;
@@ -54,6 +56,7 @@ internal sealed class PixelCanvas
     public void Shape(Func<float, float, float> sdf, Color colour, float soft = 1f) => Shape(sdf, (_, _, _) => colour, soft);
 
     /// <summary>Composites a field whose colour carries its own alpha at every point (glows, gradients).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Field(Func<float, float, Color> paint)
     {
         for (var j = 0; j < Height; j++)
@@ -69,6 +72,7 @@ internal sealed class PixelCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Over(int k, Color c, float cover)
     {
         var a = Paint.Clamp01(c.A * cover);
@@ -100,6 +104,7 @@ internal sealed class PixelCanvas
     /// Gives fully transparent pixels the colour of their nearest painted neighbours, so smooth filtering and
     /// mipmaps do not pull dark fringes into the edges.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BleedColour(byte[] bytes)
     {
         var filled = new bool[Width * Height];

@@ -1,0 +1,38 @@
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Platform;
+
+/// <summary>
+/// A frame where nothing changes allocates nothing: a byte a frame is a collection every few minutes of
+/// play. Counted exactly on this thread, over whole hint cycles, after the first frames have warmed up.
+/// </summary>
+public sealed class RestFrameAllocationTests
+{
+    private const int Frames = 300;
+
+    [Fact]
+    public void FramesOfALevelAtRestWithItsHintRepeatingAllocateNothing()
+    {
+        var board = BoardFixture.InPlay("r r g r b\ng b y b g\nb y r g b\ny r g b y\nr g b y y");
+        board.Settle();
+        board.Game.Host.StepSeconds(3f);
+
+        Assert.Equal(0, AllocatedOver(board.Game.Host));
+    }
+
+    [Fact]
+    public void FramesOfTheTitleScreenAllocateNothing()
+    {
+        var game = new GameFixture();
+        game.Host.Step(120);
+
+        Assert.Equal(0, AllocatedOver(game.Host));
+    }
+
+    private static long AllocatedOver(Tessly.Engine.HeadlessHost host)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(Frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
