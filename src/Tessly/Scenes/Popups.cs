@@ -100,12 +100,19 @@ public static partial class Popups
     /// <summary>A sound or music switch whose child "{name}Off" (a cross) shows while it is off.</summary>
     private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip, string? caption = null)
     {
-        var button = UIKit.Button(world, name, image, pos, caption ?? name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
-        var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
-        if (label != null) label.FontSize = 32f;
+        var button = RowButton(world, image, name, pos, caption ?? name, () => { });
         var off = UIKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
         off.SetActive(false);
         button.OnClick = () => flip(off);
+    }
+
+    /// <summary>The small quiet button of a settings row; every row's caption has the same size.</summary>
+    private static UIButton RowButton(World world, GameObject image, string name, Vector2 pos, string caption, Action onClick)
+    {
+        var button = UIKit.Button(world, name, image, pos, caption, onClick, new Vector2(150, 90), Palette.ButtonQuiet);
+        var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (label != null) label.FontSize = 32f;
+        return button;
     }
 
     private static void BestScoreLine(World world, GameObject image)
