@@ -39,9 +39,9 @@ public static class GameProbe
     public static ITappable? TappableOf(GameObject go) => go.GetComponent<UIButton>() ?? go.GetComponent<ITappable>();
 
     /// <summary>The cell view at a column and row, or null outside the board or before it is built.</summary>
-    public static CellView? Cell(LevelController controller, int col, int row)
+    public static CellView? Cell(LevelController controller, int column, int row)
     {
-        var view = controller.Director.Board?.CellAt(col, row);
+        var view = controller.Director.Board?.CellAt(column, row);
         return view is { IsDestroyed: false, Cell: not null } ? view : null;
     }
 

@@ -48,11 +48,11 @@ public static class ScriptParser
             case "swap":
                 {
                     if (words.Length != 4) return "swap takes a column, a row and a direction: swap C R left|right|up|down";
-                    var cell = TryCell(words[1], words[2], out var col, out var row);
+                    var cell = TryCell(words[1], words[2], out var column, out var row);
                     if (cell != null) return cell;
-                    if (!Enum.TryParse<SwapDirection>(words[3], true, out var dir) || !Enum.IsDefined(dir) || IsNumber(words[3]))
+                    if (!Enum.TryParse<SwapDirection>(words[3], true, out var direction) || !Enum.IsDefined(direction) || IsNumber(words[3]))
                         return $"swap direction must be left, right, up or down (got '{words[3]}')";
-                    parsed = new ScriptLine { Verb = ScriptVerb.Swap, Number = number, Text = line, Column = col, Row = row, Direction = dir };
+                    parsed = new ScriptLine { Verb = ScriptVerb.Swap, Number = number, Text = line, Column = column, Row = row, Direction = direction };
                     return null;
                 }
             case "map" or "settle" or "dump":
@@ -96,7 +96,7 @@ public static class ScriptParser
     {
         parsed = null;
         if (words.Length is < 4 or > 5) return "set takes a column, a row, a colour and maybe a kind: set C R COLOR [KIND]";
-        var cell = TryCell(words[1], words[2], out var col, out var row);
+        var cell = TryCell(words[1], words[2], out var column, out var row);
         if (cell != null) return cell;
         if (!TryInt(words[3], out var colour) || colour < 0) return $"set colour must be a whole number from 0 up (got '{words[3]}')";
         var kind = PieceKind.None;
@@ -104,7 +104,7 @@ public static class ScriptParser
             return $"set kind must be one of {string.Join(", ", DumpNames.PieceKindNames)} (got '{words[4]}')";
         var mismatch = ColourKindMismatch(colour, kind);
         if (mismatch != null) return mismatch;
-        parsed = new ScriptLine { Verb = ScriptVerb.Set, Number = number, Text = line, Column = col, Row = row, Colour = colour, Kind = kind };
+        parsed = new ScriptLine { Verb = ScriptVerb.Set, Number = number, Text = line, Column = column, Row = row, Colour = colour, Kind = kind };
         return null;
     }
 
@@ -120,10 +120,10 @@ public static class ScriptParser
         _ => null,
     };
 
-    private static string? TryCell(string colText, string rowText, out int col, out int row)
+    private static string? TryCell(string columnText, string rowText, out int column, out int row)
     {
         row = 0;
-        if (!TryInt(colText, out col) || col < 0) return $"column must be a whole number from 0 up (got '{colText}')";
+        if (!TryInt(columnText, out column) || column < 0) return $"column must be a whole number from 0 up (got '{columnText}')";
         if (!TryInt(rowText, out row) || row < 0) return $"row must be a whole number from 0 up (got '{rowText}')";
         return null;
     }

@@ -11,7 +11,7 @@ namespace Tessly.Desktop.Runner;
 /// <see cref="LimitSeconds"/> of game time (frames of 1/60 s), so a stuck game ends the run instead of
 /// hanging it.
 /// </summary>
-public sealed class ScriptRunner
+public sealed partial class ScriptRunner
 {
     public const float LimitSeconds = 60f;
     public const float DragWorldUnits = 0.6f;
@@ -121,76 +121,6 @@ public sealed class ScriptRunner
 
     private bool LevelErrorShown() => GameProbe.Shown(Engine, "CanvasGlobal/LevelError") != null;
 
-    private void GoToMap(ScriptLine line)
-    {
-        RunUntil(line, "the way to the map", TowardsMap);
-        if (escapeHeld)
-        {
-            Input.LiftKey(Key.Escape);
-            escapeHeld = false;
-        }
-    }
-
-    /// <summary>One step of a player's way back to the map; true once the map is up with no popup.</summary>
-    private bool TowardsMap()
-    {
-        if (escapeHeld)
-        {
-            // The game acts on the key's release.
-            Input.LiftKey(Key.Escape);
-            escapeHeld = false;
-        }
-        var controller = GameProbe.Level(Engine);
-        if (controller == null)
-        {
-            TapOnce("Title/Play");
-            return false;
-        }
-        var popup = GameProbe.OpenPopup(Engine);
-        if (controller.State == GameState.Map && popup == null) return true;
-        switch (popup)
-        {
-            case "MenuPause":
-                if (controller.State == GameState.Pause) TapOnce("CanvasGlobal/MenuPause/Image/BackToMap");
-                break;
-            case "MenuFailed":
-                TapOnce("CanvasGlobal/MenuFailed/Image/Play");
-                break;
-            case "MenuComplete":
-                TapOnce("CanvasGlobal/MenuComplete/Image/Next");
-                break;
-            case "PreFailed":
-                // Giving up only takes once the banner waits; until then the tap is repeated.
-                TapOnce("CanvasGlobal/PreFailed/Image/GiveUp");
-                break;
-            case "LevelError":
-                TapOnce("CanvasGlobal/LevelError/Image/Ok");
-                break;
-            case "Tutorial":
-                TapOnce("CanvasGlobal/Tutorial/Image/Play");
-                break;
-            case "Rate":
-                TapOnce("CanvasGlobal/Rate/Image/Later");
-                break;
-            case AdScreen.PopupName:
-                // The close button shows once the ad may be closed.
-                TapOnce("CanvasGlobal/AdScreen/Close");
-                break;
-            case AdsManager.RewardPopupName:
-                TapOnce("CanvasGlobal/Reward/Image/Ok");
-                break;
-            case null when controller.State == GameState.Playing:
-                if (Since("key Escape") >= RetapFrames)
-                {
-                    lastTap["key Escape"] = frame;
-                    Input.HoldKey(Key.Escape);
-                    escapeHeld = true;
-                }
-                break;
-        }
-        return false;
-    }
-
     private void Settle(ScriptLine line) =>
         RunUntil(line, "settle", () =>
         {
@@ -204,8 +134,7 @@ public sealed class ScriptRunner
         var controller = PlayingLevel(line);
         Settle(line);
         controller = PlayingLevel(line);
-        var cell = GameProbe.Cell(controller, line.Column, line.Row)
-            ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Columns} x {controller.Rows})");
+        var cell = CellOrFail(line, controller);
         var piece = GameProbe.Piece(controller, cell) ?? throw Fail(line, $"no piece at column {line.Column}, row {line.Row} ({DumpNames.Of(cell.Cell!.Kind)})");
         var camera = Engine.World.MainCamera;
         if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
@@ -239,6 +168,10 @@ public sealed class ScriptRunner
         return controller;
     }
 
+    private CellView CellOrFail(ScriptLine line, LevelController controller) =>
+        GameProbe.Cell(controller, line.Column, line.Row)
+            ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Columns} x {controller.Rows})");
+
     private void PressKey(Key key)
     {
         Input.HoldKey(key);
@@ -267,8 +200,7 @@ public sealed class ScriptRunner
         var controller = GameProbe.Level(Engine);
         if (controller == null || controller.State is GameState.Map or GameState.PrepareGame)
             throw Fail(line, $"set needs a board (the state is {StateName()})");
-        var cell = GameProbe.Cell(controller, line.Column, line.Row)
-            ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Columns} x {controller.Rows})");
+        var cell = CellOrFail(line, controller);
         if (line.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient) && line.Colour >= controller.ColourCount)
             throw Fail(line, $"colour {line.Colour} is not on this level (its colours are 0 to {controller.ColourCount - 1})");
         if (!cell.Cell!.CanTakePiece)
@@ -341,5 +273,4 @@ public sealed class ScriptRunner
     private string StateName() => GameProbe.Level(Engine)?.State.ToString() ?? "Title";
 
     private RunFailedException Fail(ScriptLine line, string reason) => new($"{script.FileName}:{line.Number}: {reason}");
-
 }

@@ -159,9 +159,9 @@ public sealed class StateDump
             var camera = c.Engine.World.MainCamera;
             for (var row = 0; row < controller.Rows; row++)
             {
-                for (var col = 0; col < controller.Columns; col++)
+                for (var column = 0; column < controller.Columns; column++)
                 {
-                    var cell = GameProbe.Cell(controller, col, row);
+                    var cell = GameProbe.Cell(controller, column, row);
                     if (cell != null) WriteCell(w, c.Engine, camera, cell);
                 }
             }

@@ -36,12 +36,12 @@ public sealed class AdsManager : GameComponent
         interstitial.Opened += OnInterstitialOpened;
         interstitial.Closed += OnInterstitialClosed;
         var video = service.RewardedVideo;
-        video.Loaded += OnRewardBasedVideoLoaded;
-        video.Opened += OnRewardBasedVideoOpened;
-        video.Rewarded += OnRewardBasedVideoRewarded;
-        video.Closed += OnRewardBasedVideoClosed;
-        RequestInterstitial();
-        RequestRewardBasedVideo();
+        video.Loaded += OnRewardedVideoLoaded;
+        video.Opened += OnRewardedVideoOpened;
+        video.Rewarded += OnRewardedVideoRewarded;
+        video.Closed += OnRewardedVideoClosed;
+        LoadInterstitial();
+        LoadRewardedVideo();
     }
 
     protected internal override void OnDestroy()
@@ -52,10 +52,10 @@ public sealed class AdsManager : GameComponent
             service.Interstitial.Loaded -= OnInterstitialLoaded;
             service.Interstitial.Opened -= OnInterstitialOpened;
             service.Interstitial.Closed -= OnInterstitialClosed;
-            service.RewardedVideo.Loaded -= OnRewardBasedVideoLoaded;
-            service.RewardedVideo.Opened -= OnRewardBasedVideoOpened;
-            service.RewardedVideo.Rewarded -= OnRewardBasedVideoRewarded;
-            service.RewardedVideo.Closed -= OnRewardBasedVideoClosed;
+            service.RewardedVideo.Loaded -= OnRewardedVideoLoaded;
+            service.RewardedVideo.Opened -= OnRewardedVideoOpened;
+            service.RewardedVideo.Rewarded -= OnRewardedVideoRewarded;
+            service.RewardedVideo.Closed -= OnRewardedVideoClosed;
         }
         if (Game.Ads == this) Game.Ads = null;
     }
@@ -65,11 +65,11 @@ public sealed class AdsManager : GameComponent
     {
         if (service == null) return;
         if (service.Interstitial.IsLoaded) service.Interstitial.Show();
-        else if (stillInGame) RequestInterstitial();
+        else if (stillInGame) LoadInterstitial();
     }
 
     /// <summary>Starts the rewarded video for <paramref name="reward"/>; false when none is loaded or one is already up.</summary>
-    public bool ShowRewardBasedVideo(VideoReward reward)
+    public bool ShowRewardedVideo(VideoReward reward)
     {
         if (service == null || !service.RewardedVideo.IsLoaded || showing is { Opened: true }) return false;
         showing = new VideoShowing(reward);
@@ -77,9 +77,9 @@ public sealed class AdsManager : GameComponent
         return true;
     }
 
-    private void RequestInterstitial() => service?.Interstitial.Load();
+    private void LoadInterstitial() => service?.Interstitial.Load();
 
-    private void RequestRewardBasedVideo() => service?.RewardedVideo.Load();
+    private void LoadRewardedVideo() => service?.RewardedVideo.Load();
 
     private void OnInterstitialLoaded() => Engine.Log.Log("HandleInterstitialLoaded event received.");
 
@@ -92,12 +92,12 @@ public sealed class AdsManager : GameComponent
     private void OnInterstitialClosed()
     {
         ResumeGameClock();
-        RequestInterstitial();
+        LoadInterstitial();
     }
 
-    private void OnRewardBasedVideoLoaded() => Engine.Log.Log("HandleRewardBasedVideoLoaded event received");
+    private void OnRewardedVideoLoaded() => Engine.Log.Log("HandleRewardBasedVideoLoaded event received");
 
-    private void OnRewardBasedVideoOpened()
+    private void OnRewardedVideoOpened()
     {
         Engine.Log.Log("HandleRewardBasedVideoOpened event received");
         if (showing != null) showing.Opened = true;
@@ -106,15 +106,15 @@ public sealed class AdsManager : GameComponent
         Engine.Log.Log("HandleRewardBasedVideoStarted event received");
     }
 
-    private void OnRewardBasedVideoRewarded()
+    private void OnRewardedVideoRewarded()
     {
         if (showing != null) showing.Rewarded = true;
     }
 
-    private void OnRewardBasedVideoClosed()
+    private void OnRewardedVideoClosed()
     {
         ResumeGameClock();
-        RequestRewardBasedVideo();
+        LoadRewardedVideo();
         var closed = showing;
         showing = null;
         if (closed == null) return;

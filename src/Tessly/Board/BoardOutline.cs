@@ -31,67 +31,67 @@ public static class BoardOutline
 
     // An edge cell beside a cut corner of the board (a hole on the edge) turns the frame round that corner too;
     // beyond the board counts as open here. The board's own four corners are already drawn by the edge passes.
-    private static void CutCorners(BoardView board, CellTemplates templates, int col, int row)
+    private static void CutCorners(BoardView board, CellTemplates templates, int column, int row)
     {
-        var cell = board.CellAt(col, row);
+        var cell = board.CellAt(column, row);
         if (cell == null || IsHole(cell)) return;
         bool Open(int c, int r) => c < 0 || r < 0 || c >= board.Columns || r >= board.Rows || IsHole(board.CellAt(c, r));
         bool BoardCorner(int c, int r) => (c < 0 || c >= board.Columns) && (r < 0 || r >= board.Rows);
         foreach (var (dc, dr, rotation) in new (int, int, float)[] { (-1, -1, 180), (1, -1, 90), (-1, 1, 270), (1, 1, 0) })
         {
-            if (BoardCorner(col + dc, row + dr)) continue;
-            if (Open(col + dc, row + dr) && Open(col, row + dr) && Open(col + dc, row)) MakeCorner(Create(cell, templates), templates, rotation);
+            if (BoardCorner(column + dc, row + dr)) continue;
+            if (Open(column + dc, row + dr) && Open(column, row + dr) && Open(column + dc, row)) MakeCorner(Create(cell, templates), templates, rotation);
         }
     }
 
     private static GameObject Create(CellView cell, CellTemplates templates)
     {
-        var go = cell.World.CreateObject("outline", cell.GameObject);
-        go.LocalPosition = Vector3.Zero;
-        var renderer = go.AddComponent<SpriteRenderer>();
+        var outline = cell.World.CreateObject("outline", cell.GameObject);
+        outline.LocalPosition = Vector3.Zero;
+        var renderer = outline.AddComponent<SpriteRenderer>();
         renderer.Sprite = templates.OutlineStraight;
         renderer.SortingOrder = 1;
-        return go;
+        return outline;
     }
 
     private static bool IsHole(CellView? cell) => cell?.Cell == null || cell.Cell.IsHole;
 
-    private static void Set(BoardView board, CellTemplates templates, int col, int row, float zRot)
+    private static void Set(BoardView board, CellTemplates templates, int column, int row, float rotation)
     {
-        var cell = board.Clamped(col, row);
+        var cell = board.Clamped(column, row);
         if (cell == null) return;
         bool Solid(int c, int r) => !IsHole(board.Clamped(c, r));
-        int maxCols = board.Columns, maxRows = board.Rows;
+        int columns = board.Columns, rows = board.Rows;
 
         if (!IsHole(cell))
         {
-            if (col == 0 || row == 0 || col == maxCols - 1 || row == maxRows - 1)
+            if (column == 0 || row == 0 || column == columns - 1 || row == rows - 1)
             {
                 var edge = Create(cell, templates);
-                edge.LocalRotation = zRot;
-                edge.LocalPosition = zRot switch
+                edge.LocalRotation = rotation;
+                edge.LocalPosition = rotation switch
                 {
                     90 => new Vector3(0f, -Edge, 0f),
                     180 => new Vector3(Edge, 0f, 0f),
                     270 => new Vector3(0f, Edge, 0f),
                     _ => new Vector3(-Edge, 0f, 0f),
                 };
-                if (col == 0 && row == 0) MakeCorner(edge, templates, 180);
-                if (col == maxCols - 1 && row == 0) MakeCorner(edge, templates, 90);
-                if (col == 0 && row == maxRows - 1) MakeCorner(edge, templates, -90);
-                if (col == maxCols - 1 && row == maxRows - 1) MakeCorner(edge, templates, 0);
+                if (column == 0 && row == 0) MakeCorner(edge, templates, 180);
+                if (column == columns - 1 && row == 0) MakeCorner(edge, templates, 90);
+                if (column == 0 && row == rows - 1) MakeCorner(edge, templates, -90);
+                if (column == columns - 1 && row == rows - 1) MakeCorner(edge, templates, 0);
             }
             else
             {
-                if (!Solid(col - 1, row - 1) && !Solid(col, row - 1) && !Solid(col - 1, row)) MakeCorner(Create(cell, templates), templates, 180);
-                if (!Solid(col + 1, row - 1) && !Solid(col, row - 1) && !Solid(col + 1, row)) MakeCorner(Create(cell, templates), templates, 90);
-                if (!Solid(col - 1, row + 1) && !Solid(col, row + 1) && !Solid(col - 1, row)) MakeCorner(Create(cell, templates), templates, 270);
-                if (!Solid(col + 1, row + 1) && !Solid(col, row + 1) && !Solid(col + 1, row)) MakeCorner(Create(cell, templates), templates, 0);
+                if (!Solid(column - 1, row - 1) && !Solid(column, row - 1) && !Solid(column - 1, row)) MakeCorner(Create(cell, templates), templates, 180);
+                if (!Solid(column + 1, row - 1) && !Solid(column, row - 1) && !Solid(column + 1, row)) MakeCorner(Create(cell, templates), templates, 90);
+                if (!Solid(column - 1, row + 1) && !Solid(column, row + 1) && !Solid(column - 1, row)) MakeCorner(Create(cell, templates), templates, 270);
+                if (!Solid(column + 1, row + 1) && !Solid(column, row + 1) && !Solid(column + 1, row)) MakeCorner(Create(cell, templates), templates, 0);
             }
             return;
         }
 
-        bool left = Solid(col - 1, row), right = Solid(col + 1, row), top = Solid(col, row - 1), bottom = Solid(col, row + 1);
+        bool left = Solid(column - 1, row), right = Solid(column + 1, row), top = Solid(column, row - 1), bottom = Solid(column, row + 1);
         var corners = 0;
         if (left && top) InnerCorner(cell, templates, 0, ref corners);
         if (right && bottom) InnerCorner(cell, templates, 180, ref corners);

@@ -31,21 +31,21 @@ public readonly record struct LayoutPlan(bool SideBySide, Vector2 Hud, Vector2 B
     public static LayoutPlan For(IScreen screen, Vector2 boardMin, Vector2 boardMax, float smallestSize)
     {
         var visible = UICanvas.VisibleSize(screen);
-        float halfW = visible.X / 2f, halfH = visible.Y / 2f;
+        float halfWidth = visible.X / 2f, halfHeight = visible.Y / 2f;
 
         // Stacked: HUD under the top edge, boosts over the bottom edge, the board between them.
-        var hudTop = new Vector2(0f, halfH - Margin - HudAbove);
-        var boostsBottom = new Vector2(0f, -halfH + Margin + BoostsHalfHeight);
+        var hudTop = new Vector2(0f, halfHeight - Margin - HudAbove);
+        var boostsBottom = new Vector2(0f, -halfHeight + Margin + BoostsHalfHeight);
         var stacked = Fit(screen, boardMin, boardMax, smallestSize,
-            new Vector2(-halfW + Margin, boostsBottom.Y + BoostsHalfHeight + Margin),
-            new Vector2(halfW - Margin, hudTop.Y - HudBelow - Margin));
+            new Vector2(-halfWidth + Margin, boostsBottom.Y + BoostsHalfHeight + Margin),
+            new Vector2(halfWidth - Margin, hudTop.Y - HudBelow - Margin));
 
         // Side by side: HUD in the top-left corner, boosts in the bottom-right corner, the board between the columns.
-        var hudLeft = new Vector2(-halfW + Margin + HudHalfWidth, hudTop.Y);
-        var boostsRight = new Vector2(halfW - Margin - BoostsRight, boostsBottom.Y);
+        var hudLeft = new Vector2(-halfWidth + Margin + HudHalfWidth, hudTop.Y);
+        var boostsRight = new Vector2(halfWidth - Margin - BoostsRight, boostsBottom.Y);
         var side = Fit(screen, boardMin, boardMax, smallestSize,
-            new Vector2(hudLeft.X + HudHalfWidth + Margin, -halfH + Margin),
-            new Vector2(boostsRight.X - BoostsLeft - Margin, halfH - Margin));
+            new Vector2(hudLeft.X + HudHalfWidth + Margin, -halfHeight + Margin),
+            new Vector2(boostsRight.X - BoostsLeft - Margin, halfHeight - Margin));
 
         return side.Size < stacked.Size
             ? new LayoutPlan(true, hudLeft, boostsRight, boostsRight + new Vector2(PauseX, 0f), side.Size, side.Camera)

@@ -59,7 +59,7 @@ public sealed partial class PopupController
             case "LiveShop": profile.PendingReward = VideoReward.Lives; break;
             case "PreFailed": profile.PendingReward = VideoReward.GoOn; break;
         }
-        if (Game.Ads != null && Game.Ads.ShowRewardBasedVideo(profile.PendingReward))
+        if (Game.Ads != null && Game.Ads.ShowRewardedVideo(profile.PendingReward))
         {
             Close();
             return;

@@ -32,7 +32,7 @@ public static class StoredCounts
     }
 
     /// <summary>
-    /// A countdown that is not a number, not above zero or longer than a whole period (1e39) reads as empty:
+    /// A countdown that is not a number, not above zero or longer than a whole period (an edited 1e39, say) reads as empty:
     /// the clock then starts a fresh period.
     /// </summary>
     public static float SafeCountdown(float stored, float refillPeriod) =>

@@ -11,21 +11,22 @@ public static partial class Popups
     [
         new("Sound", "Sound effects", site => Switch(site.World, site.Panel, "Sound", site.Position, site.Art, site.Controller.ToggleSound, "On")),
         new("Music", "Music", site => Switch(site.World, site.Panel, "Music", site.Position, site.Art, site.Controller.ToggleMusic, "On")),
-        new("Info", "How to play", site => UIKit.Button(site.World, "Info", site.Panel, site.Position, "Show", site.Controller.Info, new Vector2(150, 90), Palette.ButtonQuiet)),
+        new("Info", "How to play", site => RowButton(site.World, site.Panel, "Info", site.Position, "Show", site.Controller.Info)),
         LeaderboardSettingsRows.Name,
         LeaderboardSettingsRows.Server,
     ];
 
     private const float SettingsRowHeight = 110f;
 
-    // Room above the rows for the title band, and below them for the panel's margin.
+    // From the panel's top edge to the first row's middle (the title band and a gap), and from the last
+    // row's middle to the bottom edge.
     private const float SettingsBandRoom = 180f;
-    private const float SettingsMargin = 120f;
+    private const float SettingsMargin = 110f;
 
     /// <summary>The settings popup: one row a setting, a caption on the left and its control on the right.</summary>
     public static GameObject BuildSettings(World world, GameObject canvas, ArtLibrary art)
     {
-        var height = MathF.Max(620f, SettingsBandRoom + SettingsRows.Length * SettingsRowHeight + SettingsMargin);
+        var height = MathF.Max(620f, SettingsBandRoom + (SettingsRows.Length - 1) * SettingsRowHeight + SettingsMargin);
         var popup = Popup(world, canvas, "Settings", "Settings", out var image, out var controller, size: new Vector2(560, height));
         var top = height / 2f - SettingsBandRoom;
         for (var i = 0; i < SettingsRows.Length; i++)

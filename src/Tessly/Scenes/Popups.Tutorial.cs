@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -17,8 +19,8 @@ public static partial class Popups
         // Opened from the pause too, where the game clock stands still: it must still open.
         popup.GetComponent<ClipAnimation>()!.UnscaledTime = true;
         var counter = UIKit.Label(world, "Counter", image, new Vector2(0, -190), "1 / 1", 26f, Palette.Hud);
-        var tutorial = new Tutorial { Counter = counter };
-        foreach (var page in TutorialPages.All) tutorial.Pages[page.Topic] = TutorialPageView(world, image, page, art);
+        var pages = TutorialPages.All.ToDictionary(page => page.Topic, page => TutorialPageView(world, image, page, art));
+        var tutorial = new Tutorial { Pages = pages, Counter = counter };
         popup.AddComponent(tutorial);
         UIKit.Button(world, "Back", image, new Vector2(-200, -290), "<", () => { tutorial.Back(); controller.SwishSound(); }, new Vector2(110, 90), Palette.ButtonQuiet);
         UIKit.Button(world, "Next", image, new Vector2(200, -290), ">", () => { tutorial.Next(); controller.SwishSound(); }, new Vector2(110, 90), Palette.ButtonQuiet);
@@ -32,29 +34,30 @@ public static partial class Popups
         var title = UIKit.Label(world, "Title", root, new Vector2(0, 320), page.Title, 48f, Palette.Light);
         title.OutlineWidth = 2f;
         var board = world.CreateObject("Board", root);
-        var columns = page.Board.Max(r => r.Split(' ').Length);
+        var columns = page.Board.Max(line => line.Split(' ').Length);
         var rows = page.Board.Length;
         var shift = page.Goal == null ? 0f : -70f;
         board.LocalPosition = new Vector3(shift, TutorialBoardY, 0f);
-        Vector2 At(int c, int r) => new((c - (columns - 1) / 2f) * TutorialCell, ((rows - 1) / 2f - r) * TutorialCell);
-        for (var r = 0; r < rows; r++)
+        Vector2 At(int column, int row) => new((column - (columns - 1) / 2f) * TutorialCell, ((rows - 1) / 2f - row) * TutorialCell);
+        for (var row = 0; row < rows; row++)
         {
-            var tokens = page.Board[r].Split(' ');
-            for (var c = 0; c < tokens.Length; c++) TutorialCellView(world, board, At(c, r), (c + r) % 2, tokens[c], art);
+            var tokens = page.Board[row].Split(' ');
+            for (var column = 0; column < tokens.Length; column++)
+                TutorialCellView(world, board, At(column, row), (column + row) % 2, tokens[column], art);
         }
-        foreach (var (c, r, pointer) in page.Marks)
+        foreach (var (column, row, pointer) in page.Marks)
         {
-            var pos = At(c, r);
-            if (pointer == TutorialPointer.Hand) UIKit.Picture(world, "Hand", board, pos + new Vector2(22, -26), art.Get(ArtNames.Hand), 70);
-            else UIKit.Picture(world, "Arrow" + pointer, board, pos + Towards(pointer) * (TutorialCell * 0.5f), art.Get(ArtNames.Arrow((int)pointer)), 58);
+            var at = At(column, row);
+            if (pointer == TutorialPointer.Hand) UIKit.Picture(world, "Hand", board, at + new Vector2(22, -26), art.Get(ArtNames.Hand), 70);
+            else UIKit.Picture(world, "Arrow" + pointer, board, at + Towards(pointer) * (TutorialCell * 0.5f), art.Get(ArtNames.Arrow((int)pointer)), 58);
         }
         if (page.Goal is { } goal)
         {
             var x = shift + columns * TutorialCell / 2f + 70f;
             // Pale ice reads only on a cell, as on the board.
-            if (goal.Kind == Tessly.Model.GoalKind.Blocks) UIKit.Picture(world, "GoalCell", root, new Vector2(x, TutorialBoardY + 30), art.Get(ArtNames.Cell(1)), 84);
+            if (goal.Kind == GoalKind.Blocks) UIKit.Picture(world, "GoalCell", root, new Vector2(x, TutorialBoardY + 30), art.Get(ArtNames.Cell(1)), 84);
             UIKit.Picture(world, "GoalIcon", root, new Vector2(x, TutorialBoardY + 30), art.Get(GoalRow.IconName(goal)), 84);
-            UIKit.Label(world, "GoalCount", root, new Vector2(x, TutorialBoardY - 40), goal.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), 38f)
+            UIKit.Label(world, "GoalCount", root, new Vector2(x, TutorialBoardY - 40), goal.Count.ToString(CultureInfo.InvariantCulture), 38f)
                 .GameObject.GetComponent<UIRect>()!.Size = new Vector2(140, 50);
         }
         var text = UIKit.Label(world, "Text", root, new Vector2(0, -75), page.Text, 30f);
@@ -73,23 +76,23 @@ public static partial class Popups
     };
 
     /// <summary>One cell of a page's board from its token (see <see cref="TutorialPage"/>).</summary>
-    private static void TutorialCellView(World world, GameObject board, Vector2 pos, int shade, string token, ArtLibrary art)
+    private static void TutorialCellView(World world, GameObject board, Vector2 at, int shade, string token, ArtLibrary art)
     {
         if (token == "#") return;
         var size = TutorialCell;
-        UIKit.Picture(world, "Cell", board, pos, art.Get(ArtNames.Cell(shade)), size);
+        UIKit.Picture(world, "Cell", board, at, art.Get(ArtNames.Cell(shade)), size);
         var piece = token;
         if (token[0] is 'I' or 'D' or 'W' && token.Length > 1)
         {
-            if (token[0] != 'W') UIKit.Picture(world, "Block", board, pos, art.Get(token[0] == 'D' ? ArtNames.BlockDouble : ArtNames.Block), size);
+            if (token[0] != 'W') UIKit.Picture(world, "Block", board, at, art.Get(token[0] == 'D' ? ArtNames.BlockDouble : ArtNames.Block), size);
             piece = token[1..];
         }
         var picture = PiecePicture(piece);
-        if (picture != null) UIKit.Picture(world, "Piece", board, pos, art.Get(picture), size * 0.86f);
-        if (piece[0] == 'c') UIKit.Picture(world, "Clock", board, pos, art.Get(ArtNames.TimeBonus), size * 0.5f);
-        if (token[0] == 'W') UIKit.Picture(world, "Cage", board, pos, art.Get(ArtNames.Wire), size);
+        if (picture != null) UIKit.Picture(world, "Piece", board, at, art.Get(picture), size * 0.86f);
+        if (piece[0] == 'c') UIKit.Picture(world, "Clock", board, at, art.Get(ArtNames.TimeBonus), size * 0.5f);
+        if (token[0] == 'W') UIKit.Picture(world, "Cage", board, at, art.Get(ArtNames.Wire), size);
         var block = token switch { "S" => ArtNames.Solid, "U" => ArtNames.Undestroyable, "T" => ArtNames.Thriving, _ => null };
-        if (block != null) UIKit.Picture(world, "Obstacle", board, pos, art.Get(block), size);
+        if (block != null) UIKit.Picture(world, "Obstacle", board, at, art.Get(block), size);
     }
 
     private static string? PiecePicture(string token)

@@ -42,8 +42,10 @@ public static partial class Popups
         UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
         BestScoreLine(world, cImage);
         UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
-        UIKit.Button(world, "Leaderboard", cImage, new Vector2(0, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
+        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(0, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
             new Vector2(300, 70), Palette.ButtonQuiet);
+        // At the buttons' usual size the word ran to the button's edges.
+        if (board.GameObject.Find("Text")?.GetComponent<UIText>() is { } caption) caption.FontSize = 34f;
 
         var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eController);
         var message = UIKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
@@ -98,12 +100,19 @@ public static partial class Popups
     /// <summary>A sound or music switch whose child "{name}Off" (a cross) shows while it is off.</summary>
     private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip, string? caption = null)
     {
-        var button = UIKit.Button(world, name, image, pos, caption ?? name, () => { }, new Vector2(150, 90), Palette.ButtonQuiet);
-        var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
-        if (label != null) label.FontSize = 32f;
+        var button = RowButton(world, image, name, pos, caption ?? name, () => { });
         var off = UIKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
         off.SetActive(false);
         button.OnClick = () => flip(off);
+    }
+
+    /// <summary>The small quiet button of a settings row; every row's caption has the same size.</summary>
+    private static UIButton RowButton(World world, GameObject image, string name, Vector2 pos, string caption, Action onClick)
+    {
+        var button = UIKit.Button(world, name, image, pos, caption, onClick, new Vector2(150, 90), Palette.ButtonQuiet);
+        var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (label != null) label.FontSize = 32f;
+        return button;
     }
 
     private static void BestScoreLine(World world, GameObject image)

@@ -9,7 +9,7 @@ public sealed class Tutorial : GameComponent
     private readonly List<TutorialTopic> topics = [];
 
     /// <summary>The built page of each topic, hidden until shown.</summary>
-    public Dictionary<TutorialTopic, GameObject> Pages { get; } = [];
+    public required IReadOnlyDictionary<TutorialTopic, GameObject> Pages { get; init; }
 
     public UIText? Counter { get; init; }
 

@@ -5,10 +5,16 @@ namespace Tessly.Tests.Runner;
 /// <summary>Files no player writes on purpose: devices, pipes, empty scripts, control characters.</summary>
 public sealed class HostileInputTests
 {
+    /// <summary>Each hostile kind of file, with the reason the game gives for refusing it.</summary>
+    public static TheoryData<string, string> HostileFiles => new()
+    {
+        { "device", "it is a device, not a regular file" },
+        { "pipe", "it is a named pipe, not a regular file" },
+        { "huge", "it is larger than 1024 KB" },
+    };
+
     [Theory]
-    [InlineData("device", "it is a device, not a regular file")]
-    [InlineData("pipe", "it is a named pipe, not a regular file")]
-    [InlineData("huge", "it is larger than 1024 KB")]
+    [MemberData(nameof(HostileFiles))]
     public void A_script_that_is_no_regular_file_of_a_sane_size_is_refused_at_once(string kind, string reason)
     {
         using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
@@ -21,9 +27,7 @@ public sealed class HostileInputTests
     }
 
     [Theory]
-    [InlineData("device", "it is a device, not a regular file")]
-    [InlineData("pipe", "it is a named pipe, not a regular file")]
-    [InlineData("huge", "it is larger than 1024 KB")]
+    [MemberData(nameof(HostileFiles))]
     public void A_level_text_that_is_no_regular_file_of_a_sane_size_is_named_with_the_reason(string kind, string reason)
     {
         using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
