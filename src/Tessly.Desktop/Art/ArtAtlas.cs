@@ -47,7 +47,7 @@ internal sealed class ArtAtlas : IDisposable
         var (pages, rects) = AtlasBuilder.Build(pictures);
         var sprites = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
         for (var i = 0; i < names.Count; i++) sprites[names[i]] = rects[i];
-        var placed = glyphs.Select((g, i) => new AtlasGlyph(g.Codepoint, g.OffsetX, g.OffsetY, g.Advance, rects[art.Count + i], g.Outline)).ToArray();
+        var placed = glyphs.Select((g, i) => new AtlasGlyph(g.Codepoint, g.OffsetX, g.OffsetY, g.Advance, rects[art.Count + i])).ToArray();
         return new ArtAtlas(pages, sprites, placed, rects[^2], rects[^1]);
     }
 

@@ -137,9 +137,6 @@ internal sealed class ArtCache
                     case "glyph" when f.Length == 10:
                         glyphs.Add(new AtlasGlyph(Number(f[1]), Number(f[2]), Number(f[3]), Number(f[4]), Rect(f, 5)));
                         break;
-                    case "outline" when f.Length == 11:
-                        glyphs.Add(new AtlasGlyph(Number(f[2]), Number(f[3]), Number(f[4]), Number(f[5]), Rect(f, 6), Number(f[1])));
-                        break;
                     case "white" when f.Length == 6:
                         white = Rect(f, 1);
                         break;
@@ -199,11 +196,7 @@ internal sealed class ArtCache
             }
             foreach (var (name, rect) in atlas.Sprites) layout.Append("sprite ").Append(name).Append(' ').Append(Fields(rect)).Append('\n');
             foreach (var g in atlas.Glyphs)
-            {
-                if (g.Outline > 0) layout.Append(CultureInfo.InvariantCulture, $"outline {g.Outline} ");
-                else layout.Append("glyph ");
-                layout.Append(CultureInfo.InvariantCulture, $"{g.Codepoint} {g.OffsetX} {g.OffsetY} {g.Advance} {Fields(g.Rect)}\n");
-            }
+                layout.Append(CultureInfo.InvariantCulture, $"glyph {g.Codepoint} {g.OffsetX} {g.OffsetY} {g.Advance} {Fields(g.Rect)}\n");
             layout.Append("white ").Append(Fields(atlas.White)).Append('\n');
             layout.Append("disc ").Append(Fields(atlas.Disc)).Append('\n');
             // The layout goes last: it names pages that are all already in place.

@@ -1,7 +1,4 @@
 namespace Tessly.Desktop;
 
-/// <summary>
-/// One glyph of the font: its code point, where it sits against the pen, how far it moves the pen, its
-/// pixels; <see cref="Outline"/> is 0 for the glyph, or the radius of the outline mask this is.
-/// </summary>
-internal readonly record struct AtlasGlyph(int Codepoint, int OffsetX, int OffsetY, int Advance, AtlasRect Rect, int Outline = 0);
+/// <summary>One glyph of the font: its code point, where it sits against the pen, how far it moves the pen, its pixels.</summary>
+internal readonly record struct AtlasGlyph(int Codepoint, int OffsetX, int OffsetY, int Advance, AtlasRect Rect);

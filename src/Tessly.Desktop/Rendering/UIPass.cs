@@ -174,13 +174,10 @@ internal sealed class UIPass
         {
             var o = MathF.Max(1f, text.OutlineWidth * map.Scale);
             var outline = RaylibColors.From(text.OutlineColor, text.Color.A);
-            if (!font.TryDrawOutline(content, topLeft, size, o, outline))
+            for (var k = 0; k < 8; k++)
             {
-                for (var k = 0; k < 8; k++)
-                {
-                    var (s, c) = MathF.SinCos(k * MathF.PI / 4f);
-                    font.Draw(content, topLeft + new Vector2(c * o, s * o), size, outline);
-                }
+                var (s, c) = MathF.SinCos(k * MathF.PI / 4f);
+                font.Draw(content, topLeft + new Vector2(c * o, s * o), size, outline);
             }
         }
         font.Draw(content, topLeft, size, RaylibColors.From(text.Color));

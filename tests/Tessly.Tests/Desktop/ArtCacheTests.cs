@@ -21,7 +21,6 @@ public sealed class ArtCacheTests : IDisposable
     {
         new('A', 1, 2, 7, 3, 2, [0, 128, 255, 255, 128, 0]),
         new(' ', 0, 0, 5, 0, 0, []),
-        new('A', -1, 0, 7, 7, 6, new byte[42], Outline: 2),
     };
 
     private ArtAtlas Load(ArtCache cache, Action? rasterised = null) => cache.Load(defs, () =>
