@@ -34,6 +34,7 @@ public static class ArtNames
     public const string Thriving = "thriving";
     public const string IngredientArrow = "arrow_ingredient";
     public const string TimeBonus = "time_bonus";
+    public const string Stopwatch = "ui/stopwatch";
     public const string OutlineStraight = "outline/straight";
     public const string OutlineInner = "outline/inner";
     public const string OutlineOuter = "outline/outer";

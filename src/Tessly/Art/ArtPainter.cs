@@ -7,7 +7,7 @@ namespace Tessly;
 public static class ArtPainter
 {
     /// <summary>Raise whenever a picture changes, so cached pictures are painted again.</summary>
-    public const int Version = 8;
+    public const int Version = 9;
 
     /// <summary>Paints one picture; a name the painter does not know gives a transparent picture.</summary>
     public static byte[] Paint(ArtDefinition def)
@@ -57,6 +57,7 @@ public static class ArtPainter
         {
             ArtNames.Bomb => PieceArt.Bomb,
             ArtNames.TimeBonus => PieceArt.TimeBonus,
+            ArtNames.Stopwatch => PieceArt.Stopwatch,
             ArtNames.Block => c => BoardArt.Ice(c, upper: false),
             ArtNames.BlockDouble => c => BoardArt.Ice(c, upper: true),
             ArtNames.Wire => BoardArt.Cage,

@@ -70,6 +70,7 @@ public sealed partial class BoardDirector
         timelinesRunning = 0;
         session.PlayToRest();
         Board!.ShowPieces(session);
+        Board.ShowCells();
         RefreshShownGoals();
     }
 }

@@ -125,6 +125,13 @@ public sealed class BoardView : GameComponent
         }
     }
 
+    /// <summary>Shows every cell's layers and obstacle as the session's board holds them now.</summary>
+    public void ShowCells()
+    {
+        var templates = Templates ?? throw new InvalidOperationException("The board has no templates.");
+        foreach (var cell in cells) cell?.ShowAsNow(templates);
+    }
+
     /// <summary>The piece has left the board: its view is no longer looked up (it may still be animating).</summary>
     public PieceView? Release(Piece piece)
     {

@@ -22,6 +22,9 @@ public sealed class CellView : GameComponent
     /// <summary>The model cell shown.</summary>
     public Cell? Cell { get; private set; }
 
+    /// <summary>Block layers and the obstacle shown now.</summary>
+    public int ShownLayers => layers.Count;
+
     /// <summary>Builds the cell's objects from the model cell as the level starts.</summary>
     public void Build(Cell cell, LevelDefinition level, CellTemplates templates, bool alternate)
     {
@@ -39,6 +42,21 @@ public sealed class CellView : GameComponent
         if (definition.Block is CellKind.Block or CellKind.DoubleBlock) AddBlockLayer(templates, null);
         if (definition.Block == CellKind.DoubleBlock) AddBlockLayer(templates, templates.DoubleBlock);
         if (definition.Block is CellKind.Empty or CellKind.Block or CellKind.DoubleBlock) AddObstacle(definition.Obstacle, templates);
+    }
+
+    /// <summary>
+    /// Shows the model cell as it stands now, for when the rules moved on without the views (a skipped bonus):
+    /// layers that went are taken off at once, a spread slime is put on.
+    /// </summary>
+    public void ShowAsNow(CellTemplates templates)
+    {
+        if (Cell is not { IsHole: false } cell) return;
+        foreach (var layer in layers) World.Destroy(layer);
+        layers.Clear();
+        var obstacle = cell.Kind is CellKind.Cage or CellKind.SolidBlock or CellKind.Undestroyable or CellKind.Thriving;
+        var blockLayers = cell.Layers - (obstacle ? 1 : 0);
+        for (var i = 0; i < blockLayers; i++) AddBlockLayer(templates, i == 0 ? null : templates.DoubleBlock);
+        if (obstacle) AddObstacle(cell.Kind, templates);
     }
 
     private void AddBlockLayer(CellTemplates templates, Sprite? upper)

@@ -85,6 +85,9 @@ public sealed class LevelHud : GameComponent
             shownStarScore = controller.StarScore(1);
             DescriptionLabel.Text = GoalDescription.For(shownGoal, shownStarScore);
         }
+        // Where the score goal's slot reads "Reach 500", a line saying "Get 500 points" would only repeat it.
+        var repeats = controller.ScoreGoal is { ActiveSelf: true };
+        if (DescriptionLabel != null && DescriptionLabel.GameObject.ActiveSelf == repeats) DescriptionLabel.GameObject.SetActive(!repeats);
     }
 
     private int BestScore()

@@ -119,7 +119,7 @@ public static partial class Popups
         return new BoostIcon?[]
         {
             Icon(world, row, "ExtraMoves", BoostType.ExtraMoves, new Vector2(-270, 0), art.Get(ArtNames.TimeBonus), "+5", art),
-            Icon(world, row, "ExtraTime", BoostType.ExtraTime, new Vector2(-270, 0), art.Get(ArtNames.TimeBonus), "+30s", art),
+            Icon(world, row, "ExtraTime", BoostType.ExtraTime, new Vector2(-270, 0), art.Get(ArtNames.Stopwatch), "+30s", art),
             Icon(world, row, "Bomb", BoostType.Bomb, new Vector2(-150, 0), art.Get(ArtNames.Explosion), "Bomb", art),
             Icon(world, row, "Hand", BoostType.Hand, new Vector2(-30, 0), art.Get(ArtNames.Hand), "Free", art),
             Icon(world, row, "Random_color", BoostType.RandomColour, new Vector2(90, 0), art.Get(ArtNames.Package(2)), "Mix", art),

@@ -25,9 +25,10 @@ public static partial class Popups
         live.AddComponent<LifeShop>();
         UIKit.Picture(world, "Heart", lImage, new Vector2(0, 110), art.Get(ArtNames.Heart), 140);
         UIKit.Label(world, "Text", lImage, new Vector2(0, 10), "One more life", 36f);
-        var buyLife = PriceButton(world, lImage, "BuyLife", new Vector2(0, -100), "Buy", art);
+        // Side by side: stacked, the two ran into each other inside the panel.
+        var buyLife = PriceButton(world, lImage, "BuyLife", new Vector2(-125, -130), "Buy", art);
         buyLife.OnClick = () => lController.BuyLife(buyLife.GameObject);
-        UIKit.Button(world, "Video", lImage, new Vector2(0, -210), "Video", lController.OfferVideo, null, Palette.ButtonQuiet);
+        UIKit.Button(world, "Video", lImage, new Vector2(125, -130), "Video", lController.OfferVideo, new Vector2(220, 130), Palette.ButtonQuiet);
         CloseButton(world, lImage, lController);
         Purse(world, lImage, art);
         live.SetActive(false);
@@ -63,7 +64,7 @@ public static partial class Popups
     {
         var icons = new[]
         {
-            ArtNames.TimeBonus, ArtNames.Package(0), ArtNames.StripedHorizontal(1), ArtNames.TimeBonus,
+            ArtNames.TimeBonus, ArtNames.Package(0), ArtNames.StripedHorizontal(1), ArtNames.Stopwatch,
             ArtNames.Explosion, ArtNames.Bomb, ArtNames.Hand, ArtNames.Package(2),
         };
         var list = new List<BoostProduct>();

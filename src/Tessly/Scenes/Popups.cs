@@ -42,8 +42,10 @@ public static partial class Popups
         UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
         BestScoreLine(world, cImage);
         UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
-        UIKit.Button(world, "Leaderboard", cImage, new Vector2(0, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
+        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(0, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
             new Vector2(300, 70), Palette.ButtonQuiet);
+        // At the buttons' usual size the word ran to the button's edges.
+        if (board.GameObject.Find("Text")?.GetComponent<UIText>() is { } caption) caption.FontSize = 34f;
 
         var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eController);
         var message = UIKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);

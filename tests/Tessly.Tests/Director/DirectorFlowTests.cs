@@ -118,6 +118,7 @@ public sealed class DirectorFlowTests
         Assert.False(board.Game.IsShown("Level/Canvas/NoMoreMatches"));
         Assert.True(board.Game.Host.RunUntil(() => board.Game.IsShown("Level/Canvas/NoMoreMatches"), 0.2f));
         Assert.Equal((GameState.RegenLevel, true), (controller.State, controller.DragBlocked));
+        Assert.Contains("noMatch", board.Game.Host.Audio.OneShots);
         Assert.Same(before, board.Piece(0, 0));
         Assert.True(board.Game.Host.RunUntil(() => board.Game.Host.Log.Lines.Contains("destroy:True"), 1.1f));
         Assert.NotSame(before, controller.Director.Board!.ViewOf(board.Session.Board.PieceAt(0, 0)));

@@ -61,6 +61,36 @@ public sealed class LevelEndFlowTests
         Assert.Equal(hurried.Level.Session!.Board.Cells.ToArray().Count(c => c.Piece != null), views.Count);
     }
 
+    // Won at once too, with cages, solid blocks and slime for the striped pieces of the bonus to break.
+    private const string WonAtOnceAmongObstacles = "MODE 3\nSIZE 5/5\nLIMIT 0/23\nCOLOR LIMIT 4\nSTARS 0/200/300\n13 10 10 10 14\n10 10 10 10 10\n10 10 17 10 10\n10 10 10 10 10\n14 10 10 10 13\n";
+
+    [Fact]
+    public void A_skipped_bonus_leaves_each_cell_showing_what_the_rules_left_on_it()
+    {
+        var game = new GameFixture(9, WonAtOnceAmongObstacles).OpenMap();
+        game.PlayLevel(1);
+        Assert.True(game.PlayFoundSwap());
+        Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.PreWinAnimations, 3f));
+        var cells = game.Level.Session!.Board.Cells.ToArray();
+        var before = cells.Sum(c => c.Layers);
+        // After the moves have turned striped and before any goes off: every break is in the skipped part.
+        game.Host.StepSeconds(1f + 22 * 0.5f + 0.1f);
+        game.Host.Input.NextPosition = new System.Numerics.Vector2(10, 10);
+        game.Host.Input.NextDown = true;
+        game.Host.Step();
+        game.Host.Input.NextDown = false;
+        Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Win, 10f));
+        game.Host.StepSeconds(1.5f);
+
+        Assert.True(cells.Sum(c => c.Layers) < before, "the bonus broke nothing, so the board shows nothing");
+        var board = game.Level.Director.Board!;
+        Assert.All(cells, cell =>
+        {
+            var shown = board.CellAt(cell.Column, cell.Row)!.ShownLayers;
+            Assert.True(shown == cell.Layers, $"{cell} shows {shown} layers, holds {cell.Layers}");
+        });
+    }
+
     private static int Frames(GameFixture game, Func<bool> done)
     {
         var frames = 0;
@@ -122,6 +152,7 @@ public sealed class LevelEndFlowTests
         Assert.Equal(steps, shown.SkipWhile(t => t != "0"));
         Assert.All(Enumerable.Range(1, controller.Stars), i => Assert.True(game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)));
         Assert.Equal(Enumerable.Range(0, controller.Stars).Select(i => "star" + i), game.Host.Audio.OneShots.Where(s => s.StartsWith("star", StringComparison.Ordinal)));
+        Assert.Equal(["complete0", "complete1"], game.Host.Audio.OneShots.Where(s => s.StartsWith("complete", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -31,9 +31,11 @@ public sealed class LevelPopupGoalTests
         game.OpenMap();
         game.Tap("LevelsMap/Level2");
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay"));
+        Assert.Equal("swish0", game.Host.Audio.OneShots[^1]);
         AssertGoals(game, "CanvasGlobal/MenuPlay/Image", "Level 2", ("piece/0", "12"), ("piece/2", "7"));
 
         game.Tap("CanvasGlobal/MenuPlay/Image/Play");
+        Assert.Contains("click", game.Host.Audio.OneShots);
         Assert.True(game.IsShown("Level/Canvas/PrePlay"));
         AssertGoals(game, "Level/Canvas/PrePlay/Image", "Level 2", ("piece/0", "12"), ("piece/2", "7"));
         Assert.Equal("Collect both in 20 moves", Text(game, "Level/Canvas/PrePlay/Image/Goal"));

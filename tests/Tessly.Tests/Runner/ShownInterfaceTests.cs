@@ -16,6 +16,10 @@ public sealed class ShownInterfaceTests
     [InlineData(false, "level 1\nkey W\nwait 0.3\ndump", "PreWinAnimations", "CompleteLabel", "Level/Canvas/CompleteLabel", "Level complete!")]
     // The offer to go on opens over the level when its clock runs out.
     [InlineData(true, "level 1\nkey L\nwait 3\ndump", "PreFailed", "PreFailed", "CanvasGlobal/PreFailed/Banner/Offer", "Keep going?")]
+    // The pages opened from the pause; an ad over the map, and what it paid.
+    [InlineData(false, "level 1\nkey Escape\nwait 1\ntap CanvasGlobal/MenuPause/Image/Info\nwait 1\ndump", "WaitAfterClose", "Tutorial", "CanvasGlobal/Tutorial/Image/PageSwap/Title", "Swap")]
+    [InlineData(false, "level 1\nmap\ntap LevelsMap/MapHud/Bar/GemsPanel/AddGems\ntap CanvasGlobal/GemsShop/Image/Video\nwait 1\ndump", "Map", "AdScreen", "CanvasGlobal/AdScreen/Sponsor", "Advertisement")]
+    [InlineData(false, "level 1\nmap\ntap LevelsMap/MapHud/Bar/GemsPanel/AddGems\ntap CanvasGlobal/GemsShop/Image/Video\nwait 15.5\ntap CanvasGlobal/AdScreen/Close\nwait 1\ndump", "Map", "Reward", "CanvasGlobal/Reward/Image/Text", "+2 gems")]
     public void The_dump_names_what_is_on_screen_in_every_scene(bool timed, string script, string state, string popups, string path, string text)
     {
         using var sandbox = new RunnerSandbox(timed ? TimedLevel : RunnerSandbox.PlainLevel);

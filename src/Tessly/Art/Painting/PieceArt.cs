@@ -2,7 +2,7 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>Plain pieces, striped pieces, packages, the colour bomb, ingredients and the time-bonus badge.</summary>
+/// <summary>Plain pieces, striped pieces, packages, the colour bomb, ingredients, the time-bonus badge and its clock.</summary>
 internal static class PieceArt
 {
     public static void Plain(PixelCanvas c, int colour)
@@ -154,6 +154,22 @@ internal static class PieceArt
     /// <summary>A small clock badge with a bold 5.</summary>
     public static void TimeBonus(PixelCanvas c)
     {
+        ClockFace(c);
+        c.Shape(Five, Paint.Rgb(210, 40, 60));
+    }
+
+    /// <summary>The same clock with its hands instead of the 5: the extra-time boost, which gives more than five seconds.</summary>
+    public static void Stopwatch(PixelCanvas c)
+    {
+        ClockFace(c);
+        var ink = Paint.Rgb(40, 60, 110);
+        c.Shape((x, y) => Sdf.Segment(x, y, 0f, 0f, 0f, 0.38f, 0.05f), ink);
+        c.Shape((x, y) => Sdf.Segment(x, y, 0f, 0f, 0.24f, 0.14f, 0.06f), ink);
+        c.Shape((x, y) => Sdf.Circle(x, y, 0.07f), Paint.Rgb(210, 40, 60));
+    }
+
+    private static void ClockFace(PixelCanvas c)
+    {
         Func<float, float, float> badge = (x, y) => Sdf.Circle(x, y, 0.8f);
         GemShading.Shadow(c, badge, 0.3f);
         c.Shape(badge, (x, y, d) => Paint.Mix(Paint.Rgb(80, 200, 255), Paint.Rgb(20, 90, 200), Paint.Smooth(-0.2f, 0f, d) + (x - y) * 0.2f));
@@ -163,8 +179,6 @@ internal static class PieceArt
             var (s, co) = MathF.SinCos(k * MathF.PI / 6f);
             c.Shape((x, y) => Sdf.Segment(x, y, co * 0.48f, s * 0.48f, co * 0.54f, s * 0.54f, 0.02f), Paint.Rgb(120, 150, 190));
         }
-        var ink = Paint.Rgb(210, 40, 60);
-        c.Shape(Five, ink);
         c.Shape((x, y) => Sdf.Box(x, y - 0.86f, 0.12f, 0.08f, 0.03f), Paint.Rgb(20, 90, 200));
     }
 
