@@ -15,7 +15,7 @@ namespace Tessly.Desktop;
 /// </summary>
 internal sealed class ArtCache
 {
-    private const string Header = "tessly-atlas 1";
+    private const string Header = "tessly-atlas 2";
     private readonly string folder;
     private readonly ILog log;
 
@@ -118,6 +118,7 @@ internal sealed class ArtCache
             var sprites = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
             var glyphs = new List<AtlasGlyph>();
             AtlasRect? white = null;
+            AtlasRect? disc = null;
             var lines = File.ReadAllLines(LayoutPath);
             if (lines.Length == 0 || lines[0] != Header) return null;
             foreach (var line in lines.Skip(1))
@@ -139,13 +140,16 @@ internal sealed class ArtCache
                     case "white" when f.Length == 6:
                         white = Rect(f, 1);
                         break;
+                    case "disc" when f.Length == 6:
+                        disc = Rect(f, 1);
+                        break;
                     default:
                         return Discard(pages);
                 }
             }
-            var complete = white != null && definitions.All(d =>
+            var complete = white != null && disc != null && definitions.All(d =>
                 sprites.TryGetValue(d.Name, out var r) && r.Width == d.PixelWidth && r.Height == d.PixelHeight && r.Page < pages.Count);
-            return complete ? new ArtAtlas(pages, sprites, glyphs, white!.Value) : Discard(pages);
+            return complete ? new ArtAtlas(pages, sprites, glyphs, white!.Value, disc!.Value) : Discard(pages);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException or ArgumentException)
         {
@@ -194,6 +198,7 @@ internal sealed class ArtCache
             foreach (var g in atlas.Glyphs)
                 layout.Append(CultureInfo.InvariantCulture, $"glyph {g.Codepoint} {g.OffsetX} {g.OffsetY} {g.Advance} {Fields(g.Rect)}\n");
             layout.Append("white ").Append(Fields(atlas.White)).Append('\n');
+            layout.Append("disc ").Append(Fields(atlas.Disc)).Append('\n');
             // The layout goes last: it names pages that are all already in place.
             WriteBeside(LayoutPath, Encoding.UTF8.GetBytes(layout.ToString()));
         }

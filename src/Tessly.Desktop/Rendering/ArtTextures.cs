@@ -23,10 +23,14 @@ internal sealed class ArtTextures : IDisposable
         later = new Dictionary<string, Task<ArtAtlas>>(load.Later, StringComparer.Ordinal);
         Add(load.Ready);
         White = RegionOf(load.Ready.White);
+        Disc = RegionOf(load.Ready.Disc);
     }
 
     /// <summary>The plain white patch, centred inside its margin so smaller levels stay white.</summary>
     public AtlasRegion White { get; }
+
+    /// <summary>The smooth white disc that round corners are cut from.</summary>
+    public AtlasRegion Disc { get; }
 
     public static ArtTextures Upload(ArtLoad load, ILog log)
     {

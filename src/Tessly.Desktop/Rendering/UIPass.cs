@@ -104,7 +104,7 @@ internal sealed class UIPass
         var radius = image.CornerRadius * map.Scale;
         var shorter = MathF.Min(dest.Width, dest.Height);
         if (radius <= 0.5f || shorter <= 1f) DrawRectangleRec(dest, colour);
-        else DrawRectangleRounded(dest, MathF.Min(1f, 2f * radius / shorter), 12, colour);
+        else RoundedRectangle.Draw(dest, radius, colour, textures.Disc);
     }
 
     private static Rectangle FitAspect(Rectangle r, float aspect)

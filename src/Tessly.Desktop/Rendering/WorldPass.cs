@@ -43,6 +43,7 @@ internal sealed class WorldPass
         // edge: a quad wholly inside its clip, or inside the scissor already set, is drawn as it is.
         ClipRegion? scissor = null;
         var scissorRect = default(Rectangle);
+        var view = new Rectangle(0f, 0f, screen.Width, screen.Height);
         foreach (var entry in buffer)
         {
             ClipRegion? need;
@@ -51,6 +52,8 @@ internal sealed class WorldPass
             {
                 if (!TryPlace(entry.Renderer, camera, screen, pixelsPerUnit, out quad)) continue;
                 var bounds = quad.Bounds();
+                // Most of the map's path lies off screen; raylib would still transform and flush it.
+                if (!Overlaps(view, bounds)) continue;
                 need = entry.Clip != null && !Holds(ScissorRect(entry.Clip, camera, screen), bounds) ? entry.Clip : null;
                 if (need == null && scissor != null && Holds(scissorRect, bounds)) need = scissor;
             }
@@ -90,6 +93,9 @@ internal sealed class WorldPass
         lastClipRect = new Rectangle(x, y, MathF.Max(0f, MathF.Ceiling(bottomRight.X) - x), MathF.Max(0f, MathF.Ceiling(bottomRight.Y) - y));
         return lastClipRect;
     }
+
+    private static bool Overlaps(Rectangle a, Rectangle b) =>
+        b.X < a.X + a.Width && b.X + b.Width > a.X && b.Y < a.Y + a.Height && b.Y + b.Height > a.Y;
 
     private static bool Holds(Rectangle outer, Rectangle inner) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;

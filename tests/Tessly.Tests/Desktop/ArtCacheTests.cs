@@ -47,6 +47,7 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(first.Sprites.OrderBy(s => s.Key), second.Sprites.OrderBy(s => s.Key));
         Assert.Equal(first.Glyphs, second.Glyphs);
         Assert.Equal(first.White, second.White);
+        Assert.Equal(first.Disc, second.Disc);
         Assert.Equal(first.Pages[0].Chain.ToArray(), second.Pages[0].Chain.ToArray());
     }
 
