@@ -32,6 +32,9 @@ public sealed class TesslyGame
 
     public LeaderboardClient Leaderboard { get; }
 
+    /// <summary>The tutorial's pages, in the order they are shown.</summary>
+    public TutorialPages TutorialPages { get; } = new();
+
     /// <summary>The advertising controller of the game scene; null on the title screen.</summary>
     public AdsManager? Ads { get; internal set; }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tessly.Model;
 
 namespace Tessly.Levels;
@@ -60,7 +61,7 @@ internal sealed record LevelReport
     public static LevelReport Unreadable(LevelFile file) =>
         new() { Level = file.Number, Goal = "", Limit = "", StarScores = [0, 0, 0], Error = file.Error };
 
-    private static readonly string[] ColourNames = ["red", "green", "blue", "yellow", "orange", "purple"];
+    private static readonly ImmutableArray<string> ColourNames = ["red", "green", "blue", "yellow", "orange", "purple"];
 
     /// <summary>The goal in a few words, as the table shows it.</summary>
     public static string GoalText(LevelDefinition level) => level.Goal switch

@@ -19,7 +19,7 @@ public static partial class Popups
         // Opened from the pause too, where the game clock stands still: it must still open.
         popup.GetComponent<ClipAnimation>()!.UnscaledTime = true;
         var counter = UIKit.Label(world, "Counter", image, new Vector2(0, -190), "1 / 1", 26f, Palette.Hud);
-        var pages = TutorialPages.All.ToDictionary(page => page.Topic, page => TutorialPageView(world, image, page, art));
+        var pages = TesslyGame.Of(world.Engine).TutorialPages.All.ToDictionary(page => page.Topic, page => TutorialPageView(world, image, page, art));
         var tutorial = new Tutorial { Pages = pages, Counter = counter };
         popup.AddComponent(tutorial);
         UIKit.Button(world, "Back", image, new Vector2(-200, -290), "<", () => { tutorial.Back(); controller.SwishSound(); }, new Vector2(110, 90), Palette.ButtonQuiet);

@@ -26,7 +26,7 @@ public sealed class Tutorial : GameComponent
     public void Open(IReadOnlyList<TutorialTopic>? shown = null)
     {
         topics.Clear();
-        foreach (var page in TutorialPages.All)
+        foreach (var page in Game.TutorialPages.All)
         {
             if (shown == null || shown.Contains(page.Topic)) topics.Add(page.Topic);
         }

@@ -3,10 +3,10 @@ using Tessly.Model;
 
 namespace Tessly;
 
-/// <summary>The tutorial's pages, one a topic, in topic order.</summary>
-public static class TutorialPages
+/// <summary>The tutorial's pages, one a topic, in topic order; each game holds its own.</summary>
+public sealed class TutorialPages
 {
-    public static ImmutableArray<TutorialPage> All { get; } =
+    public ImmutableArray<TutorialPage> All { get; } =
     [
         new(TutorialTopic.Swap, "Swap", "Drag a piece onto a neighbour. Three or more of a colour in a line clear away.",
             ["2 4 1 2", "0 0 3 4", "3 1 0 2"])
@@ -48,7 +48,4 @@ public static class TutorialPages
         new(TutorialTopic.Timed, "Against the clock", "Some levels count seconds, not moves. Clear a piece with a clock for five more.",
             ["1 3 2 4", "2 c0 0 0", "4 1 3 2"]),
     ];
-
-    /// <summary>The page of a topic.</summary>
-    public static TutorialPage Of(TutorialTopic topic) => All.First(p => p.Topic == topic);
 }

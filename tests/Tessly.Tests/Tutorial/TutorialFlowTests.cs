@@ -36,8 +36,9 @@ public sealed class TutorialFlowTests
     [Fact]
     public void EveryTopicHasAPageWhoseBoardIsRectangularAndWhoseMarksSitOnIt()
     {
-        Assert.Equal(Enum.GetValues<TutorialTopic>(), TutorialPages.All.Select(p => p.Topic));
-        Assert.All(TutorialPages.All, page =>
+        var pages = new TutorialPages().All;
+        Assert.Equal(Enum.GetValues<TutorialTopic>(), pages.Select(p => p.Topic));
+        Assert.All(pages, page =>
         {
             var widths = page.Board.Select(r => r.Split(' ').Length).Distinct().ToList();
             Assert.Single(widths);
@@ -97,7 +98,7 @@ public sealed class TutorialFlowTests
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Pause, 2f));
         game.Tap("CanvasGlobal/MenuPause/Image/Info");
         Assert.False(game.IsShown("CanvasGlobal/MenuPause"));
-        Assert.Equal(TutorialPages.All.Length, game.World.FindPath("CanvasGlobal/Tutorial")!.GetComponent<Tessly.Tutorial>()!.Topics.Count);
+        Assert.Equal(new TutorialPages().All.Length, game.World.FindPath("CanvasGlobal/Tutorial")!.GetComponent<Tessly.Tutorial>()!.Topics.Count);
         Assert.NotEqual(GameState.Playing, game.Level.State);
         // The level stays stopped while the pages open to their full size.
         game.Host.StepSeconds(0.5f);
