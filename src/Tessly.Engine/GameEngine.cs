@@ -60,8 +60,8 @@ public sealed class GameEngine
     /// <summary>Builders of objects that are made again and again, by path.</summary>
     public TemplateRegistry Templates { get; }
 
-    /// <summary>The pointer and keys, sampled once at the start of each frame.</summary>
-    public IInputSource Input { get; }
+    /// <summary>The pointer and keys, sampled once at the start of each frame; a key acted on can be consumed for the rest of it.</summary>
+    public KeyGate Input { get; }
 
     /// <summary>Where music and effects are played; silent headless.</summary>
     public IAudioBackend Audio => Services.Audio;

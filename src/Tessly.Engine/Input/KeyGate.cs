@@ -6,7 +6,8 @@ namespace Tessly.Engine;
 /// The input the game reads: the backend's, except that no key reaches the game while a text field takes
 /// the keyboard, so a name with a W in it does not also win the level. A key pressed while typing stays the
 /// field's until it comes up, so the Escape that ends the typing does not also close the popup when released.
-/// The field reads the backend itself.
+/// The field reads the backend itself. A key the game has acted on can be consumed: for the rest of the frame
+/// nothing else reads its press or release, so one press never does two things.
 /// </summary>
 public sealed class KeyGate : IInputSource
 {
@@ -15,6 +16,7 @@ public sealed class KeyGate : IInputSource
     private readonly Key[] keys = Enum.GetValues<Key>();
     private readonly HashSet<Key> taken = new();
     private readonly HashSet<Key> releasedTaken = new();
+    private readonly HashSet<Key> consumed = new();
 
     /// <summary>Passes on <paramref name="source"/>, closed to keys while <paramref name="ui"/> has a focused field.</summary>
     public KeyGate(IInputSource source, UISystem ui)
@@ -28,6 +30,7 @@ public sealed class KeyGate : IInputSource
     {
         source.BeginFrame();
         releasedTaken.Clear();
+        consumed.Clear();
         foreach (var key in keys)
         {
             // Pressed first: a key tapped between two frames comes down and up in one, and stays the field's.
@@ -55,10 +58,34 @@ public sealed class KeyGate : IInputSource
     public InputDevice LastDevice => source.LastDevice;
 
     /// <inheritdoc/>
-    public bool KeyPressedThisFrame(Key key) => ui.FocusedField == null && !taken.Contains(key) && source.KeyPressedThisFrame(key);
+    public bool KeyPressedThisFrame(Key key) =>
+        ui.FocusedField == null && !taken.Contains(key) && !consumed.Contains(key) && source.KeyPressedThisFrame(key);
 
     /// <inheritdoc/>
-    public bool KeyReleasedThisFrame(Key key) => ui.FocusedField == null && !releasedTaken.Contains(key) && source.KeyReleasedThisFrame(key);
+    public bool KeyReleasedThisFrame(Key key) =>
+        ui.FocusedField == null && !releasedTaken.Contains(key) && !consumed.Contains(key) && source.KeyReleasedThisFrame(key);
+
+    /// <inheritdoc/>
+    public bool KeyHeld(Key key) => ui.FocusedField == null && !taken.Contains(key) && source.KeyHeld(key);
+
+    /// <summary>The key has been acted on: until the next frame it reads as neither pressed nor released.</summary>
+    public void Consume(Key key) => consumed.Add(key);
+
+    /// <summary>Whether the key went down this frame; if so it is consumed, so nothing else acts on it.</summary>
+    public bool TakePressed(Key key)
+    {
+        if (!KeyPressedThisFrame(key)) return false;
+        Consume(key);
+        return true;
+    }
+
+    /// <summary>Whether the key came up this frame; if so it is consumed, as <see cref="TakePressed"/>.</summary>
+    public bool TakeReleased(Key key)
+    {
+        if (!KeyReleasedThisFrame(key)) return false;
+        Consume(key);
+        return true;
+    }
 
     /// <inheritdoc/>
     public string TypedText => ui.FocusedField == null ? source.TypedText : "";
