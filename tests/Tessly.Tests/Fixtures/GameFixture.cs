@@ -118,6 +118,19 @@ public sealed class GameFixture
         Host.Step();
     }
 
+    /// <summary>Presses and releases keys one after another, as a player's keyboard (or a gamepad) does: two frames a key.</summary>
+    public void Press(InputDevice device, params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Host.Input.TapKey(key, device);
+            Host.Step(2);
+        }
+    }
+
+    /// <summary>Presses keys on the keyboard.</summary>
+    public void Press(params Key[] keys) => Press(InputDevice.Keyboard, keys);
+
     /// <summary>Runs until the board rests (through a reshuffle) or the level left play; false when it did not within the time.</summary>
     public bool Settle(float seconds = 60f) =>
         Host.RunUntil(() => Level.State is not (GameState.Playing or GameState.RegenLevel) || (Level.Director.IsAtRest && !Level.DragBlocked && !Level.Director.Board!.Pieces.Any(p => p.IsMoving)), seconds);
