@@ -11,6 +11,9 @@ public static partial class Popups
     [
         new("Sound", "Sound effects", site => Switch(site.World, site.Panel, "Sound", site.Position, site.Art, site.Controller.ToggleSound, "On")),
         new("Music", "Music", site => Switch(site.World, site.Panel, "Music", site.Position, site.Art, site.Controller.ToggleMusic, "On")),
+        new("ReducedMotion", "Reduced motion", site => Switch(site.World, site.Panel, "ReducedMotion", site.Position, site.Art, site.Controller.ToggleReducedMotion, "On")),
+        new("AnimationSpeed", "Animation speed", site => RowButton(site.World, site.Panel, "AnimationSpeed", site.Position,
+            PopupController.SpeedCaption(AnimationSpeed.Normal), site.Controller.NextAnimationSpeed)),
         new("Info", "How to play", site => RowButton(site.World, site.Panel, "Info", site.Position, "Show", site.Controller.Info)),
         LeaderboardSettingsRows.Name,
         LeaderboardSettingsRows.Server,
