@@ -18,7 +18,8 @@ public sealed partial class LevelController
         while (State != GameState.Map)
         {
             yield return null;
-            var seconds = Time.DeltaTime * (Director.IsAtRest ? 1f : Motion.Factor);
+            var playingMove = State == GameState.Playing && !Director.IsAtRest;
+            var seconds = Time.DeltaTime * (playingMove ? Motion.Factor : 1f);
             LevelClockSeconds += seconds;
             counted += seconds;
             if (counted + 1e-5f < 1f) continue;
