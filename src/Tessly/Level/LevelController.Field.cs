@@ -102,7 +102,7 @@ public sealed partial class LevelController
             still.SetCurve("", ClipProperty.LocalPositionY, AnimationCurve.Flat((0f, y)));
         });
         SubtreeOpacity.Of(GameField).Forget();
+        GameField.LocalPosition = new Vector3(Motion.ReducedMotion ? x : x + 15f, y, 0f);
         CalmClips.Play(anim, "appear", Motion);
-        GameField.LocalPosition = new Vector3(x + 15f, y, 0f);
     }
 }

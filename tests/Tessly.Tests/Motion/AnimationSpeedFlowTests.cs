@@ -1,3 +1,4 @@
+using Tessly.Engine;
 using Tessly.Model;
 using Tessly.Tests.Fixtures;
 
@@ -44,6 +45,32 @@ public sealed class AnimationSpeedFlowTests
             frames += (int)(game.Host.Engine.Clock.FrameCount - before);
         }
         Assert.Equal(frames / 60f, game.Level.LevelClockSeconds - start, 0.01f);
+    }
+
+    [Fact]
+    public void The_end_bonus_runs_shorter_at_the_fastest_speed_to_the_same_score()
+    {
+        var normal = PlayToWin(AnimationSpeed.Normal);
+        var fastest = PlayToWin(AnimationSpeed.Fastest);
+
+        Assert.Equal(normal.Score, fastest.Score);
+        Assert.True(fastest.Frames < normal.Frames * 0.65, $"{fastest.Frames} frames at fastest against {normal.Frames} at normal");
+    }
+
+    // A level won at once with the developer key, its twenty moves left for the bonus.
+    private static (int Score, long Frames) PlayToWin(AnimationSpeed speed)
+    {
+        var game = new GameFixture(7, GameFixture.PlainLevel);
+        game.Root.Motion = MotionSettings.Default with { Speed = speed };
+        game.OpenMap();
+        game.PlayLevel(1);
+        game.Host.Input.HoldKey(Key.W);
+        game.Host.Step();
+        game.Host.Input.LiftKey(Key.W);
+        Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.PreWinAnimations, 1f));
+        var start = game.Host.Engine.Clock.FrameCount;
+        Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Win, 60f));
+        return (game.Level.Score, game.Host.Engine.Clock.FrameCount - start);
     }
 
     private static Outcome Play(AnimationSpeed speed)
