@@ -114,6 +114,10 @@ public sealed class ReducedMotionTests
         game.Host.StepSeconds(0.5f);
         game.Tap("CanvasGlobal/MenuPause/Image/Settings");
         game.Tap("CanvasGlobal/Settings/Image/ReducedMotion");
+        // The settings show in full over the pause, where game time stands still.
+        game.Host.StepSeconds(0.5f);
+        var settings = game.World.FindPath("CanvasGlobal/Settings/Image")!;
+        Assert.Equal((1f, 1f), (settings.LocalScale.X, SubtreeOpacity.Of(game.World.FindPath("CanvasGlobal/Settings")!).Opacity));
         game.Tap("CanvasGlobal/Settings/Image/Close");
         game.Tap("CanvasGlobal/MenuPause/Image/Play");
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Playing, 2f));
