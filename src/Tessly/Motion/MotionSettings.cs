@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tessly.Engine;
 
 namespace Tessly;
@@ -10,7 +11,7 @@ namespace Tessly;
 public readonly record struct MotionSettings(bool ReducedMotion, AnimationSpeed Speed)
 {
     /// <summary>The save's text for each speed, in the enum's order.</summary>
-    private static readonly string[] SpeedNames = ["normal", "fast", "fastest"];
+    private static readonly ImmutableArray<string> SpeedNames = ["normal", "fast", "fastest"];
 
     public static MotionSettings Default => new(false, AnimationSpeed.Normal);
 
@@ -32,7 +33,7 @@ public readonly record struct MotionSettings(bool ReducedMotion, AnimationSpeed 
     public static MotionSettings Read(IPreferenceStore prefs)
     {
         var reduced = prefs.GetInt(PrefKeys.ReducedMotion, 0) == 1;
-        var speed = Array.IndexOf(SpeedNames, prefs.GetString(PrefKeys.AnimationSpeed, SpeedNames[0]));
+        var speed = SpeedNames.IndexOf(prefs.GetString(PrefKeys.AnimationSpeed, SpeedNames[0]));
         return new MotionSettings(reduced, speed < 0 ? AnimationSpeed.Normal : (AnimationSpeed)speed);
     }
 
