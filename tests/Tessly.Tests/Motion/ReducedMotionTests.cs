@@ -65,8 +65,7 @@ public sealed class ReducedMotionTests
     [InlineData(true)]
     public void The_board_and_a_popup_slide_and_pop_under_full_motion_and_fade_in_place_under_reduced(bool reduced)
     {
-        var game = new GameFixture(3, GameFixture.PlainLevel);
-        game.Root.Motion = MotionSettings.Default with { ReducedMotion = reduced };
+        var game = Game(reduced);
         game.OpenMap();
         game.Tap("LevelsMap/Level1");
         game.Tap("CanvasGlobal/MenuPlay/Image/Play");
@@ -132,14 +131,20 @@ public sealed class ReducedMotionTests
     [InlineData(true)]
     public void The_title_button_breathes_and_the_map_ring_pulses_only_under_full_motion(bool reduced)
     {
-        var game = new GameFixture(3, GameFixture.PlainLevel);
-        game.Root.Motion = MotionSettings.Default with { ReducedMotion = reduced };
+        var game = Game(reduced);
         var play = game.World.FindPath("Title/Play")!;
         var button = Spread(game.Host, 1.5f, () => play.LocalScale.X);
         game.OpenMap();
         var ring = game.World.FindPath("LevelsMap/CurrentLevel")!;
         var glow = Spread(game.Host, 1.5f, () => ring.LocalScale.X);
         Assert.Equal((!reduced, !reduced), (button > 0.01f, glow > 0.01f));
+    }
+
+    private static GameFixture Game(bool reduced)
+    {
+        var game = new GameFixture(3, GameFixture.PlainLevel);
+        game.Root.Motion = MotionSettings.Default with { ReducedMotion = reduced };
+        return game;
     }
 
     private static List<float> Track(BoardFixture board, PieceView view, float seconds, Func<PieceView, float> read)
