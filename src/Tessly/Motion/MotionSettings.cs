@@ -26,15 +26,23 @@ public readonly record struct MotionSettings(bool ReducedMotion, AnimationSpeed 
     /// <summary>How long something that takes <paramref name="normalSeconds"/> at normal speed takes now.</summary>
     public float Seconds(float normalSeconds) => normalSeconds / Factor;
 
-    /// <summary>The speed's word in the save and in Settings.</summary>
+    /// <summary>The speed's word in the save (a replay can write it the same way).</summary>
     public static string NameOf(AnimationSpeed speed) => SpeedNames[(int)speed];
+
+    /// <summary>The speed a word names ("normal", "fast", "fastest", as the save writes them); false for any other.</summary>
+    public static bool TryParseSpeed(string? text, out AnimationSpeed speed)
+    {
+        var index = text == null ? -1 : SpeedNames.IndexOf(text);
+        speed = index < 0 ? AnimationSpeed.Normal : (AnimationSpeed)index;
+        return index >= 0;
+    }
 
     /// <summary>The stored settings; an absent, unknown or damaged value reads as its default.</summary>
     public static MotionSettings Read(IPreferenceStore prefs)
     {
         var reduced = prefs.GetInt(PrefKeys.ReducedMotion, 0) == 1;
-        var speed = SpeedNames.IndexOf(prefs.GetString(PrefKeys.AnimationSpeed, SpeedNames[0]));
-        return new MotionSettings(reduced, speed < 0 ? AnimationSpeed.Normal : (AnimationSpeed)speed);
+        var known = TryParseSpeed(prefs.GetString(PrefKeys.AnimationSpeed), out var speed);
+        return new MotionSettings(reduced, known ? speed : AnimationSpeed.Normal);
     }
 
     /// <summary>Puts the settings in the save (the caller saves).</summary>
