@@ -21,8 +21,12 @@ public sealed class MapCamera : GameComponent
     // Where the view glides to after the level the keys chose; null once there, or when a finger drags.
     private Vector2? glideTarget;
 
-    /// <summary>Glides the view until <paramref name="point"/> is in its middle (as far as the bounds allow).</summary>
-    public void GlideTo(Vector2 point) => glideTarget = Clamp(point);
+    /// <summary>Glides the view until <paramref name="point"/> is in its middle (as far as the bounds allow); with reduced motion it is put there.</summary>
+    public void GlideTo(Vector2 point)
+    {
+        if (Motion.ReducedMotion) SetPosition(point);
+        else glideTarget = Clamp(point);
+    }
 
     protected internal override void Awake() => Camera ??= GameObject.GetComponent<Camera>();
 

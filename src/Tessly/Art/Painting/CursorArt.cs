@@ -16,7 +16,7 @@ internal static class CursorArt
 
     public static void Cell(PixelCanvas c, bool held)
     {
-        var half = held ? 0.075f : 0.055f;
+        var half = held ? 0.08f : 0.055f;
         Func<float, float, float> ring = (x, y) => MathF.Abs(Sdf.Box(x, y, CellEdge, CellEdge, 0.2f)) - half;
         if (held)
         {
@@ -24,7 +24,7 @@ internal static class CursorArt
             Func<float, float, float> notches = (x, y) =>
             {
                 var (u, v) = MathF.Abs(x) > MathF.Abs(y) ? (MathF.Abs(x), y) : (MathF.Abs(y), x);
-                return Sdf.Polygon(u, v, [0.86f, 0.15f, 0.99f, 0f, 0.86f, -0.15f]);
+                return Sdf.Polygon(u, v, [0.76f, 0.22f, 0.99f, 0f, 0.76f, -0.22f]);
             };
             var shape = ring;
             ring = (x, y) => MathF.Min(shape(x, y), notches(x, y));
