@@ -71,8 +71,8 @@ public static class CursorStep
     {
         for (var d = 0; d < length; d++)
         {
-            if (from - d >= 0 && from - d < length && holds(from - d)) return from - d;
-            if (d > 0 && from + d < length && from + d >= 0 && holds(from + d)) return from + d;
+            if (from - d >= 0 && holds(from - d)) return from - d;
+            if (d > 0 && from + d < length && holds(from + d)) return from + d;
         }
         return null;
     }
