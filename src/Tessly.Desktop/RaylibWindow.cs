@@ -88,6 +88,8 @@ public sealed class RaylibWindow : IDisposable
         textures?.Dispose();
         var load = cache.Load(art.Definitions, () => TextFont.Rasterise(fontPath));
         artSaved = load.Saved;
+        // Not waited for, even at close: a folder half removed is finished at the next start.
+        _ = StaleArtFolders.RemoveAfter(load.Saved, cacheRoot, cache.Folder, log);
         using (load.Ready)
         {
             textures = ArtTextures.Upload(load, log);
