@@ -16,6 +16,9 @@ public sealed class TesslyGame
         Rules = new RuleRandom(rulesSeed);
         Leaderboard = new LeaderboardClient(engine);
         Popups = new PopupLayer(engine);
+        if (engine.Services.Recordings is { } recordings) Replays = new ReplayArchive(recordings, engine.Log);
+        // Pauses come at the end of the frame's animation pass, where the pause popup's end puts them.
+        engine.AddAnimationSystem(new ReplayLateFeed());
     }
 
     public GameEngine Engine { get; }
@@ -31,6 +34,12 @@ public sealed class TesslyGame
     public MusicPlayer? Music { get; internal set; }
 
     public LeaderboardClient Leaderboard { get; }
+
+    /// <summary>The recordings of the games played, in the data folder; null where nothing is kept.</summary>
+    public ReplayArchive? Replays { get; }
+
+    /// <summary>The settings that change how a game plays out, recorded with each replay.</summary>
+    public PlaySettings PlaySettings { get; internal set; } = PlaySettings.Default;
 
     /// <summary>The tutorial's pages, in the order they are shown.</summary>
     public TutorialPages TutorialPages { get; } = new();

@@ -15,7 +15,7 @@ public sealed partial class FilePreferenceStore : PreferenceStore
     public const string BackupSuffix = ".bak";
 
     /// <summary>What is added to a file's name while it is being written.</summary>
-    public const string TempSuffix = ".tmp";
+    public const string TempSuffix = DurableFile.TempSuffix;
 
     /// <summary>A save file larger than this is no save of this game.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
