@@ -126,8 +126,11 @@ public sealed partial class LevelController
         var replay = playback!;
         if (replay.Paused || float.IsNaN(replay.StartTime) || replay.Outcome != null) return;
         FeedReplay(late: false);
-        if (replay.PastEnd(ReplayNow)) FinishReplay(ReplayResult.Left);
-        else if (ReplayNow > replay.Replay.End.Time + ReplayOverrun) FinishReplay(ReplayResult.Left);
+        // A won or lost level ends by itself; a level that was left is left when its time comes.
+        if (replay.Replay.End.Result == ReplayResult.Left ? replay.PastEnd(ReplayNow) : ReplayNow > replay.Replay.End.Time + ReplayOverrun)
+        {
+            FinishReplay(ReplayResult.Left);
+        }
     }
 
     /// <summary>A replay that has not ended this long after its recorded end has played another game; it is stopped.</summary>

@@ -46,11 +46,14 @@ public sealed partial class LevelController
     }
 
     /// <summary>Tells the player the level cannot be played and goes back to the map.</summary>
-    public void ShowLevelError()
+    public void ShowLevelError() => ShowLevelError("Level " + CurrentLevel + " cannot be opened.");
+
+    /// <summary>Tells the player why something cannot be played, in the level error popup.</summary>
+    public void ShowLevelError(string message)
     {
         var popup = ShowGlobalPopup("LevelError");
         var text = popup?.Find("Image/Message")?.GetComponent<UIText>();
-        if (text != null) text.Text = "Level " + CurrentLevel + " cannot be opened.";
+        if (text != null) text.Text = message;
     }
 
     private void FailLevel()
