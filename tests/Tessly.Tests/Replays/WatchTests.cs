@@ -1,0 +1,66 @@
+using Tessly.Engine;
+using Tessly.Tests.Runner;
+
+namespace Tessly.Tests.Replays;
+
+/// <summary>"Watch" on the win and failure popups: the game just played, shown again, and nothing of it kept.</summary>
+public sealed class WatchTests
+{
+    [Theory]
+    [InlineData(RunnerSandbox.PlainLevel, "swap bomb swap win", "MenuComplete")]
+    [InlineData(RecordedGame.HardLevel, "swap last swap buy last swap giveup", "MenuFailed")]
+    public void WatchingTheGameJustPlayedShowsItAgainAndLeavesTheSaveAsItWas(string level, string steps, string popup)
+    {
+        var played = new RecordedGame(level, 13);
+        played.Play(steps);
+        var game = played.Game;
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => game.IsShown($"CanvasGlobal/{popup}/Image/Watch"), 10f));
+        var prefs = (PreferenceStore)host.Engine.Prefs;
+        var save = PreferenceFileFormat.Write(prefs.Data);
+        var (lives, gems, recordings) = (game.Profile.Lives, game.Profile.Gems, host.Recordings.Names().Count);
+
+        game.Tap($"CanvasGlobal/{popup}/Image/Watch");
+        Assert.True(game.Level.IsReplaying);
+        Assert.True(host.RunUntil(() => game.Level.Playback!.Outcome != null, 120f), "the replay never ended");
+        Assert.True(game.Level.Playback!.Reproduced, ReplayControls.CaptionOf(game.Level.Playback));
+        Assert.Null(game.Root.Popups.FirstOpen());
+        game.Tap("Level/Canvas/ReplayBar/Leave");
+        host.Step();
+
+        Assert.True(game.IsShown("CanvasGlobal/" + popup), "leaving the replay did not come back to " + popup);
+        Assert.Equal(save, PreferenceFileFormat.Write(prefs.Data));
+        Assert.Equal((lives, gems, recordings), (game.Profile.Lives, game.Profile.Gems, host.Recordings.Names().Count));
+    }
+
+    [Fact]
+    public void AReplayIsPausedSpedUpAndLeftAtAnyTime()
+    {
+        var played = new RecordedGame(RunnerSandbox.PlainLevel, 7);
+        played.Play("swap swap swap win");
+        var game = played.Game;
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => game.IsShown("CanvasGlobal/MenuComplete/Image/Watch"), 10f));
+        game.Tap("CanvasGlobal/MenuComplete/Image/Watch");
+        Assert.True(host.RunUntil(() => game.Level.State == GameState.Playing, 5f));
+
+        game.Tap("Level/Canvas/ReplayBar/Pause");
+        var clock = host.Engine.Clock.Time;
+        host.StepSeconds(2f);
+        Assert.Equal(clock, host.Engine.Clock.Time);
+        game.Tap("Level/Canvas/ReplayBar/Pause");
+        game.Tap("Level/Canvas/ReplayBar/Faster");
+        game.Tap("Level/Canvas/ReplayBar/Faster");
+        Assert.Equal(4, host.Engine.FramesPerDraw);
+        host.Step(60);
+        Assert.Equal(clock + 4f, host.Engine.Clock.Time, 0.01f);
+
+        host.Input.HoldKey(Key.Escape);
+        host.Step();
+        host.Input.LiftKey(Key.Escape);
+        host.Step();
+        Assert.False(game.Level.IsReplaying);
+        Assert.Equal(1, host.Engine.FramesPerDraw);
+        Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
+    }
+}
