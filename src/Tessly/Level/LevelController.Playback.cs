@@ -69,6 +69,7 @@ public sealed partial class LevelController
         levelClock = null;
         Director.End();
         Game.Popups.HideAll();
+        LevelRoot.Find("Canvas/PrePlay")?.SetActive(false);
         switch (ended.ReturnTo)
         {
             case ReplayReturn.Quit:

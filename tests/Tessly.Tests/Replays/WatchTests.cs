@@ -63,4 +63,27 @@ public sealed class WatchTests
         Assert.Equal(1, host.Engine.FramesPerDraw);
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
     }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.5f)]
+    [InlineData(2.5f)]
+    [InlineData(5f)]
+    public void LeavingAReplayAtAnyMomentComesBackToThePopupAndStaysThere(float seconds)
+    {
+        // In turn: the goal popup, the board's slide-in, the first swap, the cascades.
+        var played = new RecordedGame(RecordedGame.HardLevel, 13);
+        played.Play("swap swap last swap giveup");
+        var game = played.Game;
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/Watch"), 10f));
+        game.Tap("CanvasGlobal/MenuFailed/Image/Watch");
+        host.StepSeconds(seconds);
+        game.Tap("Level/Canvas/ReplayBar/Leave");
+        host.StepSeconds(5f);
+
+        Assert.Equal(GameState.GameOver, game.Level.State);
+        Assert.True(game.IsShown("CanvasGlobal/MenuFailed"));
+        Assert.False(game.IsShown("Level/Canvas/PrePlay"));
+    }
 }
