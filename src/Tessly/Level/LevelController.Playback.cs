@@ -10,6 +10,9 @@ public sealed partial class LevelController
     // What the player was looking at when a replay was chosen from a level's end, put back on leaving it.
     private (LevelDefinition? Definition, LevelSession? Session, ulong Seed, int Level, int Score, int Stars, GameState State) beforeReplay;
 
+    // The player's own settings, put back on leaving: a replay plays with the ones it was recorded with.
+    private MotionSettings motionBeforeReplay;
+
     /// <summary>The replay being watched, or null.</summary>
     public ReplayPlayback? Playback => playback;
 
@@ -49,6 +52,8 @@ public sealed partial class LevelController
         if (problem != null) return problem;
         beforeReplay = (Definition, Session, LevelSeed, CurrentLevel, shownScore, shownStars, State);
         playback = new ReplayPlayback(replay, returnTo);
+        motionBeforeReplay = Game.Motion;
+        Game.Motion = replay.Settings.Motion;
         Engine.Log.Log("Replay of level " + replay.Level + " recorded " + replay.Date.UtcDateTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
         Game.Popups.HideAll();
         ShowReplayControls(true);
@@ -63,6 +68,7 @@ public sealed partial class LevelController
         if (ended == null) return;
         if (ended.Paused) Time.TimeScale = ended.ScaleBeforePause;
         Engine.FramesPerDraw = 1;
+        Game.Motion = motionBeforeReplay;
         playback = null;
         ShowReplayControls(false);
         StopAllProcedures();

@@ -32,7 +32,7 @@ public sealed partial class LevelController
             Seed = LevelSeed,
             Clock = Time.Read(),
             Boosts = boosts,
-            Settings = Game.PlaySettings,
+            Settings = new PlaySettings(Game.Motion),
             Actions = [],
             End = default,
         });

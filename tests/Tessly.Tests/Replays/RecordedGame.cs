@@ -23,13 +23,14 @@ internal sealed class RecordedGame
     public const string HardLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 5000/6000/7000\n"
         + "11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
 
-    public RecordedGame(string level, ulong seed)
+    public RecordedGame(string level, ulong seed, MotionSettings? motion = null)
     {
         LevelText = level;
         Ads = new LocalAdService();
         Game = new GameFixture(Ads, seed, level);
         foreach (var boost in new[] { BoostType.Bomb, BoostType.Hand, BoostType.RandomColour }) Game.Host.Engine.Prefs.SetInt(PrefKeys.Boost(boost), 5);
         Game.Host.Engine.Prefs.SetInt(PrefKeys.Gems, 100);
+        if (motion is { } chosen) Game.Root.ChooseMotion(chosen);
         Game.OpenMap();
         Game.Profile.Gems = 100;
     }

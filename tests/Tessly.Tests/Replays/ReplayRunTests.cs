@@ -11,19 +11,20 @@ public sealed class ReplayRunTests
     // Timed, with a colour to collect: the clock's seconds and the five-second markers interleave with the moves.
     private static readonly string ShippedTimedLevel = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "20.txt"));
 
-    public static TheoryData<string, ulong, string, ReplayVerb[]> Games => new()
+    public static TheoryData<string, ulong, string, string, ReplayVerb[]> Games => new()
     {
-        { "plain", 7, "swap swap bomb swap win", [ReplayVerb.Swap, ReplayVerb.Arm, ReplayVerb.Fire] },
-        { "hard", 31, "swap mix hand swap last swap buy last swap giveup", [ReplayVerb.Arm, ReplayVerb.Fire, ReplayVerb.GoOn, ReplayVerb.GiveUp] },
-        { "level1", 11, "swap last swap video swap pause swap leave", [ReplayVerb.GoOn, ReplayVerb.Pause, ReplayVerb.Play] },
-        { "level1", 5, "swap bomb swap swap win", [ReplayVerb.Fire] },
-        { "timed", 5, "wait swap wait bomb swap pause wait swap last wait video wait swap last wait giveup", [ReplayVerb.Fire, ReplayVerb.GoOn, ReplayVerb.GiveUp] },
-        { "timed", 9, "swap wait swap hand swap wait swap win", [ReplayVerb.Arm, ReplayVerb.Swap] },
+        { "plain", 7, "normal", "swap swap bomb swap win", [ReplayVerb.Swap, ReplayVerb.Arm, ReplayVerb.Fire] },
+        { "hard", 31, "normal", "swap mix hand swap last swap buy last swap giveup", [ReplayVerb.Arm, ReplayVerb.Fire, ReplayVerb.GoOn, ReplayVerb.GiveUp] },
+        { "level1", 11, "fast", "swap last swap video swap pause swap leave", [ReplayVerb.GoOn, ReplayVerb.Pause, ReplayVerb.Play] },
+        { "level1", 5, "reduced", "swap bomb swap swap win", [ReplayVerb.Fire] },
+        { "timed", 5, "normal", "wait swap wait bomb swap pause wait swap last wait video wait swap last wait giveup", [ReplayVerb.Fire, ReplayVerb.GoOn, ReplayVerb.GiveUp] },
+        { "timed", 9, "fastest reduced", "swap wait swap hand swap wait swap win", [ReplayVerb.Arm, ReplayVerb.Swap] },
+        { "timed", 17, "fast", "swap swap wait mix swap swap wait swap last wait buy swap swap wait swap leave", [ReplayVerb.Fire, ReplayVerb.GoOn] },
     };
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void ARecordedGamePlaysAgainToTheSameEnd(string level, ulong seed, string steps, ReplayVerb[] taken)
+    public void ARecordedGamePlaysAgainToTheSameEnd(string level, ulong seed, string motion, string steps, ReplayVerb[] taken)
     {
         var text = level switch
         {
@@ -32,9 +33,12 @@ public sealed class ReplayRunTests
             "hard" => RecordedGame.HardLevel,
             _ => RunnerSandbox.PlainLevel,
         };
-        var played = new RecordedGame(text, seed);
+        var speed = motion.Contains("fastest", StringComparison.Ordinal) ? AnimationSpeed.Fastest
+            : motion.Contains("fast", StringComparison.Ordinal) ? AnimationSpeed.Fast : AnimationSpeed.Normal;
+        var played = new RecordedGame(text, seed, new MotionSettings(motion.Contains("reduced", StringComparison.Ordinal), speed));
         played.Play(steps);
         var recording = played.Game.Level.LastReplay!;
+        Assert.Equal(played.Game.Root.Motion, recording.Settings.Motion);
         foreach (var verb in taken) Assert.Contains(recording.Actions, a => a.Verb == verb);
 
         using var sandbox = new RunnerSandbox(text);
