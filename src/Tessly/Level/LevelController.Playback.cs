@@ -75,7 +75,9 @@ public sealed partial class LevelController
         levelClock = null;
         Director.End();
         Game.Popups.HideAll();
+        // The replay's level may still be coming in: its goal popup and its board's slide-in would start play.
         LevelRoot.Find("Canvas/PrePlay")?.SetActive(false);
+        GameField.GetComponent<ClipAnimation>()?.Stop();
         switch (ended.ReturnTo)
         {
             case ReplayReturn.Quit:

@@ -9,8 +9,6 @@ public sealed partial class LevelController
     /// <summary>The board is in: play begins, after the tutorial's pages when the level brings something not shown before.</summary>
     public void BeginPlay()
     {
-        // A slide-in that ends after its level was left (a replay left while the board came in) starts nothing.
-        if (State != GameState.WaitForPopup) return;
         if (playback != null)
         {
             // The pages opened in the game played hold play back just as long: the recorded "play" ends them.

@@ -68,7 +68,7 @@ public sealed partial class PopupController : GameComponent
                 break;
             case "PrePlay":
                 Close();
-                if (controller is { State: GameState.PrepareGame }) controller.EnterState(GameState.WaitForPopup);
+                if (controller != null) controller.EnterState(GameState.WaitForPopup);
                 break;
             case "MenuGameOver":
                 GameObject.SetActive(false);
