@@ -28,8 +28,10 @@ public sealed class WindowReplayTests
         Assert.DoesNotContain("not as played", caption, StringComparison.Ordinal);
         var log = File.ReadAllText(Path.Combine(sandbox.DataDirectory, Tessly.Desktop.Runner.FileLog.FileName));
         Assert.Contains("as recorded", log, StringComparison.Ordinal);
-        // One recording, the game played (its bonus played out by Space); the replay recorded none of itself.
+        // One recording, the game played (the first level's tutorial read past, its bonus played out by Space);
+        // the replay recorded none of itself.
         var recording = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(sandbox.DataDirectory, "replays"))));
         Assert.Contains(" skip\n", recording, StringComparison.Ordinal);
+        Assert.Contains(" tutorial\n", recording, StringComparison.Ordinal);
     }
 }
