@@ -11,11 +11,8 @@ public sealed class WatchTests
     [InlineData(RecordedGame.HardLevel, "swap last swap buy last swap giveup", "MenuFailed")]
     public void WatchingTheGameJustPlayedShowsItAgainAndLeavesTheSaveAsItWas(string level, string steps, string popup)
     {
-        var played = new RecordedGame(level, 13);
-        played.Play(steps);
-        var game = played.Game;
+        var game = PlayedTo(popup, level, 13, steps);
         var host = game.Host;
-        Assert.True(host.RunUntil(() => game.IsShown($"CanvasGlobal/{popup}/Image/Watch"), 10f));
         var prefs = (PreferenceStore)host.Engine.Prefs;
         var save = PreferenceFileFormat.Write(prefs.Data);
         var (lives, gems, recordings) = (game.Profile.Lives, game.Profile.Gems, host.Recordings.Names().Count);
@@ -36,11 +33,8 @@ public sealed class WatchTests
     [Fact]
     public void AReplayIsPausedSpedUpAndLeftAtAnyTime()
     {
-        var played = new RecordedGame(RunnerSandbox.PlainLevel, 7);
-        played.Play("swap swap swap win");
-        var game = played.Game;
+        var game = PlayedTo("MenuComplete", RunnerSandbox.PlainLevel, 7, "swap swap swap win");
         var host = game.Host;
-        Assert.True(host.RunUntil(() => game.IsShown("CanvasGlobal/MenuComplete/Image/Watch"), 10f));
         game.Tap("CanvasGlobal/MenuComplete/Image/Watch");
         Assert.True(host.RunUntil(() => game.Level.State == GameState.Playing, 5f));
 
@@ -72,11 +66,8 @@ public sealed class WatchTests
     public void LeavingAReplayAtAnyMomentComesBackToThePopupAndStaysThere(float seconds)
     {
         // In turn: the goal popup, the board's slide-in, the first swap, the cascades.
-        var played = new RecordedGame(RecordedGame.HardLevel, 13);
-        played.Play("swap swap last swap giveup");
-        var game = played.Game;
+        var game = PlayedTo("MenuFailed", RecordedGame.HardLevel, 13, "swap swap last swap giveup");
         var host = game.Host;
-        Assert.True(host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/Watch"), 10f));
         game.Tap("CanvasGlobal/MenuFailed/Image/Watch");
         host.StepSeconds(seconds);
         game.Tap("Level/Canvas/ReplayBar/Leave");
@@ -85,5 +76,15 @@ public sealed class WatchTests
         Assert.Equal(GameState.GameOver, game.Level.State);
         Assert.True(game.IsShown("CanvasGlobal/MenuFailed"));
         Assert.False(game.IsShown("Level/Canvas/PrePlay"));
+    }
+
+    /// <summary>A level played to its end, with <paramref name="popup"/>'s Watch button showing.</summary>
+    private static Fixtures.GameFixture PlayedTo(string popup, string level, ulong seed, string steps)
+    {
+        var played = new RecordedGame(level, seed);
+        played.Play(steps);
+        var game = played.Game;
+        Assert.True(game.Host.RunUntil(() => game.IsShown($"CanvasGlobal/{popup}/Image/Watch"), 10f));
+        return game;
     }
 }
