@@ -50,13 +50,6 @@ public sealed partial class BoardDirector : GameComponent
     public bool IsAtRest => !IsPlaying && flightsInAir == 0 && timelinesRunning == 0
         && (Session == null || Session.IsIdle || Session.State != LevelState.Playing);
 
-    /// <summary>
-    /// A move is being played on the board: a swap, a cascade, a boost or a reshuffle, up to the session's rest.
-    /// Unlike <see cref="IsAtRest"/> it does not wait for goal flights, whose pace is decoration: what the timed
-    /// level's clock counts must follow from the rules alone, or a replay would tick differently.
-    /// </summary>
-    public bool PlaysMove => IsPlaying || timelinesRunning > 0 || (Session != null && !Session.IsIdle && Session.State == LevelState.Playing);
-
     private SoundBank? Sounds => Game.Sounds;
 
     /// <summary>A wait of the board's play, as long as the animation speed makes it.</summary>

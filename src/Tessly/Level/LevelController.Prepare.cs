@@ -76,6 +76,7 @@ public sealed partial class LevelController
         }
         Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
         Session = new LevelSession(definition, new RuleRandom(LevelSeed), boosts);
+        flightPaces = new RuleRandom(LevelSeed ^ FlightPaceSalt);
         BeginRecording(boosts);
         // The shown score follows its session: a level started again does not begin with the old one's points.
         shownScore = 0;

@@ -18,7 +18,7 @@ public sealed partial class LevelController
         while (State != GameState.Map)
         {
             yield return null;
-            var playingMove = State == GameState.Playing && Director.PlaysMove;
+            var playingMove = State == GameState.Playing && !Director.IsAtRest;
             var seconds = Time.DeltaTime * (playingMove ? Motion.Factor : 1f);
             LevelClockSeconds += seconds;
             counted += seconds;

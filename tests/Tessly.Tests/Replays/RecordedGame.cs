@@ -43,6 +43,9 @@ internal sealed class RecordedGame
 
     private HeadlessHost Host => Game.Host;
 
+    /// <summary>The game times at which the offer to go on came, on the level's clock.</summary>
+    public List<float> OfferTimes { get; } = [];
+
     /// <summary>The dump when the level ended (or, for a level left, just before it was).</summary>
     public JsonElement EndDump { get; private set; }
 
@@ -121,8 +124,12 @@ internal sealed class RecordedGame
         }
     }
 
-    private void WaitForOffer() =>
-        Assert.True(Host.RunUntil(() => Game.World.FindPath("CanvasGlobal/PreFailed")?.GetComponent<ClipAnimation>()?.Speed == 0f, 30f), "the offer to go on never came");
+    private void WaitForOffer()
+    {
+        Assert.True(Host.RunUntil(() => Game.Level.State == GameState.PreFailed, 30f), "the offer to go on never came");
+        OfferTimes.Add(Host.Engine.Clock.Time);
+        Assert.True(Host.RunUntil(() => Game.World.FindPath("CanvasGlobal/PreFailed")?.GetComponent<ClipAnimation>()?.Speed == 0f, 30f), "the offer's buttons never came");
+    }
 
     private void Press(Key key)
     {

@@ -78,6 +78,39 @@ public sealed class WatchTests
         Assert.False(game.IsShown("Level/Canvas/PrePlay"));
     }
 
+    // Two colours of four to collect and a first star out of reach: the last move's lines send pieces flying,
+    // and the offer to go on waits for them to land.
+    private const string CollectLevel = "MODE 1\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 5000/6000/7000\nCOLLECT COUNT 60/60\nCOLLECT ITEMS 1/2\n"
+        + "11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
+
+    [Theory]
+    [InlineData(3UL)]
+    [InlineData(13UL)]
+    [InlineData(21UL)]
+    public void AReplayOffersToGoOnWhenTheGameDidAfterTheSameGoalFlights(ulong seed)
+    {
+        var played = new RecordedGame(CollectLevel, seed);
+        played.Play("swap swap last swap buy last swap giveup");
+        var start = played.Game.Level.LastReplay!.Clock.Time;
+        var game = played.Game;
+        Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/Watch"), 10f));
+        Assert.True(game.Level.LastReplay!.Actions.Count(a => a.Verb == ReplayVerb.Swap) >= 4);
+
+        game.Tap("CanvasGlobal/MenuFailed/Image/Watch");
+        var offers = new List<float>();
+        var wasOffered = false;
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            var offered = game.Level.State == GameState.PreFailed;
+            if (offered && !wasOffered) offers.Add(game.Host.Engine.Clock.Time - game.Level.Playback!.StartTime);
+            wasOffered = offered;
+            return game.Level.Playback!.Outcome != null;
+        }, 120f));
+
+        // Each offer shows once the last move's flights have landed: on the same frame as in the game played.
+        Assert.Equal(played.OfferTimes.Select(t => MathF.Round((t - start) * 60f)), offers.Select(t => MathF.Round(t * 60f)));
+    }
+
     /// <summary>A level played to its end, with <paramref name="popup"/>'s Watch button showing.</summary>
     private static Fixtures.GameFixture PlayedTo(string popup, string level, ulong seed, string steps)
     {
