@@ -45,6 +45,16 @@ public sealed class LevelKeys
         }
     }
 
+    /// <summary>Puts down what the keys hold and hides their marks, for a frame the keys have no part in.</summary>
+    public void Hide()
+    {
+        onBoosts = false;
+        arrows.Reset();
+        Cursor.Hold(false);
+        Cursor.Show(false, aiming: false);
+        BoostMark.Frame(null);
+    }
+
     /// <summary>
     /// One frame: acts on the keys when <paramref name="free"/> (no popup in front, now or in the last frame) and
     /// the level is in play, then shows the cursor or the boost frame while the keys were used last.

@@ -33,11 +33,17 @@ public sealed class GameFixture
     {
     }
 
-    private GameFixture(IPreferenceStore? prefs, IAdService? ads, bool developerKeys, ulong seed, string[] levels)
+    /// <summary>The game recording the levels played into <paramref name="recordings"/>.</summary>
+    public GameFixture(ITextFolder recordings, ulong seed, params string[] levels)
+        : this(null, null, true, seed, levels, recordings)
+    {
+    }
+
+    private GameFixture(IPreferenceStore? prefs, IAdService? ads, bool developerKeys, ulong seed, string[] levels, ITextFolder? recordings = null)
     {
         Resources = new MemoryResources();
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
-        Host = new HeadlessHost(seed, prefs, Resources, ads: ads, developerKeys: developerKeys);
+        Host = new HeadlessHost(seed, prefs, Resources, ads: ads, developerKeys: developerKeys, recordings: recordings);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
         // A player who has read the tutorial and answered the rate prompt: levels go straight into play and the
         // map asks nothing. Tests of the tutorial and of the prompt forget this.
@@ -130,6 +136,28 @@ public sealed class GameFixture
 
     /// <summary>Presses keys on the keyboard.</summary>
     public void Press(params Key[] keys) => Press(InputDevice.Keyboard, keys);
+
+    /// <summary>
+    /// Makes a swap with the keys as a player would: brings the cursor back if the mouse hid it, walks it to the
+    /// swap's piece with the arrows, picks the piece up and presses the swap's way.
+    /// </summary>
+    public void PressSwap(Swap swap)
+    {
+        var cursor = Level.Keys!.Cursor;
+        if (!cursor.IsShown) Press(Key.Up);
+        for (var steps = 0; (cursor.Column, cursor.Row) != (swap.Column, swap.Row); steps++)
+        {
+            Assert.True(steps < 40, "the cursor never reached its piece");
+            Press(cursor.Column < swap.Column ? Key.Right : cursor.Column > swap.Column ? Key.Left : cursor.Row < swap.Row ? Key.Down : Key.Up);
+        }
+        Press(Key.Enter, swap.Direction switch
+        {
+            SwapDirection.Left => Key.Left,
+            SwapDirection.Right => Key.Right,
+            SwapDirection.Up => Key.Up,
+            _ => Key.Down,
+        });
+    }
 
     /// <summary>Runs until the board rests (through a reshuffle) or the level left play; false when it did not within the time.</summary>
     public bool Settle(float seconds = 60f) =>
