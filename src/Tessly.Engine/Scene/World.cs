@@ -160,9 +160,11 @@ public sealed class World
             if (go.ActiveInHierarchy) return go;
             hidden ??= go;
         }
-        foreach (var child in go.Children)
+        // By index: the list's enumerator, boxed through the interface, cost an allocation for every object.
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child, name, ref hidden);
+            var found = FindIn(children[i], name, ref hidden);
             if (found != null) return found;
         }
         return null;
