@@ -22,9 +22,38 @@ internal sealed class RaylibInput : IInputSource
         (Key.F11, KeyboardKey.F11),
         (Key.Backspace, KeyboardKey.Backspace),
         (Key.Enter, KeyboardKey.Enter),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.A, KeyboardKey.A),
+        (Key.B, KeyboardKey.B),
+        (Key.C, KeyboardKey.C),
+        (Key.D, KeyboardKey.D),
+        (Key.E, KeyboardKey.E),
+        (Key.F, KeyboardKey.F),
+        (Key.G, KeyboardKey.G),
+        (Key.H, KeyboardKey.H),
+        (Key.I, KeyboardKey.I),
+        (Key.J, KeyboardKey.J),
+        (Key.K, KeyboardKey.K),
+        (Key.M, KeyboardKey.M),
+        (Key.N, KeyboardKey.N),
+        (Key.O, KeyboardKey.O),
+        (Key.P, KeyboardKey.P),
+        (Key.Q, KeyboardKey.Q),
+        (Key.R, KeyboardKey.R),
+        (Key.S, KeyboardKey.S),
+        (Key.T, KeyboardKey.T),
+        (Key.V, KeyboardKey.V),
+        (Key.X, KeyboardKey.X),
+        (Key.Y, KeyboardKey.Y),
+        (Key.Z, KeyboardKey.Z),
     ];
 
     private readonly PointerTracker tracker = new();
+    private readonly GamepadKeys gamepads = new(new RaylibGamepads());
     private readonly WindowEvents? events;
     private readonly System.Text.StringBuilder typed = new();
 
@@ -45,12 +74,21 @@ internal sealed class RaylibInput : IInputSource
 
     public IReadOnlyList<Touch> Touches => tracker.Touches;
 
+    public InputDevice LastDevice => tracker.LastDevice;
+
     public string TypedText { get; private set; } = "";
 
     public void BeginFrame()
     {
-        // The events of the last frame are queued by now; these only catch what they missed.
-        foreach (var (key, raylib) in Keys) tracker.SyncKey(key, IsKeyDown(raylib));
+        // The events of the last frame are queued by now; these only catch what they missed. A key held on
+        // the keyboard or on a pad is down; it is the pad's when only the pad holds it.
+        gamepads.Read();
+        foreach (var (key, raylib) in Keys)
+        {
+            var onKeyboard = IsKeyDown(raylib) || (key == Key.Enter && IsKeyDown(KeyboardKey.KpEnter));
+            var onPad = gamepads.Holds(key);
+            tracker.SyncKey(key, onKeyboard || onPad, onKeyboard ? InputDevice.Keyboard : InputDevice.Gamepad);
+        }
         var touching = GetTouchPointCount() > 0;
         var position = touching ? GetTouchPosition(0) : GetMousePosition();
         tracker.SyncPointer(touching || IsMouseButtonDown(MouseButton.Left), position);

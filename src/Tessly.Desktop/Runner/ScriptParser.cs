@@ -76,6 +76,12 @@ public static class ScriptParser
                 if (!TryKey(words[1], out var key)) return $"key must be Space, W, L, U or Escape (got '{words[1]}')";
                 parsed = new ScriptLine { Verb = ScriptVerb.Key, Number = number, Text = line, Key = key };
                 return null;
+            case "press":
+                if (words.Length != 2) return "press takes one key: press Up|Down|Left|Right|Enter|Tab|Escape|Space|Backspace|A..Z";
+                if (IsNumber(words[1]) || !Enum.TryParse<Key>(words[1], true, out var pressed) || !Enum.IsDefined(pressed))
+                    return $"press takes a key the game knows: the arrows (Up, Down, Left, Right), Enter, Tab, Escape, Space, Backspace or a letter (got '{words[1]}')";
+                parsed = new ScriptLine { Verb = ScriptVerb.Press, Number = number, Text = line, Key = pressed };
+                return null;
             case "tap":
                 if (rest.Length == 0) return "tap takes an object path: tap CanvasGlobal/MenuPlay/Image/Play";
                 parsed = new ScriptLine { Verb = ScriptVerb.Tap, Number = number, Text = line, Path = rest.Trim('/') };
@@ -88,7 +94,7 @@ public static class ScriptParser
                 parsed = new ScriptLine { Verb = ScriptVerb.Screenshot, Number = number, Text = line, Path = rest };
                 return null;
             default:
-                return $"unknown command '{words[0]}' (known: level, swap, map, settle, wait, key, tap, set, screenshot, dump)";
+                return $"unknown command '{words[0]}' (known: level, swap, map, settle, wait, key, press, tap, set, screenshot, dump)";
         }
     }
 

@@ -72,6 +72,7 @@ public sealed partial class ScriptRunner
             case ScriptVerb.Settle: Settle(line); break;
             case ScriptVerb.Wait: Frames((int)MathF.Round(line.Seconds * 60f)); break;
             case ScriptVerb.Key: PressKey(line.Key); break;
+            case ScriptVerb.Press: PressAsPlayer(line.Key); break;
             case ScriptVerb.Tap: TapPath(line); break;
             case ScriptVerb.Set: SetPiece(line); break;
             case ScriptVerb.Screenshot: Screenshot(line); break;
@@ -171,6 +172,14 @@ public sealed partial class ScriptRunner
     private CellView CellOrFail(ScriptLine line, LevelController controller) =>
         GameProbe.Cell(controller, line.Column, line.Row)
             ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Columns} x {controller.Rows})");
+
+    // As a player's keyboard does: a letter or Space also types its character into a text field.
+    private void PressAsPlayer(Key key)
+    {
+        var typed = key == Key.Space ? " " : key.ToString() is [var letter] ? char.ToLowerInvariant(letter).ToString() : "";
+        if (typed.Length > 0) Input.Type(typed);
+        PressKey(key);
+    }
 
     private void PressKey(Key key)
     {

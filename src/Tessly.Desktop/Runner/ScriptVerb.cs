@@ -9,6 +9,7 @@ public enum ScriptVerb
     Settle,
     Wait,
     Key,
+    Press,
     Tap,
     Set,
     Screenshot,

@@ -18,11 +18,11 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Whether the pointer will be held down in the next frame.</summary>
     public bool NextDown { get; set; }
 
-    /// <summary>Holds a key down from the next frame on, until lifted.</summary>
-    public void HoldKey(Key key) => tracker.SyncKey(key, true);
+    /// <summary>Holds a key of <paramref name="device"/> down from the next frame on, until lifted.</summary>
+    public void HoldKey(Key key, InputDevice device = InputDevice.Keyboard) => tracker.SyncKey(key, true, device);
 
     /// <summary>Lets a held key go from the next frame on.</summary>
-    public void LiftKey(Key key) => tracker.SyncKey(key, false);
+    public void LiftKey(Key key, InputDevice device = InputDevice.Keyboard) => tracker.SyncKey(key, false, device);
 
     /// <summary>Presses and releases the pointer at <see cref="NextPosition"/> before the next frame.</summary>
     public void Click()
@@ -33,12 +33,12 @@ public sealed class ScriptedInput : IInputSource
         tracker.ReleasePointer(NextPosition);
     }
 
-    /// <summary>Presses and releases a key before the next frame.</summary>
-    public void TapKey(Key key)
+    /// <summary>Presses and releases a key of <paramref name="device"/> before the next frame.</summary>
+    public void TapKey(Key key, InputDevice device = InputDevice.Keyboard)
     {
-        tracker.SyncKey(key, false);
-        tracker.PressKey(key);
-        tracker.ReleaseKey(key);
+        tracker.SyncKey(key, false, device);
+        tracker.PressKey(key, device);
+        tracker.ReleaseKey(key, device);
     }
 
     /// <summary>Types these characters in the next frame.</summary>
@@ -70,6 +70,9 @@ public sealed class ScriptedInput : IInputSource
 
     /// <inheritdoc/>
     public IReadOnlyList<Touch> Touches => tracker.Touches;
+
+    /// <inheritdoc/>
+    public InputDevice LastDevice => tracker.LastDevice;
 
     /// <inheritdoc/>
     public bool KeyPressedThisFrame(Key key) => tracker.KeyPressed(key);

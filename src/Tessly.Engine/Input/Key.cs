@@ -1,6 +1,10 @@
 namespace Tessly.Engine;
 
-/// <summary>Keys the game reads. Escape is the device's back key.</summary>
+/// <summary>
+/// Keys the game reads. Escape is the device's back key. A gamepad reaches the game as these keys too:
+/// its D-pad and left stick as the arrows, its south button as Enter, its east and start buttons as
+/// Escape, its right shoulder as Tab.
+/// </summary>
 public enum Key
 {
     /// <summary>Developer key: reshuffles the board as when no move is left.</summary>
@@ -26,4 +30,24 @@ public enum Key
 
     /// <summary>Keeps what was typed in a text field.</summary>
     Enter,
+
+    /// <summary>Moves the board cursor, the map's choice or the focus up.</summary>
+    Up,
+
+    /// <summary>Moves the board cursor, the map's choice or the focus down.</summary>
+    Down,
+
+    /// <summary>Moves the board cursor, the map's choice or the focus left.</summary>
+    Left,
+
+    /// <summary>Moves the board cursor, the map's choice or the focus right.</summary>
+    Right,
+
+    /// <summary>Moves the focus to the next button, or between the board and its boosts.</summary>
+    Tab,
+
+    // The other letters, for scripts and text fields; the game gives them no meaning of their own.
+#pragma warning disable CS1591
+    A, B, C, D, E, F, G, H, I, J, K, M, N, O, P, Q, R, S, T, V, X, Y, Z,
+#pragma warning restore CS1591
 }

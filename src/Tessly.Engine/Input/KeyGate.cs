@@ -52,6 +52,9 @@ public sealed class KeyGate : IInputSource
     public IReadOnlyList<Touch> Touches => source.Touches;
 
     /// <inheritdoc/>
+    public InputDevice LastDevice => source.LastDevice;
+
+    /// <inheritdoc/>
     public bool KeyPressedThisFrame(Key key) => ui.FocusedField == null && !taken.Contains(key) && source.KeyPressedThisFrame(key);
 
     /// <inheritdoc/>

@@ -13,6 +13,9 @@ public sealed class PointerTracker
     // Far more than any frame brings; a source nobody reads (the window's, while a script drives) stays small.
     private const int MostPending = 64;
 
+    // A hand resting on the mouse moves it a pixel or two; that is not using it.
+    private const float PointerUseDistance = 6f;
+
     private readonly Queue<Change> pending = new();
     private readonly List<Touch> touches = new(1);
     private readonly HashSet<Key> down = new();
@@ -22,6 +25,7 @@ public sealed class PointerTracker
     private readonly HashSet<Key> downWhenQueueEnds = new();
     private bool pointerDownWhenQueueEnds;
     private Vector2 lastPosition;
+    private Vector2 positionWhenKeysTookOver;
 
     /// <summary>The pointer's position this frame.</summary>
     public Vector2 Position { get; private set; }
@@ -35,6 +39,9 @@ public sealed class PointerTracker
     /// <summary>The pointer came up this frame.</summary>
     public bool Released { get; private set; }
 
+    /// <summary>The device last pressed with, or the pointer once it moves or presses after a key.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>The one emulated touch while the pointer is down or has just come up; empty otherwise.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -44,11 +51,11 @@ public sealed class PointerTracker
     /// <summary>The pointer came up at <paramref name="position"/>, as the device reported it.</summary>
     public void ReleasePointer(Vector2 position) => QueuePointer(false, position);
 
-    /// <summary>The key went down, as the device reported it.</summary>
-    public void PressKey(Key key) => QueueKey(key, true);
+    /// <summary>The key went down, as <paramref name="device"/> reported it.</summary>
+    public void PressKey(Key key, InputDevice device = InputDevice.Keyboard) => QueueKey(key, true, device);
 
-    /// <summary>The key came up, as the device reported it.</summary>
-    public void ReleaseKey(Key key) => QueueKey(key, false);
+    /// <summary>The key came up, as <paramref name="device"/> reported it.</summary>
+    public void ReleaseKey(Key key, InputDevice device = InputDevice.Keyboard) => QueueKey(key, false, device);
 
     /// <summary>
     /// For a device read by its state: queues a press or release when <paramref name="isDown"/> differs
@@ -59,10 +66,10 @@ public sealed class PointerTracker
         if (isDown != pointerDownWhenQueueEnds) QueuePointer(isDown, position);
     }
 
-    /// <summary>The key's state read from the device; queues a change only where it differs, as <see cref="SyncPointer"/>.</summary>
-    public void SyncKey(Key key, bool isDown)
+    /// <summary>The key's state read from <paramref name="device"/>; queues a change only where it differs, as <see cref="SyncPointer"/>.</summary>
+    public void SyncKey(Key key, bool isDown, InputDevice device = InputDevice.Keyboard)
     {
-        if (isDown != downWhenQueueEnds.Contains(key)) QueueKey(key, isDown);
+        if (isDown != downWhenQueueEnds.Contains(key)) QueueKey(key, isDown, device);
     }
 
     /// <summary>
@@ -77,6 +84,7 @@ public sealed class PointerTracker
         released.Clear();
         changedThisFrame.Clear();
         var pointerChanged = false;
+        var keysTookOver = false;
         var at = position;
         while (pending.TryPeek(out var change))
         {
@@ -84,6 +92,11 @@ public sealed class PointerTracker
             {
                 if (!changedThisFrame.Add(key)) break;
                 if (change.Down ? down.Add(key) : down.Remove(key)) (change.Down ? pressed : released).Add(key);
+                if (change.Down)
+                {
+                    keysTookOver |= LastDevice == InputDevice.Mouse;
+                    LastDevice = change.Device;
+                }
             }
             else
             {
@@ -93,10 +106,14 @@ public sealed class PointerTracker
                 Pressed = change.Down && !Down;
                 Released = !change.Down && Down;
                 Down = change.Down;
+                if (Pressed) LastDevice = InputDevice.Mouse;
             }
             pending.Dequeue();
         }
         Position = at;
+        if (keysTookOver) positionWhenKeysTookOver = at;
+        else if (LastDevice != InputDevice.Mouse && Vector2.Distance(at, positionWhenKeysTookOver) > PointerUseDistance)
+            LastDevice = InputDevice.Mouse;
         touches.Clear();
         if (Pressed) touches.Add(new Touch(0, TouchPhase.Began, at));
         else if (Down) touches.Add(new Touch(0, at != lastPosition ? TouchPhase.Moved : TouchPhase.Stationary, at));
@@ -112,13 +129,13 @@ public sealed class PointerTracker
 
     private void QueuePointer(bool isDown, Vector2 position)
     {
-        Enqueue(new Change(null, isDown, position));
+        Enqueue(new Change(null, isDown, position, InputDevice.Mouse));
         pointerDownWhenQueueEnds = isDown;
     }
 
-    private void QueueKey(Key key, bool isDown)
+    private void QueueKey(Key key, bool isDown, InputDevice device)
     {
-        Enqueue(new Change(key, isDown, default));
+        Enqueue(new Change(key, isDown, default, device));
         if (isDown) downWhenQueueEnds.Add(key);
         else downWhenQueueEnds.Remove(key);
     }
@@ -130,5 +147,5 @@ public sealed class PointerTracker
     }
 
     /// <summary>A reported press or release: of <see cref="Key"/>, or of the pointer when that is null.</summary>
-    private readonly record struct Change(Key? Key, bool Down, Vector2 Position);
+    private readonly record struct Change(Key? Key, bool Down, Vector2 Position, InputDevice Device);
 }

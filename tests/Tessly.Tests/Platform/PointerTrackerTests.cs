@@ -71,4 +71,35 @@ public sealed class PointerTrackerTests
         tracker.BeginFrame(new Vector2(6, 5));
         Assert.Equal(TouchPhase.Moved, Assert.Single(tracker.Touches).Phase);
     }
+
+    /// <summary>
+    /// Each step is done before a frame: "K"/"G" a key pressed on the keyboard or a pad, "C" a click where
+    /// the pointer rests, "n" the pointer nudged 3 px, "m" moved 40 px, "-" nothing; then the device is read.
+    /// </summary>
+    [Theory]
+    [InlineData("- K - G C", "Mouse Keyboard Keyboard Gamepad Mouse")]
+    // A hand resting on the mouse does not take the cues from the keys; moving it does.
+    [InlineData("K n m", "Keyboard Keyboard Mouse")]
+    [InlineData("G m K", "Gamepad Mouse Keyboard")]
+    public void The_last_device_used_is_the_one_pressed_with_or_the_pointer_once_it_moves(string steps, string devices)
+    {
+        var tracker = new PointerTracker();
+        var at = new Vector2(100, 100);
+        var read = new List<string>();
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "K": tracker.PressKey(Key.Right); tracker.ReleaseKey(Key.Right); break;
+                case "G": tracker.PressKey(Key.Enter, InputDevice.Gamepad); tracker.ReleaseKey(Key.Enter, InputDevice.Gamepad); break;
+                case "C": tracker.PressPointer(at); tracker.ReleasePointer(at); break;
+                case "n": at += new Vector2(3, 0); break;
+                case "m": at += new Vector2(40, 0); break;
+            }
+            tracker.BeginFrame(at);
+            read.Add(tracker.LastDevice.ToString());
+            tracker.BeginFrame(at);
+        }
+        Assert.Equal(devices, string.Join(' ', read));
+    }
 }

@@ -24,6 +24,9 @@ public sealed class ScriptParserTests
     [InlineData("wait 1e9", "wait needs seconds from 0 to 3600")]
     [InlineData("key Enter", "key must be Space, W, L, U or Escape (got 'Enter')")]
     [InlineData("key F11", "key must be Space, W, L, U or Escape")]
+    [InlineData("press", "press takes one key")]
+    [InlineData("press Home", "press takes a key the game knows")]
+    [InlineData("press 3", "(got '3')")]
     [InlineData("tap", "tap takes an object path")]
     [InlineData("set 1 1", "set takes a column, a row, a colour and maybe a kind")]
     [InlineData("set 1 1 2 STRIPED", "set kind must be one of NONE, VERTICAL_STRIPPED")]
@@ -51,15 +54,15 @@ public sealed class ScriptParserTests
     public void Good_lines_keep_their_values_and_numbers_and_skip_comments()
     {
         var text = "level 3\n  # comment\r\nswap 2 4 Up\r\nwait 0.5\nkey escape\ntap CanvasGlobal/MenuPause/Image/Play\n" +
-                   "set 1 2 555 BOMB\nset 0 0 3\nset 4 4 1002 ingredient\nscreenshot out/shot 1.png\nsettle\nmap\ndump\n";
+                   "set 1 2 555 BOMB\nset 0 0 3\nset 4 4 1002 ingredient\nscreenshot out/shot 1.png\nsettle\nmap\npress up\npress TAB\ndump\n";
 
         var lines = ScriptParser.Parse(text, "s", windowed: true).Lines;
 
         Assert.Equal(
             new[] { ScriptVerb.Level, ScriptVerb.Swap, ScriptVerb.Wait, ScriptVerb.Key, ScriptVerb.Tap, ScriptVerb.Set, ScriptVerb.Set,
-                    ScriptVerb.Set, ScriptVerb.Screenshot, ScriptVerb.Settle, ScriptVerb.Map, ScriptVerb.Dump },
+                    ScriptVerb.Set, ScriptVerb.Screenshot, ScriptVerb.Settle, ScriptVerb.Map, ScriptVerb.Press, ScriptVerb.Press, ScriptVerb.Dump },
             lines.Select(l => l.Verb));
-        Assert.Equal(new[] { 1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 }, lines.Select(l => l.Number));
+        Assert.Equal(new[] { 1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 }, lines.Select(l => l.Number));
         Assert.Equal(3, lines[0].Level);
         Assert.Equal((2, 4, SwapDirection.Up), (lines[1].Column, lines[1].Row, lines[1].Direction));
         Assert.Equal(0.5f, lines[2].Seconds);
@@ -69,5 +72,6 @@ public sealed class ScriptParserTests
         Assert.Equal((3, PieceKind.None), (lines[6].Colour, lines[6].Kind));
         Assert.Equal((1002, PieceKind.Ingredient), (lines[7].Colour, lines[7].Kind));
         Assert.Equal("out/shot 1.png", lines[8].Path);
+        Assert.Equal((Key.Up, Key.Tab), (lines[11].Key, lines[12].Key));
     }
 }
