@@ -38,7 +38,8 @@ internal static class CascadeWarmUp
         try
         {
             var swaps = Play();
-            log.Log($"Warm-up: {swaps} swaps played on a throwaway board in {watch.ElapsedMilliseconds} ms.");
+            var allocated = GC.GetAllocatedBytesForCurrentThread() / 1024;
+            log.Log($"Warm-up: {swaps} swaps played on a throwaway board in {watch.ElapsedMilliseconds} ms, {allocated} KB allocated.");
         }
         catch (Exception e)
         {
