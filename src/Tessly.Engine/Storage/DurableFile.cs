@@ -7,21 +7,33 @@ public static class DurableFile
     public const string TempSuffix = ".tmp";
 
     /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the file.</summary>
-    public static void Write(string path, byte[] bytes)
+    public static void Write(string path, byte[] bytes) => WriteVia(path + TempSuffix, path, bytes, replace: true);
+
+    /// <summary>
+    /// Writes a new file at <paramref name="path"/> as <see cref="Write"/> does, but never over one that is there:
+    /// an <see cref="IOException"/> when the name is taken. Its temporary file is its own, so two writers (two
+    /// games on one data folder) that pick the same name never write into one temporary file.
+    /// </summary>
+    public static void Add(string path, byte[] bytes) =>
+        WriteVia(path + "." + Guid.NewGuid().ToString("N") + TempSuffix, path, bytes, replace: false);
+
+    private static void WriteVia(string temp, string path, byte[] bytes, bool replace)
     {
-        var temp = path + TempSuffix;
+        var opened = false;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                opened = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
+            File.Move(temp, path, overwrite: replace);
         }
         catch
         {
-            TryDelete(temp);
+            // A temporary file this writer could not open may be another writer's, still being written.
+            if (opened) TryDelete(temp);
             throw;
         }
     }
@@ -35,7 +47,7 @@ public static class DurableFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next start removes it.
+            // Left for later: the save removes its own leftovers at the next start, and listings pass over them.
         }
     }
 }

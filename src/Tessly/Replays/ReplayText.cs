@@ -29,6 +29,12 @@ public static class ReplayText
 {
     public const string Magic = "tessly-replay";
 
+    /// <summary>
+    /// The latest an action or the end may come, in seconds after the level's start. A headless check plays the
+    /// frames up to the end, so a hostile end a lifetime away must be refused rather than run for.
+    /// </summary>
+    public const float MaxSeconds = 24 * 60 * 60;
+
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
     public static string Write(Replay replay)
@@ -125,6 +131,7 @@ public static class ReplayText
             var words = Words(lines[at]);
             if (words.Length < 2) throw Bad(line, "a time and a verb expected");
             var time = Float(words[0], line);
+            if (time > MaxSeconds) throw Bad(line, $"\"{words[0]}\" is later than a level lasts (a day at most)");
             if (time < last) throw Bad(line, "the actions are out of time order");
             last = time;
             if (words[1] == "end") end = ReadEnd(words, time, line);

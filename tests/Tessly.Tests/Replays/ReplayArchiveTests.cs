@@ -47,6 +47,62 @@ public sealed class ReplayArchiveTests
     }
 
     [Fact]
+    public void AnotherGameThatTakesTheNumberFirstIsNeverWrittenOver()
+    {
+        var root = Directory.CreateTempSubdirectory("tessly-replays-").FullName;
+        try
+        {
+            var log = new MemoryLog();
+            var rival = new ReplayArchive(new FileTextFolder(root), log);
+            // The rival game keeps its replay between this game's look at the folder and its write.
+            var archive = new ReplayArchive(new RacedFolder(new FileTextFolder(root), () => rival.Keep(Game(1) with { Seed = 2 })), log);
+
+            var name = archive.Keep(Game(1));
+
+            Assert.Equal("replay-000002-level1.txt", name);
+            Assert.Equal(["replay-000001-level1.txt", "replay-000002-level1.txt"], Directory.GetFiles(root).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.True(ReplayText.TryRead(File.ReadAllText(Path.Combine(root, "replay-000001-level1.txt")), out var rivals, out _));
+            Assert.Equal(2UL, rivals!.Seed);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void GamesThatEndTogetherOnOneFolderEachKeepTheirOwnReplay()
+    {
+        var root = Directory.CreateTempSubdirectory("tessly-replays-").FullName;
+        try
+        {
+            const int games = 8;
+            var names = new string?[games];
+            // All on one level, so that two that take one number would take one file name.
+            Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = games }, i =>
+                names[i] = new ReplayArchive(new FileTextFolder(root), new MemoryLog()).Keep(Game(1) with { Seed = (ulong)i }));
+
+            Assert.All(names, Assert.NotNull);
+            Assert.Equal(games, names.Distinct().Count());
+            var seeds = Directory.GetFiles(root).Select(f => ReplayText.TryRead(File.ReadAllText(f), out var r, out _) ? (long)r!.Seed : -1);
+            Assert.Equal(Enumerable.Range(0, games).Select(i => (long)i), seeds.Order());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("replay-000123-level7.txt", 123L)]
+    [InlineData("replay-999999999999999999-level7.txt", 999_999_999_999_999_999L)]
+    [InlineData("replay-9223372036854775807-level7.txt", -1L)]
+    [InlineData("replay--12-level7.txt", -1L)]
+    [InlineData("replay-12.txt", -1L)]
+    [InlineData("replay-000123-level7.txt.tmp", -1L)]
+    public void OnlyTheGamesOwnNamesAreNumbered(string name, long number) => Assert.Equal(number, ReplayArchive.NumberOf(name));
+
+    [Fact]
     public void AReplayThatCannotBeWrittenIsLoggedAndTheGameAndItsSaveGoOn()
     {
         var folder = new MemoryTextFolder { WriteProblem = "No space left on device" };
@@ -64,5 +120,27 @@ public sealed class ReplayArchiveTests
         Assert.Equal(game.Level.Score, game.Host.Engine.Prefs.GetInt(PrefKeys.BestScore(1)));
         // The game in memory is still there to watch.
         Assert.Equal(game.Level.Score, game.Level.LastReplay!.End.Score);
+    }
+
+    /// <summary>A folder that lets <paramref name="rival"/> write once, just before this game's first write.</summary>
+    private sealed class RacedFolder(ITextFolder folder, Action rival) : ITextFolder
+    {
+        private bool raced;
+
+        public IReadOnlyList<string> Names() => folder.Names();
+
+        public bool TryAdd(string name, string text, out string problem)
+        {
+            if (!raced)
+            {
+                raced = true;
+                rival();
+            }
+            return folder.TryAdd(name, text, out problem);
+        }
+
+        public bool TryRead(string name, out string text, out string problem) => folder.TryRead(name, out text, out problem);
+
+        public void Delete(string name) => folder.Delete(name);
     }
 }
