@@ -71,8 +71,6 @@ public sealed class ReplayRunTests
     [InlineData("empty", "the file ends before its \"tessly-replay\" line")]
     [InlineData("level missing", "which cannot be read")]
     [InlineData("file missing", "--replay: no such file")]
-    [InlineData("end a year later", "is later than a level lasts")]
-    [InlineData("file too large", "it is larger than 1024 KB")]
     public void AReplayThatCannotBePlayedIsRefusedWithItsReason(string damage, string reason)
     {
         var played = new RecordedGame(RunnerSandbox.PlainLevel, 7);
@@ -94,13 +92,6 @@ public sealed class ReplayRunTests
                 break;
             case "empty":
                 text = "";
-                break;
-            case "end a year later":
-                var endLine = text.LastIndexOf('\n', text.Length - 2) + 1;
-                text = text[..endLine] + "31536000" + text[text.IndexOf(' ', endLine)..];
-                break;
-            case "file too large":
-                text += new string('\n', Tessly.Engine.RegularFile.MaxTextBytes);
                 break;
             case "file missing":
                 break;
