@@ -7,18 +7,9 @@ public static class DurableFile
     public const string TempSuffix = ".tmp";
 
     /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the file.</summary>
-    public static void Write(string path, byte[] bytes) => WriteVia(path + TempSuffix, path, bytes, replace: true);
-
-    /// <summary>
-    /// Writes a new file at <paramref name="path"/> as <see cref="Write"/> does, but never over one that is there:
-    /// an <see cref="IOException"/> when the name is taken. Its temporary file is its own, so two writers (two
-    /// games on one data folder) that pick the same name never write into one temporary file.
-    /// </summary>
-    public static void Add(string path, byte[] bytes) =>
-        WriteVia(path + "." + Guid.NewGuid().ToString("N") + TempSuffix, path, bytes, replace: false);
-
-    private static void WriteVia(string temp, string path, byte[] bytes, bool replace)
+    public static void Write(string path, byte[] bytes)
     {
+        var temp = path + TempSuffix;
         var opened = false;
         try
         {
@@ -28,12 +19,34 @@ public static class DurableFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: replace);
+            File.Move(temp, path, overwrite: true);
         }
         catch
         {
             // A temporary file this writer could not open may be another writer's, still being written.
             if (opened) TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes a new file at <paramref name="path"/> as <see cref="Write"/> does, but never over one that is there:
+    /// an <see cref="IOException"/> when the name is taken. The name is claimed first with an empty file that only
+    /// one writer can make (a rename that must not replace checks beforehand, not atomically), so two games on one
+    /// data folder that pick one name never both write it. A crash before the rename leaves the empty file.
+    /// </summary>
+    public static void Add(string path, byte[] bytes)
+    {
+        using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+        }
+        try
+        {
+            Write(path, bytes);
+        }
+        catch
+        {
+            TryDelete(path);
             throw;
         }
     }
