@@ -4,8 +4,8 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// The map's top bar: lives with the refill countdown and gems, each with a "+" to its shop, and the
-/// leaderboard's button below them. It lives under the map so it shows and hides with it. Only the
+/// The map's top bar, on a shelf from the window's top edge: lives with the refill countdown and gems, each
+/// with a "+" to its shop, and the leaderboard's button below them. It lives under the map so it shows and hides with it. Only the
 /// buttons take the pointer; everywhere else a press
 /// reaches the map beneath, so the map still drags and its levels still open under the bar.
 /// </summary>
