@@ -88,11 +88,9 @@ public sealed class RaylibWindow : IDisposable
         textures?.Dispose();
         var load = cache.Load(art.Definitions, () => TextFont.Rasterise(fontPath));
         artSaved = load.Saved;
-        using (load.Ready)
-        {
-            textures = ArtTextures.Upload(load, log);
-            font = TextFont.FromAtlas(load.Ready, textures, log);
-        }
+        // The textures own the pages from here on and let each go once it is on the GPU.
+        textures = ArtTextures.Upload(load, log);
+        font = TextFont.FromAtlas(load.Ready, textures, log);
         renderer = new RaylibRenderer(textures, font, log);
         if (pendingScreenshot != null) renderer.RequestScreenshot(pendingScreenshot);
         pendingScreenshot = null;

@@ -7,13 +7,18 @@ namespace Tessly.Desktop;
 /// <summary>
 /// The atlas pages as GPU textures, uploaded with their smaller levels and filtered smoothly, and each
 /// picture's region on them by sprite name. Shapes are drawn from the white patch of the first page, so a
-/// rectangle between two pictures does not break the batch. Pages painted after the first frame join
-/// when they are done, or as soon as a frame asks for one of their pictures.
+/// rectangle between two pictures does not break the batch. A page goes to the GPU the first time a frame
+/// draws from it, so the backdrops and map tiles a level never shows take no memory there; pages painted
+/// after the first frame join when they are done, or as soon as a frame asks for one of their pictures.
 /// </summary>
 internal sealed class ArtTextures : IDisposable
 {
+    private readonly Dictionary<string, AtlasRect> rects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
     private readonly List<Texture2D> pages = new();
+    // Each page's pixels until it is uploaded, then null.
+    private readonly List<AtlasPage?> waiting = new();
+    private readonly PageUploader uploader = new();
     private readonly ILog log;
     private readonly Dictionary<string, Task<ArtAtlas>> later;
 
@@ -32,6 +37,7 @@ internal sealed class ArtTextures : IDisposable
     /// <summary>The smooth white disc that round corners are cut from.</summary>
     public AtlasRegion Disc { get; }
 
+    /// <summary>Takes over the pages of <paramref name="load"/>, uploading the one the shapes are drawn from.</summary>
     public static ArtTextures Upload(ArtLoad load, ILog log)
     {
         var set = new ArtTextures(load, log);
@@ -39,29 +45,15 @@ internal sealed class ArtTextures : IDisposable
         return set;
     }
 
-    private unsafe void Add(ArtAtlas atlas)
+    private void Add(ArtAtlas atlas)
     {
         var first = pages.Count;
         foreach (var page in atlas.Pages)
         {
-            using var pin = page.Chain.Pin();
-            var image = new Image
-            {
-                Data = pin.Pointer,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = page.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Trilinear);
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            pages.Add(texture);
-            // The GPU has its own copy now.
-            pin.Dispose();
-            page.Dispose();
+            pages.Add(default);
+            waiting.Add(page);
         }
-        foreach (var (name, rect) in atlas.Sprites) regions[name] = RegionOf(rect with { Page = rect.Page + first });
+        foreach (var (name, rect) in atlas.Sprites) rects[name] = rect with { Page = rect.Page + first };
     }
 
     /// <summary>Takes in the pages of large pictures painted since the last frame.</summary>
@@ -84,8 +76,7 @@ internal sealed class ArtTextures : IDisposable
         later.Remove(name);
         try
         {
-            using var atlas = task.GetAwaiter().GetResult();
-            Add(atlas);
+            Add(task.GetAwaiter().GetResult());
         }
         catch (Exception e)
         {
@@ -93,24 +84,49 @@ internal sealed class ArtTextures : IDisposable
         }
     }
 
-    public Texture2D Page(int index) => pages[index];
+    /// <summary>The page's texture, uploaded now if no frame has drawn from it yet.</summary>
+    public Texture2D Page(int index)
+    {
+        var page = waiting[index];
+        if (page == null) return pages[index];
+        var texture = uploader.Upload(page);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        pages[index] = texture;
+        waiting[index] = null;
+        // The GPU has its own copy now.
+        page.Dispose();
+        return texture;
+    }
 
     public bool TryGet(Sprite sprite, out AtlasRegion region) => TryGet(sprite.Name, out region);
 
     public bool TryGet(string name, out AtlasRegion region)
     {
         if (regions.TryGetValue(name, out region)) return true;
-        if (!later.ContainsKey(name)) return false;
-        TakeLater(name);
-        return regions.TryGetValue(name, out region);
+        if (!rects.ContainsKey(name))
+        {
+            if (!later.ContainsKey(name)) return false;
+            TakeLater(name);
+        }
+        if (!rects.TryGetValue(name, out var rect)) return false;
+        region = RegionOf(rect);
+        regions[name] = region;
+        return true;
     }
 
-    private AtlasRegion RegionOf(AtlasRect r) => new(pages[r.Page], new Rectangle(r.X, r.Y, r.Width, r.Height));
+    private AtlasRegion RegionOf(AtlasRect r) => new(Page(r.Page), new Rectangle(r.X, r.Y, r.Width, r.Height));
 
     public void Dispose()
     {
         SetShapesTexture(default, default);
-        foreach (var t in pages) UnloadTexture(t);
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (waiting[i] is { } page) page.Dispose();
+            else UnloadTexture(pages[i]);
+        }
+        pages.Clear();
+        waiting.Clear();
         regions.Clear();
     }
 }
