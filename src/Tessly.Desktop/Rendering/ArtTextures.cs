@@ -119,6 +119,7 @@ internal sealed class ArtTextures : IDisposable
 
     public void Dispose()
     {
+        log.Log($"Art: {waiting.Count(p => p == null)} of {waiting.Count} pages were drawn from");
         SetShapesTexture(default, default);
         for (var i = 0; i < pages.Count; i++)
         {
