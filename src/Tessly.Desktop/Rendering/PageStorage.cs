@@ -5,12 +5,12 @@ using static Raylib_cs.Raylib;
 namespace Tessly.Desktop;
 
 /// <summary>
-/// Puts an atlas page and all its smaller levels on the GPU. Where raylib's GL loader can be reached, the
+/// Puts atlas pages with all their smaller levels on the GPU and takes them off again. Where raylib's GL loader can be reached, the
 /// storage for every level is made at once and then filled: given the levels one by one, as raylib gives
 /// them, Mesa keeps a second copy of the largest level until the texture is first drawn. Elsewhere raylib
 /// uploads the page.
 /// </summary>
-internal sealed unsafe class PageUploader
+internal sealed unsafe class PageStorage
 {
     private const uint Texture2DTarget = 0x0DE1;
     private const uint Rgba8 = 0x8058;
@@ -26,7 +26,7 @@ internal sealed unsafe class PageUploader
     private readonly delegate* unmanaged<uint> getError;
 
     /// <summary>Finds the GL functions; call once the window is open.</summary>
-    public PageUploader()
+    public PageStorage()
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return;
         genTextures = (delegate* unmanaged<int, uint*, void>)Function(library, "glad_glGenTextures");
@@ -56,6 +56,21 @@ internal sealed unsafe class PageUploader
             Mipmaps = page.Levels,
             Format = PixelFormat.UncompressedR8G8B8A8,
         });
+    }
+
+    /// <summary>
+    /// Frees a texture made by <see cref="Upload"/>. Through the loader's pointer the first call allocates
+    /// nothing, as raylib's unload would when first bound, so a frame at rest that lets a page go stays free.
+    /// </summary>
+    public void Free(Texture2D texture)
+    {
+        if (deleteTextures == null)
+        {
+            UnloadTexture(texture);
+            return;
+        }
+        var id = texture.Id;
+        deleteTextures(1, &id);
     }
 
     private bool TryUploadOnce(AtlasPage page, byte* pixels, out Texture2D texture)
