@@ -66,6 +66,7 @@ public sealed partial class PieceView : GameComponent
     public void Bind(Piece piece)
     {
         TakeRestScale();
+        PaceAnimator();
         Piece = piece;
         Show(piece.Kind, piece.Colour);
         if (piece.HasTimeBonus) ShowTimeBonus();
@@ -109,6 +110,7 @@ public sealed partial class PieceView : GameComponent
     /// <summary>Turns into a special piece with the appear animation and its sound.</summary>
     public void AppearAs(PieceKind kind, int colour, SoundBank? sounds)
     {
+        PaceAnimator();
         Animator?.SetTrigger("appear");
         PlaySound(kind == PieceKind.Package ? sounds?.PackageAppears : sounds?.SpecialAppears);
         Show(kind, colour);
@@ -120,6 +122,7 @@ public sealed partial class PieceView : GameComponent
         if (IsDestroying) return;
         StopIdle();
         IsDestroying = true;
+        PaceAnimator();
         Animator?.SetTrigger("destroy");
         if (Animator == null) DestroyFinished = true;
     }
@@ -156,14 +159,22 @@ public sealed partial class PieceView : GameComponent
         StopIdle();
         IsDestroying = true;
         DestroyFinished = true;
+        PaceAnimator();
         Animator?.SetTrigger("disAppear");
         yield return Wait.Seconds(1f);
         World.Destroy(GameObject);
     }
 
+    // The board's animations (appear, destroy, landing, fade) run at the animation speed; the hint runs at its own.
+    private void PaceAnimator()
+    {
+        if (Animator != null) Animator.Speed = Motion.Factor;
+    }
+
     protected internal override void OnAnimationEvent(string name, string? argument)
     {
         if (name == nameof(SetAppeared)) SetAppeared();
+        else if (name == nameof(SetLanded)) SetLanded();
         else if (name == nameof(SetDestroyFinished)) SetDestroyFinished();
     }
 
@@ -172,6 +183,15 @@ public sealed partial class PieceView : GameComponent
     {
         StartIdle();
         if (ShownKind == PieceKind.Package) Animator?.SetBool("package_idle", true);
+    }
+
+    /// <summary>
+    /// The landing squash has ended. A piece that dropped in lands before its appear animation ends, and the
+    /// landing cuts it short, so it never heard <see cref="SetAppeared"/>: its idle starts here, at its size.
+    /// </summary>
+    public void SetLanded()
+    {
+        if (idleProcedure == null) StartIdle();
     }
 
     /// <summary>The destroy animation has ended.</summary>
