@@ -34,16 +34,7 @@ public sealed partial class WindowArtPageTests
         try
         {
             // The map is meadow: a tile that did not come back would leave the clear colour in its place.
-            var (samples, grass) = (0, 0);
-            for (var y = image.Height / 40; y < image.Height; y += image.Height / 20)
-            {
-                for (var x = image.Width / 40; x < image.Width; x += image.Width / 20)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    samples++;
-                    if (c.G > c.R && c.G > c.B && c.G > 80) grass++;
-                }
-            }
+            var (samples, grass) = ScreenshotGrid.Count(image, c => c.G > c.R && c.G > c.B && c.G > 80);
             Assert.True(grass > samples / 2, $"only {grass} of {samples} points of the map show its meadow");
         }
         finally
