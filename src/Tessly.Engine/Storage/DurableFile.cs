@@ -1,0 +1,66 @@
+namespace Tessly.Engine;
+
+/// <summary>Files written so that a crash mid-write leaves the old file whole: a temporary file, flushed, then renamed over it.</summary>
+public static class DurableFile
+{
+    /// <summary>What is added to a file's name while it is being written.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the file.</summary>
+    public static void Write(string path, byte[] bytes)
+    {
+        var temp = path + TempSuffix;
+        var opened = false;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                opened = true;
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            // A temporary file this writer could not open may be another writer's, still being written.
+            if (opened) TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes a new file at <paramref name="path"/> as <see cref="Write"/> does, but never over one that is there:
+    /// an <see cref="IOException"/> when the name is taken. The name is claimed first with an empty file that only
+    /// one writer can make (a rename that must not replace checks beforehand, not atomically), so two games on one
+    /// data folder that pick one name never both write it. A crash before the rename leaves the empty file.
+    /// </summary>
+    public static void Add(string path, byte[] bytes)
+    {
+        using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+        }
+        try
+        {
+            Write(path, bytes);
+        }
+        catch
+        {
+            TryDelete(path);
+            throw;
+        }
+    }
+
+    /// <summary>Deletes a file; one that cannot be deleted now is left for later.</summary>
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for later: the save removes its own leftovers at the next start, and listings pass over them.
+        }
+    }
+}
