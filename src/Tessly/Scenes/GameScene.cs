@@ -63,6 +63,7 @@ public static class GameScene
         Popups.BuildGlobal(world, canvasGlobal, art);
 
         var notice = SaveNotice.Build(world);
+        FocusMark.Build(world, art);
 
         var scoreCanvas = world.CreateObject("CanvasScore");
         scoreCanvas.AddComponent<UICanvas>().WorldSpace = true;

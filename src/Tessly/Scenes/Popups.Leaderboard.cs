@@ -20,7 +20,9 @@ public static partial class Popups
         var top = LeaderboardHeight / 2 - 60;
         UIKit.Button(world, "Close", image, new Vector2(230, top + 10), "X", controller.Close, new Vector2(80, 80), Palette.ButtonQuiet);
         // The board only shows: a tap on the shade beside it closes it too, with nothing to lose.
-        popup.AddComponent<UIButton>().OnClick = controller.Close;
+        var shade = popup.AddComponent<UIButton>();
+        shade.OnClick = controller.Close;
+        shade.Focusable = false;
 
         var board = popup.AddComponent<LeaderboardPopup>();
         for (var i = 1; i <= LeaderboardClient.TopCount; i++)

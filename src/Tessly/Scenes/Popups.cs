@@ -94,6 +94,7 @@ public static partial class Popups
         show.AddEvent(showSeconds, nameof(PopupController.OnShown));
         popup.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
         controller = popup.AddComponent<PopupController>();
+        popup.AddComponent<UIFocusScope>();
         return popup;
     }
 

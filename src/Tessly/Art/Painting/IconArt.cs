@@ -88,6 +88,20 @@ internal static class IconArt
             var t = Paint.Clamp01(1f - Sdf.Length(x, y));
             return new Color(1, 1, 1, t * t);
         });
+    /// <summary>
+    /// A rounded square line a fifth of the way in from each edge, with a glow fading outwards from it; the
+    /// middle of every side is straight, so the picture can be stretched there.
+    /// </summary>
+    public static void FocusRing(PixelCanvas c) =>
+        c.Field((x, y) =>
+        {
+            var d = Sdf.Box(x, y, 0.8f, 0.8f, 0.5f);
+            var line = Paint.Clamp01(1f - MathF.Abs(d) / 0.05f);
+            var glow = d > 0f ? Paint.Clamp01(1f - d / 0.2f) : Paint.Clamp01(1f + d / 0.08f);
+            var colour = Paint.Mix(Paint.Rgb(255, 190, 90), Paint.Rgb(255, 250, 225), line);
+            return colour.WithAlpha(MathF.Max(line, glow * glow * 0.55f));
+        });
+
     public static void Gear(PixelCanvas c)
     {
         Func<float, float, float> gear = (x, y) =>
