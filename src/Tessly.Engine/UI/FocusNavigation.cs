@@ -39,7 +39,7 @@ public static class FocusNavigation
 
     /// <summary>
     /// The box to go to from box <paramref name="from"/> in <paramref name="direction"/> (a unit axis, y up):
-    /// the nearest ahead, within 45 degrees of the way or overlapping it sideways; with none ahead, round to
+    /// the nearest ahead, at most 45 degrees off the way or overlapping it sideways; with none ahead, round to
     /// the far end of the same row or column; with none there either, <paramref name="from"/> itself.
     /// Ties go to the box listed first, so list the boxes in reading order.
     /// </summary>
@@ -57,17 +57,18 @@ public static class FocusNavigation
             var delta = boxes[i].Centre - centre;
             var along = Vector2.Dot(delta, direction);
             var offset = MathF.Abs(Vector2.Dot(delta, across));
-            var gap = MathF.Max(0f, offset - Vector2.Dot(half + boxes[i].Half, across));
-            if (along >= 1f && (gap <= 0f || offset <= along))
+            // Below 0 the two overlap sideways: the box lies straight ahead or behind.
+            var gap = offset - Vector2.Dot(half + boxes[i].Half, across);
+            if (along >= 1f && (gap < 0f || offset <= along))
             {
-                var score = along + GapWeight * gap + OffsetWeight * offset;
+                var score = along + GapWeight * MathF.Max(0f, gap) + OffsetWeight * offset;
                 if (score < bestScore)
                 {
                     best = i;
                     bestScore = score;
                 }
             }
-            else if (gap <= 0f && (along < wrapScore.Along || (along == wrapScore.Along && offset < wrapScore.Offset)))
+            else if (gap < 0f && (along < wrapScore.Along || (along == wrapScore.Along && offset < wrapScore.Offset)))
             {
                 wrap = i;
                 wrapScore = (along, offset);
