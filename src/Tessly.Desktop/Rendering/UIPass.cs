@@ -115,7 +115,8 @@ internal sealed class UIPass
     /// <summary>The sprite's quarters in the corners and a two-pixel band through its middle stretched between them.</summary>
     private static void DrawSliced(AtlasRegion region, Rectangle dest, float border, Raylib_cs.Color colour)
     {
-        var b = MathF.Min(border, MathF.Min(dest.Width, dest.Height) / 2f);
+        // At least the two-pixel band stays between the corners: quarters meeting edge to edge leave a seam.
+        var b = MathF.Max(0f, MathF.Min(border, MathF.Min(dest.Width, dest.Height) / 2f - 1f));
         var s = region.Source;
         var (cw, ch) = (s.Width / 2f - 1f, s.Height / 2f - 1f);
         Span<float> sourceX = [s.X, s.X + cw, s.X + s.Width - cw, s.X + s.Width];

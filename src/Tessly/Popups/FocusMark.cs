@@ -13,8 +13,8 @@ public sealed class FocusMark : Component
     public const string MarkName = "FocusMark";
 
     // The outline runs just outside the button; its glow reaches a little further.
-    private const float Margin = 24f;
-    private const float Corner = 90f;
+    private const float Margin = 22f;
+    private const float Corner = 64f;
 
     // A slow breath, well under three a second, so the mark draws the eye without flashing.
     private const float BreathSeconds = 1.6f;

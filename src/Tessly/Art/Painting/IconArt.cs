@@ -89,18 +89,24 @@ internal static class IconArt
             return new Color(1, 1, 1, t * t);
         });
     /// <summary>
-    /// A rounded square line a fifth of the way in from each edge, with a glow fading outwards from it; the
-    /// middle of every side is straight, so the picture can be stretched there.
+    /// A rounded square band of warm gold a fifth of the way in from each edge, rimmed in ink on both sides so
+    /// it reads on light and dark alike, with a glow fading outwards; the middle of every side is straight,
+    /// so the picture can be stretched there.
     /// </summary>
-    public static void FocusRing(PixelCanvas c) =>
+    public static void FocusRing(PixelCanvas c)
+    {
+        const float half = 0.08f;
+        const float rim = 0.025f;
+        Func<float, float, float> line = (x, y) => Sdf.Box(x, y, 0.8f, 0.8f, 0.65f);
         c.Field((x, y) =>
         {
-            var d = Sdf.Box(x, y, 0.8f, 0.8f, 0.5f);
-            var line = Paint.Clamp01(1f - MathF.Abs(d) / 0.05f);
-            var glow = d > 0f ? Paint.Clamp01(1f - d / 0.2f) : Paint.Clamp01(1f + d / 0.08f);
-            var colour = Paint.Mix(Paint.Rgb(255, 190, 90), Paint.Rgb(255, 250, 225), line);
-            return colour.WithAlpha(MathF.Max(line, glow * glow * 0.55f));
+            var d = line(x, y) - half - rim;
+            var glow = d > 0f ? Paint.Clamp01(1f - d / (0.2f - half - rim)) : 0f;
+            return Paint.Rgb(255, 210, 110).WithAlpha(glow * glow * 0.6f);
         });
+        c.Shape((x, y) => MathF.Abs(line(x, y)) - half - rim, Palette.Ink.WithAlpha(0.85f));
+        c.Shape((x, y) => MathF.Abs(line(x, y)) - half, (x, y, d) => Paint.Mix(Paint.Rgb(255, 248, 205), Paint.Rgb(250, 182, 60), Paint.Clamp01(1f + d / half)));
+    }
 
     public static void Gear(PixelCanvas c)
     {
