@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using Raylib_cs;
 using Tessly.Engine;
-using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;
 
@@ -31,8 +30,12 @@ internal sealed class GamepadKeys
         (Key.Tab, GamepadButton.RightTrigger1),
     ];
 
+    private readonly IGamepadDevices devices;
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> stickHeld = new();
+
+    /// <summary>Reads the pads of <paramref name="devices"/>.</summary>
+    public GamepadKeys(IGamepadDevices devices) => this.devices = devices;
 
     /// <summary>Whether any pad holds <paramref name="key"/> this frame, as read by <see cref="Read"/>.</summary>
     public bool Holds(Key key) => held.Contains(key);
@@ -45,13 +48,13 @@ internal sealed class GamepadKeys
         var stickY = 0f;
         for (var pad = 0; pad < MostPads; pad++)
         {
-            if (!IsGamepadAvailable(pad)) continue;
+            if (!devices.IsAvailable(pad)) continue;
             foreach (var (key, button) in Buttons)
             {
-                if (IsGamepadButtonDown(pad, button)) held.Add(key);
+                if (devices.IsDown(pad, button)) held.Add(key);
             }
-            var x = GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
-            var y = GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+            var x = devices.Axis(pad, GamepadAxis.LeftX);
+            var y = devices.Axis(pad, GamepadAxis.LeftY);
             if (MathF.Abs(x) > MathF.Abs(stickX)) stickX = x;
             if (MathF.Abs(y) > MathF.Abs(stickY)) stickY = y;
         }

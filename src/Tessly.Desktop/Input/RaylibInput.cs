@@ -53,7 +53,7 @@ internal sealed class RaylibInput : IInputSource
     ];
 
     private readonly PointerTracker tracker = new();
-    private readonly GamepadKeys gamepads = new();
+    private readonly GamepadKeys gamepads = new(new RaylibGamepads());
     private readonly WindowEvents? events;
     private readonly System.Text.StringBuilder typed = new();
 
