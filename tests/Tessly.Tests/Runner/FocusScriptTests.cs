@@ -16,6 +16,11 @@ public sealed class FocusScriptTests
         "level 1\nmap\ntap LevelsMap/MapHud/Bar/GemsPanel/AddGems\nwait 1\ndump\npress Enter\nwait 1\ndump\n" +
         "wait 15\npress Enter\nwait 1\ndump\npress Enter\nwait 1\ndump\n",
         "Map CanvasGlobal/GemsShop/Image/Video|Map CanvasGlobal/AdScreen/Close|Map CanvasGlobal/Reward/Image/Ok|Map null")]
+    // The interstitial after a second start: nothing to press while its count runs, then its close.
+    [InlineData(
+        "level 1\nkey W\nwait 3\npress Escape\nwait 4\npress Enter\nwait 1\nlevel 1\nkey W\nwait 3\npress Escape\nwait 4\n" +
+        "press Enter\nwait 1\ndump\nwait 3\ndump\npress Enter\nwait 1\ndump\n",
+        "Map null|Map CanvasGlobal/AdScreen/Close|Map null")]
     public void Enter_presses_the_focused_button_of_every_popup_on_the_way(string script, string expected)
     {
         using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
