@@ -7,6 +7,9 @@ public abstract class GameComponent : Component
 {
     protected TesslyGame Game => TesslyGame.Of(Engine);
 
+    /// <summary>How the game moves now; read when an animation or a wait starts, so a change in Settings shows at once.</summary>
+    protected MotionSettings Motion => Game.Motion;
+
     /// <summary>Plays a sound effect once on the sound bank; nothing without a bank or a clip.</summary>
     protected void PlaySound(AudioClip? clip) => Game.Sounds?.Play(clip);
 

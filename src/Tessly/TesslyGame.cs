@@ -16,6 +16,7 @@ public sealed class TesslyGame
         Rules = new RuleRandom(rulesSeed);
         Leaderboard = new LeaderboardClient(engine);
         Popups = new PopupLayer(engine);
+        Motion = MotionSettings.Read(engine.Prefs);
     }
 
     public GameEngine Engine { get; }
@@ -31,6 +32,21 @@ public sealed class TesslyGame
     public MusicPlayer? Music { get; internal set; }
 
     public LeaderboardClient Leaderboard { get; }
+
+    /// <summary>
+    /// How the game moves now, read by the views and the level flow whenever they start something. It starts as
+    /// the save has it; setting it changes this run only (a replay plays at its recorded speed), and
+    /// <see cref="ChooseMotion"/> keeps the player's choice in the save too.
+    /// </summary>
+    public MotionSettings Motion { get; set; }
+
+    /// <summary>The player chose how the game moves in Settings: it takes effect at once and is saved.</summary>
+    public void ChooseMotion(MotionSettings motion)
+    {
+        Motion = motion;
+        motion.Store(Engine.Prefs);
+        Engine.Prefs.Save();
+    }
 
     /// <summary>The tutorial's pages, in the order they are shown.</summary>
     public TutorialPages TutorialPages { get; } = new();

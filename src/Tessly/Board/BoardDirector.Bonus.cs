@@ -49,8 +49,8 @@ public sealed partial class BoardDirector
         if (BonusSkipped) FinishBonusNow(session);
         else
         {
-            yield return Wait.Seconds(1f);
-            while (timelinesRunning > 0) yield return Wait.Seconds(0.2f);
+            yield return Paced(1f);
+            while (timelinesRunning > 0) yield return Paced(0.2f);
         }
         Level?.SyncScore();
         IsPlaying = false;
@@ -58,7 +58,7 @@ public sealed partial class BoardDirector
 
     private IEnumerator BonusWait(float seconds)
     {
-        var end = Time.Time + seconds;
+        var end = Time.Time + Motion.Seconds(seconds);
         yield return Wait.Until(() => BonusSkipped || Time.Time >= end);
     }
 

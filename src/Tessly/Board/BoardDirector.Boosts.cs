@@ -33,7 +33,7 @@ public sealed partial class BoardDirector
 
     private IEnumerator CascadeAfterBoost()
     {
-        yield return Wait.Seconds(BoostCascadeDelay);
+        yield return Paced(BoostCascadeDelay);
         if (Session!.NextStage == Stage.Destroy) yield return PlayCascade();
         else
         {

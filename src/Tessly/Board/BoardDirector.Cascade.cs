@@ -23,16 +23,16 @@ public sealed partial class BoardDirector
         var slid = false;
         while (session.NextStage == Stage.Destroy)
         {
-            yield return Wait.Seconds(0.1f);
+            yield return Paced(0.1f);
             var destruction = Copy(session.Destroy());
             yield return PlayDestruction(destruction, linePass: true);
             Level?.SyncScore();
 
             var fall = session.Fall();
             var leaving = fall.IngredientsLeaving.Count > 0;
-            if (!slid) yield return Wait.Seconds(0.2f);
+            if (!slid) yield return Paced(0.2f);
             StartFalls(fall);
-            yield return Wait.Seconds(0.2f);
+            yield return Paced(0.2f);
 
             var refill = session.Refill();
             Engine.Log.Log("onlyfalling:True");
@@ -42,8 +42,8 @@ public sealed partial class BoardDirector
                 var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: made.Falls);
                 view.StartFall(Board.CellPosition(made.Column, made.Row), FallSpeedNow, Sounds);
             }
-            yield return Wait.Seconds(0.1f);
-            while (AnyFalling()) yield return Wait.Seconds(0.1f);
+            yield return Paced(0.1f);
+            while (AnyFalling()) yield return Paced(0.1f);
 
             var slide = session.Slide();
             StartFalls(slide);

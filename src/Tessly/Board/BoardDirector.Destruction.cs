@@ -29,6 +29,7 @@ public sealed partial class BoardDirector
     {
         timelinesRunning++;
         var timing = DestructionTiming.Of(d);
+        var motion = Motion;
         foreach (var change in d.KindChanges) Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
         var hitsShown = new bool[d.BlockHits.Count];
         var goalsUsed = new bool[d.Goals.Count];
@@ -38,16 +39,17 @@ public sealed partial class BoardDirector
         {
             var head = d.Cleared[blow];
             if (timing.BlowOf(blow) != blow) continue;
-            if (linePass && head.Kind != PieceKind.None && head.Cause != ClearCause.LeftBoard) yield return Wait.Seconds(SpecialPieceWait);
+            if (linePass && head.Kind != PieceKind.None && head.Cause != ClearCause.LeftBoard) yield return Paced(SpecialPieceWait);
             for (var i = blow; i < d.Cleared.Count; i++)
             {
                 if (timing.BlowOf(i) != blow) continue;
-                var delay = timing.DelayOf(i);
+                var delay = motion.Seconds(timing.DelayOf(i));
                 if (delay <= 0f) PlayCleared(d, i, hitsShown, goalsUsed, scoresUsed, waiting);
                 else StartProcedure(PlayClearedLater(d, i, delay, hitsShown, goalsUsed, scoresUsed, waiting));
             }
-            foreach (var (effect, delay) in timing.EffectsOf(blow))
+            foreach (var (effect, normalDelay) in timing.EffectsOf(blow))
             {
+                var delay = motion.Seconds(normalDelay);
                 if (delay <= 0f) PlayEffect(effect);
                 else StartProcedure(PlayEffectLater(effect, delay));
             }
@@ -56,10 +58,10 @@ public sealed partial class BoardDirector
         {
             foreach (var effect in d.Effects) PlayEffect(effect);
         }
-        if (linePass && d.MarkSet) yield return Wait.Seconds(MarkWait);
+        if (linePass && d.MarkSet) yield return Paced(MarkWait);
         var longest = timing.LongestDelay;
-        if (longest > 0f) yield return Wait.Seconds(longest);
-        while (!AllFinished(waiting)) yield return linePass ? Wait.Seconds(0.1f) : Wait.FixedStep;
+        if (longest > 0f) yield return Paced(longest);
+        while (!AllFinished(waiting)) yield return linePass ? Paced(0.1f) : Wait.FixedStep;
         for (var h = 0; h < d.BlockHits.Count; h++)
         {
             if (!hitsShown[h]) ShowHit(d.BlockHits[h]);
@@ -123,7 +125,7 @@ public sealed partial class BoardDirector
                 case PieceKind.Package:
                     // The package leaves when its blast goes off.
                     view.PlayDestroy();
-                    StartProcedure(VanishLater(view, BlastDelay));
+                    StartProcedure(VanishLater(view, Motion.Seconds(BlastDelay)));
                     break;
                 default:
                     // A striped piece leaves at once, as its beam goes.

@@ -65,15 +65,27 @@ public sealed partial class BoardDirector
         if (StripesEffect == null) return;
         var effect = World.Instantiate(StripesEffect, at);
         if (!horizontal) effect.LocalRotation += 90f;
-        World.Destroy(effect, 1f);
+        Pace(effect);
+        World.Destroy(effect, Motion.Seconds(1f));
     }
 
     private void ShowFirework(Vector3 at, int colour)
     {
         var firework = World.Instantiate(FireworkPath, at);
         if (firework == null) return;
-        if (firework.GetComponent<ParticleEffect>() is { } particles && (uint)colour < (uint)ScoreColours.Length) particles.StartColor = ScoreColours[colour];
-        World.Destroy(firework, 1f);
+        if (firework.GetComponent<ParticleEffect>() is { } particles)
+        {
+            if ((uint)colour < (uint)ScoreColours.Length) particles.StartColor = ScoreColours[colour];
+            particles.Lifetime /= Motion.Factor;
+            if (Motion.ReducedMotion)
+            {
+                // A smaller, shorter burst: half the sparks, half as far, gone sooner.
+                particles.Count /= 2;
+                particles.Speed *= 0.5f;
+                particles.Lifetime *= 0.6f;
+            }
+        }
+        World.Destroy(firework, Motion.Seconds(1f));
     }
 
     /// <summary>A burst at a piece in its colour, for a firework of a boost.</summary>
@@ -83,7 +95,15 @@ public sealed partial class BoardDirector
     private void ShowTemporary(string path, Vector3 at, float seconds)
     {
         var effect = World.Instantiate(path, at);
-        if (effect != null) World.Destroy(effect, seconds);
+        if (effect == null) return;
+        Pace(effect);
+        World.Destroy(effect, Motion.Seconds(seconds));
+    }
+
+    // An effect's clips run at the animation speed, like the pieces they go with.
+    private void Pace(GameObject effect)
+    {
+        if (effect.GetComponent<Animator>() is { } animator) animator.Speed = Motion.Factor;
     }
 
     /// <summary>A pooled explosion at a plain piece in its colour, with one of the destroy sounds.</summary>
@@ -91,8 +111,11 @@ public sealed partial class BoardDirector
     {
         var explosion = TakeExplosion();
         if (explosion == null) return;
-        explosion.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        // Calmer, the burst is smaller.
+        var size = Motion.ReducedMotion ? 0.3f : 0.5f;
+        explosion.LocalScale = new Vector3(size, size, 1f);
         explosion.Position = view.GameObject.Position;
+        Pace(explosion);
         var animator = explosion.GetComponent<Animator>();
         animator?.SetInteger("color", colour);
         animator?.SetTrigger("destroy");

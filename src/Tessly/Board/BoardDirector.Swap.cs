@@ -61,10 +61,11 @@ public sealed partial class BoardDirector
     private IEnumerator SlidePair(PieceView a, Vector3 aFrom, Vector3 aTo, PieceView b, Vector3 bFrom, Vector3 bTo)
     {
         var startTime = Time.Time;
+        var speed = SwapSpeed * Motion.Factor;
         var covered = 0f;
         while (covered < 1f)
         {
-            covered = (Time.Time - startTime) * SwapSpeed;
+            covered = (Time.Time - startTime) * speed;
             var f = Math.Clamp(covered, 0f, 1f);
             if (a.Exists) a.GameObject.Position = Vector3.Lerp(aFrom, aTo, f);
             if (b.Exists) b.GameObject.Position = Vector3.Lerp(bFrom, bTo, f);

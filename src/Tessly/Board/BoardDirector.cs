@@ -52,6 +52,9 @@ public sealed partial class BoardDirector : GameComponent
 
     private SoundBank? Sounds => Game.Sounds;
 
+    /// <summary>A wait of the board's play, as long as the animation speed makes it.</summary>
+    private Wait Paced(float normalSeconds) => Wait.Seconds(Motion.Seconds(normalSeconds));
+
     /// <summary>Takes the session of a level that starts now, builds its views and shows its first fill.</summary>
     public void Begin(LevelSession session)
     {

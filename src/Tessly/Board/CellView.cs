@@ -101,14 +101,16 @@ public sealed class CellView : GameComponent
     }
 
     /// <summary>
-    /// A hit takes the top object: a block layer is hidden at once, an obstacle spins and is thrown off the board.
+    /// A hit takes the top object: a block layer is hidden at once, an obstacle spins and is thrown off the board
+    /// (under reduced motion it is hidden at once too, with its sound).
     /// </summary>
     public void ShowHit(CellKind broken, SoundBank? sounds)
     {
         if (layers.Count == 0) return;
         var top = layers[^1];
-        if (broken == CellKind.Block)
+        if (broken == CellKind.Block || Motion.ReducedMotion)
         {
+            if (broken != CellKind.Block) PlaySound(sounds?.BlockBreak);
             if (top.GetComponent<SpriteRenderer>() is { } sprite) sprite.Visible = false;
         }
         else

@@ -4,7 +4,7 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// The glow behind a hinted piece: two beats of light, pushed toward the neighbour it swaps with. One
+/// The glow behind a hinted piece: beats of light (two, or one when calm), pushed toward the neighbour it swaps with. One
 /// per piece, played again at each showing, so a board at rest that keeps hinting allocates nothing.
 /// </summary>
 public sealed class HintGlowMotion : Component
@@ -15,15 +15,17 @@ public sealed class HintGlowMotion : Component
     private PieceView? piece;
     private SpriteRenderer? glow;
     private Vector2 push;
+    private int beats = 2;
     private float start;
     private bool playing;
 
     public void Attach(PieceView owner, SpriteRenderer renderer) => (piece, glow) = (owner, renderer);
 
-    /// <summary>Starts a showing at once, from its first beat.</summary>
-    public void Play(Vector2 toward)
+    /// <summary>Starts a showing of <paramref name="beatCount"/> beats at once, from its first beat.</summary>
+    public void Play(Vector2 toward, int beatCount)
     {
         push = toward;
+        beats = beatCount;
         start = Time.Time;
         playing = true;
         Step();
@@ -45,8 +47,8 @@ public sealed class HintGlowMotion : Component
             glow.GameObject.LocalPosition = Rest;
             return;
         }
-        // Two beats: the glow brightens and the push reaches out with each swell of the piece.
-        var beat = MathF.Abs(MathF.Sin(MathF.PI * 2f * elapsed / PieceView.HintSeconds));
+        // Each beat the glow brightens and the push reaches out with a swell of the piece.
+        var beat = MathF.Abs(MathF.Sin(MathF.PI * beats * elapsed / PieceView.HintSeconds));
         glow.Color = HintColour with { A = 0.95f * beat };
         glow.GameObject.LocalPosition = new Vector3(push * beat, 0.05f);
     }

@@ -11,6 +11,9 @@ public sealed partial class PieceView
     /// <summary>How long one showing of the hint lasts.</summary>
     public const float HintSeconds = 0.8f;
 
+    /// <summary>The hint's trigger under reduced motion.</summary>
+    public const string CalmTipTrigger = "tipCalm";
+
     private HintGlowMotion? hintMotion;
 
     /// <summary>The glow behind the piece while the hint shows; null before the first hint.</summary>
@@ -22,7 +25,10 @@ public sealed partial class PieceView
     /// </summary>
     public void ShowTip(SwapDirection? toward = null)
     {
-        Animator?.SetTrigger("tip");
+        // Calmer, one soft swell with no wobble, and a glow that rises and sets once without reaching out.
+        var calm = Motion.ReducedMotion;
+        if (Animator != null) Animator.Speed = 1f;
+        Animator?.SetTrigger(calm ? CalmTipTrigger : "tip");
         if (IsDestroying || Sprites.Glow == null) return;
         if (HintGlow == null)
         {
@@ -35,7 +41,7 @@ public sealed partial class PieceView
             hintMotion = glow.AddComponent<HintGlowMotion>();
             hintMotion.Attach(this, HintGlow);
         }
-        hintMotion!.Play(Toward(toward) * 0.8f);
+        hintMotion!.Play(calm ? Vector2.Zero : Toward(toward) * 0.8f, calm ? 1 : 2);
     }
 
     private static Vector2 Toward(SwapDirection? direction) => direction switch

@@ -15,6 +15,11 @@ public sealed partial class PieceView
 
     private IEnumerator Fall(Vector3 target, float speed, SoundBank? sounds)
     {
+        // Faster by the animation speed: the start speed by the factor and its gain by the factor's square,
+        // so the whole fall takes the normal fall's time divided by the factor.
+        var factor = Motion.Factor;
+        speed *= factor;
+        var gain = 0.2f * factor * factor;
         var startTime = Time.Time;
         var startPos = GameObject.Position;
         var end = target + new Vector3(0f, 0f, -0.2f);
@@ -24,13 +29,18 @@ public sealed partial class PieceView
             float fraction;
             do
             {
-                speed += 0.2f;
+                speed += gain;
                 fraction = (Time.Time - startTime) * speed / distance;
                 GameObject.Position = Vector3.Lerp(startPos, end, Math.Clamp(fraction, 0f, 1f));
                 yield return Wait.FixedStep;
             }
             while (fraction < 1f);
-            Animator?.SetTrigger("stop");
+            // The landing squash is a wobble: reduced motion lands still.
+            if (!Motion.ReducedMotion)
+            {
+                PaceAnimator();
+                Animator?.SetTrigger("stop");
+            }
             var drops = sounds?.Drops;
             if (drops is { Count: > 0 }) PlaySound(drops[Engine.Random.Range(0, drops.Count)]);
         }
@@ -51,15 +61,23 @@ public sealed partial class PieceView
         idleProcedure = null;
     }
 
-    /// <summary>A slow squash and stretch, each piece at its own pace.</summary>
+    /// <summary>A slow squash and stretch, each piece at its own pace; under reduced motion the piece rests at its size.</summary>
     private IEnumerator Idle()
     {
         var high = xScale;
+        var restY = yScale;
         var low = high - 0.05f;
         var speed = Engine.Random.Range(0.02f, 0.07f);
         var shrinking = true;
         while (true)
         {
+            if (Motion.ReducedMotion)
+            {
+                (xScale, yScale, shrinking) = (high, restY, true);
+                GameObject.LocalScale = new Vector3(xScale, yScale, 1f);
+                yield return Wait.FixedStep;
+                continue;
+            }
             var step = Time.DeltaTime * speed;
             if (shrinking)
             {

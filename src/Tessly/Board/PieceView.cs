@@ -66,6 +66,7 @@ public sealed partial class PieceView : GameComponent
     public void Bind(Piece piece)
     {
         TakeRestScale();
+        PaceAnimator();
         Piece = piece;
         Show(piece.Kind, piece.Colour);
         if (piece.HasTimeBonus) ShowTimeBonus();
@@ -109,6 +110,7 @@ public sealed partial class PieceView : GameComponent
     /// <summary>Turns into a special piece with the appear animation and its sound.</summary>
     public void AppearAs(PieceKind kind, int colour, SoundBank? sounds)
     {
+        PaceAnimator();
         Animator?.SetTrigger("appear");
         PlaySound(kind == PieceKind.Package ? sounds?.PackageAppears : sounds?.SpecialAppears);
         Show(kind, colour);
@@ -120,6 +122,7 @@ public sealed partial class PieceView : GameComponent
         if (IsDestroying) return;
         StopIdle();
         IsDestroying = true;
+        PaceAnimator();
         Animator?.SetTrigger("destroy");
         if (Animator == null) DestroyFinished = true;
     }
@@ -156,9 +159,16 @@ public sealed partial class PieceView : GameComponent
         StopIdle();
         IsDestroying = true;
         DestroyFinished = true;
+        PaceAnimator();
         Animator?.SetTrigger("disAppear");
         yield return Wait.Seconds(1f);
         World.Destroy(GameObject);
+    }
+
+    // The board's animations (appear, destroy, landing, fade) run at the animation speed; the hint runs at its own.
+    private void PaceAnimator()
+    {
+        if (Animator != null) Animator.Speed = Motion.Factor;
     }
 
     protected internal override void OnAnimationEvent(string name, string? argument)

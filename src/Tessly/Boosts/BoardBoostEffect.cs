@@ -15,7 +15,13 @@ public sealed class BoardBoostEffect : GameComponent
 
     public int Row { get; set; }
 
-    protected internal override void OnEnable() => GameObject.GetComponent<ClipAnimation>()?.Play(ClipName);
+    // The boost's swell runs at the animation speed, like the cascade it sets off.
+    protected internal override void OnEnable()
+    {
+        if (GameObject.GetComponent<ClipAnimation>() is not { } clips) return;
+        clips.Speed = Motion.Factor;
+        clips.Play(ClipName);
+    }
 
     protected internal override void OnAnimationEvent(string name, string? argument)
     {

@@ -129,12 +129,16 @@ public sealed class LevelHud : GameComponent
             LimitLabel.OutlineColor = urgent ? UrgentOutline : CalmOutline;
             LimitLabel.OutlineWidth = 3f;
         }
-        // The warning is seen as well as heard: the number swells once and settles.
+        // The warning is seen as well as heard: the number swells once and settles. Under reduced motion the red
+        // number alone says it, without a swell or a beat.
         var size = kind == LimitKind.Seconds ? TimeScale : 1f;
         var t = (Time.Time - pulseStart) / PulseSeconds;
         var beat = (Time.Time - beatStart) / BeatSeconds;
-        if (t is >= 0f and < 1f) size *= 1f + 0.45f * MathF.Sin(MathF.PI * t);
-        else if (beat is >= 0f and < 1f) size *= 1f + 0.15f * MathF.Sin(MathF.PI * beat);
+        if (!Motion.ReducedMotion)
+        {
+            if (t is >= 0f and < 1f) size *= 1f + 0.45f * MathF.Sin(MathF.PI * t);
+            else if (beat is >= 0f and < 1f) size *= 1f + 0.15f * MathF.Sin(MathF.PI * beat);
+        }
         LimitLabel.Scale = size;
     }
 }

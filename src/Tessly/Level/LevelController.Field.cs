@@ -95,8 +95,14 @@ public sealed partial class LevelController
         clip.SetCurve("", ClipProperty.LocalPositionY, AnimationCurve.Flat((0f, y), (1f, y)));
         clip.AddEvent(1f, nameof(BoardSlideIn.OnSlideInEnded));
         var anim = GameField.GetComponent<ClipAnimation>() ?? GameField.AddComponent<ClipAnimation>();
-        anim.AddClip(clip, "appear");
-        anim.Play("appear");
-        GameField.LocalPosition = new Vector3(x + 15f, y, 0f);
+        // Calmer, the board fades in where it will stay.
+        CalmClips.AddWithTwin(anim, clip, "appear", CalmClips.FadeIn(0.6f), still =>
+        {
+            still.SetCurve("", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, x)));
+            still.SetCurve("", ClipProperty.LocalPositionY, AnimationCurve.Flat((0f, y)));
+        });
+        SubtreeOpacity.Of(GameField).Forget();
+        GameField.LocalPosition = new Vector3(Motion.ReducedMotion ? x : x + 15f, y, 0f);
+        CalmClips.Play(anim, "appear", Motion);
     }
 }

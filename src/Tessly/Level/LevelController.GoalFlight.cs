@@ -29,7 +29,9 @@ public sealed partial class LevelController
         var start = copy.LocalPosition;
         var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));
         var curveY = AnimationCurve.Flat((0f, start.Y), (0.2f, start.Y + Engine.Random.Range(-2f, 0.5f)), (0.5f, end.Y));
-        var speed = Engine.Random.Range(0.4f, 0.6f);
+        // The flight keeps pace with the animation speed; calmer, it is quicker still and does not spin.
+        var calm = Motion.ReducedMotion;
+        var speed = Engine.Random.Range(0.4f, 0.6f) * Motion.Factor * (calm ? 1.5f : 1f);
         var startTime = Time.Time;
         var t = 0f;
         while (t < 0.5f)
@@ -39,7 +41,7 @@ public sealed partial class LevelController
             {
                 copy.LocalPosition = new Vector3(curveX.Evaluate(t), curveY.Evaluate(t), 0f);
                 // Spins about the axis pointing at the viewer's back, so clockwise on screen.
-                copy.LocalRotation -= Time.DeltaTime * 1000f;
+                if (!calm) copy.LocalRotation -= Time.DeltaTime * 1000f;
             }
             yield return Wait.FixedStep;
         }

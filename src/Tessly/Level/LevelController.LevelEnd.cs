@@ -18,7 +18,7 @@ public sealed partial class LevelController
         Game.Profile?.AddLife(1);
         var label = LevelRoot.Find(CompleteLabelPath);
         label?.SetActive(true);
-        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(Motion.Seconds(1f));
         yield return Director.PlayBonus();
 
         label?.SetActive(false);
@@ -26,7 +26,7 @@ public sealed partial class LevelController
         var banner = LevelRoot.Find(PreCompleteBannerPath);
         banner?.SetActive(true);
         // A player who skipped the bonus is in a hurry: the banner only flashes.
-        yield return Wait.Seconds(Director.BonusSkipped ? 1f : 3f);
+        yield return Wait.Seconds(Director.BonusSkipped ? 1f : Motion.Seconds(3f));
         banner?.SetActive(false);
 
         StoreLevelResults();

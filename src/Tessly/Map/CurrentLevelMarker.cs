@@ -5,7 +5,7 @@ namespace Tessly;
 
 /// <summary>
 /// The ring of light behind the level to play next: it sits on that level's badge and breathes, so a player
-/// opening the map sees at once where to go.
+/// opening the map sees at once where to go. Under reduced motion it glows still.
 /// </summary>
 public sealed class CurrentLevelMarker : GameComponent
 {
@@ -29,7 +29,7 @@ public sealed class CurrentLevelMarker : GameComponent
     {
         // Unscaled: the map is never paused, and the breath should not stop with a popup.
         var t = Time.UnscaledTime / PulseSeconds;
-        var s = BaseScale * (1f + 0.18f * MathF.Sin(t * MathF.PI * 2f));
+        var s = Motion.ReducedMotion ? BaseScale : BaseScale * (1f + 0.18f * MathF.Sin(t * MathF.PI * 2f));
         GameObject.LocalScale = new Vector3(s, s, 1f);
     }
 }

@@ -12,14 +12,15 @@ public sealed partial class LevelMap
 
     /// <summary>
     /// Rereads stars and locks, puts the character at the furthest open level and the view on it. A level opened
-    /// since the map was last shown is walked to from the one before, the view following the walk.
+    /// since the map was last shown is walked to from the one before, the view following the walk; under reduced
+    /// motion the character and the view are put there at once.
     /// </summary>
     public void Reset()
     {
         RefreshLevels();
         var last = LastOpenLevel();
         var from = lastOpenShown > 0 && last != null && last.Number > lastOpenShown ? FindLevel(lastOpenShown) : null;
-        if (from != null && Travel == TravelMode.Walk && Character != null)
+        if (from != null && Travel == TravelMode.Walk && Character != null && !Motion.ReducedMotion)
         {
             JumpTo(from.Number, true);
             CentreViewOnCharacter();

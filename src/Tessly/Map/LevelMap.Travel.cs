@@ -11,9 +11,10 @@ public sealed partial class LevelMap
         if (!ConfirmBeforeTravel) TravelTo(number);
     }
 
+    /// <summary>Sends the character to a level: a walk, or a jump under reduced motion.</summary>
     public void TravelTo(int number)
     {
-        if (Travel == TravelMode.Walk) WalkTo(number);
+        if (Travel == TravelMode.Walk && !Motion.ReducedMotion) WalkTo(number);
         else JumpTo(number, false);
     }
 

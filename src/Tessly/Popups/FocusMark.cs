@@ -5,9 +5,10 @@ namespace Tessly;
 
 /// <summary>
 /// The soft outline around the button that has the keyboard's and gamepad's focus, on a canvas of its own
-/// over every other. It shows only while one of those was used last: the mouse needs no mark.
+/// over every other. It shows only while one of those was used last: the mouse needs no mark. It breathes
+/// slowly, and holds still under reduced motion.
 /// </summary>
-public sealed class FocusMark : Component
+public sealed class FocusMark : GameComponent
 {
     public const string CanvasName = "CanvasFocus";
     public const string MarkName = "FocusMark";
@@ -54,7 +55,7 @@ public sealed class FocusMark : Component
         var (centre, half) = Around.Rect.CanvasBounds();
         mark.LocalPosition = new Vector3(centre, 0f);
         rect.Size = (half + new Vector2(Margin, Margin)) * 2f;
-        var breath = 0.5f + 0.5f * MathF.Cos(Time.UnscaledTime * MathF.Tau / BreathSeconds);
+        var breath = Motion.ReducedMotion ? 0f : 0.5f + 0.5f * MathF.Cos(Time.UnscaledTime * MathF.Tau / BreathSeconds);
         image.Color = Color.White.WithAlpha(1f - BreathDepth * breath);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class PopupController
         if (banner == null) return;
         // A popup closed while its banner waited (the video offer) must not open stopped next time.
         banner.Speed = 1f;
-        banner.Play(BannerClip);
+        CalmClips.Play(banner, BannerClip, Motion);
     }
 
     private void OnGoOnOfferFinished()

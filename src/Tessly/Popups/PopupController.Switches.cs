@@ -28,5 +28,6 @@ public sealed partial class PopupController
     {
         GameObject.Find(SoundOffMarkPath)?.SetActive(Engine.Prefs.GetInt(PrefKeys.Sound, 1) == 0);
         GameObject.Find(MusicOffMarkPath)?.SetActive(Engine.Prefs.GetInt(PrefKeys.Music, 1) == 0);
+        ShowMotionSettings();
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class PopupController : GameComponent
                 PlaySound(Game.Sounds?.GameOverJingles, 1);
                 break;
         }
-        GameObject.GetComponent<ClipAnimation>()?.Play(ShowClip);
+        CalmClips.Play(GameObject.GetComponent<ClipAnimation>(), ShowClip, Motion);
     }
 
     protected internal override void OnAnimationEvent(string name, string? argument)

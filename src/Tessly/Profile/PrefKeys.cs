@@ -15,6 +15,10 @@ public static class PrefKeys
     public const string OpenLevelTest = "OpenLevelTest";
     public const string Rated = "Rated";
 
+    // How the game moves: 1 for reduced motion, and the animation speed as "normal", "fast" or "fastest".
+    public const string ReducedMotion = "ReducedMotion";
+    public const string AnimationSpeed = "AnimationSpeed";
+
     // The leaderboard server: where it is (when chosen in Settings), who the player is there, and the
     // highest total it has not yet confirmed.
     public const string LeaderServer = "LeaderServer";

@@ -3,7 +3,7 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-/// <summary>Floats an element gently up and down around where it was placed and lets it breathe in size.</summary>
+/// <summary>Floats an element gently up and down around where it was placed and lets it breathe in size; under reduced motion it rests there.</summary>
 public sealed class Bobbing : GameComponent
 {
     /// <summary>Height of the swing above and below the resting place, in the parent's units.</summary>
@@ -27,6 +27,12 @@ public sealed class Bobbing : GameComponent
     protected internal override void Update()
     {
         Remember();
+        if (Motion.ReducedMotion)
+        {
+            GameObject.LocalPosition = home;
+            GameObject.LocalScale = restScale;
+            return;
+        }
         var angle = 2f * MathF.PI * (Time.Time / MathF.Max(0.1f, Period) + Phase);
         var (sin, cos) = MathF.SinCos(angle);
         GameObject.LocalPosition = home + new Vector3(0f, Amplitude * sin, 0f);

@@ -65,8 +65,14 @@ public static class GameScene
         var notice = SaveNotice.Build(world);
         FocusMark.Build(world, art);
 
+        // Score labels are put at world points. The canvas's own scale makes a reference pixel a hundredth of a
+        // world unit, so a label shows where its world position says (over the piece that scored), in text of
+        // the size a reference pixel of 0.01 world units gives.
         var scoreCanvas = world.CreateObject("CanvasScore");
-        scoreCanvas.AddComponent<UICanvas>().WorldSpace = true;
+        scoreCanvas.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var scores = scoreCanvas.AddComponent<UICanvas>();
+        scores.WorldSpace = true;
+        scores.WorldUnitsPerPixel = 1f;
 
         var music = world.CreateObject("Music");
         music.AddComponent<AudioSource>();

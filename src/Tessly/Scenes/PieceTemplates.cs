@@ -82,6 +82,9 @@ public static class PieceTemplates
         tip.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.6f), (0.2f, 0.8f), (0.4f, 0.6f), (0.6f, 0.76f), (0.8f, 0.6f)));
         tip.SetCurve("", ClipProperty.Rotation, AnimationCurve.Flat((0f, 0f), (0.1f, 12f), (0.2f, -12f), (0.3f, 8f), (0.4f, 0f)));
 
+        var calmTip = new AnimationClip(PieceView.CalmTipTrigger, PieceView.HintSeconds);
+        calmTip.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.6f), (0.4f, 0.68f), (0.8f, 0.6f)));
+
         var stop = new AnimationClip("stop");
         stop.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0.6f), (0.07f, 0.5f), (0.15f, 0.6f)));
 
@@ -90,8 +93,8 @@ public static class PieceTemplates
 
         var c = new AnimatorController { DefaultState = "appear" };
         c.AddState("appear", appear, "idle").AddState("idle", idle).AddState("destroy", destroy)
-            .AddState("tip", tip, "idle").AddState("stop", stop, "idle").AddState("disAppear", disAppear);
-        foreach (var t in new[] { "appear", "idle", "destroy", "tip", "stop", "disAppear" }) c.AddTrigger(t, t);
+            .AddState("tip", tip, "idle").AddState(PieceView.CalmTipTrigger, calmTip, "idle").AddState("stop", stop, "idle").AddState("disAppear", disAppear);
+        foreach (var t in new[] { "appear", "idle", "destroy", "tip", PieceView.CalmTipTrigger, "stop", "disAppear" }) c.AddTrigger(t, t);
         return c;
     }
 }

@@ -98,7 +98,8 @@ public static partial class Popups
         var clip = new AnimationClip(PopupController.ShowClip, 2f);
         clip.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.3f), (0.3f, 1.1f), (0.5f, 1f)));
         clip.AddEvent(2f, nameof(PopupController.OnShown));
-        complete.GameObject.AddComponent<ClipAnimation>().AddClip(clip, PopupController.ShowClip);
+        CalmClips.AddWithTwin(complete.GameObject.AddComponent<ClipAnimation>(), clip, PopupController.ShowClip, CalmClips.FadeIn(0.3f),
+            still => still.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 1f))));
         complete.GameObject.AddComponent<PopupController>().SwishOnShow = false;
         complete.GameObject.SetActive(false);
 

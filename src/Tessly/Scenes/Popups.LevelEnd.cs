@@ -61,7 +61,9 @@ public static partial class Popups
         clip.SetCurve("Banner", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, -900f), (0.4f, 0f), (1.2f, 0f), (1.6f, 900f)));
         clip.AddEvent(0.5f, nameof(PopupController.HoldForChoice));
         clip.AddEvent(1.6f, nameof(PopupController.OnShown));
-        popup.AddComponent<ClipAnimation>().AddClip(clip, PopupController.BannerClip);
+        CalmClips.AddWithTwin(popup.AddComponent<ClipAnimation>(), clip, PopupController.BannerClip,
+            AnimationCurve.Flat((0f, 0f), (0.4f, 1f), (1.2f, 1f), (1.6f, 0f)),
+            still => still.SetCurve("Banner", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, 0f))));
         popup.SetActive(false);
     }
 

@@ -75,7 +75,9 @@ public static partial class Popups
         var clip = new AnimationClip(PopupController.ShowClip, seconds);
         clip.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (seconds - 0.2f, 1f), (seconds, 0f)));
         clip.AddEvent(seconds, nameof(PopupController.OnShown));
-        banner.AddComponent<ClipAnimation>().AddClip(clip, PopupController.ShowClip);
+        CalmClips.AddWithTwin(banner.AddComponent<ClipAnimation>(), clip, PopupController.ShowClip,
+            AnimationCurve.Flat((0f, 0f), (0.2f, 1f), (seconds - 0.2f, 1f), (seconds, 0f)),
+            still => still.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 1f))));
         banner.AddComponent<PopupController>().SwishOnShow = false;
         banner.SetActive(false);
         return banner;

@@ -11,6 +11,9 @@ public static partial class Popups
     [
         new("Sound", "Sound effects", site => Switch(site.World, site.Panel, "Sound", site.Position, site.Art, site.Controller.ToggleSound, "On")),
         new("Music", "Music", site => Switch(site.World, site.Panel, "Music", site.Position, site.Art, site.Controller.ToggleMusic, "On")),
+        new("ReducedMotion", "Reduced motion", site => Switch(site.World, site.Panel, "ReducedMotion", site.Position, site.Art, site.Controller.ToggleReducedMotion, "On")),
+        new("AnimationSpeed", "Animation speed", site => RowButton(site.World, site.Panel, "AnimationSpeed", site.Position,
+            PopupController.SpeedCaption(AnimationSpeed.Normal), site.Controller.NextAnimationSpeed)),
         new("Info", "How to play", site => RowButton(site.World, site.Panel, "Info", site.Position, "Show", site.Controller.Info)),
         LeaderboardSettingsRows.Name,
         LeaderboardSettingsRows.Server,
@@ -28,12 +31,15 @@ public static partial class Popups
     {
         var height = MathF.Max(620f, SettingsBandRoom + (SettingsRows.Length - 1) * SettingsRowHeight + SettingsMargin);
         var popup = Popup(world, canvas, "Settings", "Settings", out var image, out var controller, size: new Vector2(560, height));
+        // It opens over the pause menu too, where game time stands still.
+        popup.GetComponent<ClipAnimation>()!.UnscaledTime = true;
         var top = height / 2f - SettingsBandRoom;
         for (var i = 0; i < SettingsRows.Length; i++)
         {
             var row = SettingsRows[i];
             var y = top - i * SettingsRowHeight;
-            var label = UIKit.Label(world, row.Name + "Caption", image, new Vector2(-90, y), row.Caption, 36f);
+            // Left-aligned from near the panel's edge, so the longest caption ("Animation speed") clears its control.
+            var label = UIKit.Label(world, row.Name + "Caption", image, new Vector2(-105, y), row.Caption, 36f);
             label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(300, 50);
             label.Align = TextAlign.Left;
             row.Build(new SettingsRowSite(world, image, controller, art, new Vector2(150, y)));

@@ -26,6 +26,8 @@ public static partial class Popups
             .GameObject.Find("Text")!.GetComponent<UIText>()!.FontSize = 36f;
         Switch(world, pImage, "Sound", new Vector2(-90, 140), art, pController.ToggleSound);
         Switch(world, pImage, "Music", new Vector2(90, 140), art, pController.ToggleMusic);
+        // Settings over the pause: motion and speed can change while a level is in play.
+        SettingsButton(world, pImage, new Vector2(230, 260), art);
 
         var failed = Popup(world, canvasGlobal, "MenuFailed", "Level failed", out var fImage, out var fController);
         UIKit.Label(world, "Score", fImage, new Vector2(0, 150), "", 48f);
@@ -92,7 +94,8 @@ public static partial class Popups
         var show = new AnimationClip(PopupController.ShowClip, showSeconds);
         show.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.7f), (0.2f, 1.05f), (0.3f, 1f)));
         show.AddEvent(showSeconds, nameof(PopupController.OnShown));
-        popup.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
+        CalmClips.AddWithTwin(popup.AddComponent<ClipAnimation>(), show, PopupController.ShowClip, CalmClips.FadeIn(0.2f),
+            still => still.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 1f))));
         controller = popup.AddComponent<PopupController>();
         popup.AddComponent<UIFocusScope>();
         return popup;

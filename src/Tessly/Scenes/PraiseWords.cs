@@ -24,7 +24,8 @@ public static class PraiseWords
             var show = new AnimationClip(PopupController.ShowClip, ShowSeconds);
             show.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.2f), (0.2f, 1.2f), (0.35f, 1f), (ShowSeconds, 1f)));
             show.AddEvent(ShowSeconds, nameof(PopupController.OnShown));
-            go.AddComponent<ClipAnimation>().AddClip(show, PopupController.ShowClip);
+            CalmClips.AddWithTwin(go.AddComponent<ClipAnimation>(), show, PopupController.ShowClip, CalmClips.FadeIn(0.25f),
+                still => still.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 1f))));
             // The cascade plays no sound for praise, so the popup swish stays off.
             go.AddComponent<PopupController>().SwishOnShow = false;
             go.SetActive(false);

@@ -24,10 +24,14 @@ public sealed class LimitWarningTests
         Assert.Equal(cues, string.Join(' ', seen));
     }
 
-    [Fact]
-    public void Five_moves_left_turn_the_limit_red_with_one_alert_and_a_swell()
+    [Theory]
+    [InlineData(false)]
+    // Reduced motion keeps the red and the alert, not the swell.
+    [InlineData(true)]
+    public void Five_moves_left_turn_the_limit_red_with_one_alert_and_a_swell(bool reduced)
     {
         var board = new BoardFixture("r g r b\ng r b g\nb g g r\nr b r g", header: "MODE 0\nLIMIT 0/6\nCOLOR LIMIT 5\nSTARS 10/20/30");
+        board.Game.Root.Motion = MotionSettings.Default with { ReducedMotion = reduced };
         Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing, 3f));
         var limit = board.Game.World.FindPath("Level/Canvas/HUD/Limit")!.GetComponent<UIText>()!;
         var caption = board.Game.World.FindPath("Level/Canvas/HUD/LimitCaption")!.GetComponent<UIText>()!;
@@ -37,7 +41,8 @@ public sealed class LimitWarningTests
         Assert.True(board.Game.Host.RunUntil(() => limit.Text == "5", 1f));
         board.Game.Host.StepSeconds(LevelHud.PulseSeconds / 2f);
         Assert.Equal(("5", LevelHud.UrgentText), (limit.Text, limit.Color));
-        Assert.True(limit.Scale > 1.2f);
+        Assert.Equal(!reduced, limit.Scale > 1.2f);
+        Assert.Equal(reduced, limit.Scale == 1f);
         board.Settle();
         Assert.Equal(1f, limit.Scale);
         Assert.True(board.Game.PlayFoundSwap());

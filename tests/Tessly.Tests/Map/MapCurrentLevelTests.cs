@@ -38,6 +38,23 @@ public sealed class MapCurrentLevelTests
     }
 
     [Fact]
+    public void Under_reduced_motion_a_level_opened_since_the_map_was_shown_is_reached_at_once_with_the_view_on_it()
+    {
+        var rig = new MapRig(12, (1, 3), (2, 3), (3, 3), (4, 3));
+        rig.Game.Root.Motion = MotionSettings.Default with { ReducedMotion = true };
+        rig.Map.GameObject.SetActive(false);
+        for (var n = 5; n <= 8; n++) rig.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(n), 1);
+        rig.Map.GameObject.SetActive(true);
+        rig.Host.Step();
+
+        Assert.False(rig.Map.Character!.IsRunning);
+        Assert.Equal(9, rig.Map.CharacterLevel!.Number);
+        Assert.Equal(Flat(rig.Level(9).Waypoint!.Position), Flat(rig.CharacterPosition));
+        var view = rig.Game.World.MainCamera!.GameObject.Position;
+        Assert.Equal(Flat(rig.CharacterPosition).Y, MathF.Round(view.Y, 3));
+    }
+
+    [Fact]
     public void The_marker_breathes_round_its_size()
     {
         var rig = new MapRig(3);

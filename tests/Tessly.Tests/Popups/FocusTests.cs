@@ -64,7 +64,7 @@ public sealed class FocusTests
     [InlineData("Title", "Down Down", "Title/Settings")]
     [InlineData("Title", "Down Up", "Title/Play")]
     [InlineData("Settings", "", "CanvasGlobal/Settings/Image/Sound")]
-    [InlineData("Settings", "Down Down Down", "CanvasGlobal/Settings/Image/LeaderboardName")]
+    [InlineData("Settings", "Down Down Down", "CanvasGlobal/Settings/Image/AnimationSpeed")]
     [InlineData("Settings", "Up", "CanvasGlobal/Settings/Image/Close")]
     [InlineData("MenuPlay", "", "CanvasGlobal/MenuPlay/Image/Play")]
     [InlineData("MenuPlay", "Up", "CanvasGlobal/MenuPlay/Image/Boost2")]
@@ -75,6 +75,7 @@ public sealed class FocusTests
     [InlineData("MenuPause", "", "CanvasGlobal/MenuPause/Image/Play")]
     [InlineData("MenuPause", "Down Down", "CanvasGlobal/MenuPause/Image/Info")]
     [InlineData("MenuPause", "Up Right", "CanvasGlobal/MenuPause/Image/Music")]
+    [InlineData("MenuPause", "Up Right Right", "CanvasGlobal/MenuPause/Image/Settings")]
     [InlineData("BoostShop", "", "CanvasGlobal/BoostShop/Image/BuyBoost1")]
     [InlineData("BoostShop", "Right", "CanvasGlobal/BoostShop/Image/BuyBoost2")]
     [InlineData("BoostShop", "Up", "CanvasGlobal/BoostShop/Image/Close")]
@@ -86,7 +87,7 @@ public sealed class FocusTests
     [InlineData("Tutorial", "Left Left", "CanvasGlobal/Tutorial/Image/Next")]
     // A gamepad's D-pad and shoulder move it the same way.
     [InlineData("MenuPlay", "Up Left", "CanvasGlobal/MenuPlay/Image/Boost1", InputDevice.Gamepad)]
-    [InlineData("Settings", "Tab Tab", "CanvasGlobal/Settings/Image/Info", InputDevice.Gamepad)]
+    [InlineData("Settings", "Tab Tab", "CanvasGlobal/Settings/Image/ReducedMotion", InputDevice.Gamepad)]
     public void The_arrows_and_tab_move_the_focus_between_the_front_popups_buttons(string screen, string keys, string expected, InputDevice device = InputDevice.Keyboard)
     {
         var game = Open(screen);
@@ -184,7 +185,8 @@ public sealed class FocusTests
     public void Enter_on_a_text_field_starts_typing_and_the_keys_stay_the_fields_until_enter_keeps_the_text()
     {
         var game = Open("Settings");
-        Press(game, "Tab Down Down Down Enter");
+        var row = Tessly.Popups.SettingsRows.ToList().FindIndex(r => r.Name == LeaderboardSettingsRows.NameRow);
+        Press(game, "Tab " + string.Concat(Enumerable.Repeat("Down ", row)) + "Enter");
         var field = game.World.FindPath("CanvasGlobal/Settings/Image/LeaderboardName")!.GetComponent<UITextField>()!;
         Assert.True(field.IsFocused);
 
