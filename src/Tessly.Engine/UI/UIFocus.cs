@@ -24,7 +24,10 @@ public sealed class UIFocus
     private readonly List<(Vector2 Centre, Vector2 Half)> boxes = new();
     private InputDevice deviceBefore = InputDevice.Mouse;
 
-    /// <summary>The front-most shown group, or null when none is shown (the keys then belong to the game).</summary>
+    /// <summary>
+    /// The front-most shown group as this frame's UI pass found it, which owns this frame's arrows, Tab and
+    /// Enter; null when none was shown, and those keys belong to the game.
+    /// </summary>
     public UIFocusScope? Scope { get; private set; }
 
     /// <summary>The button Enter would press, or null.</summary>
