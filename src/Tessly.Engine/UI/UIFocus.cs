@@ -43,7 +43,8 @@ public sealed class UIFocus
         var wasShown = deviceBefore != InputDevice.Mouse;
         deviceBefore = keys.LastDevice;
         var scope = Refresh(engine.World);
-        if (scope != null) Navigate(engine, keys, scope, wasShown);
+        // A press may close its popup or open another: the focus moves with it in the same frame.
+        if (scope != null && Navigate(engine, keys, scope, wasShown)) Refresh(engine.World);
         MarkShown = Focused != null && keys.LastDevice != InputDevice.Mouse;
     }
 
@@ -64,13 +65,13 @@ public sealed class UIFocus
         if (Scope != null && IsCandidate(Scope, button)) Scope.Current = button;
     }
 
-    private void Navigate(GameEngine engine, KeyGate keys, UIFocusScope scope, bool wasShown)
+    /// <summary>Acts on the keys the group owns; true when Enter pressed a button.</summary>
+    private bool Navigate(GameEngine engine, KeyGate keys, UIFocusScope scope, bool wasShown)
     {
         if (keys.KeyPressedThisFrame(Key.Enter))
         {
             keys.Take(Key.Enter);
-            Press(engine, scope.Current);
-            return;
+            return Press(engine, scope.Current);
         }
         Vector2? direction = null;
         var tab = keys.KeyPressedThisFrame(Key.Tab);
@@ -81,24 +82,26 @@ public sealed class UIFocus
             keys.Take(key);
             direction ??= way;
         }
-        if ((!tab && direction == null) || !wasShown || scope.Current == null) return;
+        if ((!tab && direction == null) || !wasShown || scope.Current == null) return false;
         Collect(scope);
         var from = candidates.IndexOf(scope.Current);
-        if (from < 0) return;
+        if (from < 0) return false;
         var to = direction is { } d ? FocusNavigation.Step(boxes, from, d) : (from + 1) % candidates.Count;
         scope.Current = candidates[to];
+        return false;
     }
 
-    private static void Press(GameEngine engine, UIButton? button)
+    private static bool Press(GameEngine engine, UIButton? button)
     {
-        if (button == null) return;
+        if (button == null) return false;
         try
         {
-            button.Click();
+            return button.Click();
         }
         catch (Exception e)
         {
             engine.ReportError("button " + button.GameObject.Path, e);
+            return true;
         }
     }
 

@@ -49,7 +49,8 @@ public sealed class FocusMark : GameComponent
     {
         if (mark == null || rect == null || image == null) return;
         var focus = Engine.UI.Focus;
-        Around = focus.MarkShown ? focus.Focused : null;
+        // A popup closed earlier in this frame takes its button's mark with it; the next frame finds the one behind.
+        Around = focus.MarkShown && focus.Focused is { IsActiveAndEnabled: true } focused ? focused : null;
         if (mark.ActiveSelf != (Around != null)) mark.SetActive(Around != null);
         if (Around == null) return;
         var (centre, half) = Around.Rect.CanvasBounds();
