@@ -17,7 +17,6 @@ public sealed class RaylibWindow : IDisposable
     private readonly ILog log;
     private readonly RaylibAudio audio;
     private readonly NativeMessages messages;
-    private readonly Stopwatch sinceLaunch = Stopwatch.StartNew();
     private ArtTextures? textures;
     private TextFont? font;
     private RaylibRenderer? renderer;
@@ -67,12 +66,6 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The window's close button was pressed.</summary>
     public bool ShouldClose => disposed || WindowShouldClose();
 
-    /// <summary>Time since the window was created, for start-up measurements.</summary>
-    public TimeSpan SinceLaunch => sinceLaunch.Elapsed;
-
-    /// <summary>Frames presented since the renderer was attached.</summary>
-    public long FramesPresented => renderer?.Frames ?? 0;
-
     /// <summary>Stopwatch ticks the last frame spent waiting for the display to take it.</summary>
     public long LastPresentTicks => renderer?.LastPresentTicks ?? 0;
 
@@ -88,6 +81,8 @@ public sealed class RaylibWindow : IDisposable
         textures?.Dispose();
         var load = cache.Load(art.Definitions, () => TextFont.Rasterise(fontPath));
         artSaved = load.Saved;
+        // Not waited for, even at close: a folder half removed is finished at the next start.
+        _ = StaleArtFolders.RemoveAfter(load.Saved, cacheRoot, cache.Folder, log);
         using (load.Ready)
         {
             textures = ArtTextures.Upload(load, log);

@@ -15,8 +15,6 @@ public sealed class StateDump
     private readonly List<(string Name, DumpFieldWriter Write)> fields = new();
     private readonly ArrayBufferWriter<byte> buffer = new(4096);
 
-    public IEnumerable<string> FieldNames => fields.Select(f => f.Name);
-
     /// <summary>Adds a field after the others; names are unique.</summary>
     public StateDump Add(string name, DumpFieldWriter write)
     {

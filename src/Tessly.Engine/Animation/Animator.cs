@@ -2,7 +2,7 @@ namespace Tessly.Engine;
 
 /// <summary>
 /// Plays clips from an <see cref="AnimatorController"/>: triggers switch states, integers and booleans
-/// are parameters the clips may read. A state whose clip ends moves on to its next state.
+/// are parameters kept for the clips (none reads them yet). A state whose clip ends moves on to its next state.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -44,14 +44,8 @@ public sealed class Animator : Component
     /// <summary>Sets a whole-number parameter for clips' samplers to read.</summary>
     public void SetInteger(string name, int value) => ints[name] = value;
 
-    /// <summary>A whole-number parameter; zero when never set.</summary>
-    public int GetInteger(string name) => ints.GetValueOrDefault(name);
-
     /// <summary>Sets a yes-or-no parameter for clips' samplers to read.</summary>
     public void SetBool(string name, bool value) => bools[name] = value;
-
-    /// <summary>A yes-or-no parameter; false when never set.</summary>
-    public bool GetBool(string name) => bools.GetValueOrDefault(name);
 
     /// <summary>Switches to a state now and plays its clip from the start.</summary>
     public void Play(string state)
@@ -61,9 +55,6 @@ public sealed class Animator : Component
         if (clip != null) player.Play(clip);
         else player.Stop();
     }
-
-    /// <summary>Stops the current clip where it is.</summary>
-    public void StopPlayback() => player.Stop();
 
     internal void Step(float dt)
     {

@@ -15,9 +15,6 @@ public sealed class ClipAnimation : Component
     /// <summary>A clip is under way; false once a clip that does not loop has ended or was stopped.</summary>
     public bool IsPlaying => player.Playing;
 
-    /// <summary>The name of the clip under way; null when none plays.</summary>
-    public string? CurrentClip => player.Playing ? player.Clip?.Name : null;
-
     /// <summary>Adds a clip under a name, replacing one of the same name.</summary>
     public void AddClip(AnimationClip clip, string name) => clips[name] = clip;
 

@@ -184,8 +184,6 @@ public sealed class GameObject
         World.RegisterComponent(c);
     }
 
-    internal void RemoveComponentInternal(Component c) => components.Remove(c);
-
     /// <summary>The first attached component of the type (or implementing the interface); null when none.</summary>
     public T? GetComponent<T>() where T : class
     {

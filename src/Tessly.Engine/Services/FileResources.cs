@@ -16,9 +16,6 @@ public sealed class FileResources : IResources
         this.levelsDirectory = levelsDirectory == null ? null : Path.GetFullPath(levelsDirectory);
     }
 
-    /// <summary>The content folder as a full path.</summary>
-    public string ContentRoot => contentRoot;
-
     /// <inheritdoc/>
     public string? LoadText(string path) => TryLoadText(path, out var text, out _) ? text : null;
 

@@ -3,8 +3,8 @@ namespace Tessly.Engine;
 /// <summary>
 /// The store in a JSON file, with the save before it kept as a backup beside it. A save writes a temporary
 /// file, flushes it to disk and renames it over the old one, so a crash mid-save leaves the previous file
-/// whole. A damaged file is renamed aside (never deleted) and the backup is read instead; only when both
-/// fail does play start from defaults. Whatever goes wrong is logged and told once, never thrown.
+/// whole. A damaged file is renamed aside (never deleted) and the backup is read instead and written in its
+/// place; only when both fail does play start from defaults. Whatever goes wrong is logged and told once, never thrown.
 /// </summary>
 public sealed partial class FilePreferenceStore : PreferenceStore
 {
@@ -74,12 +74,12 @@ public sealed partial class FilePreferenceStore : PreferenceStore
         if (System.IO.Directory.Exists(FilePath))
         {
             ReportSaveProblem($"{FilePath} is a folder");
-            TryBackup($"Save file {FilePath} is a folder");
+            TryBackup($"Save file {FilePath} is a folder", "The save could not be read; the one before it was loaded.");
             return;
         }
         if (!File.Exists(FilePath))
         {
-            if (File.Exists(BackupPath)) TryBackup($"Save file {FilePath} is missing");
+            if (File.Exists(BackupPath)) TryBackup($"Save file {FilePath} is missing", "The save was missing; the one before it was loaded.");
             return;
         }
         var main = ReadSave(FilePath, out var bytes);
@@ -91,16 +91,19 @@ public sealed partial class FilePreferenceStore : PreferenceStore
         }
         var aside = SetAside(main.Refusal!);
         var where = aside == null ? "it could not be moved aside" : $"it was moved to {aside}";
-        if (TryBackup($"Save file {FilePath} could not be read ({main.Refusal}); {where}")) return;
+        if (TryBackup($"Save file {FilePath} could not be read ({main.Refusal}); {where}", "The save was damaged; the one before it was loaded.")) return;
         log.Log($"Save file {FilePath} could not be read ({main.Refusal}); {where} and the game starts with defaults.");
         loadNotice = "The save was damaged; the game starts afresh.";
     }
 
-    /// <summary>Reads the backup after <paramref name="why"/>; false, with nothing changed, when it cannot be read either.</summary>
-    private bool TryBackup(string why)
+    /// <summary>
+    /// Reads the backup after <paramref name="why"/> and tells the player <paramref name="notice"/>; false, with
+    /// nothing changed, when it cannot be read either.
+    /// </summary>
+    private bool TryBackup(string why, string notice)
     {
         if (!File.Exists(BackupPath)) return false;
-        var backup = ReadSave(BackupPath, out _);
+        var backup = ReadSave(BackupPath, out var bytes);
         if (backup.Data == null)
         {
             log.Log($"{why}; the backup {BackupPath} cannot be read either ({backup.Refusal}).");
@@ -109,8 +112,29 @@ public sealed partial class FilePreferenceStore : PreferenceStore
         Use(backup, BackupPath);
         LoadedBackup = true;
         log.Log($"{why}; the backup {BackupPath} was loaded.");
-        loadNotice = "The save was damaged; the one before it was loaded.";
+        loadNotice = notice;
+        RestoreSave(bytes);
         return true;
+    }
+
+    /// <summary>
+    /// Writes the backup just loaded as the save, so that a start that saves nothing (quit from the title) does
+    /// not leave the next one to find the save missing. A damaged file that could not be moved aside, or a
+    /// folder in the save's place, is left where it is.
+    /// </summary>
+    private void RestoreSave(byte[] bytes)
+    {
+        if (File.Exists(FilePath) || System.IO.Directory.Exists(FilePath)) return;
+        try
+        {
+            WriteDurably(FilePath, bytes);
+            goodOnDisk = bytes;
+            log.Log($"The backup {BackupPath} was written as the save {FilePath}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log($"The backup {BackupPath} could not be written as the save {FilePath}: {e.Message}");
+        }
     }
 
     private static PreferenceReadResult ReadSave(string path, out byte[] bytes) =>

@@ -174,6 +174,7 @@ public sealed partial class PieceView : GameComponent
     protected internal override void OnAnimationEvent(string name, string? argument)
     {
         if (name == nameof(SetAppeared)) SetAppeared();
+        else if (name == nameof(SetLanded)) SetLanded();
         else if (name == nameof(SetDestroyFinished)) SetDestroyFinished();
     }
 
@@ -182,6 +183,15 @@ public sealed partial class PieceView : GameComponent
     {
         StartIdle();
         if (ShownKind == PieceKind.Package) Animator?.SetBool("package_idle", true);
+    }
+
+    /// <summary>
+    /// The landing squash has ended. A piece that dropped in lands before its appear animation ends, and the
+    /// landing cuts it short, so it never heard <see cref="SetAppeared"/>: its idle starts here, at its size.
+    /// </summary>
+    public void SetLanded()
+    {
+        if (idleProcedure == null) StartIdle();
     }
 
     /// <summary>The destroy animation has ended.</summary>

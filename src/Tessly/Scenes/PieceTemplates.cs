@@ -87,6 +87,7 @@ public static class PieceTemplates
 
         var stop = new AnimationClip("stop");
         stop.SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Flat((0f, 0.6f), (0.07f, 0.5f), (0.15f, 0.6f)));
+        stop.AddEvent(0.15f, nameof(PieceView.SetLanded));
 
         var disAppear = new AnimationClip("disAppear");
         disAppear.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.5f, 0f)));

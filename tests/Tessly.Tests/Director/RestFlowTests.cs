@@ -59,6 +59,33 @@ public sealed class RestFlowTests
     }
 
     [Fact]
+    public void Pieces_that_dropped_in_breathe_at_the_board_s_piece_size_once_the_board_rests()
+    {
+        // The reds line up in the middle column; three new pieces drop in above them, landing before their
+        // appear animation has run its course.
+        var board = BoardFixture.InPlay("r g r b\ng r b g\nb g g r");
+        var before = board.Level.Director.Board!.Pieces.ToHashSet();
+        board.Drag(1, 1, SwapDirection.Up);
+        board.Settle();
+        var dropped = board.Level.Director.Board!.Pieces.Where(p => !before.Contains(p)).ToList();
+        Assert.Equal(3, dropped.Count);
+
+        // Past the landing's squash.
+        board.Game.Host.StepSeconds(0.5f);
+        var first = dropped.Select(p => p.GameObject.LocalScale).ToList();
+        board.Game.Host.StepSeconds(1f);
+
+        for (var i = 0; i < dropped.Count; i++)
+        {
+            var scale = dropped[i].GameObject.LocalScale;
+            // Within the idle motion's 0.05 of the piece size, and moving.
+            Assert.InRange(scale.X, 0.54f, 0.61f);
+            Assert.InRange(scale.Y, 0.59f, 0.66f);
+            Assert.NotEqual(first[i], scale);
+        }
+    }
+
+    [Fact]
     public void A_reshuffle_shows_each_kept_special_in_its_kind_and_new_colour_at_full_size()
     {
         // Two by two: no swap lines three up, so the board is reshuffled on its own.

@@ -37,7 +37,7 @@ public sealed class SaveSafetyAcrossLaunchesTests
     }
 
     [Fact]
-    public void A_flipped_byte_in_the_save_brings_back_the_save_before_it_with_a_log_line()
+    public void A_flipped_byte_in_the_save_brings_back_the_save_before_it_with_a_log_line_and_for_good()
     {
         using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
         // Two launches: the second one's save is the file, the first one's the backup.
@@ -54,6 +54,10 @@ public sealed class SaveSafetyAcrossLaunchesTests
         var log = File.ReadAllText(Path.Combine(sandbox.DataDirectory, "tessly.log"));
         Assert.Contains("its checksum does not match its values", log);
         Assert.Contains("was loaded.", log);
+        // Quit from the title, saving nothing: the next start finds the backup it loaded as a good save.
+        var next = DesktopProcess.RunHeadless(sandbox, "dump\n", seed: 6);
+        Assert.Equal((backupLives, 20), (next.Dump().GetProperty("lives").GetInt32(), next.Dump().GetProperty("gems").GetInt32()));
+        Assert.DoesNotContain("Save file", File.ReadAllText(Path.Combine(sandbox.DataDirectory, "tessly.log")));
     }
 
     [Fact]

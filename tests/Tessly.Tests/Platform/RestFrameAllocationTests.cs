@@ -4,7 +4,9 @@ namespace Tessly.Tests.Platform;
 
 /// <summary>
 /// A frame where nothing changes allocates nothing: a byte a frame is a collection every few minutes of
-/// play. Counted exactly on this thread, over whole hint cycles, after the first frames have warmed up.
+/// play. Counted exactly on this thread, over whole hint cycles, after as many frames have run once: a
+/// cache the runtime fills on first use in the process (which test runs first decides who pays it) is
+/// not a frame's cost.
 /// </summary>
 public sealed class RestFrameAllocationTests
 {
@@ -31,6 +33,7 @@ public sealed class RestFrameAllocationTests
 
     private static long AllocatedOver(Tessly.Engine.HeadlessHost host)
     {
+        host.Step(Frames);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(Frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;

@@ -63,6 +63,28 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("The save was damaged; the one before it was loaded.", store.Notice);
     }
 
+    [Theory]
+    [InlineData("damaged", "The save was damaged; the one before it was loaded.")]
+    [InlineData("missing", "The save was missing; the one before it was loaded.")]
+    public void A_backup_loaded_at_one_start_is_the_save_at_the_next_though_nothing_was_saved(string trouble, string notice)
+    {
+        SaveTwice(first: 30, second: 37);
+        if (trouble == "missing") File.Delete(MainPath);
+        else File.WriteAllText(MainPath, "{\"Version\": 1, \"Ints\": {\"Gems\":");
+        var backup = File.ReadAllBytes(BackupPath);
+
+        var first = new FilePreferenceStore(dir, new MemoryLog());
+        var log = new MemoryLog();
+        var second = new FilePreferenceStore(dir, log);
+
+        Assert.Equal((30, true, notice), (first.GetInt("Gems"), first.LoadedBackup, first.Notice));
+        Assert.Equal((30, false, null), (second.GetInt("Gems"), second.LoadedBackup, second.Notice));
+        Assert.Empty(log.Lines);
+        Assert.Equal(backup, File.ReadAllBytes(MainPath));
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
+        Assert.Equal(trouble == "damaged" ? 1 : 0, Directory.GetFiles(dir, FilePreferenceStore.FileName + ".damaged-*").Length);
+    }
+
     [Fact]
     public void Each_save_keeps_the_one_before_as_the_backup_and_leaves_no_temporary_file()
     {

@@ -72,19 +72,6 @@ internal static class Sdf
         return d * scale;
     }
 
-    public static float Hexagon(float x, float y, float r)
-    {
-        const float kx = -0.866025404f, ky = 0.5f, kz = 0.577350269f;
-        x = MathF.Abs(x);
-        y = MathF.Abs(y);
-        var dot = 2f * MathF.Min(kx * x + ky * y, 0f);
-        x -= dot * kx;
-        y -= dot * ky;
-        x -= Math.Clamp(x, -kz * r, kz * r);
-        y -= r;
-        return Length(x, y) * MathF.Sign(y);
-    }
-
     /// <summary>A lens pointed along y: two circles of radius r whose centres are 2d apart.</summary>
     public static float Vesica(float x, float y, float r, float d)
     {
