@@ -146,8 +146,41 @@ public sealed class GameEngine
     /// <summary>Adds a pass that runs in every fixed step after <c>FixedUpdate</c>, in the order added (physics).</summary>
     public void AddFixedSystem(IFrameSystem system) => fixedSystems.Add(system);
 
-    /// <summary>Runs one frame of the given real length in seconds.</summary>
+    /// <summary>
+    /// How many frames of game time each drawn frame runs: 1, or more to watch a replay faster. Each is a whole
+    /// frame of the same length, so a game seen faster is the same game.
+    /// </summary>
+    public int FramesPerDraw
+    {
+        get => framesPerDraw;
+        set => framesPerDraw = Math.Clamp(value, 1, MaxFramesPerDraw);
+    }
+
+    /// <summary>The most frames one drawn frame may run.</summary>
+    public const int MaxFramesPerDraw = 8;
+
+    private int framesPerDraw = 1;
+
+    /// <summary>
+    /// Puts the game clock back where <paramref name="reading"/> found it, between two frames or inside one;
+    /// waits for seconds and delayed destroys move with it, so each still waits what was left of it.
+    /// </summary>
+    public void RestoreClock(ClockReading reading)
+    {
+        double shift = reading.Time - Clock.Time;
+        Clock.Restore(reading);
+        Scheduler.Shift(shift);
+        World.ShiftDelayedDestroys(shift);
+    }
+
+    /// <summary>Runs <see cref="FramesPerDraw"/> frames of the given length in seconds, drawing after the last.</summary>
     public void Frame(float deltaSeconds)
+    {
+        for (var i = 1; i < framesPerDraw; i++) Step(deltaSeconds, draw: false);
+        Step(deltaSeconds, draw: true);
+    }
+
+    private void Step(float deltaSeconds, bool draw)
     {
         Clock.BeginFrame(deltaSeconds);
         Input.BeginFrame();
@@ -171,7 +204,7 @@ public sealed class GameEngine
         World.RunUpdate();
         Scheduler.RunFrame();
         foreach (var s in animationSystems) s.Step(this);
-        Renderer?.Draw(this);
+        if (draw) Renderer?.Draw(this);
         Scheduler.RunEndOfFrame();
         World.ProcessDestroys();
     }

@@ -17,6 +17,9 @@ public sealed class TesslyGame
         Leaderboard = new LeaderboardClient(engine);
         Popups = new PopupLayer(engine);
         Motion = MotionSettings.Read(engine.Prefs);
+        if (engine.Services.Recordings is { } recordings) Replays = new ReplayArchive(recordings, engine.Log);
+        // Pauses come at the end of the frame's animation pass, where the pause popup's end puts them.
+        engine.AddAnimationSystem(new ReplayLateFeed());
     }
 
     public GameEngine Engine { get; }
@@ -32,6 +35,9 @@ public sealed class TesslyGame
     public MusicPlayer? Music { get; internal set; }
 
     public LeaderboardClient Leaderboard { get; }
+
+    /// <summary>The recordings of the games played, in the data folder; null where nothing is kept.</summary>
+    public ReplayArchive? Replays { get; }
 
     /// <summary>
     /// How the game moves now, read by the views and the level flow whenever they start something. It starts as

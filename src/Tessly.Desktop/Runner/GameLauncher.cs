@@ -38,9 +38,11 @@ public static class GameLauncher
         }
         if (options.ExportSavePath != null || options.ImportSavePath != null) return SaveTransfer.Run(options, stdout, stderr);
         Script? script;
+        Replay? replay;
         try
         {
             script = options.ScriptPath == null ? null : ReadScript(options.ScriptPath, windowed: !options.Headless);
+            replay = options.ReplayPath == null ? null : ReplayRunner.Read(options.ReplayPath);
         }
         catch (RunFailedException failure)
         {
@@ -55,7 +57,10 @@ public static class GameLauncher
         var setup = new GameSetup
         {
             Log = log,
-            Prefs = new FilePreferenceStore(dataDirectory, log, stderr),
+            // A replay never changes the save, so it is never opened: the replay plays on a save of its own.
+            Prefs = replay == null ? new FilePreferenceStore(dataDirectory, log, stderr) : new MemoryPreferenceStore(),
+            // Nor does it record itself.
+            Recordings = replay == null ? new FileTextFolder(Path.Combine(dataDirectory, ReplaysFolder)) : null,
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
             LeaderboardServer = options.LeaderboardServer,
@@ -67,9 +72,37 @@ public static class GameLauncher
                 _ => null,
             },
         };
+        if (replay != null)
+        {
+            var launch = new ReplayLaunch(replay, options.ReplayPath!);
+            return options.Headless
+                ? RunHeadlessReplay(setup, launch, stdout, stderr, signals)
+                : WindowSession.Run(setup, null, launch, stdout, stderr, signals);
+        }
         return options.Headless
             ? RunHeadless(setup, script!, stdout, stderr, signals)
-            : WindowSession.Run(setup, script, stdout, stderr, signals);
+            : WindowSession.Run(setup, script, null, stdout, stderr, signals);
+    }
+
+    /// <summary>The folder of the data folder that keeps the recordings of the games played.</summary>
+    public const string ReplaysFolder = "replays";
+
+    private static int RunHeadlessReplay(GameSetup setup, ReplayLaunch launch, TextWriter stdout, TextWriter stderr, StopSignals? signals)
+    {
+        var engine = new GameEngine(setup.Services(new ScriptedInput(), new RecordingAudio(), new FixedScreen(ScreenWidth, ScreenHeight)));
+        setup.Register(engine, new ArtLibrary()).Start();
+        int status;
+        try
+        {
+            status = ReplayRunner.RunHeadless(engine, launch.Replay, launch.Path, stdout, stderr, signals);
+        }
+        catch (RunFailedException failure)
+        {
+            setup.Log.Log(failure.Message);
+            stderr.WriteLine(failure.Message);
+            status = failure.ExitCode;
+        }
+        return Shutdown(engine, setup.Log, stderr, status);
     }
 
     private static Script ReadScript(string path, bool windowed)

@@ -30,6 +30,9 @@ public sealed class GameSetup
     /// <summary>The advertising service, or null for none.</summary>
     public IAdService? Ads { get; init; }
 
+    /// <summary>Where the games played are recorded; null to record none.</summary>
+    public ITextFolder? Recordings { get; init; }
+
     public EngineServices Services(IInputSource input, IAudioBackend audio, IScreen screen) => new()
     {
         Input = input,
@@ -42,5 +45,6 @@ public sealed class GameSetup
         Screen = screen,
         DeveloperKeys = DeveloperKeys,
         Ads = Ads,
+        Recordings = Recordings,
     };
 }

@@ -11,6 +11,9 @@ public sealed class LaunchOptions
     /// <summary>The script to run, or null to play in the window until it is closed.</summary>
     public string? ScriptPath { get; init; }
 
+    /// <summary>The replay to play, or null.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>A folder of level texts used instead of the shipped ones.</summary>
     public string? LevelsDirectory { get; init; }
 

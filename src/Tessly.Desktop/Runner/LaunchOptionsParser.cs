@@ -7,7 +7,7 @@ using Tessly.Engine;
 namespace Tessly.Desktop.Runner;
 
 /// <summary>
-/// Reads <c>[--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--leaderboard URL] [--verbose] [--developer]</c>,
+/// Reads <c>[--headless] [--script FILE | --replay FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--leaderboard URL] [--verbose] [--developer]</c>,
 /// <c>--export-save FILE</c>, <c>--import-save FILE</c> and
 /// <c>--help</c> through System.CommandLine. Scripts and callers rely on the runner's own one-line
 /// reasons, so those replace the library's messages, and the first problem in argument order is the one
@@ -16,21 +16,24 @@ namespace Tessly.Desktop.Runner;
 public sealed class LaunchOptionsParser
 {
     public const string Usage =
-        "usage: Tessly.Desktop [--headless] [--script FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--leaderboard URL] [--verbose] [--developer]" +
+        "usage: Tessly.Desktop [--headless] [--script FILE | --replay FILE] [--levels DIR] [--data-dir DIR] [--seed N] [--ads local|failing|off] [--leaderboard URL] [--verbose] [--developer]" +
         " | [--data-dir DIR] --export-save FILE | [--data-dir DIR] --import-save FILE";
 
     private readonly Command command = new(GameLauncher.ProgramName,
         "Tessly, a match-three puzzle game. Without --script the window opens for play.\n\n" +
         "Exit status:\n" +
         "  0  the game or the script ran\n" +
-        "  2  a bad argument, a bad script line, a script step that could not be done, a save that could not be\n" +
+        "  2  a bad argument, a bad script line, a script step that could not be done, a replay that cannot be\n" +
+        "     played (unreadable, of another version or of a changed level), a save that could not be\n" +
         "     exported or imported, or a window that could not be opened (one line on standard error)\n" +
-        "  1  the game itself failed (details in the log)\n" +
+        "  1  the game itself failed (details in the log), or a replay played headless did not end with its\n" +
+        "     recorded result, score and stars\n" +
         "  128 + N  stopped by signal N, after saving (143 SIGTERM, 130 SIGINT, 129 SIGHUP)");
 
     private readonly HelpOption help = new();
     private readonly Option<bool> headless;
     private readonly Option<string?> script;
+    private readonly Option<string?> replay;
     private readonly Option<string?> levels;
     private readonly Option<string?> dataDirectory;
     private readonly Option<ulong?> seed;
@@ -44,10 +47,13 @@ public sealed class LaunchOptionsParser
 
     public LaunchOptionsParser()
     {
-        headless = Flag("--headless", "No window and no sound; frames run as fast as the CPU allows. Needs --script.");
+        headless = Flag("--headless", "No window and no sound; frames run as fast as the CPU allows. Needs --script or --replay.");
         script = Valued<string?>("--script", "FILE",
             "Play the script in FILE, then exit. With a window, the script drives it instead of the mouse.",
             value => File.Exists(value) ? (value, null) : (null, $"--script: no such file '{value}'"));
+        replay = Valued<string?>("--replay", "FILE",
+            "Play the replay in FILE (the data folder's replays/ keeps the last 50 games): in the window as it was played; with --headless, print the dump and exit 0 only when the result, score and stars come out as recorded.",
+            value => File.Exists(value) ? (value, null) : (null, $"--replay: no such file '{value}'"));
         levels = Valued<string?>("--levels", "DIR",
             "Read level texts (1.txt, 2.txt, ...) from DIR instead of the shipped ones.",
             ReadLevelsFolder);
@@ -116,6 +122,7 @@ public sealed class LaunchOptionsParser
         {
             Headless = result.GetValue(headless),
             ScriptPath = result.GetValue(script),
+            ReplayPath = result.GetValue(replay),
             LevelsDirectory = result.GetValue(levels),
             DataDirectory = result.GetValue(dataDirectory),
             Seed = result.GetValue(seed),
@@ -131,9 +138,14 @@ public sealed class LaunchOptionsParser
             error = SaveTransferProblem(options) ?? "";
             return error.Length == 0 ? options : null;
         }
-        if (options.Headless && options.ScriptPath == null)
+        if (options.ScriptPath != null && options.ReplayPath != null)
         {
-            error = "--headless needs --script FILE (there is nobody to play without a window)";
+            error = "--script and --replay cannot be used together";
+            return null;
+        }
+        if (options.Headless && options.ScriptPath == null && options.ReplayPath == null)
+        {
+            error = "--headless needs --script FILE or --replay FILE (there is nobody to play without a window)";
             return null;
         }
         return options;
@@ -145,7 +157,7 @@ public sealed class LaunchOptionsParser
         if (options.ExportSavePath != null && options.ImportSavePath != null)
             return "--export-save and --import-save cannot be used together";
         var name = options.ExportSavePath != null ? "--export-save" : "--import-save";
-        if (options.ScriptPath != null || options.Headless || options.LevelsDirectory != null || options.Seed != null)
+        if (options.ScriptPath != null || options.ReplayPath != null || options.Headless || options.LevelsDirectory != null || options.Seed != null)
             return $"{name} goes only with --data-dir (and --verbose); {Usage}";
         return null;
     }

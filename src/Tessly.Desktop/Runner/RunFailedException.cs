@@ -9,6 +9,9 @@ public sealed class RunFailedException : Exception
 {
     public const int BadRun = 2;
 
+    /// <summary>The game itself failed, or did not do what it must (a replay that did not end as recorded).</summary>
+    public const int GameFailed = 1;
+
     public RunFailedException(string message, int exitCode = BadRun) : base(message) => ExitCode = exitCode;
 
     public int ExitCode { get; }

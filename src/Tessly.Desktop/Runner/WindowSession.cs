@@ -11,7 +11,7 @@ public static class WindowSession
 {
     public const string Title = "Tessly";
 
-    public static int Run(GameSetup setup, Script? script, TextWriter stdout, TextWriter stderr, StopSignals? signals)
+    public static int Run(GameSetup setup, Script? script, ReplayLaunch? replay, TextWriter stdout, TextWriter stderr, StopSignals? signals)
     {
         RaylibWindow window;
         try
@@ -40,6 +40,19 @@ public static class WindowSession
             {
                 var runner = new ScriptRunner(new FrameLoop(engine, scripted, signals, window), script!, StateDump.CreateStandard(), stdout);
                 return GameLauncher.RunScript(runner, engine, setup.Log, stderr);
+            }
+            if (replay != null)
+            {
+                try
+                {
+                    ReplayRunner.Begin(engine, replay.Replay, replay.Path);
+                }
+                catch (RunFailedException failure)
+                {
+                    setup.Log.Log(failure.Message);
+                    stderr.WriteLine(failure.Message);
+                    return GameLauncher.Shutdown(engine, setup.Log, stderr, failure.ExitCode);
+                }
             }
             return Play(window, engine, setup.Log, stderr, signals);
         }

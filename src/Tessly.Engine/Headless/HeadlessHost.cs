@@ -15,7 +15,8 @@ public sealed class HeadlessHost
     /// An engine seeded with <paramref name="seed"/>; the store, resources, clock and log default to
     /// in-memory ones, and <paramref name="log"/> is wrapped so its lines are also kept in <see cref="Log"/>.
     /// Without <paramref name="ads"/> the game has no advertising service.
-    /// The developer keys act unless <paramref name="developerKeys"/> is false, as in a player's game.
+    /// The developer keys act unless <paramref name="developerKeys"/> is false, as in a player's game. The games
+    /// played are recorded in <paramref name="recordings"/>, or in memory.
     /// </summary>
     public HeadlessHost(
         ulong seed = 1,
@@ -26,8 +27,10 @@ public sealed class HeadlessHost
         int screenWidth = 540,
         int screenHeight = 960,
         IAdService? ads = null,
-        bool developerKeys = true)
+        bool developerKeys = true,
+        ITextFolder? recordings = null)
     {
+        Recordings = recordings ?? new MemoryTextFolder();
         Input = new ScriptedInput();
         Audio = new RecordingAudio();
         Screen = new FixedScreen(screenWidth, screenHeight);
@@ -44,8 +47,12 @@ public sealed class HeadlessHost
             Screen = Screen,
             DeveloperKeys = developerKeys,
             Ads = ads,
+            Recordings = Recordings,
         });
     }
+
+    /// <summary>Where the games played are recorded; in memory unless given.</summary>
+    public ITextFolder Recordings { get; }
 
     /// <summary>The engine being stepped.</summary>
     public GameEngine Engine { get; }

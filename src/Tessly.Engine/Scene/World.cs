@@ -348,6 +348,12 @@ public sealed class World
         }
     }
 
+    /// <summary>Moves the delayed destroys with a clock moved by <paramref name="seconds"/>.</summary>
+    internal void ShiftDelayedDestroys(double seconds)
+    {
+        for (var i = 0; i < delayedDestroys.Count; i++) delayedDestroys[i] = (delayedDestroys[i].Target, delayedDestroys[i].At + seconds);
+    }
+
     internal void ProcessDestroys()
     {
         if (delayedDestroys.Count > 0)

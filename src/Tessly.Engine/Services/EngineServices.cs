@@ -38,4 +38,7 @@ public sealed class EngineServices
     /// each frame after the animators, so an ad drawn by the game itself counts the game's frames.
     /// </summary>
     public IAdService? Ads { get; init; }
+
+    /// <summary>Where the recordings of games played are kept; null where nothing is recorded.</summary>
+    public ITextFolder? Recordings { get; init; }
 }

@@ -12,8 +12,8 @@ public sealed partial class FilePreferenceStore
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            if (goodOnDisk != null && File.Exists(FilePath)) WriteDurably(BackupPath, goodOnDisk);
-            WriteDurably(FilePath, bytes);
+            if (goodOnDisk != null && File.Exists(FilePath)) DurableFile.Write(BackupPath, goodOnDisk);
+            DurableFile.Write(FilePath, bytes);
             goodOnDisk = bytes;
             if (SaveProblem != null) log.Log($"Saving {FilePath} works again.");
             SaveProblem = null;
@@ -30,7 +30,7 @@ public sealed partial class FilePreferenceStore
         problem = "";
         try
         {
-            WriteDurably(path, PreferenceFileFormat.Write(Data));
+            DurableFile.Write(path, PreferenceFileFormat.Write(Data));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -60,37 +60,5 @@ public sealed partial class FilePreferenceStore
         problem = SaveProblem;
         Data = current;
         return false;
-    }
-
-    /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the file.</summary>
-    private static void WriteDurably(string path, byte[] bytes)
-    {
-        var temp = path + TempSuffix;
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next start removes it.
-        }
     }
 }

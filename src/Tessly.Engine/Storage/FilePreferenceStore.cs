@@ -15,7 +15,7 @@ public sealed partial class FilePreferenceStore : PreferenceStore
     public const string BackupSuffix = ".bak";
 
     /// <summary>What is added to a file's name while it is being written.</summary>
-    public const string TempSuffix = ".tmp";
+    public const string TempSuffix = DurableFile.TempSuffix;
 
     /// <summary>A save file larger than this is no save of this game.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
@@ -127,7 +127,7 @@ public sealed partial class FilePreferenceStore : PreferenceStore
         if (File.Exists(FilePath) || System.IO.Directory.Exists(FilePath)) return;
         try
         {
-            WriteDurably(FilePath, bytes);
+            DurableFile.Write(FilePath, bytes);
             goodOnDisk = bytes;
             log.Log($"The backup {BackupPath} was written as the save {FilePath}.");
         }

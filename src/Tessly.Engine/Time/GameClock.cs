@@ -42,6 +42,17 @@ public sealed class GameClock
 
     internal float FixedAccumulator { get; private set; }
 
+    /// <summary>Where scaled time and the fixed steps stand now.</summary>
+    public ClockReading Read() => new(frameTime, fixedTime, FixedAccumulator);
+
+    /// <summary>Puts scaled time and the fixed steps back where a reading found them; frame counts and unscaled time run on.</summary>
+    internal void Restore(ClockReading reading)
+    {
+        frameTime = reading.Time;
+        fixedTime = reading.FixedTime;
+        FixedAccumulator = reading.FixedAccumulator;
+    }
+
     internal void BeginFrame(float unscaledDelta)
     {
         FrameCount++;

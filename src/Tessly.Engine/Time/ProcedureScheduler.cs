@@ -38,6 +38,15 @@ public sealed class ProcedureScheduler
         }
     }
 
+    /// <summary>Moves every wait for seconds by the same amount as the clock was moved, so each still waits what is left of it.</summary>
+    internal void Shift(double seconds)
+    {
+        foreach (var procedure in running)
+        {
+            if (procedure.Kind == WaitKind.Seconds) procedure.ResumeAt += seconds;
+        }
+    }
+
     private void Advance(Procedure procedure)
     {
         while (procedure.Running && procedure.Stack.Count > 0)

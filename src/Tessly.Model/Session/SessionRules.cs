@@ -3,6 +3,13 @@ namespace Tessly.Model;
 /// <summary>The numbers of the rules that are not in a level file.</summary>
 public static class SessionRules
 {
+    /// <summary>
+    /// The version of the rules, and of the timing of play that interleaves with them: raised by every change
+    /// that would play the same seed and actions to another end, so a game recorded before it is refused
+    /// instead of played wrong.
+    /// </summary>
+    public const int Version = 1;
+
     /// <summary>Points for each destroyed piece.</summary>
     public const int PointsPerPiece = 10;
 

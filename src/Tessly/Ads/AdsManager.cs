@@ -137,7 +137,7 @@ public sealed class AdsManager : GameComponent
                 ShowReward(reward, VideoLives);
                 break;
             case VideoReward.GoOn:
-                WaitingLevel()?.GoOn();
+                WaitingLevel()?.GoOn(GoOnPayment.Video);
                 break;
         }
     }

@@ -21,6 +21,7 @@ public sealed partial class BoardDirector
         if (target?.Piece == null || target.Kind == CellKind.Cage || piece.Cell.Kind == CellKind.Cage) return false;
         var partner = Board.ViewOf(target.Piece);
         if (partner == null) return false;
+        Level?.Record(ReplayVerb.Swap, swap.Column, swap.Row, ReplayText.DirectionName(direction));
         StartProcedure(PlaySwap(swap, dragged, partner));
         return true;
     }

@@ -120,6 +120,7 @@ public sealed partial class BoardDirector : GameComponent
         var piece = session.Place(column, row, token);
         if (old != null && Board.Release(old) is { } view) World.DestroyImmediate(view.GameObject);
         if (piece == null) return false;
+        Level?.Record(ReplayVerb.Place, column, row, token.ToString());
         Board.CreatePieceView(piece, column, row, above: false);
         return true;
     }

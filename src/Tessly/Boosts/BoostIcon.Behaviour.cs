@@ -42,7 +42,7 @@ public sealed partial class BoostIcon
     public void Activate()
     {
         var controller = Game.Level;
-        if (controller == null) return;
+        if (controller == null || controller.IsReplaying) return;
         if (controller.ArmedBoost == this)
         {
             controller.UnlockBoosts();

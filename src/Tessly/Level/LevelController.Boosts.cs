@@ -10,6 +10,7 @@ public sealed partial class LevelController
     /// <summary>Arms an in-game boost and locks the others; the extra limit is given at once and spent.</summary>
     public void ArmBoost(BoostIcon icon)
     {
+        Record(ReplayVerb.Arm, word: icon.Boost.ToString());
         armedBoost = icon;
         LockBoosts();
         if (icon.Boost == BoostType.Hand) Session?.ArmHand();
@@ -24,7 +25,7 @@ public sealed partial class LevelController
     public void DisarmBoost()
     {
         var armed = armedBoost;
-        if (armed != null && armed.Boost != BoostType.None && State == GameState.Playing) Game.Profile?.SpendBoost(armed.Boost);
+        if (armed != null && armed.Boost != BoostType.None && State == GameState.Playing && !IsReplaying) Game.Profile?.SpendBoost(armed.Boost);
         if (armed?.Boost == BoostType.Hand) Session?.DisarmHand();
         UnlockBoosts();
         armedBoost = null;

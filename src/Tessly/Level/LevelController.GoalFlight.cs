@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -18,6 +19,14 @@ public sealed partial class LevelController
         return copy;
     }
 
+    // A decided level shows its end only once its flights have landed, so their paces set when the player may
+    // go on or give up: they are drawn from a source of the level's own, the same in a replay, and apart
+    // from the rules' draws.
+    private RuleRandom flightPaces = new(0);
+
+    /// <summary>The salt that keeps the flights' source apart from the session's, which the same seed starts.</summary>
+    private const ulong FlightPaceSalt = 0x5EED_F11E_5EED_F11EUL;
+
     /// <summary>A copy of a collected piece flies to its goal icon along two curves, spinning; <paramref name="landed"/> runs when it arrives.</summary>
     public IEnumerator FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed)
     {
@@ -28,10 +37,10 @@ public sealed partial class LevelController
         var end = destination == null ? copy.Position : UIToWorld(destination.Position);
         var start = copy.LocalPosition;
         var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));
-        var curveY = AnimationCurve.Flat((0f, start.Y), (0.2f, start.Y + Engine.Random.Range(-2f, 0.5f)), (0.5f, end.Y));
+        var curveY = AnimationCurve.Flat((0f, start.Y), (0.2f, start.Y + flightPaces.Range(-2f, 0.5f)), (0.5f, end.Y));
         // The flight keeps pace with the animation speed; calmer, it is quicker still and does not spin.
         var calm = Motion.ReducedMotion;
-        var speed = Engine.Random.Range(0.4f, 0.6f) * Motion.Factor * (calm ? 1.5f : 1f);
+        var speed = flightPaces.Range(0.4f, 0.6f) * Motion.Factor * (calm ? 1.5f : 1f);
         var startTime = Time.Time;
         var t = 0f;
         while (t < 0.5f)

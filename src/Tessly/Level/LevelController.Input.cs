@@ -24,6 +24,11 @@ public sealed partial class LevelController
     protected internal override void Update()
     {
         var input = Engine.Input;
+        if (playback != null)
+        {
+            UpdateReplay(input);
+            return;
+        }
         if (Game.Ads is { IsShowing: true })
         {
             // The ad covers the board: nothing of the level may take the pointer or the keys.
@@ -46,6 +51,7 @@ public sealed partial class LevelController
         // The end bonus can be long: a tap, Space or the back key plays it out at once.
         if (State == GameState.PreWinAnimations && (input.PointerPressedThisFrame || input.KeyPressedThisFrame(Key.Space) || input.KeyPressedThisFrame(Key.Escape)))
         {
+            if (!Director.BonusSkipped) Record(ReplayVerb.Skip);
             Director.SkipBonus();
         }
 
@@ -65,16 +71,31 @@ public sealed partial class LevelController
     {
         // Not while a board boost's effect plays (presses are blocked then): its firing stops the rest
         // procedure, and a reshuffle stopped half way never leaves RegenLevel.
-        if (input.KeyPressedThisFrame(Key.Space) && !DragBlocked) Director.ReshuffleNow();
+        if (input.KeyPressedThisFrame(Key.Space)) PressDeveloperKey("Space");
+        if (input.KeyPressedThisFrame(Key.W)) PressDeveloperKey("W");
+        if (input.KeyPressedThisFrame(Key.L)) PressDeveloperKey("L");
+    }
+
+    /// <summary>A developer key (Space, W or L) acts on the level, and is recorded when it did.</summary>
+    private void PressDeveloperKey(string key)
+    {
+        if (key == "Space")
+        {
+            if (DragBlocked) return;
+            Record(ReplayVerb.Developer, word: key);
+            Director.ReshuffleNow();
+            return;
+        }
         // W and L act on the level in play only: an L while the offer to go on waits would give back a move
         // the offer then ignores, and leave the level in PreFailed with no popup.
         if (State != GameState.Playing) return;
-        if (input.KeyPressedThisFrame(Key.W))
+        Record(ReplayVerb.Developer, word: key);
+        if (key == "W")
         {
             Session?.WinNow();
             EnterState(GameState.PreWinAnimations);
         }
-        if (input.KeyPressedThisFrame(Key.L)) Session?.SetLimitLeft(1);
+        else Session?.SetLimitLeft(1);
     }
 
     /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>
@@ -131,6 +152,7 @@ public sealed partial class LevelController
 
     private void FireBoardBoost(PieceView view, string effectPath, AudioClip? sound)
     {
+        if (view.Piece?.Cell is { } target) Record(ReplayVerb.Fire, target.Column, target.Row);
         PlaySound(sound);
         dragBlocked = true;
         var effect = World.Instantiate(effectPath, view.GameObject.Position, view.GameObject.Rotation);

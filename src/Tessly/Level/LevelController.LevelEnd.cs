@@ -15,7 +15,8 @@ public sealed partial class LevelController
     /// <summary>The end-of-level bonus: the limit left becomes striped pieces that go off, then the results are kept.</summary>
     public IEnumerator PlayWinBonus()
     {
-        Game.Profile?.AddLife(1);
+        // A replay pays nothing and keeps nothing: the game it shows was paid and kept when it was played.
+        if (!IsReplaying) Game.Profile?.AddLife(1);
         var label = LevelRoot.Find(CompleteLabelPath);
         label?.SetActive(true);
         yield return Wait.Seconds(Motion.Seconds(1f));
@@ -29,7 +30,7 @@ public sealed partial class LevelController
         yield return Wait.Seconds(Director.BonusSkipped ? 1f : Motion.Seconds(3f));
         banner?.SetActive(false);
 
-        StoreLevelResults();
+        if (!IsReplaying) StoreLevelResults();
         EnterState(GameState.Win);
     }
 

@@ -36,6 +36,7 @@ public sealed partial class LevelController
             return false;
         }
         Definition = read;
+        LevelTextHash = Replay.HashOf(mapText);
         // A session shows the level's merged goals before play; the one that plays is made when the level starts.
         Session = new LevelSession(read!, new RuleRandom(0));
         LastLevelError = null;

@@ -40,17 +40,20 @@ public sealed partial class LevelController
     /// <summary>Picks the level number from "OpenLevel" and reads its file; false when it cannot be read.</summary>
     public bool LoadLevel()
     {
-        var open = Engine.Prefs.GetInt(PrefKeys.OpenLevel);
+        var open = playback?.Replay.Level ?? Engine.Prefs.GetInt(PrefKeys.OpenLevel);
         CurrentLevel = open == 0 ? 1 : open;
         return LoadLevelFile(CurrentLevel);
     }
 
     /// <summary>Tells the player the level cannot be played and goes back to the map.</summary>
-    public void ShowLevelError()
+    public void ShowLevelError() => ShowLevelError("Level " + CurrentLevel + " cannot be opened.");
+
+    /// <summary>Tells the player why something cannot be played, in the level error popup.</summary>
+    public void ShowLevelError(string message)
     {
         var popup = ShowGlobalPopup("LevelError");
         var text = popup?.Find("Image/Message")?.GetComponent<UIText>();
-        if (text != null) text.Text = "Level " + CurrentLevel + " cannot be opened.";
+        if (text != null) text.Text = message;
     }
 
     private void FailLevel()
@@ -64,9 +67,17 @@ public sealed partial class LevelController
     {
         var definition = Definition ?? throw new InvalidOperationException("No level was read.");
         dragBlocked = true;
-        LevelSeed = Game.Rules.NextULong();
+        PreLevelBoosts boosts;
+        if (playback is { } replay) boosts = StartReplayedLevel(replay);
+        else
+        {
+            LevelSeed = Game.Rules.NextULong();
+            boosts = TakePreLevelBoosts();
+        }
         Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
-        Session = new LevelSession(definition, new RuleRandom(LevelSeed), TakePreLevelBoosts());
+        Session = new LevelSession(definition, new RuleRandom(LevelSeed), boosts);
+        flightPaces = new RuleRandom(LevelSeed ^ FlightPaceSalt);
+        BeginRecording(boosts);
         // The shown score follows its session: a level started again does not begin with the old one's points.
         shownScore = 0;
         shownStars = 0;

@@ -8,7 +8,10 @@ public sealed partial class LevelController
     /// <summary>Moves the level flow to <paramref name="state"/> and runs its entry action, also when it is the same state.</summary>
     public void EnterState(GameState state)
     {
+        if (IsReplaying && EnterReplayState(state)) return;
+        var previous = State;
         State = state;
+        RecordStateChange(previous, state);
         RunEntryAction(state);
     }
 

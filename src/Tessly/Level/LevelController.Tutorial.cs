@@ -9,9 +9,18 @@ public sealed partial class LevelController
     /// <summary>The board is in: play begins, after the tutorial's pages when the level brings something not shown before.</summary>
     public void BeginPlay()
     {
+        if (playback != null)
+        {
+            // The pages opened in the game played hold play back just as long: the recorded "play" ends them.
+            var pages = playback.Due(ReplayNow) is { Verb: ReplayVerb.Tutorial };
+            if (pages) playback.Advance();
+            EnterState(pages ? GameState.Tutorial : GameState.Playing);
+            return;
+        }
         newTopics = Definition == null || Game.Popups.Find("Tutorial") == null
             ? []
             : TutorialTopics.New(Definition, Engine.Prefs.GetString(TutorialTopics.ShownKey));
+        if (newTopics.Count > 0) Record(ReplayVerb.Tutorial);
         EnterState(newTopics.Count > 0 ? GameState.Tutorial : GameState.Playing);
     }
 

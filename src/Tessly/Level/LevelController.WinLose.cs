@@ -32,8 +32,9 @@ public sealed partial class LevelController
     public float LevelClockSeconds { get; private set; }
 
     /// <summary>The offer to go on was taken: the limit is refilled and play goes on.</summary>
-    public void GoOn()
+    public void GoOn(GoOnPayment payment)
     {
+        Record(ReplayVerb.GoOn, word: ReplayText.PaymentName(payment));
         if (Session is { State: LevelState.OfferToGoOn } session) session.GoOn();
         EnterState(GameState.Playing);
     }
@@ -47,6 +48,7 @@ public sealed partial class LevelController
     /// <summary>The offer to go on ended without a go-on: the level is lost and the failure popup opens.</summary>
     public void LoseAfterOffer()
     {
+        Record(ReplayVerb.GiveUp);
         GiveUp();
         EnterState(GameState.GameOver);
     }

@@ -18,6 +18,9 @@ public sealed class LevelLayout : GameComponent
     public GameObject? Hud { get; set; }
     public GameObject? Boosts { get; set; }
     public GameObject? Pause { get; set; }
+
+    /// <summary>A replay's controls, where the boost row stands (the row is hidden while one plays).</summary>
+    public GameObject? ReplayBar { get; set; }
     public SaveNotice? Notice { get; set; }
 
     /// <summary>The plan last applied.</summary>
@@ -41,6 +44,7 @@ public sealed class LevelLayout : GameComponent
         Place(Hud, Plan.Hud);
         Place(Boosts, Plan.Boosts);
         Place(Pause, Plan.Pause);
+        Place(ReplayBar, Plan.Boosts);
         Notice?.MoveTo(Plan.Hud);
         var camera = controller.GameObject.GetComponent<Camera>();
         if (camera != null) camera.OrthographicSize = Plan.CameraSize;

@@ -65,7 +65,7 @@ public sealed partial class PopupController
             profile.SpendGems(price);
             var ui = button.GetComponent<UIButton>();
             if (ui != null) ui.Interactable = false;
-            GoOn();
+            GoOn(GoOnPayment.Gems);
         }
         else
         {
@@ -74,14 +74,14 @@ public sealed partial class PopupController
     }
 
     /// <summary>Refills the limit (replacing what is left) and lets play go on.</summary>
-    public void GoOn()
+    public void GoOn(GoOnPayment payment)
     {
         var controller = Game.Level;
         if (controller == null) return;
         var banner = Banner;
         if (banner != null) banner.Speed = 1f;
         ShowChoices(false);
-        controller.GoOn();
+        controller.GoOn(payment);
     }
 
     /// <summary>Lets the banner run out; its end sees the limit still used up.</summary>

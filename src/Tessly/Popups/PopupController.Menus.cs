@@ -36,6 +36,17 @@ public sealed partial class PopupController
 
     public void PlaySoundButton() => Click();
 
+    /// <summary>The level just played, once more on the board as it was played; leaving it comes back here.</summary>
+    public void Watch()
+    {
+        Click();
+        var controller = Game.Level;
+        if (controller?.LastReplay is not { } replay) return;
+        var back = PopupName == "MenuFailed" ? ReplayReturn.MenuFailed : ReplayReturn.MenuComplete;
+        var problem = controller.Watch(replay, back);
+        if (problem != null) controller.ShowLevelError(problem);
+    }
+
     public void SwishSound() => PlaySound(Game.Sounds?.Swishes, 1);
 
     /// <summary>

@@ -106,6 +106,8 @@ public static class GameScene
         layout.Hud = hud;
         layout.Boosts = levelCanvas.Find("InGameBoosts");
         layout.Pause = levelCanvas.Find("Pause");
+        controller.ReplayBar = Popups.BuildReplayBar(world, levelCanvas, controller);
+        layout.ReplayBar = controller.ReplayBar;
         layout.Notice = notice;
         PraiseWords.Build(world, levelCanvas, controller);
     }

@@ -37,15 +37,18 @@ public static partial class Popups
         UIKit.Picture(world, "Heart", retry, new Vector2(128, 0), art.Get(ArtNames.Heart), 44);
         var retryText = retry.Find("Text")!;
         retryText.LocalPosition = retryText.LocalPosition with { X = -22 };
-        UIKit.Button(world, "Play", fImage, new Vector2(0, -225), "Map", fController.Play, new Vector2(340, 96), Palette.ButtonQuiet);
+        UIKit.Button(world, "Play", fImage, new Vector2(-90, -225), "Map", fController.Play, new Vector2(160, 96), Palette.ButtonQuiet);
+        UIKit.Button(world, "Watch", fImage, new Vector2(90, -225), "Watch", fController.Watch, new Vector2(160, 96), Palette.ButtonQuiet);
 
         var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
         Stars(world, cImage, art);
         UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
         BestScoreLine(world, cImage);
         UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
-        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(0, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
-            new Vector2(300, 70), Palette.ButtonQuiet);
+        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(-85, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
+            new Vector2(250, 70), Palette.ButtonQuiet);
+        UIKit.Button(world, "Watch", cImage, new Vector2(140, -255), "Watch", cController.Watch, new Vector2(170, 70), Palette.ButtonQuiet)
+            .GameObject.Find("Text")!.GetComponent<UIText>()!.FontSize = 34f;
         // At the buttons' usual size the word ran to the button's edges.
         if (board.GameObject.Find("Text")?.GetComponent<UIText>() is { } caption) caption.FontSize = 34f;
 

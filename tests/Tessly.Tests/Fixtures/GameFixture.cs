@@ -33,11 +33,17 @@ public sealed class GameFixture
     {
     }
 
-    private GameFixture(IPreferenceStore? prefs, IAdService? ads, bool developerKeys, ulong seed, string[] levels)
+    /// <summary>The game recording the levels played into <paramref name="recordings"/>.</summary>
+    public GameFixture(ITextFolder recordings, ulong seed, params string[] levels)
+        : this(null, null, true, seed, levels, recordings)
+    {
+    }
+
+    private GameFixture(IPreferenceStore? prefs, IAdService? ads, bool developerKeys, ulong seed, string[] levels, ITextFolder? recordings = null)
     {
         Resources = new MemoryResources();
         for (var i = 0; i < levels.Length; i++) Resources.Texts["Levels/" + (i + 1)] = levels[i];
-        Host = new HeadlessHost(seed, prefs, Resources, ads: ads, developerKeys: developerKeys);
+        Host = new HeadlessHost(seed, prefs, Resources, ads: ads, developerKeys: developerKeys, recordings: recordings);
         Root = TesslyGame.Register(Host.Engine, new ArtLibrary());
         // A player who has read the tutorial and answered the rate prompt: levels go straight into play and the
         // map asks nothing. Tests of the tutorial and of the prompt forget this.

@@ -21,6 +21,12 @@ public sealed class FocusScriptTests
         "level 1\nkey W\nwait 3\npress Escape\nwait 4\npress Enter\nwait 1\nlevel 1\nkey W\nwait 3\npress Escape\nwait 4\n" +
         "press Enter\nwait 1\ndump\nwait 3\ndump\npress Enter\nwait 1\ndump\n",
         "Map null|Map CanvasGlobal/AdScreen/Close|Map null")]
+    // The win watched again: the replay's bar takes the keys, and leaving it gives the win popup back.
+    [InlineData(
+        "level 1\nkey W\nwait 3\npress Escape\nwait 4\ndump\npress Down\npress Right\ndump\npress Enter\nwait 2\ndump\n" +
+        "press Right\npress Enter\nwait 0.5\ndump\npress Right\npress Enter\nwait 1\ndump\n",
+        "Win CanvasGlobal/MenuComplete/Image/Next|Win CanvasGlobal/MenuComplete/Image/Watch|WaitForPopup Level/Canvas/ReplayBar/Pause|" +
+        "PreWinAnimations Level/Canvas/ReplayBar/Faster|Win CanvasGlobal/MenuComplete/Image/Next")]
     public void Enter_presses_the_focused_button_of_every_popup_on_the_way(string script, string expected)
     {
         using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);

@@ -34,6 +34,10 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--fast\u001b[2J" }, "unknown argument '--fast\\u001b[2J'")]
     [InlineData(new[] { "--ads", "admob" }, "--ads needs local, failing or off (got 'admob')")]
     [InlineData(new[] { "--ads" }, "--ads needs a value")]
+    [InlineData(new[] { "--replay" }, "--replay needs a value")]
+    [InlineData(new[] { "--replay", "/no/such/replay.txt" }, "--replay: no such file '/no/such/replay.txt'")]
+    [InlineData(new[] { "--replay", "/etc/passwd", "--script", "/etc/passwd" }, "--script and --replay cannot be used together")]
+    [InlineData(new[] { "--export-save", "/tmp/a.json", "--replay", "/etc/passwd" }, "--export-save goes only with --data-dir (and --verbose)")]
     public void A_bad_argument_exits_2_with_one_line(string[] args, string reason)
     {
         var result = RunnerSandbox.RunArgs(args);

@@ -1,0 +1,61 @@
+namespace Tessly.Engine;
+
+/// <summary>
+/// A folder on disk, made at the first write. Each file is written as the save is (a temporary file, flushed,
+/// then renamed), so a file is there whole or not at all; whatever fails is told to the caller, never thrown.
+/// </summary>
+public sealed class FileTextFolder : ITextFolder
+{
+    /// <summary>The folder at <paramref name="directory"/>; nothing is made before the first write.</summary>
+    public FileTextFolder(string directory) => Directory = directory;
+
+    /// <summary>The folder's path.</summary>
+    public string Directory { get; }
+
+    /// <inheritdoc/>
+    public IReadOnlyList<string> Names()
+    {
+        try
+        {
+            if (!System.IO.Directory.Exists(Directory)) return [];
+            var names = new List<string>();
+            foreach (var path in System.IO.Directory.EnumerateFiles(Directory))
+            {
+                var name = Path.GetFileName(path);
+                if (!name.EndsWith(DurableFile.TempSuffix, StringComparison.Ordinal)) names.Add(name);
+            }
+            names.Sort(StringComparer.Ordinal);
+            return names;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    /// <inheritdoc/>
+    public bool TryWrite(string name, string text, out string problem)
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            DurableFile.Write(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    /// <inheritdoc/>
+    public bool TryRead(string name, out string text, out string problem) =>
+        RegularFile.TryReadText(PathOf(name), RegularFile.MaxTextBytes, out text, out problem);
+
+    /// <inheritdoc/>
+    public void Delete(string name) => DurableFile.TryDelete(PathOf(name));
+
+    private string PathOf(string name) => Path.Combine(Directory, Path.GetFileName(name));
+}

@@ -1,0 +1,17 @@
+namespace Tessly.Engine;
+
+/// <summary>A folder of small text files the game keeps beside its save (the recordings of games played).</summary>
+public interface ITextFolder
+{
+    /// <summary>The names of the files held, in ordinal order.</summary>
+    IReadOnlyList<string> Names();
+
+    /// <summary>Writes a file whole or not at all; false, with the reason, when it cannot be written.</summary>
+    bool TryWrite(string name, string text, out string problem);
+
+    /// <summary>Reads a file; false, with the reason, when it is missing or cannot be read.</summary>
+    bool TryRead(string name, out string text, out string problem);
+
+    /// <summary>Removes a file; a file that cannot be removed stays.</summary>
+    void Delete(string name);
+}

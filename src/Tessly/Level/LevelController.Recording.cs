@@ -1,0 +1,61 @@
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    private ReplayRecorder? recorder;
+
+    /// <summary>The hash of the level text read last (<see cref="Replay.HashOf"/>).</summary>
+    public string LevelTextHash { get; private set; } = "";
+
+    /// <summary>The record of the level played last, once it ended; null before any.</summary>
+    public Replay? LastReplay { get; private set; }
+
+    /// <summary>A level in play is being recorded.</summary>
+    public bool IsRecording => recorder != null;
+
+    /// <summary>Writes down what the player did, at the game time it was done, while a level is recorded.</summary>
+    public void Record(ReplayVerb verb, int column = 0, int row = 0, string word = "") => recorder?.Add(verb, column, row, word);
+
+    // A replay never records itself: it is already a record.
+    private void BeginRecording(PreLevelBoosts boosts)
+    {
+        recorder = null;
+        if (IsReplaying) return;
+        recorder = new ReplayRecorder(Time, new Replay
+        {
+            Rules = SessionRules.Version,
+            Date = Engine.TimeProvider.GetUtcNow(),
+            Level = CurrentLevel,
+            LevelHash = LevelTextHash,
+            Seed = LevelSeed,
+            Clock = Time.Read(),
+            Boosts = boosts,
+            Settings = new PlaySettings(Game.Motion),
+            Actions = [],
+            End = default,
+        });
+    }
+
+    /// <summary>The level being recorded ended: its record is kept in the data folder and as <see cref="LastReplay"/>.</summary>
+    private void EndRecording(ReplayResult result)
+    {
+        var ended = recorder;
+        if (ended == null) return;
+        recorder = null;
+        LastReplay = ended.Finish(result, Score, Stars);
+        Game.Replays?.Keep(LastReplay);
+    }
+
+    // Only the changes of state a player makes are actions; the rest follow from the rules and the clock.
+    private void RecordStateChange(GameState from, GameState to)
+    {
+        if (recorder == null) return;
+        if (to == GameState.Pause && from == GameState.Playing) Record(ReplayVerb.Pause);
+        else if (to == GameState.Playing && from is GameState.Pause or GameState.WaitAfterClose or GameState.Tutorial) Record(ReplayVerb.Play);
+        else if (to == GameState.Win) EndRecording(ReplayResult.Won);
+        else if (to == GameState.GameOver) EndRecording(Session?.State == LevelState.Lost ? ReplayResult.Lost : ReplayResult.Left);
+        else if (to is GameState.Map or GameState.PrepareGame) EndRecording(ReplayResult.Left);
+    }
+}

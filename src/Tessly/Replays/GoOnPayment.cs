@@ -1,0 +1,8 @@
+namespace Tessly;
+
+/// <summary>How the offer to go on was paid.</summary>
+public enum GoOnPayment
+{
+    Gems,
+    Video,
+}

@@ -1,0 +1,12 @@
+using Tessly.Engine;
+
+namespace Tessly;
+
+/// <summary>The part of a replay's actions that the game played took at the end of a frame's animation pass.</summary>
+internal sealed class ReplayLateFeed : IFrameSystem
+{
+    public void Step(GameEngine engine)
+    {
+        if (engine.Game is TesslyGame game) game.Level?.FeedLateReplayActions();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections.Immutable;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>Writes down one level as it is played: its start, then each action at its game time since the start.</summary>
+public sealed class ReplayRecorder
+{
+    private readonly ImmutableArray<ReplayAction>.Builder actions = ImmutableArray.CreateBuilder<ReplayAction>();
+    private readonly GameClock clock;
+    private readonly float startTime;
+
+    /// <summary>Starts the record of a level whose session starts now.</summary>
+    public ReplayRecorder(GameClock clock, Replay start)
+    {
+        this.clock = clock;
+        Start = start;
+        startTime = start.Clock.Time;
+    }
+
+    /// <summary>The level's start; its actions and end are filled in by <see cref="Finish"/>.</summary>
+    public Replay Start { get; }
+
+    /// <summary>Seconds of game time since the level started.</summary>
+    public float Now => clock.Time - startTime;
+
+    public void Add(ReplayVerb verb, int column = 0, int row = 0, string word = "") =>
+        actions.Add(new ReplayAction(Now, verb, column, row, word));
+
+    /// <summary>The whole record, ended now.</summary>
+    public Replay Finish(ReplayResult result, int score, int stars) =>
+        Start with { Actions = actions.ToImmutable(), End = new ReplayEnd(result, score, stars, Now) };
+}

@@ -1,0 +1,141 @@
+using System.Text.Json;
+using Tessly.Desktop.Runner;
+using Tessly.Engine;
+using Tessly.Model;
+using Tessly.Tests.Fixtures;
+
+namespace Tessly.Tests.Replays;
+
+/// <summary>
+/// A level played as a player plays it, step by step from a few words, on the whole game with ads and boosts
+/// in stock, so its recording can be played again and compared.
+/// </summary>
+/// <remarks>
+/// The words: <c>swap</c> (the first swap the move search finds, to rest), <c>bomb</c> and <c>mix</c> (the
+/// boost armed, then fired at the piece in the middle of the board), <c>hand</c> (the free swap armed),
+/// <c>last</c> (the developer key that leaves one move or second), <c>buy</c> and <c>video</c> (the offer to go
+/// on taken with gems or a video), <c>giveup</c>, <c>pause</c> (paused a second, then resumed), <c>wait</c>
+/// (2.5 s), <c>win</c> (the developer key W, to the win popup) and <c>leave</c> (the pause menu's map).
+/// </remarks>
+internal sealed class RecordedGame
+{
+    /// <summary>5 x 5, 20 moves, a first star out of reach: the level ends only when its moves run out.</summary>
+    public const string HardLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 5000/6000/7000\n"
+        + "11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
+
+    public RecordedGame(string level, ulong seed, MotionSettings? motion = null)
+    {
+        LevelText = level;
+        Ads = new LocalAdService();
+        Game = new GameFixture(Ads, seed, level);
+        foreach (var boost in new[] { BoostType.Bomb, BoostType.Hand, BoostType.RandomColour }) Game.Host.Engine.Prefs.SetInt(PrefKeys.Boost(boost), 5);
+        Game.Host.Engine.Prefs.SetInt(PrefKeys.Gems, 100);
+        if (motion is { } chosen) Game.Root.ChooseMotion(chosen);
+        Game.OpenMap();
+        Game.Profile.Gems = 100;
+    }
+
+    public string LevelText { get; }
+
+    public LocalAdService Ads { get; }
+
+    public GameFixture Game { get; }
+
+    private HeadlessHost Host => Game.Host;
+
+    /// <summary>The game times at which the offer to go on came, on the level's clock.</summary>
+    public List<float> OfferTimes { get; } = [];
+
+    /// <summary>The dump when the level ended (or, for a level left, just before it was).</summary>
+    public JsonElement EndDump { get; private set; }
+
+    public void Play(string steps)
+    {
+        Game.PlayLevel(1);
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Take(step);
+        if (Game.Level.State == GameState.Win || Game.Level.State == GameState.GameOver) EndDump = Dump();
+        Assert.False(Game.Level.IsRecording, "the level never ended, state " + Game.Level.State);
+    }
+
+    public JsonElement Dump() => JsonDocument.Parse(StateDump.CreateStandard().Write(Host.Engine)).RootElement;
+
+    private void Take(string step)
+    {
+        switch (step)
+        {
+            case "swap":
+                Assert.True(Game.PlayFoundSwap(), "no swap to play");
+                break;
+            case "bomb" or "mix":
+                Game.Tap("Level/Canvas/InGameBoosts/" + (step == "bomb" ? "Bomb" : "Random_color"));
+                var session = Game.Level.Session!;
+                var piece = Game.Level.Director.Board!.ViewOf(session.Board.PieceAt(session.Board.Columns / 2, session.Board.Rows / 2)!)!;
+                Game.Drag(piece, SwapDirection.Down);
+                Assert.True(Game.Settle());
+                break;
+            case "hand":
+                Game.Tap("Level/Canvas/InGameBoosts/Hand");
+                Assert.True(Game.PlayFoundSwap());
+                break;
+            case "last":
+                Press(Key.L);
+                break;
+            case "buy":
+                WaitForOffer();
+                Game.Tap("CanvasGlobal/PreFailed/Buy");
+                Assert.True(Host.RunUntil(() => Game.Level.State == GameState.Playing && !Game.IsShown("CanvasGlobal/PreFailed"), 5f));
+                break;
+            case "video":
+                WaitForOffer();
+                Assert.True(Host.RunUntil(() => Game.IsShown("CanvasGlobal/PreFailed/Video"), 2f));
+                Game.Tap("CanvasGlobal/PreFailed/Video");
+                Host.StepSeconds(15.5f);
+                Game.Tap("CanvasGlobal/AdScreen/Close");
+                Assert.True(Host.RunUntil(() => Game.Level.State == GameState.Playing && !Game.IsShown("CanvasGlobal/PreFailed"), 5f));
+                break;
+            case "giveup":
+                WaitForOffer();
+                Game.Tap("CanvasGlobal/PreFailed/Image/GiveUp");
+                Assert.True(Host.RunUntil(() => Game.IsShown("CanvasGlobal/MenuFailed"), 10f));
+                break;
+            case "pause":
+                Game.Tap("Level/Canvas/Pause");
+                Assert.True(Host.RunUntil(() => Game.Level.State == GameState.Pause, 2f));
+                Host.StepSeconds(1f);
+                Game.Tap("CanvasGlobal/MenuPause/Image/Play");
+                break;
+            case "wait":
+                Host.StepSeconds(2.5f);
+                break;
+            case "win":
+                Press(Key.W);
+                Assert.True(Host.RunUntil(() => Game.IsShown("CanvasGlobal/MenuComplete"), 90f));
+                break;
+            case "leave":
+                Assert.True(Game.Settle());
+                EndDump = Dump();
+                Game.Tap("Level/Canvas/Pause");
+                Assert.True(Host.RunUntil(() => Game.Level.State == GameState.Pause, 2f));
+                Game.Tap("CanvasGlobal/MenuPause/Image/BackToMap");
+                Host.Step();
+                break;
+            default:
+                throw new ArgumentException("no such step: " + step);
+        }
+    }
+
+    private void WaitForOffer()
+    {
+        Assert.True(Host.RunUntil(() => Game.Level.State == GameState.PreFailed, 30f), "the offer to go on never came");
+        OfferTimes.Add(Host.Engine.Clock.Time);
+        Assert.True(Host.RunUntil(() => Game.World.FindPath("CanvasGlobal/PreFailed")?.GetComponent<ClipAnimation>()?.Speed == 0f, 30f), "the offer's buttons never came");
+    }
+
+    private void Press(Key key)
+    {
+        Host.Input.HoldKey(key);
+        Host.Step();
+        Host.Input.LiftKey(key);
+        Host.Step();
+    }
+}

@@ -1,0 +1,113 @@
+using System.Text.Json;
+using Tessly.Tests.Runner;
+
+namespace Tessly.Tests.Replays;
+
+/// <summary>Games played as a player plays them, then played again from their recordings by <c>--headless --replay</c>.</summary>
+public sealed class ReplayRunTests
+{
+    private static readonly string ShippedLevel1 = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "1.txt"));
+
+    // Timed, with a colour to collect: the clock's seconds and the five-second markers interleave with the moves.
+    private static readonly string ShippedTimedLevel = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "20.txt"));
+
+    public static TheoryData<string, ulong, string, string, ReplayVerb[]> Games => new()
+    {
+        { "plain", 7, "normal", "swap swap bomb swap win", [ReplayVerb.Swap, ReplayVerb.Arm, ReplayVerb.Fire] },
+        { "hard", 31, "normal", "swap mix hand swap last swap buy last swap giveup", [ReplayVerb.Arm, ReplayVerb.Fire, ReplayVerb.GoOn, ReplayVerb.GiveUp] },
+        { "level1", 11, "fast", "swap last swap video swap pause swap leave", [ReplayVerb.GoOn, ReplayVerb.Pause, ReplayVerb.Play] },
+        { "level1", 5, "reduced", "swap bomb swap swap win", [ReplayVerb.Fire] },
+        { "timed", 5, "normal", "wait swap wait bomb swap pause wait swap last wait video wait swap last wait giveup", [ReplayVerb.Fire, ReplayVerb.GoOn, ReplayVerb.GiveUp] },
+        { "timed", 9, "fastest reduced", "swap wait swap hand swap wait swap win", [ReplayVerb.Arm, ReplayVerb.Swap] },
+        { "timed", 17, "fast", "swap swap wait mix swap swap wait swap last wait buy swap swap wait swap leave", [ReplayVerb.Fire, ReplayVerb.GoOn] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void ARecordedGamePlaysAgainToTheSameEnd(string level, ulong seed, string motion, string steps, ReplayVerb[] taken)
+    {
+        var text = level switch
+        {
+            "level1" => ShippedLevel1,
+            "timed" => ShippedTimedLevel,
+            "hard" => RecordedGame.HardLevel,
+            _ => RunnerSandbox.PlainLevel,
+        };
+        var speed = motion.Contains("fastest", StringComparison.Ordinal) ? AnimationSpeed.Fastest
+            : motion.Contains("fast", StringComparison.Ordinal) ? AnimationSpeed.Fast : AnimationSpeed.Normal;
+        var played = new RecordedGame(text, seed, new MotionSettings(motion.Contains("reduced", StringComparison.Ordinal), speed));
+        played.Play(steps);
+        var recording = played.Game.Level.LastReplay!;
+        Assert.Equal(played.Game.Root.Motion, recording.Settings.Motion);
+        foreach (var verb in taken) Assert.Contains(recording.Actions, a => a.Verb == verb);
+
+        using var sandbox = new RunnerSandbox(text);
+        var file = Path.Combine(sandbox.Root, "game.txt");
+        File.WriteAllText(file, ReplayText.Write(recording));
+        Directory.CreateDirectory(sandbox.DataDirectory);
+        var save = Path.Combine(sandbox.DataDirectory, "prefs.json");
+        File.WriteAllText(save, "{}");
+        var run = RunnerSandbox.RunArgs("--headless", "--replay", file, "--levels", sandbox.LevelsDirectory, "--data-dir", sandbox.DataDirectory);
+
+        Assert.True(run.Status == 0, run.Stderr);
+        var replayed = JsonDocument.Parse(run.Stdout).RootElement;
+        var end = played.EndDump;
+        Assert.Equal(recording.End.Score, replayed.GetProperty("score").GetInt32());
+        Assert.Equal(end.GetProperty("score").GetInt32(), replayed.GetProperty("score").GetInt32());
+        Assert.Equal(end.GetProperty("stars").GetInt32(), replayed.GetProperty("stars").GetInt32());
+        Assert.Equal(end.GetProperty("cells").GetRawText(), replayed.GetProperty("cells").GetRawText());
+        // The replay never opened the save, and did not record itself.
+        Assert.Equal("{}", File.ReadAllText(save));
+        Assert.False(Directory.Exists(Path.Combine(sandbox.DataDirectory, "replays")));
+    }
+
+    [Theory]
+    [InlineData("level text changed", "the level has changed since")]
+    [InlineData("rules 1|rules 2", "recorded with another version of the game")]
+    [InlineData("tessly-replay 1|tessly-replay 7", "this game reads replays of format 1")]
+    [InlineData("end won|end drawn", "\"drawn\" is no result")]
+    [InlineData("swap|shuffle", "\"shuffle\" is no action")]
+    [InlineData("no end", "the replay has no end line")]
+    [InlineData("empty", "the file ends before its \"tessly-replay\" line")]
+    [InlineData("level missing", "which cannot be read")]
+    [InlineData("file missing", "--replay: no such file")]
+    public void AReplayThatCannotBePlayedIsRefusedWithItsReason(string damage, string reason)
+    {
+        var played = new RecordedGame(RunnerSandbox.PlainLevel, 7);
+        played.Play("swap swap win");
+        var text = ReplayText.Write(played.Game.Level.LastReplay!);
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var levelFile = Path.Combine(sandbox.LevelsDirectory, "1.txt");
+        switch (damage)
+        {
+            case "level text changed":
+                File.WriteAllText(levelFile, RunnerSandbox.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/21", StringComparison.Ordinal));
+                break;
+            case "level missing":
+                File.Move(levelFile, levelFile + ".old");
+                break;
+            case "no end":
+                text = text[..text.IndexOf(" end ", StringComparison.Ordinal)];
+                text = text[..text.LastIndexOf('\n')];
+                break;
+            case "empty":
+                text = "";
+                break;
+            case "file missing":
+                break;
+            default:
+                var (from, to) = (damage.Split('|')[0], damage.Split('|')[1]);
+                Assert.Contains(from, text, StringComparison.Ordinal);
+                text = text.Replace(from, to, StringComparison.Ordinal);
+                break;
+        }
+        var file = Path.Combine(sandbox.Root, "game.txt");
+        if (damage != "file missing") File.WriteAllText(file, text);
+
+        var run = RunnerSandbox.RunArgs("--headless", "--replay", file, "--levels", sandbox.LevelsDirectory, "--data-dir", sandbox.DataDirectory);
+
+        Assert.Equal(2, run.Status);
+        Assert.Contains(reason, run.Stderr, StringComparison.Ordinal);
+        Assert.Equal(1, run.Stderr.Count(c => c == '\n'));
+    }
+}
