@@ -36,7 +36,7 @@ public sealed class TesslyGame
 
     public LeaderboardClient Leaderboard { get; }
 
-    /// <summary>The recordings of the games played, in the data folder; null where nothing is kept.</summary>
+    /// <summary>The replays of the games played, kept in the engine's recordings folder; null where nothing is kept.</summary>
     public ReplayArchive? Replays { get; }
 
     /// <summary>

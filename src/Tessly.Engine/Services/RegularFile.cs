@@ -10,7 +10,7 @@ namespace Tessly.Engine;
 /// </summary>
 public static class RegularFile
 {
-    /// <summary>The most a script or a level text may hold; shipped ones are a few kilobytes.</summary>
+    /// <summary>The most a script, a level text or a replay may hold; real ones are a few kilobytes.</summary>
     public const int MaxTextBytes = 1024 * 1024;
 
     private const int TypeMask = 0xF000;

@@ -10,10 +10,12 @@ public static class DurableFile
     public static void Write(string path, byte[] bytes)
     {
         var temp = path + TempSuffix;
+        var opened = false;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                opened = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -21,7 +23,30 @@ public static class DurableFile
         }
         catch
         {
-            TryDelete(temp);
+            // A temporary file this writer could not open may be another writer's, still being written.
+            if (opened) TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes a new file at <paramref name="path"/> as <see cref="Write"/> does, but never over one that is there:
+    /// an <see cref="IOException"/> when the name is taken. The name is claimed first with an empty file that only
+    /// one writer can make (a rename that must not replace checks beforehand, not atomically), so two games on one
+    /// data folder that pick one name never both write it. A crash before the rename leaves the empty file.
+    /// </summary>
+    public static void Add(string path, byte[] bytes)
+    {
+        using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+        }
+        try
+        {
+            Write(path, bytes);
+        }
+        catch
+        {
+            TryDelete(path);
             throw;
         }
     }
@@ -35,7 +60,7 @@ public static class DurableFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next start removes it.
+            // Left for later: the save removes its own leftovers at the next start, and listings pass over them.
         }
     }
 }

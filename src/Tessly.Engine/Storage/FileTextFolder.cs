@@ -2,7 +2,8 @@ namespace Tessly.Engine;
 
 /// <summary>
 /// A folder on disk, made at the first write. Each file is written as the save is (a temporary file, flushed,
-/// then renamed), so a file is there whole or not at all; whatever fails is told to the caller, never thrown.
+/// then renamed), so a file is there whole or not at all, and never over another; whatever fails is told to the
+/// caller, never thrown. Only plain file names are taken: a name that would lead out of the folder is refused.
 /// </summary>
 public sealed class FileTextFolder : ITextFolder
 {
@@ -34,12 +35,12 @@ public sealed class FileTextFolder : ITextFolder
     }
 
     /// <inheritdoc/>
-    public bool TryWrite(string name, string text, out string problem)
+    public bool TryAdd(string name, string text, out string problem)
     {
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            DurableFile.Write(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
+            DurableFile.Add(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
             problem = "";
             return true;
         }
@@ -51,11 +52,26 @@ public sealed class FileTextFolder : ITextFolder
     }
 
     /// <inheritdoc/>
-    public bool TryRead(string name, out string text, out string problem) =>
-        RegularFile.TryReadText(PathOf(name), RegularFile.MaxTextBytes, out text, out problem);
+    public bool TryRead(string name, out string text, out string problem)
+    {
+        text = "";
+        if (!IsPlainName(name))
+        {
+            problem = $"\"{name}\" is no file name";
+            return false;
+        }
+        return RegularFile.TryReadText(PathOf(name), RegularFile.MaxTextBytes, out text, out problem);
+    }
 
     /// <inheritdoc/>
-    public void Delete(string name) => DurableFile.TryDelete(PathOf(name));
+    public void Delete(string name)
+    {
+        if (IsPlainName(name)) DurableFile.TryDelete(PathOf(name));
+    }
 
-    private string PathOf(string name) => Path.Combine(Directory, Path.GetFileName(name));
+    private string PathOf(string name) =>
+        IsPlainName(name) ? Path.Combine(Directory, name) : throw new ArgumentException($"\"{name}\" is no file name", nameof(name));
+
+    // "..", "." or a name with a separator would reach past the folder.
+    private static bool IsPlainName(string name) => name.Length > 0 && name is not ("." or "..") && Path.GetFileName(name) == name;
 }

@@ -6,8 +6,11 @@ public interface ITextFolder
     /// <summary>The names of the files held, in ordinal order.</summary>
     IReadOnlyList<string> Names();
 
-    /// <summary>Writes a file whole or not at all; false, with the reason, when it cannot be written.</summary>
-    bool TryWrite(string name, string text, out string problem);
+    /// <summary>
+    /// Adds a file whole or not at all, never over one already there; false, with the reason, when it cannot be
+    /// written or the name is taken (by another game writing to the same folder).
+    /// </summary>
+    bool TryAdd(string name, string text, out string problem);
 
     /// <summary>Reads a file; false, with the reason, when it is missing or cannot be read.</summary>
     bool TryRead(string name, out string text, out string problem);

@@ -12,10 +12,10 @@ public sealed class MemoryTextFolder : ITextFolder
     public IReadOnlyList<string> Names() => [.. files.Keys];
 
     /// <inheritdoc/>
-    public bool TryWrite(string name, string text, out string problem)
+    public bool TryAdd(string name, string text, out string problem)
     {
-        problem = WriteProblem ?? "";
-        if (WriteProblem != null) return false;
+        problem = WriteProblem ?? (files.ContainsKey(name) ? "the file is there already" : "");
+        if (problem.Length > 0) return false;
         files[name] = text;
         return true;
     }

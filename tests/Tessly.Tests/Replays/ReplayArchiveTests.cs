@@ -4,8 +4,12 @@ using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Replays;
 
-public sealed class ReplayArchiveTests
+public sealed class ReplayArchiveTests : IDisposable
 {
+    private readonly string root = Directory.CreateTempSubdirectory("tessly-replays-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
     private static Replay Game(int level) => new()
     {
         Rules = SessionRules.Version,
@@ -23,28 +27,60 @@ public sealed class ReplayArchiveTests
     [Fact]
     public void TheLastFiftyAreKeptAndNothingElseInTheFolderIsTouched()
     {
-        var root = Directory.CreateTempSubdirectory("tessly-replays-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(root, "notes.txt"), "mine");
-            File.WriteAllText(Path.Combine(root, "replay-old-level1.txt"), "not numbered");
-            var archive = new ReplayArchive(new FileTextFolder(root), new MemoryLog());
-            for (var i = 1; i <= ReplayArchive.Kept + 3; i++) Assert.NotNull(archive.Keep(Game(i)));
+        File.WriteAllText(Path.Combine(root, "notes.txt"), "mine");
+        File.WriteAllText(Path.Combine(root, "replay-old-level1.txt"), "not numbered");
+        var archive = new ReplayArchive(new FileTextFolder(root), new MemoryLog());
+        for (var i = 1; i <= ReplayArchive.Kept + 3; i++) Assert.NotNull(archive.Keep(Game(i)));
 
-            var kept = archive.Names();
-            Assert.Equal(ReplayArchive.Kept, kept.Count);
-            Assert.Equal("replay-000004-level4.txt", kept[0]);
-            Assert.Equal("replay-000053-level53.txt", kept[^1]);
-            Assert.True(File.Exists(Path.Combine(root, "notes.txt")));
-            Assert.True(File.Exists(Path.Combine(root, "replay-old-level1.txt")));
-            Assert.True(ReplayText.TryRead(File.ReadAllText(Path.Combine(root, kept[^1])), out var read, out _));
-            Assert.Equal(53, read!.Level);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        var kept = archive.Names();
+        Assert.Equal(ReplayArchive.Kept, kept.Count);
+        Assert.Equal("replay-000004-level4.txt", kept[0]);
+        Assert.Equal("replay-000053-level53.txt", kept[^1]);
+        Assert.True(File.Exists(Path.Combine(root, "notes.txt")));
+        Assert.True(File.Exists(Path.Combine(root, "replay-old-level1.txt")));
+        Assert.True(ReplayText.TryRead(File.ReadAllText(Path.Combine(root, kept[^1])), out var read, out _));
+        Assert.Equal(53, read!.Level);
     }
+
+    [Fact]
+    public void AnotherGameThatTakesTheNumberFirstIsNeverWrittenOver()
+    {
+        var log = new MemoryLog();
+        var rival = new ReplayArchive(new FileTextFolder(root), log);
+        // The rival game keeps its replay between this game's look at the folder and its write.
+        var archive = new ReplayArchive(new RacedFolder(new FileTextFolder(root), () => rival.Keep(Game(1) with { Seed = 2 })), log);
+
+        var name = archive.Keep(Game(1));
+
+        Assert.Equal("replay-000002-level1.txt", name);
+        Assert.Equal(["replay-000001-level1.txt", "replay-000002-level1.txt"], Directory.GetFiles(root).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.True(ReplayText.TryRead(File.ReadAllText(Path.Combine(root, "replay-000001-level1.txt")), out var rivals, out _));
+        Assert.Equal(2UL, rivals!.Seed);
+    }
+
+    [Fact]
+    public void GamesThatEndTogetherOnOneFolderEachKeepTheirOwnReplay()
+    {
+        const int games = 8;
+        var names = new string?[games];
+        // All on one level, so that two that take one number would take one file name.
+        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = games }, i =>
+            names[i] = new ReplayArchive(new FileTextFolder(root), new MemoryLog()).Keep(Game(1) with { Seed = (ulong)i }));
+
+        Assert.All(names, Assert.NotNull);
+        Assert.Equal(games, names.Distinct().Count());
+        var seeds = Directory.GetFiles(root).Select(f => ReplayText.TryRead(File.ReadAllText(f), out var r, out _) ? (long)r!.Seed : -1);
+        Assert.Equal(Enumerable.Range(0, games).Select(i => (long)i), seeds.Order());
+    }
+
+    [Theory]
+    [InlineData("replay-000123-level7.txt", 123L)]
+    [InlineData("replay-999999999999999999-level7.txt", 999_999_999_999_999_999L)]
+    [InlineData("replay-9223372036854775807-level7.txt", -1L)]
+    [InlineData("replay--12-level7.txt", -1L)]
+    [InlineData("replay-12.txt", -1L)]
+    [InlineData("replay-000123-level7.txt.tmp", -1L)]
+    public void OnlyTheGamesOwnNamesAreNumbered(string name, long number) => Assert.Equal(number, ReplayArchive.NumberOf(name));
 
     [Fact]
     public void AReplayThatCannotBeWrittenIsLoggedAndTheGameAndItsSaveGoOn()
@@ -64,5 +100,27 @@ public sealed class ReplayArchiveTests
         Assert.Equal(game.Level.Score, game.Host.Engine.Prefs.GetInt(PrefKeys.BestScore(1)));
         // The game in memory is still there to watch.
         Assert.Equal(game.Level.Score, game.Level.LastReplay!.End.Score);
+    }
+
+    /// <summary>A folder that lets <paramref name="rival"/> write once, just before this game's first write.</summary>
+    private sealed class RacedFolder(ITextFolder folder, Action rival) : ITextFolder
+    {
+        private bool raced;
+
+        public IReadOnlyList<string> Names() => folder.Names();
+
+        public bool TryAdd(string name, string text, out string problem)
+        {
+            if (!raced)
+            {
+                raced = true;
+                rival();
+            }
+            return folder.TryAdd(name, text, out problem);
+        }
+
+        public bool TryRead(string name, out string text, out string problem) => folder.TryRead(name, out text, out problem);
+
+        public void Delete(string name) => folder.Delete(name);
     }
 }
