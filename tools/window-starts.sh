@@ -18,7 +18,8 @@ else
     launch=(xvfb-run -a -s "-screen 0 1280x1024x24")
 fi
 dotnet build -c Release "$root/src/Tessly.Desktop" -v q -nologo >/dev/null || { echo "the build failed" >&2; exit 1; }
-game="$root/src/Tessly.Desktop/bin/Release/net10.0/Tessly.Desktop.dll"
+# The build is made for the machine's runtime identifier, which names a folder of the output path.
+game=$(dotnet msbuild "$root/src/Tessly.Desktop" -nologo -getProperty:TargetPath -p:Configuration=Release)
 work=$(mktemp -d /tmp/window-starts.XXXXXX)
 printf 'wait 0.05\n' > "$work/start.tss"
 

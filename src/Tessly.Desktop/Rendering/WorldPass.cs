@@ -27,9 +27,11 @@ internal sealed class WorldPass
         transforms.Clear();
         clips.Clear();
         buffer.Clear();
-        foreach (var r in engine.World.ComponentsOf<SpriteRenderer>())
+        var shown = engine.World.ShownSprites;
+        for (var i = 0; i < shown.Count; i++)
         {
-            if (r.Sprite == null || !r.IsActiveAndEnabled || r.Color.A <= 0f) continue;
+            var r = shown[i];
+            if (r.Sprite == null || r.Color.A <= 0f) continue;
             buffer.Add(SpriteDrawEntry.Of(r, transforms.Of(r.GameObject).Position.Z, clips.Of(r.GameObject)));
         }
         var hasGlow = textures.TryGet(ArtNames.Glow, out var glow);

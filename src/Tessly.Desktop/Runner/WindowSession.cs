@@ -13,6 +13,7 @@ public static class WindowSession
 
     public static int Run(GameSetup setup, Script? script, ReplayLaunch? replay, TextWriter stdout, TextWriter stderr, StopSignals? signals)
     {
+        CascadeWarmUp.Start(setup.Log);
         RaylibWindow window;
         try
         {

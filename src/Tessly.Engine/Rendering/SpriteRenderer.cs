@@ -27,4 +27,16 @@ public sealed class SpriteRenderer : Component
         get => Enabled;
         set => Enabled = value;
     }
+
+    /// <summary>Where it stands in the world's list of shown sprites; -1 while it is not shown.</summary>
+    internal int ShownIndex { get; set; } = -1;
+
+    /// <summary>Joins the world's shown sprites.</summary>
+    protected internal override void OnEnable() => World.ShowSprite(this);
+
+    /// <summary>Leaves the world's shown sprites.</summary>
+    protected internal override void OnDisable() => World.HideSprite(this);
+
+    /// <summary>Leaves the world's shown sprites, if it was still among them.</summary>
+    protected internal override void OnDestroy() => World.HideSprite(this);
 }

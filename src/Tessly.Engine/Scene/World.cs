@@ -22,6 +22,8 @@ public sealed class World
     private readonly Dictionary<string, List<GameObject>> byTag = new();
     private readonly List<(GameObject Target, double At)> delayedDestroys = new();
     private readonly List<GameObject> destroyQueue = new();
+    // Most renderers of a level sit in pools or hidden popups; the renderer walks only the shown ones.
+    private readonly List<SpriteRenderer> shownSprites = new();
     private long nextId;
     private long nextComponentOrder;
     // Components waiting to start wait for their object to be shown or for themselves to be enabled; while
@@ -160,9 +162,11 @@ public sealed class World
             if (go.ActiveInHierarchy) return go;
             hidden ??= go;
         }
-        foreach (var child in go.Children)
+        // By index: the list's enumerator, boxed through the interface, cost an allocation for every object.
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child, name, ref hidden);
+            var found = FindIn(children[i], name, ref hidden);
             if (found != null) return found;
         }
         return null;
@@ -202,6 +206,31 @@ public sealed class World
         {
             if (!go.IsDestroyed && go.ActiveInHierarchy) result.Add(go);
         }
+    }
+
+    /// <summary>
+    /// The sprite renderers that are enabled on shown objects, in no particular order: the renderer sorts them.
+    /// Kept as they are shown and hidden, so a frame does not walk the hidden ones.
+    /// </summary>
+    public IReadOnlyList<SpriteRenderer> ShownSprites => shownSprites;
+
+    internal void ShowSprite(SpriteRenderer sprite)
+    {
+        if (sprite.ShownIndex >= 0) return;
+        sprite.ShownIndex = shownSprites.Count;
+        shownSprites.Add(sprite);
+    }
+
+    internal void HideSprite(SpriteRenderer sprite)
+    {
+        var index = sprite.ShownIndex;
+        if (index < 0) return;
+        // The last one takes its place, so a removal costs no shift of the rest.
+        var last = shownSprites[^1];
+        shownSprites[index] = last;
+        last.ShownIndex = index;
+        shownSprites.RemoveAt(shownSprites.Count - 1);
+        sprite.ShownIndex = -1;
     }
 
     /// <summary>Every live component of a type, in creation order; enumerating it allocates nothing.</summary>

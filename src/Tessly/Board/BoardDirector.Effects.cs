@@ -15,6 +15,7 @@ public sealed partial class BoardDirector
     public const string ScoreCanvasName = "CanvasScore";
 
     private readonly GameObject?[] explosionPool = new GameObject?[20];
+    private GameObject? scoreCanvas;
 
     public Template? StripesEffect { get; set; }
 
@@ -160,9 +161,16 @@ public sealed partial class BoardDirector
             if ((uint)colour < (uint)ScoreColours.Length) text.Color = ScoreColours[colour];
             if ((uint)colour < (uint)ScoreOutlineColours.Length) text.OutlineColor = ScoreOutlineColours[colour];
         }
-        if (World.Find(ScoreCanvasName) is { } canvas) label.SetParent(canvas, true);
+        if (ScoreCanvas() is { } canvas) label.SetParent(canvas, true);
         label.LocalScale = new Vector3(1f / 1.5f, 1f / 1.5f, 1f);
         World.Destroy(label, ScoreLabelFloat.Lifetime);
+    }
+
+    // Kept once found: a search of the whole scene for every label cost more than the rest of a clear.
+    private GameObject? ScoreCanvas()
+    {
+        if (scoreCanvas is not { IsDestroyed: false }) scoreCanvas = World.Find(ScoreCanvasName);
+        return scoreCanvas;
     }
 
     /// <summary>A copy of a collected piece flies to its goal icon; the shown count drops when it lands.</summary>

@@ -18,6 +18,8 @@ public static class PieceTemplates
         var p = engine.Templates;
         // One controller per engine: animators only read it, and engines share nothing.
         var pieceController = BuildPieceController();
+        // Every piece shows from the same pictures, so they are gathered once, not for each piece a refill makes.
+        var pieceSprites = BuildPieceSprites(art);
         p.Register(CellPath, w => SpriteObject(w, "Square", art.Get(ArtNames.Cell(0)), SortingLayer.Background, 0).AddComponent<CellView>().GameObject);
         p.Register(BlockPath, w => SpriteObject(w, "Block", art.Get(ArtNames.Block), SortingLayer.Default, 0));
         p.Register(WirePath, w => SpriteObject(w, "WireBlock", art.Get(ArtNames.Wire), SortingLayer.Default, 3));
@@ -26,7 +28,7 @@ public static class PieceTemplates
         p.Register(ThrivingPath, w => SpriteObject(w, "ThrivingBlock", art.Get(ArtNames.Thriving), SortingLayer.Default, 3));
         p.Register(CellView.ArrowPath, w => SpriteObject(w, "arrow_ingredients", art.Get(ArtNames.IngredientArrow), SortingLayer.Default, 2));
         p.Register(PieceView.TimeBonusPath, w => SpriteObject(w, "5sec", art.Get(ArtNames.TimeBonus), SortingLayer.Default, 3));
-        p.Register(PiecePath, w => Piece(w, art, pieceController));
+        p.Register(PiecePath, w => Piece(w, art, pieceController, pieceSprites));
     }
 
     private static GameObject SpriteObject(World world, string name, Sprite sprite, SortingLayer layer, int order)
@@ -39,28 +41,30 @@ public static class PieceTemplates
         return go;
     }
 
-    private static GameObject Piece(World world, ArtLibrary art, AnimatorController controller)
+    private static GameObject Piece(World world, ArtLibrary art, AnimatorController controller, PieceSprites sprites)
     {
         var go = SpriteObject(world, "Item", art.Get(ArtNames.Piece(0)), SortingLayer.Default, 2);
         go.Tag = "Item";
         go.AddComponent<CircleCollider>().Radius = 0.55f / 0.6f;
         var animator = go.AddComponent<Animator>();
         animator.Controller = controller;
-        var n = ArtNames.PieceColours;
-        go.AddComponent(new PieceView
-        {
-            Sprites = new PieceSprites
-            {
-                Plain = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Piece(c))).ToArray(),
-                Horizontal = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.StripedHorizontal(c))).ToArray(),
-                Vertical = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.StripedVertical(c))).ToArray(),
-                Packages = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Package(c))).ToArray(),
-                ColourBomb = art.Get(ArtNames.Bomb),
-                Ingredients = [art.Get(ArtNames.Ingredient(1)), art.Get(ArtNames.Ingredient(2))],
-                Glow = art.Get(ArtNames.Glow),
-            },
-        });
+        go.AddComponent(new PieceView { Sprites = sprites });
         return go;
+    }
+
+    private static PieceSprites BuildPieceSprites(ArtLibrary art)
+    {
+        var n = ArtNames.PieceColours;
+        return new PieceSprites
+        {
+            Plain = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Piece(c))).ToArray(),
+            Horizontal = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.StripedHorizontal(c))).ToArray(),
+            Vertical = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.StripedVertical(c))).ToArray(),
+            Packages = Enumerable.Range(0, n).Select(c => art.Get(ArtNames.Package(c))).ToArray(),
+            ColourBomb = art.Get(ArtNames.Bomb),
+            Ingredients = [art.Get(ArtNames.Ingredient(1)), art.Get(ArtNames.Ingredient(2))],
+            Glow = art.Get(ArtNames.Glow),
+        };
     }
 
     private static AnimatorController BuildPieceController()
