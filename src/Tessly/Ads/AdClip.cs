@@ -50,6 +50,47 @@ public sealed class AdClip : GameComponent
 
     protected internal override void Update() => Animate();
 
+    // Pieces drop in and bob, shrink away as the line clears, and the bomb pops up.
+    private void MovingLine(float t)
+    {
+        for (var i = 0; i < Pieces.Count; i++)
+        {
+            var fall = MathF.Min(1f, MathF.Max(0f, (t - i * DropSeconds) / DropSeconds));
+            var y = RestY + (1f - fall * fall) * DropFrom;
+            // Not yet dropped pieces wait unseen; landed ones bob until the line clears.
+            var scale = fall <= 0f ? 0f : t < ClearAt ? 1f + 0.08f * MathF.Sin(t * 9f + i) : Clearing(t);
+            Place(Pieces[i], y, scale, 1f);
+        }
+        Place(Bomb, Bomb.GameObject.LocalPosition.Y, BombShown(t), 1f);
+    }
+
+    // Under reduced motion the same story fades in place: each piece shows where it rests, the line fades
+    // as it clears and the bomb fades in at its size.
+    private void StillLine(float t)
+    {
+        for (var i = 0; i < Pieces.Count; i++)
+        {
+            var shown = MathF.Min(1f, MathF.Max(0f, (t - i * DropSeconds) / DropSeconds));
+            var alpha = t < ClearAt ? shown : Clearing(t);
+            Place(Pieces[i], RestY, 1f, alpha);
+        }
+        Place(Bomb, Bomb.GameObject.LocalPosition.Y, 1f, BombShown(t));
+    }
+
+    // From 1 to 0 over the quarter second after the line clears.
+    private static float Clearing(float t) => MathF.Max(0f, 1f - (t - ClearAt) * 4f);
+
+    // From 0 to 1 over a third of a second, a moment after the line cleared.
+    private static float BombShown(float t) => t < ClearAt + 0.2f ? 0f : MathF.Min(1f, (t - ClearAt - 0.2f) * 3f);
+
+    private static void Place(UIImage image, float y, float scale, float alpha)
+    {
+        var go = image.GameObject;
+        go.LocalPosition = new Vector3(go.LocalPosition.X, y, 0f);
+        go.LocalScale = new Vector3(scale, scale, 1f);
+        if (image.Color.A != alpha) image.Color = image.Color with { A = alpha };
+    }
+
     private void Animate()
     {
         if (ad == null) return;
@@ -62,18 +103,8 @@ public sealed class AdClip : GameComponent
             var sprite = Colours[loop % Colours.Count];
             foreach (var piece in Pieces) piece.Sprite = sprite;
         }
-        for (var i = 0; i < Pieces.Count; i++)
-        {
-            var fall = MathF.Min(1f, MathF.Max(0f, (t - i * DropSeconds) / DropSeconds));
-            var y = RestY + (1f - fall * fall) * DropFrom;
-            // Not yet dropped pieces wait unseen; landed ones bob until the line clears.
-            var scale = fall <= 0f ? 0f : t < ClearAt ? 1f + 0.08f * MathF.Sin(t * 9f + i) : MathF.Max(0f, 1f - (t - ClearAt) * 4f);
-            var go = Pieces[i].GameObject;
-            go.LocalPosition = new Vector3(go.LocalPosition.X, y, 0f);
-            go.LocalScale = new Vector3(scale, scale, 1f);
-        }
-        var bomb = t < ClearAt + 0.2f ? 0f : MathF.Min(1f, (t - ClearAt - 0.2f) * 3f);
-        Bomb.GameObject.LocalScale = new Vector3(bomb, bomb, 1f);
+        if (Motion.ReducedMotion) StillLine(t);
+        else MovingLine(t);
 
         Bar.FillAmount = ad.CountSeconds > 0f ? MathF.Min(1f, seconds / ad.CountSeconds) : 1f;
         var left = ad.SecondsLeft;

@@ -66,6 +66,8 @@ public sealed partial class LevelMap
         if (MapCamera == null || Character == null) return;
         var p = Character.GameObject.Position;
         MapCamera.SetPosition(new Vector2(p.X, p.Y));
+        // Moved clear of the top bar on the next update, once the map's zoom and the bar are set for the window.
+        viewToClear = true;
     }
 
     /// <summary>Every level button of the scene, by number.</summary>

@@ -55,6 +55,11 @@ public sealed partial class LevelMap : GameComponent
 
     protected internal override void Update()
     {
+        if (viewToClear)
+        {
+            viewToClear = false;
+            if (MapCamera?.Follow is not { IsRunning: true }) KeepViewClearOfTopBar();
+        }
         if (ClicksEnabled) pointer.Step(Engine);
     }
 

@@ -65,7 +65,10 @@ public sealed class MapCamera : GameComponent
         GameObject.Position = new Vector3(p.X, p.Y, GameObject.Position.Z);
     }
 
-    /// <summary>The nearest view centre that shows nothing outside the bounds; a box narrower than the view keeps its max side.</summary>
+    /// <summary>
+    /// The nearest view centre that shows nothing outside the bounds; a box lower than the view keeps its top
+    /// side, one narrower than the view (a landscape window) stands in its middle.
+    /// </summary>
     public Vector2 Clamp(Vector2 position)
     {
         var size = Camera?.OrthographicSize ?? 5f;
@@ -74,7 +77,7 @@ public sealed class MapCamera : GameComponent
         var w = h * screen.Width / Math.Max(1, screen.Height);
         var x = MathF.Max(position.X, Bounds.Min.X + w / 2f);
         var y = MathF.Max(position.Y, Bounds.Min.Y + h / 2f);
-        x = MathF.Min(x, Bounds.Max.X - w / 2f);
+        x = w >= Bounds.Max.X - Bounds.Min.X ? (Bounds.Min.X + Bounds.Max.X) / 2f : MathF.Min(x, Bounds.Max.X - w / 2f);
         y = MathF.Min(y, Bounds.Max.Y - h / 2f);
         return new Vector2(x, y);
     }

@@ -31,14 +31,15 @@ public static class CalmClips
     public static AnimationCurve FadeIn(float seconds) => AnimationCurve.Flat((0f, 0f), (seconds, 1f));
 
     /// <summary>
-    /// Plays the clip named <paramref name="name"/>, or its calm twin under reduced motion. The full clip puts back
+    /// Plays the clip named <paramref name="name"/>, or its calm twin under reduced motion. Either first puts back
     /// what a twin faded, so turning reduced motion off never leaves a popup see-through.
     /// </summary>
     public static bool Play(ClipAnimation? animation, string name, MotionSettings motion)
     {
         if (animation == null) return false;
-        if (motion.ReducedMotion && animation.Play(name + Suffix)) return true;
+        // Put back a fade cut short too, so the twin's fade starts from full and finds parts added since.
         if (animation.GameObject.GetComponent<SubtreeOpacity>() is { Opacity: < 1f } faded) faded.Apply(1f);
+        if (motion.ReducedMotion && animation.Play(name + Suffix)) return true;
         return animation.Play(name);
     }
 }

@@ -4,8 +4,9 @@ namespace Tessly;
 
 /// <summary>
 /// Fades an object and everything under it together: each picture, text and sprite keeps its own opacity
-/// times the fade. The parts are found at the first fade, inactive ones included, so a popup whose stars or
-/// buttons come and go fades them all.
+/// times the fade. The parts are found again at the start of every fade from full, inactive ones included, so
+/// a popup whose stars or buttons come and go fades them all, and so do parts added after an earlier fade
+/// (the board's rows).
 /// </summary>
 public sealed class SubtreeOpacity : Component
 {
@@ -23,9 +24,10 @@ public sealed class SubtreeOpacity : Component
     /// <summary>Shows every part at <paramref name="opacity"/> times its own opacity.</summary>
     public void Apply(float opacity)
     {
-        if (!gathered) Gather(GameObject);
-        gathered = true;
-        Opacity = Math.Clamp(opacity, 0f, 1f);
+        var next = Math.Clamp(opacity, 0f, 1f);
+        // A fade that starts from full finds the parts afresh: at full, every part shows at its own opacity.
+        if (!gathered || (Opacity >= 1f && next < 1f)) Regather();
+        Opacity = next;
         foreach (var (image, alpha) in images) image.Color = image.Color with { A = alpha * Opacity };
         foreach (var (text, alpha) in texts) text.Color = text.Color with { A = alpha * Opacity };
         foreach (var (sprite, alpha) in sprites) sprite.Color = sprite.Color with { A = alpha * Opacity };
@@ -39,6 +41,15 @@ public sealed class SubtreeOpacity : Component
         sprites.Clear();
         gathered = false;
         Opacity = 1f;
+    }
+
+    private void Regather()
+    {
+        images.Clear();
+        texts.Clear();
+        sprites.Clear();
+        Gather(GameObject);
+        gathered = true;
     }
 
     private void Gather(GameObject go)

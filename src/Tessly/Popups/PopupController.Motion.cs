@@ -7,10 +7,10 @@ public sealed partial class PopupController
     public const string ReducedMotionOffMarkPath = "Image/ReducedMotion/ReducedMotionOff";
     public const string AnimationSpeedTextPath = "Image/AnimationSpeed/Text";
 
-    /// <summary>The reduced-motion switch: its off mark shows while motion is full; the game moves calmer at once.</summary>
-    public void ToggleReducedMotion(GameObject offMark)
+    /// <summary>The reduced-motion switch: on while motion is reduced; the game moves calmer at once.</summary>
+    public void ToggleReducedMotion(SwitchMark mark)
     {
-        var motion = Game.Motion with { ReducedMotion = offMark.ActiveSelf };
+        var motion = Game.Motion with { ReducedMotion = !mark.IsOn };
         Game.ChooseMotion(motion);
         ShowMotionSettings();
     }
@@ -34,7 +34,7 @@ public sealed partial class PopupController
     private void ShowMotionSettings()
     {
         var motion = Game.Motion;
-        GameObject.Find(ReducedMotionOffMarkPath)?.SetActive(!motion.ReducedMotion);
+        ShowSwitch(ReducedMotionOffMarkPath, motion.ReducedMotion);
         if (GameObject.Find(AnimationSpeedTextPath)?.GetComponent<UIText>() is { } text) text.Text = SpeedCaption(motion.Speed);
     }
 }

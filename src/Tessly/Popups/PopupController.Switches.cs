@@ -7,16 +7,16 @@ public sealed partial class PopupController
     public const string SoundOffMarkPath = "Image/Sound/SoundOff";
     public const string MusicOffMarkPath = "Image/Music/MusicOff";
 
-    /// <summary>The sound switch: its off mark is the state, shown meaning off.</summary>
-    public void ToggleSound(GameObject offMark) => Flip(offMark, World.Find(PlayerProfile.SoundObjectName)?.GetComponent<AudioSource>(), PrefKeys.Sound);
+    /// <summary>The sound switch: its mark is the state.</summary>
+    public void ToggleSound(SwitchMark mark) => Flip(mark, World.Find(PlayerProfile.SoundObjectName)?.GetComponent<AudioSource>(), PrefKeys.Sound);
 
     /// <summary>The music switch, on the source of the scene object "Music".</summary>
-    public void ToggleMusic(GameObject offMark) => Flip(offMark, PlayerProfile.MusicSource(World), PrefKeys.Music);
+    public void ToggleMusic(SwitchMark mark) => Flip(mark, PlayerProfile.MusicSource(World), PrefKeys.Music);
 
-    private void Flip(GameObject off, AudioSource? source, string key)
+    private void Flip(SwitchMark mark, AudioSource? source, string key)
     {
-        var volume = off.ActiveSelf ? 1 : 0;
-        off.SetActive(volume == 0);
+        var volume = mark.IsOn ? 0 : 1;
+        mark.Show(volume == 1);
         if (source != null) source.Volume = volume;
         Engine.Prefs.SetInt(key, volume);
         Engine.Prefs.Save();
@@ -26,8 +26,10 @@ public sealed partial class PopupController
     // them (the title's settings), a switch reads as on, as the first launch will store it.
     private void ShowSwitchMarks()
     {
-        GameObject.Find(SoundOffMarkPath)?.SetActive(Engine.Prefs.GetInt(PrefKeys.Sound, 1) == 0);
-        GameObject.Find(MusicOffMarkPath)?.SetActive(Engine.Prefs.GetInt(PrefKeys.Music, 1) == 0);
+        ShowSwitch(SoundOffMarkPath, Engine.Prefs.GetInt(PrefKeys.Sound, 1) != 0);
+        ShowSwitch(MusicOffMarkPath, Engine.Prefs.GetInt(PrefKeys.Music, 1) != 0);
         ShowMotionSettings();
     }
+
+    private void ShowSwitch(string offMarkPath, bool on) => GameObject.Find(offMarkPath)?.Parent?.GetComponent<SwitchMark>()?.Show(on);
 }

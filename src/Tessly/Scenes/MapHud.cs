@@ -4,8 +4,8 @@ using Tessly.Engine;
 namespace Tessly;
 
 /// <summary>
-/// The map's top bar: lives with the refill countdown and gems, each with a "+" to its shop, and the
-/// leaderboard's button below them. It lives under the map so it shows and hides with it. Only the
+/// The map's top bar, on a shelf from the window's top edge: lives with the refill countdown and gems, each
+/// with a "+" to its shop, and the leaderboard's button below them. It lives under the map so it shows and hides with it. Only the
 /// buttons take the pointer; everywhere else a press
 /// reaches the map beneath, so the map still drags and its levels still open under the bar.
 /// </summary>
@@ -24,6 +24,10 @@ public static class MapHud
         root.AddComponent<UICanvas>().SortOrder = SortOrder;
         var bar = world.CreateObject("Bar", root);
         bar.AddComponent<ScreenTopAnchor>().Margin = 78f;
+        // A shelf behind the pills from the window's top edge, as wide as any window, so the map passes under a
+        // straight edge rather than peeking between them; the map opens with that edge between two levels.
+        var shelf = UIKit.Panel(world, "Shelf", bar, new Vector2(0, 95), new Vector2(4000, 530), Palette.PanelEdge, 0f);
+        shelf.GetComponent<UIImage>()!.RaycastTarget = false;
 
         var lives = Pill(world, bar, "LivesPanel", new Vector2(-180, 0));
         UIKit.Picture(world, "Heart", lives, new Vector2(-128, 0), art.Get(ArtNames.Heart), 104);

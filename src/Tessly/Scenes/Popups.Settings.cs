@@ -9,9 +9,9 @@ public static partial class Popups
     /// <summary>The rows of the settings popup, top down; a later setting is one more row, and the panel grows to hold it.</summary>
     public static readonly ImmutableArray<SettingsRow> SettingsRows =
     [
-        new("Sound", "Sound effects", site => Switch(site.World, site.Panel, "Sound", site.Position, site.Art, site.Controller.ToggleSound, "On")),
-        new("Music", "Music", site => Switch(site.World, site.Panel, "Music", site.Position, site.Art, site.Controller.ToggleMusic, "On")),
-        new("ReducedMotion", "Reduced motion", site => Switch(site.World, site.Panel, "ReducedMotion", site.Position, site.Art, site.Controller.ToggleReducedMotion, "On")),
+        new("Sound", "Sound effects", site => Switch(site.World, site.Panel, "Sound", site.Position, site.Art, site.Controller.ToggleSound, saysState: true)),
+        new("Music", "Music", site => Switch(site.World, site.Panel, "Music", site.Position, site.Art, site.Controller.ToggleMusic, saysState: true)),
+        new("ReducedMotion", "Reduced motion", site => Switch(site.World, site.Panel, "ReducedMotion", site.Position, site.Art, site.Controller.ToggleReducedMotion, saysState: true)),
         new("AnimationSpeed", "Animation speed", site => RowButton(site.World, site.Panel, "AnimationSpeed", site.Position,
             PopupController.SpeedCaption(AnimationSpeed.Normal), site.Controller.NextAnimationSpeed)),
         new("Info", "How to play", site => RowButton(site.World, site.Panel, "Info", site.Position, "Show", site.Controller.Info)),

@@ -105,12 +105,18 @@ public static partial class Popups
     }
 
     /// <summary>A sound or music switch whose child "{name}Off" (a cross) shows while it is off.</summary>
-    private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<GameObject> flip, string? caption = null)
+    /// <summary>A switch with a cross while it is off; <paramref name="saysState"/> makes its caption "On" or "Off", else it keeps its name.</summary>
+    private static void Switch(World world, GameObject image, string name, Vector2 pos, ArtLibrary art, Action<SwitchMark> flip, bool saysState = false)
     {
-        var button = RowButton(world, image, name, pos, caption ?? name, () => { });
+        var button = RowButton(world, image, name, pos, saysState ? SwitchMark.OnCaption : name, () => { });
         var off = UIKit.Picture(world, name + "Off", button.GameObject, new Vector2(50, 20), art.Get(ArtNames.Cross), 48);
         off.SetActive(false);
-        button.OnClick = () => flip(off);
+        var mark = button.GameObject.AddComponent(new SwitchMark
+        {
+            OffMark = off,
+            Caption = saysState ? button.GameObject.Find("Text")?.GetComponent<UIText>() : null,
+        });
+        button.OnClick = () => flip(mark);
     }
 
     /// <summary>The small quiet button of a settings row; every row's caption has the same size.</summary>

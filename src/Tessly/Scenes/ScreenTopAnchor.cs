@@ -16,7 +16,8 @@ public sealed class ScreenTopAnchor : GameComponent
 
     protected internal override void Update() => Place();
 
-    private void Place()
+    /// <summary>Puts the element at its distance below the window's top edge now.</summary>
+    public void Place()
     {
         var top = UICanvas.VisibleSize(Engine.Screen).Y / 2f;
         var here = GameObject.LocalPosition;

@@ -14,6 +14,21 @@ public sealed class LeaderboardPopupTests : IDisposable
     private static string Line(GameFixture game, string row) =>
         string.Join(" ", new[] { "Rank", "Name", "Total" }.Select(cell => game.World.FindPath(Popup + row + "/" + cell)!.GetComponent<UIText>()!.Text));
 
+    /// <summary>The panel's height, once every part with words (and the close button) is seen inside it, top to bottom in order.</summary>
+    private static float FitsItsParts(GameFixture game, int rows)
+    {
+        var panel = game.World.FindPath("CanvasGlobal/Leaderboard/Image")!.GetComponent<UIRect>()!.Size;
+        var parts = new[] { "Close", "Title" }.Concat(Enumerable.Range(1, rows).Select(i => "Row" + i)).Concat(["Own", "Status"]).ToList();
+        var ys = parts.Select(p => game.World.FindPath(Popup + p)!.LocalPosition.Y).ToList();
+        Assert.All(parts.Zip(ys), part =>
+        {
+            var half = game.World.FindPath(Popup + part.First)!.GetComponent<UIRect>()?.Size.Y / 2f ?? 0f;
+            Assert.InRange(part.Second, -panel.Y / 2f + half, panel.Y / 2f - half);
+        });
+        Assert.Equal(ys.Skip(1).OrderDescending(), ys.Skip(1));
+        return panel.Y;
+    }
+
     private static string Status(GameFixture game) => game.World.FindPath(Popup + "Status")!.GetComponent<UIText>()!.Text;
 
     [Fact]
@@ -27,6 +42,8 @@ public sealed class LeaderboardPopupTests : IDisposable
         Assert.Equal(LeaderboardPopup.LocalText, Status(game));
         Assert.Equal("- You 640", Line(game, "Own"));
         Assert.Equal("  ", Line(game, "Row1"));
+        // No rows to show: the panel holds the title, the player's row and the line, with no empty room.
+        Assert.Equal(LeaderboardPopup.HeightFor(0), FitsItsParts(game, 0));
         // A tap on the shade beside the panel closes it, as its X does.
         game.Tap("CanvasGlobal/Leaderboard");
         Assert.False(game.IsShown("CanvasGlobal/Leaderboard"));
@@ -46,6 +63,7 @@ public sealed class LeaderboardPopupTests : IDisposable
         Assert.Equal("  ", Line(game.Fixture, "Row2"));
         Assert.Equal($"1. Ann {total}", Line(game.Fixture, "Own"));
         Assert.Equal("", Status(game.Fixture));
+        Assert.Equal(LeaderboardPopup.HeightFor(1), FitsItsParts(game.Fixture, 1));
     }
 
     [Fact]

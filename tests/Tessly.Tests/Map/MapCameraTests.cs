@@ -33,12 +33,14 @@ public sealed class MapCameraTests
         Assert.Equal(expectedY, p.Y, 4);
     }
 
+    // A landscape window: the picture stands in the middle, with the same room at both sides.
     [Theory]
-    [InlineData(0f, -1.8125f)]
-    [InlineData(-5f, -1.8125f)]
-    public void ABoxNarrowerThanTheViewKeepsItsMaxSide(float x, float expectedX)
+    [InlineData(0f, -1f, 1f, 0f)]
+    [InlineData(-5f, -1f, 1f, 0f)]
+    [InlineData(4f, -1f, 3f, 1f)]
+    public void ABoxNarrowerThanTheViewStandsInItsMiddle(float x, float minX, float maxX, float expectedX)
     {
-        var (_, view) = View(minX: -1f, maxX: 1f);
+        var (_, view) = View(minX, maxX);
 
         Assert.Equal(expectedX, view.Clamp(new Vector2(x, 20f)).X, 4);
     }

@@ -51,7 +51,8 @@ public sealed class MapCurrentLevelTests
         Assert.Equal(9, rig.Map.CharacterLevel!.Number);
         Assert.Equal(Flat(rig.Level(9).Waypoint!.Position), Flat(rig.CharacterPosition));
         var view = rig.Game.World.MainCamera!.GameObject.Position;
-        Assert.Equal(Flat(rig.CharacterPosition).Y, MathF.Round(view.Y, 3));
+        // On it, give or take the step that keeps the buttons clear of the top bar.
+        Assert.InRange(view.Y, rig.CharacterPosition.Y - LevelMap.ClearanceReach, rig.CharacterPosition.Y + LevelMap.ClearanceReach);
     }
 
     [Fact]
