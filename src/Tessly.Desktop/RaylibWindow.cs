@@ -83,11 +83,9 @@ public sealed class RaylibWindow : IDisposable
         artSaved = load.Saved;
         // Not waited for, even at close: a folder half removed is finished at the next start.
         _ = StaleArtFolders.RemoveAfter(load.Saved, cacheRoot, cache.Folder, log);
-        using (load.Ready)
-        {
-            textures = ArtTextures.Upload(load, log);
-            font = TextFont.FromAtlas(load.Ready, textures, log);
-        }
+        // The textures own the pages from here on and let each go once it is on the GPU.
+        textures = ArtTextures.Upload(load, log);
+        font = TextFont.FromAtlas(load.Ready, textures, log);
         renderer = new RaylibRenderer(textures, font, log);
         if (pendingScreenshot != null) renderer.RequestScreenshot(pendingScreenshot);
         pendingScreenshot = null;

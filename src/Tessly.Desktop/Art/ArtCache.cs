@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.IO.Hashing;
-using System.Security.Cryptography;
 using System.Text;
 using Tessly.Engine;
 
@@ -51,7 +50,7 @@ internal sealed class ArtCache
                 .Append(d.WorldWidth.ToString("R", CultureInfo.InvariantCulture)).Append(' ')
                 .Append(d.WorldHeight.ToString("R", CultureInfo.InvariantCulture)).Append('\n');
         }
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16].ToLowerInvariant();
+        return Convert.ToHexString(Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16].ToLowerInvariant();
     }
 
     /// <summary>

@@ -27,6 +27,9 @@ internal sealed class AtlasPage : IDisposable
 
     public int Levels => MipChain.Levels(Width, Height);
 
+    /// <summary>Whether the pixels live in a file, so the page can be read again after <see cref="Dispose"/>.</summary>
+    public bool OnDisk => file != null;
+
     /// <summary>Every level, largest first, four bytes a pixel.</summary>
     public Memory<byte> Chain
     {

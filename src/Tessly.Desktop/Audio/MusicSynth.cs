@@ -13,33 +13,47 @@ internal static class MusicSynth
 
     public static float[] Loop(string clipName)
     {
-        var level = SoundSynth.Index(clipName) == 1;
-        var beat = level ? 0.4f : 0.6f;
-        const int beatsPerBar = 4;
-        var bars = Chords.Length * 2;
-        var length = (int)(beat * beatsPerBar * bars * SoundSynth.SampleRate);
-        var s = new float[length];
+        var s = new float[Length(clipName)];
+        Render(clipName, s);
+        return s;
+    }
+
+    /// <summary>Samples in the loop: a whole number of bars.</summary>
+    public static int Length(string clipName) => (int)(Beat(IsLevel(clipName)) * BeatsPerBar * Bars * SoundSynth.SampleRate);
+
+    /// <summary>Adds the loop into <paramref name="s"/>, which holds <see cref="Length"/> samples (silence to start with).</summary>
+    public static void Render(string clipName, Span<float> s)
+    {
+        var level = IsLevel(clipName);
+        var beat = Beat(level);
         var noise = new NoiseSource(level ? 7u : 3u);
-        for (var bar = 0; bar < bars; bar++)
+        for (var bar = 0; bar < Bars; bar++)
         {
             var chord = Chords[bar % Chords.Length];
-            var barStart = bar * beatsPerBar * beat;
-            foreach (var note in chord) AddPad(s, barStart, beat * beatsPerBar, Pitch(note), level ? 0.05f : 0.065f);
+            var barStart = bar * BeatsPerBar * beat;
+            foreach (var note in chord) AddPad(s, barStart, beat * BeatsPerBar, Pitch(note), level ? 0.05f : 0.065f);
             var steps = level ? 8 : 4;
             for (var k = 0; k < steps; k++)
             {
                 if ((noise.Next() > 0.55f) && k % 2 == 1) continue;
                 var degree = Scale[(int)((noise.Next() * 0.5f + 0.5f) * (Scale.Length - 0.01f))];
-                var start = barStart + k * beat * beatsPerBar / steps;
+                var start = barStart + k * beat * BeatsPerBar / steps;
                 AddPluck(s, start, Pitch(degree + 12 + chord[0] % 2), level ? 0.12f : 0.1f);
             }
         }
-        return s;
     }
+
+    private const int BeatsPerBar = 4;
+
+    private static int Bars => Chords.Length * 2;
+
+    private static bool IsLevel(string clipName) => SoundSynth.Index(clipName) == 1;
+
+    private static float Beat(bool level) => level ? 0.4f : 0.6f;
 
     private static float Pitch(int semitones) => 220f * MathF.Pow(2f, semitones / 12f);
 
-    private static void AddPad(float[] s, float start, float seconds, float pitch, float gain)
+    private static void AddPad(Span<float> s, float start, float seconds, float pitch, float gain)
     {
         var from = (int)(start * SoundSynth.SampleRate);
         var count = (int)(seconds * SoundSynth.SampleRate);
@@ -52,7 +66,7 @@ internal static class MusicSynth
         }
     }
 
-    private static void AddPluck(float[] s, float start, float pitch, float gain)
+    private static void AddPluck(Span<float> s, float start, float pitch, float gain)
     {
         var from = (int)(start * SoundSynth.SampleRate);
         var count = (int)(0.8f * SoundSynth.SampleRate);

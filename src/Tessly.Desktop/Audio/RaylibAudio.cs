@@ -49,13 +49,10 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         StopMusic();
         if (!music.TryGetValue(clip.Name, out var entry))
         {
-            var bytes = WavFile.Encode(MusicSynth.Loop(clip.Name), SoundSynth.SampleRate);
-            // The stream reads from this memory while it plays, so it must not move: keep it unmanaged.
-            var memory = (IntPtr)NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>((void*)memory, bytes.Length));
+            var (memory, size) = SynthesiseMusic(clip.Name);
             fixed (byte* ext = ".wav\0"u8)
             {
-                entry = (LoadMusicStreamFromMemory((sbyte*)ext, (byte*)memory, bytes.Length), memory);
+                entry = (LoadMusicStreamFromMemory((sbyte*)ext, (byte*)memory, size), memory);
             }
             music[clip.Name] = entry;
         }
@@ -65,6 +62,30 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib.SetMusicVolume(m, volume);
         PlayMusicStream(m);
         playing = clip.Name;
+    }
+
+    /// <summary>
+    /// The loop as a WAV file in unmanaged memory, which the stream reads from while it plays and which must
+    /// not move. The samples are mixed in unmanaged memory too and let go at once: on the managed heap a loop's
+    /// megabytes would stay until a full collection.
+    /// </summary>
+    private static (IntPtr Memory, int Size) SynthesiseMusic(string name)
+    {
+        var count = MusicSynth.Length(name);
+        var samples = (float*)NativeMemory.AllocZeroed((nuint)count, sizeof(float));
+        try
+        {
+            var mixed = new ReadOnlySpan<float>(samples, count);
+            MusicSynth.Render(name, new Span<float>(samples, count));
+            var size = WavFile.Bytes(count);
+            var memory = (IntPtr)NativeMemory.Alloc((nuint)size);
+            WavFile.Write(mixed, SoundSynth.SampleRate, new Span<byte>((void*)memory, size));
+            return (memory, size);
+        }
+        finally
+        {
+            NativeMemory.Free(samples);
+        }
     }
 
     public void StopMusic()

@@ -7,23 +7,32 @@ namespace Tessly.Desktop;
 /// <summary>
 /// The atlas pages as GPU textures, uploaded with their smaller levels and filtered smoothly, and each
 /// picture's region on them by sprite name. Shapes are drawn from the white patch of the first page, so a
-/// rectangle between two pictures does not break the batch. Pages painted after the first frame join
-/// when they are done, or as soon as a frame asks for one of their pictures.
+/// rectangle between two pictures does not break the batch. A page goes to the GPU the first time a frame
+/// draws from it, so the backdrops and map tiles a level never shows take no memory there, and a page read
+/// from the cache leaves the GPU again once no frame has drawn from it for <see cref="IdleFrames"/> (the
+/// map's tiles during a level); pages painted after the first frame join when they are done, or as soon as
+/// a frame asks for one of their pictures.
 /// </summary>
 internal sealed class ArtTextures : IDisposable
 {
-    private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> pages = new();
+    /// <summary>Frames a page may go undrawn before it leaves the GPU: five seconds.</summary>
+    public const int IdleFrames = 300;
+
+    private readonly Dictionary<string, AtlasRect> rects = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (AtlasRegion Region, int Page)> regions = new(StringComparer.Ordinal);
+    private readonly List<Page> pages = new();
+    private readonly PageStorage storage = new();
     private readonly ILog log;
     private readonly Dictionary<string, Task<ArtAtlas>> later;
+    private long frame;
 
     private ArtTextures(ArtLoad load, ILog log)
     {
         this.log = log;
         later = new Dictionary<string, Task<ArtAtlas>>(load.Later, StringComparer.Ordinal);
         Add(load.Ready);
-        White = RegionOf(load.Ready.White);
-        Disc = RegionOf(load.Ready.Disc);
+        White = RegionOf(load.Ready.White, keep: true);
+        Disc = RegionOf(load.Ready.Disc, keep: true);
     }
 
     /// <summary>The plain white patch, centred inside its margin so smaller levels stay white.</summary>
@@ -32,6 +41,7 @@ internal sealed class ArtTextures : IDisposable
     /// <summary>The smooth white disc that round corners are cut from.</summary>
     public AtlasRegion Disc { get; }
 
+    /// <summary>Takes over the pages of <paramref name="load"/>, uploading the one the shapes are drawn from.</summary>
     public static ArtTextures Upload(ArtLoad load, ILog log)
     {
         var set = new ArtTextures(load, log);
@@ -39,34 +49,22 @@ internal sealed class ArtTextures : IDisposable
         return set;
     }
 
-    private unsafe void Add(ArtAtlas atlas)
+    private void Add(ArtAtlas atlas)
     {
         var first = pages.Count;
-        foreach (var page in atlas.Pages)
-        {
-            using var pin = page.Chain.Pin();
-            var image = new Image
-            {
-                Data = pin.Pointer,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = page.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Trilinear);
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            pages.Add(texture);
-            // The GPU has its own copy now.
-            pin.Dispose();
-            page.Dispose();
-        }
-        foreach (var (name, rect) in atlas.Sprites) regions[name] = RegionOf(rect with { Page = rect.Page + first });
+        foreach (var page in atlas.Pages) pages.Add(new Page(page));
+        foreach (var (name, rect) in atlas.Sprites) rects[name] = rect with { Page = rect.Page + first };
     }
 
-    /// <summary>Takes in the pages of large pictures painted since the last frame.</summary>
-    public void TakeLaterPages()
+    /// <summary>Once a frame, before drawing: takes in large pictures painted since, and lets idle pages go.</summary>
+    public void BeginFrame()
     {
+        frame++;
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var page = pages[i];
+            if (page.OnGpu && !page.Kept && page.Source != null && frame - page.LastDrawn > IdleFrames) Release(i);
+        }
         if (later.Count == 0) return;
         foreach (var (name, task) in later)
         {
@@ -77,6 +75,16 @@ internal sealed class ArtTextures : IDisposable
         }
     }
 
+    private void Release(int index)
+    {
+        storage.Free(pages[index].Texture);
+        pages[index] = pages[index] with { Texture = default };
+        foreach (var (name, entry) in regions)
+        {
+            if (entry.Page == index) regions.Remove(name);
+        }
+    }
+
     /// <summary>Waits for one large picture and takes its page in.</summary>
     private void TakeLater(string name)
     {
@@ -84,8 +92,7 @@ internal sealed class ArtTextures : IDisposable
         later.Remove(name);
         try
         {
-            using var atlas = task.GetAwaiter().GetResult();
-            Add(atlas);
+            Add(task.GetAwaiter().GetResult());
         }
         catch (Exception e)
         {
@@ -93,24 +100,92 @@ internal sealed class ArtTextures : IDisposable
         }
     }
 
-    public Texture2D Page(int index) => pages[index];
+    /// <summary>The page's texture, uploaded now if it is not on the GPU, and kept there from now on.</summary>
+    public Texture2D KeptPage(int index)
+    {
+        var texture = OnGpu(index);
+        pages[index] = pages[index] with { Kept = true };
+        return texture;
+    }
+
+    private Texture2D OnGpu(int index)
+    {
+        var page = pages[index];
+        if (page.OnGpu) return page.Texture;
+        var source = page.Source!;
+        var texture = storage.Upload(source);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        // The GPU has its own copy now; a page from the cache can be mapped again, one painted in memory cannot.
+        source.Dispose();
+        pages[index] = page with { Texture = texture, Source = source.OnDisk ? source : null, LastDrawn = frame, Uploads = page.Uploads + 1 };
+        return texture;
+    }
 
     public bool TryGet(Sprite sprite, out AtlasRegion region) => TryGet(sprite.Name, out region);
 
     public bool TryGet(string name, out AtlasRegion region)
     {
-        if (regions.TryGetValue(name, out region)) return true;
-        if (!later.ContainsKey(name)) return false;
-        TakeLater(name);
-        return regions.TryGetValue(name, out region);
+        if (regions.TryGetValue(name, out var entry))
+        {
+            pages[entry.Page] = pages[entry.Page] with { LastDrawn = frame };
+            region = entry.Region;
+            return true;
+        }
+        if (!rects.ContainsKey(name))
+        {
+            if (!later.ContainsKey(name))
+            {
+                region = default;
+                return false;
+            }
+            TakeLater(name);
+        }
+        if (!rects.TryGetValue(name, out var rect))
+        {
+            region = default;
+            return false;
+        }
+        try
+        {
+            region = RegionOf(rect, keep: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The cache file went away since the start; the picture is left out rather than the game stopped.
+            log.Log($"Art: the page of {name} could not be read again: {e.Message}");
+            rects.Remove(name);
+            region = default;
+            return false;
+        }
+        regions[name] = (region, rect.Page);
+        return true;
     }
 
-    private AtlasRegion RegionOf(AtlasRect r) => new(pages[r.Page], new Rectangle(r.X, r.Y, r.Width, r.Height));
+    private AtlasRegion RegionOf(AtlasRect r, bool keep) =>
+        new(keep ? KeptPage(r.Page) : OnGpu(r.Page), new Rectangle(r.X, r.Y, r.Width, r.Height));
 
     public void Dispose()
     {
+        log.Log($"Art: {pages.Count(p => p.Uploads > 0)} of {pages.Count} pages were drawn from, uploaded {pages.Sum(p => p.Uploads)} times in all");
         SetShapesTexture(default, default);
-        foreach (var t in pages) UnloadTexture(t);
+        foreach (var page in pages)
+        {
+            if (page.OnGpu) storage.Free(page.Texture);
+            page.Source?.Dispose();
+        }
+        pages.Clear();
         regions.Clear();
+    }
+
+    /// <summary>
+    /// One page: its texture while on the GPU; the pixels it is uploaded from, while they can be had; the
+    /// last frame that drew from it; whether it must stay (the font's and the shapes' page); how often it was uploaded.
+    /// </summary>
+    private readonly record struct Page(Texture2D Texture, AtlasPage? Source, long LastDrawn, bool Kept, int Uploads)
+    {
+        public Page(AtlasPage source) : this(default, source, 0, false, 0) { }
+
+        public bool OnGpu => Texture.Id != 0;
     }
 }

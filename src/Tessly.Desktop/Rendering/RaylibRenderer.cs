@@ -40,7 +40,7 @@ internal sealed class RaylibRenderer : IRenderer
     public void Draw(GameEngine engine)
     {
         engine.Audio.Update();
-        textures.TakeLaterPages();
+        textures.BeginFrame();
         var camera = engine.World.MainCamera;
         if (camera != null && camera.IsDestroyed) camera = null;
         BeginDrawing();

@@ -103,7 +103,7 @@ internal sealed unsafe class TextFont : IDisposable
             BaseSize = BaseSize,
             GlyphCount = count,
             GlyphPadding = GlyphPadding,
-            Texture = textures.Page(page),
+            Texture = textures.KeptPage(page),
             Recs = recs,
             Glyphs = glyphs,
         };

@@ -50,12 +50,15 @@ internal sealed class WorldPass
         {
             ClipRegion? need;
             Quad quad = default;
+            AtlasRegion region = default;
             if (entry.Renderer != null)
             {
                 if (!TryPlace(entry.Renderer, camera, screen, pixelsPerUnit, out quad)) continue;
                 var bounds = quad.Bounds();
                 // Most of the map's path lies off screen; raylib would still transform and flush it.
                 if (!Overlaps(view, bounds)) continue;
+                // Only now: a page goes to the GPU the first time a picture on it is looked up.
+                if (!textures.TryGet(entry.Renderer.Sprite!, out region)) continue;
                 need = entry.Clip != null && !Holds(ScissorRect(entry.Clip, camera, screen), bounds) ? entry.Clip : null;
                 if (need == null && scissor != null && Holds(scissorRect, bounds)) need = scissor;
             }
@@ -73,7 +76,7 @@ internal sealed class WorldPass
                     BeginScissorMode((int)scissorRect.X, (int)scissorRect.Y, (int)scissorRect.Width, (int)scissorRect.Height);
                 }
             }
-            if (entry.Renderer != null) quad.Draw();
+            if (entry.Renderer != null) quad.Draw(region);
             else DrawParticles(entry.Particles!, glow, camera, screen, pixelsPerUnit);
         }
         if (scissor != null) EndScissorMode();
@@ -102,8 +105,8 @@ internal sealed class WorldPass
     private static bool Holds(Rectangle outer, Rectangle inner) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
 
-    /// <summary>A sprite placed on screen: its picture, where its centre goes, its turn and its tint.</summary>
-    private readonly record struct Quad(AtlasRegion Region, Rectangle Source, Rectangle Dest, float Rotation, Raylib_cs.Color Colour)
+    /// <summary>A sprite placed on screen: where its centre goes, its turn, its tint and whether it is mirrored.</summary>
+    private readonly record struct Quad(Rectangle Dest, float Rotation, Raylib_cs.Color Colour, bool FlipX, bool FlipY)
     {
         /// <summary>The screen rectangle the turned quad covers.</summary>
         public Rectangle Bounds()
@@ -114,13 +117,18 @@ internal sealed class WorldPass
             return new Rectangle(Dest.X - hw, Dest.Y - hh, hw * 2f, hh * 2f);
         }
 
-        public void Draw() => DrawTexturePro(Region.Texture, Source, Dest, new Vector2(Dest.Width / 2f, Dest.Height / 2f), Rotation, Colour);
+        public void Draw(AtlasRegion region)
+        {
+            var source = region.Source;
+            if (FlipX) source.Width = -source.Width;
+            if (FlipY) source.Height = -source.Height;
+            DrawTexturePro(region.Texture, source, Dest, new Vector2(Dest.Width / 2f, Dest.Height / 2f), Rotation, Colour);
+        }
     }
 
     private bool TryPlace(SpriteRenderer r, Camera camera, IScreen screen, float pixelsPerUnit, out Quad quad)
     {
         quad = default;
-        if (!textures.TryGet(r.Sprite!, out var region)) return false;
         var go = transforms.Of(r.GameObject);
         var scale = go.Scale;
         var size = r.Sprite!.Size;
@@ -129,12 +137,7 @@ internal sealed class WorldPass
         if (w == 0f || h == 0f) return false;
         var centre = camera.WorldToScreen(go.Position, screen);
         // A negative scale mirrors the picture, as does FlipX.
-        var flipX = (w < 0f) ^ r.FlipX;
-        var flipY = h < 0f;
-        var source = region.Source;
-        if (flipX) source.Width = -source.Width;
-        if (flipY) source.Height = -source.Height;
-        quad = new Quad(region, source, new Rectangle(centre.X, centre.Y, MathF.Abs(w), MathF.Abs(h)), -go.Rotation, RaylibColors.From(r.Color));
+        quad = new Quad(new Rectangle(centre.X, centre.Y, MathF.Abs(w), MathF.Abs(h)), -go.Rotation, RaylibColors.From(r.Color), (w < 0f) ^ r.FlipX, h < 0f);
         return true;
     }
 

@@ -131,6 +131,7 @@ public static class GameLauncher
             runner.Run();
             log.Log($"Script ran {runner.FramesRun} frames in {(CpuTime() - cpuBefore).TotalMilliseconds:0} ms of CPU after {cpuBefore.TotalMilliseconds:0} ms of start-up.");
             log.Log(runner.Statistics.Summary());
+            log.Log(MemoryReport.Line());
         }
         catch (RunFailedException failure)
         {

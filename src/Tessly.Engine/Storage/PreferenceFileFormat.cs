@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -76,7 +75,7 @@ public static class PreferenceFileFormat
         AppendSorted(text, 'i', data.Ints, v => v.ToString(CultureInfo.InvariantCulture));
         AppendSorted(text, 'f', data.Floats, v => v.ToString("R", CultureInfo.InvariantCulture));
         AppendSorted(text, 's', data.Strings, v => v);
-        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        return Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 
     private static void AppendSorted<T>(StringBuilder text, char type, Dictionary<string, T> values, Func<T, string> format)

@@ -72,16 +72,7 @@ public sealed class WindowScreenshotTests
         try
         {
             // The ad's dark backdrop, on a grid over the frame: the map's greens and sands show none of it.
-            var (samples, backdrop) = (0, 0);
-            for (var y = image.Height / 40; y < image.Height; y += image.Height / 20)
-            {
-                for (var x = image.Width / 40; x < image.Width; x += image.Width / 20)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    samples++;
-                    if (Math.Abs(c.R - 58) + Math.Abs(c.G - 36) + Math.Abs(c.B - 48) < 24) backdrop++;
-                }
-            }
+            var (samples, backdrop) = ScreenshotGrid.Count(image, c => Math.Abs(c.R - 58) + Math.Abs(c.G - 36) + Math.Abs(c.B - 48) < 24);
             Assert.True(backdrop > samples / 2, $"only {backdrop} of {samples} points show the ad's backdrop");
         }
         finally
