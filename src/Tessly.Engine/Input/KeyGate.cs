@@ -6,7 +6,8 @@ namespace Tessly.Engine;
 /// The input the game reads: the backend's, except that no key reaches the game while a text field takes
 /// the keyboard, so a name with a W in it does not also win the level. A key pressed while typing stays the
 /// field's until it comes up, so the Escape that ends the typing does not also close the popup when released.
-/// The field reads the backend itself.
+/// The field reads the backend itself. The focus takes the keys it acts on the same way (<see cref="Take"/>),
+/// so the Enter that presses a popup's button is not seen by the game behind it.
 /// </summary>
 public sealed class KeyGate : IInputSource
 {
@@ -34,6 +35,12 @@ public sealed class KeyGate : IInputSource
             if (source.KeyPressedThisFrame(key) && ui.FocusedField != null) taken.Add(key);
             if (source.KeyReleasedThisFrame(key) && taken.Remove(key)) releasedTaken.Add(key);
         }
+    }
+
+    /// <summary>Keeps a key pressed this frame from the rest of the game, and its release when it comes up.</summary>
+    internal void Take(Key key)
+    {
+        if (source.KeyPressedThisFrame(key)) taken.Add(key);
     }
 
     /// <inheritdoc/>
