@@ -4,7 +4,8 @@ namespace Tessly.Bench;
 
 /// <summary>
 /// Frames of the real game stepped headless on a 9 x 9 level: at rest with its hint showing now and then,
-/// and in a cascade (the frames from a kept swap through its first clears and falls). Each figure is one frame.
+/// paused with the keyboard's focus on the pause menu, and in a cascade (the frames from a kept swap through
+/// its first clears and falls). Each figure is one frame.
 /// </summary>
 [MemoryDiagnoser]
 // A cascade is set up fresh before every measured run of its frames.
@@ -17,6 +18,7 @@ public class FrameBenchmarks
     private const int MovesPerLevel = 20;
 
     private HeadlessLevel rest = null!;
+    private HeadlessLevel paused = null!;
     private HeadlessLevel? cascade;
     private int movesPlayed;
     private ulong seed = 5;
@@ -27,6 +29,17 @@ public class FrameBenchmarks
         rest = new HeadlessLevel(3);
         // Past the first move search and hint, so the rest's own waits are in the figure.
         rest.Host.StepSeconds(3f);
+    }
+
+    [GlobalSetup(Target = nameof(FramePausedWithFocus))]
+    public void LevelPaused()
+    {
+        paused = new HeadlessLevel(3);
+        paused.Host.StepSeconds(3f);
+        paused.Level.ShowGlobalPopup("MenuPause");
+        // A key shows the focus mark, which then follows its button every frame.
+        paused.Host.Input.TapKey(Tessly.Engine.Key.Tab);
+        paused.Host.StepSeconds(1f);
     }
 
     [IterationSetup(Target = nameof(FrameInACascade))]
@@ -43,6 +56,9 @@ public class FrameBenchmarks
 
     [Benchmark(OperationsPerInvoke = RestFrames)]
     public void FrameAtRest() => rest.Host.Step(RestFrames);
+
+    [Benchmark(OperationsPerInvoke = RestFrames)]
+    public void FramePausedWithFocus() => paused.Host.Step(RestFrames);
 
     [Benchmark(OperationsPerInvoke = CascadeFrames)]
     public void FrameInACascade() => cascade!.Host.Step(CascadeFrames);

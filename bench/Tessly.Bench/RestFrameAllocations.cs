@@ -3,8 +3,9 @@ using Tessly.Engine;
 namespace Tessly.Bench;
 
 /// <summary>
-/// A measured run, not a BenchmarkDotNet job: bytes allocated a frame on the title screen and on a level at rest
-/// (no swap, no cascade, no popup), printed so the level's share over the engine's own can be read off.
+/// A measured run, not a BenchmarkDotNet job: bytes allocated a frame on the title screen, on a level at rest
+/// (no swap, no cascade, no popup) and on the same level paused with the keyboard's focus mark shown, printed
+/// so the level's share over the engine's own can be read off.
 /// Run with <c>--rest-allocations</c>.
 /// </summary>
 internal static class RestFrameAllocations
@@ -22,6 +23,11 @@ internal static class RestFrameAllocations
         // Past the move search and the first hint, so the rest's own waits are in the figure.
         level.Host.StepSeconds(3f);
         Console.WriteLine($"level at rest: {PerFrame(level.Host):F1} bytes a frame");
+
+        level.Level.ShowGlobalPopup("MenuPause");
+        level.Host.Input.TapKey(Key.Tab);
+        level.Host.StepSeconds(1f);
+        Console.WriteLine($"level paused, focus mark shown: {PerFrame(level.Host):F1} bytes a frame");
     }
 
     private static double PerFrame(HeadlessHost host)

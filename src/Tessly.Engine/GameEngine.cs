@@ -27,7 +27,7 @@ public sealed class GameEngine
         Clock = new GameClock();
         Scheduler = new ProcedureScheduler(Clock);
         GameThread = new GameThreadInbox(Clock, e => ReportError("work handed back to the game thread", e));
-        Input = new KeyGate(services.Input, UI);
+        Keys = new KeyGate(services.Input, UI);
         World = new World(this);
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry();
@@ -60,8 +60,11 @@ public sealed class GameEngine
     /// <summary>Builders of objects that are made again and again, by path.</summary>
     public TemplateRegistry Templates { get; }
 
-    /// <summary>The pointer and keys, sampled once at the start of each frame; a key acted on can be consumed for the rest of it.</summary>
-    public KeyGate Input { get; }
+    /// <summary>The pointer and keys, sampled once at the start of each frame.</summary>
+    public IInputSource Input => Keys;
+
+    /// <summary>The input as the game reads it, closed to the keys a text field or the focus took; a key acted on can be consumed for the rest of the frame.</summary>
+    internal KeyGate Keys { get; }
 
     /// <summary>Where music and effects are played; silent headless.</summary>
     public IAudioBackend Audio => Services.Audio;

@@ -94,6 +94,11 @@ internal sealed class UIPass
         if (image.Sprite != null && textures.TryGet(image.Sprite, out var region))
         {
             var source = region.Source;
+            if (image.SliceBorder > 0f)
+            {
+                DrawSliced(region, dest, image.SliceBorder * map.Scale, colour);
+                return;
+            }
             if (image.PreserveAspect) dest = FitAspect(dest, source.Width / source.Height);
             Crop(image.Fill, fill, ref source, ref dest);
             DrawTexturePro(region.Texture, source, dest, Vector2.Zero, 0f, colour);
@@ -105,6 +110,29 @@ internal sealed class UIPass
         var shorter = MathF.Min(dest.Width, dest.Height);
         if (radius <= 0.5f || shorter <= 1f) DrawRectangleRec(dest, colour);
         else RoundedRectangle.Draw(dest, radius, colour, textures.Disc);
+    }
+
+    /// <summary>The sprite's quarters in the corners and a two-pixel band through its middle stretched between them.</summary>
+    private static void DrawSliced(AtlasRegion region, Rectangle dest, float border, Raylib_cs.Color colour)
+    {
+        // At least the two-pixel band stays between the corners: quarters meeting edge to edge leave a seam.
+        var b = MathF.Max(0f, MathF.Min(border, MathF.Min(dest.Width, dest.Height) / 2f - 1f));
+        var s = region.Source;
+        var (cw, ch) = (s.Width / 2f - 1f, s.Height / 2f - 1f);
+        Span<float> sourceX = [s.X, s.X + cw, s.X + s.Width - cw, s.X + s.Width];
+        Span<float> sourceY = [s.Y, s.Y + ch, s.Y + s.Height - ch, s.Y + s.Height];
+        Span<float> destX = [dest.X, dest.X + b, dest.X + dest.Width - b, dest.X + dest.Width];
+        Span<float> destY = [dest.Y, dest.Y + b, dest.Y + dest.Height - b, dest.Y + dest.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var to = new Rectangle(destX[column], destY[row], destX[column + 1] - destX[column], destY[row + 1] - destY[row]);
+                if (to.Width <= 0f || to.Height <= 0f) continue;
+                var from = new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
+                DrawTexturePro(region.Texture, from, to, Vector2.Zero, 0f, colour);
+            }
+        }
     }
 
     private static Rectangle FitAspect(Rectangle r, float aspect)

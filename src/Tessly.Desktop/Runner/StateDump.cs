@@ -40,7 +40,7 @@ public sealed class StateDump
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>The standard fields: state, level parameters, goals, board, profile, stored results, what the interface shows.</summary>
+    /// <summary>The standard fields: state, level parameters, goals, board, profile, stored results, the focus, what the interface shows.</summary>
     public static StateDump CreateStandard()
     {
         var dump = new StateDump();
@@ -90,6 +90,13 @@ public sealed class StateDump
             }
         });
         AddProfileFields(dump);
+        // The button Enter would press, whether or not its mark shows (it hides while the mouse is used).
+        dump.Add("focus", (w, c) =>
+        {
+            c.Engine.UI.Focus.Refresh(c.Engine.World);
+            if (c.Engine.UI.Focus.Focused is { } focused) w.WriteStringValue(focused.GameObject.Path);
+            else w.WriteNullValue();
+        });
         dump.Add("ui", ShownInterface.Write);
         return dump;
     }

@@ -28,7 +28,7 @@ public enum Key
     /// <summary>Deletes the last letter of the text field being typed in.</summary>
     Backspace,
 
-    /// <summary>Keeps what was typed in a text field.</summary>
+    /// <summary>Presses the focused button, starts typing in a focused text field and keeps what was typed.</summary>
     Enter,
 
     /// <summary>Moves the board cursor, the map's choice or the focus up.</summary>

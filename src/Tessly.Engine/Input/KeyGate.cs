@@ -6,8 +6,9 @@ namespace Tessly.Engine;
 /// The input the game reads: the backend's, except that no key reaches the game while a text field takes
 /// the keyboard, so a name with a W in it does not also win the level. A key pressed while typing stays the
 /// field's until it comes up, so the Escape that ends the typing does not also close the popup when released.
-/// The field reads the backend itself. A key the game has acted on can be consumed: for the rest of the frame
-/// nothing else reads its press or release, so one press never does two things.
+/// The field reads the backend itself. The focus takes the keys it acts on the same way (<see cref="Take"/>),
+/// so the Enter that presses a popup's button is not seen by the game behind it.
+/// A key the game has acted on can also be consumed for the rest of the frame (<see cref="Consume"/>), press or release.
 /// </summary>
 public sealed class KeyGate : IInputSource
 {
@@ -37,6 +38,12 @@ public sealed class KeyGate : IInputSource
             if (source.KeyPressedThisFrame(key) && ui.FocusedField != null) taken.Add(key);
             if (source.KeyReleasedThisFrame(key) && taken.Remove(key)) releasedTaken.Add(key);
         }
+    }
+
+    /// <summary>Keeps a key pressed this frame from the rest of the game, and its release when it comes up.</summary>
+    internal void Take(Key key)
+    {
+        if (source.KeyPressedThisFrame(key)) taken.Add(key);
     }
 
     /// <inheritdoc/>

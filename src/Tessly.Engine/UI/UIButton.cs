@@ -9,6 +9,9 @@ public sealed class UIButton : Component, ITappable
     /// <summary>False makes the button ignore presses, taps and clicks while still being shown.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False keeps the keyboard's and gamepad's focus off the button (a backdrop that closes its popup on a tap).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>True while the pointer pressed on it is still down.</summary>
     public bool Held { get; internal set; }
 

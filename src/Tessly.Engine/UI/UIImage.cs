@@ -18,6 +18,13 @@ public sealed class UIImage : Component
     /// <summary>Corner radius in reference pixels for flat-colour panels.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>
+    /// Above 0, the sprite is drawn in nine slices: its four quarters as corners of this many reference
+    /// pixels (fewer on a rect too small for them), its middle row and column stretched between them, so an
+    /// outline keeps its width and its round corners on any rect. 0 stretches the whole sprite.
+    /// </summary>
+    public float SliceBorder { get; set; }
+
     /// <summary>Blocks the pointer from reaching the board beneath.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -15,12 +15,19 @@ public sealed class UISystem : IFrameSystem
     /// <summary>The text field that takes the keyboard, or null; while set, the game sees no keys.</summary>
     public UITextField? FocusedField { get; internal set; }
 
+    /// <summary>The keyboard's and gamepad's focus among the buttons of the front-most popup.</summary>
+    public UIFocus Focus { get; } = new();
+
     /// <summary>Whether the pointer was over a UI element at the start of this frame.</summary>
     public bool PointerOverUI { get; private set; }
 
-    /// <summary>Hit-tests the pointer; a release over the button it was pressed on clicks that button.</summary>
+    /// <summary>
+    /// Moves the focus by the keys, then hit-tests the pointer; a release over the button it was pressed on
+    /// clicks that button.
+    /// </summary>
     public void Step(GameEngine engine)
     {
+        Focus.Step(engine, engine.Keys);
         var input = engine.Input;
         var point = UICanvas.ScreenToCanvas(input.PointerPosition, engine.Screen);
         var top = TopMost(engine.World, point, out var overAny);
@@ -28,7 +35,11 @@ public sealed class UISystem : IFrameSystem
         if (input.PointerPressedThisFrame)
         {
             pressed = top as UIButton;
-            if (pressed != null) pressed.Held = true;
+            if (pressed != null)
+            {
+                pressed.Held = true;
+                Focus.Follow(pressed);
+            }
         }
         if (input.PointerReleasedThisFrame)
         {

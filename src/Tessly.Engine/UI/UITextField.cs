@@ -9,6 +9,7 @@ namespace Tessly.Engine;
 public sealed class UITextField : Component
 {
     private string editing = "";
+    private long focusedOnFrame = -1;
 
     /// <summary>The kept text.</summary>
     public string Text { get; set; } = "";
@@ -36,6 +37,7 @@ public sealed class UITextField : Component
     {
         Engine.UI.FocusedField?.Commit();
         editing = Text;
+        focusedOnFrame = Time.FrameCount;
         Engine.UI.FocusedField = this;
         Show();
     }
@@ -66,7 +68,8 @@ public sealed class UITextField : Component
             editing = editing[..^1];
             changed = true;
         }
-        if (input.KeyPressedThisFrame(Key.Enter)) Commit();
+        // The Enter that opened the field (a keyboard's press on it) does not also close it.
+        if (input.KeyPressedThisFrame(Key.Enter) && Time.FrameCount != focusedOnFrame) Commit();
         else if (input.KeyPressedThisFrame(Key.Escape)) Cancel();
         else if (changed) Show();
     }

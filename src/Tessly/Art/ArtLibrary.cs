@@ -34,7 +34,7 @@ public sealed class ArtLibrary
         Add(ArtNames.StripeBeam, 256, 32, 12f, 1.0f);
         AddSquares(128, 1f, ArtNames.Star, ArtNames.StarEmpty);
         AddSquares(96, 1f, ArtNames.Heart, ArtNames.Gem, ArtNames.Lock, ArtNames.Check, ArtNames.Cross, ArtNames.Pause);
-        AddSquares(128, 1f, ArtNames.Glow);
+        AddSquares(128, 1f, ArtNames.Glow, ArtNames.FocusRing);
         AddSquares(96, 1.2f * CursorScale, ArtNames.CursorCell, ArtNames.CursorHeld);
         AddSquares(128, MapArt.BadgeSize * 1.4f, ArtNames.ChoiceRing);
         AddSquares(96, 1f, ArtNames.Stopwatch, ArtNames.Gear, ArtNames.Hand, ArtNames.Arrow(0), ArtNames.Arrow(1), ArtNames.Arrow(2), ArtNames.Arrow(3));

@@ -68,6 +68,9 @@ public static class ArtNames
     public const string Glow = "ui/glow";
     public const string Gear = "ui/gear";
 
+    /// <summary>A soft warm outline with round corners, drawn in nine slices around the focused button.</summary>
+    public const string FocusRing = "ui/focus_ring";
+
     /// <summary>A pointing hand, its finger up and to the left.</summary>
     public const string Hand = "ui/hand";
 

@@ -61,7 +61,7 @@ public sealed class LevelKeys
     /// </summary>
     public void Step(bool free)
     {
-        var input = level.Engine.Input;
+        var input = level.Engine.Keys;
         var keysLast = input.LastDevice != InputDevice.Mouse;
         // The first key after the mouse only brings the cursor back, where it was.
         var revealing = keysLast && !keysWereLast;

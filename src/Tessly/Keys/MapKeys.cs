@@ -44,7 +44,7 @@ public sealed class MapKeys : GameComponent
     public void Step(bool free)
     {
         var map = Map;
-        var input = Engine.Input;
+        var input = Engine.Keys;
         var keysLast = input.LastDevice != InputDevice.Mouse;
         var revealing = keysLast && !keysWereLast;
         keysWereLast = keysLast;

@@ -32,7 +32,7 @@ public sealed partial class LevelController
 
     protected internal override void Update()
     {
-        var input = Engine.Input;
+        var input = Engine.Keys;
         if (playback != null)
         {
             // A replay plays itself: the keys neither act nor show their marks.

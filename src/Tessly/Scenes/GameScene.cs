@@ -63,6 +63,7 @@ public static class GameScene
         Popups.BuildGlobal(world, canvasGlobal, art);
 
         var notice = SaveNotice.Build(world);
+        FocusMark.Build(world, art);
 
         // Score labels are put at world points. The canvas's own scale makes a reference pixel a hundredth of a
         // world unit, so a label shows where its world position says (over the piece that scored), in text of

@@ -72,6 +72,8 @@ public static partial class Popups
         };
         screen.CloseButton.GetComponent<UIButton>()!.OnClick = screen.Close;
         popup.AddComponent(screen);
+        // Its close button, once it shows, is all the keys can reach; the popups under the ad wait.
+        popup.AddComponent<UIFocusScope>();
         popup.SetActive(false);
     }
 

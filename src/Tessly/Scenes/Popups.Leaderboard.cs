@@ -17,7 +17,9 @@ public static partial class Popups
         popup.SetActive(false);
         UIKit.Button(world, "Close", image, Vector2.Zero, "X", controller.Close, new Vector2(80, 80), Palette.ButtonQuiet);
         // The board only shows: a tap on the shade beside it closes it too, with nothing to lose.
-        popup.AddComponent<UIButton>().OnClick = controller.Close;
+        var shade = popup.AddComponent<UIButton>();
+        shade.OnClick = controller.Close;
+        shade.Focusable = false;
 
         var rows = new List<BoardLine>();
         for (var i = 1; i <= LeaderboardClient.TopCount; i++) rows.Add(BoardLine(world, image, "Row" + i, Vector2.Zero, Palette.Ink));

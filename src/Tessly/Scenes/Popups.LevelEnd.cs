@@ -38,6 +38,7 @@ public static partial class Popups
         UIKit.Label(world, "Offer", banner, new Vector2(0, -70), "Keep going?", 36f, Palette.Hud);
 
         var controller = popup.AddComponent<PopupController>();
+        popup.AddComponent<UIFocusScope>();
         // A card under the choices, so they read as part of the offer rather than float over the board.
         var card = UIKit.Panel(world, "Choices", popup, new Vector2(0, -255), new Vector2(600, 290), Palette.Panel, 36f);
         card.GetComponent<UIImage>()!.RaycastTarget = false;

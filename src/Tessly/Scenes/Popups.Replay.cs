@@ -25,6 +25,8 @@ public static partial class Popups
             PauseText = pause.GameObject.Find("Text")?.GetComponent<UIText>(),
             SpeedText = faster.GameObject.Find("Text")?.GetComponent<UIText>(),
         });
+        // Played from the keyboard or a gamepad too; nothing of the board takes keys while a replay plays.
+        bar.AddComponent<UIFocusScope>();
         bar.SetActive(false);
         return bar;
     }

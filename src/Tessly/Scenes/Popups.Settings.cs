@@ -45,6 +45,8 @@ public static partial class Popups
             row.Build(new SettingsRowSite(world, image, controller, art, new Vector2(150, y)));
         }
         UIKit.Button(world, "Close", image, new Vector2(230, height / 2f - 50f), "X", controller.Close, new Vector2(80, 80), Palette.ButtonQuiet);
+        // The first row, not the widest control (a text field), is where a settings list starts.
+        popup.GetComponent<UIFocusScope>()!.Default = image.Find(SettingsRows[0].Name)?.GetComponent<UIButton>();
         popup.SetActive(false);
         return popup;
     }

@@ -100,6 +100,7 @@ public static partial class Popups
         CalmClips.AddWithTwin(popup.AddComponent<ClipAnimation>(), show, PopupController.ShowClip, CalmClips.FadeIn(0.2f),
             still => still.SetCurve("Image", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 1f))));
         controller = popup.AddComponent<PopupController>();
+        popup.AddComponent<UIFocusScope>();
         return popup;
     }
 

@@ -38,6 +38,7 @@ public static class TitleScene
     {
         var root = world.CreateObject("Title");
         root.AddComponent<UICanvas>();
+        root.AddComponent<UIFocusScope>();
         Backdrop(world, root, art);
 
         var pieces = world.CreateObject("Pieces", root);
@@ -81,6 +82,7 @@ public static class TitleScene
         popups.AddComponent<UICanvas>().SortOrder = 10;
         Popups.BuildSettings(world, popups, art);
         SaveNotice.Build(world);
+        FocusMark.Build(world, art);
     }
 
     /// <summary>The first meadow tile of the map, warmed by a glow that is strongest at the top.</summary>

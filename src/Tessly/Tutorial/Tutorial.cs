@@ -58,6 +58,10 @@ public sealed class Tutorial : GameComponent
             Counter.Text = (Index + 1).ToString(CultureInfo.InvariantCulture) + " / " + topics.Count.ToString(CultureInfo.InvariantCulture);
         }
         GameObject.Find("Image/Back")?.SetActive(Index > 0);
-        GameObject.Find("Image/Next")?.SetActive(Index < topics.Count - 1);
+        var next = GameObject.Find("Image/Next");
+        next?.SetActive(Index < topics.Count - 1);
+        // Enter reads on page by page, and plays from the last.
+        if (GameObject.GetComponent<UIFocusScope>() is { } scope)
+            scope.Default = (next is { ActiveSelf: true } ? next : GameObject.Find("Image/Play"))?.GetComponent<UIButton>();
     }
 }

@@ -32,9 +32,10 @@ public sealed class TitleDumpTests
         Assert.Equal(
             new[] { "state", "level", "score", "stars", "limitType", "limit", "moveID", "target", "star1", "star2", "star3", "colorLimit",
                     "ingrCountTarget", "collectItems", "ingrTarget", "targetBlocks", "cols", "rows", "dragBlocked", "lives", "gems", "screen", "cells", "cursor",
-                    "bestScore", "leaderScore", "restLifeTimer", "boosts", "mapStars", "leaderboard", "ui" },
+                    "bestScore", "leaderScore", "restLifeTimer", "boosts", "mapStars", "leaderboard", "focus", "ui" },
             dump.EnumerateObject().Select(p => p.Name));
         Assert.Equal("Title", dump.GetProperty("state").GetString());
+        Assert.Equal("Title/Play", dump.GetProperty("focus").GetString());
         Assert.Equal(3, dump.GetProperty("lives").GetInt32());
         Assert.Equal(17, dump.GetProperty("gems").GetInt32());
         Assert.Equal((410, 1360, 42.5f), (dump.GetProperty("bestScore").GetInt32(), dump.GetProperty("leaderScore").GetInt32(), dump.GetProperty("restLifeTimer").GetSingle()));

@@ -81,6 +81,55 @@ public sealed class WindowScreenshotTests
         }
     }
 
+    [WindowFact]
+    public void The_focus_mark_rings_the_focused_button_in_the_window_and_nowhere_else()
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var (before, after) = (Path.Combine(sandbox.Root, "shots", "before.png"), Path.Combine(sandbox.Root, "shots", "after.png"));
+        // The pause opened with the back key: the focus is on Resume, ringed; Down takes it and its ring to Map.
+        var script = sandbox.WriteScript($"level 1\nwait 1\nkey Escape\nwait 1\nscreenshot {before}\npress Down\nwait 0.5\nscreenshot {after}\ndump\n");
+
+        var (status, stdout, stderr) = Tessly.Tests.Persistence.DesktopProcess.Run("--script", script, "--levels", sandbox.LevelsDirectory,
+            "--data-dir", sandbox.DataDirectory, "--seed", "3");
+
+        Assert.True(status == 0, $"status {status}\n{stderr}");
+        Assert.Equal("CanvasGlobal/MenuPause/Image/BackToMap", JsonDocument.Parse(stdout.Trim()).RootElement.GetProperty("focus").GetString());
+        // Strips just outside the top and bottom edges of Resume (its canvas rect: centre 0, 20, 260 x 96) and of
+        // Map (centre 0, -120): the gold goes with the focus, and only there.
+        Assert.True(GoldIn(before, 20f) > 100, "no gold outline round Resume");
+        Assert.Equal(0, GoldIn(before, -120f));
+        Assert.True(GoldIn(after, -120f) > 100, "no gold outline round Map");
+        Assert.Equal(0, GoldIn(after, 20f));
+    }
+
+    /// <summary>The pixels of the outline's gold in thin strips just above and below a 260 x 96 button centred at (0, y) on the canvas.</summary>
+    private static int GoldIn(string shot, float centreY)
+    {
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            var scale = MathF.Min(image.Width / 720f, image.Height / 1280f);
+            var gold = 0;
+            foreach (var edge in new[] { centreY + 48f + 10f, centreY - 48f - 10f })
+            {
+                var y0 = (int)(image.Height / 2f - (edge + 6f) * scale);
+                for (var y = y0; y < y0 + (int)(12f * scale); y++)
+                {
+                    for (var x = (int)(image.Width / 2f - 100f * scale); x < image.Width / 2f + 100f * scale; x++)
+                    {
+                        var c = Raylib.GetImageColor(image, x, y);
+                        if (c.R > 200 && c.G > 140 && c.B < 150) gold++;
+                    }
+                }
+            }
+            return gold;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The most saturated pixel within a few pixels of a point: a piece's shine or outline may sit at its very centre.</summary>
     private static (float Saturation, float Value, int HueSector) MostSaturatedNear(Image image, int x, int y)
     {

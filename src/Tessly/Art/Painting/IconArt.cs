@@ -88,6 +88,26 @@ internal static class IconArt
             var t = Paint.Clamp01(1f - Sdf.Length(x, y));
             return new Color(1, 1, 1, t * t);
         });
+    /// <summary>
+    /// A rounded square band of warm gold a fifth of the way in from each edge, rimmed in ink on both sides so
+    /// it reads on light and dark alike, with a glow fading outwards; the middle of every side is straight,
+    /// so the picture can be stretched there.
+    /// </summary>
+    public static void FocusRing(PixelCanvas c)
+    {
+        const float half = 0.08f;
+        const float rim = 0.025f;
+        Func<float, float, float> line = (x, y) => Sdf.Box(x, y, 0.8f, 0.8f, 0.65f);
+        c.Field((x, y) =>
+        {
+            var d = line(x, y) - half - rim;
+            var glow = d > 0f ? Paint.Clamp01(1f - d / (0.2f - half - rim)) : 0f;
+            return Paint.Rgb(255, 210, 110).WithAlpha(glow * glow * 0.6f);
+        });
+        c.Shape((x, y) => MathF.Abs(line(x, y)) - half - rim, Palette.Ink.WithAlpha(0.85f));
+        c.Shape((x, y) => MathF.Abs(line(x, y)) - half, (x, y, d) => Paint.Mix(Paint.Rgb(255, 248, 205), Paint.Rgb(250, 182, 60), Paint.Clamp01(1f + d / half)));
+    }
+
     public static void Gear(PixelCanvas c)
     {
         Func<float, float, float> gear = (x, y) =>
