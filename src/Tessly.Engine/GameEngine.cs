@@ -63,7 +63,7 @@ public sealed class GameEngine
     /// <summary>The pointer and keys, sampled once at the start of each frame.</summary>
     public IInputSource Input => Keys;
 
-    /// <summary>The input as the game reads it, closed to the keys a text field or the focus took.</summary>
+    /// <summary>The input as the game reads it, closed to the keys a text field or the focus took; a key acted on can be consumed for the rest of the frame.</summary>
     internal KeyGate Keys { get; }
 
     /// <summary>Where music and effects are played; silent headless.</summary>

@@ -102,4 +102,6 @@ internal sealed class RaylibInput : IInputSource
     public bool KeyPressedThisFrame(Key key) => tracker.KeyPressed(key);
 
     public bool KeyReleasedThisFrame(Key key) => tracker.KeyReleased(key);
+
+    public bool KeyHeld(Key key) => tracker.KeyHeld(key);
 }

@@ -77,6 +77,18 @@ public sealed class StateDump
             w.WriteEndArray();
         });
         dump.Add("cells", WriteCells);
+        dump.Add("cursor", (w, c) =>
+        {
+            // Shown only while a level is in play and the keys were used last.
+            if (c.Level?.Keys?.Cursor is not { IsShown: true } cursor) w.WriteNullValue();
+            else
+            {
+                w.WriteStartObject();
+                w.WriteNumber("column", cursor.Column);
+                w.WriteNumber("row", cursor.Row);
+                w.WriteEndObject();
+            }
+        });
         AddProfileFields(dump);
         // The button Enter would press, whether or not its mark shows (it hides while the mouse is used).
         dump.Add("focus", (w, c) =>

@@ -79,4 +79,7 @@ public sealed class ScriptedInput : IInputSource
 
     /// <inheritdoc/>
     public bool KeyReleasedThisFrame(Key key) => tracker.KeyReleased(key);
+
+    /// <inheritdoc/>
+    public bool KeyHeld(Key key) => tracker.KeyHeld(key);
 }

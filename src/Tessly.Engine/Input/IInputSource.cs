@@ -29,6 +29,9 @@ public interface IInputSource
     /// <summary>The key came up since the last frame.</summary>
     bool KeyReleasedThisFrame(Key key);
 
+    /// <summary>The key is held down this frame.</summary>
+    bool KeyHeld(Key key);
+
     /// <summary>The device the player last pressed with or, for the pointer, moved; the mouse until then.</summary>
     InputDevice LastDevice => InputDevice.Mouse;
 

@@ -7,7 +7,7 @@ namespace Tessly.Engine;
 /// </summary>
 public enum Key
 {
-    /// <summary>Developer key: reshuffles the board as when no move is left.</summary>
+    /// <summary>Picks up the piece under the board's cursor; with the developer keys on, reshuffles the board instead.</summary>
     Space,
 
     /// <summary>Developer key: wins the level in play.</summary>

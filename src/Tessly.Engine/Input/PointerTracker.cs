@@ -127,6 +127,9 @@ public sealed class PointerTracker
     /// <summary>The key came up this frame.</summary>
     public bool KeyReleased(Key key) => released.Contains(key);
 
+    /// <summary>The key is down this frame.</summary>
+    public bool KeyHeld(Key key) => down.Contains(key);
+
     private void QueuePointer(bool isDown, Vector2 position)
     {
         Enqueue(new Change(null, isDown, position, InputDevice.Mouse));

@@ -152,6 +152,14 @@ public sealed class GameObject
         parent.children.Add(this);
     }
 
+    /// <summary>Moves the object just before <paramref name="sibling"/>, so it draws under it; nothing when they have different parents.</summary>
+    public void SetBefore(GameObject sibling)
+    {
+        if (parent == null || sibling.parent != parent || sibling == this) return;
+        parent.children.Remove(this);
+        parent.children.Insert(parent.children.IndexOf(sibling), this);
+    }
+
     /// <summary>Shows or hides the object; components get their shown and hidden calls.</summary>
     public void SetActive(bool value)
     {

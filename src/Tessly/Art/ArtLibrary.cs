@@ -35,11 +35,16 @@ public sealed class ArtLibrary
         AddSquares(128, 1f, ArtNames.Star, ArtNames.StarEmpty);
         AddSquares(96, 1f, ArtNames.Heart, ArtNames.Gem, ArtNames.Lock, ArtNames.Check, ArtNames.Cross, ArtNames.Pause);
         AddSquares(128, 1f, ArtNames.Glow, ArtNames.FocusRing);
+        AddSquares(96, 1.2f * CursorScale, ArtNames.CursorCell, ArtNames.CursorHeld);
+        AddSquares(128, MapArt.BadgeSize * 1.4f, ArtNames.ChoiceRing);
         AddSquares(96, 1f, ArtNames.Stopwatch, ArtNames.Gear, ArtNames.Hand, ArtNames.Arrow(0), ArtNames.Arrow(1), ArtNames.Arrow(2), ArtNames.Arrow(3));
         // Upright 9:16, stretched to cover whatever the window shows behind the board.
         for (var k = 0; k < ArtNames.Backdrops; k++) Add(ArtNames.Backdrop(k), 270, 480, 9f, 16f);
         MapArt.Register(this);
     }
+
+    /// <summary>How much larger than a cell the cursor's ring is drawn.</summary>
+    public const float CursorScale = 1.2f;
 
     public IReadOnlyList<ArtDefinition> Definitions => definitions;
 

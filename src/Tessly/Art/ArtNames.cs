@@ -74,6 +74,15 @@ public static class ArtNames
     /// <summary>A pointing hand, its finger up and to the left.</summary>
     public const string Hand = "ui/hand";
 
+    /// <summary>The ring on the board's cursor cell, a fifth larger than a cell.</summary>
+    public const string CursorCell = "ui/cursor";
+
+    /// <summary>The cursor's ring while it holds a piece: brighter, with a notch on each side.</summary>
+    public const string CursorHeld = "ui/cursor_held";
+
+    /// <summary>The round ring on the level chosen on the map with the keys.</summary>
+    public const string ChoiceRing = "ui/choice_ring";
+
     /// <summary>A fat arrow pointing right (0), up (1), left (2) or down (3).</summary>
     public static string Arrow(int direction) => "ui/arrow/" + direction;
 }

@@ -7,7 +7,7 @@ namespace Tessly;
 public static class ArtPainter
 {
     /// <summary>Raise whenever a picture changes, so cached pictures are painted again.</summary>
-    public const int Version = 11;
+    public const int Version = 12;
 
     /// <summary>Paints one picture; a name the painter does not know gives a transparent picture.</summary>
     public static byte[] Paint(ArtDefinition def)
@@ -83,6 +83,9 @@ public static class ArtPainter
             ArtNames.FocusRing => IconArt.FocusRing,
             ArtNames.Gear => IconArt.Gear,
             ArtNames.Hand => IconArt.Hand,
+            ArtNames.CursorCell => c => CursorArt.Cell(c, held: false),
+            ArtNames.CursorHeld => c => CursorArt.Cell(c, held: true),
+            ArtNames.ChoiceRing => CursorArt.Ring,
             _ => null,
         };
     }

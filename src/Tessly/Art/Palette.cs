@@ -15,4 +15,7 @@ public static class Palette
     public static readonly Color Ink = Color.FromBytes(92, 44, 36);
     public static readonly Color Light = Color.FromBytes(255, 248, 236);
     public static readonly Color Hud = Color.FromBytes(120, 60, 50);
+
+    /// <summary>The warm gold of what the keys have chosen: it stands out from the cream panels and the dark backdrop.</summary>
+    public static readonly Color KeyChoice = Color.FromBytes(255, 196, 64);
 }

@@ -31,6 +31,19 @@ public sealed partial class LevelController
         armedBoost = null;
     }
 
+    /// <summary>
+    /// Puts an armed boost back unused, as the back key does while it waits for its target: nothing is spent and
+    /// the Hand's free swap is taken back.
+    /// </summary>
+    public void CancelBoost()
+    {
+        if (armedBoost == null) return;
+        Record(ReplayVerb.Cancel);
+        if (armedBoost.Boost == BoostType.Hand) Session?.DisarmHand();
+        UnlockBoosts();
+        armedBoost = null;
+    }
+
     /// <summary>The Hand's free swap was kept: the boost is used up.</summary>
     public void SpendArmedBoost()
     {

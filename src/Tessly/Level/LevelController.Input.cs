@@ -21,14 +21,31 @@ public sealed partial class LevelController
     private Vector3 pressPoint;
     private bool dragDirectionChosen;
 
+    /// <summary>The board's keys: the cursor, the boost bar and the pieces they pick up; null in a scene built without them.</summary>
+    public LevelKeys? Keys { get; set; }
+
+    /// <summary>The map's keys: the level chosen along the route and the bar's buttons; null without them.</summary>
+    public MapKeys? MapKeys { get; set; }
+
+    // Whether a popup was in front at the end of the last frame: the Enter that closed it must not also act behind it.
+    private bool popupWasInFront = true;
+
     protected internal override void Update()
     {
-        var input = Engine.Input;
+        var input = Engine.Keys;
         if (playback != null)
         {
+            // A replay plays itself: the keys neither act nor show their marks.
+            Keys?.Hide();
             UpdateReplay(input);
             return;
         }
+        var popupInFront = Game.Popups.FirstOpen() != null || Game.Ads is { IsShowing: true };
+        var keysFree = !popupInFront && !popupWasInFront;
+        popupWasInFront = popupInFront;
+        // Before the back key is read below: what the keys hold takes it first.
+        Keys?.Step(keysFree);
+        MapKeys?.Step(keysFree && State == GameState.Map);
         if (Game.Ads is { IsShowing: true })
         {
             // The ad covers the board: nothing of the level may take the pointer or the keys.
@@ -67,7 +84,7 @@ public sealed partial class LevelController
         else if (pressedPiece != null && !dragDirectionChosen) FollowDrag();
     }
 
-    private void HandleDeveloperKeys(IInputSource input)
+    private void HandleDeveloperKeys(KeyGate input)
     {
         // Not while a board boost's effect plays (presses are blocked then): its firing stops the rest
         // procedure, and a reshuffle stopped half way never leaves RegenLevel.
@@ -103,22 +120,39 @@ public sealed partial class LevelController
     {
         var piece = view?.Piece;
         if (view == null || piece?.Cell == null || dragBlocked || State != GameState.Playing || !Director.Shows(view)) return;
-        var kind = ArmedBoost?.Boost ?? BoostType.None;
-        if (kind == BoostType.Bomb && piece.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient))
-        {
-            FireBoardBoost(view, BombEffectPath, Game.Sounds?.BoostBomb);
-        }
-        else if (kind == BoostType.RandomColour && piece.Kind != PieceKind.ColourBomb)
-        {
-            FireBoardBoost(view, RandomColourEffectPath, Game.Sounds?.BoostRecolour);
-        }
-        else if (piece.Cell.Kind != CellKind.Cage)
+        if (!FireArmedBoostAt(view) && piece.Cell.Kind != CellKind.Cage)
         {
             pressedPiece = view;
             pressPoint = PointerInWorld();
             dragDirectionChosen = false;
         }
     }
+
+    /// <summary>
+    /// Fires an armed Bomb or recolour boost on a piece, as a press on it does; false when none is armed, the
+    /// piece does not take it (a colour bomb; an ingredient under the Bomb), or the board is busy.
+    /// </summary>
+    public bool FireArmedBoostAt(PieceView view)
+    {
+        var piece = view.Piece;
+        if (piece?.Cell == null || dragBlocked || State != GameState.Playing || !Director.Shows(view)) return false;
+        var kind = ArmedBoost?.Boost ?? BoostType.None;
+        if (kind == BoostType.Bomb && piece.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient))
+        {
+            FireBoardBoost(view, BombEffectPath, Game.Sounds?.BoostBomb);
+            return true;
+        }
+        if (kind == BoostType.RandomColour && piece.Kind != PieceKind.ColourBomb)
+        {
+            FireBoardBoost(view, RandomColourEffectPath, Game.Sounds?.BoostRecolour);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Asks for the swap of a piece one cell one way, as a drag does; false when it cannot start now.</summary>
+    public bool RequestSwap(PieceView view, SwapDirection direction) =>
+        State == GameState.Playing && !dragBlocked && Director.RequestSwap(view, direction);
 
     private void EndDrag()
     {
@@ -147,7 +181,7 @@ public sealed partial class LevelController
             ? (delta.X > 0 ? SwapDirection.Left : SwapDirection.Right)
             : (delta.Y > 0 ? SwapDirection.Down : SwapDirection.Up);
         dragDirectionChosen = true;
-        Director.RequestSwap(view, direction);
+        RequestSwap(view, direction);
     }
 
     private void FireBoardBoost(PieceView view, string effectPath, AudioClip? sound)

@@ -125,7 +125,7 @@ public sealed partial class LevelController
     /// <summary>Seconds of game time since the replayed level started.</summary>
     private float ReplayNow => Time.Time - playback!.StartTime;
 
-    private void UpdateReplay(IInputSource input)
+    private void UpdateReplay(KeyGate input)
     {
         if (input.KeyReleasedThisFrame(Key.Escape) && Game.Popups.FirstOpen() == null)
         {
@@ -172,6 +172,9 @@ public sealed partial class LevelController
                 break;
             case ReplayVerb.Fire:
                 OnPress(ReplayedPiece(action));
+                break;
+            case ReplayVerb.Cancel:
+                CancelBoost();
                 break;
             case ReplayVerb.Arm:
                 if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(InGameBoosts, i => i?.Boost == boost) is { } icon) ArmBoost(icon);

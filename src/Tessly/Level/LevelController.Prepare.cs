@@ -82,6 +82,7 @@ public sealed partial class LevelController
         shownScore = 0;
         shownStars = 0;
         Director.Begin(Session);
+        Keys?.Begin();
         SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
         if (LimitKind == LimitKind.Seconds)
         {

@@ -18,6 +18,16 @@ public sealed class MapCamera : GameComponent
 
     private Vector2 lastPosition;
 
+    // Where the view glides to after the level the keys chose; null once there, or when a finger drags.
+    private Vector2? glideTarget;
+
+    /// <summary>Glides the view until <paramref name="point"/> is in its middle (as far as the bounds allow); with reduced motion it is put there.</summary>
+    public void GlideTo(Vector2 point)
+    {
+        if (Motion.ReducedMotion) SetPosition(point);
+        else glideTarget = Clamp(point);
+    }
+
     protected internal override void Awake() => Camera ??= GameObject.GetComponent<Camera>();
 
     protected internal override void Update()
@@ -31,6 +41,7 @@ public sealed class MapCamera : GameComponent
             {
                 Drag(lastPosition, touch.Position);
                 lastPosition = touch.Position;
+                glideTarget = null;
                 return;
             }
         }
@@ -40,6 +51,18 @@ public sealed class MapCamera : GameComponent
             var target = Follow.GameObject.Position;
             var k = 1f - MathF.Exp(-FollowRate * Time.UnscaledDeltaTime);
             SetPosition(new Vector2(here.X + (target.X - here.X) * k, here.Y + (target.Y - here.Y) * k));
+            return;
+        }
+        if (glideTarget is { } goal)
+        {
+            var k = 1f - MathF.Exp(-FollowRate * Time.UnscaledDeltaTime);
+            var next = new Vector2(here.X + (goal.X - here.X) * k, here.Y + (goal.Y - here.Y) * k);
+            if (Vector2.Distance(next, goal) < 0.01f)
+            {
+                next = goal;
+                glideTarget = null;
+            }
+            SetPosition(next);
             return;
         }
         // The zoom is set after the view was placed when the map opens; keep the picture's edges in view anyway.

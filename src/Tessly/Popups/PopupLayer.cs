@@ -30,14 +30,15 @@ public sealed class PopupLayer
 
     public bool IsOpen(string name) => Find(name) is { ActiveInHierarchy: true };
 
-    /// <summary>The first popup shown on the canvas, or null when none is.</summary>
+    /// <summary>The first popup shown on the canvas, or null when none is. Asked every frame, so it allocates nothing.</summary>
     public GameObject? FirstOpen()
     {
         var canvas = engine.World.FindPath(CanvasName);
         if (canvas == null) return null;
-        foreach (var popup in canvas.Children)
+        var popups = canvas.Children;
+        for (var i = 0; i < popups.Count; i++)
         {
-            if (popup.ActiveSelf && !popup.IsDestroyed) return popup;
+            if (popups[i].ActiveSelf && !popups[i].IsDestroyed) return popups[i];
         }
         return null;
     }

@@ -12,6 +12,9 @@ public enum ReplayVerb
     /// <summary>The armed board boost fired at a piece (column, row).</summary>
     Fire,
 
+    /// <summary>The armed boost put back unused (the keys' back key while it waited).</summary>
+    Cancel,
+
     /// <summary>The offer to go on taken, paid in gems or by a video (the word says which).</summary>
     GoOn,
 

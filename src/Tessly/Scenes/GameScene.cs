@@ -55,8 +55,8 @@ public static class GameScene
         Popups.GameOverBanner(world, levelCanvas);
 
         var map = world.CreateObject("LevelsMap");
-        MapScene.Build(world, map, cameraObject, art);
-        MapHud.Build(world, map, art);
+        var levelsMap = MapScene.Build(world, map, cameraObject, art);
+        var mapHud = MapHud.Build(world, map, art);
 
         var canvasGlobal = world.CreateObject(PopupLayer.CanvasName);
         canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;
@@ -110,6 +110,39 @@ public static class GameScene
         layout.ReplayBar = controller.ReplayBar;
         layout.Notice = notice;
         PraiseWords.Build(world, levelCanvas, controller);
+        controller.Keys = new LevelKeys(controller, Cursor(world, board, art), FocusOutline.Build(world, levelCanvas));
+        controller.MapKeys = MapKeysFor(world, map, levelsMap, mapHud, art);
+    }
+
+    private static BoardCursor Cursor(World world, BoardView board, ArtLibrary art)
+    {
+        // Beside the board, not in it: the board's children are cleared with every level.
+        var go = world.CreateObject("BoardCursor");
+        go.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Get(ArtNames.CursorCell);
+        renderer.SortingOrder = BoardCursor.SortingOrder;
+        var cursor = go.AddComponent(new BoardCursor { Ring = renderer.Sprite, HeldRing = art.Get(ArtNames.CursorHeld), Board = board });
+        go.SetActive(false);
+        return cursor;
+    }
+
+    private static MapKeys MapKeysFor(World world, GameObject map, LevelMap levelsMap, GameObject mapHud, ArtLibrary art)
+    {
+        var ring = world.CreateObject("KeyChoice", map);
+        var renderer = ring.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Get(ArtNames.ChoiceRing);
+        // Over the badge, under its padlock and stars.
+        renderer.SortingOrder = 2;
+        renderer.Visible = false;
+        var bar = mapHud.Find("Bar")!;
+        // In reading order: the two shops on the top row, then the leaderboard and the gear below.
+        UIButton?[] buttons =
+        [
+            bar.Find("LivesPanel/AddLifes")?.GetComponent<UIButton>(), bar.Find("GemsPanel/AddGems")?.GetComponent<UIButton>(),
+            bar.Find("Leaderboard")?.GetComponent<UIButton>(), bar.Find("Settings")?.GetComponent<UIButton>(),
+        ];
+        return map.AddComponent(new MapKeys { Map = levelsMap, Ring = renderer, ButtonMark = FocusOutline.Build(world, mapHud), Buttons = buttons.OfType<UIButton>().ToArray() });
     }
 
     private static void Backdrop(World world, GameObject level, ArtLibrary art)

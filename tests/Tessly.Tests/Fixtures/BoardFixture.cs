@@ -10,13 +10,13 @@ namespace Tessly.Tests.Fixtures;
 /// </summary>
 public sealed class BoardFixture
 {
-    public BoardFixture(string picture, string? cells = null, string header = "MODE 0\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30", ulong seed = 7)
+    public BoardFixture(string picture, string? cells = null, string header = "MODE 0\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30", ulong seed = 7, bool developerKeys = true)
     {
         var rows = Rows(picture);
         var cellRows = cells == null ? rows.Select(r => string.Join(' ', r.Select(_ => "11"))).ToArray() : Lines(cells);
         var width = rows.Length > 0 ? rows[0].Length : Lines(cells!)[0].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
         var text = header + "\nSIZE " + width + "/" + cellRows.Length + "\n" + string.Join('\n', cellRows) + "\n";
-        Game = new GameFixture(seed, text).OpenMap();
+        Game = new GameFixture(developerKeys, seed, text).OpenMap();
         Game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
         Assert.True(Level.LoadLevel());
         Level.ShowMap(false);
@@ -28,9 +28,9 @@ public sealed class BoardFixture
     }
 
     /// <summary>A board whose level has slid in and entered play.</summary>
-    public static BoardFixture InPlay(string picture, string? cells = null)
+    public static BoardFixture InPlay(string picture, string? cells = null, bool developerKeys = true)
     {
-        var board = new BoardFixture(picture, cells);
+        var board = new BoardFixture(picture, cells, developerKeys: developerKeys);
         Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing, 3f));
         return board;
     }
@@ -65,6 +65,12 @@ public sealed class BoardFixture
 
     /// <summary>Presses a piece and drags it one way, as a player would.</summary>
     public void Drag(int col, int row, SwapDirection direction) => Game.Drag(Piece(col, row), direction);
+
+    /// <summary>Presses keys one after another, as <see cref="GameFixture.Press(InputDevice, Key[])"/>.</summary>
+    public void Press(InputDevice device, params Key[] keys) => Game.Press(device, keys);
+
+    /// <summary>Presses keys on the keyboard; the first key after the mouse only shows the cursor.</summary>
+    public void Press(params Key[] keys) => Game.Press(InputDevice.Keyboard, keys);
 
     /// <summary>Runs until the board rests (or the level left play).</summary>
     public void Settle(float seconds = 30f) =>

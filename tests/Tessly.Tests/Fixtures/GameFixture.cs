@@ -124,6 +124,41 @@ public sealed class GameFixture
         Host.Step();
     }
 
+    /// <summary>Presses and releases keys one after another, as a player's keyboard (or a gamepad) does: two frames a key.</summary>
+    public void Press(InputDevice device, params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Host.Input.TapKey(key, device);
+            Host.Step(2);
+        }
+    }
+
+    /// <summary>Presses keys on the keyboard.</summary>
+    public void Press(params Key[] keys) => Press(InputDevice.Keyboard, keys);
+
+    /// <summary>
+    /// Makes a swap with the keys as a player would: brings the cursor back if the mouse hid it, walks it to the
+    /// swap's piece with the arrows, picks the piece up and presses the swap's way.
+    /// </summary>
+    public void PressSwap(Swap swap)
+    {
+        var cursor = Level.Keys!.Cursor;
+        if (!cursor.IsShown) Press(Key.Up);
+        for (var steps = 0; (cursor.Column, cursor.Row) != (swap.Column, swap.Row); steps++)
+        {
+            Assert.True(steps < 40, "the cursor never reached its piece");
+            Press(cursor.Column < swap.Column ? Key.Right : cursor.Column > swap.Column ? Key.Left : cursor.Row < swap.Row ? Key.Down : Key.Up);
+        }
+        Press(Key.Enter, swap.Direction switch
+        {
+            SwapDirection.Left => Key.Left,
+            SwapDirection.Right => Key.Right,
+            SwapDirection.Up => Key.Up,
+            _ => Key.Down,
+        });
+    }
+
     /// <summary>Runs until the board rests (through a reshuffle) or the level left play; false when it did not within the time.</summary>
     public bool Settle(float seconds = 60f) =>
         Host.RunUntil(() => Level.State is not (GameState.Playing or GameState.RegenLevel) || (Level.Director.IsAtRest && !Level.DragBlocked && !Level.Director.Board!.Pieces.Any(p => p.IsMoving)), seconds);

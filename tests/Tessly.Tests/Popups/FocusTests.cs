@@ -122,9 +122,11 @@ public sealed class FocusTests
         game.Host.Step(4);
         Assert.Equal(GameState.Playing, game.Level.State);
         Assert.Equal(sounds.Skip(before), byKey);
-        // With no popup in front the keys are the level's again.
+        // With no popup in front the keys are the level's again: the cursor takes the arrow, and Enter picks up.
+        var cursor = game.Level.Keys!.Cursor;
+        var row = cursor.Row;
         Press(game, "Down Enter");
-        Assert.Equal(["Down pressed", "Down released", "Enter pressed", "Enter released"], watch.Seen);
+        Assert.Equal((row + 1, true), (cursor.Row, cursor.IsHeld));
         Assert.Null(FocusPath(game));
     }
 

@@ -13,7 +13,9 @@ namespace Tessly.Tests.Replays;
 /// <remarks>
 /// The words: <c>swap</c> (the first swap the move search finds, to rest), <c>bomb</c> and <c>mix</c> (the
 /// boost armed, then fired at the piece in the middle of the board), <c>hand</c> (the free swap armed),
-/// <c>last</c> (the developer key that leaves one move or second), <c>buy</c> and <c>video</c> (the offer to go
+/// <c>last</c> (the developer key that leaves one move or second), <c>keys</c> (the first swap found, made with the
+/// keyboard's cursor), <c>keysbad</c> (a swap that lines up nothing, made with the keys: it slides back),
+/// <c>handcancel</c> (the free swap armed from the boost bar with the keys, then put back with Escape), <c>buy</c> and <c>video</c> (the offer to go
 /// on taken with gems or a video), <c>giveup</c>, <c>pause</c> (paused a second, then resumed), <c>wait</c>
 /// (2.5 s), <c>win</c> (the developer key W, to the win popup) and <c>leave</c> (the pause menu's map).
 /// </remarks>
@@ -80,6 +82,26 @@ internal sealed class RecordedGame
             case "last":
                 Press(Key.L);
                 break;
+            case "keys" or "keysbad":
+                var board = Game.Level.Session!.Board;
+                Swap swap;
+                if (step == "keys")
+                {
+                    Assert.True(new MoveSearch().TryFind(board, out var found), "no swap to play");
+                    swap = found.Swap;
+                }
+                else swap = SwapLiningUpNothing(board);
+                Game.PressSwap(swap);
+                Assert.True(Game.Settle());
+                break;
+            case "handcancel":
+                Game.Press(Key.Up, Key.Tab);
+                for (var i = 0; i < 5 && Game.Level.Keys!.ChosenBoost()?.Boost != BoostType.Hand; i++) Game.Press(Key.Right);
+                Game.Press(Key.Enter);
+                Assert.Equal(BoostType.Hand, Game.Level.ArmedBoost!.Boost);
+                Game.Press(Key.Escape);
+                Assert.Same(Game.Level.NoBoostIcon, Game.Level.ArmedBoost);
+                break;
             case "buy":
                 WaitForOffer();
                 Game.Tap("CanvasGlobal/PreFailed/Buy");
@@ -122,6 +144,40 @@ internal sealed class RecordedGame
             default:
                 throw new ArgumentException("no such step: " + step);
         }
+    }
+
+    // Two plain neighbours of different colours whose swap leaves no three of a colour in a line.
+    private static Swap SwapLiningUpNothing(Board board)
+    {
+        for (var r = 0; r < board.Rows; r++)
+        {
+            for (var c = 0; c + 1 < board.Columns; c++)
+            {
+                if (board.PieceAt(c, r) is not { Kind: PieceKind.None } a || board.PieceAt(c + 1, r) is not { Kind: PieceKind.None } b || a.Colour == b.Colour) continue;
+                var colours = new int[board.Columns, board.Rows];
+                for (var y = 0; y < board.Rows; y++)
+                {
+                    for (var x = 0; x < board.Columns; x++) colours[x, y] = board.PieceAt(x, y)?.Colour ?? -1 - x - y * board.Columns;
+                }
+                (colours[c, r], colours[c + 1, r]) = (colours[c + 1, r], colours[c, r]);
+                if (!HasLine(colours)) return new Swap(c, r, SwapDirection.Right);
+            }
+        }
+        throw new InvalidOperationException("every swap lines something up");
+    }
+
+    private static bool HasLine(int[,] colours)
+    {
+        for (var x = 0; x < colours.GetLength(0); x++)
+        {
+            for (var y = 0; y < colours.GetLength(1); y++)
+            {
+                var v = colours[x, y];
+                if (x + 2 < colours.GetLength(0) && colours[x + 1, y] == v && colours[x + 2, y] == v) return true;
+                if (y + 2 < colours.GetLength(1) && colours[x, y + 1] == v && colours[x, y + 2] == v) return true;
+            }
+        }
+        return false;
     }
 
     private void WaitForOffer()

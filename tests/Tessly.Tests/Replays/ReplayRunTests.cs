@@ -20,6 +20,8 @@ public sealed class ReplayRunTests
         { "timed", 5, "normal", "wait swap wait bomb swap pause wait swap last wait video wait swap last wait giveup", [ReplayVerb.Fire, ReplayVerb.GoOn, ReplayVerb.GiveUp] },
         { "timed", 9, "fastest reduced", "swap wait swap hand swap wait swap win", [ReplayVerb.Arm, ReplayVerb.Swap] },
         { "timed", 17, "fast", "swap swap wait mix swap swap wait swap last wait buy swap swap wait swap leave", [ReplayVerb.Fire, ReplayVerb.GoOn] },
+        // With the keys; the free swap put back must stay put back, or the swap after it would be kept.
+        { "plain", 13, "normal", "keys handcancel keysbad keys swap leave", [ReplayVerb.Arm, ReplayVerb.Cancel, ReplayVerb.Swap] },
     };
 
     [Theory]

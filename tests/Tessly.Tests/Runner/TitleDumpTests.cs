@@ -31,7 +31,7 @@ public sealed class TitleDumpTests
         var dump = result.Dump();
         Assert.Equal(
             new[] { "state", "level", "score", "stars", "limitType", "limit", "moveID", "target", "star1", "star2", "star3", "colorLimit",
-                    "ingrCountTarget", "collectItems", "ingrTarget", "targetBlocks", "cols", "rows", "dragBlocked", "lives", "gems", "screen", "cells",
+                    "ingrCountTarget", "collectItems", "ingrTarget", "targetBlocks", "cols", "rows", "dragBlocked", "lives", "gems", "screen", "cells", "cursor",
                     "bestScore", "leaderScore", "restLifeTimer", "boosts", "mapStars", "leaderboard", "focus", "ui" },
             dump.EnumerateObject().Select(p => p.Name));
         Assert.Equal("Title", dump.GetProperty("state").GetString());
@@ -46,7 +46,7 @@ public sealed class TitleDumpTests
         // No server was named: the board stays local, as it always did.
         Assert.Equal("""{"mode":"local","playerId":null,"pendingTotal":null}""", dump.GetProperty("leaderboard").GetRawText());
         foreach (var name in new[] { "level", "score", "stars", "limitType", "limit", "moveID", "target", "star1", "star2", "star3",
-                                     "colorLimit", "targetBlocks", "cols", "rows", "dragBlocked" })
+                                     "colorLimit", "targetBlocks", "cols", "rows", "dragBlocked", "cursor" })
             Assert.Equal(JsonValueKind.Null, dump.GetProperty(name).ValueKind);
         foreach (var name in new[] { "ingrCountTarget", "collectItems", "ingrTarget", "cells" })
             Assert.Equal(0, dump.GetProperty(name).GetArrayLength());
