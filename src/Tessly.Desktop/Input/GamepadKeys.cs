@@ -31,11 +31,17 @@ internal sealed class GamepadKeys
     ];
 
     private readonly IGamepadDevices devices;
+    private readonly ILog log;
+    private readonly bool[] connected = new bool[MostPads];
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> stickHeld = new();
 
-    /// <summary>Reads the pads of <paramref name="devices"/>.</summary>
-    public GamepadKeys(IGamepadDevices devices) => this.devices = devices;
+    /// <summary>Reads the pads of <paramref name="devices"/>, saying in <paramref name="log"/> when one comes or goes.</summary>
+    public GamepadKeys(IGamepadDevices devices, ILog log)
+    {
+        this.devices = devices;
+        this.log = log;
+    }
 
     /// <summary>Whether any pad holds <paramref name="key"/> this frame, as read by <see cref="Read"/>.</summary>
     public bool Holds(Key key) => held.Contains(key);
@@ -48,7 +54,13 @@ internal sealed class GamepadKeys
         var stickY = 0f;
         for (var pad = 0; pad < MostPads; pad++)
         {
-            if (!devices.IsAvailable(pad)) continue;
+            var available = devices.IsAvailable(pad);
+            if (available != connected[pad])
+            {
+                connected[pad] = available;
+                log.Log(available ? $"Gamepad {pad} connected: {devices.Name(pad)}" : $"Gamepad {pad} disconnected");
+            }
+            if (!available) continue;
             foreach (var (key, button) in Buttons)
             {
                 if (devices.IsDown(pad, button)) held.Add(key);

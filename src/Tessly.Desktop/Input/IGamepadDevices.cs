@@ -8,6 +8,9 @@ internal interface IGamepadDevices
     /// <summary>Whether a pad is connected as number <paramref name="pad"/>.</summary>
     bool IsAvailable(int pad);
 
+    /// <summary>The name the pad gives itself.</summary>
+    string Name(int pad);
+
     /// <summary>Whether the pad holds the button down.</summary>
     bool IsDown(int pad, GamepadButton button);
 

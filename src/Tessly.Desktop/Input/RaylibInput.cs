@@ -53,13 +53,14 @@ internal sealed class RaylibInput : IInputSource
     ];
 
     private readonly PointerTracker tracker = new();
-    private readonly GamepadKeys gamepads = new(new RaylibGamepads());
+    private readonly GamepadKeys gamepads;
     private readonly WindowEvents? events;
     private readonly System.Text.StringBuilder typed = new();
 
     /// <summary>Input from the open window; says in <paramref name="log"/> when its events cannot be heard.</summary>
     public RaylibInput(RaylibSymbols? symbols, string whyNoSymbols, ILog log)
     {
+        gamepads = new GamepadKeys(new RaylibGamepads(), log);
         if (symbols != null) events = WindowEvents.Hook(symbols, tracker, Keys);
         else log.Log($"Input is read once a frame ({whyNoSymbols}): a click within one frame may be lost.");
     }

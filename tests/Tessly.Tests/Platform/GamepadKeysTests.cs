@@ -17,15 +17,22 @@ public sealed class GamepadKeysTests
     public void A_button_on_any_connected_pad_holds_its_key(GamepadButton button, Key key)
     {
         var pads = new FakePads();
-        var keys = new GamepadKeys(pads);
+        var log = new MemoryLog();
+        var keys = new GamepadKeys(pads, log);
         pads.Down.Add((2, button));
         keys.Read();
         Assert.False(keys.Holds(key), "pad 2 is not connected yet");
 
+        // Plugged in during play: it works from the next frame on, and the log says so once.
         pads.Connected.Add(2);
+        keys.Read();
         keys.Read();
         Assert.True(keys.Holds(key));
         Assert.False(keys.Holds(Key.Down));
+        pads.Connected.Clear();
+        keys.Read();
+        Assert.False(keys.Holds(key));
+        Assert.Equal(new[] { "Gamepad 2 connected: Test pad", "Gamepad 2 disconnected" }, log.Lines);
     }
 
     /// <summary>Each value is the stick's x for one frame; the string is whether Right is held after it.</summary>
@@ -36,7 +43,7 @@ public sealed class GamepadKeysTests
     {
         var pads = new FakePads();
         pads.Connected.Add(0);
-        var keys = new GamepadKeys(pads);
+        var keys = new GamepadKeys(pads, new MemoryLog());
         var read = "";
         foreach (var x in stickX)
         {
@@ -56,6 +63,8 @@ public sealed class GamepadKeysTests
         public float StickX { get; set; }
 
         public bool IsAvailable(int pad) => Connected.Contains(pad);
+
+        public string Name(int pad) => "Test pad";
 
         public bool IsDown(int pad, GamepadButton button) => Down.Contains((pad, button));
 
