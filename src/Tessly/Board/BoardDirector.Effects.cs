@@ -14,7 +14,12 @@ public sealed partial class BoardDirector
     public const string ReplacePath = "Prefabs/Effects/Replace";
     public const string ScoreCanvasName = "CanvasScore";
 
-    private readonly GameObject?[] explosionPool = new GameObject?[20];
+    // Enough for most clears at once; a bigger one adds to it.
+    private const int ExplosionsAtStart = 20;
+
+    private readonly List<GameObject> explosionPool = new(ExplosionsAtStart);
+    private readonly EffectPool scoreLabels = new();
+    private readonly Dictionary<int, string> pointTexts = [];
     private GameObject? scoreCanvas;
 
     public Template? StripesEffect { get; set; }
@@ -30,13 +35,16 @@ public sealed partial class BoardDirector
 
     protected internal override void Start()
     {
-        var pos = GameObject.Position;
-        for (var i = 0; i < explosionPool.Length; i++)
-        {
-            var explosion = World.Instantiate(ExplosionPath, pos);
-            explosionPool[i] = explosion;
-            if (explosion?.GetComponent<SpriteRenderer>() is { } renderer) renderer.Visible = false;
-        }
+        for (var i = 0; i < ExplosionsAtStart; i++) AddExplosion();
+    }
+
+    private GameObject? AddExplosion()
+    {
+        var explosion = World.Instantiate(ExplosionPath, GameObject.Position);
+        if (explosion == null) return null;
+        if (explosion.GetComponent<SpriteRenderer>() is { } renderer) renderer.Visible = false;
+        explosionPool.Add(explosion);
+        return explosion;
     }
 
     private void PlayEffect(EffectEvent effect)
@@ -127,14 +135,19 @@ public sealed partial class BoardDirector
 
     private GameObject? TakeExplosion()
     {
+        var free = FreeExplosion() ?? AddExplosion();
+        if (free?.GetComponent<SpriteRenderer>() is not { } renderer) return null;
+        renderer.Visible = true;
+        StartProcedure(HideLater(free));
+        return free;
+    }
+
+    private GameObject? FreeExplosion()
+    {
         foreach (var explosion in explosionPool)
         {
-            if (explosion == null || explosion.IsDestroyed) continue;
-            var renderer = explosion.GetComponent<SpriteRenderer>();
-            if (renderer == null || renderer.Visible) continue;
-            renderer.Visible = true;
-            StartProcedure(HideLater(explosion));
-            return explosion;
+            if (explosion.IsDestroyed) continue;
+            if (explosion.GetComponent<SpriteRenderer>() is { Visible: false }) return explosion;
         }
         return null;
     }
@@ -142,7 +155,22 @@ public sealed partial class BoardDirector
     private static IEnumerator HideLater(GameObject explosion)
     {
         yield return Wait.Seconds(1f);
-        if (explosion.IsDestroyed) yield break;
+        HideExplosion(explosion);
+    }
+
+    /// <summary>Puts every effect of the board away, for a board whose timed hides were stopped.</summary>
+    private void PutEffectsAway()
+    {
+        scoreLabels.ReturnAll();
+        foreach (var explosion in explosionPool)
+        {
+            if (explosion.GetComponent<SpriteRenderer>() is { Visible: true }) HideExplosion(explosion);
+        }
+    }
+
+    private static void HideExplosion(GameObject explosion)
+    {
+        if (explosion.IsDestroyed) return;
         var animator = explosion.GetComponent<Animator>();
         animator?.SetTrigger("stop");
         animator?.SetInteger("color", 10);
@@ -154,16 +182,25 @@ public sealed partial class BoardDirector
     {
         Level?.OnScored(points);
         if (!ShowScoreLabels || ScoreLabel == null) return;
-        var label = World.Instantiate(ScoreLabel, at);
-        if (label.GetComponentInChildren<UIText>() is { } text)
-        {
-            text.Text = points.ToString(CultureInfo.InvariantCulture);
-            if ((uint)colour < (uint)ScoreColours.Length) text.Color = ScoreColours[colour];
-            if ((uint)colour < (uint)ScoreOutlineColours.Length) text.OutlineColor = ScoreOutlineColours[colour];
-        }
-        if (ScoreCanvas() is { } canvas) label.SetParent(canvas, true);
+        var label = scoreLabels.Take(World, ScoreLabel, at);
+        if (ScoreCanvas() is { } canvas && label.Parent != canvas) label.SetParent(canvas, true);
         label.LocalScale = new Vector3(1f / 1.5f, 1f / 1.5f, 1f);
-        World.Destroy(label, ScoreLabelFloat.Lifetime);
+        label.GetComponent<ScoreLabelFloat>()?.Show(
+            PointsText(points),
+            (uint)colour < (uint)ScoreColours.Length ? ScoreColours[colour] : null,
+            (uint)colour < (uint)ScoreOutlineColours.Length ? ScoreOutlineColours[colour] : null,
+            scoreLabels);
+    }
+
+    // A level scores few different amounts, so their texts are made once.
+    private string PointsText(int points)
+    {
+        if (!pointTexts.TryGetValue(points, out var text))
+        {
+            text = points.ToString(CultureInfo.InvariantCulture);
+            pointTexts[points] = text;
+        }
+        return text;
     }
 
     // Kept once found: a search of the whole scene for every label cost more than the rest of a clear.

@@ -59,6 +59,7 @@ public sealed partial class BoardDirector : GameComponent
     public void Begin(LevelSession session)
     {
         StopAllProcedures();
+        PutEffectsAway();
         Session = session;
         TicksApplied = 0;
         flightsInAir = 0;
@@ -78,6 +79,7 @@ public sealed partial class BoardDirector : GameComponent
     public void End()
     {
         StopAllProcedures();
+        PutEffectsAway();
         Session = null;
         IsPlaying = false;
         flightsInAir = 0;
