@@ -26,6 +26,9 @@ public sealed partial class FilePreferenceStore : PreferenceStore
     /// <summary>The bytes of the save on disk, when it is known to be good; the next save keeps them as the backup.</summary>
     private byte[]? goodOnDisk;
 
+    /// <summary>The values last saved or loaded whole; a change that would grow the save past <see cref="MaxFileBytes"/> falls back to them.</summary>
+    private PreferenceData lastFitting = new();
+
     /// <summary>What start-up has to tell the player about the save it read, if anything.</summary>
     private string? loadNotice;
 
@@ -44,6 +47,7 @@ public sealed partial class FilePreferenceStore : PreferenceStore
         this.log = log;
         this.warnings = warnings;
         Load();
+        lastFitting = Data.Copy();
         CheckWritable();
     }
 
