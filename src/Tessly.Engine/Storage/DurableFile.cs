@@ -30,6 +30,33 @@ public static class DurableFile
     }
 
     /// <summary>
+    /// Writes <paramref name="path"/> as <see cref="Write"/> does, in a folder that may not be the game's own: the
+    /// temporary file gets a name of its own and must be new, so nothing planted under that name (a link above
+    /// all) is written through, and the rename replaces the entry at the path rather than writing into what it
+    /// points at.
+    /// </summary>
+    public static void Replace(string path, byte[] bytes)
+    {
+        var temp = $"{path}.{Guid.NewGuid():N}{TempSuffix}";
+        var opened = false;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                opened = true;
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            if (opened) TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Writes a new file at <paramref name="path"/> as <see cref="Write"/> does, but never over one that is there:
     /// an <see cref="IOException"/> when the name is taken. The name is claimed first with an empty file that only
     /// one writer can make (a rename that must not replace checks beforehand, not atomically), so two games on one

@@ -15,6 +15,7 @@ public sealed partial class FilePreferenceStore
     /// </summary>
     private bool TrySave(out string refusal)
     {
+        if (readOnly) throw new InvalidOperationException($"The save in {Directory} was read only to be looked at.");
         refusal = "";
         var bytes = PreferenceFileFormat.Write(Data);
         if (bytes.Length > MaxFileBytes)
@@ -43,13 +44,17 @@ public sealed partial class FilePreferenceStore
         return true;
     }
 
-    /// <summary>Writes the values as a save file at <paramref name="path"/> (to carry to another machine); false with the reason when it cannot.</summary>
+    /// <summary>
+    /// Writes the values as a save file at <paramref name="path"/> (to carry to another machine); false with the
+    /// reason when it cannot. Only a new or a regular file is written: a link, a pipe or a device there is refused.
+    /// </summary>
     public bool TryExport(string path, out string problem)
     {
-        problem = "";
+        problem = RegularFile.NotRegularEntry(path) ?? "";
+        if (problem.Length > 0) return false;
         try
         {
-            DurableFile.Write(path, PreferenceFileFormat.Write(Data));
+            DurableFile.Replace(path, PreferenceFileFormat.Write(Data));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
