@@ -13,12 +13,13 @@ public static class TextLine
     public const int MaxLine = 2000;
 
     /// <summary>
-    /// Quoted input as an error line shows it: at most <paramref name="max"/> characters, then "..." and how many
-    /// were left out.
+    /// Quoted input as an error line shows it: escaped as <see cref="Escape"/> does, then at most
+    /// <paramref name="max"/> characters, "..." and how many were left out.
     /// </summary>
     public static string Cut(string? text, int max = MaxQuoted)
     {
-        if (text == null || text.Length <= max) return text ?? "";
+        text = Escape(text);
+        if (text.Length <= max) return text;
         // Never half a surrogate pair.
         var keep = char.IsHighSurrogate(text[max - 1]) ? max - 1 : max;
         return string.Concat(text.AsSpan(0, keep), $"... ({text.Length - keep} more characters)");
