@@ -25,7 +25,8 @@ public sealed class LaunchOptionsParser
         "  0  the game or the script ran\n" +
         "  2  a bad argument, a bad script line, a script step that could not be done, a replay that cannot be\n" +
         "     played (unreadable, of another version or of a changed level), a save that could not be\n" +
-        "     exported or imported, or a window that could not be opened (one line on standard error)\n" +
+        "     exported or imported, a data folder another game holds or no data folder at all, or a window\n" +
+        "     that could not be opened (one line on standard error)\n" +
         "  1  the game itself failed (details in the log), or a replay played headless did not end with its\n" +
         "     recorded result, score and stars\n" +
         "  128 + N  stopped by signal N, after saving (143 SIGTERM, 130 SIGINT, 129 SIGHUP)");
