@@ -39,6 +39,8 @@ public sealed class DataFolderTests
                 Assert.Contains("is in use by another Tessly game", Assert.Single(refused.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
                 Assert.Equal("", refused.Stdout);
             }
+            // Refused before the log, so the running game's log was not rotated away.
+            Assert.False(File.Exists(Path.Combine(sandbox.DataDirectory, FileLog.FileName + ".1")));
             Assert.True(export.Status == 0, export.ToString());
             Assert.Equal(4, PreferenceFileFormat.Read(File.ReadAllBytes(exported), strict: true).Data!.GetInt("Lifes", 0));
 
