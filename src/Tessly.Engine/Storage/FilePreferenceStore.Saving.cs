@@ -25,9 +25,9 @@ public sealed partial class FilePreferenceStore
             Data = lastFitting.Copy();
             return false;
         }
-        lastFitting = Data.Copy();
         // Nothing changed: rewriting would only make the backup the same as the save.
         if (goodOnDisk != null && SaveProblem == null && bytes.AsSpan().SequenceEqual(goodOnDisk) && File.Exists(FilePath)) return true;
+        lastFitting = Data.Copy();
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
