@@ -8,7 +8,7 @@ public sealed class ToolCommandTests
 {
     [Theory]
     [InlineData(new[] { LevelFolder.Easy, LevelFolder.Easy }, 0, "", "2 levels, 8 games")]
-    [InlineData(new[] { LevelFolder.Easy, "MODE 7\n" }, 1, "Level 2: line 1 \"MODE 7\": goal kind must be 0 to 3", "1 levels, 4 games")]
+    [InlineData(new[] { LevelFolder.Easy, "MODE 7\n" }, 1, "2.txt): line 1 \"MODE 7\": goal kind must be 0 to 3", "1 levels, 4 games")]
     [InlineData(new[] { LevelFolder.Hopeless, LevelFolder.Easy }, 1, "Level 1: never won", "2 levels, 8 games")]
     public void Check_fails_when_a_level_cannot_be_read_or_is_never_won(string[] texts, int status, string complaint, string summary)
     {
@@ -18,6 +18,21 @@ public sealed class ToolCommandTests
         Assert.Equal(status, exit);
         Assert.Contains(complaint, error, StringComparison.Ordinal);
         Assert.Contains(summary, output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("check")]
+    [InlineData("tune")]
+    public void An_unreadable_level_is_named_with_its_file_and_its_control_characters_written_out(string command)
+    {
+        using var folder = new LevelFolder(LevelFolder.Easy, "MODE 1\u001b[2J\u0007\n");
+
+        var (_, output, error) = Run(command, folder.Path, "--runs", "2");
+
+        var said = output + error;
+        Assert.Contains($"Level 2 ({folder.PathOf(2)}): line 1 \"MODE 1\\u001b[2J\\u0007\": not a number", said, StringComparison.Ordinal);
+        Assert.DoesNotContain('\u001b', said);
+        Assert.DoesNotContain('\u0007', said);
     }
 
     [Fact]

@@ -17,15 +17,18 @@ internal sealed record LevelFile(int Number, string Path, LevelDefinition? Level
         {
             if (NumberOf(path) is not { } number) continue;
             if (!RegularFile.TryReadText(path, RegularFile.MaxTextBytes, out var text, out var problem))
-                files.Add(new LevelFile(number, path, null, $"Level {number} ({path}): {problem}"));
+                files.Add(new LevelFile(number, path, null, Refusal(number, path, problem)));
             else if (LevelReader.TryRead(text, null, out var level, out var error))
                 files.Add(new LevelFile(number, path, level, null));
             else
-                files.Add(new LevelFile(number, path, null, error.Describe(number)));
+                files.Add(new LevelFile(number, path, null, Refusal(number, path, error.Describe(null))));
         }
         files.Sort((a, b) => a.Number.CompareTo(b.Number));
         return files;
     }
+
+    /// <summary>As the game says it: the level, its file and the reason, on one line that no character of the file can rewrite.</summary>
+    private static string Refusal(int number, string path, string reason) => TextLine.Escape($"Level {number} ({path}): {reason}");
 
     /// <summary>Whether the folder holds any level text "N.txt".</summary>
     public static bool AnyIn(string folder) => Directory.EnumerateFiles(folder, "*.txt").Any(path => NumberOf(path) != null);

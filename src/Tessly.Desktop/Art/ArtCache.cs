@@ -30,15 +30,12 @@ internal sealed class ArtCache
 
     public string PagePath(int page) => Path.Combine(folder, "page-" + page.ToString(CultureInfo.InvariantCulture) + ".rgba");
 
-    /// <summary>The cache root: $XDG_CACHE_HOME/tessly, else ~/.cache/tessly.</summary>
-    public static string DefaultRoot()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(baseDir, "tessly");
-    }
+    /// <summary>
+    /// The cache root: the user's cache folder ($XDG_CACHE_HOME/tessly, else ~/.cache/tessly); without one (no
+    /// home), a fresh temporary folder, painted afresh each start but never in the folder the game was started from.
+    /// </summary>
+    public static string DefaultRoot() =>
+        UserFolders.Cache(out _) ?? Directory.CreateTempSubdirectory("tessly-art-").FullName;
 
     public static string Hash(IReadOnlyList<ArtDefinition> definitions, string fontKey)
     {

@@ -16,10 +16,11 @@ public sealed class FileLog : ILog, IDisposable
     private readonly Lock gate = new();
     private StreamWriter? writer;
 
-    /// <summary>A log in <paramref name="directory"/>; verbose when <paramref name="echo"/> is given.</summary>
-    public FileLog(string directory, TextWriter? echo)
+    /// <summary>A log in <paramref name="directory"/> (none for null: only the echo); verbose when <paramref name="echo"/> is given.</summary>
+    public FileLog(string? directory, TextWriter? echo)
     {
         this.echo = echo;
+        if (directory == null) return;
         FilePath = Path.Combine(directory, FileName);
         try
         {
@@ -34,7 +35,8 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
-    public string FilePath { get; }
+    /// <summary>The log file, or null when there is none.</summary>
+    public string? FilePath { get; }
 
     public void Detail(string line)
     {

@@ -50,17 +50,41 @@ public static class GameLauncher
             return failure.ExitCode;
         }
 
-        var dataDirectory = options.DataDirectory ?? FilePreferenceStore.DefaultDirectory();
+        // A replay keeps nothing, so without --data-dir it has no data folder: no log there, no lock, no rotation.
+        var dataDirectory = options.DataDirectory;
+        if (dataDirectory == null && replay == null)
+        {
+            dataDirectory = UserFolders.Data(out var noFolder);
+            if (dataDirectory == null)
+            {
+                stderr.WriteLine($"{ProgramName}: {NoDataFolder(noFolder)}");
+                return RunFailedException.BadRun;
+            }
+        }
+        DataFolderLock? hold = null;
+        var lockProblem = "";
+        if (dataDirectory != null)
+        {
+            // Before the log, whose rotation would take the running game's.
+            hold = DataFolderLock.TryTake(dataDirectory, out var inUse, out lockProblem);
+            if (inUse)
+            {
+                stderr.WriteLine($"{ProgramName}: {lockProblem}; close it first, or give this one another --data-dir");
+                return RunFailedException.BadRun;
+            }
+        }
+        using var held = hold;
         using var log = new FileLog(dataDirectory, options.Verbose ? stderr : null);
+        if (dataDirectory != null && hold == null) log.Log(lockProblem + "; the game plays on unlocked.");
         var seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         log.Log("Seed: " + seed);
         var setup = new GameSetup
         {
             Log = log,
             // A replay never changes the save, so it is never opened: the replay plays on a save of its own.
-            Prefs = replay == null ? new FilePreferenceStore(dataDirectory, log, stderr) : new MemoryPreferenceStore(),
+            Prefs = replay == null ? new FilePreferenceStore(dataDirectory!, log, stderr) : new MemoryPreferenceStore(),
             // Nor does it record itself.
-            Recordings = replay == null ? new FileTextFolder(Path.Combine(dataDirectory, ReplaysFolder)) : null,
+            Recordings = replay == null ? new FileTextFolder(Path.Combine(dataDirectory!, ReplaysFolder)) : null,
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
             LeaderboardServer = options.LeaderboardServer,
@@ -83,6 +107,9 @@ public static class GameLauncher
             ? RunHeadless(setup, script!, stdout, stderr, signals)
             : WindowSession.Run(setup, script, null, stdout, stderr, signals);
     }
+
+    /// <summary>The line for a platform that gives no data folder (no home, or a relative one): the game never falls back on the current folder.</summary>
+    public static string NoDataFolder(string why) => $"there is no data folder for the save: {why}; give one with --data-dir DIR";
 
     /// <summary>The folder of the data folder that keeps the recordings of the games played.</summary>
     public const string ReplaysFolder = "replays";
@@ -143,7 +170,7 @@ public static class GameLauncher
         {
             // A fault in the game: one line for the caller, the whole trace for the log.
             log.Log($"{runner.Location}: the game failed: {e}");
-            stderr.WriteLine($"{runner.Location}: the game failed: {e.GetType().Name}: {e.Message} (details in the log)");
+            stderr.WriteLine($"{runner.Location}: the game failed: {e.GetType().Name}: {e.Message} ({DetailsAt(log)})");
             status = 1;
         }
         status = Shutdown(engine, log, stderr, status);
@@ -156,6 +183,9 @@ public static class GameLauncher
         return self.TotalProcessorTime;
     }
 
+    /// <summary>Where a failure's details are: the log file, or standard error with --verbose when a replay keeps no log.</summary>
+    public static string DetailsAt(ILog log) => log is FileLog { FilePath: null } ? "run with --verbose for the details" : "details in the log";
+
     /// <summary>Destroys the scene so components save; a fault there is reported, not thrown.</summary>
     public static int Shutdown(GameEngine engine, ILog log, TextWriter stderr, int status)
     {
@@ -166,7 +196,7 @@ public static class GameLauncher
         catch (Exception e)
         {
             log.Log($"Shutting the game down failed: {e}");
-            stderr.WriteLine($"{ProgramName}: shutting the game down failed: {e.GetType().Name}: {e.Message} (details in the log)");
+            stderr.WriteLine($"{ProgramName}: shutting the game down failed: {e.GetType().Name}: {e.Message} ({DetailsAt(log)})");
             if (status == 0) status = 1;
         }
         return status;

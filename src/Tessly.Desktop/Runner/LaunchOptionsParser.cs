@@ -25,7 +25,8 @@ public sealed class LaunchOptionsParser
         "  0  the game or the script ran\n" +
         "  2  a bad argument, a bad script line, a script step that could not be done, a replay that cannot be\n" +
         "     played (unreadable, of another version or of a changed level), a save that could not be\n" +
-        "     exported or imported, or a window that could not be opened (one line on standard error)\n" +
+        "     exported or imported, a data folder another game holds or no data folder at all, or a window\n" +
+        "     that could not be opened (one line on standard error)\n" +
         "  1  the game itself failed (details in the log), or a replay played headless did not end with its\n" +
         "     recorded result, score and stars\n" +
         "  128 + N  stopped by signal N, after saving (143 SIGTERM, 130 SIGINT, 129 SIGHUP)");
@@ -50,19 +51,19 @@ public sealed class LaunchOptionsParser
         headless = Flag("--headless", "No window and no sound; frames run as fast as the CPU allows. Needs --script or --replay.");
         script = Valued<string?>("--script", "FILE",
             "Play the script in FILE, then exit. With a window, the script drives it instead of the mouse.",
-            value => File.Exists(value) ? (value, null) : (null, $"--script: no such file '{value}'"));
+            value => ExistingFile("--script", value));
         replay = Valued<string?>("--replay", "FILE",
             "Play the replay in FILE (the data folder's replays/ keeps the last 50 games): in the window as it was played; with --headless, print the dump and exit 0 only when the result, score and stars come out as recorded.",
-            value => File.Exists(value) ? (value, null) : (null, $"--replay: no such file '{value}'"));
+            value => ExistingFile("--replay", value));
         levels = Valued<string?>("--levels", "DIR",
             "Read level texts (1.txt, 2.txt, ...) from DIR instead of the shipped ones.",
             ReadLevelsFolder);
-        dataDirectory = Valued<string?>("--data-dir", "DIR", "Keep the save file and the log in DIR.", value => (value, null));
+        dataDirectory = Valued<string?>("--data-dir", "DIR", "Keep the save file and the log in DIR.", ReadDataFolder);
         seed = Valued<ulong?>("--seed", "N",
             "Seed the one random source (default: taken from the clock and written to the log).",
             value => ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
                 ? (n, null)
-                : (null, $"--seed needs a whole number from 0 to {ulong.MaxValue} (got '{value}')"));
+                : (null, $"--seed needs a whole number from 0 to {ulong.MaxValue} (got '{TextLine.Cut(value)}')"));
         ads = Valued<AdProviderChoice?>("--ads", "local|failing|off",
             "The ads: 'local' draws the game's own (the default), 'failing' never loads one, 'off' has none.",
             value => value switch
@@ -70,13 +71,13 @@ public sealed class LaunchOptionsParser
                 "local" => (AdProviderChoice.Local, null),
                 "failing" => (AdProviderChoice.Failing, null),
                 "off" => (AdProviderChoice.Off, null),
-                _ => (null, $"--ads needs local, failing or off (got '{value}')"),
+                _ => (null, $"--ads needs local, failing or off (got '{TextLine.Cut(value)}')"),
             });
         leaderboard = Valued<Uri?>("--leaderboard", "URL",
             "Keep the leaderboard on the server at URL (e.g. http://127.0.0.1:5080) for this run; without it, the one set in Settings, else none.",
             value => LeaderboardClient.ParseServer(value) is { } uri
                 ? (uri, null)
-                : (null, $"--leaderboard needs an http:// or https:// address (got '{value}')"));
+                : (null, $"--leaderboard needs an http:// or https:// address (got '{TextLine.Cut(value)}')"));
         verbose = Flag("--verbose", "Also write the log to standard error, with every piece's creation and removal.");
         developer = Flag("--developer",
             "Let the developer keys act in free play: Space reshuffles, W wins, L leaves one move, U opens every level. A script always has them.");
@@ -85,7 +86,7 @@ public sealed class LaunchOptionsParser
             value => (value, null));
         importSave = Valued<string?>("--import-save", "FILE",
             "Make the save in FILE the current one (the old one becomes the backup) and exit without a window; a damaged or foreign file is refused.",
-            value => File.Exists(value) ? (value, null) : (null, $"--import-save: no such file '{value}'"));
+            value => ExistingFile("--import-save", value));
         command.Options.Add(help);
     }
 
@@ -100,12 +101,12 @@ public sealed class LaunchOptionsParser
         if (result.GetResult(help) != null) return new LaunchOptions { ShowHelp = true };
         foreach (var token in result.UnmatchedTokens)
         {
-            problems.Add((FirstArgument(result, token), $"unknown argument '{token}'; {Usage}"));
+            problems.Add((FirstArgument(result, token), $"unknown argument '{TextLine.Cut(token)}'; {Usage}"));
         }
         // "--" ends the options for the library; here it is an argument nobody asked for.
         foreach (var token in result.Tokens)
         {
-            if (token.Type == TokenType.DoubleDash) problems.Add((token, $"unknown argument '{token.Value}'; {Usage}"));
+            if (token.Type == TokenType.DoubleDash) problems.Add((token, $"unknown argument '{TextLine.Cut(token.Value)}'; {Usage}"));
         }
         if (problems.Count > 0)
         {
@@ -208,10 +209,29 @@ public sealed class LaunchOptionsParser
         return option;
     }
 
+    private static (string? Value, string? Problem) ExistingFile(string name, string value)
+    {
+        if (File.Exists(value)) return (value, null);
+        return (null, Directory.Exists(value) ? $"{name}: '{TextLine.Cut(value)}' is a folder, not a file" : $"{name}: no such file '{TextLine.Cut(value)}'");
+    }
+
+    /// <summary>Made whole at once, so the save, the log and the lock all name one folder however the game is started later.</summary>
+    private static (string? Value, string? Problem) ReadDataFolder(string value)
+    {
+        try
+        {
+            return (Path.GetFullPath(value), null);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return (null, $"--data-dir: '{TextLine.Cut(value)}' is no folder name ({e.Message})");
+        }
+    }
+
     private static (string? Value, string? Problem) ReadLevelsFolder(string value)
     {
-        if (File.Exists(value)) return (null, $"--levels: '{value}' is a file, not a folder");
-        if (!Directory.Exists(value)) return (null, $"--levels: no such folder '{value}'");
+        if (File.Exists(value)) return (null, $"--levels: '{TextLine.Cut(value)}' is a file, not a folder");
+        if (!Directory.Exists(value)) return (null, $"--levels: no such folder '{TextLine.Cut(value)}'");
         return RegularFile.FolderProblem(value) is { } problem ? (null, "--levels: " + problem) : (value, null);
     }
 

@@ -23,7 +23,7 @@ public static class ScriptParser
             var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var error = TryParseLine(line, number, windowed, out var parsed);
-            if (error != null) throw new RunFailedException($"{fileName}:{number}: {error} (line: {line})");
+            if (error != null) throw new RunFailedException($"{fileName}:{number}: {error} (line: {TextLine.Cut(line)})");
             lines.Add(parsed!);
         }
         // Running nothing and saying it ran would hide a wrong file or an emptied one.
@@ -42,7 +42,7 @@ public static class ScriptParser
         {
             case "level":
                 if (words.Length != 2) return "level takes one level number: level N";
-                if (!TryInt(words[1], out var level) || level < 1) return $"level number must be a whole number from 1 up (got '{words[1]}')";
+                if (!TryInt(words[1], out var level) || level < 1) return $"level number must be a whole number from 1 up (got '{TextLine.Cut(words[1])}')";
                 parsed = new ScriptLine { Verb = ScriptVerb.Level, Number = number, Text = line, Level = level };
                 return null;
             case "swap":
@@ -51,7 +51,7 @@ public static class ScriptParser
                     var cell = TryCell(words[1], words[2], out var column, out var row);
                     if (cell != null) return cell;
                     if (!Enum.TryParse<SwapDirection>(words[3], true, out var direction) || !Enum.IsDefined(direction) || IsNumber(words[3]))
-                        return $"swap direction must be left, right, up or down (got '{words[3]}')";
+                        return $"swap direction must be left, right, up or down (got '{TextLine.Cut(words[3])}')";
                     parsed = new ScriptLine { Verb = ScriptVerb.Swap, Number = number, Text = line, Column = column, Row = row, Direction = direction };
                     return null;
                 }
@@ -68,18 +68,18 @@ public static class ScriptParser
                 if (words.Length != 2) return "wait takes a number of seconds: wait S";
                 if (!float.TryParse(words[1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
                     || !float.IsFinite(seconds) || seconds > 3600f)
-                    return $"wait needs seconds from 0 to 3600 (got '{words[1]}')";
+                    return $"wait needs seconds from 0 to 3600 (got '{TextLine.Cut(words[1])}')";
                 parsed = new ScriptLine { Verb = ScriptVerb.Wait, Number = number, Text = line, Seconds = seconds };
                 return null;
             case "key":
                 if (words.Length != 2) return "key takes one key: key Space|W|L|U|Escape";
-                if (!TryKey(words[1], out var key)) return $"key must be Space, W, L, U or Escape (got '{words[1]}')";
+                if (!TryKey(words[1], out var key)) return $"key must be Space, W, L, U or Escape (got '{TextLine.Cut(words[1])}')";
                 parsed = new ScriptLine { Verb = ScriptVerb.Key, Number = number, Text = line, Key = key };
                 return null;
             case "press":
                 if (words.Length != 2) return "press takes one key: press Up|Down|Left|Right|Enter|Tab|Escape|Space|Backspace|A..Z";
                 if (IsNumber(words[1]) || !Enum.TryParse<Key>(words[1], true, out var pressed) || !Enum.IsDefined(pressed))
-                    return $"press takes a key the game knows: the arrows (Up, Down, Left, Right), Enter, Tab, Escape, Space, Backspace or a letter (got '{words[1]}')";
+                    return $"press takes a key the game knows: the arrows (Up, Down, Left, Right), Enter, Tab, Escape, Space, Backspace or a letter (got '{TextLine.Cut(words[1])}')";
                 parsed = new ScriptLine { Verb = ScriptVerb.Press, Number = number, Text = line, Key = pressed };
                 return null;
             case "tap":
@@ -94,7 +94,7 @@ public static class ScriptParser
                 parsed = new ScriptLine { Verb = ScriptVerb.Screenshot, Number = number, Text = line, Path = rest };
                 return null;
             default:
-                return $"unknown command '{words[0]}' (known: level, swap, map, settle, wait, key, press, tap, set, screenshot, dump)";
+                return $"unknown command '{TextLine.Cut(words[0])}' (known: level, swap, map, settle, wait, key, press, tap, set, screenshot, dump)";
         }
     }
 
@@ -104,10 +104,10 @@ public static class ScriptParser
         if (words.Length is < 4 or > 5) return "set takes a column, a row, a colour and maybe a kind: set C R COLOR [KIND]";
         var cell = TryCell(words[1], words[2], out var column, out var row);
         if (cell != null) return cell;
-        if (!TryInt(words[3], out var colour) || colour < 0) return $"set colour must be a whole number from 0 up (got '{words[3]}')";
+        if (!TryInt(words[3], out var colour) || colour < 0) return $"set colour must be a whole number from 0 up (got '{TextLine.Cut(words[3])}')";
         var kind = PieceKind.None;
         if (words.Length == 5 && (IsNumber(words[4]) || !PieceToken.TryParseKindName(words[4].ToUpperInvariant(), out kind)))
-            return $"set kind must be one of {string.Join(", ", DumpNames.PieceKindNames)} (got '{words[4]}')";
+            return $"set kind must be one of {string.Join(", ", DumpNames.PieceKindNames)} (got '{TextLine.Cut(words[4])}')";
         var mismatch = ColourKindMismatch(colour, kind);
         if (mismatch != null) return mismatch;
         parsed = new ScriptLine { Verb = ScriptVerb.Set, Number = number, Text = line, Column = column, Row = row, Colour = colour, Kind = kind };
@@ -129,8 +129,8 @@ public static class ScriptParser
     private static string? TryCell(string columnText, string rowText, out int column, out int row)
     {
         row = 0;
-        if (!TryInt(columnText, out column) || column < 0) return $"column must be a whole number from 0 up (got '{columnText}')";
-        if (!TryInt(rowText, out row) || row < 0) return $"row must be a whole number from 0 up (got '{rowText}')";
+        if (!TryInt(columnText, out column) || column < 0) return $"column must be a whole number from 0 up (got '{TextLine.Cut(columnText)}')";
+        if (!TryInt(rowText, out row) || row < 0) return $"row must be a whole number from 0 up (got '{TextLine.Cut(rowText)}')";
         return null;
     }
 

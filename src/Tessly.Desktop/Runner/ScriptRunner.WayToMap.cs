@@ -45,6 +45,9 @@ public sealed partial class ScriptRunner
             case "Tutorial":
                 TapOnce("CanvasGlobal/Tutorial/Image/Play");
                 break;
+            case Popups.LeaderboardPopupName:
+                TapOnce("CanvasGlobal/Leaderboard/Image/Close");
+                break;
             case "Rate":
                 TapOnce("CanvasGlobal/Rate/Image/Later");
                 break;

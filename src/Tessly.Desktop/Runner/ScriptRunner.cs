@@ -104,6 +104,9 @@ public sealed partial class ScriptRunner
         RunUntil(line, $"level {n} start", () =>
         {
             var open = GameProbe.OpenPopup(Engine);
+            // Preparing reads the text again; a fault there shows the level error, which waiting would not mend.
+            if (open == "LevelError")
+                throw Fail(line, $"level {n} could not be read: {controller.LastLevelError ?? "the game showed its level error"}");
             if (open is "LiveShop" or "GemsShop")
                 throw Fail(line, $"level {n} cannot start: no life left (the game opened \"{open}\")");
             // A level that brings something new opens the tutorial first; the player reads on and plays.
@@ -198,10 +201,10 @@ public sealed partial class ScriptRunner
     private void TapOrFail(ScriptLine line, string path)
     {
         var go = Engine.World.FindPath(path);
-        if (go == null || go.IsDestroyed) throw Fail(line, $"there is no object \"{path}\"");
-        if (!go.ActiveInHierarchy) throw Fail(line, $"\"{path}\" is hidden");
-        var tappable = GameProbe.TappableOf(go) ?? throw Fail(line, $"\"{path}\" takes no taps");
-        if (!tappable.Tap()) throw Fail(line, $"\"{path}\" did not take the tap (not interactable now)");
+        if (go == null || go.IsDestroyed) throw Fail(line, $"there is no object \"{TextLine.Cut(path)}\"");
+        if (!go.ActiveInHierarchy) throw Fail(line, $"\"{TextLine.Cut(path)}\" is hidden");
+        var tappable = GameProbe.TappableOf(go) ?? throw Fail(line, $"\"{TextLine.Cut(path)}\" takes no taps");
+        if (!tappable.Tap()) throw Fail(line, $"\"{TextLine.Cut(path)}\" did not take the tap (not interactable now)");
     }
 
     private void SetPiece(ScriptLine line)

@@ -79,7 +79,7 @@ public static class WindowSession
         catch (Exception e)
         {
             log.Log($"The game failed: {e}");
-            stderr.WriteLine($"{GameLauncher.ProgramName}: the game failed: {e.GetType().Name}: {e.Message} (details in the log)");
+            stderr.WriteLine($"{GameLauncher.ProgramName}: the game failed: {e.GetType().Name}: {e.Message} ({GameLauncher.DetailsAt(log)})");
             status = 1;
         }
         return GameLauncher.Shutdown(engine, log, stderr, status);

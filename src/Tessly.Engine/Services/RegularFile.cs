@@ -20,6 +20,7 @@ public static class RegularFile
     private const int CharacterDeviceType = 0x2000;
     private const int BlockDeviceType = 0x6000;
     private const int SocketType = 0xC000;
+    private const int LinkType = 0xA000;
 
     /// <summary>The text of a regular file of at most <paramref name="maxBytes"/>; false with the reason otherwise.</summary>
     public static bool TryReadText(string path, int maxBytes, out string text, out string problem)
@@ -67,8 +68,23 @@ public static class RegularFile
     {
         if (System.IO.Directory.Exists(path)) return "it is a folder";
         if (!File.Exists(path)) return "no such file";
-        var type = FileType(path);
-        return type switch
+        return Described(FileType(path, followLink: true));
+    }
+
+    /// <summary>
+    /// Why what stands at the path itself, a link not followed, is no regular file ("it is a symbolic link", "it
+    /// is a named pipe", ...); null when it is one or nothing stands there. For a file about to be replaced.
+    /// </summary>
+    public static string? NotRegularEntry(string path)
+    {
+        var type = FileType(path, followLink: false);
+        if (type == LinkType || (type == null && new FileInfo(path).LinkTarget != null)) return "it is a symbolic link, not a regular file";
+        if (type == null && System.IO.Directory.Exists(path)) return "it is a folder";
+        return Described(type);
+    }
+
+    private static string? Described(int? type) =>
+        type switch
         {
             null or RegularType => null,
             DirectoryType => "it is a folder",
@@ -77,7 +93,6 @@ public static class RegularFile
             SocketType => "it is a socket, not a regular file",
             _ => "it is not a regular file",
         };
-    }
 
     /// <summary>Why a folder's files cannot be had at all (gone, or not to be listed), or null when it can be read.</summary>
     public static string? FolderProblem(string folder)
@@ -96,17 +111,17 @@ public static class RegularFile
     }
 
     /// <summary>
-    /// The file's type bits, following links; null where they cannot be asked for. The runtime's own
+    /// The file's type bits, following links or not; null where they cannot be asked for or nothing is there. The runtime's own
     /// native helper answers with the same bits on every Unix, which the managed file API does not show.
     /// </summary>
-    private static int? FileType(string path)
+    private static int? FileType(string path, bool followLink)
     {
         if (OperatingSystem.IsWindows()) return null;
         // Room for the runtime's whole status record; only its second field, the mode, is read.
         var status = new byte[256];
         try
         {
-            if (NativeMethods.Stat(path, status) != 0) return null;
+            if ((followLink ? NativeMethods.Stat(path, status) : NativeMethods.LStat(path, status)) != 0) return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -120,5 +135,9 @@ public static class RegularFile
         [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
         internal static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
+
+        [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat", SetLastError = true)]
+        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+        internal static extern int LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
     }
 }

@@ -7,13 +7,23 @@ public static class DurableFile
     public const string TempSuffix = ".tmp";
 
     /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the file.</summary>
-    public static void Write(string path, byte[] bytes)
+    public static void Write(string path, byte[] bytes) => WriteThenRename(path + TempSuffix, FileMode.Create, path, bytes);
+
+    /// <summary>
+    /// Writes <paramref name="path"/> as <see cref="Write"/> does, in a folder that may not be the game's own: the
+    /// temporary file gets a name of its own and must be new, so nothing planted under that name (a link above
+    /// all) is written through, and the rename replaces the entry at the path rather than writing into what it
+    /// points at.
+    /// </summary>
+    public static void Replace(string path, byte[] bytes) =>
+        WriteThenRename($"{path}.{Guid.NewGuid():N}{TempSuffix}", FileMode.CreateNew, path, bytes);
+
+    private static void WriteThenRename(string temp, FileMode mode, string path, byte[] bytes)
     {
-        var temp = path + TempSuffix;
         var opened = false;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, mode, FileAccess.Write, FileShare.None))
             {
                 opened = true;
                 stream.Write(bytes);

@@ -26,6 +26,9 @@ public sealed partial class FilePreferenceStore : PreferenceStore
     /// <summary>The bytes of the save on disk, when it is known to be good; the next save keeps them as the backup.</summary>
     private byte[]? goodOnDisk;
 
+    /// <summary>The values last saved or loaded whole; a change that would grow the save past <see cref="MaxFileBytes"/> falls back to them.</summary>
+    private PreferenceData lastFitting = new();
+
     /// <summary>What start-up has to tell the player about the save it read, if anything.</summary>
     private string? loadNotice;
 
@@ -37,15 +40,30 @@ public sealed partial class FilePreferenceStore : PreferenceStore
     /// <param name="log">Where every problem is logged.</param>
     /// <param name="warnings">Where the one line that progress cannot be saved goes (standard error); null for none.</param>
     public FilePreferenceStore(string directory, ILog log, TextWriter? warnings = null)
+        : this(directory, log, warnings, readOnly: false)
+    {
+    }
+
+    private FilePreferenceStore(string directory, ILog log, TextWriter? warnings, bool readOnly)
     {
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
         BackupPath = FilePath + BackupSuffix;
         this.log = log;
         this.warnings = warnings;
+        this.readOnly = readOnly;
         Load();
-        CheckWritable();
+        lastFitting = Data.Copy();
+        if (!readOnly) CheckWritable();
     }
+
+    /// <summary>
+    /// The save in <paramref name="directory"/> (or its backup) read without changing anything in the folder: no
+    /// leftover removed, no damaged file moved, nothing written. A game may be running on it; such a store cannot save.
+    /// </summary>
+    public static FilePreferenceStore ReadOnly(string directory, ILog log) => new(directory, log, null, readOnly: true);
+
+    private readonly bool readOnly;
 
     /// <summary>The folder that holds the save file.</summary>
     public string Directory { get; }
@@ -70,7 +88,7 @@ public sealed partial class FilePreferenceStore : PreferenceStore
 
     private void Load()
     {
-        RemoveLeftovers();
+        if (!readOnly) RemoveLeftovers();
         if (System.IO.Directory.Exists(FilePath))
         {
             ReportSaveProblem($"{FilePath} is a folder");
@@ -89,8 +107,8 @@ public sealed partial class FilePreferenceStore : PreferenceStore
             goodOnDisk = bytes;
             return;
         }
-        var aside = SetAside(main.Refusal!);
-        var where = aside == null ? "it could not be moved aside" : $"it was moved to {aside}";
+        var aside = readOnly ? null : SetAside(main.Refusal!);
+        var where = aside != null ? $"it was moved to {aside}" : readOnly ? "it is left as it is" : "it could not be moved aside";
         if (TryBackup($"Save file {FilePath} could not be read ({main.Refusal}); {where}", "The save was damaged; the one before it was loaded.")) return;
         log.Log($"Save file {FilePath} could not be read ({main.Refusal}); {where} and the game starts with defaults.");
         loadNotice = "The save was damaged; the game starts afresh.";
@@ -113,7 +131,7 @@ public sealed partial class FilePreferenceStore : PreferenceStore
         LoadedBackup = true;
         log.Log($"{why}; the backup {BackupPath} was loaded.");
         loadNotice = notice;
-        RestoreSave(bytes);
+        if (!readOnly) RestoreSave(bytes);
         return true;
     }
 
@@ -222,14 +240,5 @@ public sealed partial class FilePreferenceStore : PreferenceStore
         {
             // A closed console is no reason to stop.
         }
-    }
-
-    /// <summary>The user's data folder: $XDG_DATA_HOME/tessly, else ~/.local/share/tessly.</summary>
-    public static string DefaultDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "tessly");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "tessly");
     }
 }

@@ -66,6 +66,14 @@ public sealed class PreferenceData
         Strings[key] = value;
     }
 
+    /// <summary>A copy that later changes to this one do not reach.</summary>
+    public PreferenceData Copy() => new()
+    {
+        Ints = new Dictionary<string, int>(Ints, StringComparer.Ordinal),
+        Floats = new Dictionary<string, float>(Floats, StringComparer.Ordinal),
+        Strings = new Dictionary<string, string>(Strings, StringComparer.Ordinal),
+    };
+
     /// <summary>The key holds a value of any type.</summary>
     public bool HasKey(string key) => Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key);
 

@@ -51,6 +51,8 @@ public static class PreferenceFileFormat
     /// </summary>
     public static PreferenceReadResult Read(ReadOnlySpan<byte> bytes, bool strict)
     {
+        // Editors that add a byte-order mark leave the save itself as it was.
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         // The parser lets bad UTF-8 through inside names and texts and only fails when one is read.
         if (!System.Text.Unicode.Utf8.IsValid(bytes)) return PreferenceReadResult.Refused("it is not UTF-8 text");
         JsonDocument document;

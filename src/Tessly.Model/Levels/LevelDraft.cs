@@ -20,6 +20,12 @@ internal sealed class LevelDraft
             : earlier with { GoalCounts = [0, 0], GoalItems = [0, 0] };
     }
 
+    /// <summary>The physical line being read, from 1.</summary>
+    public int LineNumber { get; set; }
+
+    /// <summary>The "COLLECT ITEMS" lines, with their numbers, read once the goal kind is known.</summary>
+    public List<(int Line, string Text)> ItemLines { get; } = [];
+
     /// <summary>Every field read so far; its cells are the earlier level's until a line writes one.</summary>
     public LevelDefinition Fields { get; set; }
 

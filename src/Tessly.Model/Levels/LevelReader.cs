@@ -38,6 +38,7 @@ public static class LevelReader
             var line = text.AsSpan(start, end - start);
             start = end + 1;
             if (line.IsEmpty) continue;
+            draft.LineNumber = lineNumber;
 
             var reason = ReadLine(line, draft, ref gridRow);
             if (reason != null)
@@ -57,6 +58,7 @@ public static class LevelReader
             error = LevelReadError.WholeText("no \"COLOR LIMIT\" line and no colour count from an earlier level");
             return false;
         }
+        if (!ReadGoalItems(draft, out error)) return false;
         error = default;
         level = draft.ToDefinition();
         return true;
@@ -76,7 +78,7 @@ public static class LevelReader
         if (line.StartsWith("COLOR LIMIT ", StringComparison.Ordinal)) return ReadColours(LevelTextSyntax.Content(line, "COLOR LIMIT"), draft);
         if (line.StartsWith("STARS", StringComparison.Ordinal)) return ReadStars(LevelTextSyntax.Content(line, "STARS"), draft);
         if (line.StartsWith("COLLECT COUNT ", StringComparison.Ordinal)) return ReadCollectCount(LevelTextSyntax.Content(line, "COLLECT COUNT"), draft);
-        if (line.StartsWith("COLLECT ITEMS ", StringComparison.Ordinal)) return ReadCollectItems(LevelTextSyntax.Content(line, "COLLECT ITEMS"), draft);
+        if (line.StartsWith("COLLECT ITEMS ", StringComparison.Ordinal)) return KeepCollectItems(line, draft);
         return ReadGridLine(line, draft, gridRow++);
     }
 
@@ -136,7 +138,27 @@ public static class LevelReader
         return null;
     }
 
-    // Taken by the goal kind read so far, which is why "MODE" comes first in a level file.
+    // Read once the whole text is: the goal kind decides what the items mean, wherever "MODE" stands.
+    private static string? KeepCollectItems(ReadOnlySpan<char> line, LevelDraft draft)
+    {
+        draft.ItemLines.Add((draft.LineNumber, line.ToString()));
+        return null;
+    }
+
+    private static bool ReadGoalItems(LevelDraft draft, out LevelReadError error)
+    {
+        error = default;
+        foreach (var (number, text) in draft.ItemLines)
+        {
+            if (ReadCollectItems(LevelTextSyntax.Content(text, "COLLECT ITEMS"), draft) is { } reason)
+            {
+                error = new LevelReadError(number, text, reason);
+                return false;
+            }
+        }
+        return true;
+    }
+
     private static string? ReadCollectItems(ReadOnlySpan<char> content, LevelDraft draft)
     {
         if (draft.Fields.Goal is not (GoalKind.Collect or GoalKind.Ingredient)) return null;

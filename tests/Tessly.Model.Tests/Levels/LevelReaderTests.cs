@@ -104,6 +104,25 @@ public sealed class LevelReaderTests
         Assert.Equal(items, level.GoalItems.ToArray());
     }
 
+    [Theory]
+    // The verdict and the items are the same as with "MODE" first, whatever level was read before.
+    [InlineData("COLLECT ITEMS 3/5\nMODE 1", true, new[] { 3, 5 })]
+    [InlineData("COLLECT ITEMS 9/0\nMODE 1", false, null)]
+    [InlineData("COLLECT ITEMS 2/1\nMODE 2", true, new[] { 2, 1 })]
+    [InlineData("COLLECT ITEMS 9/x\nMODE 0", true, new[] { 0, 0 })]
+    public void Collect_items_before_the_goal_kind_get_one_verdict_whatever_level_came_before(string header, bool reads, int[]? items)
+    {
+        var text = header + "\nSIZE 2/1\nLIMIT 0/9\nCOLOR LIMIT 5\nSTARS 1/2/3\nCOLLECT COUNT 4/4\n11 11\n";
+        var earlierCollect = LevelReader.Read("MODE 1\nSIZE 1/1\nCOLOR LIMIT 5\nCOLLECT ITEMS 1/0\n11\n");
+
+        foreach (var earlier in new[] { null, EarlierLevel(), earlierCollect })
+        {
+            Assert.Equal(reads, LevelReader.TryRead(text, earlier, out var level, out var error));
+            if (reads) Assert.Equal(items, level!.GoalItems.ToArray());
+            else Assert.Equal("line 1 \"COLLECT ITEMS 9/0\": colour to collect must be 0 to 6", error.Describe(null));
+        }
+    }
+
     [Fact]
     public void Every_shipped_level_reads()
     {

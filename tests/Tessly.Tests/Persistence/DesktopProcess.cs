@@ -19,9 +19,12 @@ public static class DesktopProcess
     public static RunResult Run(params string[] args) => RunWith(new Dictionary<string, string?>(), args);
 
     /// <summary>Runs with some environment variables set (null removes one).</summary>
-    public static RunResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static RunResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args) => RunIn(null, environment, args);
+
+    /// <summary>Runs in <paramref name="workingDirectory"/> (null: the tests' own), with some environment variables set (null removes one).</summary>
+    public static RunResult RunIn(string? workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using var process = Start(environment, args);
+        using var process = StartIn(workingDirectory, environment, args);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         // A guard against a hung run, not a measurement.
@@ -34,11 +37,15 @@ public static class DesktopProcess
     }
 
     /// <summary>Starts the game with both output streams to be read by the caller, and no input.</summary>
-    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => StartIn(null, environment, args);
+
+    /// <summary>Starts the game in <paramref name="workingDirectory"/> (null: the tests' own), as <see cref="Start"/> does.</summary>
+    public static Process StartIn(string? workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         var start = new ProcessStartInfo(string.IsNullOrEmpty(host) ? "dotnet" : host)
         {
+            WorkingDirectory = workingDirectory ?? "",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,

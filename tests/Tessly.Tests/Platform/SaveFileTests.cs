@@ -219,6 +219,49 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(3, PreferenceFileFormat.Read(File.ReadAllBytes(other.BackupPath), strict: true).Data!.GetInt("Gems", 0));
     }
 
+    [Theory]
+    // One value past the bound, one that passes only until the writer escapes it, and a profile of many small keys.
+    [InlineData('n', FilePreferenceStore.MaxFileBytes, 1)]
+    [InlineData('\u0001', FilePreferenceStore.MaxFileBytes / 5, 1)]
+    [InlineData('k', 1000, 5000)]
+    public void A_change_that_would_grow_the_save_past_what_the_reader_takes_is_refused_and_the_save_kept(char fill, int length, int keys)
+    {
+        SaveTwice(first: 30, second: 37);
+        var save = File.ReadAllBytes(MainPath);
+        var backup = File.ReadAllBytes(BackupPath);
+        var log = new MemoryLog();
+        var store = new FilePreferenceStore(dir, log);
+
+        store.SetInt("Gems", 40);
+        for (var i = 0; i < keys; i++) store.SetString("LeaderName" + i, new string(fill, length));
+        store.Save();
+
+        Assert.Equal(save, File.ReadAllBytes(MainPath));
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
+        Assert.Equal((37, false), (store.GetInt("Gems"), store.HasKey("LeaderName0")));
+        Assert.Contains(log.Lines, l => l.Contains("the change is refused", StringComparison.Ordinal));
+        Assert.Null(store.SaveProblem);
+        store.SetInt("Gems", 41);
+        store.Save();
+        Assert.Equal(41, new FilePreferenceStore(dir, new MemoryLog()).GetInt("Gems"));
+    }
+
+    [Fact]
+    public void A_save_that_starts_with_a_byte_order_mark_is_read_at_start_and_by_import()
+    {
+        SaveTwice(first: 30, second: 37);
+        var marked = Path.Combine(dir, "marked.json");
+        File.WriteAllBytes(marked, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(MainPath)]);
+        File.Copy(marked, MainPath, overwrite: true);
+
+        var store = new FilePreferenceStore(dir, new MemoryLog());
+        Assert.Equal((37, null), (store.GetInt("Gems"), store.SetAsidePath));
+
+        var elsewhere = new FilePreferenceStore(Path.Combine(dir, "elsewhere"), new MemoryLog());
+        Assert.True(elsewhere.TryImport(marked, out var problem), problem);
+        Assert.Equal(37, elsewhere.GetInt("Gems"));
+    }
+
     private void SaveTwice(int first, int second)
     {
         var store = new FilePreferenceStore(dir, new MemoryLog());

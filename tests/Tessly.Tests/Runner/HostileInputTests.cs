@@ -83,6 +83,43 @@ public sealed class HostileInputTests
         Assert.DoesNotContain(line, char.IsControl);
     }
 
+    [Theory]
+    [InlineData("script", "level ", 'x')]
+    [InlineData("script", "tap ", '\u0001')]
+    [InlineData("script", "swap 0 0 ", 'q')]
+    [InlineData("argument", "--seed", '9')]
+    [InlineData("argument", "--ads", '\u001b')]
+    public void An_error_line_quotes_at_most_a_few_hundred_characters_of_its_input(string where, string start, char fill)
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var input = new string(fill, 900_000);
+
+        var result = where == "script"
+            ? sandbox.Run(start + input + "\n")
+            : RunnerSandbox.RunArgs(start, input, "--data-dir", sandbox.DataDirectory);
+
+        Assert.True(result.Status == 2, result.Status + " " + result.Stderr[..Math.Min(300, result.Stderr.Length)]);
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.InRange(line.Length, 1, 1000);
+        Assert.Contains("more characters)", line);
+    }
+
+    [Fact]
+    public void A_level_that_names_its_items_before_its_goal_is_read_as_one_that_names_the_goal_first()
+    {
+        var level = RunnerSandbox.PlainLevel.Replace("MODE 0\n", "COLLECT ITEMS 9/0\nMODE 1\nCOLLECT COUNT 5/0\n", StringComparison.Ordinal);
+        using var sandbox = new RunnerSandbox(level);
+        using var fine = new RunnerSandbox(level.Replace("ITEMS 9/0", "ITEMS 2/0", StringComparison.Ordinal));
+
+        var bad = sandbox.Run("level 1\n");
+        var good = fine.Run("level 1\ndump\n");
+
+        Assert.True(bad.Status == 2, bad.ToString());
+        Assert.Contains($"level 1 could not be read: Level 1 ({sandbox.LevelsDirectory}/1.txt): line 1 \"COLLECT ITEMS 9/0\": colour to collect must be 0 to 6", bad.Stderr);
+        Assert.True(good.Status == 0, good.ToString());
+        Assert.Equal("[2,0]", good.Dump().GetProperty("collectItems").GetRawText());
+    }
+
     /// <summary>Puts a hostile thing at <paramref name="name"/> under the sandbox and returns its path.</summary>
     private static string Hostile(RunnerSandbox sandbox, string kind, string name)
     {

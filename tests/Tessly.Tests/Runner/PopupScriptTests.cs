@@ -18,6 +18,16 @@ public sealed class PopupScriptTests
     }
 
     [Fact]
+    public void TheWayBackToTheMapClosesTheLeaderboard()
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var run = sandbox.Run("map\ntap LevelsMap/MapHud/Bar/Leaderboard\nwait 0.5\ndump\nmap\ndump\n");
+        Assert.True(run.Status == 0, run.ToString());
+        Assert.Equal("[\"Leaderboard\"]", run.Dump(0).GetProperty("ui").GetProperty("popups").GetRawText());
+        Assert.Equal("[]", run.Dump(1).GetProperty("ui").GetProperty("popups").GetRawText());
+    }
+
+    [Fact]
     public void TheWayBackToTheMapAnswersTheRatePromptLaterAsAPlayerWould()
     {
         using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
