@@ -39,5 +39,5 @@ public sealed partial class LevelController
     }
 
     /// <summary>What the player reads when a level ends for want of any swap.</summary>
-    public const string OutOfSwapsMessage = "No swap can be made on this board, so the level ends here. Its life is given back.";
+    public const string OutOfSwapsMessage = "No swap can be made on this board, so the level ends here. The life it cost is given back.";
 }
