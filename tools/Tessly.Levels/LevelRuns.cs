@@ -24,7 +24,10 @@ internal static class LevelRuns
             var bot = new LevelBot(BotPolicies.Make(policy, gameSeed ^ 0x5DEECE66DUL));
             var session = new LevelSession(file.Level!, new RuleRandom(gameSeed), boosts);
             var state = bot.Play(session);
-            outcomes[index][run] = new RunOutcome(state == LevelState.Won, session.Score, bot.ScoreAtDecision, bot.LimitLeftAtDecision, bot.MovesTried, GoalLeft(session));
+            // A game the bot stopped undecided (no swap to choose) was never judged: it ends where it stood.
+            var decided = state != LevelState.Playing;
+            outcomes[index][run] = new RunOutcome(state == LevelState.Won, session.Score, decided ? bot.ScoreAtDecision : session.Score,
+                decided ? bot.LimitLeftAtDecision : session.LimitLeft, bot.MovesTried, GoalLeft(session));
             progress?.Invoke(Interlocked.Increment(ref finished));
         });
         return outcomes;
