@@ -164,11 +164,5 @@ public sealed class ToolCommandTests
         Assert.Contains(complaint, said, StringComparison.Ordinal);
     }
 
-    private static (int Exit, string Output, string Error) Run(params string[] args)
-    {
-        using var output = new StringWriter();
-        using var error = new StringWriter();
-        var exit = Program.Run(args, output, error);
-        return (exit, output.ToString(), error.ToString());
-    }
+    private static (int Exit, string Output, string Error) Run(params string[] args) => ToolRun.Run(args);
 }

@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Tessly.Levels;
 
-/// <summary><c>check DIR</c>: plays every level and tells how hard each is; fails when a level cannot be read or is never won.</summary>
+/// <summary><c>check DIR</c>: plays every level, tells how hard each is and names its problems; fails when any level has one.</summary>
 internal static class CheckCommand
 {
     public static Command Create()
@@ -10,7 +10,7 @@ internal static class CheckCommand
         var common = new CommonOptions();
         var json = new Option<bool>("--json") { Description = "One JSON object a line per level instead of the table." };
         var plot = new Option<FileInfo?>("--plot") { HelpName = "FILE.png", Description = "Also draw the difficulty curve into FILE.png." };
-        var command = new Command("check", "Play every level N times and print a table per level (exit status 1 when a level cannot be read or is never won).");
+        var command = new Command("check", "Play every level N times and print a table per level with the problems each level has (exit status 1 when any level has one).");
         common.AddTo(command);
         command.Options.Add(json);
         command.Options.Add(plot);
@@ -22,8 +22,12 @@ internal static class CheckCommand
             if (parse.GetValue(json)) CheckOutput.WriteJson(parse.InvocationConfiguration.Output, reports);
             else CheckOutput.WriteTable(parse.InvocationConfiguration.Output, reports, caption);
             if (parse.GetValue(plot) is { } png) DifficultyPlot.Save(reports, png.FullName, caption);
-            var failing = reports.Where(r => r.Error != null || r.Wins == 0).ToArray();
-            foreach (var r in failing) parse.InvocationConfiguration.Error.WriteLine(r.Error ?? $"Level {r.Level}: never won");
+            var failing = reports.Where(r => r.Problems.Count > 0).ToArray();
+            foreach (var r in failing)
+            {
+                if (r.Error != null) parse.InvocationConfiguration.Error.WriteLine(r.Error);
+                else foreach (var problem in r.Problems) parse.InvocationConfiguration.Error.WriteLine($"Level {r.Level}: {problem}");
+            }
             return failing.Length == 0 ? 0 : 1;
         });
         return command;

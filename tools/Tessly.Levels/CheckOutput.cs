@@ -35,10 +35,11 @@ internal static class CheckOutput
             var left = r.LeftWhenWon?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-";
             var stars = $"{r.StarScores[0]}/{r.StarScores[1]}/{r.StarScores[2]}";
             output.WriteLine($"{r.Level,5} | {r.Goal.PadRight(width)} | {r.Limit,-9} | {r.WinRate * 100,3:F0}% | {left,4} | {r.ScoreP10,9} {r.ScoreP50,5} {r.ScoreP90,5} | {stars,-19} | {r.Star1 * 100:F0}/{r.Star2 * 100:F0}/{r.Star3 * 100:F0}");
+            foreach (var problem in r.Problems) output.WriteLine($"      ! {problem}");
         }
         var played = reports.Where(r => r.Error == null).ToArray();
         if (played.Length == 0) return;
         output.WriteLine();
-        output.WriteLine($"{played.Length} levels, {played.Sum(r => r.Runs)} games, mean win rate {played.Average(r => r.WinRate) * 100:F0}%, never won: {played.Count(r => r.Wins == 0)}, unreadable: {reports.Count - played.Length}");
+        output.WriteLine($"{played.Length} levels, {played.Sum(r => r.Runs)} games, mean win rate {played.Average(r => r.WinRate) * 100:F0}%, never won: {played.Count(r => r.Wins == 0)}, unreadable: {reports.Count - played.Length}, with problems: {reports.Count(r => r.Problems.Count > 0)}");
     }
 }

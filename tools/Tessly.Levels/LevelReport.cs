@@ -30,6 +30,9 @@ internal sealed record LevelReport
     /// <summary>Why the text could not be read; null for a level that was played.</summary>
     public string? Error { get; init; }
 
+    /// <summary>Everything wrong with the level, one message each; empty for a sound level.</summary>
+    public IReadOnlyList<string> Problems { get; init; } = [];
+
     /// <summary>The report of a level played <paramref name="outcomes"/>.Length times.</summary>
     public static LevelReport Of(LevelFile file, RunOutcome[] outcomes)
     {
@@ -54,12 +57,13 @@ internal sealed record LevelReport
             Star2 = Share(o => o.Won && o.Score >= stars[1]),
             Star3 = Share(o => o.Won && o.Score >= stars[2]),
             StarScores = [.. stars],
+            Problems = LevelProblems.Of(level, outcomes),
         };
     }
 
     /// <summary>The report of a text that could not be read.</summary>
     public static LevelReport Unreadable(LevelFile file) =>
-        new() { Level = file.Number, Goal = "", Limit = "", StarScores = [0, 0, 0], Error = file.Error };
+        new() { Level = file.Number, Goal = "", Limit = "", StarScores = [0, 0, 0], Error = file.Error, Problems = [file.Error!] };
 
     private static readonly ImmutableArray<string> ColourNames = ["red", "green", "blue", "yellow", "orange", "purple"];
 

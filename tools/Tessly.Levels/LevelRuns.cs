@@ -24,11 +24,21 @@ internal static class LevelRuns
             var bot = new LevelBot(BotPolicies.Make(policy, gameSeed ^ 0x5DEECE66DUL));
             var session = new LevelSession(file.Level!, new RuleRandom(gameSeed), boosts);
             var state = bot.Play(session);
-            outcomes[index][run] = new RunOutcome(state == LevelState.Won, session.Score, bot.ScoreAtDecision, bot.LimitLeftAtDecision, bot.MovesTried);
+            // A game the bot stopped undecided (no swap to choose) was never judged: it ends where it stood.
+            var decided = state != LevelState.Playing;
+            outcomes[index][run] = new RunOutcome(state == LevelState.Won, session.Score, decided ? bot.ScoreAtDecision : session.Score,
+                decided ? bot.LimitLeftAtDecision : session.LimitLeft, bot.MovesTried, GoalLeft(session));
             progress?.Invoke(Interlocked.Increment(ref finished));
         });
         return outcomes;
     }
+
+    private static int GoalLeft(LevelSession session) => session.Level.Goal switch
+    {
+        GoalKind.Collect or GoalKind.Ingredient => session.GoalLeft(0) + session.GoalLeft(1),
+        GoalKind.Blocks => session.BlocksLeft,
+        _ => 0,
+    };
 
     /// <summary>The seed of one game: the same level, run and seed give the same game in any order on any core.</summary>
     public static ulong GameSeed(ulong seed, int level, int run) =>

@@ -49,6 +49,9 @@ internal sealed class LevelDraft
         return cells;
     }
 
+    /// <summary>True once a "SIZE" line or an earlier level gave a board to write into.</summary>
+    public bool HasBoard => cells != null || !Fields.Cells.IsDefaultOrEmpty;
+
     /// <summary>True when the board the text leaves has a cell for every position.</summary>
     public bool HasBuildableBoard()
     {

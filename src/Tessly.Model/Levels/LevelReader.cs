@@ -29,6 +29,9 @@ public static class LevelReader
         var draft = new LevelDraft(earlier);
         var gridRow = 0;
         var lineNumber = 0;
+        // The last "SIZE" line, which the count of grid lines is held to.
+        var sizeLine = 0;
+        var sizeText = "";
         var start = LevelTextSyntax.TextStart(text);
         while (start <= text.Length)
         {
@@ -46,6 +49,14 @@ public static class LevelReader
                 error = new LevelReadError(lineNumber, line.ToString(), reason);
                 return false;
             }
+            if (line.StartsWith("SIZE ", StringComparison.Ordinal)) (sizeLine, sizeText) = (lineNumber, line.ToString());
+        }
+
+        // A missing row would silently become plain cells.
+        if (sizeLine > 0 && gridRow < draft.Fields.Rows)
+        {
+            error = new LevelReadError(sizeLine, sizeText, $"{Count(gridRow, "grid line")} for its {Count(draft.Fields.Rows, "row")}");
+            return false;
         }
 
         if (!draft.HasBuildableBoard())
@@ -68,6 +79,8 @@ public static class LevelReader
     /// <param name="text">The level text.</param>
     public static LevelDefinition Read(string text) =>
         TryRead(text, null, out var level, out var error) ? level! : throw new FormatException(error.Describe(null));
+
+    private static string Count(int n, string thing) => n == 1 ? $"1 {thing}" : $"{n} {thing}s";
 
     /// <summary>Applies one non-empty line; the reason it failed, or null.</summary>
     private static string? ReadLine(ReadOnlySpan<char> line, LevelDraft draft, ref int gridRow)
@@ -184,6 +197,7 @@ public static class LevelReader
     // only a token that lands past the board's last cell is a fault.
     private static string? ReadGridLine(ReadOnlySpan<char> line, LevelDraft draft, int row)
     {
+        if (draft.HasBoard && row >= draft.Fields.Rows) return $"more grid lines than the board's {Count(draft.Fields.Rows, "row")}";
         CellDefinition[]? cells = null;
         var column = 0;
         while (!line.IsEmpty)

@@ -28,17 +28,18 @@ public sealed partial class LevelSession
         var colour = Random.Range(0, limit);
         if (count > 0) colour = allowed[Random.Range(0, count)];
 
-        if (Level.Goal == GoalKind.Ingredient && (TryMakeIngredient(piece, 0, 1, plainOnly) || TryMakeIngredient(piece, 1, 2, plainOnly))) return;
+        if (Level.Goal == GoalKind.Ingredient && (TryMakeIngredient(piece, 0, plainOnly) || TryMakeIngredient(piece, 1, plainOnly))) return;
         piece.Colour = colour;
     }
 
-    private bool TryMakeIngredient(Piece piece, int slot, int kind, bool plainOnly)
+    // Whichever slot names an ingredient deals it: a level may ask for ingredient 2 in its first slot.
+    private bool TryMakeIngredient(Piece piece, int slot, bool plainOnly)
     {
         var wanted = goalItems[slot];
         if (wanted is not (1 or 2)) return false;
         // The draw is made first: the odds are one in thirty per slot that asks for an ingredient.
         if (Random.Range(0, SessionRules.IngredientOdds) != 0) return false;
-        if (piece.Cell!.Row + 1 >= Board.Rows || plainOnly || wanted != kind) return false;
+        if (piece.Cell!.Row + 1 >= Board.Rows || plainOnly) return false;
         if (IngredientsOnBoard(Piece.IngredientColourBase + wanted) >= goalCounts[slot]) return false;
         piece.Kind = PieceKind.Ingredient;
         piece.Colour = Piece.IngredientColourBase + wanted;

@@ -32,7 +32,7 @@ public sealed partial class LevelSession
             report.TimeBonuses++;
         }
         if (score) AddScore(SessionRules.PointsPerPiece, cell.Column, cell.Row, piece.Colour, report);
-        CountForGoal(piece, cell, report);
+        CountForGoal(piece, cell, blow.Cause, report);
         HitCell(cell, report);
 
         switch (piece.Kind)
@@ -59,16 +59,20 @@ public sealed partial class LevelSession
 
     private readonly List<Piece> scratchDraw = new(8);
 
-    /// <summary>A piece counts for a collect slot by its colour, or for an ingredient slot by its ingredient.</summary>
-    private void CountForGoal(Piece piece, Cell cell, DestructionReport report)
+    /// <summary>
+    /// A plain piece counts for a collect slot by its colour; an ingredient counts for an ingredient slot only when it
+    /// leaves at the bottom, so one destroyed on the board (a striped piece made of it by a pair) was not brought down.
+    /// </summary>
+    private void CountForGoal(Piece piece, Cell cell, ClearCause cause, DestructionReport report)
     {
         for (var slot = 0; slot < 2; slot++)
         {
             if (goalCounts[slot] < 1) continue;
             var counts = piece.Kind switch
             {
-                PieceKind.None => piece.Colour == goalItems[slot] - 1,
-                PieceKind.Ingredient => piece.Colour == goalItems[slot] + Piece.IngredientColourBase,
+                PieceKind.None => Level.Goal == GoalKind.Collect && piece.Colour == goalItems[slot] - 1,
+                PieceKind.Ingredient => Level.Goal == GoalKind.Ingredient && cause == ClearCause.LeftBoard
+                    && piece.Colour == goalItems[slot] + Piece.IngredientColourBase,
                 _ => false,
             };
             if (!counts) continue;

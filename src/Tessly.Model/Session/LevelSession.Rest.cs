@@ -110,6 +110,7 @@ public sealed partial class LevelSession
         var report = searchReport;
         report.Clear();
         Hint = null;
+        outOfSwaps = false;
         if (search.TryFind(Board, out var found))
         {
             report.Found = found;
@@ -119,10 +120,21 @@ public sealed partial class LevelSession
         }
         else
         {
-            NextStage = State == LevelState.Playing && reshufflesInARow < MaxReshufflesInARow ? Stage.Reshuffle : Stage.Idle;
+            // A board whose shape allows no swap gets one reshuffle, which shows the player it was tried.
+            var reshuffles = boardAllowsSwaps ? MaxReshufflesInARow : 1;
+            NextStage = State == LevelState.Playing && reshufflesInARow < reshuffles ? Stage.Reshuffle : Stage.Idle;
+            outOfSwaps = NextStage == Stage.Idle;
         }
         return report;
     }
+
+    /// <summary>
+    /// True when the last search found no swap and no reshuffle is left to make one: play cannot go on on this
+    /// board (one no swap can ever work on, or one that reshuffle after reshuffle leaves without a swap).
+    /// </summary>
+    public bool IsOutOfSwaps => outOfSwaps && State == LevelState.Playing && NextStage == Stage.Idle;
+
+    private bool outOfSwaps;
 
     /// <summary>No swap left: wipes every piece but ingredients, keeps each special kind at its cell, refills and recolours.</summary>
     public RefillReport Reshuffle()

@@ -28,6 +28,7 @@ public sealed partial class LevelSession
     private readonly MoveSearch search = new();
     private int nextId = 1;
     private int reshufflesInARow;
+    private readonly bool boardAllowsSwaps;
     private bool started;
 
     /// <summary>A session for <paramref name="level"/> with an empty board; <see cref="Start"/> fills it.</summary>
@@ -44,6 +45,7 @@ public sealed partial class LevelSession
         Board = new Board(level);
         LimitLeft = level.LimitValue;
         BlocksLeft = level.BlockLayerCount();
+        boardAllowsSwaps = BoardShape.AllowsAnySwap(level);
         level.GoalCounts.CopyTo(goalCounts);
         level.GoalItems.CopyTo(goalItems);
         MergeEqualGoals();
@@ -193,6 +195,7 @@ public sealed partial class LevelSession
     {
         var cell = Board[column, row];
         Hint = null;
+        outOfSwaps = false;
         if (cell.Piece != null)
         {
             cell.Piece.Cell = null;
@@ -210,12 +213,16 @@ public sealed partial class LevelSession
     /// <param name="left">Moves or seconds; not below 0.</param>
     public void SetLimitLeft(int left) => LimitLeft = Math.Max(0, left);
 
-    /// <summary>The developer key that wins at once: a level in play at rest is judged won, and its bonus follows.</summary>
-    public void WinNow()
+    /// <summary>
+    /// The developer key that wins at once: a level in play at rest is judged won, and its bonus follows. False, with
+    /// nothing changed, while the board is not at rest (a cascade or a reshuffle still to come).
+    /// </summary>
+    public bool WinNow()
     {
-        if (State != LevelState.Playing || NextStage is not (Stage.Idle or Stage.Search)) return;
+        if (State != LevelState.Playing || NextStage is not (Stage.Idle or Stage.Search)) return false;
         State = LevelState.Bonus;
         NextStage = BonusNext();
+        return true;
     }
 
     private Piece NewPieceOn(Cell cell)

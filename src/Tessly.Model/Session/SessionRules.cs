@@ -8,7 +8,7 @@ public static class SessionRules
     /// that would play the same seed and actions to another end, so a game recorded before it is refused
     /// instead of played wrong.
     /// </summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Points for each destroyed piece.</summary>
     public const int PointsPerPiece = 10;

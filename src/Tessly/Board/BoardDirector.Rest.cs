@@ -18,21 +18,32 @@ public sealed partial class BoardDirector
     /// <summary>The old pieces fade this long before the new ones are put down.</summary>
     public const float ReshuffleWait = 0.5f;
 
-    /// <summary>The board rests: the session looks for a swap now; the hint, or the reshuffle, follows after its delay.</summary>
+    /// <summary>
+    /// The board rests: the session looks for a swap now; the hint, or the reshuffle, follows after its delay. A
+    /// board at rest again (play goes on, or a script painted it) is searched afresh, so a hint or a reshuffle due
+    /// for the board before is called off.
+    /// </summary>
     public void StartRest()
     {
         var session = Session;
-        if (session == null || IsPlaying || session.NextStage is not (Stage.Search or Stage.Idle)) return;
+        if (session == null || IsPlaying || session.NextStage is not (Stage.Search or Stage.Idle or Stage.Reshuffle)) return;
         StopRest();
-        var report = session.Search();
-        var found = report.Found;
-        restProcedure = StartProcedure(found.HasValue ? HintLoop(found.Value) : NoMatches());
+        var found = session.Search().Found;
+        restProcedure = StartProcedure(found.HasValue ? HintLoop(found.Value) : session.IsOutOfSwaps ? OutOfSwaps() : NoMatches());
     }
 
     private void StopRest()
     {
         StopProcedure(restProcedure);
         restProcedure = null;
+    }
+
+    // Without a swap and without a reshuffle to bring one, waiting would be for ever.
+    private IEnumerator OutOfSwaps()
+    {
+        yield return Wait.Seconds(SearchDelay);
+        while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+        if (Session is { IsOutOfSwaps: true }) Level?.EndOutOfSwaps();
     }
 
     // The hint repeats while the player hesitates; a pause holds it. Its waits are made once, so a

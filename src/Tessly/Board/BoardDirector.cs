@@ -124,6 +124,7 @@ public sealed partial class BoardDirector : GameComponent
         if (piece == null) return false;
         Level?.Record(ReplayVerb.Place, column, row, token.ToString());
         Board.CreatePieceView(piece, column, row, above: false);
+        StartRest();
         return true;
     }
 }

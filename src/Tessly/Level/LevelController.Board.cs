@@ -24,4 +24,20 @@ public sealed partial class LevelController
     {
         if (State == GameState.RegenLevel) EnterState(GameState.Playing);
     }
+
+    /// <summary>
+    /// No swap is left and no reshuffle can bring one: the level ends with the reason, back on the map, and the
+    /// player keeps the life it cost, since the board and not the player ended it.
+    /// </summary>
+    public void EndOutOfSwaps()
+    {
+        if (State != GameState.Playing) return;
+        Engine.Log.Log("Level " + CurrentLevel + ": no swap can be made on this board; the level ends.");
+        if (playback == null) Game.Profile?.AddLife(1);
+        ShowLevelError(OutOfSwapsMessage);
+        EnterState(GameState.Map);
+    }
+
+    /// <summary>What the player reads when a level ends for want of any swap.</summary>
+    public const string OutOfSwapsMessage = "No swap can be made on this board, so the level ends here. The life it cost is given back.";
 }

@@ -106,13 +106,18 @@ public sealed partial class LevelController
         // W and L act on the level in play only: an L while the offer to go on waits would give back a move
         // the offer then ignores, and leave the level in PreFailed with no popup.
         if (State != GameState.Playing) return;
-        Record(ReplayVerb.Developer, word: key);
         if (key == "W")
         {
-            Session?.WinNow();
+            // Only a win the rules take: one they refuse (a reshuffle still due) would end "won" with nothing scored.
+            if (Session?.WinNow() != true) return;
+            Record(ReplayVerb.Developer, word: key);
             EnterState(GameState.PreWinAnimations);
         }
-        else Session?.SetLimitLeft(1);
+        else
+        {
+            Record(ReplayVerb.Developer, word: key);
+            Session?.SetLimitLeft(1);
+        }
     }
 
     /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>

@@ -7,7 +7,7 @@ public sealed partial class PopupController
 {
     private static readonly FrozenSet<string> ClosedByBackKey = new[]
     {
-        "MenuPlay", "Settings", "Leaderboard", "BoostInfo", "GemsShop", "LiveShop", "BoostShop", "Reward",
+        "MenuPlay", "Settings", "Leaderboard", "BoostInfo", "GemsShop", "LiveShop", "BoostShop", "Reward", "MenuPause",
     }.ToFrozenSet(StringComparer.Ordinal);
 
     protected internal override void Update()
@@ -16,7 +16,9 @@ public sealed partial class PopupController
             && Game.Popups.BackKeyTakenFrame != Time.FrameCount && !APopupAboveTakesTheKey() && Game.Ads is not { IsShowing: true })
         {
             Game.Popups.BackKeyTakenFrame = Time.FrameCount;
-            Close();
+            // Back from the pause menu is back to the game, as its Play button.
+            if (PopupName == "MenuPause") Play();
+            else Close();
         }
     }
 

@@ -11,7 +11,7 @@ namespace Tessly;
 /// </summary>
 /// <example>
 /// tessly-replay 1
-/// rules 1
+/// rules 2
 /// date 2026-12-24T15:30:12Z
 /// level 12 5e88...42d8
 /// seed 1234567890

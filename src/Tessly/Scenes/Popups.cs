@@ -55,6 +55,8 @@ public static partial class Popups
         var error = Popup(world, canvasGlobal, "LevelError", "Sorry", out var eImage, out var eController);
         var message = UIKit.Label(world, "Message", eImage, new Vector2(0, 40), "This level cannot be opened.", 34f);
         message.Wrap = true;
+        // Inside the panel's margins: a long reason ran to its edges.
+        message.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 200);
         UIKit.Button(world, "Ok", eImage, new Vector2(0, -150), "OK", eController.Close);
 
         foreach (var p in new[] { pause, failed, complete, error }) p.SetActive(false);

@@ -38,7 +38,7 @@ public sealed class LevelReaderTests
     [InlineData("10 10 1\r", "line 7 \"10 10 1\": cell \"1\\r\" is not two digits")]
     [InlineData("\r", "line 7 \"\": cell \"\\r\" is not two digits")]
     [InlineData("mode 1", "line 7 \"mode 1\": cell \"mode\" is not two digits")]
-    [InlineData("10 10 10", "line 10 \"10 10 10\": more cells than the 3x3 board holds")]
+    [InlineData("10 10 10", "line 10 \"10 10 10\": more grid lines than the board's 3 rows")]
     [InlineData("10 10 10 10 10 10 10 10 10 10", "line 7 \"10 10 10 10 10 10 10 10 10 10\": more cells than the 3x3 board holds")]
     public void A_bad_line_gives_no_level_and_names_its_line_and_reason(string bad, string expected)
     {
@@ -53,7 +53,12 @@ public sealed class LevelReaderTests
     [InlineData("MODE 0\n10 10 10\nSIZE 3/1\nCOLOR LIMIT 5", "line 2 \"10 10 10\": grid line before any \"SIZE\" line")]
     [InlineData("MODE 0\nSIZE 3/1\nSTARS 1/2/3\n10 10 10", "no \"COLOR LIMIT\" line and no colour count from an earlier level")]
     [InlineData("", "no \"SIZE\" line and no earlier board to keep")]
-    public void A_first_text_that_leaves_no_playable_board_is_refused(string text, string expected)
+    // A missing row used to become a row of plain cells without a word.
+    [InlineData("MODE 0\nSIZE 3/3\nCOLOR LIMIT 5\n10 10 10\n10 10 10\n", "line 2 \"SIZE 3/3\": 2 grid lines for its 3 rows")]
+    [InlineData("MODE 0\nSIZE 2/4\nCOLOR LIMIT 5\n", "line 2 \"SIZE 2/4\": 0 grid lines for its 4 rows")]
+    [InlineData("SIZE 9/9\nMODE 0\nSIZE 1/2\nCOLOR LIMIT 5\n10\n", "line 3 \"SIZE 1/2\": 1 grid line for its 2 rows")]
+    [InlineData("MODE 0\nSIZE 2/1\nCOLOR LIMIT 5\n10 10\n   \n", "line 5 \"   \": more grid lines than the board's 1 row")]
+    public void A_first_text_that_leaves_no_sound_board_is_refused(string text, string expected)
     {
         Assert.False(LevelReader.TryRead(text, null, out _, out var error));
         Assert.Equal(expected, error.Describe(null));

@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.LevelFlow;
@@ -38,5 +39,22 @@ public sealed class DeveloperKeysTests
             Assert.Equal(stateBefore, game.Level.State);
             Assert.Equal(0, game.Level.Score);
         }
+    }
+
+    [Fact]
+    public void W_wins_only_when_the_rules_take_the_win()
+    {
+        // No swap on it: a reshuffle is due, and until it has played the rules refuse to win.
+        var board = BoardFixture.InPlay("r g b\nb r g");
+        Assert.Equal(Stage.Reshuffle, board.Session.NextStage);
+
+        board.Press(Key.W);
+        Assert.NotEqual(GameState.PreWinAnimations, board.Level.State);
+        Assert.Equal(LevelState.Playing, board.Session.State);
+
+        // A reshuffle may leave no swap either; W waits for a board the rules call at rest.
+        Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing && board.Session.Hint != null && !board.Level.DragBlocked, 20f));
+        board.Press(Key.W);
+        Assert.Equal((GameState.PreWinAnimations, LevelState.Bonus), (board.Level.State, board.Session.State));
     }
 }

@@ -37,6 +37,8 @@ public sealed class LevelControllerTests
     [InlineData(null)]
     [InlineData("MODE 0\nSIZE 3/1\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 1/2/3\n11 1x 11\n")]
     [InlineData("MODE 0\nLIMIT 0/20\nCOLOR LIMIT 4\n")]
+    // A row short: it used to become a row of plain cells.
+    [InlineData("MODE 0\nSIZE 3/2\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 1/2/3\n11 11 11\n")]
     public void AnUnreadableLevelShowsTheErrorAndStaysOnTheMap(string? secondLevel)
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();

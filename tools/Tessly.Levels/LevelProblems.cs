@@ -1,0 +1,123 @@
+using System.Globalization;
+using Tessly.Model;
+
+namespace Tessly.Levels;
+
+/// <summary>
+/// What is wrong with a level, as plain messages a designer can act on: first what its text shows before anyone
+/// plays, then what the bot's games measured.
+/// </summary>
+internal static class LevelProblems
+{
+    /// <summary>Fewer of the bot's games than this reaching a star's score: that star is out of reach.</summary>
+    public const double RarelyReached = 0.02;
+
+    /// <summary>More of the bot's games than this reaching the third star: it is given away.</summary>
+    public const double GivenAway = 0.5;
+
+    private static readonly string[] StarNames = ["first", "second", "third"];
+
+    /// <summary>Every problem of <paramref name="level"/>, the measured ones from <paramref name="outcomes"/>.</summary>
+    public static IReadOnlyList<string> Of(LevelDefinition level, RunOutcome[] outcomes) =>
+        [.. Seen(level), .. Measured(level, outcomes)];
+
+    /// <summary>The problems the text shows: goals that cannot be met or are met already, stars, a board without swaps.</summary>
+    public static IEnumerable<string> Seen(LevelDefinition level)
+    {
+        foreach (var problem in GoalProblems(level)) yield return problem;
+        var stars = level.StarScores;
+        if (!(stars[0] < stars[1] && stars[1] < stars[2])) yield return $"star thresholds {stars[0]}/{stars[1]}/{stars[2]} do not rise";
+        if (!BoardShape.AllowsAnySwap(level)) yield return "no swap can ever line up three on this board";
+    }
+
+    private static IEnumerable<string> GoalProblems(LevelDefinition level)
+    {
+        var slots = Enumerable.Range(0, 2).Where(i => level.GoalCounts[i] > 0).ToArray();
+        switch (level.Goal)
+        {
+            case GoalKind.Score when level.StarScores[0] <= 0:
+                yield return $"a score goal of {level.StarScores[0]} is met before the first move";
+                break;
+            case GoalKind.Collect or GoalKind.Ingredient when slots.Length == 0:
+                yield return "both goal counts are 0: the goal is met before the first move";
+                break;
+            case GoalKind.Blocks when level.BlockLayerCount() == 0:
+                yield return "a blocks goal on a board without blocks is met before the first move";
+                break;
+            case GoalKind.Collect:
+                foreach (var i in slots.Where(i => level.GoalItems[i] < 1 || level.GoalItems[i] > level.ColourCount))
+                {
+                    yield return $"goal {i + 1} collects colour {level.GoalItems[i]}, which the level never deals (its colours are 1 to {level.ColourCount})";
+                }
+                break;
+            case GoalKind.Ingredient:
+                foreach (var i in slots.Where(i => level.GoalItems[i] is not (1 or 2)))
+                {
+                    yield return $"goal {i + 1} brings down {level.GoalCounts[i]} of no ingredient, so none is ever dealt for it";
+                }
+                if (!DealsIngredients(level)) yield return "no ingredient is ever dealt: no cell above the last row takes a piece";
+                else if (!BoardShape.IngredientsCanLeave(level)) yield return "ingredients can never leave: no column's lowest cell can be reached from where they are dealt";
+                break;
+        }
+    }
+
+    private static bool DealsIngredients(LevelDefinition level)
+    {
+        var board = new Board(level);
+        foreach (var cell in board.Cells)
+        {
+            if (cell.CanTakePiece && cell.Row + 1 < board.Rows) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The problems the games show: never won (with how far the bot got), a star out of reach or given away.</summary>
+    public static IEnumerable<string> Measured(LevelDefinition level, RunOutcome[] outcomes)
+    {
+        if (outcomes.Length == 0) yield break;
+        if (!outcomes.Any(o => o.Won))
+        {
+            yield return NeverWon(level, outcomes);
+            yield break;
+        }
+        double[] reached =
+        [
+            Share(outcomes, o => o.Won && o.Score >= level.StarScores[0]),
+            Share(outcomes, o => o.Won && o.Score >= level.StarScores[1]),
+            Share(outcomes, o => o.Won && o.Score >= level.StarScores[2]),
+        ];
+        // The lowest star out of reach is the one to mend; those above it follow.
+        for (var star = 0; star < 3; star++)
+        {
+            if (reached[star] >= RarelyReached) continue;
+            var above = star < 2 ? ", nor the stars above it" : "";
+            yield return $"the {StarNames[star]} star ({Number(level.StarScores[star])}) is almost never reached: {Percent(reached[star])} of the games{above}";
+            break;
+        }
+        if (reached[2] > GivenAway) yield return $"the third star ({Number(level.StarScores[2])}) is given away: {Percent(reached[2])} of the games reach it";
+    }
+
+    private static string NeverWon(LevelDefinition level, RunOutcome[] outcomes)
+    {
+        var used = outcomes.Average(o => level.LimitValue - o.LimitLeft);
+        var limit = $"{Mean(used)} of {level.LimitValue} {(level.Limit == LimitKind.Seconds ? "seconds" : "moves")} used";
+        var score = $"{Number((int)outcomes.Average(o => o.ScoreAtDecision))} points (the first star needs {Number(level.StarScores[0])})";
+        var goalLeft = Mean(outcomes.Average(o => o.GoalLeft));
+        var goal = level.Goal switch
+        {
+            GoalKind.Collect => $"{goalLeft} of {level.GoalCounts.Sum()} pieces still to collect, ",
+            GoalKind.Ingredient => $"{goalLeft} of {level.GoalCounts.Sum()} ingredients still to bring down, ",
+            GoalKind.Blocks => $"{goalLeft} of {level.BlockLayerCount()} block layers still to break, ",
+            _ => "",
+        };
+        return $"never won in {outcomes.Length} games: on average {goal}{score}, {limit}";
+    }
+
+    private static double Share(RunOutcome[] outcomes, Func<RunOutcome, bool> reached) => (double)outcomes.Count(reached) / outcomes.Length;
+
+    private static string Mean(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+
+    private static string Percent(double share) => (share * 100).ToString("0.#", CultureInfo.InvariantCulture) + "%";
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
