@@ -22,9 +22,9 @@ public sealed class CheckProblemTests
         { "MODE 2\nSIZE 7/1\nLIMIT 0/10\nCOLOR LIMIT 5\nSTARS 10/400/850\nCOLLECT COUNT 2/0\nCOLLECT ITEMS 1/0\n" + PlainRow,
             "no ingredient is ever dealt: no cell above the last row takes a piece" },
         { "MODE 0\n" + Header + "STARS 10/400/850\n" + string.Concat(Enumerable.Repeat(PlainRow, 6)),
-            "Level 1: line 2 \"SIZE 7/7\": 6 grid lines for its 7 rows" },
+            "line 2 \"SIZE 7/7\": 6 grid lines for its 7 rows" },
         { "MODE 0\n" + Header + "STARS 10/400/850\n" + LevelFolder.Grid7 + PlainRow,
-            "Level 1: line 13 \"10 10 10 10 10 10 10\": more grid lines than the board's 7 rows" },
+            "line 13 \"10 10 10 10 10 10 10\": more grid lines than the board's 7 rows" },
         { "MODE 0\n" + Header + "STARS 10/850/400\n" + LevelFolder.Grid7, "star thresholds 10/850/400 do not rise" },
         { "MODE 1\n" + Header + "STARS 10/400/850\nCOLLECT COUNT 0/0\nCOLLECT ITEMS 1/0\n" + LevelFolder.Grid7,
             "both goal counts are 0: the goal is met before the first move" },
@@ -48,8 +48,10 @@ public sealed class CheckProblemTests
 
         Assert.Equal(1, exit);
         var problems = JsonDocument.Parse(output).RootElement.GetProperty("problems").EnumerateArray().Select(p => p.GetString()!).ToArray();
-        Assert.Contains(problems, p => p.StartsWith(problem, StringComparison.Ordinal));
-        Assert.Contains(problem.StartsWith("Level 1: ", StringComparison.Ordinal) ? problem : "Level 1: " + problem, error, StringComparison.Ordinal);
+        // A level the reader refuses is named with its file, so its message stands after the level's name.
+        Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+        Assert.Contains(problem, error, StringComparison.Ordinal);
+        Assert.Contains("Level 1", error, StringComparison.Ordinal);
     }
 
     [Fact]
