@@ -158,9 +158,12 @@ public sealed class HostileServerTests : IDisposable
         Assert.Empty(elsewhere.Requests);
     }
 
-    [Fact]
-    public async Task A_server_that_holds_less_than_was_reported_gets_one_report_at_a_time_backing_off()
+    [Theory]
+    [InlineData(200)]
+    [InlineData(404)]
+    public async Task A_server_that_does_not_confirm_a_report_gets_one_at_a_time_backing_off(int status)
     {
+        // It answers with a lower total, or says it does not know the player it has just signed in.
         await using var server = await StartAsync(async c =>
         {
             if (c.Request.Method == "POST" && c.Request.Path == "/players") await Registered(c, "Ann");
@@ -168,7 +171,7 @@ public sealed class HostileServerTests : IDisposable
             else
             {
                 await Task.Delay(20);
-                await Json(c, 200, "{\"total\":0}");
+                await Json(c, status, "{\"total\":0}");
             }
         });
         var game = new OnlineGame(server.Address, name: "Ann");
@@ -182,7 +185,7 @@ public sealed class HostileServerTests : IDisposable
         Assert.InRange(server.Count("POST /players/" + PlayerId + "/total"), 2, 4);
         Assert.Equal(1, server.MostUnderWay);
         Assert.Equal(500, game.Client.PendingTotal);
-        Assert.Equal(LeaderboardMode.Online, game.Client.Mode);
+        Assert.Equal(1, server.Requests.Count(r => r == "POST /players"));
     }
 
     public void Dispose()
