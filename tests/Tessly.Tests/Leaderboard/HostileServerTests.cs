@@ -158,6 +158,27 @@ public sealed class HostileServerTests : IDisposable
         Assert.Empty(elsewhere.Requests);
     }
 
+    [Fact]
+    public async Task A_redirect_within_the_server_is_followed_with_the_token()
+    {
+        await using var server = await StartAsync(c =>
+        {
+            if (!c.Request.Path.StartsWithSegments("/v2"))
+            {
+                c.Response.StatusCode = 307;
+                c.Response.Headers.Location = "/v2" + c.Request.Path;
+                return Task.CompletedTask;
+            }
+            return c.Request.Headers.Authorization == "Bearer " + Token
+                ? Json(c, 200, "{\"playerId\":\"" + PlayerId + "\",\"name\":\"Ann\",\"total\":0}")
+                : Json(c, 401, "{}");
+        });
+        var game = new OnlineGame(server.Address, SaveFromBefore(server.Address, Known));
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        Assert.Contains("GET /v2/players/" + PlayerId + " token", server.Requests);
+        Assert.All(server.Requests, r => Assert.EndsWith(" token", r));
+    }
+
     [Theory]
     [InlineData(200)]
     [InlineData(404)]
