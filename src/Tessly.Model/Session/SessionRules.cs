@@ -43,6 +43,13 @@ public static class SessionRules
     /// <summary>Recolouring rounds before a board that cannot come free of lines is left as it is.</summary>
     public const int MaxRecolourRounds = 200;
 
+    /// <summary>
+    /// Destruction passes one move may run; a cascade still going then ends with <see cref="LevelSession.Settle"/>.
+    /// Far above any cascade of play (the longest seen in 250,000 soak moves was 35), so only a board that would
+    /// never come to rest reaches it.
+    /// </summary>
+    public const int MaxPassesPerMove = 100;
+
     /// <summary>Times over the board gravity sweeps; each moves a piece at most one cell or one run of holes.</summary>
     public const int GravitySweeps = 20;
 
