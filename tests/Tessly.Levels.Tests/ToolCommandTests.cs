@@ -79,6 +79,19 @@ public sealed class ToolCommandTests
     }
 
     [Fact]
+    public void Curve_measures_each_bot_and_draws_them_together()
+    {
+        using var folder = new LevelFolder(LevelFolder.Easy, LevelFolder.Easy);
+        var png = Path.Combine(folder.Path, "curve.png");
+        var (exit, output, _) = Run("curve", folder.Path, "--runs", "3", "--plot", png);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("goal: mean win rate", output, StringComparison.Ordinal);
+        Assert.Contains("casual: mean win rate", output, StringComparison.Ordinal);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(png)[..4]);
+    }
+
+    [Fact]
     public void Tune_with_write_changes_the_stars_line_and_nothing_else()
     {
         using var folder = new LevelFolder(LevelFolder.Easy);
