@@ -10,9 +10,12 @@ namespace Tessly.Model;
 /// <param name="focusPercent">The share of moves, 0 to 100, on which the goal policy's swap is played.</param>
 public sealed class CasualPolicy(ulong seed, int focusPercent) : IMovePolicy
 {
+    /// <summary>Mixed into the seed for the careless moves' own draws, apart from the draw that chooses between the two.</summary>
+    public const ulong CarelessSeedMix = 0x9E3779B97F4A7C15UL;
+
     private readonly RuleRandom random = new(seed);
     private readonly GoalPolicy focused = new();
-    private readonly RandomPolicy careless = new(seed ^ 0x9E3779B97F4A7C15UL);
+    private readonly RandomPolicy careless = new(seed ^ CarelessSeedMix);
 
     /// <inheritdoc/>
     public Swap? Choose(LevelSession session) =>
