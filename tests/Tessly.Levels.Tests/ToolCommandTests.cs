@@ -55,6 +55,9 @@ public sealed class ToolCommandTests
 
         Assert.Equal(Table("3"), Table("3"));
         Assert.NotEqual(Table("3"), Table("4"));
+        // Seeds a bit apart must not deal the same six games in another order (the JSON names no seed).
+        string Json(string seed) => Run("check", folder.Path, "--runs", "6", "--seed", seed, "--policy", "random", "--json").Output;
+        Assert.NotEqual(Json("2"), Json("3"));
     }
 
     [Fact]
