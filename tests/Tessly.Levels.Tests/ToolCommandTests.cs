@@ -95,6 +95,17 @@ public sealed class ToolCommandTests
     }
 
     [Fact]
+    public void Curve_names_a_level_it_cannot_read_and_draws_no_curve_without_it()
+    {
+        using var folder = new LevelFolder(LevelFolder.Easy, "MODE 9\n");
+        var (exit, output, error) = Run("curve", folder.Path, "--runs", "3");
+
+        Assert.Equal(1, exit);
+        Assert.Contains("Level 2", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("ten-level means", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Tune_with_write_changes_the_stars_line_and_nothing_else()
     {
         using var folder = new LevelFolder(LevelFolder.Easy);

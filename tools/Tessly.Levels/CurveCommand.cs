@@ -22,9 +22,13 @@ internal static class CurveCommand
         command.SetAction(parse =>
         {
             var output = parse.InvocationConfiguration.Output;
-            var files = LevelFile.ReadFolder(parse.GetValue(common.Folder)!.FullName).Where(f => f.Level != null).ToArray();
+            var all = LevelFile.ReadFolder(parse.GetValue(common.Folder)!.FullName);
+            var files = all.Where(f => f.Level != null).ToArray();
             var (runs, seed) = (parse.GetValue(common.Runs), parse.GetValue(common.Seed));
             var names = parse.GetValue(bots)!.Distinct().ToArray();
+            // A level left out would shift every mean after it: the curve of a folder with one is not told.
+            foreach (var file in all.Where(f => f.Level == null)) parse.InvocationConfiguration.Error.WriteLine(file.Error);
+            if (files.Length < all.Count) return 1;
             var status = 0;
             var curves = new List<(string Bot, IReadOnlyList<LevelReport> Reports)>();
             foreach (var bot in names)
