@@ -11,8 +11,8 @@ public static class TutorialTopics
     /// <summary>
     /// The campaign level from which a special piece's page comes, or null for a topic the level's own text
     /// brings. The goal bot makes a striped piece in every game of level 1 and a package in three of four on
-    /// level 2; level 6, on four colours, makes colour bombs oftener than any level before it; the pairs wait
-    /// until each special has been made and its page read.
+    /// level 2; on level 6, four colours again, a colour bomb in more than four games of ten (level 2, as
+    /// often, already brings the package); the pairs wait until each special has been made and its page read.
     /// </summary>
     public static int? FirstLevel(TutorialTopic topic) => topic switch
     {
