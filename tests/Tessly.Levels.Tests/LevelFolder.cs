@@ -7,7 +7,7 @@ internal sealed class LevelFolder : IDisposable
     /// A 7 x 7 score level the bot wins at once: ten points in ten moves. Its stars are sound for a few games:
     /// every one reaches the second, some but not most the third.
     /// </summary>
-    public const string Easy = "MODE 0\nSIZE 7/7\nLIMIT 0/10\nCOLOR LIMIT 5\nSTARS 10/400/850\nCOLLECT COUNT 0/0\n" + Grid7;
+    public const string Easy = "MODE 0\nSIZE 7/7\nLIMIT 0/10\nCOLOR LIMIT 5\nSTARS 10/400/500\nCOLLECT COUNT 0/0\n" + Grid7;
 
     /// <summary>Nobody collects 999 red pieces in three moves.</summary>
     public const string Hopeless = "MODE 1\nSIZE 7/7\nLIMIT 0/3\nCOLOR LIMIT 5\nSTARS 10/20/30\nCOLLECT COUNT 999/0\nCOLLECT ITEMS 1/0\n" + Grid7;

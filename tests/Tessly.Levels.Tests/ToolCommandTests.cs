@@ -70,6 +70,9 @@ public sealed class ToolCommandTests
 
         Assert.Equal(Table("3"), Table("3"));
         Assert.NotEqual(Table("3"), Table("4"));
+        // Seeds a bit apart must not deal the same six games in another order (the JSON names no seed).
+        string Json(string seed) => Run("check", folder.Path, "--runs", "6", "--seed", seed, "--policy", "random", "--json").Output;
+        Assert.NotEqual(Json("2"), Json("3"));
     }
 
     [Fact]
@@ -91,6 +94,30 @@ public sealed class ToolCommandTests
         Run("check", folder.Path, "--runs", "3", "--plot", png);
 
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(png)[..4]);
+    }
+
+    [Fact]
+    public void Curve_measures_each_bot_and_draws_them_together()
+    {
+        using var folder = new LevelFolder(LevelFolder.Easy, LevelFolder.Easy);
+        var png = Path.Combine(folder.Path, "curve.png");
+        var (exit, output, _) = Run("curve", folder.Path, "--runs", "3", "--plot", png);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("goal: mean win rate", output, StringComparison.Ordinal);
+        Assert.Contains("casual: mean win rate", output, StringComparison.Ordinal);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(png)[..4]);
+    }
+
+    [Fact]
+    public void Curve_names_a_level_it_cannot_read_and_draws_no_curve_without_it()
+    {
+        using var folder = new LevelFolder(LevelFolder.Easy, "MODE 9\n");
+        var (exit, output, error) = Run("curve", folder.Path, "--runs", "3");
+
+        Assert.Equal(1, exit);
+        Assert.Contains("Level 2", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("ten-level means", output, StringComparison.Ordinal);
     }
 
     [Fact]

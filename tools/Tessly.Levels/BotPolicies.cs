@@ -6,8 +6,11 @@ namespace Tessly.Levels;
 /// <summary>The bot policies a check can play with, by the name the command line gives.</summary>
 internal static class BotPolicies
 {
+    /// <summary>How often the casual player plays the goal's best swap, in percent.</summary>
+    public const int CasualFocusPercent = 67;
+
     /// <summary>Every name, the default first.</summary>
-    public static readonly ImmutableArray<string> Names = ["goal", "random", "hint"];
+    public static readonly ImmutableArray<string> Names = ["goal", "random", "hint", "casual"];
 
     /// <summary>A fresh policy for one game; <paramref name="seed"/> seeds a policy that draws.</summary>
     public static IMovePolicy Make(string name, ulong seed) => name switch
@@ -15,6 +18,7 @@ internal static class BotPolicies
         "goal" => new GoalPolicy(),
         "random" => new RandomPolicy(seed),
         "hint" => new HintPolicy(),
+        "casual" => new CasualPolicy(seed, CasualFocusPercent),
         _ => throw new ArgumentException($"no policy '{name}' (choose {string.Join(", ", Names)})", nameof(name)),
     };
 }

@@ -8,7 +8,7 @@ internal sealed class CommonOptions
 {
     public Argument<DirectoryInfo> Folder { get; } = new("DIR") { Description = "The folder of level texts (1.txt, 2.txt, ...)." };
     public Option<int> Runs { get; } = new("--runs") { HelpName = "N", Description = "Games per level.", DefaultValueFactory = _ => 200 };
-    public Option<string> Policy { get; } = new("--policy") { Description = "The bot: goal (plays for the goal), random (a careless player) or hint (the hint's swap).", DefaultValueFactory = _ => "goal" };
+    public Option<string> Policy { get; } = new("--policy") { Description = "The bot: goal (plays for the goal), random (a careless player), hint (the hint's swap) or casual (the goal's swap two moves in three).", DefaultValueFactory = _ => "goal" };
     public Option<ulong> Seed { get; } = new("--seed") { HelpName = "S", Description = "Every game's seed follows from it.", DefaultValueFactory = _ => 1 };
     public Option<string> Boosts { get; } = SlashNumbers.Option("--boosts", "P/S/B", "Boosts bought before each game, as packages/stripes/colour bombs dealt onto the board (none unless asked).", "0/0/0", 3);
 

@@ -3,18 +3,23 @@ using ScottPlot;
 namespace Tessly.Levels;
 
 /// <summary>
-/// The campaign's difficulty curve as a PNG, two panels over the same levels: above, the bot's win rate with the
-/// band of 40% to 80% the later levels should keep to; below, the median score with its 10th to 90th percentile
-/// band and the three star thresholds.
+/// The campaign's difficulty curve as a PNG, two panels over the same levels: above, each bot's win rate with the
+/// band of 40% to 80% the later levels should keep to; below, the first bot's median score with its 10th to 90th
+/// percentile band and the three star thresholds.
 /// </summary>
 internal static class DifficultyPlot
 {
     private const string FontName = "Tessly plot";
 
-    public static void Save(IReadOnlyList<LevelReport> reports, string path, string title)
+    private static readonly Color[] RateColours = [Colors.SeaGreen, Colors.DarkOrange, Colors.SlateBlue, Colors.Crimson];
+
+    public static void Save(IReadOnlyList<LevelReport> reports, string path, string title) => Save([("bot", reports)], path, title);
+
+    /// <summary>Draws each bot's curve above, named by its bot, and the first bot's scores below.</summary>
+    public static void Save(IReadOnlyList<(string Bot, IReadOnlyList<LevelReport> Reports)> curves, string path, string title)
     {
         Fonts.AddFontFile(FontName, System.IO.Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf"));
-        var played = reports.Where(r => r.Error == null).ToArray();
+        var played = curves[0].Reports.Where(r => r.Error == null).ToArray();
         double[] levels = [.. played.Select(r => (double)r.Level)];
         var first = levels.Length == 0 ? 0 : levels.Min() - 1;
         var last = levels.Length == 0 ? 1 : levels.Max() + 1;
@@ -31,11 +36,15 @@ internal static class DifficultyPlot
         band.FillColor = Colors.SeaGreen.WithAlpha(0.08);
         band.LineColor = Colors.Transparent;
         band.LegendText = "40% to 80%";
-        var rate = wins.Add.Scatter(levels, [.. played.Select(r => r.WinRate * 100)]);
-        rate.Color = Colors.SeaGreen;
-        rate.LineWidth = 2.5f;
-        rate.MarkerSize = 5;
-        rate.LegendText = "bot win rate %";
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var bot = curves[i].Reports.Where(r => r.Error == null).ToArray();
+            var rate = wins.Add.Scatter(bot.Select(r => (double)r.Level).ToArray(), bot.Select(r => r.WinRate * 100).ToArray());
+            rate.Color = RateColours[i % RateColours.Length];
+            rate.LineWidth = 2.5f;
+            rate.MarkerSize = 5;
+            rate.LegendText = $"{curves[i].Bot} win rate %";
+        }
         wins.Axes.Left.Label.Text = "win rate %";
         wins.Axes.SetLimits(first, last, 0, 105);
         wins.ShowLegend(Alignment.LowerLeft);

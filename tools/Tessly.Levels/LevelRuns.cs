@@ -41,6 +41,10 @@ internal static class LevelRuns
     };
 
     /// <summary>The seed of one game: the same level, run and seed give the same game in any order on any core.</summary>
+    /// <remarks>
+    /// The seed is drawn from before the run is mixed in: seeds that differ only in their low bits (2 and 3) would
+    /// otherwise give the same games in another order.
+    /// </remarks>
     public static ulong GameSeed(ulong seed, int level, int run) =>
-        new RuleRandom(seed ^ ((ulong)level << 32) ^ (uint)run).NextULong();
+        new RuleRandom(new RuleRandom(seed).NextULong() ^ ((ulong)level << 32) ^ (uint)run).NextULong();
 }

@@ -14,6 +14,7 @@ internal static class Program
         root.Subcommands.Add(CheckCommand.Create());
         root.Subcommands.Add(TuneCommand.Create());
         root.Subcommands.Add(NewCommand.Create());
+        root.Subcommands.Add(CurveCommand.Create());
         var parse = root.Parse(args);
         // A bad option is told in one line and kept apart from a check that found a level at fault (1).
         if (parse.Errors.Count > 0)

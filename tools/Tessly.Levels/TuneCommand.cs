@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Tessly.Levels;
 
-/// <summary><c>tune DIR</c>: proposes star thresholds from the bot's won games and, with <c>--write</c>, puts them into the files.</summary>
+/// <summary><c>tune DIR</c>: proposes star thresholds from the bot's won games and, with <c>--write</c>, puts the ones that may ship into the files.</summary>
 internal static class TuneCommand
 {
     public static Command Create()
@@ -34,7 +34,15 @@ internal static class TuneCommand
                     status = 1;
                     continue;
                 }
-                output.WriteLine($"{file.Number,5}: {stars[0]}/{stars[1]}/{stars[2]} -> {proposed[0]}/{proposed[1]}/{proposed[2]}");
+                var reached = StarTuning.Reached(proposed, outcomes[file]);
+                var shares = string.Join('/', reached.Select(r => (r * 100).ToString("F0", System.Globalization.CultureInfo.InvariantCulture)));
+                var fault = StarTuning.Fault(reached);
+                output.WriteLine($"{file.Number,5}: {stars[0]}/{stars[1]}/{stars[2]} -> {proposed[0]}/{proposed[1]}/{proposed[2]} (reached {shares}%)" + (fault == null ? "" : $", not written: {fault}"));
+                if (fault != null)
+                {
+                    status = 1;
+                    continue;
+                }
                 if (parse.GetValue(write)) File.WriteAllText(file.Path, StarTuning.WithStars(File.ReadAllText(file.Path), proposed));
             }
             return status;

@@ -19,7 +19,7 @@ public sealed partial class LevelController
         }
         newTopics = Definition == null || Game.Popups.Find("Tutorial") == null
             ? []
-            : TutorialTopics.New(Definition, Engine.Prefs.GetString(TutorialTopics.ShownKey));
+            : TutorialTopics.New(Definition, CurrentLevel, Engine.Prefs.GetString(TutorialTopics.ShownKey));
         if (newTopics.Count > 0) Record(ReplayVerb.Tutorial);
         EnterState(newTopics.Count > 0 ? GameState.Tutorial : GameState.Playing);
     }

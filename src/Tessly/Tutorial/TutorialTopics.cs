@@ -8,13 +8,29 @@ public static class TutorialTopics
     /// <summary>The save file's key: the names of the topics shown, separated by commas.</summary>
     public const string ShownKey = "TutorialsShown";
 
-    /// <summary>What playing this level needs to know: the swap and the special pieces, its goal, its obstacles and its limit.</summary>
-    public static IReadOnlyList<TutorialTopic> For(LevelDefinition level)
+    /// <summary>
+    /// The campaign level from which a special piece's page comes, or null for a topic the level's own text
+    /// brings. The goal bot makes a striped piece in every game of level 1 and a package in three of four on
+    /// level 2; on level 6, four colours again, a colour bomb in more than four games of ten (level 2, as
+    /// often, already brings the package); the pairs wait until each special has been made and its page read.
+    /// </summary>
+    public static int? FirstLevel(TutorialTopic topic) => topic switch
     {
-        var topics = new SortedSet<TutorialTopic>
+        TutorialTopic.Striped => 1,
+        TutorialTopic.Package => 2,
+        TutorialTopic.ColourBomb => 6,
+        TutorialTopic.SpecialPairs => 8,
+        _ => null,
+    };
+
+    /// <summary>What playing level <paramref name="number"/> needs to know: the swap, the special pieces come by then, its goal, its obstacles and its limit.</summary>
+    public static IReadOnlyList<TutorialTopic> For(LevelDefinition level, int number)
+    {
+        var topics = new SortedSet<TutorialTopic> { TutorialTopic.Swap };
+        foreach (var topic in Enum.GetValues<TutorialTopic>())
         {
-            TutorialTopic.Swap, TutorialTopic.Striped, TutorialTopic.Package, TutorialTopic.ColourBomb, TutorialTopic.SpecialPairs,
-        };
+            if (FirstLevel(topic) <= number) topics.Add(topic);
+        }
         topics.Add(level.Goal switch
         {
             GoalKind.Collect => TutorialTopic.CollectGoal,
@@ -40,11 +56,11 @@ public static class TutorialTopics
     /// <summary>The stored list of a player who has been shown every page.</summary>
     public static string AllShown => With("", Enum.GetValues<TutorialTopic>());
 
-    /// <summary>The topics of this level not shown before, in page order.</summary>
-    public static IReadOnlyList<TutorialTopic> New(LevelDefinition level, string shown)
+    /// <summary>The topics of level <paramref name="number"/> not shown before, in page order.</summary>
+    public static IReadOnlyList<TutorialTopic> New(LevelDefinition level, int number, string shown)
     {
         var seen = Parse(shown);
-        return For(level).Where(t => !seen.Contains(t)).ToList();
+        return For(level, number).Where(t => !seen.Contains(t)).ToList();
     }
 
     /// <summary>The stored list with these topics added.</summary>

@@ -45,7 +45,7 @@ public sealed class LevelBotTests
         Assert.Equal((maxMoves, 0), (bot.MovesTried, bot.LimitLeftAtDecision));
     }
 
-    public static TheoryData<string> PolicyNames() => ["goal", "random", "hint"];
+    public static TheoryData<string> PolicyNames() => ["goal", "random", "hint", "casual"];
 
     [Theory]
     [MemberData(nameof(PolicyNames))]
@@ -66,15 +66,44 @@ public sealed class LevelBotTests
         Assert.True(goal >= random + 8, $"goal policy won {goal} of 40, random {random}");
     }
 
+    // The casual player is the weaker curve of the campaign: it must sit between the two it mixes.
+    [Fact]
+    public void The_casual_player_wins_less_than_the_goal_policy_and_more_than_a_careless_player()
+    {
+        var level = LevelReader.Read(Tight);
+        int Wins(string policy) => Enumerable.Range(1, 40).Count(seed => Play(level, (ulong)seed, policy).State == LevelState.Won);
+        var (goal, casual, random) = (Wins("goal"), Wins("casual"), Wins("random"));
+        Assert.True(goal > casual && casual > random, $"won of 40: goal {goal}, casual {casual}, random {random}");
+    }
+
+    [Theory]
+    [InlineData(100, "goal")]
+    [InlineData(0, "random")]
+    public void A_casual_player_always_or_never_focused_plays_the_game_of_the_policy_it_then_is(int focus, string same)
+    {
+        var level = LevelReader.Read(Tight);
+        for (ulong seed = 1; seed <= 3; seed++)
+        {
+            IMovePolicy alone = same == "goal" ? new GoalPolicy() : new RandomPolicy(seed ^ CasualPolicy.CarelessSeedMix);
+            Assert.Equal(Play(level, seed, alone), Play(level, seed, new CasualPolicy(seed, focus)));
+        }
+    }
+
     private static (LevelState State, int Moves, int Score, string Board) Play(LevelDefinition level, ulong seed, string policy = "hint")
     {
         IMovePolicy chosen = policy switch
         {
             "goal" => new GoalPolicy(),
             "random" => new RandomPolicy(seed),
+            "casual" => new CasualPolicy(seed, 67),
             _ => new HintPolicy(),
         };
-        var bot = new LevelBot(chosen);
+        return Play(level, seed, chosen);
+    }
+
+    private static (LevelState State, int Moves, int Score, string Board) Play(LevelDefinition level, ulong seed, IMovePolicy policy)
+    {
+        var bot = new LevelBot(policy);
         var session = new LevelSession(level, new RuleRandom(seed));
         var state = bot.Play(session);
         return (state, bot.MovesTried, session.Score, Boards.Pieces(session.Board));

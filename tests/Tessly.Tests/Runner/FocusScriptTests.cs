@@ -7,7 +7,7 @@ public sealed class FocusScriptTests
     // From the title into the level (its tutorial read page by page), won, and on from the win popup.
     [InlineData(
         "dump\npress Enter\nwait 1\ntap LevelsMap/Level1\nwait 0.5\ndump\npress Enter\nwait 3\ndump\n" +
-        "press Enter\npress Enter\npress Enter\npress Enter\npress Enter\ndump\npress Enter\nwait 1\ndump\n" +
+        "press Enter\npress Enter\ndump\npress Enter\nwait 1\ndump\n" +
         "key W\nwait 3\npress Escape\nwait 4\ndump\npress Enter\nwait 1\ndump\n",
         "Title Title/Play|Map CanvasGlobal/MenuPlay/Image/Play|Tutorial CanvasGlobal/Tutorial/Image/Next|" +
         "Tutorial CanvasGlobal/Tutorial/Image/Play|Playing null|Win CanvasGlobal/MenuComplete/Image/Next|Map null")]

@@ -14,7 +14,7 @@ public sealed class PopupScriptTests
 
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(sandbox.DataDirectory, "prefs.json")));
         var shown = save.RootElement.GetProperty("Strings").GetProperty(TutorialTopics.ShownKey).GetString();
-        Assert.Equal("Swap,Striped,Package,ColourBomb,SpecialPairs,ScoreGoal", shown);
+        Assert.Equal("Swap,Striped,ScoreGoal", shown);
     }
 
     [Fact]

@@ -7,29 +7,49 @@ namespace Tessly.Tests.Tutorial;
 public sealed class TutorialFlowTests
 {
     private const string Basics = "Swap,Striped,Package,ColourBomb,SpecialPairs";
+    private const string FirstLevel = "Swap,Striped,ScoreGoal";
     private const string Rows = "11 11 11 11\n11 11 11 11\n11 11 11 11\n";
 
     private static string Level(string mode, string limit, string lastRow) =>
         $"MODE {mode}\nSIZE 4/4\nLIMIT {limit}\nCOLOR LIMIT 4\nSTARS 100/200/300\nCOLLECT COUNT 3/0\nCOLLECT ITEMS 1/0\n{Rows}{lastRow}\n";
 
     [Theory]
-    [InlineData("0", "0/20", "11 11 11 11", Basics + ",ScoreGoal")]
-    [InlineData("1", "1/60", "11 11 11 11", Basics + ",CollectGoal,Timed")]
-    [InlineData("2", "0/20", "13 14 16 17", Basics + ",IngredientGoal,Cage,SolidBlock,Undestroyable,Thriving")]
-    [InlineData("3", "0/20", "21 11 11 51", Basics + ",Blocks")]
-    [InlineData("0", "0/20", "21 11 11 11", Basics + ",ScoreGoal,Blocks")]
-    public void ALevelBringsTheBasicsItsGoalItsObstaclesAndItsLimit(string mode, string limit, string lastRow, string topics) =>
-        Assert.Equal(topics, string.Join(",", TutorialTopics.For(LevelReader.Read(Level(mode, limit, lastRow)))));
+    [InlineData(1, "0", "0/20", "11 11 11 11", FirstLevel)]
+    [InlineData(2, "1", "1/60", "11 11 11 11", "Swap,Striped,Package,CollectGoal,Timed")]
+    [InlineData(40, "2", "0/20", "13 14 16 17", Basics + ",IngredientGoal,Cage,SolidBlock,Undestroyable,Thriving")]
+    [InlineData(8, "3", "0/20", "21 11 11 51", Basics + ",Blocks")]
+    [InlineData(7, "0", "0/20", "21 11 11 11", "Swap,Striped,Package,ColourBomb,ScoreGoal,Blocks")]
+    public void ALevelBringsTheSwapTheSpecialsComeByThenItsGoalItsObstaclesAndItsLimit(int number, string mode, string limit, string lastRow, string topics) =>
+        Assert.Equal(topics, string.Join(",", TutorialTopics.For(LevelReader.Read(Level(mode, limit, lastRow)), number)));
+
+    // Played in order, the first levels bring each special piece's page once and never two on one level.
+    [Fact]
+    public void TheSpecialPiecesPagesComeOneALevelOverTheFirstLevels()
+    {
+        var specials = new[] { TutorialTopic.Striped, TutorialTopic.Package, TutorialTopic.ColourBomb, TutorialTopic.SpecialPairs };
+        var level = LevelReader.Read(Level("0", "0/20", "11 11 11 11"));
+        var shown = "";
+        var cameOn = new List<(int Level, TutorialTopic Topic)>();
+        for (var number = 1; number <= 20; number++)
+        {
+            var fresh = TutorialTopics.New(level, number, shown);
+            cameOn.AddRange(fresh.Where(specials.Contains).Select(t => (number, t)));
+            shown = TutorialTopics.With(shown, fresh);
+        }
+        Assert.Equal(specials, cameOn.Select(c => c.Topic));
+        Assert.Equal(specials.Length, cameOn.Select(c => c.Level).Distinct().Count());
+        Assert.Equal(1, cameOn[0].Level);
+    }
 
     [Theory]
     [InlineData("", "0", "11 11 11 11", "Swap")]
-    [InlineData(Basics + ",ScoreGoal", "0", "11 11 11 11", "")]
-    [InlineData(Basics + ",ScoreGoal", "0", "11 11 17 11", "Thriving")]
-    [InlineData(Basics + ",ScoreGoal,Bogus,,", "3", "21 11 11 11", "Blocks")]
+    [InlineData(FirstLevel, "0", "11 11 11 11", "")]
+    [InlineData(FirstLevel, "0", "11 11 17 11", "Thriving")]
+    [InlineData(FirstLevel + ",Bogus,,", "3", "21 11 11 11", "Blocks")]
     public void OnlyTopicsNotShownBeforeComeAndUnknownNamesAreLeftOut(string shown, string mode, string lastRow, string firstNew)
     {
         var level = LevelReader.Read(Level(mode, "0/20", lastRow));
-        Assert.Equal(firstNew, TutorialTopics.New(level, shown).Select(t => t.ToString()).FirstOrDefault() ?? "");
+        Assert.Equal(firstNew, TutorialTopics.New(level, 1, shown).Select(t => t.ToString()).FirstOrDefault() ?? "");
         Assert.DoesNotContain("Bogus", TutorialTopics.With(shown, [TutorialTopic.Cage]), StringComparison.Ordinal);
     }
 
@@ -50,8 +70,10 @@ public sealed class TutorialFlowTests
     public void ALevelShowsItsNewPagesOnceThenGoesOnAndTheSaveRemembersThem()
     {
         var cage = Level("0", "0/20", "13 11 11 11");
-        var game = new GameFixture(5, Level("0", "0/20", "11 11 11 11"), cage).ForgetTutorials();
+        var plain = Level("0", "0/20", "11 11 11 11");
+        var game = new GameFixture(5, plain, plain, cage).ForgetTutorials();
         game.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(1), 1);
+        game.Host.Engine.Prefs.SetInt(PrefKeys.LevelStars(2), 1);
         game.OpenMap();
         var prefs = (MemoryPreferenceStore)game.Host.Engine.Prefs;
         var tutorial = game.World.FindPath("CanvasGlobal/Tutorial")!.GetComponent<Tessly.Tutorial>()!;
@@ -59,34 +81,39 @@ public sealed class TutorialFlowTests
         Start(game, 1);
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Tutorial, 10f));
         Assert.True(game.IsShown("CanvasGlobal/Tutorial/Image/PageSwap"));
-        Assert.Equal(Basics + ",ScoreGoal", string.Join(",", tutorial.Topics));
-        Assert.Equal(Basics + ",ScoreGoal", prefs.GetString(TutorialTopics.ShownKey));
+        Assert.Equal(FirstLevel, string.Join(",", tutorial.Topics));
+        Assert.Equal(FirstLevel, prefs.GetString(TutorialTopics.ShownKey));
         Assert.False(game.IsShown("CanvasGlobal/Tutorial/Image/Back"));
 
         game.Tap("CanvasGlobal/Tutorial/Image/Next");
         game.Tap("CanvasGlobal/Tutorial/Image/Next");
-        Assert.Equal((2, TutorialTopic.Package), (tutorial.Index, tutorial.Current));
-        Assert.True(game.IsShown("CanvasGlobal/Tutorial/Image/PagePackage"));
+        Assert.Equal((2, TutorialTopic.ScoreGoal), (tutorial.Index, tutorial.Current));
+        Assert.True(game.IsShown("CanvasGlobal/Tutorial/Image/PageScoreGoal"));
         Assert.False(game.IsShown("CanvasGlobal/Tutorial/Image/PageSwap"));
         game.Tap("CanvasGlobal/Tutorial/Image/Back");
         Assert.Equal(1, tutorial.Index);
-        Assert.Equal("2 / 6", game.World.FindPath("CanvasGlobal/Tutorial/Image/Counter")!.GetComponent<UIText>()!.Text);
+        Assert.Equal("2 / 3", game.World.FindPath("CanvasGlobal/Tutorial/Image/Counter")!.GetComponent<UIText>()!.Text);
         Assert.Contains("swish1", game.Host.Audio.OneShots);
 
         game.Tap("CanvasGlobal/Tutorial/Image/Play");
         Assert.Equal(GameState.Playing, game.Level.State);
         Assert.False(game.IsShown("CanvasGlobal/Tutorial"));
 
-        // The same level again: nothing new, straight into play. A level with a cage brings its one page.
+        // The same level again: nothing new, straight into play. Level 2 brings the package's one page, level 3 the cage's.
         BackToMap(game);
         Start(game, 1);
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Playing, 10f));
         BackToMap(game);
         Start(game, 2);
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Tutorial, 10f));
-        Assert.Equal([TutorialTopic.Cage], tutorial.Topics);
+        Assert.Equal([TutorialTopic.Package], tutorial.Topics);
         Assert.False(game.IsShown("CanvasGlobal/Tutorial/Image/Next"));
         Assert.False(game.IsShown("CanvasGlobal/Tutorial/Image/Counter"));
+        game.Tap("CanvasGlobal/Tutorial/Image/Play");
+        BackToMap(game);
+        Start(game, 3);
+        Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Tutorial, 10f));
+        Assert.Equal([TutorialTopic.Cage], tutorial.Topics);
     }
 
     [Fact]
