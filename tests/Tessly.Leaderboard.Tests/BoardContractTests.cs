@@ -29,7 +29,7 @@ public abstract class BoardContractTests
     private async Task<TestBoard> StartAsync(params string[] extra)
     {
         RequireStore();
-        return new TestBoard(await RunningLeaderboard.StartAsync(["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", .. extra]));
+        return new TestBoard(await RunningLeaderboard.StartAsync(["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", "--Leaderboard:RegistrationsPerAddress=1000", .. extra]));
     }
 
     [SkippableTheory]
