@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Tessly.Leaderboard.Tests;
 
 /// <summary>The HTTP API as a game or <c>curl</c> sees it; every store runs the same cases.</summary>
-public abstract class BoardContractTests
+public abstract partial class BoardContractTests
 {
     /// <summary>The arguments that give the server a fresh, empty board.</summary>
     protected abstract string[] FreshStore();
@@ -18,6 +18,8 @@ public abstract class BoardContractTests
     private sealed class TestBoard(RunningLeaderboard server) : IAsyncDisposable
     {
         public BoardApi Api { get; } = new(server.Address);
+
+        public RunningLeaderboard Server => server;
 
         public async ValueTask DisposeAsync()
         {
