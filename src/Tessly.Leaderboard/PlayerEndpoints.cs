@@ -63,15 +63,8 @@ public static class PlayerEndpoints
         {
             return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"total\": N}");
         }
-        // Numbers only: a whole number written as text, or with a fraction, is not a total.
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt64(out var total))
-        {
-            return value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var big) && double.IsFinite(big) && big == Math.Floor(big) && big > 0
-                ? Refuse(StatusCodes.Status422UnprocessableEntity, $"total is above the cap of {options.MaxTotal}")
-                : Refuse(StatusCodes.Status422UnprocessableEntity, "total must be a whole number");
-        }
-        if (total < 0) return Refuse(StatusCodes.Status422UnprocessableEntity, "total must not be negative");
-        if (total > options.MaxTotal) return Refuse(StatusCodes.Status422UnprocessableEntity, $"total is above the cap of {options.MaxTotal}");
+        var refused = WholeNumber.Read(value, "total", options.MaxTotal, out var total);
+        if (refused != null) return Refuse(StatusCodes.Status422UnprocessableEntity, refused);
         return Results.Ok(new TotalAnswer(await store.ReportAsync(playerId, total)));
     }
 
