@@ -93,4 +93,14 @@ public abstract partial class BoardContractTests
         statuses.Add(bobs.StatusCode);
         Assert.Equal("Forbidden Forbidden Forbidden Forbidden Forbidden OK OK OK TooManyRequests OK", string.Join(' ', statuses));
     }
+
+    [SkippableFact]
+    public async Task A_budget_too_large_to_run_out_grants_every_request()
+    {
+        // A refill interval that rounds to nothing must still make a valid bucket.
+        await using var board = await StartAsync("--Leaderboard:RequestsPerAddress=2000000000", "--Leaderboard:RequestsPerToken=2000000000", "--Leaderboard:RegistrationsPerAddress=2000000000");
+        var ann = await board.Api.RegisterAsync("Ann");
+        Assert.Equal(0, await board.Api.TotalAsync(ann));
+        Assert.Equal(["1 Ann 0"], await board.Api.RowsAsync("/top"));
+    }
 }

@@ -19,7 +19,7 @@ public sealed class RedisRateBuckets(IDatabase database, string prefix) : IRateB
         local wait = arrival + interval - window - now
         if wait > 0 then return wait end
         arrival = arrival + interval
-        redis.call('SET', KEYS[1], string.format('%d', arrival), 'PX', string.format('%d', math.ceil((arrival - now) / 1000)))
+        redis.call('SET', KEYS[1], string.format('%d', arrival), 'PX', string.format('%d', math.max(1, math.ceil((arrival - now) / 1000))))
         return 0
         """;
 

@@ -19,7 +19,7 @@ public sealed class RedisLeaderboardStore : ILeaderboardStore
 
     // ARGV: the player to centre ('' for the top) and the count. Answers the window's first position, how many
     // players have a higher total than its first row, then name and total of each row.
-    private const string WindowScript = """
+    internal const string WindowScript = """
         local count = tonumber(ARGV[2])
         local start = 0
         if ARGV[1] ~= '' then
