@@ -12,6 +12,8 @@ public static class LeaderboardHost
     {
         var builder = WebApplication.CreateSlimBuilder(args);
         if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrl);
+        // The slim builder leaves https:// addresses and certificates from the settings out unless asked.
+        builder.WebHost.UseKestrelHttpsConfiguration();
         // A line per request would cost more than the request itself under load.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         var options = builder.Configuration.GetSection(LeaderboardOptions.Section).Get<LeaderboardOptions>() ?? new LeaderboardOptions();

@@ -11,6 +11,6 @@ public static class JsonWrites
         var method = context.Request.Method;
         var writes = HttpMethods.IsPost(method) || HttpMethods.IsPut(method) || HttpMethods.IsPatch(method) || HttpMethods.IsDelete(method);
         if (!writes || context.Request.HasJsonContentType()) return next(context);
-        return PlayerEndpoints.Refuse(StatusCodes.Status415UnsupportedMediaType, "a write needs 'Content-Type: application/json'").ExecuteAsync(context);
+        return PlayerEndpoints.Refuse(StatusCodes.Status415UnsupportedMediaType, "a write needs the header Content-Type: application/json").ExecuteAsync(context);
     }
 }

@@ -120,10 +120,8 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         rows.AddRange(below.Take(count - 1 - before));
 
         // Each total in the window is ranked by the players above it; equal totals share the answer.
-        var ranks = new Dictionary<long, long>();
-        var standings = rows.Select(r => new Standing(
-            ranks.TryGetValue(r.Total, out var rank) ? rank : ranks[r.Total] = SqliteTotalCounts.Above(connection, r.Total) + 1,
-            r.Name, r.Total)).ToList();
+        var higher = SqliteTotalCounts.Above(connection, rows.Select(r => r.Total));
+        var standings = rows.Select(r => new Standing(higher[r.Total] + 1, r.Name, r.Total)).ToList();
         return Task.FromResult<IReadOnlyList<Standing>?>(standings);
     }
 
