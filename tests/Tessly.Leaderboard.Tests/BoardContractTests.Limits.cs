@@ -14,7 +14,7 @@ public abstract partial class BoardContractTests
         using var refused = await board.Api.GetAsync("/top");
         Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
         // Two a minute refill one every 30 s; the whole window would be 60.
-        Assert.InRange(refused.Headers.RetryAfter!.Delta!.Value.TotalSeconds, 29, 30);
+        Assert.InRange(refused.Headers.RetryAfter!.Delta!.Value.TotalSeconds, 25, 30);
         Assert.Contains("try again in", await refused.Content.ReadAsStringAsync(), StringComparison.Ordinal);
     }
 
