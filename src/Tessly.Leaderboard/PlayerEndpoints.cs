@@ -7,7 +7,7 @@ public static class PlayerEndpoints
 {
     public static void Map(WebApplication app)
     {
-        app.MapPost("/players", Register);
+        app.MapPost("/players", Register).WithMetadata(new RegistrationLimit());
         app.MapGet("/players/{playerId}", Read);
         app.MapPut("/players/{playerId}/name", Rename);
         app.MapPost("/players/{playerId}/total", Report);
@@ -16,7 +16,9 @@ public static class PlayerEndpoints
     private static async Task<IResult> Register(HttpRequest request, ILeaderboardStore store)
     {
         var playerId = PlayerToken.NewPlayerId();
-        var asked = request.ContentLength is > 0 ? await ReadName(request) : new NameRequest(null);
+        // Chunked bodies too: a body that is there is read, so the size bound sees it.
+        var hasBody = request.HttpContext.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpRequestBodyDetectionFeature>()?.CanHaveBody ?? request.ContentLength is > 0;
+        var asked = hasBody ? await ReadName(request) : new NameRequest(null);
         if (asked == null) return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"name\": \"...\"} or empty");
         var name = asked.Name == null ? DisplayName.Default(playerId) : DisplayName.Clean(asked.Name);
         if (name == null) return Refuse(StatusCodes.Status422UnprocessableEntity, DisplayName.Rule);
@@ -61,28 +63,21 @@ public static class PlayerEndpoints
         {
             return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"total\": N}");
         }
-        // Numbers only: a whole number written as text, or with a fraction, is not a total.
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt64(out var total))
-        {
-            return value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var big) && double.IsFinite(big) && big == Math.Floor(big) && big > 0
-                ? Refuse(StatusCodes.Status422UnprocessableEntity, $"total is above the cap of {options.MaxTotal}")
-                : Refuse(StatusCodes.Status422UnprocessableEntity, "total must be a whole number");
-        }
-        if (total < 0) return Refuse(StatusCodes.Status422UnprocessableEntity, "total must not be negative");
-        if (total > options.MaxTotal) return Refuse(StatusCodes.Status422UnprocessableEntity, $"total is above the cap of {options.MaxTotal}");
+        var refused = WholeNumber.Read(value, "total", options.MaxTotal, out var total);
+        if (refused != null) return Refuse(StatusCodes.Status422UnprocessableEntity, refused);
         return Results.Ok(new TotalAnswer(await store.ReportAsync(playerId, total)));
     }
 
-    /// <summary>The player when the request carries their token; otherwise the answer that refuses it.</summary>
-    private static async Task<(PlayerRecord? Player, IResult? Refusal)> Authenticate(string playerId, HttpRequest request, ILeaderboardStore store)
+    /// <summary>The player when the request carries their token and they have budget left; otherwise the answer that refuses it.</summary>
+    internal static async Task<(PlayerRecord? Player, IResult? Refusal)> Authenticate(string playerId, HttpRequest request, ILeaderboardStore store)
     {
         var token = PlayerToken.FromRequest(request);
         if (token == null) return (null, Refuse(StatusCodes.Status401Unauthorized, "the request needs 'Authorization: Bearer TOKEN'"));
         var player = await store.FindPlayerAsync(playerId);
         if (player == null) return (null, Refuse(StatusCodes.Status404NotFound, "no such player"));
-        return PlayerToken.Matches(token, player.TokenHash)
-            ? (player, null)
-            : (null, Refuse(StatusCodes.Status403Forbidden, "the token is not this player's"));
+        if (!PlayerToken.Matches(token, player.TokenHash)) return (null, Refuse(StatusCodes.Status403Forbidden, "the token is not this player's"));
+        var wait = await request.HttpContext.RequestServices.GetRequiredService<RequestLimits>().TakeForPlayerAsync(playerId);
+        return wait > TimeSpan.Zero ? (null, new TooManyRequests(wait)) : (player, null);
     }
 
     private static async Task<NameRequest?> ReadName(HttpRequest request)

@@ -16,6 +16,9 @@ public sealed class RunningLeaderboard : IAsyncDisposable
 
     public Uri Address { get; }
 
+    /// <summary>The server's own services, for a test that reaches past the API (its store, say).</summary>
+    public IServiceProvider Services => app.Services;
+
     /// <summary>Starts a server with these arguments; <c>--urls http://127.0.0.1:0</c> picks a free port.</summary>
     public static async Task<RunningLeaderboard> StartAsync(params string[] args)
     {

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Tessly.Leaderboard.Tests;
 
 /// <summary>The HTTP API as a game or <c>curl</c> sees it; every store runs the same cases.</summary>
-public abstract class BoardContractTests
+public abstract partial class BoardContractTests
 {
     /// <summary>The arguments that give the server a fresh, empty board.</summary>
     protected abstract string[] FreshStore();
@@ -19,6 +19,8 @@ public abstract class BoardContractTests
     {
         public BoardApi Api { get; } = new(server.Address);
 
+        public RunningLeaderboard Server => server;
+
         public async ValueTask DisposeAsync()
         {
             Api.Dispose();
@@ -29,7 +31,7 @@ public abstract class BoardContractTests
     private async Task<TestBoard> StartAsync(params string[] extra)
     {
         RequireStore();
-        return new TestBoard(await RunningLeaderboard.StartAsync(["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", .. extra]));
+        return new TestBoard(await RunningLeaderboard.StartAsync(["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", "--Leaderboard:RegistrationsPerAddress=1000", .. extra]));
     }
 
     [SkippableTheory]
