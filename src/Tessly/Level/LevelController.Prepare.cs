@@ -16,6 +16,8 @@ public sealed partial class LevelController
         Director.End();
         shownScore = 0;
         shownStars = 0;
+        // The bar shows this attempt from the start, not the last game's fill.
+        FillStarBar();
         BlocksGoal?.SetActive(false);
         SlotGoals?.SetActive(false);
         ScoreGoal?.SetActive(false);
@@ -81,6 +83,7 @@ public sealed partial class LevelController
         // The shown score follows its session: a level started again does not begin with the old one's points.
         shownScore = 0;
         shownStars = 0;
+        FillStarBar();
         Director.Begin(Session);
         Keys?.Begin();
         SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));

@@ -22,6 +22,8 @@ public sealed partial class PopupController : GameComponent
                 break;
             case "MenuComplete":
                 for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(false);
+                // The count starts from nothing; the last level's score must not show meanwhile.
+                if (GameObject.Find("Image/Score")?.GetComponent<UIText>() is { } score) score.Text = "0";
                 break;
             case "PreFailed":
                 OnGoOnOfferShown();
