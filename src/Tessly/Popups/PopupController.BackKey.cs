@@ -7,7 +7,7 @@ public sealed partial class PopupController
 {
     private static readonly FrozenSet<string> ClosedByBackKey = new[]
     {
-        "MenuPlay", "Settings", "Leaderboard", "BoostInfo", "GemsShop", "LiveShop", "BoostShop", "Reward",
+        "MenuPlay", "Settings", "Leaderboard", "BoostInfo", "GemsShop", "LiveShop", "BoostShop", "Reward", Confirmation.PopupName,
     }.ToFrozenSet(StringComparer.Ordinal);
 
     protected internal override void Update()

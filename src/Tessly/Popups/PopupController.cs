@@ -129,7 +129,15 @@ public sealed partial class PopupController : GameComponent
         if (Game.Profile is { LevelStarts: var starts } && starts % 2 == 0) Game.Ads?.ShowInterstitial(true);
     }
 
+    /// <summary>The pause menu's map: leaving costs the level and its life, so the player is asked first.</summary>
     public void BackToMap()
+    {
+        Click();
+        if (Game.Popups.Find(Confirmation.PopupName)?.GetComponent<Confirmation>() is { } confirm) confirm.Ask(Confirmation.LeaveLevel, LeaveLevel);
+        else LeaveLevel();
+    }
+
+    private void LeaveLevel()
     {
         Time.TimeScale = 1f;
         var controller = Game.Level;
@@ -150,7 +158,8 @@ public sealed partial class PopupController : GameComponent
         var controller = Game.Level;
         if (PopupName is "MenuComplete" or "MenuFailed" && controller != null) controller.EnterState(GameState.Map);
         if (PopupName == "MenuPreGameOver") controller?.ShowGameOverBanner();
-        if (Engine.Scenes.ActiveScene == "game" && controller != null && controller.State == GameState.Pause) controller.State = GameState.WaitAfterClose;
+        if (Engine.Scenes.ActiveScene == "game" && controller != null && controller.State == GameState.Pause
+            && PopupName != Confirmation.PopupName) controller.State = GameState.WaitAfterClose;
         PlaySound(Game.Sounds?.Swishes, 1);
         GameObject.SetActive(false);
     }

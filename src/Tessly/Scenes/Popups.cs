@@ -62,6 +62,7 @@ public static partial class Popups
         BuildShops(world, canvasGlobal, art);
         BuildMenus(world, canvasGlobal, art);
         BuildLeaderboard(world, canvasGlobal);
+        BuildConfirm(world, canvasGlobal);
         // Last, so the ad screen covers every other popup.
         BuildAds(world, canvasGlobal, art);
     }

@@ -144,6 +144,8 @@ public sealed class WinLoseAndGoalsTests
     {
         var board = new BoardFixture("r g b");
         var controller = board.Level;
+        // Labels show points the game has scored: the shown score never runs ahead of it.
+        board.Session.Score = 25;
         var audio = board.Game.Host.Audio;
         controller.OnScored(20);
         Assert.Equal(2, controller.Stars);
