@@ -21,6 +21,7 @@ public sealed partial class LevelController
         BlocksGoal?.SetActive(false);
         SlotGoals?.SetActive(false);
         ScoreGoal?.SetActive(false);
+        PointsGoal?.SetActive(false);
         foreach (var mark in StarMarks) mark?.SetActive(false);
 
         // Read before the board is touched: an unreadable level must leave the map as it was.

@@ -65,7 +65,7 @@ public static partial class Popups
         var icons = new[]
         {
             ArtNames.TimeBonus, ArtNames.Package(0), ArtNames.StripedHorizontal(1), ArtNames.Stopwatch,
-            ArtNames.Explosion, ArtNames.Bomb, ArtNames.Hand, ArtNames.Package(2),
+            ArtNames.Explosion, ArtNames.Bomb, ArtNames.Hand, ArtNames.Mix,
         };
         var list = new List<BoostProduct>();
         for (var i = 0; i < BoostPacks.Length; i++)

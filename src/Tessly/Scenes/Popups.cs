@@ -11,8 +11,10 @@ public static partial class Popups
         var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpController);
         Stars(world, mpImage, art, 150f, 76f);
         var mpRow = GoalIcons(world, mpImage, new Vector2(0, 68), art);
-        var mpLine = UIKit.Label(world, "Goal", mpImage, new Vector2(0, 2), "", 28f, Palette.Hud);
-        mpLine.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 40);
+        var mpLine = UIKit.Label(world, "Goal", mpImage, new Vector2(0, 4), "", 26f, Palette.Hud);
+        // Two lines where a goal also needs the first star's score.
+        mpLine.Wrap = true;
+        mpLine.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 64);
         menuPlay.AddComponent(new GoalPopupText { Title = TitleOf(mpImage), Label = mpLine, Row = mpRow });
         UIKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpController.Play);
         UIKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpController.Close, new Vector2(80, 80), Palette.ButtonQuiet);
