@@ -145,11 +145,11 @@ public sealed partial class PopupController : GameComponent
         Close();
     }
 
+    /// <summary>The life shop; with every life there it opens all the same, to say so.</summary>
     public void OpenLifeShop()
     {
         Click();
-        var profile = Game.Profile;
-        if (profile != null && profile.Lives < profile.MaxLives) Game.Popups.Show("LiveShop");
+        Game.Popups.Show("LiveShop");
     }
 
     public void Close()

@@ -24,7 +24,7 @@ public static partial class Popups
         var live = Popup(world, canvasGlobal, "LiveShop", "Lives", out var lImage, out var lController);
         live.AddComponent<LifeShop>();
         UIKit.Picture(world, "Heart", lImage, new Vector2(0, 110), art.Get(ArtNames.Heart), 140);
-        UIKit.Label(world, "Text", lImage, new Vector2(0, 10), "One more life", 36f);
+        UIKit.Label(world, "Text", lImage, new Vector2(0, 10), LifeShop.OneMoreText, 36f);
         // Side by side: stacked, the two ran into each other inside the panel.
         var buyLife = PriceButton(world, lImage, "BuyLife", new Vector2(-125, -130), "Buy", art);
         buyLife.OnClick = () => lController.BuyLife(buyLife.GameObject);
@@ -35,8 +35,10 @@ public static partial class Popups
 
         var gems = Popup(world, canvasGlobal, "GemsShop", "Gems", out var gImage, out var gController);
         UIKit.Picture(world, "Gem", gImage, new Vector2(0, 110), art.Get(ArtNames.Gem), 140);
-        var balance = UIKit.Label(world, "Text", gImage, new Vector2(0, 10), "Watch a video for gems", 34f);
+        var balance = UIKit.Label(world, "Text", gImage, new Vector2(0, 0), "", 28f);
         balance.Wrap = true;
+        balance.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 120);
+        gems.AddComponent(new GemShopNote { Text = balance });
         UIKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gController.OfferVideo);
         CloseButton(world, gImage, gController);
         Purse(world, gImage, art);
