@@ -56,7 +56,8 @@ public sealed partial class PopupController
         // The settings behind take the player back; with them closed meanwhile, a level waiting goes on.
         if (backToSettings) return;
         var controller = Game.Level;
-        if (controller != null && controller.State is GameState.Tutorial or GameState.WaitAfterClose) controller.EnterState(GameState.Playing);
+        // In a replay the recorded "play" starts play, when the player did.
+        if (controller is { IsReplaying: false } && controller.State is GameState.Tutorial or GameState.WaitAfterClose) controller.EnterState(GameState.Playing);
     }
 
     public void PlaySoundButton() => Click();
