@@ -69,6 +69,9 @@ public static partial class Popups
         BuildAds(world, canvasGlobal, art);
     }
 
+    /// <summary>A popup's shade, beyond any window's canvas: a wide window (1280 x 720 is 2276 units across) stays dimmed to its ends.</summary>
+    public static readonly Vector2 ShadeSize = new(12000, 12000);
+
     /// <summary>The inner width of a popup panel: its 560 pixels less a margin on each side.</summary>
     public const float PrePlayTextWidth = 480f;
 
@@ -92,7 +95,7 @@ public static partial class Popups
     {
         var panel = size ?? new Vector2(560, 620);
         var band = panel.Y / 2f - 60f;
-        var popup = UIKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
+        var popup = UIKit.Panel(world, name, parent, Vector2.Zero, Popups.ShadeSize, Palette.Shade, 0f);
         image = UIKit.Panel(world, "Image", popup, Vector2.Zero, panel, Palette.Panel, 36f);
         UIKit.Panel(world, "Band", image, new Vector2(0, band), new Vector2(panel.X, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
         UIKit.Label(world, "Title", image, new Vector2(0, band), title, 52f, Palette.Light).OutlineWidth = 2f;
