@@ -56,4 +56,21 @@ public sealed class WatchIdleTests
         replay.Finish(new ReplayEnd(ReplayResult.Won, 2850, 3, 10f));
         Assert.Equal("Replay of level 1: won, 2850 points (not as played!)", ReplayControls.CaptionOf(replay));
     }
+
+    [Theory]
+    [InlineData(3UL)]
+    [InlineData(8UL)]
+    [InlineData(13UL)]
+    public void A_replay_played_in_another_run_shows_the_backdrop_it_was_played_on(ulong seed)
+    {
+        var played = new RecordedGame(GameFixture.PlainLevel, seed);
+        played.Play("swap win");
+        var shown = played.Game.World.FindPath("Level/Background")!.GetComponent<LevelBackdrop>()!.Shown;
+
+        // As --replay does: another run, with its own start-up seed.
+        var other = new GameFixture(seed + 100, GameFixture.PlainLevel).OpenMap();
+        Assert.Null(other.Level.Watch(played.Game.Level.LastReplay!, ReplayReturn.Quit));
+        Assert.True(other.Host.RunUntil(() => other.Level.State == GameState.Playing, 10f));
+        Assert.Equal(shown, other.World.FindPath("Level/Background")!.GetComponent<LevelBackdrop>()!.Shown);
+    }
 }
