@@ -44,12 +44,13 @@ public static partial class Popups
 
         var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
         Stars(world, cImage, art);
-        UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
+        UIKit.Label(world, "Score", cImage, new Vector2(0, -12), "0", 56f);
         BestScoreLine(world, cImage);
-        UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
-        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(-85, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
+        // Low enough that the focus ring round it clears the best score's line.
+        UIKit.Button(world, "Next", cImage, new Vector2(0, -168), "Next", cController.Next, new Vector2(260, 88));
+        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(-85, -262), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
             new Vector2(250, 70), Palette.ButtonQuiet);
-        UIKit.Button(world, "Watch", cImage, new Vector2(140, -255), "Watch", cController.Watch, new Vector2(170, 70), Palette.ButtonQuiet)
+        UIKit.Button(world, "Watch", cImage, new Vector2(140, -262), "Watch", cController.Watch, new Vector2(170, 70), Palette.ButtonQuiet)
             .GameObject.Find("Text")!.GetComponent<UIText>()!.FontSize = 34f;
         // At the buttons' usual size the word ran to the button's edges.
         if (board.GameObject.Find("Text")?.GetComponent<UIText>() is { } caption) caption.FontSize = 34f;
@@ -137,7 +138,7 @@ public static partial class Popups
     private static void BestScoreLine(World world, GameObject image)
     {
         var line = world.CreateObject("BestScoreLine", image);
-        line.LocalPosition = new Vector3(0, -78, 0);
+        line.LocalPosition = new Vector3(0, -72, 0);
         var slot = world.CreateObject("Slot", line);
         UIKit.Label(world, "Caption", slot, new Vector2(-50, 0), "Best", 28f, Palette.Hud);
         UIKit.Label(world, "Score", slot, new Vector2(50, 0), "", 28f, Palette.Ink);

@@ -119,4 +119,19 @@ public sealed class SafeChoiceTests
         Assert.False(game.IsShown("CanvasGlobal/Rate"));
         Assert.Equal(0, game.Host.Engine.Prefs.GetInt(PrefKeys.Rated));
     }
+
+    [Fact]
+    public void The_focus_ring_round_next_clears_the_best_score_line()
+    {
+        var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
+        var image = game.World.FindPath("CanvasGlobal/MenuComplete/Image")!;
+        var (next, half) = image.Find("Next")!.GetComponent<UIButton>()!.Rect.CanvasBounds();
+        var ringTop = next.Y + half.Y + FocusMark.Margin;
+        foreach (var part in new[] { "BestScoreLine/Slot/Caption", "BestScoreLine/Slot/Score" })
+        {
+            var label = image.Find(part)!.GetComponent<UIText>()!;
+            var (centre, _) = label.GameObject.GetComponent<UIRect>()!.CanvasBounds();
+            Assert.True(centre.Y - label.FontSize / 2f > ringTop, $"{part} reaches {centre.Y - label.FontSize / 2f}, the ring {ringTop}");
+        }
+    }
 }
