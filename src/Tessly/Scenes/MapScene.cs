@@ -132,7 +132,7 @@ public static class MapScene
         for (var s = 0; s <= 3; s++) rows[s] = Picture(world, "SolidStars" + s.ToString(CultureInfo.InvariantCulture), solid, art.Get(MapArt.StarRow(s)), Vector3.Zero, 5);
 
         var icon = world.CreateObject("TargetIcon", go);
-        icon.LocalPosition = new Vector3(0.5f, 0.46f, -0.15f);
+        icon.LocalPosition = new Vector3(MapLayout.GoalIconOffset, -0.15f);
         var iconRenderer = icon.AddComponent<SpriteRenderer>();
         iconRenderer.SortingOrder = 6;
         iconRenderer.Sprite = goalSprites[0];
