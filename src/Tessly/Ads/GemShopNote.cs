@@ -39,5 +39,7 @@ public sealed class GemShopNote : GameComponent
             _ => VideoText,
         };
         Text.Text = video + " " + StarGems.Explained;
+        // Without a video to offer, an OK in its place.
+        GameObject.Find("Image/Ok")?.SetActive(state != 2);
     }
 }

@@ -36,6 +36,7 @@ public sealed class LifeShop : GameComponent
         shownFull = full;
         if (GameObject.Find("Image/Text")?.GetComponent<UIText>() is { } text) text.Text = full == 1 ? FullText : OneMoreText;
         GameObject.Find("Image/BuyLife")?.SetActive(full == 0);
+        GameObject.Find("Image/Ok")?.SetActive(full == 1);
         if (GameObject.GetComponent<VideoOffer>() is { } video) video.Withheld = full == 1;
     }
 }

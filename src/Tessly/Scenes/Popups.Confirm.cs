@@ -8,15 +8,15 @@ public static partial class Popups
     /// <summary>The question before a costly press, on the scene's popup canvas; the safe choice is on top and focused.</summary>
     public static GameObject BuildConfirm(World world, GameObject canvas)
     {
-        var popup = Popup(world, canvas, Confirmation.PopupName, "", out var image, out _, size: new Vector2(560, 520));
+        var popup = Popup(world, canvas, Confirmation.PopupName, "", out var image, out _, size: new Vector2(560, 560));
         // It opens over the pause menu, where game time stands still.
         popup.GetComponent<ClipAnimation>()!.UnscaledTime = true;
-        var text = UIKit.Label(world, "Text", image, new Vector2(0, 55), "", 34f);
+        var text = UIKit.Label(world, "Text", image, new Vector2(0, 80), "", 34f);
         text.Wrap = true;
         text.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 130);
         Confirmation? confirmation = null;
-        var stay = UIKit.Button(world, "Stay", image, new Vector2(0, -80), "", () => confirmation?.Stay(), new Vector2(340, 96));
-        var go = UIKit.Button(world, "Go", image, new Vector2(0, -190), "", () => confirmation?.Go(), new Vector2(340, 86), Palette.ButtonQuiet);
+        var stay = UIKit.Button(world, "Stay", image, new Vector2(0, -65), "", () => confirmation?.Stay(), new Vector2(340, 96));
+        var go = UIKit.Button(world, "Go", image, new Vector2(0, -200), "", () => confirmation?.Go(), new Vector2(340, 86), Palette.ButtonQuiet);
         confirmation = popup.AddComponent(new Confirmation
         {
             Title = TitleOf(image),

@@ -29,6 +29,8 @@ public static partial class Popups
         var buyLife = PriceButton(world, lImage, "BuyLife", new Vector2(-125, -130), "Buy", art);
         buyLife.OnClick = () => lController.BuyLife(buyLife.GameObject);
         UIKit.Button(world, "Video", lImage, new Vector2(125, -130), "Video", lController.OfferVideo, new Vector2(220, 130), Palette.ButtonQuiet);
+        // With nothing to sell, the shop only answers.
+        UIKit.Button(world, "Ok", lImage, new Vector2(0, -240), "OK", lController.Close).GameObject.SetActive(false);
         CloseButton(world, lImage, lController);
         Purse(world, lImage, art);
         live.SetActive(false);
@@ -40,6 +42,7 @@ public static partial class Popups
         balance.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 120);
         gems.AddComponent(new GemShopNote { Text = balance });
         UIKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gController.OfferVideo);
+        UIKit.Button(world, "Ok", gImage, new Vector2(0, -240), "OK", gController.Close).GameObject.SetActive(false);
         CloseButton(world, gImage, gController);
         Purse(world, gImage, art);
         gems.SetActive(false);

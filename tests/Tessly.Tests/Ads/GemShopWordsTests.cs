@@ -30,6 +30,6 @@ public sealed class GemShopWordsTests
             _ => GemShopNote.VideoOffText,
         };
         Assert.Equal(expected + " " + StarGems.Explained, words);
-        Assert.Equal(video, game.IsShown("CanvasGlobal/GemsShop/Image/Video"));
+        Assert.Equal((video, !video), (game.IsShown("CanvasGlobal/GemsShop/Image/Video"), game.IsShown("CanvasGlobal/GemsShop/Image/Ok")));
     }
 }

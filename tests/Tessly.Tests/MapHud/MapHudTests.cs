@@ -70,7 +70,7 @@ public sealed class MapHudTests
         game.Host.Step();
         // Full lives: the shop says so rather than nothing happening at all.
         Assert.True(game.IsShown("CanvasGlobal/LiveShop"));
-        Assert.Equal(sells, game.IsShown("CanvasGlobal/LiveShop/Image/BuyLife"));
+        Assert.Equal((sells, !sells), (game.IsShown("CanvasGlobal/LiveShop/Image/BuyLife"), game.IsShown("CanvasGlobal/LiveShop/Image/Ok")));
         Assert.Equal(sells ? LifeShop.OneMoreText : LifeShop.FullText, game.World.FindPath("CanvasGlobal/LiveShop/Image/Text")!.GetComponent<UIText>()!.Text);
         Assert.False(game.IsShown("CanvasGlobal/GemsShop"));
     }
