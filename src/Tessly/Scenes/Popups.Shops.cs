@@ -30,7 +30,7 @@ public static partial class Popups
         buyLife.OnClick = () => lController.BuyLife(buyLife.GameObject);
         UIKit.Button(world, "Video", lImage, new Vector2(125, -130), "Video", lController.OfferVideo, new Vector2(220, 130), Palette.ButtonQuiet);
         // With nothing to sell, the shop only answers.
-        UIKit.Button(world, "Ok", lImage, new Vector2(0, -240), "OK", lController.Close).GameObject.SetActive(false);
+        UIKit.Button(world, "Ok", lImage, new Vector2(0, -250), "OK", lController.Close).GameObject.SetActive(false);
         CloseButton(world, lImage, lController);
         Purse(world, lImage, art);
         live.SetActive(false);
