@@ -35,8 +35,10 @@ public static partial class Popups
         CountLabel(world, "TargetBlocks", blocks, new Vector2(52, 0), art);
         var score = UIKit.Label(world, "Score", goal, new Vector2(-40, 0), "Reach", 28f, Palette.Light).GameObject;
         CountLabel(world, "TargetScore", score, new Vector2(100, 0), null);
-        var points = UIKit.Picture(world, "Points", goal, new Vector2(0, 0), art.Get(ArtNames.Star), 50);
-        CountLabel(world, "TargetPoints", points, new Vector2(62, 0), art);
+        // Words, not a star: a star would read as the star-shaped piece.
+        var points = UIKit.Label(world, "Points", goal, new Vector2(0, 0), "Reach", 28f, Palette.Light).GameObject;
+        points.GetComponent<UIRect>()!.Size = new Vector2(90, 40);
+        CountLabel(world, "TargetPoints", points, new Vector2(88, 0), art);
         foreach (var g in new[] { ingr, blocks, score, points }) g.SetActive(false);
         controller.SlotGoals = ingr;
         controller.BlocksGoal = blocks;
