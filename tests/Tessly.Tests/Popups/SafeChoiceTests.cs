@@ -6,20 +6,11 @@ namespace Tessly.Tests.Popups;
 /// <summary>Presses that cost something ask first, and every way of answering lands on the safe choice unless the player means it.</summary>
 public sealed class SafeChoiceTests
 {
-    private static void Press(GameFixture game, string keys, InputDevice device = InputDevice.Keyboard)
-    {
-        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            game.Host.Input.TapKey(Enum.Parse<Key>(key), device);
-            game.Host.Step(2);
-        }
-    }
+    private static void Press(GameFixture game, string keys, InputDevice device = InputDevice.Keyboard) =>
+        game.Press(device, keys.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Key>).ToArray());
 
-    private static string? FocusPath(GameFixture game)
-    {
-        game.Host.Engine.UI.Focus.Refresh(game.World);
-        return game.Host.Engine.UI.Focus.Focused?.GameObject.Path;
-    }
+    // As the dump reads it, between frames.
+    private static string? FocusPath(GameFixture game) => game.Host.Engine.UI.Focus.Refresh(game.World)?.Current?.GameObject.Path;
 
     private static GameFixture Paused()
     {
