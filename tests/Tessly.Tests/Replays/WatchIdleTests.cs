@@ -26,7 +26,11 @@ public sealed class WatchIdleTests
         Assert.True(host.RunUntil(() => game.IsShown("CanvasGlobal/MenuComplete/Image/Watch"), 90f));
         var played = game.Level.LastReplay!;
 
+        Assert.True(game.Root.StarBar!.Fill!.FillAmount > 0f);
         game.Tap("CanvasGlobal/MenuComplete/Image/Watch");
+        // The replay starts from nothing, its star bar too.
+        Assert.True(host.RunUntil(() => game.Level.State == GameState.Tutorial, 10f));
+        Assert.Equal((0, 0f), (game.Level.Score, game.Root.StarBar!.Fill!.FillAmount));
         List<TutorialTopic>? shown = null;
         var draws = 0;
         Assert.True(host.RunUntil(() =>

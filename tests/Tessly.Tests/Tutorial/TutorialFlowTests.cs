@@ -119,6 +119,12 @@ public sealed class TutorialFlowTests
         Assert.Equal(GameState.Map, game.Level.State);
         Assert.Equal((false, true), (game.IsShown("CanvasGlobal/Tutorial"), game.IsShown("CanvasGlobal/Settings")));
 
+        // The back key leaves the pages for the settings, and only them.
+        game.Tap("CanvasGlobal/Settings/Image/Info");
+        game.Host.Input.TapKey(Key.Escape);
+        game.Host.Step(2);
+        Assert.Equal((false, true), (game.IsShown("CanvasGlobal/Tutorial"), game.IsShown("CanvasGlobal/Settings")));
+
         // A level's own tutorial still ends with Play.
         game.Tap("CanvasGlobal/Settings/Image/Close");
         game.Level.ShowGlobalPopup("Tutorial");
