@@ -133,7 +133,12 @@ public sealed partial class LevelController
             return;
         }
         var replay = playback!;
-        if (replay.Paused || float.IsNaN(replay.StartTime) || replay.Outcome != null) return;
+        if (replay.Paused || float.IsNaN(replay.StartTime) || replay.Outcome != null)
+        {
+            // A paused or ended replay has nothing to skip.
+            Engine.FramesPerDraw = replay.Speed;
+            return;
+        }
         FeedReplay(late: false);
         if (playback != replay) return;
         Engine.FramesPerDraw = SkippingIdleTime(replay) ? GameEngine.MaxFramesPerDraw : replay.Speed;
