@@ -156,8 +156,8 @@ public sealed class GameEngine
         set => framesPerDraw = Math.Clamp(value, 1, MaxFramesPerDraw);
     }
 
-    /// <summary>The most frames one drawn frame may run.</summary>
-    public const int MaxFramesPerDraw = 8;
+    /// <summary>The most frames one drawn frame may run: a second of game time, so a replay skips a long wait quickly.</summary>
+    public const int MaxFramesPerDraw = 60;
 
     private int framesPerDraw = 1;
 

@@ -27,7 +27,9 @@ public sealed partial class ScriptRunner
         switch (popup)
         {
             case "MenuPause":
-                if (controller.State == GameState.Pause) TapOnce("CanvasGlobal/MenuPause/Image/BackToMap");
+                // Leaving asks first; the script answers as a player who means it.
+                if (GameProbe.Shown(Engine, ConfirmGoPath) != null) TapOnce(ConfirmGoPath);
+                else if (controller.State == GameState.Pause) TapOnce("CanvasGlobal/MenuPause/Image/BackToMap");
                 break;
             case "MenuFailed":
                 TapOnce("CanvasGlobal/MenuFailed/Image/Play");
@@ -69,6 +71,8 @@ public sealed partial class ScriptRunner
         }
         return false;
     }
+
+    private const string ConfirmGoPath = "CanvasGlobal/" + Confirmation.PopupName + "/Image/Go";
 
     private void LiftHeldEscape()
     {

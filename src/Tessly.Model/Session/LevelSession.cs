@@ -86,7 +86,7 @@ public sealed partial class LevelSession
     public RuleRandom Random { get; }
 
     /// <summary>Points so far.</summary>
-    public int Score { get; private set; }
+    public int Score { get; internal set; }
 
     /// <summary>Stars earned so far (0 to 3); never falls during a level.</summary>
     public int Stars { get; private set; }

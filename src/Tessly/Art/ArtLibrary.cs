@@ -37,7 +37,7 @@ public sealed class ArtLibrary
         AddSquares(128, 1f, ArtNames.Glow, ArtNames.FocusRing);
         AddSquares(96, 1.2f * CursorScale, ArtNames.CursorCell, ArtNames.CursorHeld);
         AddSquares(128, MapArt.BadgeSize * 1.4f, ArtNames.ChoiceRing);
-        AddSquares(96, 1f, ArtNames.Stopwatch, ArtNames.Gear, ArtNames.Hand, ArtNames.Arrow(0), ArtNames.Arrow(1), ArtNames.Arrow(2), ArtNames.Arrow(3));
+        AddSquares(96, 1f, ArtNames.Stopwatch, ArtNames.Gear, ArtNames.Hand, ArtNames.Mix, ArtNames.Arrow(0), ArtNames.Arrow(1), ArtNames.Arrow(2), ArtNames.Arrow(3));
         // Upright 9:16, stretched to cover whatever the window shows behind the board.
         for (var k = 0; k < ArtNames.Backdrops; k++) Add(ArtNames.Backdrop(k), 270, 480, 9f, 16f);
         MapArt.Register(this);

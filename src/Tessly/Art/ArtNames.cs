@@ -74,6 +74,9 @@ public static class ArtNames
     /// <summary>A pointing hand, its finger up and to the left.</summary>
     public const string Hand = "ui/hand";
 
+    /// <summary>The recolour boost: the board's colours dealt anew.</summary>
+    public const string Mix = "ui/mix";
+
     /// <summary>The ring on the board's cursor cell, a fifth larger than a cell.</summary>
     public const string CursorCell = "ui/cursor";
 

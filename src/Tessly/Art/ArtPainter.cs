@@ -83,6 +83,7 @@ public static class ArtPainter
             ArtNames.FocusRing => IconArt.FocusRing,
             ArtNames.Gear => IconArt.Gear,
             ArtNames.Hand => IconArt.Hand,
+            ArtNames.Mix => IconArt.Mix,
             ArtNames.CursorCell => c => CursorArt.Cell(c, held: false),
             ArtNames.CursorHeld => c => CursorArt.Cell(c, held: true),
             ArtNames.ChoiceRing => CursorArt.Ring,

@@ -48,7 +48,13 @@ public sealed partial class BoostIcon
             controller.UnlockBoosts();
             return;
         }
-        if (IsLocked() || IsChosen) return;
+        if (IsLocked()) return;
+        if (IsChosen)
+        {
+            // A second tap takes a before-level choice back.
+            Unchoose(controller);
+            return;
+        }
         if (controller.State is not (GameState.Map or GameState.Playing)) return;
         if (ShownCount() < 1)
         {
@@ -88,6 +94,26 @@ public sealed partial class BoostIcon
             controller.ChosenStripes = 0;
         }
         IsChosen = false;
+    }
+
+    private void Unchoose(LevelController controller)
+    {
+        PlaySound(Game.Sounds?.Click);
+        switch (Boost)
+        {
+            case BoostType.ColourBomb:
+                controller.ChosenColourBombs = 0;
+                break;
+            case BoostType.Packages:
+                controller.ChosenPackages = 0;
+                break;
+            case BoostType.Stripes:
+                controller.ChosenStripes = 0;
+                break;
+        }
+        IsChosen = false;
+        GameObject.Find(CheckPath)?.SetActive(false);
+        GameObject.Find(CountPath)?.SetActive(true);
     }
 
     public void Choose()

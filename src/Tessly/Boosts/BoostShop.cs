@@ -20,6 +20,8 @@ public sealed class BoostShop : GameComponent
     public void Show(BoostType boost)
     {
         Boost = boost;
+        // Opened from the level popup too: it must come in front of it.
+        GameObject.SetAsLastSibling();
         GameObject.SetActive(true);
         var index = (int)boost;
         if ((uint)index >= (uint)Products.Count) return;

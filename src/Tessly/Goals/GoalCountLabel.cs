@@ -8,10 +8,19 @@ public sealed class GoalCountLabel : GameComponent
 {
     private UIText? text;
     private int shown = int.MinValue;
+    private bool shownDone;
+
+    /// <summary>The tick shown in the count's place once its goal is met, or null for a count that never ends.</summary>
+    public GameObject? DoneMark { get; set; }
 
     protected internal override void Awake() => text = GameObject.GetComponent<UIText>();
 
-    protected internal override void OnEnable() => shown = int.MinValue;
+    protected internal override void OnEnable()
+    {
+        shown = int.MinValue;
+        shownDone = false;
+        if (DoneMark != null) DoneMark.SetActive(false);
+    }
 
     protected internal override void Update()
     {
@@ -22,11 +31,18 @@ public sealed class GoalCountLabel : GameComponent
             "TargetIngr1" => controller.GoalCount(0),
             "TargetIngr2" => controller.GoalCount(1),
             "TargetBlocks" => controller.BlocksLeft,
-            "TargetScore" => controller.StarScore(1),
+            "TargetScore" or "TargetPoints" => controller.StarScore(1),
             _ => 0,
         };
-        if (value == shown && text.Text.Length > 0) return;
+        var done = DoneMark != null && (GameObject.Name == "TargetPoints" ? controller.Score >= value : value <= 0);
+        if (done != shownDone)
+        {
+            shownDone = done;
+            DoneMark!.SetActive(done);
+            shown = int.MinValue;
+        }
+        if (value == shown && (text.Text.Length > 0 || done)) return;
         shown = value;
-        text.Text = value.ToString(CultureInfo.InvariantCulture);
+        text.Text = done ? "" : value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -19,9 +19,13 @@ public static class GoalDescription
     public static string For(GoalKind goal, int firstStarScore) => goal switch
     {
         GoalKind.Score => Texts[0].Replace("Get", "Get " + firstStarScore.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
-        GoalKind.Collect => Texts[3],
-        GoalKind.Ingredient => Texts[2],
-        GoalKind.Blocks => Texts[1],
+        GoalKind.Collect => Texts[3] + AndPoints(firstStarScore),
+        GoalKind.Ingredient => Texts[2] + AndPoints(firstStarScore),
+        GoalKind.Blocks => Texts[1] + AndPoints(firstStarScore),
         _ => "",
     };
+
+    /// <summary>What every goal other than the score needs as well: the first star's score.</summary>
+    public static string AndPoints(int firstStarScore) =>
+        firstStarScore > 0 ? " and reach " + firstStarScore.ToString(CultureInfo.InvariantCulture) + " points" : "";
 }

@@ -77,7 +77,7 @@ public sealed class LevelHud : GameComponent
         if (BestScoreLabel != null && best != shownBest)
         {
             shownBest = best;
-            BestScoreLabel.Text = "Best score:" + best.ToString(c);
+            BestScoreLabel.Text = "Best score: " + best.ToString(c);
         }
         if (DescriptionLabel != null && (controller.Goal != shownGoal || controller.StarScore(1) != shownStarScore))
         {

@@ -13,6 +13,7 @@ public sealed class LevelBackdrop : GameComponent
     public const float Depth = 50f;
 
     private SpriteRenderer? renderer;
+    private ulong pickedFor;
 
     public IReadOnlyList<Sprite> Pictures { get; init; } = [];
 
@@ -23,13 +24,26 @@ public sealed class LevelBackdrop : GameComponent
 
     protected internal override void OnEnable()
     {
-        if (renderer == null || Pictures.Count == 0) return;
-        Shown = Engine.Random.Range(0, Pictures.Count);
-        renderer.Sprite = Pictures[Shown];
+        Pick();
         Cover();
     }
 
-    protected internal override void Update() => Cover();
+    protected internal override void Update()
+    {
+        Pick();
+        Cover();
+    }
+
+    // The picture follows the level's seed, so a replay of a level shows the backdrop it was played on.
+    private void Pick()
+    {
+        if (renderer == null || Pictures.Count == 0) return;
+        var seed = Game.Level?.LevelSeed ?? 0UL;
+        if (Shown >= 0 && seed == pickedFor) return;
+        pickedFor = seed;
+        Shown = (int)(seed % (ulong)Pictures.Count);
+        renderer.Sprite = Pictures[Shown];
+    }
 
     private void Cover()
     {

@@ -19,6 +19,8 @@ public sealed partial class LevelController
             cam.OrthographicSize = enable ? 5.3f : 6.5f;
             if (enable) Engine.Log.Log("Aspect:" + a);
             cam.OrthographicSize = CameraSizeFor(a, enable, cam.OrthographicSize);
+            // A narrow window draws back until the route's buttons fit across it.
+            if (enable) cam.OrthographicSize = MathF.Max(cam.OrthographicSize, MapLayout.RouteReach * a);
         }
         if (!enable)
         {

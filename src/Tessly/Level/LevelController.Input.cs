@@ -60,7 +60,7 @@ public sealed partial class LevelController
             var free = Game.Popups.FirstOpen() == null && Game.Popups.BackKeyTakenFrame != Time.FrameCount;
             if (State == GameState.Map)
             {
-                if (free) Engine.RequestQuit();
+                if (free) AskToQuit();
             }
             else if (State == GameState.Playing && free) ShowGlobalPopup("MenuPause");
         }
@@ -219,5 +219,13 @@ public sealed partial class LevelController
     {
         var p = PointerInWorld();
         return Physics2D.OverlapPoint(World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<PieceView>();
+    }
+
+    /// <summary>The back key on the map: one press too many must not close the game, so it asks first.</summary>
+    private void AskToQuit()
+    {
+        Game.Popups.BackKeyTakenFrame = Time.FrameCount;
+        if (Game.Popups.Find(Confirmation.PopupName)?.GetComponent<Confirmation>() is { } confirm) confirm.Ask(Confirmation.Quit, Engine.RequestQuit);
+        else Engine.RequestQuit();
     }
 }

@@ -42,7 +42,13 @@ public sealed partial class LevelController
     {
         var prefs = Engine.Prefs;
         var starsKey = PrefKeys.LevelStars(CurrentLevel);
-        if (stars > prefs.GetInt(starsKey)) prefs.SetInt(starsKey, stars);
+        var starsBefore = prefs.GetInt(starsKey);
+        if (stars > starsBefore)
+        {
+            prefs.SetInt(starsKey, stars);
+            // Stars won for the first time pay gems, so gems never depend on ads alone.
+            Game.Profile?.EarnGems(StarGems.For(starsBefore, stars));
+        }
         var scoreKey = PrefKeys.BestScore(CurrentLevel);
         var raised = false;
         var best = prefs.GetInt(scoreKey);

@@ -133,13 +133,33 @@ public sealed partial class LevelController
             return;
         }
         var replay = playback!;
-        if (replay.Paused || float.IsNaN(replay.StartTime) || replay.Outcome != null) return;
+        if (replay.Paused || float.IsNaN(replay.StartTime) || replay.Outcome != null)
+        {
+            // A paused or ended replay has nothing to skip.
+            Engine.FramesPerDraw = replay.Speed;
+            return;
+        }
         FeedReplay(late: false);
+        if (playback != replay) return;
+        Engine.FramesPerDraw = SkippingIdleTime(replay) ? GameEngine.MaxFramesPerDraw : replay.Speed;
         // A won or lost level ends by itself; a level that was left is left when its time comes.
         if (replay.Replay.End.Result == ReplayResult.Left ? replay.PastEnd(ReplayNow) : ReplayNow > replay.Replay.End.Time + ReplayOverrun)
         {
             FinishReplay(ReplayResult.Left);
         }
+    }
+
+    /// <summary>How much of a wait between two actions a replay shows; the rest runs without being drawn.</summary>
+    public const float ReplayShownWait = 2f;
+
+    // The board rests, the last action is a while back and the next a while ahead: the player was reading or
+    // thinking, which the viewer need not sit through. The same frames run, so the game ends the same way.
+    private bool SkippingIdleTime(ReplayPlayback replay)
+    {
+        // On the tutorial's pages nothing moves; in play the board must be at rest.
+        if (State != GameState.Tutorial && (State != GameState.Playing || DragBlocked || !Director.IsAtRest)) return false;
+        var now = ReplayNow;
+        return now - replay.LastActionTime >= ReplayShownWait && replay.NextActionTime - now > 1f;
     }
 
     /// <summary>A replay that has not ended this long after its recorded end has played another game; it is stopped.</summary>
@@ -157,6 +177,8 @@ public sealed partial class LevelController
         while (playback == replay && replay.Due(ReplayNow) is { } action)
         {
             if ((action.Verb == ReplayVerb.Pause) != late) return;
+            // The pages open where play begins, later in the same frame: that is where they are taken.
+            if (action.Verb == ReplayVerb.Tutorial && State is GameState.PrepareGame or GameState.WaitForPopup) return;
             replay.Advance();
             Apply(action);
             if (late) return;
@@ -189,6 +211,7 @@ public sealed partial class LevelController
                 if (State == GameState.Playing) EnterState(GameState.Pause);
                 break;
             case ReplayVerb.Play:
+                if (State == GameState.Tutorial) Game.Popups.Find("Tutorial")?.SetActive(false);
                 if (State is GameState.Pause or GameState.WaitAfterClose or GameState.Tutorial) EnterState(GameState.Playing);
                 break;
             case ReplayVerb.Developer:

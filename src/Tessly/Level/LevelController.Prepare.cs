@@ -16,9 +16,12 @@ public sealed partial class LevelController
         Director.End();
         shownScore = 0;
         shownStars = 0;
+        // The bar shows this attempt from the start, not the last game's fill.
+        FillStarBar();
         BlocksGoal?.SetActive(false);
         SlotGoals?.SetActive(false);
         ScoreGoal?.SetActive(false);
+        PointsGoal?.SetActive(false);
         foreach (var mark in StarMarks) mark?.SetActive(false);
 
         // Read before the board is touched: an unreadable level must leave the map as it was.
@@ -81,6 +84,7 @@ public sealed partial class LevelController
         // The shown score follows its session: a level started again does not begin with the old one's points.
         shownScore = 0;
         shownStars = 0;
+        FillStarBar();
         Director.Begin(Session);
         Keys?.Begin();
         SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));

@@ -7,14 +7,18 @@ public sealed partial class LevelController
     /// <summary>A score label showed its points: the shown score, the star bar and the star marks follow.</summary>
     public void OnScored(int points)
     {
-        shownScore += points;
+        // A label may show points the shown score already caught up with: it never passes the session's.
+        var limit = Session?.Score ?? shownScore + points;
+        var next = Math.Min(shownScore + points, limit);
+        if (next <= shownScore) return;
+        shownScore = next;
         RefreshStars();
     }
 
     /// <summary>The shown score catches up with the session's (points scored without a label).</summary>
     public void SyncScore()
     {
-        if (Session == null || shownScore == Session.Score) return;
+        if (Session == null || shownScore >= Session.Score) return;
         shownScore = Session.Score;
         RefreshStars();
     }

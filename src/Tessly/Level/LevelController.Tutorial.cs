@@ -12,15 +12,18 @@ public sealed partial class LevelController
         if (playback != null)
         {
             // The pages opened in the game played hold play back just as long: the recorded "play" ends them.
-            var pages = playback.Due(ReplayNow) is { Verb: ReplayVerb.Tutorial };
+            var due = playback.Due(ReplayNow);
+            var pages = due is { Verb: ReplayVerb.Tutorial };
             if (pages) playback.Advance();
             EnterState(pages ? GameState.Tutorial : GameState.Playing);
+            // The viewer sees the pages the player read; they are kept as shown for no one.
+            if (pages && TutorialTopics.Read(due!.Value.Word) is { Count: > 0 } read) ShowGlobalPopup("Tutorial")?.GetComponent<Tutorial>()?.Open(read);
             return;
         }
         newTopics = Definition == null || Game.Popups.Find("Tutorial") == null
             ? []
             : TutorialTopics.New(Definition, CurrentLevel, Engine.Prefs.GetString(TutorialTopics.ShownKey));
-        if (newTopics.Count > 0) Record(ReplayVerb.Tutorial);
+        if (newTopics.Count > 0) Record(ReplayVerb.Tutorial, word: TutorialTopics.With("", newTopics));
         EnterState(newTopics.Count > 0 ? GameState.Tutorial : GameState.Playing);
     }
 

@@ -38,6 +38,9 @@ public sealed partial class LevelController : GameComponent
 
     public GameObject? ScoreGoal { get; internal set; }
 
+    /// <summary>The first star's score beside the other goals, which every level needs as well.</summary>
+    public GameObject? PointsGoal { get; internal set; }
+
     /// <summary>The star bar's three marks, lit as the shown score passes each star.</summary>
     public GameObject?[] StarMarks { get; internal set; } = [];
 

@@ -5,8 +5,11 @@ namespace Tessly;
 
 public sealed partial class LevelMap
 {
-    /// <summary>How far the view may move from the character to clear the bar: up or down, half the levels' spacing covers every phase of the route.</summary>
-    public const float ClearanceReach = MapLayout.LevelSpacing / 2f;
+    /// <summary>
+    /// How far the view may move from the character to clear the bar: up or down, a level's spacing covers every
+    /// phase of the route, also at the bottom of the map where the view can only move up.
+    /// </summary>
+    public const float ClearanceReach = MapLayout.LevelSpacing;
 
     // The steps the view tries, in world units.
     private const float ClearanceStep = 0.05f;

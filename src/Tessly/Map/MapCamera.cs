@@ -100,7 +100,10 @@ public sealed class MapCamera : GameComponent
         var w = h * screen.Width / Math.Max(1, screen.Height);
         var x = MathF.Max(position.X, Bounds.Min.X + w / 2f);
         var y = MathF.Max(position.Y, Bounds.Min.Y + h / 2f);
-        x = w >= Bounds.Max.X - Bounds.Min.X ? (Bounds.Min.X + Bounds.Max.X) / 2f : MathF.Min(x, Bounds.Max.X - w / 2f);
+        // A view that holds the whole route stays on its middle, so following a level never cuts one off at the other side.
+        x = w >= Bounds.Max.X - Bounds.Min.X || w >= 2f * MapLayout.RouteReach - 0.01f
+            ? (Bounds.Min.X + Bounds.Max.X) / 2f
+            : MathF.Min(x, Bounds.Max.X - w / 2f);
         y = MathF.Min(y, Bounds.Max.Y - h / 2f);
         return new Vector2(x, y);
     }

@@ -14,7 +14,7 @@ public sealed class FocusMark : GameComponent
     public const string MarkName = "FocusMark";
 
     // The outline runs just outside the button; its glow reaches a little further.
-    private const float Margin = 22f;
+    public const float Margin = 22f;
     private const float Corner = 64f;
 
     // A slow breath, well under three a second, so the mark draws the eye without flashing.

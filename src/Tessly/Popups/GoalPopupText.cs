@@ -33,6 +33,7 @@ public sealed class GoalPopupText : GameComponent
             GoalKind.Ingredient => "Bring these down",
             _ => "Score " + goals[0].Count.ToString(CultureInfo.InvariantCulture) + " points",
         };
+        if (goals[0].Kind != GoalKind.Score) what += GoalDescription.AndPoints(level.StarScores[0]);
         var limit = level.LimitValue.ToString(CultureInfo.InvariantCulture);
         return what + (level.Limit == LimitKind.Seconds ? " in " + limit + " seconds" : " in " + limit + " moves");
     }

@@ -7,17 +7,20 @@ public sealed partial class PopupController
 {
     private static readonly FrozenSet<string> ClosedByBackKey = new[]
     {
-        "MenuPlay", "Settings", "Leaderboard", "BoostInfo", "GemsShop", "LiveShop", "BoostShop", "Reward", "MenuPause",
+        "MenuPlay", "Settings", "Leaderboard", "BoostInfo", "GemsShop", "LiveShop", "BoostShop", "Reward", "MenuPause", Confirmation.PopupName,
     }.ToFrozenSet(StringComparer.Ordinal);
 
     protected internal override void Update()
     {
-        if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ClosedByBackKey.Contains(PopupName)
+        // How to play over the settings is read and left like them; before a level its Play starts play instead.
+        var closes = ClosedByBackKey.Contains(PopupName) || (overSettings && PopupName == "Tutorial");
+        if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && closes
             && Game.Popups.BackKeyTakenFrame != Time.FrameCount && !APopupAboveTakesTheKey() && Game.Ads is not { IsShowing: true })
         {
             Game.Popups.BackKeyTakenFrame = Time.FrameCount;
             // Back from the pause menu is back to the game, as its Play button.
             if (PopupName == "MenuPause") Play();
+            else if (PopupName == "Tutorial") PlayTutorial();
             else Close();
         }
     }
@@ -31,7 +34,8 @@ public sealed partial class PopupController
         {
             var sibling = parent.Children[i];
             if (sibling == GameObject) return false;
-            if (sibling.ActiveSelf && ClosedByBackKey.Contains(sibling.Name)) return true;
+            // The tutorial's pages take the key too: nothing behind them closes unseen.
+            if (sibling.ActiveSelf && (ClosedByBackKey.Contains(sibling.Name) || sibling.Name == "Tutorial")) return true;
         }
         return false;
     }

@@ -9,12 +9,29 @@ public sealed partial class PopupController
 
     public const string RateThanks = "Thank you! We will not ask again.";
 
-    /// <summary>Opens the tutorial on every page and closes this popup.</summary>
+    // The tutorial was opened over the settings: its last button goes back to them and starts nothing.
+    private bool overSettings;
+
+    /// <summary>Opens the tutorial on every page; from the settings it opens over them, elsewhere this popup closes.</summary>
     public void Info()
     {
         var tutorial = Game.Popups.Show("Tutorial");
         tutorial?.GetComponent<Tutorial>()?.Open();
-        Close();
+        if (PopupName != "Settings")
+        {
+            Close();
+            return;
+        }
+        Click();
+        if (tutorial?.GetComponent<PopupController>() is { } pages) pages.overSettings = true;
+        SetTutorialEnd(tutorial, TutorialDone);
+    }
+
+    public const string TutorialDone = "Done";
+
+    private static void SetTutorialEnd(GameObject? tutorial, string caption)
+    {
+        if (tutorial?.Find("Image/Play/Text")?.GetComponent<UIText>() is { } text) text.Text = caption;
     }
 
     /// <summary>Opens the boosts' explanations over this popup.</summary>
@@ -30,8 +47,17 @@ public sealed partial class PopupController
         Click();
         GameObject.SetActive(false);
         PlaySound(Game.Sounds?.Swishes, 1);
+        var backToSettings = overSettings && Game.Popups.IsOpen("Settings");
+        if (overSettings)
+        {
+            overSettings = false;
+            SetTutorialEnd(GameObject, "Play");
+        }
+        // The settings behind take the player back; with them closed meanwhile, a level waiting goes on.
+        if (backToSettings) return;
         var controller = Game.Level;
-        if (controller != null && controller.State is GameState.Tutorial or GameState.WaitAfterClose) controller.EnterState(GameState.Playing);
+        // In a replay the recorded "play" starts play, when the player did.
+        if (controller is { IsReplaying: false } && controller.State is GameState.Tutorial or GameState.WaitAfterClose) controller.EnterState(GameState.Playing);
     }
 
     public void PlaySoundButton() => Click();

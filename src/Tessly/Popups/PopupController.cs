@@ -22,6 +22,8 @@ public sealed partial class PopupController : GameComponent
                 break;
             case "MenuComplete":
                 for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(false);
+                // The count starts from nothing; the last level's score must not show meanwhile.
+                if (GameObject.Find("Image/Score")?.GetComponent<UIText>() is { } score) score.Text = "0";
                 break;
             case "PreFailed":
                 OnGoOnOfferShown();
@@ -127,7 +129,15 @@ public sealed partial class PopupController : GameComponent
         if (Game.Profile is { LevelStarts: var starts } && starts % 2 == 0) Game.Ads?.ShowInterstitial(true);
     }
 
+    /// <summary>The pause menu's map: leaving costs the level and its life, so the player is asked first.</summary>
     public void BackToMap()
+    {
+        Click();
+        if (Game.Popups.Find(Confirmation.PopupName)?.GetComponent<Confirmation>() is { } confirm) confirm.Ask(Confirmation.LeaveLevel, LeaveLevel);
+        else LeaveLevel();
+    }
+
+    private void LeaveLevel()
     {
         Time.TimeScale = 1f;
         var controller = Game.Level;
@@ -135,11 +145,11 @@ public sealed partial class PopupController : GameComponent
         Close();
     }
 
+    /// <summary>The life shop; with every life there it opens all the same, to say so.</summary>
     public void OpenLifeShop()
     {
         Click();
-        var profile = Game.Profile;
-        if (profile != null && profile.Lives < profile.MaxLives) Game.Popups.Show("LiveShop");
+        Game.Popups.Show("LiveShop");
     }
 
     public void Close()
@@ -148,7 +158,8 @@ public sealed partial class PopupController : GameComponent
         var controller = Game.Level;
         if (PopupName is "MenuComplete" or "MenuFailed" && controller != null) controller.EnterState(GameState.Map);
         if (PopupName == "MenuPreGameOver") controller?.ShowGameOverBanner();
-        if (Engine.Scenes.ActiveScene == "game" && controller != null && controller.State == GameState.Pause) controller.State = GameState.WaitAfterClose;
+        if (Engine.Scenes.ActiveScene == "game" && controller != null && controller.State == GameState.Pause
+            && PopupName != Confirmation.PopupName) controller.State = GameState.WaitAfterClose;
         PlaySound(Game.Sounds?.Swishes, 1);
         GameObject.SetActive(false);
     }

@@ -10,6 +10,15 @@ public sealed partial class PlayerProfile
         StoreGems();
     }
 
+    /// <summary>Gems won by play, kept in the save by the caller's one save of the whole change.</summary>
+    public void EarnGems(int count)
+    {
+        if (count <= 0) return;
+        Engine.Log.Log("Gem:" + Gems.ToString(Invariant) + " count:" + count.ToString(Invariant));
+        Gems += count;
+        Prefs.SetInt(PrefKeys.Gems, Gems);
+    }
+
     /// <summary>
     /// Pays a price. Callers check the balance first; one that forgot is refused here rather
     /// than leaving a negative balance in the profile.

@@ -25,7 +25,8 @@ public sealed partial class PlayerProfile
     public void OnLevelSelected(object? sender, LevelEventArgs args)
     {
         if (IsDestroyed) return;
-        if (Engine.UI.PointerOverUI) return;
+        // A click on the bar over the map is not a tap on a level; a key's choice is, wherever the pointer rests.
+        if (Engine.UI.PointerOverUI && Engine.Keys.LastDevice == InputDevice.Mouse) return;
         foreach (var name in PopupsBlockingTheMap)
         {
             if (Game.Popups.IsOpen(name)) return;

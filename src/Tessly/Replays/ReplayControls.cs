@@ -45,7 +45,7 @@ public sealed class ReplayControls : GameComponent
             ReplayResult.Lost => "lost",
             _ => "left",
         };
-        var words = level + ": " + result + ", " + end.Score.ToString("N0", CultureInfo.InvariantCulture) + " points";
+        var words = level + ": " + result + ", " + end.Score.ToString(CultureInfo.InvariantCulture) + " points";
         return replay.Reproduced ? words : words + " (not as played!)";
     }
 }

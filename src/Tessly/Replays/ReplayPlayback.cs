@@ -44,6 +44,12 @@ public sealed class ReplayPlayback
     public ReplayAction? Due(float now) =>
         Outcome == null && next < Replay.Actions.Length && Replay.Actions[next].Time <= now + HalfFrame ? Replay.Actions[next] : null;
 
+    /// <summary>The time of the action last taken, or 0 before the first.</summary>
+    public float LastActionTime => next > 0 ? Replay.Actions[next - 1].Time : 0f;
+
+    /// <summary>The time of the next action, or of the recorded end after the last.</summary>
+    public float NextActionTime => next < Replay.Actions.Length ? Replay.Actions[next].Time : Replay.End.Time;
+
     /// <summary>The next action, taken: the one after it is next.</summary>
     public void Advance() => next++;
 

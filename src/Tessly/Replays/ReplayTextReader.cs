@@ -107,6 +107,10 @@ internal static class ReplayTextReader
                 Count(words, 3, line);
                 if (!ReplayText.TryPayment(words[2], out _)) throw Bad(line, $"\"{words[2]}\" is no way to pay");
                 return new ReplayAction(time, verb, Word: words[2]);
+            case ReplayVerb.Tutorial when words.Length > 2:
+                Count(words, 3, line);
+                if (!TutorialTopics.AllKnown(words[2])) throw Bad(line, $"\"{words[2]}\" names no tutorial pages");
+                return new ReplayAction(time, verb, Word: words[2]);
             case ReplayVerb.Developer:
                 Count(words, 3, line);
                 if (words[2] is not ("Space" or "W" or "L")) throw Bad(line, $"\"{words[2]}\" is no developer key");

@@ -59,12 +59,23 @@ public static class MapScene
         var land = world.CreateObject("Landscape", map);
         for (var k = 0; k < MapLayout.TilesFor(count); k++)
         {
-            var tile = world.CreateObject("Land" + k.ToString(CultureInfo.InvariantCulture), land);
-            tile.LocalPosition = new Vector3(0f, k * MapLayout.TileHeight + MapLayout.TileHeight / 2f, 5f);
-            var renderer = tile.AddComponent<SpriteRenderer>();
-            renderer.Sprite = art.Get(MapArt.Land(k % MapLayout.TileCount));
-            renderer.SortingLayer = SortingLayer.Background;
+            var name = "Land" + k.ToString(CultureInfo.InvariantCulture);
+            var y = k * MapLayout.TileHeight + MapLayout.TileHeight / 2f;
+            LandTile(world, land, name, new Vector3(0f, y, 5f), art.Get(MapArt.Land(k % MapLayout.TileCount)), false);
+            // A window wider than the map shows the same meadows beside it, mirrored so their edges meet.
+            LandTile(world, land, name + "Left", new Vector3(-MapLayout.TileWidth, y, 5f), art.Get(MapArt.Land(k % MapLayout.TileCount)), true);
+            LandTile(world, land, name + "Right", new Vector3(MapLayout.TileWidth, y, 5f), art.Get(MapArt.Land(k % MapLayout.TileCount)), true);
         }
+    }
+
+    private static void LandTile(World world, GameObject land, string name, Vector3 position, Sprite sprite, bool mirrored)
+    {
+        var tile = world.CreateObject(name, land);
+        tile.LocalPosition = position;
+        var renderer = tile.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.FlipX = mirrored;
+        renderer.SortingLayer = SortingLayer.Background;
     }
 
     private static Route AddPath(World world, GameObject map, int count)
@@ -121,7 +132,7 @@ public static class MapScene
         for (var s = 0; s <= 3; s++) rows[s] = Picture(world, "SolidStars" + s.ToString(CultureInfo.InvariantCulture), solid, art.Get(MapArt.StarRow(s)), Vector3.Zero, 5);
 
         var icon = world.CreateObject("TargetIcon", go);
-        icon.LocalPosition = new Vector3(0.5f, 0.46f, -0.15f);
+        icon.LocalPosition = new Vector3(MapLayout.GoalIconOffset, -0.15f);
         var iconRenderer = icon.AddComponent<SpriteRenderer>();
         iconRenderer.SortingOrder = 6;
         iconRenderer.Sprite = goalSprites[0];

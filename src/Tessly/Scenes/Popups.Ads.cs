@@ -42,7 +42,7 @@ public static partial class Popups
 
     private static void BuildAdScreen(World world, GameObject canvasGlobal, ArtLibrary art)
     {
-        var popup = UIKit.Panel(world, AdScreen.PopupName, canvasGlobal, Vector2.Zero, new Vector2(2000, 3000), Palette.Backdrop, 0f);
+        var popup = UIKit.Panel(world, AdScreen.PopupName, canvasGlobal, Vector2.Zero, Popups.ShadeSize, Palette.Backdrop, 0f);
         UIKit.Label(world, "Sponsor", popup, new Vector2(0, 580), "Advertisement", 28f, Palette.MapButton);
 
         var card = UIKit.Panel(world, "Card", popup, new Vector2(0, 10), new Vector2(600, 860), Palette.Panel, 36f);

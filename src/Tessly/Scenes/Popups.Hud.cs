@@ -29,16 +29,21 @@ public static partial class Popups
         for (var i = 1; i <= 2; i++)
         {
             var icon = UIKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? LevelController.GoalSlot1X : LevelController.GoalSlot2X, 0), art.Get(ArtNames.Piece(0)), 56);
-            CountLabel(world, "TargetIngr" + i, icon, new Vector2(52, 0));
+            CountLabel(world, "TargetIngr" + i, icon, new Vector2(52, 0), art);
         }
         var blocks = UIKit.Picture(world, "Blocks", goal, new Vector2(-30, 0), art.Get(ArtNames.Block), 56);
-        CountLabel(world, "TargetBlocks", blocks, new Vector2(52, 0));
+        CountLabel(world, "TargetBlocks", blocks, new Vector2(52, 0), art);
         var score = UIKit.Label(world, "Score", goal, new Vector2(-40, 0), "Reach", 28f, Palette.Light).GameObject;
-        CountLabel(world, "TargetScore", score, new Vector2(100, 0));
-        foreach (var g in new[] { ingr, blocks, score }) g.SetActive(false);
+        CountLabel(world, "TargetScore", score, new Vector2(100, 0), null);
+        // Words, not a star: a star would read as the star-shaped piece.
+        var points = UIKit.Label(world, "Points", goal, new Vector2(0, 0), "Reach", 28f, Palette.Light).GameObject;
+        points.GetComponent<UIRect>()!.Size = new Vector2(90, 40);
+        CountLabel(world, "TargetPoints", points, new Vector2(88, 0), art);
+        foreach (var g in new[] { ingr, blocks, score, points }) g.SetActive(false);
         controller.SlotGoals = ingr;
         controller.BlocksGoal = blocks;
         controller.ScoreGoal = score;
+        controller.PointsGoal = points;
 
         StarBar(world, hudBar, controller, art);
         LevelBanners(world, levelCanvas);
@@ -54,13 +59,18 @@ public static partial class Popups
         return sprites;
     }
 
-    private static void CountLabel(World world, string name, GameObject parent, Vector2 pos)
+    private static void CountLabel(World world, string name, GameObject parent, Vector2 pos, ArtLibrary? art)
     {
         var label = UIKit.Label(world, name, parent, pos, "0", 30f, Palette.Light);
         label.OutlineWidth = 2f;
         label.OutlineColor = Palette.Ink;
         label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(80, 42);
-        label.GameObject.AddComponent<GoalCountLabel>();
+        var count = label.GameObject.AddComponent<GoalCountLabel>();
+        if (art == null) return;
+        // A goal met shows a tick where its count stood.
+        var done = UIKit.Picture(world, "Done", parent, new Vector2(pos.X - 14f, 0), art.Get(ArtNames.Check), 40);
+        done.SetActive(false);
+        count.DoneMark = done;
     }
 
     private static void StarBar(World world, GameObject hudBar, LevelController controller, ArtLibrary art)
@@ -123,7 +133,7 @@ public static partial class Popups
             Icon(world, row, "ExtraTime", BoostType.ExtraTime, new Vector2(-270, 0), art.Get(ArtNames.Stopwatch), "+30s", art),
             Icon(world, row, "Bomb", BoostType.Bomb, new Vector2(-150, 0), art.Get(ArtNames.Explosion), "Bomb", art),
             Icon(world, row, "Hand", BoostType.Hand, new Vector2(-30, 0), art.Get(ArtNames.Hand), "Free", art),
-            Icon(world, row, "Random_color", BoostType.RandomColour, new Vector2(90, 0), art.Get(ArtNames.Package(2)), "Mix", art),
+            Icon(world, row, "Random_color", BoostType.RandomColour, new Vector2(90, 0), art.Get(ArtNames.Mix), "Mix", art),
         };
     }
 

@@ -21,9 +21,10 @@ public static partial class Popups
         shade.OnClick = controller.Close;
         shade.Focusable = false;
 
+        // Built before the rows, so it lies under whichever row is the player's.
+        UIKit.Panel(world, "OwnBand", image, Vector2.Zero, new Vector2(520, 56), Palette.MapButton, 20f).GetComponent<UIImage>()!.RaycastTarget = false;
         var rows = new List<BoardLine>();
         for (var i = 1; i <= LeaderboardClient.TopCount; i++) rows.Add(BoardLine(world, image, "Row" + i, Vector2.Zero, Palette.Ink));
-        UIKit.Panel(world, "OwnBand", image, Vector2.Zero, new Vector2(520, 56), Palette.MapButton, 20f).GetComponent<UIImage>()!.RaycastTarget = false;
         var own = BoardLine(world, image, "Own", Vector2.Zero, Palette.Ink);
         var status = UIKit.Label(world, "Status", image, Vector2.Zero, "", 26f, Palette.Hud);
         status.Wrap = true;

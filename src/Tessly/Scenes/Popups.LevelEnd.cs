@@ -29,7 +29,7 @@ public static partial class Popups
 
     private static void BuildPreFailed(World world, GameObject canvasGlobal, ArtLibrary art)
     {
-        var popup = UIKit.Panel(world, "PreFailed", canvasGlobal, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
+        var popup = UIKit.Panel(world, "PreFailed", canvasGlobal, Vector2.Zero, Popups.ShadeSize, Palette.Shade, 0f);
         var banner = UIKit.Panel(world, "Banner", popup, new Vector2(0, 80), new Vector2(720, 360), Palette.Panel, 0f);
         UIKit.Label(world, "Title", banner, new Vector2(0, 130), "So close!", 52f, Palette.Ink);
         var targets = world.CreateObject("Targets", banner);

@@ -56,7 +56,9 @@ public static partial class Popups
         text.Wrap = true;
         text.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 150);
         UIKit.Button(world, "Rate", image, new Vector2(0, -80), "I like it", controller.GoRate, new Vector2(300, 96));
-        UIKit.Button(world, "Later", image, new Vector2(0, -200), "Later", controller.Close, new Vector2(300, 96), Palette.ButtonQuiet);
+        var later = UIKit.Button(world, "Later", image, new Vector2(0, -200), "Later", controller.Close, new Vector2(300, 96), Palette.ButtonQuiet);
+        // Enter to move on must not rate the game.
+        popup.GetComponent<UIFocusScope>()!.Default = later;
         return popup;
     }
 

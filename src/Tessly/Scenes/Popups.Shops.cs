@@ -24,20 +24,25 @@ public static partial class Popups
         var live = Popup(world, canvasGlobal, "LiveShop", "Lives", out var lImage, out var lController);
         live.AddComponent<LifeShop>();
         UIKit.Picture(world, "Heart", lImage, new Vector2(0, 110), art.Get(ArtNames.Heart), 140);
-        UIKit.Label(world, "Text", lImage, new Vector2(0, 10), "One more life", 36f);
+        UIKit.Label(world, "Text", lImage, new Vector2(0, 10), LifeShop.OneMoreText, 36f);
         // Side by side: stacked, the two ran into each other inside the panel.
         var buyLife = PriceButton(world, lImage, "BuyLife", new Vector2(-125, -130), "Buy", art);
         buyLife.OnClick = () => lController.BuyLife(buyLife.GameObject);
         UIKit.Button(world, "Video", lImage, new Vector2(125, -130), "Video", lController.OfferVideo, new Vector2(220, 130), Palette.ButtonQuiet);
+        // With nothing to sell, the shop only answers.
+        UIKit.Button(world, "Ok", lImage, new Vector2(0, -250), "OK", lController.Close).GameObject.SetActive(false);
         CloseButton(world, lImage, lController);
         Purse(world, lImage, art);
         live.SetActive(false);
 
         var gems = Popup(world, canvasGlobal, "GemsShop", "Gems", out var gImage, out var gController);
         UIKit.Picture(world, "Gem", gImage, new Vector2(0, 110), art.Get(ArtNames.Gem), 140);
-        var balance = UIKit.Label(world, "Text", gImage, new Vector2(0, 10), "Watch a video for gems", 34f);
+        var balance = UIKit.Label(world, "Text", gImage, new Vector2(0, 0), "", 28f);
         balance.Wrap = true;
+        balance.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 120);
+        gems.AddComponent(new GemShopNote { Text = balance });
         UIKit.Button(world, "Video", gImage, new Vector2(0, -130), "Video", gController.OfferVideo);
+        UIKit.Button(world, "Ok", gImage, new Vector2(0, -240), "OK", gController.Close).GameObject.SetActive(false);
         CloseButton(world, gImage, gController);
         Purse(world, gImage, art);
         gems.SetActive(false);
@@ -65,7 +70,7 @@ public static partial class Popups
         var icons = new[]
         {
             ArtNames.TimeBonus, ArtNames.Package(0), ArtNames.StripedHorizontal(1), ArtNames.Stopwatch,
-            ArtNames.Explosion, ArtNames.Bomb, ArtNames.Hand, ArtNames.Package(2),
+            ArtNames.Explosion, ArtNames.Bomb, ArtNames.Hand, ArtNames.Mix,
         };
         var list = new List<BoostProduct>();
         for (var i = 0; i < BoostPacks.Length; i++)

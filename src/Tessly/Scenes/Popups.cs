@@ -11,8 +11,10 @@ public static partial class Popups
         var menuPlay = Popup(world, canvasGlobal, "MenuPlay", "Ready?", out var mpImage, out var mpController);
         Stars(world, mpImage, art, 150f, 76f);
         var mpRow = GoalIcons(world, mpImage, new Vector2(0, 68), art);
-        var mpLine = UIKit.Label(world, "Goal", mpImage, new Vector2(0, 2), "", 28f, Palette.Hud);
-        mpLine.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 40);
+        var mpLine = UIKit.Label(world, "Goal", mpImage, new Vector2(0, 4), "", 26f, Palette.Hud);
+        // Two lines where a goal also needs the first star's score.
+        mpLine.Wrap = true;
+        mpLine.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 64);
         menuPlay.AddComponent(new GoalPopupText { Title = TitleOf(mpImage), Label = mpLine, Row = mpRow });
         UIKit.Button(world, "Play", mpImage, new Vector2(0, -150), "Play", mpController.Play);
         UIKit.Button(world, "Close", mpImage, new Vector2(230, 260), "X", mpController.Close, new Vector2(80, 80), Palette.ButtonQuiet);
@@ -42,12 +44,13 @@ public static partial class Popups
 
         var complete = Popup(world, canvasGlobal, "MenuComplete", "Well done!", out var cImage, out var cController);
         Stars(world, cImage, art);
-        UIKit.Label(world, "Score", cImage, new Vector2(0, -20), "0", 56f);
+        UIKit.Label(world, "Score", cImage, new Vector2(0, -12), "0", 56f);
         BestScoreLine(world, cImage);
-        UIKit.Button(world, "Next", cImage, new Vector2(0, -150), "Next", cController.Next);
-        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(-85, -255), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
+        // Low enough that the focus ring round it clears the best score's line.
+        UIKit.Button(world, "Next", cImage, new Vector2(0, -168), "Next", cController.Next, new Vector2(260, 88));
+        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(-85, -262), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
             new Vector2(250, 70), Palette.ButtonQuiet);
-        UIKit.Button(world, "Watch", cImage, new Vector2(140, -255), "Watch", cController.Watch, new Vector2(170, 70), Palette.ButtonQuiet)
+        UIKit.Button(world, "Watch", cImage, new Vector2(140, -262), "Watch", cController.Watch, new Vector2(170, 70), Palette.ButtonQuiet)
             .GameObject.Find("Text")!.GetComponent<UIText>()!.FontSize = 34f;
         // At the buttons' usual size the word ran to the button's edges.
         if (board.GameObject.Find("Text")?.GetComponent<UIText>() is { } caption) caption.FontSize = 34f;
@@ -64,9 +67,13 @@ public static partial class Popups
         BuildShops(world, canvasGlobal, art);
         BuildMenus(world, canvasGlobal, art);
         BuildLeaderboard(world, canvasGlobal);
+        BuildConfirm(world, canvasGlobal);
         // Last, so the ad screen covers every other popup.
         BuildAds(world, canvasGlobal, art);
     }
+
+    /// <summary>A popup's shade, beyond any window's canvas: a wide window (1280 x 720 is 2276 units across) stays dimmed to its ends.</summary>
+    public static readonly Vector2 ShadeSize = new(12000, 12000);
 
     /// <summary>The inner width of a popup panel: its 560 pixels less a margin on each side.</summary>
     public const float PrePlayTextWidth = 480f;
@@ -91,7 +98,7 @@ public static partial class Popups
     {
         var panel = size ?? new Vector2(560, 620);
         var band = panel.Y / 2f - 60f;
-        var popup = UIKit.Panel(world, name, parent, Vector2.Zero, new Vector2(2000, 3000), Palette.Shade, 0f);
+        var popup = UIKit.Panel(world, name, parent, Vector2.Zero, Popups.ShadeSize, Palette.Shade, 0f);
         image = UIKit.Panel(world, "Image", popup, Vector2.Zero, panel, Palette.Panel, 36f);
         UIKit.Panel(world, "Band", image, new Vector2(0, band), new Vector2(panel.X, 110), Palette.PanelEdge, 36f).GetComponent<UIImage>()!.RaycastTarget = false;
         UIKit.Label(world, "Title", image, new Vector2(0, band), title, 52f, Palette.Light).OutlineWidth = 2f;
@@ -133,7 +140,7 @@ public static partial class Popups
     private static void BestScoreLine(World world, GameObject image)
     {
         var line = world.CreateObject("BestScoreLine", image);
-        line.LocalPosition = new Vector3(0, -78, 0);
+        line.LocalPosition = new Vector3(0, -72, 0);
         var slot = world.CreateObject("Slot", line);
         UIKit.Label(world, "Caption", slot, new Vector2(-50, 0), "Best", 28f, Palette.Hud);
         UIKit.Label(world, "Score", slot, new Vector2(50, 0), "", 28f, Palette.Ink);

@@ -8,7 +8,6 @@ public sealed class ShopVideoTests
     [InlineData("GemsShop", 15f, 3, 20, 3, 22, "+2 gems", "ui/gem")]
     [InlineData("GemsShop", 14f, 3, 20, 3, 20, null, null)]
     [InlineData("LiveShop", 15f, 4, 0, 5, 0, "+1 life", "ui/heart")]
-    [InlineData("LiveShop", 15f, 5, 0, 5, 0, "+1 life", "ui/heart")]
     [InlineData("LiveShop", 1f, 4, 0, 4, 0, null, null)]
     public void AShopVideoPaysOnlyWhenWatchedToItsEnd(string shop, float seconds, int lives, int gems, int livesAfter, int gemsAfter, string? caption, string? icon)
     {
@@ -67,6 +66,8 @@ public sealed class ShopVideoTests
             _ => null,
         };
         var game = new Fixtures.GameFixture(ads, 2, AdRig.OneMove).OpenMap();
+        // Short of a life, or the life shop offers nothing.
+        game.Profile.Lives = 3;
         game.Host.StepSeconds(1f);
 
         foreach (var (popup, button) in new[] { ("GemsShop", "Image/Video"), ("LiveShop", "Image/Video"), ("PreFailed", "Video") })

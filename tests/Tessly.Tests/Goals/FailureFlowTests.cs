@@ -81,6 +81,7 @@ public sealed class FailureFlowTests
         game.Tap("Level/Canvas/Pause");
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Pause, 2f));
         game.Tap("CanvasGlobal/MenuPause/Image/BackToMap");
+        game.Tap("CanvasGlobal/Confirm/Image/Go");
         Assert.True(game.IsShown("CanvasGlobal/MenuFailed"));
         Assert.False(game.IsShown("Level/Canvas/MenuGameOver"));
     }

@@ -180,6 +180,28 @@ public sealed class LevelEndFlowTests
     }
 
     [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 3, 2)]
+    [InlineData(3, 2, 0)]
+    [InlineData(2, 2, 0)]
+    public void Stars_won_for_the_first_time_pay_gems_in_the_same_save(int storedStars, int stars, int gems)
+    {
+        var board = new BoardFixture("r g b");
+        var controller = board.Level;
+        var prefs = (MemoryPreferenceStore)controller.Engine.Prefs;
+        var profile = board.Game.Profile;
+        controller.CurrentLevel = 3;
+        prefs.SetInt("Level.003.StarsCount", storedStars);
+        var (before, saves) = (profile.Gems, prefs.SaveCount);
+
+        controller.StoreLevelResults(100, stars);
+
+        Assert.Equal(before + gems * StarGems.PerNewStar, profile.Gems);
+        Assert.Equal(profile.Gems, prefs.GetInt(PrefKeys.Gems));
+        Assert.Equal(saves + 1, prefs.SaveCount);
+    }
+
+    [Theory]
     [InlineData(0, 1200, 5000, 6200)]
     [InlineData(1200, 1500, 6200, 6500)]
     [InlineData(300, 300, 300, 300)]

@@ -30,20 +30,20 @@ public sealed class WinLoseAndGoalsTests
     }
 
     [Theory]
-    // Colours are slot values: 1 is piece colour 0.
-    [InlineData(GoalKind.Collect, "2/2", "5/3", "8 0", "Ingr1@0")]
-    [InlineData(GoalKind.Collect, "2/4", "5/3", "5 3", "Ingr1@-105.2 Ingr2@33.5")]
-    [InlineData(GoalKind.Collect, "2/2", "0/3", "0 3", "Ingr2@0")]
-    [InlineData(GoalKind.Ingredient, "1/1", "2/2", "4 0", "Ingr1@0")]
-    [InlineData(GoalKind.Ingredient, "1/2", "2/0", "2 0", "Ingr1@0")]
-    public void TheGoalPanelMergesEqualSlotsAndCentresALoneIcon(GoalKind goal, string items, string counts, string shownCounts, string icons)
+    // Colours are slot values: 1 is piece colour 0. The first star's score every goal needs stands after the icons.
+    [InlineData(GoalKind.Collect, "2/2", "5/3", "8 0", "Ingr1@-105.2 Points@33.5")]
+    [InlineData(GoalKind.Collect, "2/4", "5/3", "5 3", "Ingr1@-174.55 Ingr2@-35.85 Points@102.85")]
+    [InlineData(GoalKind.Collect, "2/2", "0/3", "0 3", "Ingr2@-105.2 Points@33.5")]
+    [InlineData(GoalKind.Ingredient, "1/1", "2/2", "4 0", "Ingr1@-105.2 Points@33.5")]
+    [InlineData(GoalKind.Ingredient, "1/2", "2/0", "2 0", "Ingr1@-105.2 Points@33.5")]
+    public void TheGoalPanelMergesEqualSlotsAndCentresTheIconsWithTheScoreNeeded(GoalKind goal, string items, string counts, string shownCounts, string icons)
     {
         var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
         var controller = new BoardFixture("r g b\ng b r", header: header).Level;
 
         Assert.Equal(shownCounts, controller.GoalCount(0) + " " + controller.GoalCount(1));
-        var shown = controller.SlotGoals!.Children.Where(c => c.ActiveSelf)
-            .Select(c => c.Name + "@" + c.LocalPosition.X.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var shown = controller.SlotGoals!.Children.Append(controller.PointsGoal!).Where(c => c.ActiveSelf)
+            .Select(c => c.Name + "@" + MathF.Round(c.LocalPosition.X, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(icons, string.Join(" ", shown));
         Assert.True(controller.SlotGoals.ActiveSelf);
         Assert.False(controller.ScoreGoal!.ActiveSelf);
@@ -56,15 +56,15 @@ public sealed class WinLoseAndGoalsTests
 
     [Theory]
     // Shipped level 4's pair: ingredients and blocks; then two colours and blocks. Each icon keeps its own place.
-    [InlineData(GoalKind.Ingredient, "1/0", "2/0", "Ingr1@-105.2 Blocks@33.5")]
-    [InlineData(GoalKind.Collect, "2/4", "5/3", "Ingr1@-174.55 Ingr2@-35.85 Blocks@102.85")]
+    [InlineData(GoalKind.Ingredient, "1/0", "2/0", "Ingr1@-174.55 Blocks@-35.85 Points@102.85")]
+    [InlineData(GoalKind.Collect, "2/4", "5/3", "Ingr1@-212.69 Ingr2@-94.8 Blocks@23.1 Points@140.99")]
     public void BlocksBesideOtherGoalsStandSideBySideWithTheirCounts(GoalKind goal, string items, string counts, string icons)
     {
         var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
         var board = new BoardFixture("r g b\ng b r", cells: "11 11 11\n21 21 11", header: header);
         board.Game.Host.Step();
         var controller = board.Level;
-        var shown = controller.SlotGoals!.Children.Append(controller.BlocksGoal!).Where(c => c.ActiveInHierarchy)
+        var shown = controller.SlotGoals!.Children.Append(controller.BlocksGoal!).Append(controller.PointsGoal!).Where(c => c.ActiveInHierarchy)
             .Select(c => c.Name + "@" + MathF.Round(c.LocalPosition.X, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(icons, string.Join(" ", shown));
         Assert.Equal("2", controller.BlocksGoal!.Find("TargetBlocks")!.GetComponent<UIText>()!.Text);
@@ -144,6 +144,8 @@ public sealed class WinLoseAndGoalsTests
     {
         var board = new BoardFixture("r g b");
         var controller = board.Level;
+        // Labels show points the game has scored: the shown score never runs ahead of it.
+        board.Session.Score = 25;
         var audio = board.Game.Host.Audio;
         controller.OnScored(20);
         Assert.Equal(2, controller.Stars);

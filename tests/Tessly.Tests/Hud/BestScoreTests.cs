@@ -13,7 +13,7 @@ public sealed class BestScoreTests
         game.PlayLevel(1);
         game.Host.Engine.Prefs.SetInt(PrefKeys.BestScore(1), 1234);
         game.Host.Step();
-        Assert.Equal("Best score:1234", Text(game, "Level/Canvas/HUD/BestScore"));
+        Assert.Equal("Best score: 1234", Text(game, "Level/Canvas/HUD/BestScore"));
         Assert.Equal("Get 100 points", Text(game, "Level/Canvas/HUD/TargetDescription1"));
 
         var popup = game.World.FindPath("CanvasGlobal/MenuComplete")!;

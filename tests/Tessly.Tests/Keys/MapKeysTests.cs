@@ -83,7 +83,8 @@ public sealed class MapKeysTests
         Assert.Null(KeysOf(game).ChosenButton);
         Assert.False(game.Host.Engine.QuitRequested);
         game.Press(Key.Escape);
-        Assert.True(game.Host.Engine.QuitRequested);
+        Assert.True(game.IsShown("CanvasGlobal/Confirm"));
+        Assert.False(game.Host.Engine.QuitRequested);
     }
 
     [Fact]

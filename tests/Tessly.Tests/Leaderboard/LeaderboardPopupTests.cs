@@ -15,10 +15,10 @@ public sealed class LeaderboardPopupTests : IDisposable
         string.Join(" ", new[] { "Rank", "Name", "Total" }.Select(cell => game.World.FindPath(Popup + row + "/" + cell)!.GetComponent<UIText>()!.Text));
 
     /// <summary>The panel's height, once every part with words (and the close button) is seen inside it, top to bottom in order.</summary>
-    private static float FitsItsParts(GameFixture game, int rows)
+    private static float FitsItsParts(GameFixture game, int rows, bool ownListed = false)
     {
         var panel = game.World.FindPath("CanvasGlobal/Leaderboard/Image")!.GetComponent<UIRect>()!.Size;
-        var parts = new[] { "Close", "Title" }.Concat(Enumerable.Range(1, rows).Select(i => "Row" + i)).Concat(["Own", "Status"]).ToList();
+        var parts = new[] { "Close", "Title" }.Concat(Enumerable.Range(1, rows).Select(i => "Row" + i)).Concat(ownListed ? ["Status"] : ["Own", "Status"]).ToList();
         var ys = parts.Select(p => game.World.FindPath(Popup + p)!.LocalPosition.Y).ToList();
         Assert.All(parts.Zip(ys), part =>
         {
@@ -50,7 +50,7 @@ public sealed class LeaderboardPopupTests : IDisposable
     }
 
     [Fact]
-    public async Task After_a_win_the_board_from_the_completion_popup_lists_the_top_and_the_players_own_row()
+    public async Task After_a_win_the_board_from_the_completion_popup_lists_the_top_with_the_player_marked_once()
     {
         await using var server = await RunningLeaderboard.StartAsync(
             "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"));
@@ -61,9 +61,11 @@ public sealed class LeaderboardPopupTests : IDisposable
         Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") != "  "));
         Assert.Equal($"1. Ann {total}", Line(game.Fixture, "Row1"));
         Assert.Equal("  ", Line(game.Fixture, "Row2"));
-        Assert.Equal($"1. Ann {total}", Line(game.Fixture, "Own"));
-        Assert.Equal("", Status(game.Fixture));
-        Assert.Equal(LeaderboardPopup.HeightFor(1), FitsItsParts(game.Fixture, 1));
+        // In the top ten the player's row is marked where it stands, not repeated under the list.
+        Assert.False(game.Fixture.IsShown(Popup + "Own"));
+        Assert.Equal(game.Fixture.World.FindPath(Popup + "Row1")!.LocalPosition.Y, game.Fixture.World.FindPath(Popup + "OwnBand")!.LocalPosition.Y);
+        Assert.Equal(LeaderboardPopup.OnlineText, Status(game.Fixture));
+        Assert.Equal(LeaderboardPopup.HeightFor(1, ownListed: true), FitsItsParts(game.Fixture, 1, ownListed: true));
     }
 
     [Fact]
@@ -86,7 +88,7 @@ public sealed class LeaderboardPopupTests : IDisposable
         // A change confirmed while the board is open shows without opening it again.
         game.Client.SetDisplayName("Anni");
         Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == "1. Anni 0"));
-        Assert.Equal("1. Anni 0", Line(game.Fixture, "Own"));
+        Assert.False(game.Fixture.IsShown(Popup + "Own"));
     }
 
     [Fact]

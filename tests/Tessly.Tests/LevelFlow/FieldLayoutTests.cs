@@ -7,12 +7,13 @@ namespace Tessly.Tests.LevelFlow;
 public sealed class FieldLayoutTests
 {
     [Theory]
-    [InlineData(1080, 1920, 7f, 7f)]
-    [InlineData(1080, 2160, 7.6f, 7.9f)]
-    [InlineData(1440, 2960, 7.8f, 7.9f)]
-    [InlineData(1080, 2340, 5.3f, 7.9f)]
-    [InlineData(1200, 1600, 5.25f, 5.25f)]
-    [InlineData(1000, 1400, 5.3f, 6.5f)]
+    // The map's zoom by shape, drawn back where the route's buttons would not fit across the window.
+    [InlineData(1080, 1920, 7.51f, 7f)]
+    [InlineData(1080, 2160, 8.45f, 7.9f)]
+    [InlineData(1440, 2960, 8.68f, 7.9f)]
+    [InlineData(1080, 2340, 9.15f, 7.9f)]
+    [InlineData(1200, 1600, 5.63f, 5.25f)]
+    [InlineData(1000, 1400, 5.92f, 6.5f)]
     public void CameraZoomFollowsTheScreenShape(int width, int height, float map, float board)
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
@@ -20,7 +21,7 @@ public sealed class FieldLayoutTests
         game.Host.Screen.Height = height;
         var camera = game.Level.GameObject.GetComponent<Camera>()!;
         game.Level.ShowMap(true);
-        Assert.Equal(map, camera.OrthographicSize);
+        Assert.Equal(map, camera.OrthographicSize, 0.01f);
         game.Level.ShowMap(false);
         Assert.Equal(board, camera.OrthographicSize);
         Assert.Contains("size:" + board, game.Host.Log.Lines);

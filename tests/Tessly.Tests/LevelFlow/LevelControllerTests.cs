@@ -116,7 +116,9 @@ public sealed class LevelControllerTests
         game.Host.Step();
         game.Host.Input.LiftKey(Key.Escape);
         game.Host.Step();
-        Assert.Equal(quits, game.Host.Engine.QuitRequested);
+        // On the map the key asks before it quits.
+        Assert.Equal(quits, game.IsShown("CanvasGlobal/Confirm"));
+        Assert.False(game.Host.Engine.QuitRequested);
         Assert.Equal(pauses, game.IsShown("CanvasGlobal/MenuPause"));
     }
 
@@ -138,6 +140,12 @@ public sealed class LevelControllerTests
         Back();
         Assert.Equal((false, false), (game.IsShown("CanvasGlobal/MenuPlay"), game.Host.Engine.QuitRequested));
         Back();
+        Assert.Equal((true, false), (game.IsShown("CanvasGlobal/Confirm"), game.Host.Engine.QuitRequested));
+        // The back key is the safe answer too; only the question's Quit ends the game.
+        Back();
+        Assert.Equal((false, false), (game.IsShown("CanvasGlobal/Confirm"), game.Host.Engine.QuitRequested));
+        Back();
+        game.Tap("CanvasGlobal/Confirm/Image/Go");
         Assert.True(game.Host.Engine.QuitRequested);
     }
 

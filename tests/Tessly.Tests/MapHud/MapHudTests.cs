@@ -62,12 +62,16 @@ public sealed class MapHudTests
     [InlineData(5, false)]
     [InlineData(4, true)]
     [InlineData(0, true)]
-    public void TheLivesPlusOpensTheLifeShopOnlyBelowTheCap(int lives, bool opens)
+    public void TheLivesPlusOpensTheLifeShopWhichSellsOnlyBelowTheCap(int lives, bool sells)
     {
         var game = OpenGame();
         game.Profile.Lives = lives;
         game.Tap(Bar + "LivesPanel/AddLifes");
-        Assert.Equal(opens, game.IsShown("CanvasGlobal/LiveShop"));
+        game.Host.Step();
+        // Full lives: the shop says so rather than nothing happening at all.
+        Assert.True(game.IsShown("CanvasGlobal/LiveShop"));
+        Assert.Equal((sells, !sells), (game.IsShown("CanvasGlobal/LiveShop/Image/BuyLife"), game.IsShown("CanvasGlobal/LiveShop/Image/Ok")));
+        Assert.Equal(sells ? LifeShop.OneMoreText : LifeShop.FullText, game.World.FindPath("CanvasGlobal/LiveShop/Image/Text")!.GetComponent<UIText>()!.Text);
         Assert.False(game.IsShown("CanvasGlobal/GemsShop"));
     }
 

@@ -34,7 +34,8 @@ public sealed class SaveAcrossLaunchesTests
         Assert.Equal("Title", title.GetProperty("state").GetString());
         foreach (var name in new[] { "mapStars", "bestScore", "leaderScore", "lives", "gems" })
             Assert.Equal(played.GetProperty(name).GetRawText(), title.GetProperty(name).GetRawText());
-        Assert.Equal(37, title.GetProperty("gems").GetInt32());
+        // The stars won for the first time paid their gems.
+        Assert.Equal(37 + played.GetProperty("mapStars")[0].GetInt32() * StarGems.PerNewStar, title.GetProperty("gems").GetInt32());
     }
 
     [Theory]

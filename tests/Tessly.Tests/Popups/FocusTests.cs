@@ -59,9 +59,10 @@ public sealed class FocusTests
 
     [Theory]
     [InlineData("Title", "", "Title/Play")]
-    [InlineData("Title", "Down", "Title/Settings")]
-    [InlineData("Title", "Tab", "Title/Settings")]
-    [InlineData("Title", "Down Down", "Title/Settings")]
+    [InlineData("Title", "Down", "Title/Quit")]
+    [InlineData("Title", "Tab", "Title/Quit")]
+    [InlineData("Title", "Tab Tab", "Title/Settings")]
+    [InlineData("Title", "Tab Tab Tab", "Title/Play")]
     [InlineData("Title", "Down Up", "Title/Play")]
     [InlineData("Settings", "", "CanvasGlobal/Settings/Image/Sound")]
     [InlineData("Settings", "Down Down Down", "CanvasGlobal/Settings/Image/AnimationSpeed")]
@@ -170,7 +171,7 @@ public sealed class FocusTests
         Press(game, "Down");
         Assert.Equal(("Title/Play", true), (FocusPath(game), mark.ActiveSelf));
         Press(game, "Down");
-        Assert.Equal("Title/Settings", FocusPath(game));
+        Assert.Equal("Title/Quit", FocusPath(game));
 
         // A press of the pointer on a button takes the focus there; released off it, it clicks nothing.
         input.NextPosition = UICanvas.CanvasToScreen(centre, game.Host.Screen);

@@ -10,11 +10,11 @@ public sealed class LevelPopupGoalTests
 
     [Theory]
     [InlineData("MODE 0\nLIMIT 0/25\n", "Score:0:300", "Score 300 points in 25 moves")]
-    [InlineData("MODE 1\nLIMIT 1/60\nCOLLECT COUNT 10/6\nCOLLECT ITEMS 2/5\n", "Collect:2:10 Collect:5:6", "Collect both in 60 seconds")]
-    [InlineData("MODE 1\nLIMIT 0/20\nCOLLECT COUNT 10/6\nCOLLECT ITEMS 3/3\n", "Collect:3:16", "Collect these pieces in 20 moves")]
-    [InlineData("MODE 1\nLIMIT 0/20\nCOLLECT COUNT 0/6\nCOLLECT ITEMS 0/4\n", "Collect:4:6", "Collect these pieces in 20 moves")]
-    [InlineData("MODE 2\nLIMIT 0/30\nCOLLECT COUNT 2/1\nCOLLECT ITEMS 1/2\n", "Ingredient:1:2 Ingredient:2:1", "Bring these down in 30 moves")]
-    [InlineData("MODE 3\nLIMIT 0/15\n", "Blocks:0:3", "Clear every block in 15 moves")]
+    [InlineData("MODE 1\nLIMIT 1/60\nCOLLECT COUNT 10/6\nCOLLECT ITEMS 2/5\n", "Collect:2:10 Collect:5:6", "Collect both and reach 300 points in 60 seconds")]
+    [InlineData("MODE 1\nLIMIT 0/20\nCOLLECT COUNT 10/6\nCOLLECT ITEMS 3/3\n", "Collect:3:16", "Collect these pieces and reach 300 points in 20 moves")]
+    [InlineData("MODE 1\nLIMIT 0/20\nCOLLECT COUNT 0/6\nCOLLECT ITEMS 0/4\n", "Collect:4:6", "Collect these pieces and reach 300 points in 20 moves")]
+    [InlineData("MODE 2\nLIMIT 0/30\nCOLLECT COUNT 2/1\nCOLLECT ITEMS 1/2\n", "Ingredient:1:2 Ingredient:2:1", "Bring these down and reach 300 points in 30 moves")]
+    [InlineData("MODE 3\nLIMIT 0/15\n", "Blocks:0:3", "Clear every block and reach 300 points in 15 moves")]
     public void TheGoalsOfALevelAreItsIconsWithCountsEqualSlotsMerged(string header, string goals, string sentence)
     {
         var level = LevelReader.Read(header + Board);
@@ -38,7 +38,7 @@ public sealed class LevelPopupGoalTests
         Assert.Contains("click", game.Host.Audio.OneShots);
         Assert.True(game.IsShown("Level/Canvas/PrePlay"));
         AssertGoals(game, "Level/Canvas/PrePlay/Image", "Level 2", ("piece/0", "12"), ("piece/2", "7"));
-        Assert.Equal("Collect both in 20 moves", Text(game, "Level/Canvas/PrePlay/Image/Goal"));
+        Assert.Equal("Collect both and reach 100 points in 20 moves", Text(game, "Level/Canvas/PrePlay/Image/Goal"));
     }
 
     private static void AssertGoals(GameFixture game, string image, string title, params (string Icon, string Count)[] goals)

@@ -139,6 +139,7 @@ internal sealed class RecordedGame
                 Game.Tap("Level/Canvas/Pause");
                 Assert.True(Host.RunUntil(() => Game.Level.State == GameState.Pause, 2f));
                 Game.Tap("CanvasGlobal/MenuPause/Image/BackToMap");
+                Game.Tap("CanvasGlobal/Confirm/Image/Go");
                 Host.Step();
                 break;
             default:

@@ -135,15 +135,27 @@ public sealed class TutorialFlowTests
     }
 
     [Fact]
-    public void HowToPlayFromTheMapSettingsOnlyClosesOnPlay()
+    public void HowToPlayFromTheMapSettingsOpensOverThemAndEndsBackThere()
     {
         var game = new GameFixture(5, GameFixture.PlainLevel).OpenMap();
         game.Tap("LevelsMap/MapHud/Bar/Settings");
         game.Tap("CanvasGlobal/Settings/Image/Info");
-        Assert.True(game.IsShown("CanvasGlobal/Tutorial"));
+        Assert.Equal((true, true), (game.IsShown("CanvasGlobal/Tutorial"), game.IsShown("CanvasGlobal/Settings")));
+        Assert.Equal(PopupController.TutorialDone, game.World.FindPath("CanvasGlobal/Tutorial/Image/Play/Text")!.GetComponent<UIText>()!.Text);
         game.Tap("CanvasGlobal/Tutorial/Image/Play");
         Assert.Equal(GameState.Map, game.Level.State);
-        Assert.Null(game.Root.Popups.FirstOpen());
+        Assert.Equal((false, true), (game.IsShown("CanvasGlobal/Tutorial"), game.IsShown("CanvasGlobal/Settings")));
+
+        // The back key leaves the pages for the settings, and only them.
+        game.Tap("CanvasGlobal/Settings/Image/Info");
+        game.Host.Input.TapKey(Key.Escape);
+        game.Host.Step(2);
+        Assert.Equal((false, true), (game.IsShown("CanvasGlobal/Tutorial"), game.IsShown("CanvasGlobal/Settings")));
+
+        // A level's own tutorial still ends with Play.
+        game.Tap("CanvasGlobal/Settings/Image/Close");
+        game.Level.ShowGlobalPopup("Tutorial");
+        Assert.Equal("Play", game.World.FindPath("CanvasGlobal/Tutorial/Image/Play/Text")!.GetComponent<UIText>()!.Text);
     }
 
     private static void Start(GameFixture game, int level)
@@ -158,6 +170,7 @@ public sealed class TutorialFlowTests
         game.Tap("Level/Canvas/Pause");
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Pause, 2f));
         game.Tap("CanvasGlobal/MenuPause/Image/BackToMap");
+        game.Tap("CanvasGlobal/Confirm/Image/Go");
         game.Tap("CanvasGlobal/MenuFailed/Image/Play");
         Assert.Equal(GameState.Map, game.Level.State);
         game.Host.Step(2);

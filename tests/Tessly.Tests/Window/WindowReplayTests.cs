@@ -32,6 +32,7 @@ public sealed class WindowReplayTests
         // the replay recorded none of itself.
         var recording = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(sandbox.DataDirectory, "replays"))));
         Assert.Contains(" skip\n", recording, StringComparison.Ordinal);
-        Assert.Contains(" tutorial\n", recording, StringComparison.Ordinal);
+        // The pages opened are named, so a replay shows the same ones.
+        Assert.Matches(@" tutorial Swap,[A-Za-z,]+\n", recording);
     }
 }

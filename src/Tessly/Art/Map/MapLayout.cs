@@ -17,6 +17,15 @@ public static class MapLayout
     public const float FirstLevelY = 2.5f;
     public const int LevelsPerCycle = (int)(CycleHeight / LevelSpacing);
 
+    /// <summary>Where a level's goal icon sits on its badge.</summary>
+    public static readonly Vector2 GoalIconOffset = new(0.5f, 0.46f);
+
+    /// <summary>
+    /// How far from the middle a level button reaches at most: the route's two swings, then the goal icon beside
+    /// the badge, and a little room; the map's view is never narrower than twice this, so no button is cut.
+    /// </summary>
+    public const float RouteReach = 2.5f + 0.8f + 0.5f + MapArt.GoalSize / 2f + 0.15f;
+
     /// <summary>Room above the last level before the picture ends.</summary>
     public const float TopMargin = 4f;
 

@@ -130,6 +130,24 @@ internal static class IconArt
         GemShading.Highlight(c, hand, 0.4f);
     }
 
+    /// <summary>Four colours round a ring, turning into one another's places.</summary>
+    public static void Mix(PixelCanvas c)
+    {
+        Func<float, float, float> ring = (x, y) => MathF.Abs(Sdf.Circle(x, y, 0.5f)) - 0.07f;
+        c.Shape((x, y) => ring(x, y) - 0.05f, Paint.Rgb(90, 50, 30));
+        GemShading.Lit(c, ring, Paint.Rgb(250, 244, 230));
+        var colours = new[] { Paint.Rgb(236, 60, 60), Paint.Rgb(70, 200, 80), Paint.Rgb(60, 120, 240), Paint.Rgb(255, 200, 30) };
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var angle = MathF.PI / 4f + i * MathF.PI / 2f;
+            var (px, py) = (0.5f * MathF.Cos(angle), 0.5f * MathF.Sin(angle));
+            Func<float, float, float> dot = (x, y) => Sdf.Circle(x - px, y - py, 0.25f);
+            GemShading.Shadow(c, dot, 0.3f);
+            GemShading.Lit(c, dot, colours[i]);
+            GemShading.Highlight(c, dot, 0.5f);
+        }
+    }
+
     /// <summary>An arrow pointing right (0), up (1), left (2) or down (3): the right arrow, turned.</summary>
     public static void Arrow(PixelCanvas c, int direction)
     {
