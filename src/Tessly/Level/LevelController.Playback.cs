@@ -53,7 +53,7 @@ public sealed partial class LevelController
         beforeReplay = (Definition, Session, LevelSeed, CurrentLevel, shownScore, shownStars, State);
         playback = new ReplayPlayback(replay, returnTo);
         motionBeforeReplay = Game.Motion;
-        Game.Motion = replay.Settings.Motion;
+        Game.Motion = MotionSettings.Of(replay.Settings);
         Engine.Log.Log("Replay of level " + replay.Level + " recorded " + replay.Date.UtcDateTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
         Game.Popups.HideAll();
         ShowReplayControls(true);
@@ -246,7 +246,8 @@ public sealed partial class LevelController
     // The replay's level starts where the recorded one did: the clock where it stood, the same seed and boosts.
     private PreLevelBoosts StartReplayedLevel(ReplayPlayback replay)
     {
-        Engine.RestoreClock(replay.Replay.Clock);
+        var clock = replay.Replay.Clock;
+        Engine.RestoreClock(new ClockReading(clock.Time, clock.FixedTime, clock.FixedAccumulator));
         replay.StartTime = Time.Time;
         LevelSeed = replay.Replay.Seed;
         return replay.Replay.Boosts;

@@ -30,9 +30,9 @@ public sealed partial class LevelController
             Level = CurrentLevel,
             LevelHash = LevelTextHash,
             Seed = LevelSeed,
-            Clock = Time.Read(),
+            Clock = Time.Read() is var clock ? new ReplayClock(clock.Time, clock.FixedTime, clock.FixedAccumulator) : default,
             Boosts = boosts,
-            Settings = new PlaySettings(Game.Motion),
+            Settings = Game.Motion.ToPlaySettings(),
             Actions = [],
             End = default,
         });

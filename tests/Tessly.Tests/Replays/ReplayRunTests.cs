@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tessly.Tests.Runner;
+using Tessly.Model;
 
 namespace Tessly.Tests.Replays;
 
@@ -40,7 +41,7 @@ public sealed class ReplayRunTests
         var played = new RecordedGame(text, seed, new MotionSettings(motion.Contains("reduced", StringComparison.Ordinal), speed));
         played.Play(steps);
         var recording = played.Game.Level.LastReplay!;
-        Assert.Equal(played.Game.Root.Motion, recording.Settings.Motion);
+        Assert.Equal(played.Game.Root.Motion, MotionSettings.Of(recording.Settings));
         foreach (var verb in taken) Assert.Contains(recording.Actions, a => a.Verb == verb);
 
         using var sandbox = new RunnerSandbox(text);

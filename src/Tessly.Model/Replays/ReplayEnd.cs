@@ -1,4 +1,4 @@
-namespace Tessly;
+namespace Tessly.Model;
 
 /// <summary>The end of a recorded level: its result, score and stars, and when it came.</summary>
 /// <param name="Result">Won, lost or left.</param>

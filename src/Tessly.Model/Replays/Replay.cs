@@ -1,10 +1,8 @@
 using System.Collections.Immutable;
 using System.Security.Cryptography;
 using System.Text;
-using Tessly.Engine;
-using Tessly.Model;
 
-namespace Tessly;
+namespace Tessly.Model;
 
 /// <summary>
 /// One level as it was played: what decides it (the rules' version, the level text's hash, the seed, where the
@@ -22,6 +20,7 @@ public sealed record Replay
     /// <summary>When it was played, as the player's clock said, in UTC.</summary>
     public required DateTimeOffset Date { get; init; }
 
+    /// <summary>The level's number on the map.</summary>
     public required int Level { get; init; }
 
     /// <summary>The SHA-256 of the level text, in lower-case hex (<see cref="HashOf"/>).</summary>
@@ -31,15 +30,18 @@ public sealed record Replay
     public required ulong Seed { get; init; }
 
     /// <summary>Where the game clock stood as the level started.</summary>
-    public required ClockReading Clock { get; init; }
+    public required ReplayClock Clock { get; init; }
 
+    /// <summary>The boosts chosen before the level.</summary>
     public required PreLevelBoosts Boosts { get; init; }
 
+    /// <summary>The settings that change how it plays out.</summary>
     public required PlaySettings Settings { get; init; }
 
     /// <summary>The actions in the order they were taken.</summary>
     public required ImmutableArray<ReplayAction> Actions { get; init; }
 
+    /// <summary>How it ended.</summary>
     public required ReplayEnd End { get; init; }
 
     /// <summary>The hash a replay keeps of a level text.</summary>

@@ -1,4 +1,4 @@
-namespace Tessly;
+namespace Tessly.Model;
 
 /// <summary>One thing the player did to a level, at its game time.</summary>
 /// <param name="Time">Seconds of game time since the level started.</param>

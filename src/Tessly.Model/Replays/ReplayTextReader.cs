@@ -1,9 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
-using Tessly.Engine;
-using Tessly.Model;
 
-namespace Tessly;
+namespace Tessly.Model;
 
 /// <summary>
 /// Reads the text <see cref="ReplayText"/> writes, strictly: every line has its keyword and count of words, every
@@ -42,7 +40,7 @@ internal static class ReplayTextReader
         var seedWords = Count(Next("seed"), 2, at);
         if (!ulong.TryParse(seedWords[1], NumberStyles.None, Invariant, out var seed)) throw Bad(at, $"\"{seedWords[1]}\" is no seed");
         var clockWords = Count(Next("clock"), 4, at);
-        var clock = new ClockReading(Float(clockWords[1], at), Float(clockWords[2], at), Float(clockWords[3], at));
+        var clock = new ReplayClock(Float(clockWords[1], at), Float(clockWords[2], at), Float(clockWords[3], at));
         var boostWords = Count(Next("boosts"), 4, at);
         var boosts = new PreLevelBoosts(Int(boostWords[1], at), Int(boostWords[2], at), Int(boostWords[3], at));
         var settingsWords = Next("settings");

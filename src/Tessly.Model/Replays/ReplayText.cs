@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Tessly.Engine;
-using Tessly.Model;
 
-namespace Tessly;
+namespace Tessly.Model;
 
 /// <summary>
 /// A replay's text: a header of keyword lines, then one line per action (its game time, its verb and words),
@@ -26,10 +24,11 @@ namespace Tessly;
 /// </example>
 public static class ReplayText
 {
+    /// <summary>The first word of every replay.</summary>
     public const string Magic = "tessly-replay";
 
     /// <summary>How the date line writes the time it was played, in UTC to the second.</summary>
-    internal const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
+    public const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
 
     /// <summary>
     /// The latest an action or the end may come, in seconds after the level's start. A headless check plays the
@@ -39,6 +38,7 @@ public static class ReplayText
 
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
+    /// <summary>The replay as text, one line per header field and action.</summary>
     public static string Write(Replay replay)
     {
         var text = new StringBuilder();
@@ -83,7 +83,7 @@ public static class ReplayText
         }
         catch (FormatException e)
         {
-            problem = TextLine.Escape(e.Message);
+            problem = OneLine(e.Message);
             return false;
         }
     }
@@ -99,18 +99,21 @@ public static class ReplayText
     /// <summary>The word of a go-on's payment in the file: gems or video.</summary>
     public static string PaymentName(GoOnPayment payment) => payment.ToString().ToLowerInvariant();
 
+    /// <summary>The payment a word names; false for a word that is none.</summary>
     public static bool TryPayment(string word, out GoOnPayment payment)
     {
         payment = word == PaymentName(GoOnPayment.Video) ? GoOnPayment.Video : GoOnPayment.Gems;
         return word == PaymentName(payment);
     }
 
+    /// <summary>The word of a result in the file: won, lost or left.</summary>
     public static string ResultName(ReplayResult result) => result.ToString().ToLowerInvariant();
 
     /// <summary>The word of a swap's direction in the file: left, right, up or down.</summary>
     public static string DirectionName(SwapDirection direction) => direction.ToString().ToLowerInvariant();
 
-    internal static bool TryVerb(string word, out ReplayVerb verb)
+    /// <summary>The verb a word names; false for a word that is none.</summary>
+    public static bool TryVerb(string word, out ReplayVerb verb)
     {
         foreach (var candidate in Enum.GetValues<ReplayVerb>())
         {
@@ -123,6 +126,10 @@ public static class ReplayText
         verb = default;
         return false;
     }
+
+    // A message quotes the file's words: a control character in one must not break or rewrite the line.
+    private static string OneLine(string text) =>
+        text.Any(char.IsControl) ? string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString())) : text;
 
     private static string Number(float value) => value.ToString("R", Invariant);
 }
