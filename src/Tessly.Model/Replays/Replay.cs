@@ -11,8 +11,11 @@ namespace Tessly.Model;
 /// </summary>
 public sealed record Replay
 {
-    /// <summary>The version of the file's format, its first line.</summary>
-    public const int FormatVersion = 1;
+    /// <summary>The version of the file's format, its first line: 2 carries the checks, 1 (still read) none.</summary>
+    public const int FormatVersion = 2;
+
+    /// <summary>The oldest format still read.</summary>
+    public const int OldestFormat = 1;
 
     /// <summary>The version of the rules it was played by (<see cref="SessionRules.Version"/>).</summary>
     public required int Rules { get; init; }
@@ -43,6 +46,12 @@ public sealed record Replay
 
     /// <summary>How it ended.</summary>
     public required ReplayEnd End { get; init; }
+
+    /// <summary>The check of the start lines (<see cref="ReplayCheck.OfStart"/>); empty in a replay of the first format, which has none.</summary>
+    public string StartCheck { get; init; } = "";
+
+    /// <summary>The replay carries the checks of its start, its moves and its end.</summary>
+    public bool IsChecked => StartCheck.Length > 0;
 
     /// <summary>The hash a replay keeps of a level text.</summary>
     public static string HashOf(string levelText) =>

@@ -8,7 +8,7 @@ namespace Tessly.Model;
 /// then the end. Times and the clock are written so that they read back to the same bits.
 /// </summary>
 /// <example>
-/// tessly-replay 1
+/// tessly-replay 2
 /// rules 1
 /// date 2026-12-24T15:30:12Z
 /// level 12 5e88...42d8
@@ -42,7 +42,33 @@ public static class ReplayText
     public static string Write(Replay replay)
     {
         var text = new StringBuilder();
-        text.Append(Magic).Append(' ').Append(Replay.FormatVersion).Append('\n');
+        text.Append(Magic).Append(' ').Append(replay.IsChecked ? Replay.FormatVersion : Replay.OldestFormat).Append('\n');
+        text.Append(StartLines(replay));
+        if (replay.IsChecked) text.Append("check ").Append(replay.StartCheck).Append('\n');
+        foreach (var action in replay.Actions)
+        {
+            text.Append(Number(action.Time)).Append(' ').Append(VerbName(action.Verb));
+            if (action.Verb is ReplayVerb.Swap or ReplayVerb.Fire or ReplayVerb.Place)
+            {
+                text.Append(' ').Append(action.Column.ToString(Invariant)).Append(' ').Append(action.Row.ToString(Invariant));
+            }
+            if (action.Word.Length > 0) text.Append(' ').Append(action.Word);
+            if (action.IsMove && replay.IsChecked) text.Append(' ').Append(action.Check);
+            text.Append('\n');
+        }
+        var end = replay.End;
+        text.Append(Number(end.Time)).Append(" end ").Append(ResultName(end.Result)).Append(' ')
+            .Append(end.Score.ToString(Invariant)).Append(' ').Append(end.Stars.ToString(Invariant));
+        if (replay.IsChecked) text.Append(' ').Append(end.Check);
+        text.Append('\n');
+        return text.ToString();
+    }
+
+    /// <summary>The lines that decide how the level starts, from "rules" to "settings", as the file writes them.</summary>
+    public static string StartLines(Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        var text = new StringBuilder();
         text.Append("rules ").Append(replay.Rules.ToString(Invariant)).Append('\n');
         text.Append("date ").Append(replay.Date.UtcDateTime.ToString(DateFormat, Invariant)).Append('\n');
         text.Append("level ").Append(replay.Level.ToString(Invariant)).Append(' ').Append(replay.LevelHash).Append('\n');
@@ -55,19 +81,6 @@ public static class ReplayText
         text.Append("settings");
         foreach (var word in replay.Settings.Words) text.Append(' ').Append(word);
         text.Append('\n');
-        foreach (var action in replay.Actions)
-        {
-            text.Append(Number(action.Time)).Append(' ').Append(VerbName(action.Verb));
-            if (action.Verb is ReplayVerb.Swap or ReplayVerb.Fire or ReplayVerb.Place)
-            {
-                text.Append(' ').Append(action.Column.ToString(Invariant)).Append(' ').Append(action.Row.ToString(Invariant));
-            }
-            if (action.Word.Length > 0) text.Append(' ').Append(action.Word);
-            text.Append('\n');
-        }
-        var end = replay.End;
-        text.Append(Number(end.Time)).Append(" end ").Append(ResultName(end.Result)).Append(' ')
-            .Append(end.Score.ToString(Invariant)).Append(' ').Append(end.Stars.ToString(Invariant)).Append('\n');
         return text.ToString();
     }
 

@@ -165,6 +165,7 @@ public sealed partial class LevelController
 
     private void Apply(ReplayAction action)
     {
+        if (action.IsMove) playback?.CheckMove(action, Session);
         switch (action.Verb)
         {
             case ReplayVerb.Swap:
@@ -239,7 +240,9 @@ public sealed partial class LevelController
         var replay = playback;
         if (replay == null || replay.Outcome != null) return;
         replay.Finish(new ReplayEnd(result, Score, Stars, ReplayNow));
+        replay.CheckEnd(Session);
         Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + Score + ", stars " + Stars
+            + (replay.FirstDifference is { } difference ? ", not as recorded: " + difference : "")
             + (replay.Reproduced ? ", as recorded" : ", recorded " + ReplayText.ResultName(replay.Replay.End.Result) + ", score " + replay.Replay.End.Score + ", stars " + replay.Replay.End.Stars));
     }
 

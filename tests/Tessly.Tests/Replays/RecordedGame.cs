@@ -17,7 +17,8 @@ namespace Tessly.Tests.Replays;
 /// keyboard's cursor), <c>keysbad</c> (a swap that lines up nothing, made with the keys: it slides back),
 /// <c>handcancel</c> (the free swap armed from the boost bar with the keys, then put back with Escape), <c>buy</c> and <c>video</c> (the offer to go
 /// on taken with gems or a video), <c>giveup</c>, <c>pause</c> (paused a second, then resumed), <c>wait</c>
-/// (2.5 s), <c>win</c> (the developer key W, to the win popup) and <c>leave</c> (the pause menu's map).
+/// (2.5 s), <c>win</c> (the developer key W, to the win popup), <c>all</c> (found swaps until the level is decided,
+/// then to the win popup, or the offer given up) and <c>leave</c> (the pause menu's map).
 /// </remarks>
 internal sealed class RecordedGame
 {
@@ -81,6 +82,11 @@ internal sealed class RecordedGame
                 break;
             case "last":
                 Press(Key.L);
+                break;
+            case "all":
+                while (Game.Level.State == GameState.Playing && Game.Level.Session!.State == LevelState.Playing && Game.PlayFoundSwap()) { }
+                Assert.True(Host.RunUntil(() => Game.IsShown("CanvasGlobal/MenuComplete") || Game.Level.State == GameState.PreFailed, 120f), "the level was never decided");
+                if (Game.Level.State == GameState.PreFailed) Take("giveup");
                 break;
             case "keys" or "keysbad":
                 var board = Game.Level.Session!.Board;

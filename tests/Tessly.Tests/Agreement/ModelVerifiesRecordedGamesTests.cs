@@ -1,0 +1,54 @@
+using Tessly.Model;
+using Tessly.Tests.Replays;
+using Tessly.Tests.Runner;
+
+namespace Tessly.Tests.Agreement;
+
+/// <summary>
+/// A game recorded in the full game, played again by the rules alone (no engine, no frames), reaches the end the
+/// game reached, every check met: the moves, the boosts, the offer to go on, pauses and, on a timed level, the
+/// seconds the clock gave between the actions.
+/// </summary>
+public sealed class ModelVerifiesRecordedGamesTests
+{
+    private static readonly string ShippedLevel1 = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "1.txt"));
+    private static readonly string ShippedTimedLevel = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "20.txt"));
+
+    public static TheoryData<string, ulong, string, string> Games => new()
+    {
+        { "level1", 7, "normal", "all" },
+        { "level1", 12, "fast", "swap pause swap all" },
+        { "plain", 7, "normal", "swap bomb swap all" },
+        { "hard", 31, "normal", "swap mix hand swap all" },
+        { "timed", 5, "normal", "wait swap wait bomb swap pause wait swap video swap wait swap giveup" },
+        { "timed", 9, "fastest reduced", "swap wait swap hand swap wait swap buy swap swap giveup" },
+        { "timed", 17, "fast", "swap swap wait mix swap swap wait swap giveup" },
+        { "timed", 23, "normal", "all" },
+        { "timed", 29, "normal", "swap pause swap all" },
+        { "plain", 13, "normal", "keys handcancel keysbad keys swap leave" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void The_rules_alone_reach_the_recorded_end(string level, ulong seed, string motion, string steps)
+    {
+        var text = level switch
+        {
+            "level1" => ShippedLevel1,
+            "timed" => ShippedTimedLevel,
+            "hard" => RecordedGame.HardLevel,
+            _ => RunnerSandbox.PlainLevel,
+        };
+        var speed = motion.Contains("fastest", StringComparison.Ordinal) ? AnimationSpeed.Fastest
+            : motion.Contains("fast", StringComparison.Ordinal) ? AnimationSpeed.Fast : AnimationSpeed.Normal;
+        var played = new RecordedGame(text, seed, new MotionSettings(motion.Contains("reduced", StringComparison.Ordinal), speed));
+        played.Play(steps);
+        var recording = played.Game.Level.LastReplay!;
+        Assert.True(recording.IsChecked);
+
+        var verdict = new ReplayVerifier().Verify(recording, LevelReader.Read(text));
+
+        Assert.True(verdict.Stands, verdict.Reason + "\n" + ReplayText.Write(recording));
+        Assert.Equal((recording.End.Result, recording.End.Score, recording.End.Stars), (verdict.Result, verdict.Score, verdict.Stars));
+    }
+}
