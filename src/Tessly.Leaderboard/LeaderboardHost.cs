@@ -8,7 +8,10 @@ public static class LeaderboardHost
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
-    public static WebApplication Build(string[] args)
+    public static WebApplication Build(string[] args) => Build(args, TimeProvider.System);
+
+    /// <summary>The server with its clock given, so a test can let a grant expire.</summary>
+    public static WebApplication Build(string[] args, TimeProvider clock)
     {
         var builder = WebApplication.CreateSlimBuilder(args);
         if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrl);
@@ -21,7 +24,12 @@ public static class LeaderboardHost
             throw new ArgumentException($"Leaderboard:MaxTotal must be from 0 to {SqliteTotalCounts.Largest} (got {options.MaxTotal})");
         }
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton(StoreAddress.Open(builder.Configuration["store"], options));
+        var store = StoreAddress.Open(builder.Configuration["store"], options);
+        builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton(clock);
+        builder.Services.AddSingleton(CampaignLevels.Load(options.LevelsFolder));
+        builder.Services.AddSingleton(new ReplayChecking(options.VerifyWorkers));
+        builder.Services.AddSingleton(new GrantSigner(GrantKey.Find(options, store), clock, TimeSpan.FromMinutes(options.GrantMinutes)));
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.GlobalLimiter = PartitionedRateLimiter.CreateChained(ByAddress(options), ByToken(options));
@@ -37,6 +45,7 @@ public static class LeaderboardHost
         var app = builder.Build();
         app.UseRateLimiter();
         PlayerEndpoints.Map(app);
+        ReplayEndpoints.Map(app);
         BoardEndpoints.Map(app);
         return app;
     }

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Tessly.Leaderboard;
 
-/// <summary>Registering, renaming, reading one's own entry and reporting a total. All but registering need the player's token.</summary>
+/// <summary>Registering, renaming and reading one's own entry. All but registering need the player's token.</summary>
 public static class PlayerEndpoints
 {
     public static void Map(WebApplication app)
@@ -10,7 +10,6 @@ public static class PlayerEndpoints
         app.MapPost("/players", Register);
         app.MapGet("/players/{playerId}", Read);
         app.MapPut("/players/{playerId}/name", Rename);
-        app.MapPost("/players/{playerId}/total", Report);
     }
 
     private static async Task<IResult> Register(HttpRequest request, ILeaderboardStore store)
@@ -43,38 +42,8 @@ public static class PlayerEndpoints
         return Results.Ok(new PlayerAnswer(playerId, name, player!.Total));
     }
 
-    private static async Task<IResult> Report(string playerId, HttpRequest request, ILeaderboardStore store, LeaderboardOptions options)
-    {
-        var (_, refusal) = await Authenticate(playerId, request, store);
-        if (refusal != null) return refusal;
-        JsonElement value;
-        try
-        {
-            using var body = await JsonDocument.ParseAsync(request.Body);
-            if (body.RootElement.ValueKind != JsonValueKind.Object || !body.RootElement.TryGetProperty("total", out var found))
-            {
-                return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"total\": N}");
-            }
-            value = found.Clone();
-        }
-        catch (JsonException)
-        {
-            return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"total\": N}");
-        }
-        // Numbers only: a whole number written as text, or with a fraction, is not a total.
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt64(out var total))
-        {
-            return value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var big) && double.IsFinite(big) && big == Math.Floor(big) && big > 0
-                ? Refuse(StatusCodes.Status422UnprocessableEntity, $"total is above the cap of {options.MaxTotal}")
-                : Refuse(StatusCodes.Status422UnprocessableEntity, "total must be a whole number");
-        }
-        if (total < 0) return Refuse(StatusCodes.Status422UnprocessableEntity, "total must not be negative");
-        if (total > options.MaxTotal) return Refuse(StatusCodes.Status422UnprocessableEntity, $"total is above the cap of {options.MaxTotal}");
-        return Results.Ok(new TotalAnswer(await store.ReportAsync(playerId, total)));
-    }
-
     /// <summary>The player when the request carries their token; otherwise the answer that refuses it.</summary>
-    private static async Task<(PlayerRecord? Player, IResult? Refusal)> Authenticate(string playerId, HttpRequest request, ILeaderboardStore store)
+    internal static async Task<(PlayerRecord? Player, IResult? Refusal)> Authenticate(string playerId, HttpRequest request, ILeaderboardStore store)
     {
         var token = PlayerToken.FromRequest(request);
         if (token == null) return (null, Refuse(StatusCodes.Status401Unauthorized, "the request needs 'Authorization: Bearer TOKEN'"));

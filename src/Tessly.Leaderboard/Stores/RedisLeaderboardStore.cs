@@ -7,12 +7,13 @@ namespace Tessly.Leaderboard;
 /// Ranks and ranges are the sorted set's own O(log n) operations (ZREVRANK, ZCOUNT, ZREVRANGE); keeping the
 /// highest total is ZADD GT. The keys share one hash tag, so on a Redis Cluster they stay on one node.
 /// </summary>
-public sealed class RedisLeaderboardStore : ILeaderboardStore
+public sealed partial class RedisLeaderboardStore : ILeaderboardStore
 {
     private readonly ConnectionMultiplexer connection;
     private readonly RedisKey board;
     private readonly RedisKey names;
     private readonly RedisKey tokens;
+    private readonly string prefix;
 
     private RedisLeaderboardStore(ConnectionMultiplexer connection, string prefix)
     {
@@ -20,6 +21,7 @@ public sealed class RedisLeaderboardStore : ILeaderboardStore
         board = "{" + prefix + "}board";
         names = "{" + prefix + "}names";
         tokens = "{" + prefix + "}tokens";
+        this.prefix = "{" + prefix + "}";
     }
 
     /// <summary>Connects to HOST:PORT; the server keeps trying in the background if Redis is not up yet.</summary>
