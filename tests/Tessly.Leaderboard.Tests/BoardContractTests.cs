@@ -46,6 +46,8 @@ public abstract partial class BoardContractTests
         var player = await api.RegisterAsync(asked);
         Assert.Matches("^[0-9a-f]{16}$", player.PlayerId);
         Assert.True(player.Token.Length >= 40);
+        // The game keeps nothing of another shape.
+        Assert.True(PlayerIdentity.IsPlayerId(player.PlayerId) && PlayerIdentity.IsToken(player.Token));
         Assert.StartsWith(expected, player.Name, StringComparison.Ordinal);
         Assert.Equal(0, await api.TotalAsync(player));
         Assert.Equal([$"1 {player.Name} 0"], await api.RowsAsync("/top"));

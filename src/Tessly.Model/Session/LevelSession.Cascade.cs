@@ -22,6 +22,7 @@ public sealed partial class LevelSession
     private readonly FallReport fallReport = new(Stage.Fall);
     private readonly FallReport slideReport = new(Stage.Slide);
     private readonly RefillReport refillReport = new(Stage.Refill);
+    private readonly RefillReport settleReport = new(Stage.Settle);
     private readonly RecolourReport recolourReport = new();
     private readonly SpreadReport spreadReport = new();
     private readonly JudgementReport judgement = new();
@@ -259,7 +260,28 @@ public sealed partial class LevelSession
             }
         }
         var again = report.MoveList.Count > 0 || leaving.Count > 0 || lines.Scan(Board) > 0;
-        NextStage = again ? Stage.Destroy : Stage.Spread;
+        NextStage = !again ? Stage.Spread : pass >= PassBound ? Stage.Settle : Stage.Destroy;
+        return report;
+    }
+
+    /// <summary>The most destruction passes one move may run before <see cref="Settle"/> ends it (tests lower it).</summary>
+    public int PassBound { get; internal set; } = SessionRules.MaxPassesPerMove;
+
+    /// <summary>Moves whose cascade was stopped at the bound in this session.</summary>
+    public int SettledMoves { get; private set; }
+
+    /// <summary>
+    /// Ends a cascade that ran the most passes a move may: the ingredients waiting to leave stay where they stand,
+    /// every empty cell that takes a piece gets one in place, and every line left is recoloured away.
+    /// </summary>
+    public RefillReport Settle()
+    {
+        var report = settleReport;
+        report.Clear();
+        SettledMoves++;
+        leaving.Clear();
+        FillWithoutLines(report, null);
+        NextStage = Stage.Spread;
         return report;
     }
 

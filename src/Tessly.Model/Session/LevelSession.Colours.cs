@@ -6,6 +6,7 @@ public sealed partial class LevelSession
     /// Colours a piece as the fill does: a colour other than <paramref name="except"/> and, where possible, other
     /// than the left (from the third column on), right and lower neighbours'; on an ingredient level it may turn
     /// into an ingredient instead. <paramref name="plainOnly"/> (the Random colour boost) never makes one.
+    /// When the three neighbours would leave a single colour, only the lower one's is kept out.
     /// </summary>
     private void ChooseColour(Piece piece, int except, bool plainOnly)
     {
@@ -25,11 +26,24 @@ public sealed partial class LevelSession
             if (below?.Piece != null && below.CanReleasePiece && below.Piece.Colour == i) continue;
             allowed[count++] = i;
         }
+        // A forced colour is no draw: refills fed past walls would repeat one pattern, and their lines, for ever.
+        if (count == 1) count = ColoursUnlike(below, except, limit, allowed);
         var colour = Random.Range(0, limit);
         if (count > 0) colour = allowed[Random.Range(0, count)];
 
         if (Level.Goal == GoalKind.Ingredient && (TryMakeIngredient(piece, 0, plainOnly) || TryMakeIngredient(piece, 1, plainOnly))) return;
         piece.Colour = colour;
+    }
+
+    private static int ColoursUnlike(Cell? below, int except, int limit, Span<int> allowed)
+    {
+        var count = 0;
+        for (var i = 0; i < limit; i++)
+        {
+            if (i == except || (below?.Piece != null && below.CanReleasePiece && below.Piece.Colour == i)) continue;
+            allowed[count++] = i;
+        }
+        return count;
     }
 
     // Whichever slot names an ingredient deals it: a level may ask for ingredient 2 in its first slot.

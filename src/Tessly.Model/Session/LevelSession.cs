@@ -138,6 +138,7 @@ public sealed partial class LevelSession
         Stage.Refill => Refill(),
         Stage.Recolour => Recolour(),
         Stage.Slide => Slide(),
+        Stage.Settle => Settle(),
         Stage.Spread => Spread(),
         Stage.Judge => Judge(),
         Stage.Search => Search(),
@@ -162,13 +163,15 @@ public sealed partial class LevelSession
         if (!report.Accepted) return new MoveOutcome(false, 0, 0, false, State);
         var passes = 0;
         var reshuffled = false;
+        var settled = false;
         while (NextStage is not (Stage.Idle or Stage.Over))
         {
             if (NextStage == Stage.Destroy) passes++;
             else if (NextStage == Stage.Reshuffle) reshuffled = true;
+            else if (NextStage == Stage.Settle) settled = true;
             Step();
         }
-        return new MoveOutcome(true, Score - before, passes, reshuffled, State);
+        return new MoveOutcome(true, Score - before, passes, reshuffled, State, settled);
     }
 
     /// <summary>Plays the swaps in order until the level ends or they run out; a won level's bonus is played too.</summary>

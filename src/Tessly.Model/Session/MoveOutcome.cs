@@ -6,4 +6,5 @@ namespace Tessly.Model;
 /// <param name="Passes">Destruction passes the cascade ran.</param>
 /// <param name="Reshuffled">The board had no swap left at rest and was reshuffled.</param>
 /// <param name="State">The level's state at rest.</param>
-public readonly record struct MoveOutcome(bool Accepted, int Points, int Passes, bool Reshuffled, LevelState State);
+/// <param name="Settled">The cascade ran the most passes a move may and was stopped (<see cref="LevelSession.Settle"/>).</param>
+public readonly record struct MoveOutcome(bool Accepted, int Points, int Passes, bool Reshuffled, LevelState State, bool Settled = false);

@@ -23,6 +23,7 @@ namespace Tessly.Model;
 public sealed class MoveTimeEstimate
 {
     private const int SwapMs = 100;
+    private const int SettleMs = 100;
     private const int SweepStepMs = 300;
     private const int PassStartMs = 100;
     private const int SpecialPieceMs = 100;
@@ -81,6 +82,7 @@ public sealed class MoveTimeEstimate
             FallReport slide => OfSlide(slide),
             RefillReport { Stage: Stage.Refill } refill => OfRefill(refill),
             RefillReport { Stage: Stage.Reshuffle } => ReshuffleMs,
+            RefillReport { Stage: Stage.Settle } => SettleMs,
             JudgementReport judgement => OfJudgement(judgement),
             _ => 0,
         };

@@ -8,7 +8,7 @@ public static class SessionRules
     /// that would play the same seed and actions to another end, so a game recorded before it is refused
     /// instead of played wrong.
     /// </summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Points for each destroyed piece.</summary>
     public const int PointsPerPiece = 10;
@@ -42,6 +42,13 @@ public static class SessionRules
 
     /// <summary>Recolouring rounds before a board that cannot come free of lines is left as it is.</summary>
     public const int MaxRecolourRounds = 200;
+
+    /// <summary>
+    /// Destruction passes one move may run; a cascade still going then ends with <see cref="LevelSession.Settle"/>.
+    /// Far above any cascade of play (the longest seen in the soaks is a few dozen), so only a board that would
+    /// never come to rest reaches it.
+    /// </summary>
+    public const int MaxPassesPerMove = 100;
 
     /// <summary>Times over the board gravity sweeps; each moves a piece at most one cell or one run of holes.</summary>
     public const int GravitySweeps = 20;

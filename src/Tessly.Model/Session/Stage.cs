@@ -27,6 +27,12 @@ public enum Stage
     /// <summary>Pieces slide diagonally into cells nothing above can fill.</summary>
     Slide,
 
+    /// <summary>
+    /// A cascade that ran the most passes a move may is stopped: every empty cell that takes a piece gets one in
+    /// place and every line is recoloured away, so the board rests.
+    /// </summary>
+    Settle,
+
     /// <summary>A thriving block may spread.</summary>
     Spread,
 

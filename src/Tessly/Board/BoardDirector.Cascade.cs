@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Tessly.Engine;
 using Tessly.Model;
 
@@ -8,6 +9,9 @@ public sealed partial class BoardDirector
 {
     /// <summary>A cascade of this many passes with lines earns a praise word.</summary>
     public const int PraiseCombo = 3;
+
+    /// <summary>The log line of a cascade stopped at the bound on passes.</summary>
+    public const string SettleLogPrefix = "Cascade stopped after ";
 
     /// <summary>
     /// The cascade, pass by pass as the session plays it: a moment, the destruction, gravity (after a short wait
@@ -49,7 +53,22 @@ public sealed partial class BoardDirector
             StartFalls(slide);
             slid = slide.Moves.Count > 0 || leaving;
         }
+        if (session.NextStage == Stage.Settle) yield return PlaySettle();
         yield return PlayEndOfCascade();
+    }
+
+    /// <summary>A cascade stopped at the bound on passes: new pieces appear in place and every piece shows its colour now.</summary>
+    private IEnumerator PlaySettle()
+    {
+        var session = Session!;
+        Engine.Log.Log(SettleLogPrefix + session.PassBound.ToString(CultureInfo.InvariantCulture) + " passes");
+        var report = session.Settle();
+        foreach (var made in report.NewPieces) Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+        foreach (var cell in session.Board.Cells)
+        {
+            if (cell.Piece is { } piece) Board!.ViewOf(piece)?.Show(piece.Kind, piece.Colour);
+        }
+        yield return Paced(0.1f);
     }
 
     private float FallSpeedNow => Level?.State == GameState.PreWinAnimations ? BonusFallSpeed : FallSpeed;

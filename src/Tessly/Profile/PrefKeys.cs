@@ -21,9 +21,10 @@ public static class PrefKeys
     public const string ReducedMotion = "ReducedMotion";
     public const string AnimationSpeed = "AnimationSpeed";
 
-    // The leaderboard server: where it is (when chosen in Settings), who the player is there, and the
-    // highest total it has not yet confirmed.
+    // The leaderboard server: where it is (when chosen in Settings), who the player is on each server, and
+    // the highest total not yet confirmed. An older save's one identity is under LeaderPlayerId and LeaderToken.
     public const string LeaderServer = "LeaderServer";
+    public const string LeaderPlayers = "LeaderPlayers";
     public const string LeaderPlayerId = "LeaderPlayerId";
     public const string LeaderToken = "LeaderToken";
     public const string LeaderName = "LeaderName";

@@ -3,20 +3,40 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
+using Tessly.Leaderboard;
 
 namespace Tessly;
 
-/// <summary>The leaderboard server over HTTP, with JSON bodies and the token as a bearer header.</summary>
+/// <summary>
+/// The leaderboard server over HTTP, with JSON bodies and the token as a bearer header. Every answer is bounded:
+/// its body in size, the whole exchange in time; a redirect is followed only within the server's own origin,
+/// so the token never goes anywhere else.
+/// </summary>
 public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposable
 {
-    private readonly HttpClient http;
+    /// <summary>The largest answer read; the board's longest is a few kilobytes.</summary>
+    public const int MaxAnswerBytes = 256 * 1024;
 
-    public HttpLeaderboardConnection(Uri server, TimeSpan? timeout = null) =>
-        http = new HttpClient { BaseAddress = server, Timeout = timeout ?? TimeSpan.FromSeconds(10) };
+    /// <summary>Redirects followed at most, each within the server's origin.</summary>
+    public const int MaxRedirects = 3;
+
+    /// <summary>Rows of the board kept from one answer at most.</summary>
+    public const int MaxRows = 100;
+
+    private readonly HttpClient http;
+    private readonly Uri server;
+    private readonly TimeSpan timeout;
+
+    public HttpLeaderboardConnection(Uri server, TimeSpan? timeout = null)
+    {
+        this.server = server;
+        this.timeout = timeout ?? TimeSpan.FromSeconds(10);
+        // The time box is the request's own token, over the headers and the body alike.
+        http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    }
 
     public Task<ServerAnswer<(PlayerCredentials Player, string Name)>> RegisterAsync(string? name) =>
-        SendAsync(HttpMethod.Post, "players", name == null ? "" : NameBody(name), null,
-            json => (new PlayerCredentials(Text(json, "playerId"), Text(json, "token")), Text(json, "name")));
+        SendAsync(HttpMethod.Post, "players", name == null ? "" : NameBody(name), null, Registered);
 
     public Task<ServerAnswer<PlayerStanding>> ReadAsync(PlayerCredentials player) =>
         SendAsync(HttpMethod.Get, "players/" + Uri.EscapeDataString(player.PlayerId), null, player, Standing);
@@ -38,28 +58,71 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
 
     private async Task<ServerAnswer<T>> SendAsync<T>(HttpMethod method, string path, string? body, PlayerCredentials? player, Func<JsonElement, T> read)
     {
+        using var timeBox = new CancellationTokenSource(timeout);
         try
         {
-            using var request = new HttpRequestMessage(method, new Uri(path, UriKind.Relative));
-            if (body != null) request.Content = new StringContent(body, Encoding.UTF8, "application/json");
-            if (player != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
-            using var answer = await http.SendAsync(request).ConfigureAwait(false);
-            var failure = Failure(answer.StatusCode);
-            if (failure != ServerFailure.None) return new ServerAnswer<T>(default, failure);
-            using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync().ConfigureAwait(false));
-            return new ServerAnswer<T>(read(json.RootElement), ServerFailure.None);
+            var target = new Uri(server, path);
+            for (var redirects = 0; ; redirects++)
+            {
+                using var request = new HttpRequestMessage(method, target);
+                if (body != null) request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+                if (player != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
+                using var answer = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeBox.Token).ConfigureAwait(false);
+                if (IsRedirect(answer.StatusCode))
+                {
+                    // Elsewhere, or round and round: not this server's answer.
+                    var next = answer.Headers.Location is { } location ? new Uri(target, location) : null;
+                    if (next == null || !SameOrigin(next, server) || redirects >= MaxRedirects) return new ServerAnswer<T>(default, ServerFailure.Unreachable);
+                    target = next;
+                    continue;
+                }
+                var failure = Failure(answer.StatusCode);
+                if (failure != ServerFailure.None) return new ServerAnswer<T>(default, failure);
+                var bytes = await ReadBoundedAsync(answer.Content, timeBox.Token).ConfigureAwait(false);
+                if (bytes == null) return new ServerAnswer<T>(default, ServerFailure.Unreachable);
+                using var json = JsonDocument.Parse(bytes);
+                return new ServerAnswer<T>(read(json.RootElement), ServerFailure.None);
+            }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or ObjectDisposedException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or ObjectDisposedException or JsonException or KeyNotFoundException
+            or InvalidOperationException or FormatException or IOException or UriFormatException)
         {
-            // No answer, one that is not the API's, or a connection closed under it: as good as none.
+            // No answer, one too slow, too big or not the API's, or a connection closed under it: as good as none.
             return new ServerAnswer<T>(default, ServerFailure.Unreachable);
         }
     }
 
+    /// <summary>The body, or null when it is longer than <see cref="MaxAnswerBytes"/>.</summary>
+    private static async Task<byte[]?> ReadBoundedAsync(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > MaxAnswerBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[Math.Min(MaxAnswerBytes + 1, (int)(content.Headers.ContentLength ?? 16 * 1024) + 1)];
+        var length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (buffer.Length > MaxAnswerBytes) return null;
+                Array.Resize(ref buffer, Math.Min(MaxAnswerBytes + 1, buffer.Length * 2));
+            }
+            var read = await stream.ReadAsync(buffer.AsMemory(length), token).ConfigureAwait(false);
+            if (read == 0) break;
+            length += read;
+        }
+        return length > MaxAnswerBytes ? null : buffer[..length];
+    }
+
+    private static bool IsRedirect(HttpStatusCode status) => (int)status is 301 or 302 or 303 or 307 or 308;
+
+    private static bool SameOrigin(Uri a, Uri b) =>
+        string.Equals(a.Scheme, b.Scheme, StringComparison.OrdinalIgnoreCase) && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase) && a.Port == b.Port;
+
     private static ServerFailure Failure(HttpStatusCode status) => (int)status switch
     {
         >= 200 and < 300 => ServerFailure.None,
-        401 or 403 or 404 => ServerFailure.UnknownPlayer,
+        404 => ServerFailure.UnknownPlayer,
+        401 or 403 => ServerFailure.TokenRefused,
         400 or 422 => ServerFailure.Refused,
         _ => ServerFailure.Unreachable,
     };
@@ -68,8 +131,20 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
 
     private static string Text(JsonElement json, string name) => json.GetProperty(name).GetString() ?? throw new FormatException(name + " is null");
 
-    private static PlayerStanding Standing(JsonElement json) => new(Text(json, "name"), json.GetProperty("total").GetInt64());
+    // A server's id and token are kept only in the server's own shapes; a name that breaks the rule becomes the
+    // player's default one.
+    private static (PlayerCredentials, string) Registered(JsonElement json)
+    {
+        var player = new PlayerCredentials(Text(json, "playerId"), Text(json, "token"));
+        if (!PlayerIdentities.IsValid(player)) throw new FormatException("not an id and token of the server's shape");
+        return (player, DisplayName.Clean(Text(json, "name")) ?? DisplayName.Default(player.PlayerId));
+    }
+
+    private static PlayerStanding Standing(JsonElement json) => new(DisplayName.Clean(Text(json, "name")) ?? "", Total(json));
+
+    private static long Total(JsonElement json) => Math.Max(0, json.GetProperty("total").GetInt64());
 
     private static IReadOnlyList<BoardRow> Rows(JsonElement json) =>
-        json.EnumerateArray().Select(r => new BoardRow(r.GetProperty("rank").GetInt64(), Text(r, "name"), r.GetProperty("total").GetInt64())).ToList();
+        json.EnumerateArray().Take(MaxRows)
+            .Select(r => new BoardRow(Math.Max(0, r.GetProperty("rank").GetInt64()), DisplayName.Clean(Text(r, "name")) ?? "?", Total(r))).ToList();
 }

@@ -8,14 +8,14 @@ public sealed partial class LeaderboardClient
     {
         if (connection == null || busy || retryWaiting || !signInAsked) return;
         var player = Credentials;
-        if (player == null)
+        if (player == null || registerAfresh)
         {
             var name = DisplayName;
             Request(c => c.RegisterAsync(name.Length == 0 ? null : name), OnRegistered);
         }
         else if (!signedIn) Request(c => c.ReadAsync(player), OnReadBack);
         else if (renameWanted) Request(c => c.RenameAsync(player, DisplayName), OnRenamed);
-        else if (PendingTotal is { } pending) Request(c => c.ReportAsync(player, pending), OnReported);
+        else if (PendingTotal is { } pending) Request(c => c.ReportAsync(player, pending), answer => OnReported(answer, pending));
     }
 
     /// <summary>Runs a call on the thread pool and hands its answer to the game thread, then goes on with the next.</summary>
@@ -41,31 +41,39 @@ public sealed partial class LeaderboardClient
             return;
         }
         var (player, name) = answer.Value;
-        Prefs.SetString(PrefKeys.LeaderPlayerId, player.PlayerId);
-        Prefs.SetString(PrefKeys.LeaderToken, player.Token);
-        Prefs.Save();
+        if (!PlayerIdentities.IsValid(player))
+        {
+            SignInFailed();
+            return;
+        }
+        // Only this server's identity is replaced; the player keeps the others.
+        identities.Keep(Server!, player);
+        registerAfresh = false;
+        unknownAnswers = 0;
         SignedIn(new PlayerStanding(name, 0));
     }
 
     private void OnReadBack(ServerAnswer<PlayerStanding> answer)
     {
         if (answer.Succeeded) SignedIn(answer.Value!);
-        else if (answer.Failure == ServerFailure.UnknownPlayer) Forget();
+        else if (answer.Failure == ServerFailure.UnknownPlayer) NotKnown();
         else SignInFailed();
     }
 
     private void SignedIn(PlayerStanding standing)
     {
         signedIn = true;
+        unknownAnswers = 0;
         Mode = LeaderboardMode.Online;
         retrySeconds = FirstRetrySeconds;
         engine.Log.Log(SignedInLog);
+        var name = Leaderboard.DisplayName.Clean(standing.Name);
         if (DisplayName.Length == 0)
         {
-            Prefs.SetString(PrefKeys.LeaderName, standing.Name);
+            if (name != null) Prefs.SetString(PrefKeys.LeaderName, name);
             Prefs.Save();
         }
-        else if (DisplayName != standing.Name) renameWanted = true;
+        else if (DisplayName != name) renameWanted = true;
         // Totals won before there was a server, or on another board, count as unsent.
         var total = Prefs.GetInt(PrefKeys.LeaderScore);
         if (total > standing.Total) KeepPending(total);
@@ -87,14 +95,21 @@ public sealed partial class LeaderboardClient
         if (answer.Succeeded) BoardChanged?.Invoke();
     }
 
-    private void OnReported(ServerAnswer<long> answer)
+    private void OnReported(ServerAnswer<long> answer, long sent)
     {
-        if (answer.Succeeded) Confirm(answer.Value);
-        Failed(answer.Failure);
-        if (answer.Succeeded) BoardChanged?.Invoke();
+        if (!answer.Succeeded)
+        {
+            Failed(answer.Failure);
+            return;
+        }
+        Confirm(answer.Value);
+        // A server that answers but holds less than was sent has not taken it: ask again only after the backoff.
+        if (answer.Value >= sent) Failed(ServerFailure.None);
+        else RetryLater();
+        BoardChanged?.Invoke();
     }
 
-    /// <summary>After a request of a signed-in player: a lost player signs in afresh, anything else but success waits and tries again.</summary>
+    /// <summary>After a request of a signed-in player: a player the server says it does not know signs in again, anything else but success waits and tries again.</summary>
     private void Failed(ServerFailure failure)
     {
         switch (failure)
@@ -102,9 +117,10 @@ public sealed partial class LeaderboardClient
             case ServerFailure.None:
                 Mode = LeaderboardMode.Online;
                 retrySeconds = FirstRetrySeconds;
+                unknownAnswers = 0;
                 break;
             case ServerFailure.UnknownPlayer:
-                Forget();
+                NotKnown();
                 break;
             case ServerFailure.Refused:
                 RetryLater();
@@ -116,13 +132,16 @@ public sealed partial class LeaderboardClient
         }
     }
 
-    /// <summary>The server no longer knows the player (its board was started afresh): register again; the pending total is kept.</summary>
-    private void Forget()
+    /// <summary>
+    /// The server says it does not know the player (its board was started afresh). Said twice in a row, after the
+    /// backoff, the player registers there again; one answer alone changes nothing. The pending total is kept.
+    /// </summary>
+    private void NotKnown()
     {
-        Prefs.DeleteKey(PrefKeys.LeaderPlayerId);
-        Prefs.DeleteKey(PrefKeys.LeaderToken);
-        Prefs.Save();
         signedIn = false;
+        Mode = LeaderboardMode.Offline;
+        if (++unknownAnswers >= UnknownAnswersToRegister) registerAfresh = true;
+        else RetryLater();
     }
 
     /// <summary>Reads the top of the board and the player's own row for the popup; <paramref name="show"/> gets them on the game thread.</summary>

@@ -19,8 +19,12 @@ public sealed partial class LeaderboardClient
     public const float LongestRetrySeconds = 120f;
     public const int TopCount = 10;
 
+    /// <summary>Answers in a row saying the server does not know the player before registering there afresh.</summary>
+    public const int UnknownAnswersToRegister = 2;
+
     private readonly GameEngine engine;
     private readonly Func<Uri, ILeaderboardConnection> connect;
+    private readonly PlayerIdentities identities;
     private ILeaderboardConnection? connection;
 
     // Answers to a connection that has since been replaced are dropped.
@@ -31,12 +35,15 @@ public sealed partial class LeaderboardClient
     private bool signedIn;
     private bool retryWaiting;
     private bool renameWanted;
+    private bool registerAfresh;
+    private int unknownAnswers;
     private float retrySeconds = FirstRetrySeconds;
 
     public LeaderboardClient(GameEngine engine, Func<Uri, ILeaderboardConnection>? connect = null)
     {
         this.engine = engine;
         this.connect = connect ?? (server => new HttpLeaderboardConnection(server));
+        identities = new PlayerIdentities(engine.Prefs);
         Connect(ParseServer(Prefs.GetString(PrefKeys.LeaderServer)));
     }
 
@@ -48,7 +55,7 @@ public sealed partial class LeaderboardClient
 
     public LeaderboardMode Mode { get; private set; } = LeaderboardMode.Local;
 
-    /// <summary>The player's id on the server once registered.</summary>
+    /// <summary>The player's id on the server in use once registered there.</summary>
     public string? PlayerId => Credentials?.PlayerId;
 
     /// <summary>The highest total the server has not confirmed, or null when it holds them all.</summary>
@@ -59,10 +66,7 @@ public sealed partial class LeaderboardClient
 
     private IPreferenceStore Prefs => engine.Prefs;
 
-    private PlayerCredentials? Credentials =>
-        Prefs.GetString(PrefKeys.LeaderPlayerId) is { Length: > 0 } id && Prefs.GetString(PrefKeys.LeaderToken) is { Length: > 0 } token
-            ? new PlayerCredentials(id, token)
-            : null;
+    private PlayerCredentials? Credentials => Server == null ? null : identities.For(Server);
 
     /// <summary>An http or https address, or null for anything else.</summary>
     public static Uri? ParseServer(string? text) =>
@@ -122,6 +126,8 @@ public sealed partial class LeaderboardClient
         generation++;
         busy = false;
         signedIn = false;
+        registerAfresh = false;
+        unknownAnswers = 0;
         CancelRetry();
         retrySeconds = FirstRetrySeconds;
         Server = server;

@@ -65,8 +65,10 @@ public sealed class FillTests
     // Left, right and below are avoided, the rest drawn evenly.
     [InlineData("y r . g o\no g b y r", 5, new[] { 3, 4 })]
     // The second column ignores its left neighbour; the last column has no right one.
-    [InlineData("r . b\ng r y", 3, new[] { 1 })]
+    [InlineData("y . b\ng r y", 4, new[] { 1, 3 })]
     [InlineData("y r .\no g b", 5, new[] { 1, 3, 4 })]
+    // Neighbours that would leave a single colour: only the lower one is avoided.
+    [InlineData("r g . b\nb r g r", 3, new[] { 0, 2 })]
     // Every colour avoided: any colour at all.
     [InlineData("g r . g\nb g b y", 3, new[] { 0, 1, 2 })]
     public void A_new_piece_avoids_the_colours_beside_and_below_it(string picture, int colours, int[] expected)

@@ -27,6 +27,38 @@ public sealed class RestFlowTests
     }
 
     [Fact]
+    public void A_cascade_stopped_at_the_bound_shows_the_settled_board_and_play_goes_on()
+    {
+        // Refills fed past the undestroyable blocks and the holes slide on and on; a bound of one pass stops the first.
+        var board = new BoardFixture("g . r b\n. . g r\n. r . b\ng g r b\nr r . .",
+            "11 56 20 11\n16 11 11 11\n11 11 00 11\n11 11 11 11\n20 11 00 00", "MODE 0\nLIMIT 0/20\nCOLOR LIMIT 3\nSTARS 10/20/30");
+        Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing, 3f));
+        board.Session.PassBound = 1;
+        board.Drag(2, 3, SwapDirection.Left);
+        board.Settle();
+
+        Assert.Equal(1, board.Session.SettledMoves);
+        Assert.Contains(BoardDirector.SettleLogPrefix + "1 passes", board.Game.Host.Log.Lines);
+        Assert.Equal(GameState.Playing, board.Level.State);
+        Assert.Equal(19, board.Session.LimitLeft);
+        var views = board.Level.Director.Board!;
+        foreach (var cell in board.Session.Board.Cells)
+        {
+            if (!cell.CanTakePiece) continue;
+            var view = views.ViewOf(cell.Piece);
+            Assert.True(view != null, $"{cell} shows no piece");
+            Assert.Equal((cell.Piece!.Kind, cell.Piece.Colour), (view.ShownKind, view.ShownColour));
+            Assert.Equal(views.CellPosition(cell.Column, cell.Row).X, view.GameObject.Position.X, 3);
+        }
+
+        board.Session.PassBound = SessionRules.MaxPassesPerMove;
+        Assert.True(board.Game.PlayFoundSwap());
+        board.Settle();
+        Assert.Equal(18, board.Session.LimitLeft);
+        Assert.Equal(1, board.Session.SettledMoves);
+    }
+
+    [Fact]
     public void The_developer_reshuffle_leaves_a_cascade_alone()
     {
         var board = BoardFixture.InPlay("r g r b\ng r b g\nb g g r");

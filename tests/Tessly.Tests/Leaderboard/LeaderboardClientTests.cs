@@ -35,9 +35,10 @@ public sealed class LeaderboardClientTests : IDisposable
             Assert.Equal([(1L, "Bob", annTotal + 5L), (2L, "Ann", (long)annTotal)], board.Top.Select(r => (r.Rank, r.Name, r.Total)));
             Assert.Equal(game == ann ? "Ann" : "Bob", board.Own?.Name);
         }
-        var token = ann.Prefs.GetString(PrefKeys.LeaderToken);
+        var kept = new PlayerIdentities(ann.Prefs).For(server.Address)!;
+        var token = kept.Token;
         Assert.True(token.Length > 20);
-        Assert.Equal(ann.Client.PlayerId, ann.Prefs.GetString(PrefKeys.LeaderPlayerId));
+        Assert.Equal(ann.Client.PlayerId, kept.PlayerId);
         Assert.Single(ann.Fixture.Host.Log.Lines, l => l == LeaderboardClient.SignedInLog);
         Assert.Contains(LeaderboardClient.SubmitLogPrefix + annTotal, ann.Fixture.Host.Log.Lines);
         Assert.DoesNotContain(ann.Fixture.Host.Log.Lines, l => l.Contains(token, StringComparison.Ordinal));

@@ -66,7 +66,7 @@ public sealed class ReplayRunTests
 
     [Theory]
     [InlineData("level text changed", "the level has changed since")]
-    [InlineData("rules 1|rules 2", "recorded with another version of the game")]
+    [InlineData("rules 2|rules 1", "recorded with another version of the game")]
     [InlineData("tessly-replay 2|tessly-replay 7", "this game reads replays of format 1 to 2")]
     [InlineData("end won|end drawn", "\"drawn\" is no result")]
     [InlineData("swap|shuffle", "\"shuffle\" is no action")]
