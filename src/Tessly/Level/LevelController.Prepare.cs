@@ -28,6 +28,8 @@ public sealed partial class LevelController
             return false;
         }
 
+        // Online, the server's seed for the level is asked for now and taken if it came by the time play starts.
+        if (!IsReplaying) Game.Leaderboard.AskGrant(CurrentLevel);
         ShowMap(false);
         GameField.Position = Vector3.Zero;
         LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
@@ -71,7 +73,10 @@ public sealed partial class LevelController
         if (playback is { } replay) boosts = StartReplayedLevel(replay);
         else
         {
-            LevelSeed = Game.Rules.NextULong();
+            // Drawn either way, so the seeds of later offline games do not depend on the network.
+            var offlineSeed = Game.Rules.NextULong();
+            LevelGrant = Game.Leaderboard.TakeGrant(CurrentLevel);
+            LevelSeed = LevelGrant?.Seed ?? offlineSeed;
             boosts = TakePreLevelBoosts();
         }
         Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));

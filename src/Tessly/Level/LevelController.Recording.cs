@@ -6,6 +6,12 @@ public sealed partial class LevelController
 {
     private ReplayRecorder? recorder;
 
+    // The level's best score rose: its replay goes to the leaderboard when it ends.
+    private bool bestRose;
+
+    /// <summary>The seed the leaderboard granted for the level in play, or null for a game played offline.</summary>
+    public LevelGrant? LevelGrant { get; private set; }
+
     /// <summary>The hash of the level text read last (<see cref="Replay.HashOf"/>).</summary>
     public string LevelTextHash { get; private set; } = "";
 
@@ -47,6 +53,8 @@ public sealed partial class LevelController
         recorder = null;
         LastReplay = ended.Finish(result, Score, Stars, Session);
         Game.Replays?.Keep(LastReplay);
+        if (bestRose && result == ReplayResult.Won) Game.Leaderboard.SubmitReplay(LastReplay, LevelGrant);
+        bestRose = false;
     }
 
     // Only the changes of state a player makes are actions, and every start of play: a timed level's clock

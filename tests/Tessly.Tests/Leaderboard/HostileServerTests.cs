@@ -159,7 +159,7 @@ public sealed class HostileServerTests : IDisposable
     }
 
     [Fact]
-    public async Task A_server_that_holds_less_than_was_reported_gets_one_report_at_a_time_backing_off()
+    public async Task A_server_that_keeps_failing_replays_gets_one_at_a_time_backing_off()
     {
         await using var server = await StartAsync(async c =>
         {
@@ -168,21 +168,19 @@ public sealed class HostileServerTests : IDisposable
             else
             {
                 await Task.Delay(20);
-                await Json(c, 200, "{\"total\":0}");
+                await Json(c, 503, "{\"error\":\"busy\"}");
             }
         });
         var game = new OnlineGame(server.Address, name: "Ann");
         Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
-        game.Prefs.SetInt(PrefKeys.LeaderScore, 500);
-        game.Client.SubmitTotal();
-        game.Client.SubmitTotal();
-        // Ten seconds of game time: reports at 0, 2 and 6 seconds.
+        var total = game.WinLevel();
+        var sent = server.Count("POST /players/" + PlayerId + "/replays");
+        // Ten seconds of game time: tries at 0, 2 and 6 seconds.
         game.RunUntil(() => false, 600);
 
-        Assert.InRange(server.Count("POST /players/" + PlayerId + "/total"), 2, 4);
+        Assert.InRange(server.Count("POST /players/" + PlayerId + "/replays") - sent, 1, 4);
         Assert.Equal(1, server.MostUnderWay);
-        Assert.Equal(500, game.Client.PendingTotal);
-        Assert.Equal(LeaderboardMode.Online, game.Client.Mode);
+        Assert.Equal(total, game.Client.PendingTotal);
     }
 
     public void Dispose()
