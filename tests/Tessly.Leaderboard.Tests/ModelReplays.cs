@@ -1,9 +1,8 @@
-using System.Collections.Immutable;
 using Tessly.Model;
 
 namespace Tessly.Leaderboard.Tests;
 
-/// <summary>Won games of shipped levels played by the rules' own bot, written as the game writes a replay, checks and all.</summary>
+/// <summary>Won games of shipped levels played by the rules' own bot, written as the game writes a replay.</summary>
 public static class ModelReplays
 {
     public static string LevelText(int level)
@@ -13,38 +12,11 @@ public static class ModelReplays
         return File.ReadAllText(Path.Combine(dir!.FullName, "content", "Levels", level + ".txt"));
     }
 
-    /// <summary>A level of moves won with the goal bot on <paramref name="seed"/>, a swap a second.</summary>
+    /// <summary>A level of moves won with the goal bot on <paramref name="seed"/>.</summary>
     public static Replay Won(int level, ulong seed)
     {
-        var text = LevelText(level);
-        var definition = LevelReader.Read(text);
-        Assert.Equal(LimitKind.Moves, definition.Limit);
-        var session = new LevelSession(definition, new RuleRandom(seed));
-        session.PlayToRest();
-        var policy = new GoalPolicy();
-        var actions = ImmutableArray.CreateBuilder<ReplayAction>();
-        actions.Add(new ReplayAction(1f, ReplayVerb.Play));
-        var time = 1f;
-        while (session.State == LevelState.Playing && policy.Choose(session) is { } swap)
-        {
-            time += 1f;
-            actions.Add(new ReplayAction(time, ReplayVerb.Swap, swap.Column, swap.Row, ReplayText.DirectionName(swap.Direction), ReplayCheck.Of(session)));
-            session.PlayMove(swap);
-        }
-        Assert.Equal(LevelState.Won, session.State);
-        var replay = new Replay
-        {
-            Rules = SessionRules.Version,
-            Date = new DateTimeOffset(2027, 1, 5, 0, 0, 0, TimeSpan.Zero),
-            Level = level,
-            LevelHash = Replay.HashOf(text),
-            Seed = seed,
-            Clock = new ReplayClock(1f, 1f, 0f),
-            Boosts = default,
-            Settings = PlaySettings.Default,
-            Actions = actions.ToImmutable(),
-            End = new ReplayEnd(ReplayResult.Won, session.Score, session.Stars, time + 5f, ReplayCheck.Of(session)),
-        };
-        return replay with { StartCheck = ReplayCheck.OfStart(replay) };
+        var replay = BotReplay.Record(level, LevelText(level), seed, new GoalPolicy());
+        Assert.Equal(ReplayResult.Won, replay.End.Result);
+        return replay;
     }
 }
