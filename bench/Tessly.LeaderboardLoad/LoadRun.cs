@@ -31,7 +31,7 @@ public static class LoadRun
         {
             await using var server = await RunningLeaderboard.StartAsync(
                 ["--urls", "http://127.0.0.1:0", .. storeArgs,
-                 "--Leaderboard:RequestsPerToken=1000000", "--Leaderboard:RequestsPerAddress=1000000"]);
+                 "--Leaderboard:RequestsPerToken=1000000", "--Leaderboard:RequestsPerAddress=1000000", "--Leaderboard:RegistrationsPerAddress=1000000"]);
             if (!server.Address.IsLoopback) throw new InvalidOperationException("the load run talks to loopback only");
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clientCount }) { BaseAddress = server.Address };
             using var stop = new CancellationTokenSource(TimeLimit);

@@ -27,16 +27,17 @@ public static class BoardEndpoints
         return rows == null ? PlayerEndpoints.Refuse(StatusCodes.Status404NotFound, "no such player") : Results.Ok(rows);
     }
 
-    private static async Task<IResult> Health(ILeaderboardStore store)
+    /// <summary>Writes to the store and reads it back within the store time-out; says ok or not, and nothing more.</summary>
+    private static async Task<IResult> Health(ILeaderboardStore store, LeaderboardOptions options)
     {
         try
         {
-            await store.CheckAsync();
-            return Results.Ok(new HealthAnswer("ok", store.Kind));
+            await store.CheckAsync().WaitAsync(TimeSpan.FromMilliseconds(options.StoreTimeoutMilliseconds));
+            return Results.Ok(new HealthAnswer("ok"));
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            return Results.Json(new HealthAnswer("unreachable", store.Kind), LeaderboardJsonContext.Default.HealthAnswer, statusCode: StatusCodes.Status503ServiceUnavailable);
+            return Results.Json(new HealthAnswer("unavailable"), LeaderboardJsonContext.Default.HealthAnswer, statusCode: StatusCodes.Status503ServiceUnavailable);
         }
     }
 

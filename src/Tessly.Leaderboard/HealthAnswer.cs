@@ -1,4 +1,4 @@
 namespace Tessly.Leaderboard;
 
-/// <summary>"ok", or "unreachable" with 503, and which store answered.</summary>
-public sealed record HealthAnswer(string Status, string Store);
+/// <summary>"ok", or "unavailable" with 503.</summary>
+public sealed record HealthAnswer(string Status);

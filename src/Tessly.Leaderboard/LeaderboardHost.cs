@@ -1,9 +1,9 @@
-using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.RateLimiting;
+using System.Net;
+using Microsoft.AspNetCore.HttpOverrides;
 
 namespace Tessly.Leaderboard;
 
-/// <summary>Puts the server together from its command line: the store, the rate limits and the endpoints.</summary>
+/// <summary>Puts the server together from its command line: the store, the limits and the endpoints.</summary>
 public static class LeaderboardHost
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
@@ -15,6 +15,8 @@ public static class LeaderboardHost
     {
         var builder = WebApplication.CreateSlimBuilder(args);
         if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrl);
+        // The slim builder leaves https:// addresses and certificates from the settings out unless asked.
+        builder.WebHost.UseKestrelHttpsConfiguration();
         // A line per request would cost more than the request itself under load.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         var options = builder.Configuration.GetSection(LeaderboardOptions.Section).Get<LeaderboardOptions>() ?? new LeaderboardOptions();
@@ -23,46 +25,43 @@ public static class LeaderboardHost
         {
             throw new ArgumentException($"Leaderboard:MaxTotal must be from 0 to {SqliteTotalCounts.Largest} (got {options.MaxTotal})");
         }
-        builder.Services.AddSingleton(options);
+        builder.WebHost.ConfigureKestrel(kestrel => ServerLimits.Apply(kestrel.Limits, options));
         var store = StoreAddress.Open(builder.Configuration["store"], options);
+        builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton<IRateBuckets>(store is RedisLeaderboardStore redis ? redis.RateBuckets() : new MemoryRateBuckets(TimeProvider.System));
+        builder.Services.AddSingleton<RequestLimits>();
         builder.Services.AddSingleton(clock);
         builder.Services.AddSingleton(CampaignLevels.Load(options.LevelsFolder));
         builder.Services.AddSingleton(new ReplayChecking(options.VerifyWorkers));
         builder.Services.AddSingleton(new GrantSigner(GrantKey.Find(options, store), clock, TimeSpan.FromMinutes(options.GrantMinutes)));
-        builder.Services.AddRateLimiter(limiter =>
-        {
-            limiter.GlobalLimiter = PartitionedRateLimiter.CreateChained(ByAddress(options), ByToken(options));
-            limiter.OnRejected = (context, cancel) =>
-            {
-                context.HttpContext.Response.StatusCode = StatusCodes.Status429TooManyRequests;
-                context.HttpContext.Response.Headers.RetryAfter = options.RateWindowSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                return new ValueTask(context.HttpContext.Response.WriteAsJsonAsync(new ErrorAnswer("too many requests; try again later"), LeaderboardJsonContext.Default.ErrorAnswer, cancellationToken: cancel));
-            };
-        });
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJsonContext.Default));
 
         var app = builder.Build();
-        app.UseRateLimiter();
+        app.Use(StoreOutage.AnswerAsync);
+        if (options.TrustedProxies.Length > 0) app.UseForwardedHeaders(Forwarding(options.TrustedProxies));
+        app.UseRouting();
+        app.Use(RequestLimits.RefuseOverBudgetAsync);
+        app.Use(JsonWrites.RefuseOthersAsync);
         PlayerEndpoints.Map(app);
         ReplayEndpoints.Map(app);
+        TokenEndpoints.Map(app);
         BoardEndpoints.Map(app);
         return app;
     }
 
-    private static PartitionedRateLimiter<HttpContext> ByAddress(LeaderboardOptions options) =>
-        PartitionedRateLimiter.Create<HttpContext, string>(context => RateLimitPartition.GetFixedWindowLimiter(
-            context.Connection.RemoteIpAddress?.ToString() ?? "", _ => Window(options.RequestsPerAddress, options)));
-
-    private static PartitionedRateLimiter<HttpContext> ByToken(LeaderboardOptions options) =>
-        PartitionedRateLimiter.Create<HttpContext, string>(context => PlayerToken.FromRequest(context.Request) is { } token
-            ? RateLimitPartition.GetFixedWindowLimiter(token, _ => Window(options.RequestsPerToken, options))
-            : RateLimitPartition.GetNoLimiter(""));
-
-    private static FixedWindowRateLimiterOptions Window(int permits, LeaderboardOptions options) => new()
+    /// <summary><c>X-Forwarded-For</c> read from the right, through the trusted proxies only, to the first address that is not one.</summary>
+    private static ForwardedHeadersOptions Forwarding(string[] trusted)
     {
-        PermitLimit = permits,
-        Window = TimeSpan.FromSeconds(options.RateWindowSeconds),
-        QueueLimit = 0,
-    };
+        var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = null };
+        // Loopback is trusted by default; here only the proxies named are.
+        forwarding.KnownProxies.Clear();
+        forwarding.KnownIPNetworks.Clear();
+        foreach (var proxy in trusted)
+        {
+            if (proxy.Contains('/', StringComparison.Ordinal)) forwarding.KnownIPNetworks.Add(System.Net.IPNetwork.Parse(proxy));
+            else forwarding.KnownProxies.Add(IPAddress.Parse(proxy));
+        }
+        return forwarding;
+    }
 }

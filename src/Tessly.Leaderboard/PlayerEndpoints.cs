@@ -7,7 +7,7 @@ public static class PlayerEndpoints
 {
     public static void Map(WebApplication app)
     {
-        app.MapPost("/players", Register);
+        app.MapPost("/players", Register).WithMetadata(new RegistrationLimit());
         app.MapGet("/players/{playerId}", Read);
         app.MapPut("/players/{playerId}/name", Rename);
     }
@@ -15,7 +15,9 @@ public static class PlayerEndpoints
     private static async Task<IResult> Register(HttpRequest request, ILeaderboardStore store)
     {
         var playerId = PlayerToken.NewPlayerId();
-        var asked = request.ContentLength is > 0 ? await ReadName(request) : new NameRequest(null);
+        // Chunked bodies too: a body that is there is read, so the size bound sees it.
+        var hasBody = request.HttpContext.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpRequestBodyDetectionFeature>()?.CanHaveBody ?? request.ContentLength is > 0;
+        var asked = hasBody ? await ReadName(request) : new NameRequest(null);
         if (asked == null) return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"name\": \"...\"} or empty");
         var name = asked.Name == null ? DisplayName.Default(playerId) : DisplayName.Clean(asked.Name);
         if (name == null) return Refuse(StatusCodes.Status422UnprocessableEntity, DisplayName.Rule);
@@ -42,16 +44,16 @@ public static class PlayerEndpoints
         return Results.Ok(new PlayerAnswer(playerId, name, player!.Total));
     }
 
-    /// <summary>The player when the request carries their token; otherwise the answer that refuses it.</summary>
+    /// <summary>The player when the request carries their token and they have budget left; otherwise the answer that refuses it.</summary>
     internal static async Task<(PlayerRecord? Player, IResult? Refusal)> Authenticate(string playerId, HttpRequest request, ILeaderboardStore store)
     {
         var token = PlayerToken.FromRequest(request);
         if (token == null) return (null, Refuse(StatusCodes.Status401Unauthorized, "the request needs 'Authorization: Bearer TOKEN'"));
         var player = await store.FindPlayerAsync(playerId);
         if (player == null) return (null, Refuse(StatusCodes.Status404NotFound, "no such player"));
-        return PlayerToken.Matches(token, player.TokenHash)
-            ? (player, null)
-            : (null, Refuse(StatusCodes.Status403Forbidden, "the token is not this player's"));
+        if (!PlayerToken.Matches(token, player.TokenHash)) return (null, Refuse(StatusCodes.Status403Forbidden, "the token is not this player's"));
+        var wait = await request.HttpContext.RequestServices.GetRequiredService<RequestLimits>().TakeForPlayerAsync(playerId);
+        return wait > TimeSpan.Zero ? (null, new TooManyRequests(wait)) : (player, null);
     }
 
     private static async Task<NameRequest?> ReadName(HttpRequest request)

@@ -12,7 +12,7 @@ public static class ReplayEndpoints
     public static void Map(WebApplication app)
     {
         app.MapPost("/players/{playerId}/grants", GrantAsync);
-        app.MapPost("/players/{playerId}/replays", SubmitAsync);
+        app.MapPost("/players/{playerId}/replays", SubmitAsync).TakesReplayBodies(app.Services.GetRequiredService<LeaderboardOptions>());
         app.MapPost("/players/{playerId}/total", () => PlayerEndpoints.Refuse(StatusCodes.Status410Gone,
             "totals are not taken: send each won level's replay to /players/{id}/replays, and the total is the sum of the verified bests"));
     }
@@ -41,8 +41,8 @@ public static class ReplayEndpoints
     {
         var (_, refusal) = await PlayerEndpoints.Authenticate(playerId, request, store);
         if (refusal != null) return refusal;
-        if (request.ContentLength > options.MaxReplayBytes) return TooLarge(options);
-        var body = await ReadBoundedAsync(request, options.MaxReplayBytes + 1024);
+        // The text's bound is checked once it is read: its escapes make the body longer than the replay.
+        var body = await ReadBoundedAsync(request, options.MaxReplayBodyBytes);
         if (body == null) return TooLarge(options);
         ReplaySubmission? submission;
         try

@@ -19,6 +19,9 @@ public sealed class RunningLeaderboard : IAsyncDisposable
     /// <summary>The server's store, for tests that set a board up without playing for it.</summary>
     public ILeaderboardStore Store => app.Services.GetRequiredService<ILeaderboardStore>();
 
+    /// <summary>The server's own services, for a test that reaches past the API (its store, say).</summary>
+    public IServiceProvider Services => app.Services;
+
     /// <summary>Starts a server with these arguments; <c>--urls http://127.0.0.1:0</c> picks a free port.</summary>
     public static Task<RunningLeaderboard> StartAsync(params string[] args) => StartAsync(TimeProvider.System, args);
 

@@ -7,18 +7,19 @@ public static class StoreAddress
 
     public static ILeaderboardStore Open(string? address, LeaderboardOptions options)
     {
-        if (string.IsNullOrWhiteSpace(address)) return new SqliteLeaderboardStore(DefaultSqliteFile);
+        var timeout = TimeSpan.FromMilliseconds(options.StoreTimeoutMilliseconds);
+        if (string.IsNullOrWhiteSpace(address)) return new SqliteLeaderboardStore(DefaultSqliteFile, timeout);
         if (address.StartsWith("sqlite:", StringComparison.OrdinalIgnoreCase))
         {
             var path = address["sqlite:".Length..];
             if (path.Length == 0) throw new ArgumentException("--store sqlite:PATH needs a path");
-            return new SqliteLeaderboardStore(path);
+            return new SqliteLeaderboardStore(path, timeout);
         }
         if (address.StartsWith("redis://", StringComparison.OrdinalIgnoreCase))
         {
             var endpoint = address["redis://".Length..].TrimEnd('/');
             if (endpoint.Length == 0) throw new ArgumentException("--store redis://HOST:PORT needs a host");
-            return RedisLeaderboardStore.Connect(endpoint, options.RedisKeyPrefix);
+            return RedisLeaderboardStore.Connect(endpoint, options.RedisKeyPrefix, timeout);
         }
         throw new ArgumentException($"--store: '{address}' is neither sqlite:PATH nor redis://HOST:PORT");
     }

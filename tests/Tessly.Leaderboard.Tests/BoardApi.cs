@@ -1,15 +1,16 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 
 namespace Tessly.Leaderboard.Tests;
 
-/// <summary>A plain HTTP caller of one server, with a player registered on demand.</summary>
-public sealed class BoardApi(Uri address, ILeaderboardStore? store = null) : IDisposable
+/// <summary>A plain HTTP caller of one server, with a player registered on demand; from another loopback address if asked.</summary>
+public sealed class BoardApi(Uri address, IPAddress? from = null, ILeaderboardStore? store = null) : IDisposable
 {
-    private readonly HttpClient http = new() { BaseAddress = address };
+    private readonly HttpClient http = new(Handler(from)) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) };
 
     public sealed record Player(string PlayerId, string Token, string Name);
 
@@ -64,4 +65,26 @@ public sealed class BoardApi(Uri address, ILeaderboardStore? store = null) : IDi
     }
 
     public void Dispose() => http.Dispose();
+
+    private static SocketsHttpHandler Handler(IPAddress? from)
+    {
+        var handler = new SocketsHttpHandler();
+        if (from == null) return handler;
+        handler.ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        };
+        return handler;
+    }
 }

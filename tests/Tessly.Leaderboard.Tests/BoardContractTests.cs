@@ -17,7 +17,9 @@ public abstract partial class BoardContractTests
     /// <summary>A server on a free loopback port with an empty board, and a caller of it.</summary>
     private sealed class TestBoard(RunningLeaderboard server) : IAsyncDisposable
     {
-        public BoardApi Api { get; } = new(server.Address, server.Store);
+        public BoardApi Api { get; } = new(server.Address, store: server.Store);
+
+        public RunningLeaderboard Server => server;
 
         public async ValueTask DisposeAsync()
         {
@@ -31,7 +33,7 @@ public abstract partial class BoardContractTests
     private async Task<TestBoard> StartAsync(TimeProvider clock, params string[] extra)
     {
         RequireStore();
-        return new TestBoard(await RunningLeaderboard.StartAsync(clock, ["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", .. extra]));
+        return new TestBoard(await RunningLeaderboard.StartAsync(clock, ["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", "--Leaderboard:RegistrationsPerAddress=1000", .. extra]));
     }
 
     [SkippableTheory]

@@ -12,6 +12,6 @@ public sealed class HealthTests
         using var api = new BoardApi(server.Address);
         using var answer = await api.GetAsync("/health");
         Assert.Equal(HttpStatusCode.ServiceUnavailable, answer.StatusCode);
-        Assert.Contains("unreachable", await answer.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains("not answering", await answer.Content.ReadAsStringAsync(), StringComparison.Ordinal);
     }
 }

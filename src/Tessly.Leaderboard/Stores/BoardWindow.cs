@@ -21,8 +21,4 @@ public static class BoardWindow
         }
         return standings;
     }
-
-    /// <summary>Where a window of <paramref name="count"/> rows starts so that <paramref name="position"/> is as central as a board of <paramref name="size"/> allows.</summary>
-    public static long Start(long position, long size, int count) =>
-        Math.Max(0, Math.Min(position - (count - 1) / 2, size - count));
 }

@@ -9,7 +9,7 @@ public interface ILeaderboardStore : IAsyncDisposable
     /// <summary>"sqlite" or "redis", for the health answer.</summary>
     string Kind { get; }
 
-    /// <summary>Throws when the store cannot be reached.</summary>
+    /// <summary>Writes a mark and reads it back; throws when the store cannot be reached or written.</summary>
     Task CheckAsync();
 
     /// <summary>Adds a player with a total of 0.</summary>
@@ -19,6 +19,9 @@ public interface ILeaderboardStore : IAsyncDisposable
     Task<PlayerRecord?> FindPlayerAsync(string playerId);
 
     Task RenameAsync(string playerId, string name);
+
+    /// <summary>Replaces the token hash if it is still <paramref name="oldHash"/>; false when another change came first.</summary>
+    Task<bool> ReplaceTokenAsync(string playerId, string oldHash, string newHash);
 
     /// <summary>Keeps the higher of the stored total and <paramref name="total"/>; answers the total now stored.</summary>
     Task<long> ReportAsync(string playerId, long total);
@@ -35,9 +38,12 @@ public interface ILeaderboardStore : IAsyncDisposable
     /// <summary>The key grants are signed with: the one kept in the store, else <paramref name="candidate"/>, kept now.</summary>
     Task<byte[]> SigningKeyAsync(byte[] candidate);
 
-    /// <summary>The first <paramref name="count"/> players.</summary>
+    /// <summary>The first <paramref name="count"/> players, read from one consistent view of the board.</summary>
     Task<IReadOnlyList<Standing>> TopAsync(int count);
 
-    /// <summary><paramref name="count"/> players with the given one as near the middle as the board allows; null for an unknown id.</summary>
+    /// <summary>
+    /// <paramref name="count"/> players with the given one as near the middle as the board allows, read from one
+    /// consistent view, so the player's own row is always among them; null for an unknown id.
+    /// </summary>
     Task<IReadOnlyList<Standing>?> AroundAsync(string playerId, int count);
 }

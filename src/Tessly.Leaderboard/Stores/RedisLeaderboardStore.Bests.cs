@@ -22,21 +22,24 @@ public sealed partial class RedisLeaderboardStore
         return {total, sum(KEYS[1])}
         """;
 
+    // Under the board's hash tag, so a script's keys stay on one node of a cluster.
+    private RedisKey Key(string name) => "{" + prefix + "}" + name;
+
     public async Task<BestTotals> KeepBestAsync(string playerId, int level, long score, bool ranked)
     {
         var answer = (RedisResult[])(await Db.ScriptEvaluateAsync(KeepBestScript,
-            [prefix + "bests:" + playerId, prefix + "ranked:" + playerId, board],
+            [Key("bests:" + playerId), Key("ranked:" + playerId), board],
             [level, score, ranked ? "1" : "0", playerId]))!;
         return new BestTotals((long)answer[0], (long)answer[1]);
     }
 
     public Task<bool> UseGrantAsync(string grantId, DateTimeOffset expires, DateTimeOffset now) =>
         // Kept a day past its expiry: by then the grant is refused for its time anyway.
-        Db.StringSetAsync(prefix + "grant:" + grantId, 1, expires.AddDays(1) - now, When.NotExists);
+        Db.StringSetAsync(Key("grant:" + grantId), 1, expires.AddDays(1) - now, When.NotExists);
 
     public async Task<byte[]> SigningKeyAsync(byte[] candidate)
     {
-        RedisKey key = prefix + "grant-key";
+        var key = Key("grant-key");
         await Db.StringSetAsync(key, Convert.ToBase64String(candidate), when: When.NotExists);
         return Convert.FromBase64String((await Db.StringGetAsync(key))!);
     }

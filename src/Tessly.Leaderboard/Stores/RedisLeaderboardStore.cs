@@ -1,3 +1,4 @@
+using System.Globalization;
 using StackExchange.Redis;
 
 namespace Tessly.Leaderboard;
@@ -5,31 +6,80 @@ namespace Tessly.Leaderboard;
 /// <summary>
 /// The board in Redis: a sorted set of player ids scored by total, and two hashes for names and token hashes.
 /// Ranks and ranges are the sorted set's own O(log n) operations (ZREVRANK, ZCOUNT, ZREVRANGE); keeping the
-/// highest total is ZADD GT. The keys share one hash tag, so on a Redis Cluster they stay on one node.
+/// highest total is ZADD GT. Every read is one script, so it answers from one view of the board in one round
+/// trip. The keys share one hash tag, so on a Redis Cluster they stay on one node.
 /// </summary>
 public sealed partial class RedisLeaderboardStore : ILeaderboardStore
 {
+    private const string FindScript = """
+        local hash = redis.call('HGET', KEYS[3], ARGV[1])
+        if not hash then return false end
+        return {hash, redis.call('HGET', KEYS[2], ARGV[1]), redis.call('ZSCORE', KEYS[1], ARGV[1]) or '0'}
+        """;
+
+    // ARGV: the player to centre ('' for the top) and the count. Answers the window's first position, how many
+    // players have a higher total than its first row, then name and total of each row.
+    internal const string WindowScript = """
+        local count = tonumber(ARGV[2])
+        local start = 0
+        if ARGV[1] ~= '' then
+            local position = redis.call('ZREVRANK', KEYS[1], ARGV[1])
+            if not position then return false end
+            local size = redis.call('ZCARD', KEYS[1])
+            -- As central as the board allows: the same half before and after, shifted at either end.
+            start = math.max(0, math.min(position - math.floor((count - 1) / 2), size - count))
+        end
+        local entries = redis.call('ZREVRANGE', KEYS[1], start, start + count - 1, 'WITHSCORES')
+        if #entries == 0 then return {start, 0} end
+        local ids = {}
+        for i = 1, #entries, 2 do ids[#ids + 1] = entries[i] end
+        local names = redis.call('HMGET', KEYS[2], unpack(ids))
+        local higher = 0
+        if start > 0 then higher = redis.call('ZCOUNT', KEYS[1], '(' .. entries[2], '+inf') end
+        local answer = {start, higher}
+        for i = 1, #ids do
+            answer[#answer + 1] = names[i] or ''
+            answer[#answer + 1] = entries[i * 2]
+        end
+        return answer
+        """;
+
+    private const string ReplaceTokenScript = """
+        if redis.call('HGET', KEYS[1], ARGV[1]) ~= ARGV[2] then return 0 end
+        redis.call('HSET', KEYS[1], ARGV[1], ARGV[3])
+        return 1
+        """;
+
     private readonly ConnectionMultiplexer connection;
+    private readonly string prefix;
     private readonly RedisKey board;
     private readonly RedisKey names;
     private readonly RedisKey tokens;
-    private readonly string prefix;
+    private readonly RedisKey health;
 
     private RedisLeaderboardStore(ConnectionMultiplexer connection, string prefix)
     {
         this.connection = connection;
+        this.prefix = prefix;
         board = "{" + prefix + "}board";
         names = "{" + prefix + "}names";
         tokens = "{" + prefix + "}tokens";
-        this.prefix = "{" + prefix + "}";
+        health = "{" + prefix + "}health";
     }
 
-    /// <summary>Connects to HOST:PORT; the server keeps trying in the background if Redis is not up yet.</summary>
-    public static RedisLeaderboardStore Connect(string endpoint, string prefix)
+    /// <summary>
+    /// Connects to HOST:PORT; the server keeps trying in the background if Redis is not up yet. A command that
+    /// gets no answer within <paramref name="timeout"/>, or is sent while the connection is down, fails at once
+    /// rather than waiting in a queue.
+    /// </summary>
+    public static RedisLeaderboardStore Connect(string endpoint, string prefix, TimeSpan timeout)
     {
         var options = ConfigurationOptions.Parse(endpoint);
         options.AbortOnConnectFail = false;
-        options.ConnectTimeout = 2000;
+        options.ConnectTimeout = (int)timeout.TotalMilliseconds;
+        options.SyncTimeout = (int)timeout.TotalMilliseconds;
+        options.AsyncTimeout = (int)timeout.TotalMilliseconds;
+        options.BacklogPolicy = BacklogPolicy.FailFast;
         return new RedisLeaderboardStore(ConnectionMultiplexer.Connect(options), prefix);
     }
 
@@ -37,7 +87,13 @@ public sealed partial class RedisLeaderboardStore : ILeaderboardStore
 
     public string Kind => "redis";
 
-    public Task CheckAsync() => Db.PingAsync();
+    /// <summary>Rate limits kept beside the board, so every process that shares the board shares them.</summary>
+    public IRateBuckets RateBuckets() => new RedisRateBuckets(Db, prefix);
+
+    public async Task CheckAsync()
+    {
+        if (!await Db.StringSetAsync(health, "ok", TimeSpan.FromMinutes(1))) throw new StoreUnavailableException("Redis refused the health mark");
+    }
 
     public async Task AddPlayerAsync(string playerId, string tokenHash, string name)
     {
@@ -50,14 +106,16 @@ public sealed partial class RedisLeaderboardStore : ILeaderboardStore
 
     public async Task<PlayerRecord?> FindPlayerAsync(string playerId)
     {
-        var hash = Db.HashGetAsync(tokens, playerId);
-        var name = Db.HashGetAsync(names, playerId);
-        var total = Db.SortedSetScoreAsync(board, playerId);
-        if ((await hash).IsNull) return null;
-        return new PlayerRecord(playerId, (await hash)!, (await name)!, (long)((await total) ?? 0));
+        var found = await Db.ScriptEvaluateAsync(FindScript, [board, names, tokens], [playerId]);
+        if (found.IsNull) return null;
+        var fields = (RedisResult[])found!;
+        return new PlayerRecord(playerId, (string)fields[0]!, (string?)fields[1] ?? "", Total(fields[2]));
     }
 
     public Task RenameAsync(string playerId, string name) => Db.HashSetAsync(names, playerId, name);
+
+    public async Task<bool> ReplaceTokenAsync(string playerId, string oldHash, string newHash) =>
+        (long)await Db.ScriptEvaluateAsync(ReplaceTokenScript, [tokens], [playerId, oldHash, newHash]) == 1;
 
     public async Task<long> ReportAsync(string playerId, long total)
     {
@@ -65,25 +123,21 @@ public sealed partial class RedisLeaderboardStore : ILeaderboardStore
         return (long)((await Db.SortedSetScoreAsync(board, playerId)) ?? 0);
     }
 
-    public Task<IReadOnlyList<Standing>> TopAsync(int count) => WindowAsync(0, count);
+    public async Task<IReadOnlyList<Standing>> TopAsync(int count) => (await WindowAsync("", count))!;
 
-    public async Task<IReadOnlyList<Standing>?> AroundAsync(string playerId, int count)
-    {
-        var position = await Db.SortedSetRankAsync(board, playerId, Order.Descending);
-        if (position == null) return null;
-        var size = await Db.SortedSetLengthAsync(board);
-        return await WindowAsync(BoardWindow.Start(position.Value, size, count), count);
-    }
+    public Task<IReadOnlyList<Standing>?> AroundAsync(string playerId, int count) => WindowAsync(playerId, count);
 
     public async ValueTask DisposeAsync() => await connection.DisposeAsync();
 
-    private async Task<IReadOnlyList<Standing>> WindowAsync(long start, int count)
+    private async Task<IReadOnlyList<Standing>?> WindowAsync(string playerId, int count)
     {
-        var entries = await Db.SortedSetRangeByRankWithScoresAsync(board, start, start + count - 1, Order.Descending);
-        if (entries.Length == 0) return [];
-        var rowNames = await Db.HashGetAsync(names, entries.Select(e => e.Element).ToArray());
-        var rows = entries.Select((e, i) => ((string)rowNames[i]!, (long)e.Score)).ToList();
-        var higher = start == 0 ? 0 : await Db.SortedSetLengthAsync(board, rows[0].Item2, double.PositiveInfinity, Exclude.Start);
-        return BoardWindow.Rank(rows, start, higher);
+        var answer = await Db.ScriptEvaluateAsync(WindowScript, [board, names], [playerId, count]);
+        if (answer.IsNull) return null;
+        var fields = (RedisResult[])answer!;
+        var rows = new (string Name, long Total)[(fields.Length - 2) / 2];
+        for (var i = 0; i < rows.Length; i++) rows[i] = ((string)fields[2 + 2 * i]!, Total(fields[3 + 2 * i]));
+        return BoardWindow.Rank(rows, (long)fields[0], (long)fields[1]);
     }
+
+    private static long Total(RedisResult score) => (long)double.Parse((string)score!, CultureInfo.InvariantCulture);
 }

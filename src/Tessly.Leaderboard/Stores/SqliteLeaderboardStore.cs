@@ -15,14 +15,18 @@ public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
     // request spinning in SQLite's busy handler.
     private readonly SemaphoreSlim writer = new(1, 1);
 
-    public SqliteLeaderboardStore(string path)
+    private readonly TimeSpan timeout;
+
+    /// <summary>Opens or makes the board file; a call that waits longer than <paramref name="timeout"/> for the file fails.</summary>
+    public SqliteLeaderboardStore(string path, TimeSpan timeout)
     {
+        this.timeout = timeout;
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
-            DefaultTimeout = 30,
+            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(timeout.TotalSeconds)),
         }.ToString();
         using var connection = Open();
         // With the write-ahead log, readers never wait for the writer.
@@ -34,18 +38,15 @@ public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
                 name TEXT NOT NULL,
                 total INTEGER NOT NULL DEFAULT 0);
             CREATE INDEX IF NOT EXISTS players_by_total ON players (total, id);
+            CREATE TABLE IF NOT EXISTS health (id INTEGER PRIMARY KEY, checks INTEGER NOT NULL);
             """ + SqliteTotalCounts.Schema + BestsSchema);
         SqliteTotalCounts.BuildIfEmpty(connection);
     }
 
     public string Kind => "sqlite";
 
-    public Task CheckAsync()
-    {
-        using var connection = Open();
-        Execute(connection, "SELECT 1");
-        return Task.CompletedTask;
-    }
+    public Task CheckAsync() =>
+        WriteAsync(connection => Execute(connection, "INSERT INTO health (id, checks) VALUES (1, 1) ON CONFLICT (id) DO UPDATE SET checks = checks + 1"));
 
     public Task AddPlayerAsync(string playerId, string tokenHash, string name) =>
         WriteAsync(connection =>
@@ -66,6 +67,18 @@ public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
     public Task RenameAsync(string playerId, string name) =>
         WriteAsync(connection => Execute(connection, "UPDATE players SET name = $name WHERE id = $id", ("$id", playerId), ("$name", name)));
 
+    public async Task<bool> ReplaceTokenAsync(string playerId, string oldHash, string newHash)
+    {
+        var replaced = false;
+        await WriteAsync(connection =>
+        {
+            using var command = Command(connection, "UPDATE players SET token_hash = $new WHERE id = $id AND token_hash = $old",
+                ("$id", playerId), ("$old", oldHash), ("$new", newHash));
+            replaced = command.ExecuteNonQuery() == 1;
+        });
+        return replaced;
+    }
+
     public async Task<long> ReportAsync(string playerId, long total)
     {
         long stored = 0;
@@ -83,6 +96,7 @@ public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
     public Task<IReadOnlyList<Standing>> TopAsync(int count)
     {
         using var connection = Open();
+        using var snapshot = connection.BeginTransaction(deferred: true);
         var rows = Rows(connection, "SELECT name, total FROM players ORDER BY total DESC, id DESC LIMIT $n", ("$n", count));
         return Task.FromResult(BoardWindow.Rank(rows, 0, 0));
     }
@@ -90,6 +104,8 @@ public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
     public Task<IReadOnlyList<Standing>?> AroundAsync(string playerId, int count)
     {
         using var connection = Open();
+        // One read transaction: the rows and their ranks come from one state of the file, whatever is written meanwhile.
+        using var snapshot = connection.BeginTransaction(deferred: true);
         var found = Rows(connection, "SELECT name, total FROM players WHERE id = $id", ("$id", playerId));
         if (found.Count == 0) return Task.FromResult<IReadOnlyList<Standing>?>(null);
         var me = found[0];
@@ -104,10 +120,8 @@ public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
         rows.AddRange(below.Take(count - 1 - before));
 
         // Each total in the window is ranked by the players above it; equal totals share the answer.
-        var ranks = new Dictionary<long, long>();
-        var standings = rows.Select(r => new Standing(
-            ranks.TryGetValue(r.Total, out var rank) ? rank : ranks[r.Total] = SqliteTotalCounts.Above(connection, r.Total) + 1,
-            r.Name, r.Total)).ToList();
+        var higher = SqliteTotalCounts.Above(connection, rows.Select(r => r.Total));
+        var standings = rows.Select(r => new Standing(higher[r.Total] + 1, r.Name, r.Total)).ToList();
         return Task.FromResult<IReadOnlyList<Standing>?>(standings);
     }
 
@@ -121,7 +135,7 @@ public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
     /// <summary>Runs a write in one transaction, one writer at a time.</summary>
     private async Task WriteAsync(Action<SqliteConnection> write)
     {
-        await writer.WaitAsync();
+        if (!await writer.WaitAsync(timeout)) throw new StoreUnavailableException("the board file's writer did not come free in time");
         try
         {
             using var connection = Open();

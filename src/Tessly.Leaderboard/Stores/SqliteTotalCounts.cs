@@ -26,16 +26,29 @@ internal static class SqliteTotalCounts
         Write(connection, deltas);
     }
 
-    /// <summary>How many players have a total above <paramref name="total"/>.</summary>
-    public static long Above(SqliteConnection connection, long total)
+    /// <summary>How many players have a total above each of <paramref name="totals"/>, read in one query.</summary>
+    public static Dictionary<long, long> Above(SqliteConnection connection, IEnumerable<long> totals)
+    {
+        var paths = totals.Distinct().ToDictionary(total => total, Path);
+        var nodes = paths.Values.SelectMany(path => path).Distinct().ToList();
+        var counts = new Dictionary<long, long>();
+        if (nodes.Count > 0)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT node, players FROM above WHERE node IN (" + string.Join(",", nodes.Select((_, i) => "$n" + i)) + ")";
+            for (var i = 0; i < nodes.Count; i++) command.Parameters.AddWithValue("$n" + i, nodes[i]);
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) counts[reader.GetInt64(0)] = reader.GetInt64(1);
+        }
+        return paths.ToDictionary(p => p.Key, p => p.Value.Sum(node => counts.GetValueOrDefault(node)));
+    }
+
+    /// <summary>The nodes whose counts add up to the players above <paramref name="total"/>.</summary>
+    private static List<long> Path(long total)
     {
         var nodes = new List<long>();
         for (var node = Node(total) - 1; node > 0; node -= node & -node) nodes.Add(node);
-        if (nodes.Count == 0) return 0;
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COALESCE(SUM(players), 0) FROM above WHERE node IN (" + string.Join(",", nodes.Select((_, i) => "$n" + i)) + ")";
-        for (var i = 0; i < nodes.Count; i++) command.Parameters.AddWithValue("$n" + i, nodes[i]);
-        return (long)command.ExecuteScalar()!;
+        return nodes;
     }
 
     /// <summary>Fills an empty tree from the players' totals (a board kept before the tree was).</summary>

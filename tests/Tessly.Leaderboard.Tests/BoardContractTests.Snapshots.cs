@@ -1,0 +1,62 @@
+using System.Globalization;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Tessly.Leaderboard.Tests;
+
+/// <summary>Reads answered from one view of the board while totals change under them.</summary>
+public abstract partial class BoardContractTests
+{
+    /// <summary>Raises a total past the API, straight in the server's store, so writes can come as fast as the store takes them.</summary>
+    private static Task<long> RaiseAsync(TestBoard board, BoardApi.Player player, long total) =>
+        board.Server.Services.GetRequiredService<ILeaderboardStore>().ReportAsync(player.PlayerId, total);
+
+    [SkippableFact]
+    public async Task Around_answers_the_players_own_row_and_unbroken_ranks_while_totals_change()
+    {
+        await using var board = await StartAsync("--Leaderboard:RequestsPerAddress=100000");
+        var api = board.Api;
+        var players = new List<BoardApi.Player>();
+        for (var i = 0; i < 30; i++)
+        {
+            var player = await api.RegisterAsync("P" + i);
+            await RaiseAsync(board, player, 100 + i);
+            players.Add(player);
+        }
+        // Every value written is new, so no two totals are ever equal and ranks in a window run on by one.
+        var next = 1000L;
+        var reading = new CancellationTokenSource();
+        var writers = Enumerable.Range(0, 3).Select(w => Task.Run(async () =>
+        {
+            var random = new Random(w);
+            while (!reading.IsCancellationRequested) await RaiseAsync(board, players[random.Next(players.Count)], Interlocked.Increment(ref next));
+        })).ToArray();
+        var faults = new List<string>();
+        try
+        {
+            await Task.WhenAll(Enumerable.Range(0, 4).Select(r => Task.Run(async () =>
+            {
+                var random = new Random(100 + r);
+                for (var n = 0; n < 250; n++)
+                {
+                    var me = players[random.Next(players.Count)];
+                    var count = n % 2 == 0 ? 1 : 5;
+                    var rows = (await api.RowsAsync($"/around/{me.PlayerId}?count={count}")).Select(row => row.Split(' ')).ToArray();
+                    var ranks = rows.Select(row => long.Parse(row[0], CultureInfo.InvariantCulture)).ToArray();
+                    var totals = rows.Select(row => long.Parse(row[2], CultureInfo.InvariantCulture)).ToArray();
+                    var fault = rows.Length != count ? "rows " + rows.Length
+                        : !rows.Any(row => row[1] == me.Name) ? "no row of " + me.Name
+                        : Enumerable.Range(1, count - 1).Any(i => ranks[i] != ranks[i - 1] + 1 || totals[i] >= totals[i - 1]) ? "broken ranks"
+                        : null;
+                    if (fault != null) lock (faults) faults.Add($"{fault}: {string.Join(" | ", rows.Select(row => string.Join(' ', row)))}");
+                }
+            })));
+        }
+        finally
+        {
+            await reading.CancelAsync();
+            await Task.WhenAll(writers);
+        }
+        Assert.Empty(faults);
+        Assert.True(next > 1100, $"only {next - 1000} writes came during the reads");
+    }
+}

@@ -1,0 +1,45 @@
+using System.Net;
+
+namespace Tessly.Leaderboard.Tests;
+
+/// <summary>Three server processes on one Redis act as one server.</summary>
+public sealed class ManyProcessTests
+{
+    [SkippableFact]
+    public async Task A_player_registered_on_one_process_is_on_every_board_and_signs_in_on_any()
+    {
+        await using var servers = await ServerProcesses.StartAsync(3);
+        var ann = await servers.Callers[0].RegisterAsync("Ann");
+        foreach (var caller in servers.Callers)
+        {
+            Assert.Equal(["1 Ann 0"], await caller.RowsAsync("/top"));
+            using var read = await caller.SendAsync(HttpMethod.Get, "/players/" + ann.PlayerId, null, ann.Token);
+            Assert.Equal(HttpStatusCode.OK, read.StatusCode);
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("registrations", "--Leaderboard:RegistrationsPerAddress=4")]
+    [InlineData("player", "--Leaderboard:RequestsPerToken=4")]
+    [InlineData("address", "--Leaderboard:RequestsPerAddress=4")]
+    public async Task Three_times_a_limit_spread_over_three_processes_is_still_refused_past_the_limit(string budget, string limit)
+    {
+        await using var servers = await ServerProcesses.StartAsync(3, limit, "--Leaderboard:RateWindowSeconds=3600");
+        var callers = servers.Callers;
+        var ann = budget == "player" ? await callers[0].RegisterAsync("Ann") : null;
+        var granted = 0;
+        for (var i = 0; i < 12; i++)
+        {
+            var caller = callers[i % 3];
+            using var answer = budget switch
+            {
+                "registrations" => await caller.PostAsync("/players", "{\"name\": \"P" + i + "\"}"),
+                "player" => await caller.SendAsync(HttpMethod.Get, "/players/" + ann!.PlayerId, null, ann.Token),
+                _ => await caller.GetAsync("/top"),
+            };
+            if (answer.IsSuccessStatusCode) granted++;
+            else Assert.Equal(HttpStatusCode.TooManyRequests, answer.StatusCode);
+        }
+        Assert.Equal(4, granted);
+    }
+}
