@@ -16,6 +16,9 @@ public sealed class PendingReplays(IPreferenceStore prefs)
     /// <summary>A replay text longer than this is not kept: the server would refuse it anyway.</summary>
     public const int MaxReplayChars = 64 * 1024;
 
+    /// <summary>All the replays waiting together stay below this, so the save stays far below what its reader takes.</summary>
+    public const int MaxWaitingChars = 512 * 1024;
+
     private const string Prefix = "LeaderReplay";
     private const string NextKey = "LeaderReplayNext";
 
@@ -28,6 +31,9 @@ public sealed class PendingReplays(IPreferenceStore prefs)
     public bool Keep(int level, string? grant, string replay)
     {
         if (level is < 1 or > MaxLevel || replay.Length > MaxReplayChars) return false;
+        prefs.DeleteKey(Key(level));
+        // The oldest give way: a best that waited that long was likely beaten since.
+        while (WaitingChars() + replay.Length > MaxWaitingChars && Oldest() is { } oldest) prefs.DeleteKey(Key(oldest.Level));
         var order = prefs.GetInt(NextKey);
         prefs.SetInt(NextKey, order + 1);
         prefs.SetString(Key(level), order.ToString(CultureInfo.InvariantCulture) + "\n" + (grant ?? "") + "\n" + replay);
@@ -65,6 +71,16 @@ public sealed class PendingReplays(IPreferenceStore prefs)
     {
         if (prefs.GetString(Key(sent.Level)).EndsWith(sent.Replay, StringComparison.Ordinal)) prefs.DeleteKey(Key(sent.Level));
         prefs.Save();
+    }
+
+    private int WaitingChars()
+    {
+        var chars = 0;
+        for (var level = 1; level <= MaxLevel; level++)
+        {
+            if (prefs.HasKey(Key(level))) chars += prefs.GetString(Key(level)).Length;
+        }
+        return chars;
     }
 
     private static string Key(int level) => Prefix + level.ToString(CultureInfo.InvariantCulture);
