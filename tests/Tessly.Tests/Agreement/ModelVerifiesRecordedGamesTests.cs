@@ -1,6 +1,5 @@
 using Tessly.Model;
 using Tessly.Tests.Replays;
-using Tessly.Tests.Runner;
 
 namespace Tessly.Tests.Agreement;
 
@@ -11,9 +10,6 @@ namespace Tessly.Tests.Agreement;
 /// </summary>
 public sealed class ModelVerifiesRecordedGamesTests
 {
-    private static readonly string ShippedLevel1 = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "1.txt"));
-    private static readonly string ShippedTimedLevel = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "20.txt"));
-
     public static TheoryData<string, ulong, string, string> Games => new()
     {
         { "level1", 7, "normal", "all" },
@@ -32,21 +28,11 @@ public sealed class ModelVerifiesRecordedGamesTests
     [MemberData(nameof(Games))]
     public void The_rules_alone_reach_the_recorded_end(string level, ulong seed, string motion, string steps)
     {
-        var text = level switch
-        {
-            "level1" => ShippedLevel1,
-            "timed" => ShippedTimedLevel,
-            "hard" => RecordedGame.HardLevel,
-            _ => RunnerSandbox.PlainLevel,
-        };
-        var speed = motion.Contains("fastest", StringComparison.Ordinal) ? AnimationSpeed.Fastest
-            : motion.Contains("fast", StringComparison.Ordinal) ? AnimationSpeed.Fast : AnimationSpeed.Normal;
-        var played = new RecordedGame(text, seed, new MotionSettings(motion.Contains("reduced", StringComparison.Ordinal), speed));
-        played.Play(steps);
+        var played = RecordedGame.Played(level, seed, motion, steps);
         var recording = played.Game.Level.LastReplay!;
         Assert.True(recording.IsChecked);
 
-        var verdict = new ReplayVerifier().Verify(recording, LevelReader.Read(text));
+        var verdict = new ReplayVerifier().Verify(recording, LevelReader.Read(played.LevelText));
 
         Assert.True(verdict.Stands, verdict.Reason + "\n" + ReplayText.Write(recording));
         Assert.Equal((recording.End.Result, recording.End.Score, recording.End.Stars), (verdict.Result, verdict.Score, verdict.Stars));

@@ -3,6 +3,7 @@ using Tessly.Desktop.Runner;
 using Tessly.Engine;
 using Tessly.Model;
 using Tessly.Tests.Fixtures;
+using Tessly.Tests.Runner;
 
 namespace Tessly.Tests.Replays;
 
@@ -25,6 +26,30 @@ internal sealed class RecordedGame
     /// <summary>5 x 5, 20 moves, a first star out of reach: the level ends only when its moves run out.</summary>
     public const string HardLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 5000/6000/7000\n"
         + "11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
+
+    private static readonly string ShippedLevel1 = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "1.txt"));
+
+    // Timed, with a colour to collect: the clock's seconds and the five-second markers interleave with the moves.
+    private static readonly string ShippedTimedLevel = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "20.txt"));
+
+    /// <summary>The text of a level by its word: "level1" and "timed" (shipped), "hard", else the plain one.</summary>
+    public static string LevelNamed(string level) => level switch
+    {
+        "level1" => ShippedLevel1,
+        "timed" => ShippedTimedLevel,
+        "hard" => HardLevel,
+        _ => RunnerSandbox.PlainLevel,
+    };
+
+    /// <summary>A game of the named level played with the steps, with the motion its words name ("fast", "fastest", "reduced").</summary>
+    public static RecordedGame Played(string level, ulong seed, string motion, string steps)
+    {
+        var speed = motion.Contains("fastest", StringComparison.Ordinal) ? AnimationSpeed.Fastest
+            : motion.Contains("fast", StringComparison.Ordinal) ? AnimationSpeed.Fast : AnimationSpeed.Normal;
+        var played = new RecordedGame(LevelNamed(level), seed, new MotionSettings(motion.Contains("reduced", StringComparison.Ordinal), speed));
+        played.Play(steps);
+        return played;
+    }
 
     public RecordedGame(string level, ulong seed, MotionSettings? motion = null)
     {

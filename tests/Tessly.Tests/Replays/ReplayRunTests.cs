@@ -7,11 +7,6 @@ namespace Tessly.Tests.Replays;
 /// <summary>Games played as a player plays them, then played again from their recordings by <c>--headless --replay</c>.</summary>
 public sealed class ReplayRunTests
 {
-    private static readonly string ShippedLevel1 = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "1.txt"));
-
-    // Timed, with a colour to collect: the clock's seconds and the five-second markers interleave with the moves.
-    private static readonly string ShippedTimedLevel = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "20.txt"));
-
     public static TheoryData<string, ulong, string, string, ReplayVerb[]> Games => new()
     {
         { "plain", 7, "normal", "swap swap bomb swap win", [ReplayVerb.Swap, ReplayVerb.Arm, ReplayVerb.Fire] },
@@ -29,17 +24,8 @@ public sealed class ReplayRunTests
     [MemberData(nameof(Games))]
     public void ARecordedGamePlaysAgainToTheSameEnd(string level, ulong seed, string motion, string steps, ReplayVerb[] taken)
     {
-        var text = level switch
-        {
-            "level1" => ShippedLevel1,
-            "timed" => ShippedTimedLevel,
-            "hard" => RecordedGame.HardLevel,
-            _ => RunnerSandbox.PlainLevel,
-        };
-        var speed = motion.Contains("fastest", StringComparison.Ordinal) ? AnimationSpeed.Fastest
-            : motion.Contains("fast", StringComparison.Ordinal) ? AnimationSpeed.Fast : AnimationSpeed.Normal;
-        var played = new RecordedGame(text, seed, new MotionSettings(motion.Contains("reduced", StringComparison.Ordinal), speed));
-        played.Play(steps);
+        var played = RecordedGame.Played(level, seed, motion, steps);
+        var text = played.LevelText;
         var recording = played.Game.Level.LastReplay!;
         Assert.Equal(played.Game.Root.Motion, MotionSettings.Of(recording.Settings));
         foreach (var verb in taken) Assert.Contains(recording.Actions, a => a.Verb == verb);
