@@ -15,6 +15,7 @@ public sealed partial class LeaderboardClient
         }
         else if (!signedIn) Request(c => c.ReadAsync(player), OnReadBack);
         else if (renameWanted) Request(c => c.RenameAsync(player, DisplayName), OnRenamed);
+        else if (grantWanted is { } level) Request(c => c.GrantAsync(player, level), OnGranted);
         else if (pending.Oldest() is { } next) Request(c => c.SubmitReplayAsync(player, next.Replay, next.Grant), answer => OnSubmitted(answer, next));
     }
 
@@ -89,6 +90,14 @@ public sealed partial class LeaderboardClient
         if (answer.Succeeded || answer.Failure == ServerFailure.Refused) renameWanted = false;
         Failed(answer.Failure);
         if (answer.Succeeded) BoardChanged?.Invoke();
+    }
+
+    private void OnGranted(ServerAnswer<LevelGrant> answer)
+    {
+        grantWanted = null;
+        if (answer.Succeeded) grant = answer.Value;
+        // A level the server does not hold is played offline; anything else waits as every request does.
+        if (answer.Failure != ServerFailure.Refused) Failed(answer.Failure);
     }
 
     private void OnSubmitted(ServerAnswer<long> answer, PendingReplays.Entry sent)

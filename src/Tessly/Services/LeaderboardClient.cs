@@ -29,7 +29,7 @@ public sealed partial class LeaderboardClient
     private readonly PlayerIdentities identities;
     private readonly PendingReplays pending;
     private LevelGrant? grant;
-    private bool grantAsked;
+    private int? grantWanted;
     private ILeaderboardConnection? connection;
 
     // Answers to a connection that has since been replaced are dropped.
@@ -120,22 +120,15 @@ public sealed partial class LeaderboardClient
         Advance();
     }
 
-    /// <summary>Asks the server, when signed in, for a seed for the level about to be played; the answer waits for <see cref="TakeGrant"/>.</summary>
+    /// <summary>
+    /// Asks the server, when signed in, for a seed for the level about to be played, first among the requests
+    /// waiting (one at a time, as every request); the answer waits for <see cref="TakeGrant"/>.
+    /// </summary>
     public void AskGrant(int level)
     {
-        var player = Credentials;
-        var server = Server;
-        if (connection == null || server == null || player == null || !signedIn || grantAsked) return;
-        if (grant is { } held && held.Server == server && held.Level == level && Fresh(held)) return;
-        grantAsked = true;
-        var target = connection;
-        var expected = generation;
-        _ = Task.Run(() => target.GrantAsync(player, level)).ContinueWith(task => engine.GameThread.Post(() =>
-        {
-            if (expected != generation) return;
-            grantAsked = false;
-            if (task.IsCompletedSuccessfully && task.Result.Succeeded) grant = task.Result.Value;
-        }), TaskScheduler.Default);
+        if (connection == null || !signedIn || HoldsGrant(level)) return;
+        grantWanted = level;
+        Advance();
     }
 
     /// <summary>A seed granted for the level is held, fresh, for the next start of it.</summary>
@@ -170,7 +163,7 @@ public sealed partial class LeaderboardClient
         (connection as IDisposable)?.Dispose();
         generation++;
         busy = false;
-        grantAsked = false;
+        grantWanted = null;
         grant = null;
         signedIn = false;
         registerAfresh = false;
