@@ -63,10 +63,11 @@ public sealed partial class LeaderboardClient
 
     private void SignedIn(PlayerStanding standing)
     {
+        // The backoff starts again only when a report or a rename is confirmed: a server that signs the player
+        // in but takes no report is asked less and less often.
         signedIn = true;
         unknownAnswers = 0;
         Mode = LeaderboardMode.Online;
-        retrySeconds = FirstRetrySeconds;
         engine.Log.Log(SignedInLog);
         var name = Leaderboard.DisplayName.Clean(standing.Name);
         if (DisplayName.Length == 0)

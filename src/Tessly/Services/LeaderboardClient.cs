@@ -74,9 +74,15 @@ public sealed partial class LeaderboardClient
 
     private PlayerCredentials? Credentials => Server == null ? null : identities.For(Server);
 
-    /// <summary>An http or https address, or null for anything else.</summary>
+    /// <summary>The longest server address taken.</summary>
+    public const int MaxServerLength = 256;
+
+    /// <summary>An http or https address of at most <see cref="MaxServerLength"/> characters, or null for anything else.</summary>
     public static Uri? ParseServer(string? text) =>
-        Uri.TryCreate(text?.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
+        Uri.TryCreate(text?.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.AbsoluteUri.Length <= MaxServerLength
+            ? uri
+            : null;
 
     /// <summary>Uses this server for the run (the command line's), without saving it; null stays local.</summary>
     public void UseServer(Uri? server)

@@ -15,9 +15,6 @@ public sealed class PlayerIdentities(IPreferenceStore prefs)
     /// <summary>Servers remembered at most; the oldest other one makes room for a new one.</summary>
     public const int MaxServers = 8;
 
-    /// <summary>The longest server address kept.</summary>
-    public const int MaxAddressLength = 256;
-
     /// <summary>The player's identity on this server, or null when the player has none there.</summary>
     public PlayerCredentials? For(Uri server)
     {
@@ -34,7 +31,6 @@ public sealed class PlayerIdentities(IPreferenceStore prefs)
     {
         if (!IsValid(player)) throw new ArgumentException("not an id and token of the server's shape", nameof(player));
         var key = Key(server);
-        if (key.Length > MaxAddressLength) return;
         var kept = Read().Where(e => e.Address != key).ToList();
         while (kept.Count >= MaxServers) kept.RemoveAt(0);
         kept.Add((key, player));

@@ -77,5 +77,6 @@ public sealed class ModelSoakTests
         if (session.State == LevelState.Playing) Assert.Equal(0, new LineScan().Scan(board));
         Assert.True(session.GoalLeft(0) >= 0 && session.GoalLeft(1) >= 0 && session.BlocksLeft >= 0);
         Assert.True(session.LimitLeft >= 0);
+        Assert.Equal(0, session.SettledMoves);
     }
 }

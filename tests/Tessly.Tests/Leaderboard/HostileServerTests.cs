@@ -159,8 +159,32 @@ public sealed class HostileServerTests : IDisposable
     }
 
     [Fact]
-    public async Task A_server_that_keeps_failing_replays_gets_one_at_a_time_backing_off()
+    public async Task A_redirect_within_the_server_is_followed_with_the_token()
     {
+        await using var server = await StartAsync(c =>
+        {
+            if (!c.Request.Path.StartsWithSegments("/v2"))
+            {
+                c.Response.StatusCode = 307;
+                c.Response.Headers.Location = "/v2" + c.Request.Path;
+                return Task.CompletedTask;
+            }
+            return c.Request.Headers.Authorization == "Bearer " + Token
+                ? Json(c, 200, "{\"playerId\":\"" + PlayerId + "\",\"name\":\"Ann\",\"total\":0}")
+                : Json(c, 401, "{}");
+        });
+        var game = new OnlineGame(server.Address, SaveFromBefore(server.Address, Known));
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        Assert.Contains("GET /v2/players/" + PlayerId + " token", server.Requests);
+        Assert.All(server.Requests, r => Assert.EndsWith(" token", r));
+    }
+
+    [Theory]
+    [InlineData(503)]
+    [InlineData(404)]
+    public async Task A_server_that_does_not_take_a_replay_gets_one_at_a_time_backing_off(int status)
+    {
+        // It is busy with every replay, or says it does not know the player it has just signed in.
         await using var server = await StartAsync(async c =>
         {
             if (c.Request.Method == "POST" && c.Request.Path == "/players") await Registered(c, "Ann");
@@ -168,7 +192,7 @@ public sealed class HostileServerTests : IDisposable
             else
             {
                 await Task.Delay(20);
-                await Json(c, 503, "{\"error\":\"busy\"}");
+                await Json(c, status, "{\"error\":\"busy\"}");
             }
         });
         var game = new OnlineGame(server.Address, name: "Ann");
@@ -180,6 +204,7 @@ public sealed class HostileServerTests : IDisposable
         Assert.InRange(server.Count("POST /players/" + PlayerId + "/replays"), 1, 5);
         Assert.Equal(1, server.MostUnderWay);
         Assert.Equal(total, game.Client.PendingTotal);
+        Assert.Equal(1, server.Requests.Count(r => r == "POST /players"));
     }
 
     public void Dispose()

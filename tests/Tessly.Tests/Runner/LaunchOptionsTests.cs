@@ -28,6 +28,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--leaderboard" }, "--leaderboard needs a value")]
     [InlineData(new[] { "--leaderboard", "127.0.0.1:5080" }, "--leaderboard needs an http:// or https:// address (got '127.0.0.1:5080')")]
     [InlineData(new[] { "--leaderboard", "ftp://127.0.0.1/" }, "--leaderboard needs an http:// or https:// address")]
+    // An address longer than a save keeps.
+    [InlineData(new[] { "--leaderboard", "http://127.0.0.1:5080/aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa" }, "--leaderboard needs an http:// or https:// address")]
     [InlineData(new[] { "--import-save", "/no/such/save.json" }, "--import-save: no such file '/no/such/save.json'")]
     [InlineData(new[] { "--export-save", "/tmp/a.json", "--import-save", "/etc/passwd" }, "--export-save and --import-save cannot be used together")]
     [InlineData(new[] { "--export-save", "/tmp/a.json", "--seed", "3" }, "--export-save goes only with --data-dir (and --verbose)")]
