@@ -7,23 +7,36 @@ public static class BoardEndpoints
 
     public static void Map(WebApplication app)
     {
-        app.MapGet("/top", Top);
-        app.MapGet("/around/{playerId}", Around);
+        app.MapGet("/top", Top).WithMetadata(new ReadTakesBudget());
+        app.MapGet("/around/{playerId}", Around).WithMetadata(new ReadTakesBudget());
         app.MapGet("/health", Health);
     }
 
-    private static async Task<IResult> Top(int? count, ILeaderboardStore store, LeaderboardOptions options)
-    {
-        var n = count ?? DefaultCount;
-        if (n < 1 || n > options.MaxCount) return CountRefused(options);
-        return Results.Ok(await store.TopAsync(n));
-    }
+    private static Task<IResult> Top(int? count, HttpContext context, ILeaderboardStore store, RequestLimits limits, LeaderboardOptions options) =>
+        ReadAsync(count, context, store, limits, options, async n => await store.TopAsync(n), (budgeted, n, budget) => budgeted.TopAsync(n, budget));
 
-    private static async Task<IResult> Around(string playerId, int? count, ILeaderboardStore store, LeaderboardOptions options)
+    private static Task<IResult> Around(string playerId, int? count, HttpContext context, ILeaderboardStore store, RequestLimits limits, LeaderboardOptions options) =>
+        ReadAsync(count, context, store, limits, options, n => store.AroundAsync(playerId, n), (budgeted, n, budget) => budgeted.AroundAsync(playerId, n, budget));
+
+    /// <summary>A read, with the address's budget taken in the same round trip where the store can.</summary>
+    private static async Task<IResult> ReadAsync(int? count, HttpContext context, ILeaderboardStore store, RequestLimits limits, LeaderboardOptions options,
+        Func<int, Task<IReadOnlyList<Standing>?>> read, Func<IBudgetedBoardReads, int, RateBudget, Task<BudgetedRead>> readWithBudget)
     {
         var n = count ?? DefaultCount;
-        if (n < 1 || n > options.MaxCount) return CountRefused(options);
-        var rows = await store.AroundAsync(playerId, n);
+        var valid = n >= 1 && n <= options.MaxCount;
+        IReadOnlyList<Standing>? rows = null;
+        if (store is IBudgetedBoardReads budgeted)
+        {
+            // The request skipped the budget on the way in; a refused count must pay it too.
+            var answer = valid ? await readWithBudget(budgeted, n, limits.ForAddress(context)) : new BudgetedRead(await limits.TakeForAddressAsync(context), null);
+            if (answer.Wait > TimeSpan.Zero) return new TooManyRequests(answer.Wait);
+            rows = answer.Rows;
+        }
+        else if (valid)
+        {
+            rows = await read(n);
+        }
+        if (!valid) return CountRefused(options);
         return rows == null ? PlayerEndpoints.Refuse(StatusCodes.Status404NotFound, "no such player") : Results.Ok(rows);
     }
 

@@ -103,4 +103,17 @@ public abstract partial class BoardContractTests
         Assert.Equal(0, await board.Api.TotalAsync(ann));
         Assert.Equal(["1 Ann 0"], await board.Api.RowsAsync("/top"));
     }
+
+    [SkippableFact]
+    public async Task A_read_refused_for_its_count_still_spends_the_addresss_budget()
+    {
+        await using var board = await StartAsync("--Leaderboard:RequestsPerAddress=2");
+        var statuses = new List<HttpStatusCode>();
+        foreach (var path in new[] { "/top?count=0", "/around/00000000ffffffff?count=500", "/top" })
+        {
+            using var answer = await board.Api.GetAsync(path);
+            statuses.Add(answer.StatusCode);
+        }
+        Assert.Equal("BadRequest BadRequest TooManyRequests", string.Join(' ', statuses));
+    }
 }

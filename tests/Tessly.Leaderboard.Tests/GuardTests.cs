@@ -1,6 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 
 namespace Tessly.Leaderboard.Tests;
 
@@ -73,6 +76,31 @@ public sealed class GuardTests : IDisposable
         using var answer = await http.SendAsync(request);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, answer.StatusCode);
         Assert.Empty(await api.RowsAsync("/top"));
+    }
+
+    [Theory]
+    [InlineData("/small", 4096, HttpStatusCode.OK)]
+    [InlineData("/small", 4097, HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("/replay", 100_000, HttpStatusCode.OK)]
+    [InlineData("/replay", 300_000, HttpStatusCode.RequestEntityTooLarge)]
+    public async Task An_endpoint_that_takes_replays_reads_up_to_its_own_bound_and_no_further(string path, int bytes, HttpStatusCode status)
+    {
+        var options = new LeaderboardOptions { MaxReplayBodyBytes = 200_000 };
+        var builder = WebApplication.CreateSlimBuilder(["--urls", "http://127.0.0.1:0"]);
+        builder.WebHost.ConfigureKestrel(kestrel => ServerLimits.Apply(kestrel.Limits, options));
+        await using var app = builder.Build();
+        static async Task<IResult> Read(HttpRequest request)
+        {
+            using var sink = new MemoryStream();
+            await request.Body.CopyToAsync(sink);
+            return Results.Ok();
+        }
+        app.MapPost("/small", Read);
+        app.MapPost("/replay", Read).TakesReplayBodies(options);
+        await app.StartAsync();
+        using var http = new HttpClient { BaseAddress = new Uri(app.Urls.First()) };
+        using var answer = await http.PostAsync(new Uri(path, UriKind.Relative), new ByteArrayContent(new byte[bytes]));
+        Assert.Equal(status, answer.StatusCode);
     }
 
     [Theory]

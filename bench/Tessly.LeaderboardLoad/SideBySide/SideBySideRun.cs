@@ -47,6 +47,7 @@ public static class SideBySideRun
             var (host, port) = (server.EndPoint as System.Net.IPEndPoint) is { } ip ? (ip.Address.ToString(), ip.Port) : ("127.0.0.1", 6379);
             string[] keys = ["{" + prefix + "}board", "{" + prefix + "}names"];
 
+            Console.WriteLine("load average at the start: " + await LoadAverageAsync());
             var table = new StringBuilder();
             table.AppendLine("| Workload | Clients | Bare ASP.NET Core | SQLite | ratio | Redis | ratio | Redis script alone (redis-benchmark) | Redis / script | ZREVRANGE alone | Redis / ZREVRANGE |");
             table.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
@@ -73,6 +74,7 @@ public static class SideBySideRun
                 }
             }
             Console.WriteLine();
+            Console.WriteLine("load average at the end: " + await LoadAverageAsync());
             Console.WriteLine("Cells: requests a second, p50 / p99 in ms. A ratio is how many times fewer requests a second than the floor it is set against.");
             Console.WriteLine(table);
             return 0;
@@ -107,6 +109,10 @@ public static class SideBySideRun
         }
         return middle;
     }
+
+    /// <summary>Other work on the machine moves every figure; the run says how much there was.</summary>
+    private static async Task<string> LoadAverageAsync() =>
+        File.Exists("/proc/loadavg") ? string.Join(' ', (await File.ReadAllTextAsync("/proc/loadavg")).Split(' ').Take(3)) : "unknown";
 
     private static string Cell(Measure? measure) => measure?.ToString() ?? "—";
 

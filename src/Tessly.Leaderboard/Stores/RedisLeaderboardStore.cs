@@ -7,9 +7,10 @@ namespace Tessly.Leaderboard;
 /// The board in Redis: a sorted set of player ids scored by total, and two hashes for names and token hashes.
 /// Ranks and ranges are the sorted set's own O(log n) operations (ZREVRANK, ZCOUNT, ZREVRANGE); keeping the
 /// highest total is ZADD GT. Every read is one script, so it answers from one view of the board in one round
-/// trip. The keys share one hash tag, so on a Redis Cluster they stay on one node.
+/// trip, the caller's budget taken in the same script. The keys share one hash tag, so on a Redis Cluster they
+/// stay on one node.
 /// </summary>
-public sealed partial class RedisLeaderboardStore : ILeaderboardStore
+public sealed partial class RedisLeaderboardStore : ILeaderboardStore, IBudgetedBoardReads
 {
     private const string FindScript = """
         local hash = redis.call('HGET', KEYS[3], ARGV[1])
@@ -17,9 +18,15 @@ public sealed partial class RedisLeaderboardStore : ILeaderboardStore
         return {hash, redis.call('HGET', KEYS[2], ARGV[1]), redis.call('ZSCORE', KEYS[1], ARGV[1]) or '0'}
         """;
 
-    // ARGV: the player to centre ('' for the top) and the count. Answers the window's first position, how many
-    // players have a higher total than its first row, then name and total of each row.
-    internal const string WindowScript = """
+    // ARGV: the player to centre ('' for the top) and the count, then, with a third key, the budget to take
+    // first (permits and window). Answers the window's first position, how many players have a higher total
+    // than its first row, then name and total of each row; or -1 and the wait past the budget.
+    internal const string WindowScript = RedisRateBuckets.TakeFunction + """
+
+        if KEYS[3] then
+            local wait = take(KEYS[3], tonumber(ARGV[3]), tonumber(ARGV[4]))
+            if wait > 0 then return {-1, wait} end
+        end
         local count = tonumber(ARGV[2])
         local start = 0
         if ARGV[1] ~= '' then
@@ -123,20 +130,28 @@ public sealed partial class RedisLeaderboardStore : ILeaderboardStore
         return (long)((await Db.SortedSetScoreAsync(board, playerId)) ?? 0);
     }
 
-    public async Task<IReadOnlyList<Standing>> TopAsync(int count) => (await WindowAsync("", count))!;
+    public async Task<IReadOnlyList<Standing>> TopAsync(int count) => (await WindowAsync("", count, null)).Rows!;
 
-    public Task<IReadOnlyList<Standing>?> AroundAsync(string playerId, int count) => WindowAsync(playerId, count);
+    public async Task<IReadOnlyList<Standing>?> AroundAsync(string playerId, int count) => (await WindowAsync(playerId, count, null)).Rows;
+
+    public Task<BudgetedRead> TopAsync(int count, RateBudget budget) => WindowAsync("", count, budget);
+
+    public Task<BudgetedRead> AroundAsync(string playerId, int count, RateBudget budget) => WindowAsync(playerId, count, budget);
 
     public async ValueTask DisposeAsync() => await connection.DisposeAsync();
 
-    private async Task<IReadOnlyList<Standing>?> WindowAsync(string playerId, int count)
+    private async Task<BudgetedRead> WindowAsync(string playerId, int count, RateBudget? budget)
     {
-        var answer = await Db.ScriptEvaluateAsync(WindowScript, [board, names], [playerId, count]);
-        if (answer.IsNull) return null;
+        var answer = budget == null
+            ? await Db.ScriptEvaluateAsync(WindowScript, [board, names], [playerId, count])
+            : await Db.ScriptEvaluateAsync(WindowScript, [board, names, RedisRateBuckets.Key(prefix, budget.Key)],
+                [playerId, count, .. RedisRateBuckets.Arguments(budget.Permits, budget.Window)]);
+        if (answer.IsNull) return new BudgetedRead(TimeSpan.Zero, null);
         var fields = (RedisResult[])answer!;
+        if ((long)fields[0] < 0) return new BudgetedRead(TimeSpan.FromMicroseconds((long)fields[1]), null);
         var rows = new (string Name, long Total)[(fields.Length - 2) / 2];
         for (var i = 0; i < rows.Length; i++) rows[i] = ((string)fields[2 + 2 * i]!, Total(fields[3 + 2 * i]));
-        return BoardWindow.Rank(rows, (long)fields[0], (long)fields[1]);
+        return new BudgetedRead(TimeSpan.Zero, BoardWindow.Rank(rows, (long)fields[0], (long)fields[1]));
     }
 
     private static long Total(RedisResult score) => (long)double.Parse((string)score!, CultureInfo.InvariantCulture);

@@ -95,8 +95,8 @@ public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
 
     public Task<IReadOnlyList<Standing>> TopAsync(int count)
     {
+        // One statement reads one state of the file; the top needs no transaction around it.
         using var connection = Open();
-        using var snapshot = connection.BeginTransaction(deferred: true);
         var rows = Rows(connection, "SELECT name, total FROM players ORDER BY total DESC, id DESC LIMIT $n", ("$n", count));
         return Task.FromResult(BoardWindow.Rank(rows, 0, 0));
     }
