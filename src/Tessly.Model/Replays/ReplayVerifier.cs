@@ -22,6 +22,10 @@ public sealed class ReplayVerifier
 
     private const double FrameSeconds = 1.0 / 60;
 
+    // How much earlier than the estimate says the last move ended a timed level's next move may come: the
+    // estimate follows the game's waits to the frame, and this is a few frames of room.
+    private const double MoveOverlapSeconds = 0.1;
+
     private readonly MoveTimeEstimate estimate = new();
     private LevelSession session = null!;
     private double speedFactor = 1;
@@ -58,6 +62,11 @@ public sealed class ReplayVerifier
                     moves++;
                     if (session.State != LevelState.Playing || !session.IsIdle)
                         return ReplayVerdict.Refused($"move {moves} comes after the level was decided", moves);
+                    // The game takes a move only in play, and only once the last one has come to rest.
+                    if (!inPlay || action.Time >= playEndsAt)
+                        return ReplayVerdict.Refused($"move {moves} is made out of play, at {Seconds(action.Time)}", moves);
+                    if (timed && action.Time < moveEnds - MoveOverlapSeconds)
+                        return ReplayVerdict.Refused($"move {moves} comes at {Seconds(action.Time)}, while move {moves - 1} still plays", moves);
                     if (action.Check != ReplayCheck.Of(session))
                         return ReplayVerdict.Refused(moves == 1 ? "the board it starts on is not the recorded one" : $"move {moves - 1} does not play to its recorded outcome", Math.Max(1, moves - 1));
                     if (action.Verb == ReplayVerb.Fire && armed is not (BoostType.Bomb or BoostType.RandomColour))

@@ -37,4 +37,30 @@ public sealed class ModelVerifiesRecordedGamesTests
         Assert.True(verdict.Stands, verdict.Reason + "\n" + ReplayText.Write(recording));
         Assert.Equal((recording.End.Result, recording.End.Score, recording.End.Stars), (verdict.Result, verdict.Score, verdict.Stars));
     }
+
+    [Theory]
+    [InlineData("moves squeezed", "while move 1 still plays")]
+    [InlineData("no play", "is made out of play")]
+    public void A_timed_game_that_dodges_its_clock_is_refused(string edit, string reason)
+    {
+        var played = RecordedGame.Played("timed", 5, "normal", "wait swap swap wait swap giveup");
+        var recording = played.Game.Level.LastReplay!;
+        var actions = recording.Actions.ToList();
+        var moves = actions.Select((a, i) => (a, i)).Where(x => x.a.IsMove).Select(x => x.i).ToArray();
+        switch (edit)
+        {
+            case "moves squeezed":
+                actions[moves[1]] = actions[moves[1]] with { Time = actions[moves[0]].Time + 0.05f };
+                break;
+            default:
+                actions.RemoveAll(a => a.Verb == ReplayVerb.Play);
+                break;
+        }
+        var edited = recording with { Actions = [.. actions] };
+
+        var verdict = new ReplayVerifier().Verify(edited, LevelReader.Read(played.LevelText));
+
+        Assert.False(verdict.Stands);
+        Assert.Contains(reason, verdict.Reason, StringComparison.Ordinal);
+    }
 }
