@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
@@ -62,6 +63,21 @@ public sealed partial class LevelController
     {
         ShowLevelError();
         if (State != GameState.Map) EnterState(GameState.Map);
+    }
+
+    /// <summary>The longest the start of an online level waits for the server's seed before it is played offline.</summary>
+    public const float GrantWaitSeconds = 1f;
+
+    // Frames go on while the seed is on its way; the level starts on it, or without it once the wait is up.
+    private IEnumerator StartWhenGranted()
+    {
+        var waited = 0f;
+        while (Game.Leaderboard.AwaitsGrant(CurrentLevel) && waited < GrantWaitSeconds)
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+        if (State == GameState.WaitForPopup) StartLevel();
     }
 
     /// <summary>Starts the level's session with its own seed, builds and fills the board and slides it in.</summary>

@@ -137,6 +137,9 @@ public sealed partial class LeaderboardClient
         Advance();
     }
 
+    /// <summary>A seed for the level has been asked for and not yet answered.</summary>
+    public bool AwaitsGrant(int level) => grantWanted == level && connection != null;
+
     /// <summary>A seed granted for the level is held, fresh, for the next start of it.</summary>
     public bool HoldsGrant(int level) => grant is { } held && held.Server == Server && held.Level == level && Fresh(held);
 

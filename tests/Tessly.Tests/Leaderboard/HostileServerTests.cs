@@ -207,6 +207,38 @@ public sealed class HostileServerTests : IDisposable
         Assert.Equal(1, server.Requests.Count(r => r == "POST /players"));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(30_000, false)]
+    public async Task An_online_level_starts_on_the_servers_seed_or_after_a_short_wait_on_its_own(int grantDelayMs, bool granted)
+    {
+        await using var server = await StartAsync(async c =>
+        {
+            if (c.Request.Method == "POST" && c.Request.Path == "/players") await Registered(c, "Ann");
+            else if (c.Request.Path.Value!.EndsWith("/grants", StringComparison.Ordinal))
+            {
+                await Task.Delay(grantDelayMs, c.RequestAborted);
+                await Json(c, 200, "{\"grant\":\"g.h\",\"seed\":4242,\"expires\":\"2099-01-01T00:00:00Z\"}");
+            }
+            else await Json(c, 200, "{\"playerId\":\"" + PlayerId + "\",\"name\":\"Ann\",\"total\":0}");
+        });
+        var game = new OnlineGame(server.Address, name: "Ann");
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        var fixture = game.Fixture;
+        fixture.OpenMap();
+        fixture.Profile.Lives = 5;
+        fixture.Tap("LevelsMap/Level1");
+        fixture.Tap("CanvasGlobal/MenuPlay/Image/Play");
+        var started = fixture.Host.Engine.Clock.Time;
+
+        Assert.True(game.RunUntil(() => fixture.Level.State == GameState.Playing, 600));
+        Assert.Equal(granted, fixture.Level.LevelGrant != null);
+        Assert.Equal(granted ? 4242UL : fixture.Level.LevelSeed, fixture.Level.LevelSeed);
+        // Without the seed the level waited no longer than its bound, then began on its own.
+        Assert.True(fixture.Level.Session != null);
+        Assert.InRange(fixture.Host.Engine.Clock.Time - started, 0f, LevelController.GrantWaitSeconds + 5f);
+    }
+
     public void Dispose()
     {
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();

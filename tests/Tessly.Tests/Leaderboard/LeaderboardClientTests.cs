@@ -23,10 +23,10 @@ public sealed class LeaderboardClientTests : IDisposable
         Assert.True(bob.RunUntil(() => bob.Client.Mode == LeaderboardMode.Online));
 
         // Each plays on the seed the server granted, so both games rank.
-        var annTotal = ann.WinLevel();
+        var annTotal = ann.WinLevel(onGrant: true);
         Assert.True(annTotal > 0);
         Assert.True(ann.RunUntil(() => ann.Client.PendingTotal == null));
-        var bobTotal = bob.WinLevel();
+        var bobTotal = bob.WinLevel(onGrant: true);
         Assert.True(bob.RunUntil(() => bob.Client.PendingTotal == null));
 
         var expected = new[] { ("Ann", (long)annTotal), ("Bob", (long)bobTotal) }.OrderByDescending(r => r.Item2).ThenByDescending(r => r.Item1, StringComparer.Ordinal);

@@ -56,7 +56,7 @@ public sealed class LeaderboardPopupTests : IDisposable
             "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"), OnlineGame.LevelsOption(folder));
         var game = new OnlineGame(server.Address, name: "Ann");
         Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
-        var total = game.WinLevel();
+        var total = game.WinLevel(onGrant: true);
         Assert.True(game.RunUntil(() => game.Client.PendingTotal == null && game.Client.Mode == LeaderboardMode.Online));
         game.Fixture.Tap("CanvasGlobal/MenuComplete/Image/Leaderboard");
         Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") != "  "));

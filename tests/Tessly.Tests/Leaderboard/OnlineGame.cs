@@ -48,14 +48,16 @@ public sealed class OnlineGame
 
     /// <summary>
     /// Wins level 1 with the swaps the move search finds, as a player's win runs: best score, total, the replay
-    /// sent. Online it first waits a while for the server's seed, so the game ranks; without one it is played offline.
+    /// sent. Online it first waits a while for the server's seed, so the game ranks (<paramref name="onGrant"/>: it
+    /// must come); without one it is played offline.
     /// </summary>
-    public int WinLevel()
+    public int WinLevel(bool onGrant = false)
     {
         var game = Fixture;
         if (game.Root.Level == null) game.OpenMap();
         Client.AskGrant(1);
-        RunUntil(() => Client.HoldsGrant(1), 300);
+        var granted = RunUntil(() => Client.HoldsGrant(1), onGrant ? 3000 : 300);
+        Assert.True(granted || !onGrant, "the server's seed never came");
         game.PlayLevel(1);
         while (game.Level.State == GameState.Playing && game.Level.Session!.State == Tessly.Model.LevelState.Playing && game.PlayFoundSwap()) { }
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Win, 120f), "the level was not won");
