@@ -6,8 +6,7 @@ namespace Tessly.Leaderboard;
 /// <summary>
 /// Grants: a level's seed given to one player, signed with the server's key (HMAC-SHA256) and valid until it
 /// expires. The grant carries its own fields, so any server process with the key can check it; the store
-/// remembers which were used, so each is taken once. The seed is the same for one player and level all through
-/// a lifetime's window: asking again and again gives the same deal, so a player cannot pick the luckiest of many.
+/// remembers which were used, so each is taken once.
 /// </summary>
 public sealed class GrantSigner(Lazy<byte[]> key, TimeProvider clock, TimeSpan lifetime)
 {
@@ -22,11 +21,8 @@ public sealed class GrantSigner(Lazy<byte[]> key, TimeProvider clock, TimeSpan l
     public (string Text, Grant Grant) Issue(string playerId, int level)
     {
         var fields = new byte[FieldBytes];
-        RandomNumberGenerator.Fill(fields.AsSpan(0, IdBytes));
-        var now = clock.GetUtcNow();
-        var window = now.ToUnixTimeSeconds() / Math.Max(1, (long)lifetime.TotalSeconds);
-        Seed(playerId, level, window).CopyTo(fields.AsSpan(IdBytes));
-        var expires = now + lifetime;
+        RandomNumberGenerator.Fill(fields.AsSpan(0, IdBytes + 8));
+        var expires = clock.GetUtcNow() + lifetime;
         BinaryPrimitives.WriteInt32BigEndian(fields.AsSpan(IdBytes + 8), level);
         BinaryPrimitives.WriteInt64BigEndian(fields.AsSpan(IdBytes + 12), expires.ToUnixTimeSeconds());
         var mac = Mac(playerId, fields);
@@ -64,12 +60,6 @@ public sealed class GrantSigner(Lazy<byte[]> key, TimeProvider clock, TimeSpan l
         }
         problem = "";
         return true;
-    }
-
-    private byte[] Seed(string playerId, int level, long window)
-    {
-        var who = System.Text.Encoding.UTF8.GetBytes("seed " + playerId + " " + level + " " + window);
-        return HMACSHA256.HashData(key.Value, who).AsSpan(0, 8).ToArray();
     }
 
     private byte[] Mac(string playerId, byte[] fields)

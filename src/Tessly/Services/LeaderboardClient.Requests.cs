@@ -103,6 +103,14 @@ public sealed partial class LeaderboardClient
 
     private void OnSubmitted(ServerAnswer<long> answer, PendingReplays.Entry sent)
     {
+        if (answer.Failure == ServerFailure.Refused && sent.Grant != null)
+        {
+            // Its grant ran out or was taken: the game still counts for the player's own best, sent as an offline one.
+            pending.Remove(sent);
+            pending.Keep(sent.Level, null, sent.Replay);
+            Failed(ServerFailure.None);
+            return;
+        }
         if (answer.Succeeded || answer.Failure == ServerFailure.Refused)
         {
             // Verified, or refused for good (it does not play to its result, or its level is not the server's): done with.
