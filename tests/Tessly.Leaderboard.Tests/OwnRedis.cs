@@ -82,7 +82,8 @@ public sealed class OwnRedis : IAsyncDisposable
 
     private async Task SignalAsync(string signal)
     {
-        using var kill = Process.Start("kill", [signal, process!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        // The shell's own kill, since a bare machine may have no kill program.
+        using var kill = Process.Start("sh", ["-c", "kill " + signal + " " + process!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         await kill.WaitForExitAsync();
     }
 }

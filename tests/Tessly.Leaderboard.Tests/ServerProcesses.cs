@@ -59,6 +59,9 @@ public sealed partial class ServerProcesses : IAsyncDisposable
             }
             process.Dispose();
         }
+        // The board's keys go with the servers; the budgets' keys expire by themselves.
+        using var redis = await StackExchange.Redis.ConnectionMultiplexer.ConnectAsync(LocalRedis.Endpoint);
+        await redis.GetDatabase().KeyDeleteAsync(new[] { "board", "names", "tokens", "health" }.Select(k => (StackExchange.Redis.RedisKey)("{" + KeyPrefix + "}" + k)).ToArray());
     }
 
     private async Task<Uri> StartOneAsync(string[] args)
