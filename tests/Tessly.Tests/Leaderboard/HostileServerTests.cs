@@ -239,6 +239,34 @@ public sealed class HostileServerTests : IDisposable
         Assert.InRange(fixture.Host.Engine.Clock.Time - started, 0f, LevelController.GrantWaitSeconds + 5f);
     }
 
+    [Fact]
+    public async Task A_replay_whose_grant_is_refused_goes_again_as_an_offline_game()
+    {
+        var offline = 0;
+        await using var server = await StartAsync(async c =>
+        {
+            if (c.Request.Method == "POST" && c.Request.Path == "/players") await Registered(c, "Ann");
+            else if (c.Request.Path.Value!.EndsWith("/grants", StringComparison.Ordinal))
+                await Json(c, 200, "{\"grant\":\"g.h\",\"seed\":4242,\"expires\":\"2099-01-01T00:00:00Z\"}");
+            else if (c.Request.Path.Value!.EndsWith("/replays", StringComparison.Ordinal))
+            {
+                using var body = await System.Text.Json.JsonDocument.ParseAsync(c.Request.Body);
+                var onGrant = body.RootElement.GetProperty("grant").ValueKind != System.Text.Json.JsonValueKind.Null;
+                if (!onGrant) Interlocked.Increment(ref offline);
+                await (onGrant ? Json(c, 422, "{\"error\":\"the grant was used already\"}") : Json(c, 201, "{\"total\":0}"));
+            }
+            else await Json(c, 200, "{\"playerId\":\"" + PlayerId + "\",\"name\":\"Ann\",\"total\":0}");
+        });
+        var game = new OnlineGame(server.Address, name: "Ann");
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        game.WinLevel(onGrant: true);
+        Assert.Equal(4242UL, game.Fixture.Level.LevelSeed);
+
+        Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
+        Assert.Equal(1, offline);
+        Assert.DoesNotContain(game.Fixture.Host.Log.Lines, l => l.StartsWith("Leaderboard refused", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
