@@ -12,6 +12,11 @@ internal static class Program
             LevelsPerSecond.Run(args.Length > 1 ? args[1] : Path.Combine("content", "Levels"));
             return;
         }
+        if (args.Length > 0 && args[0] == "--replays-per-second")
+        {
+            ReplaysPerSecond.Run(args.Length > 1 ? args[1] : Path.Combine("content", "Levels"));
+            return;
+        }
         if (args.Length > 0 && args[0] == "--rest-allocations")
         {
             RestFrameAllocations.Run();

@@ -6,13 +6,16 @@ using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
 using Tessly.Leaderboard;
+using Tessly.Model;
 
 namespace Tessly.LeaderboardLoad;
 
 /// <summary>
-/// Many clients reporting totals at once to a server started here on loopback. Each client owns ten players
-/// and sends them rising and falling totals (or, rising, ever higher ones); afterwards every player's stored
-/// total must be the highest it was sent. Bounded in count (the reports asked for) and in time (two minutes).
+/// Many clients sending won levels' replays at once to a server started here on loopback, which plays each
+/// again before it keeps it. Each client owns ten players and sends them the goal bot's won games of the first
+/// shipped levels in any order (or, rising, in the order of their scores, so nearly every one raises a best);
+/// afterwards every player's own total, as the server last answered it, must be the sum of the best score sent
+/// for each level. Bounded in count (the submissions asked for) and in time (two minutes).
 /// </summary>
 public static class LoadRun
 {
@@ -54,7 +57,10 @@ public static class LoadRun
             players[i] = (await answer.Content.ReadFromJsonAsync<Player>(stop))!;
         }
 
-        var highest = new long[players.Length];
+        var games = WonGames();
+        var best = new Dictionary<int, int>[players.Length];
+        var answered = new long[players.Length];
+        for (var i = 0; i < players.Length; i++) best[i] = [];
         var latencies = new ConcurrentBag<double[]>();
         var failures = 0;
         var clock = Stopwatch.StartNew();
@@ -66,38 +72,48 @@ public static class LoadRun
             for (var n = 0; n < share && !stop.IsCancellationRequested; n++)
             {
                 var index = client * PlayersPerClient + random.Next(PlayersPerClient);
-                var total = rising ? highest[index] + random.NextInt64(1, 1000) : random.NextInt64(0, 50_000_000);
-                highest[index] = Math.Max(highest[index], total);
+                var game = games[rising ? (n / PlayersPerClient) % games.Length : random.Next(games.Length)];
+                best[index][game.Level] = Math.Max(best[index].GetValueOrDefault(game.Level), game.Score);
                 var started = Stopwatch.GetTimestamp();
-                using var request = new HttpRequestMessage(HttpMethod.Post, "/players/" + players[index].PlayerId + "/total")
+                using var request = new HttpRequestMessage(HttpMethod.Post, "/players/" + players[index].PlayerId + "/replays")
                 {
-                    Content = new StringContent("{\"total\":" + total.ToString(CultureInfo.InvariantCulture) + "}", Encoding.UTF8, "application/json"),
+                    Content = new StringContent(game.Body, Encoding.UTF8, "application/json"),
                 };
                 request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", players[index].Token);
                 using var answer = await http.SendAsync(request, stop);
                 times[n] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                if (answer.StatusCode != HttpStatusCode.OK) Interlocked.Increment(ref failures);
+                if (answer.StatusCode != HttpStatusCode.Created) Interlocked.Increment(ref failures);
+                else answered[index] = (await answer.Content.ReadFromJsonAsync<VerifiedAnswer>(stop))!.OwnTotal;
             }
             latencies.Add(times);
         }, stop)));
         var seconds = clock.Elapsed.TotalSeconds;
-
-        var mismatches = 0;
-        for (var i = 0; i < players.Length; i++)
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Get, "/players/" + players[i].PlayerId);
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", players[i].Token);
-            using var answer = await http.SendAsync(request, stop);
-            var stored = (await answer.Content.ReadFromJsonAsync<PlayerAnswer>(stop))!.Total;
-            if (stored != highest[i]) mismatches++;
-        }
+        var mismatches = Enumerable.Range(0, players.Length).Count(i => answered[i] != best[i].Values.Sum(v => (long)v));
 
         var sorted = latencies.SelectMany(t => t).Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{store}: {clientCount} clients, {players.Length} players, {sorted.Length} reports in {seconds:0.00} s: " +
-            $"{sorted.Length / seconds:0} reports/s, p50 {Percentile(sorted, 0.50):0.00} ms, p99 {Percentile(sorted, 0.99):0.00} ms, " +
-            $"max {sorted[^1]:0.00} ms; refused {failures}; stored totals that differ from the highest sent: {mismatches}"));
+            $"{store}: {clientCount} clients, {players.Length} players, {sorted.Length} replays in {seconds:0.00} s: " +
+            $"{sorted.Length / seconds:0} replays/s, p50 {Percentile(sorted, 0.50):0.00} ms, p99 {Percentile(sorted, 0.99):0.00} ms, " +
+            $"max {sorted[^1]:0.00} ms; refused {failures}; own totals that differ from the sum of the best sent: {mismatches}"));
         return failures == 0 && mismatches == 0 && sorted.Length == reportCount ? 0 : 1;
+    }
+
+    // The goal bot's won games of the first shipped levels, lowest score first, as request bodies.
+    private static (int Level, int Score, string Body)[] WonGames()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "Levels");
+        var games = new List<(int, int, string)>();
+        for (var level = 1; level <= 6; level++)
+        {
+            var text = File.ReadAllText(Path.Combine(folder, level + ".txt"));
+            for (ulong seed = 1; seed <= 4; seed++)
+            {
+                var replay = BotReplay.Record(level, text, seed, new GoalPolicy());
+                if (replay.End.Result != ReplayResult.Won) continue;
+                games.Add((level, replay.End.Score, System.Text.Json.JsonSerializer.Serialize(new { replay = ReplayText.Write(replay), grant = (string?)null })));
+            }
+        }
+        return [.. games.OrderBy(g => g.Item2)];
     }
 
     private static double Percentile(double[] sorted, double fraction) =>

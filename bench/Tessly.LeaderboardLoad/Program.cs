@@ -1,7 +1,7 @@
 using Tessly.LeaderboardLoad;
 
 // dotnet run -c Release --project bench/Tessly.LeaderboardLoad -- [sqlite|redis://HOST:PORT] [clients] [reports] [rising]
-// "rising" sends every player ever higher totals, so every report changes the board.
+// Sends won levels' replays, which the server verifies; "rising" sends them in the order of their scores.
 // dotnet run -c Release --project bench/Tessly.LeaderboardLoad -- side-by-side [HOST:PORT]
 // measures both stores beside a bare endpoint and the bare Redis commands (wrk and redis-benchmark on loopback).
 if (args.Length > 0 && args[0] == "side-by-side") return await SideBySideRun.RunAsync(args.Length > 1 ? args[1] : "127.0.0.1:6379");

@@ -8,7 +8,10 @@ public static class LeaderboardHost
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
-    public static WebApplication Build(string[] args)
+    public static WebApplication Build(string[] args) => Build(args, TimeProvider.System);
+
+    /// <summary>The server with its clock given, so a test can let a grant expire.</summary>
+    public static WebApplication Build(string[] args, TimeProvider clock)
     {
         var builder = WebApplication.CreateSlimBuilder(args);
         if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrl);
@@ -28,6 +31,10 @@ public static class LeaderboardHost
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton<IRateBuckets>(store is RedisLeaderboardStore redis ? redis.RateBuckets() : new MemoryRateBuckets(TimeProvider.System));
         builder.Services.AddSingleton<RequestLimits>();
+        builder.Services.AddSingleton(clock);
+        builder.Services.AddSingleton(CampaignLevels.Load(options.LevelsFolder));
+        builder.Services.AddSingleton(new ReplayChecking(options.VerifyWorkers));
+        builder.Services.AddSingleton(new GrantSigner(GrantKey.Find(options, store), clock, TimeSpan.FromMinutes(options.GrantMinutes)));
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJsonContext.Default));
 
         var app = builder.Build();
@@ -37,6 +44,7 @@ public static class LeaderboardHost
         app.Use(RequestLimits.RefuseOverBudgetAsync);
         app.Use(JsonWrites.RefuseOthersAsync);
         PlayerEndpoints.Map(app);
+        ReplayEndpoints.Map(app);
         TokenEndpoints.Map(app);
         BoardEndpoints.Map(app);
         return app;

@@ -8,7 +8,10 @@ namespace Tessly.Leaderboard;
 [JsonSerializable(typeof(NameRequest))]
 [JsonSerializable(typeof(Registration))]
 [JsonSerializable(typeof(PlayerAnswer))]
-[JsonSerializable(typeof(TotalAnswer))]
+[JsonSerializable(typeof(ReplaySubmission))]
+[JsonSerializable(typeof(VerifiedAnswer))]
+[JsonSerializable(typeof(GrantRequest))]
+[JsonSerializable(typeof(GrantAnswer))]
 [JsonSerializable(typeof(HealthAnswer))]
 [JsonSerializable(typeof(IReadOnlyList<Standing>))]
 internal sealed partial class LeaderboardJsonContext : JsonSerializerContext;

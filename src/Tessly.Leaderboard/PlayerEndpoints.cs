@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Tessly.Leaderboard;
 
-/// <summary>Registering, renaming, reading one's own entry and reporting a total. All but registering need the player's token.</summary>
+/// <summary>Registering, renaming and reading one's own entry. All but registering need the player's token.</summary>
 public static class PlayerEndpoints
 {
     public static void Map(WebApplication app)
@@ -10,7 +10,6 @@ public static class PlayerEndpoints
         app.MapPost("/players", Register).WithMetadata(new RegistrationLimit());
         app.MapGet("/players/{playerId}", Read);
         app.MapPut("/players/{playerId}/name", Rename);
-        app.MapPost("/players/{playerId}/total", Report);
     }
 
     private static async Task<IResult> Register(HttpRequest request, ILeaderboardStore store)
@@ -43,29 +42,6 @@ public static class PlayerEndpoints
         if (name == null) return Refuse(StatusCodes.Status422UnprocessableEntity, DisplayName.Rule);
         await store.RenameAsync(playerId, name);
         return Results.Ok(new PlayerAnswer(playerId, name, player!.Total));
-    }
-
-    private static async Task<IResult> Report(string playerId, HttpRequest request, ILeaderboardStore store, LeaderboardOptions options)
-    {
-        var (_, refusal) = await Authenticate(playerId, request, store);
-        if (refusal != null) return refusal;
-        JsonElement value;
-        try
-        {
-            using var body = await JsonDocument.ParseAsync(request.Body);
-            if (body.RootElement.ValueKind != JsonValueKind.Object || !body.RootElement.TryGetProperty("total", out var found))
-            {
-                return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"total\": N}");
-            }
-            value = found.Clone();
-        }
-        catch (JsonException)
-        {
-            return Refuse(StatusCodes.Status400BadRequest, "the body must be {\"total\": N}");
-        }
-        var refused = WholeNumber.Read(value, "total", options.MaxTotal, out var total);
-        if (refused != null) return Refuse(StatusCodes.Status422UnprocessableEntity, refused);
-        return Results.Ok(new TotalAnswer(await store.ReportAsync(playerId, total)));
     }
 
     /// <summary>The player when the request carries their token and they have budget left; otherwise the answer that refuses it.</summary>

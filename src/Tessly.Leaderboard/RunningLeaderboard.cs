@@ -16,13 +16,19 @@ public sealed class RunningLeaderboard : IAsyncDisposable
 
     public Uri Address { get; }
 
+    /// <summary>The server's store, for tests that set a board up without playing for it.</summary>
+    public ILeaderboardStore Store => app.Services.GetRequiredService<ILeaderboardStore>();
+
     /// <summary>The server's own services, for a test that reaches past the API (its store, say).</summary>
     public IServiceProvider Services => app.Services;
 
     /// <summary>Starts a server with these arguments; <c>--urls http://127.0.0.1:0</c> picks a free port.</summary>
-    public static async Task<RunningLeaderboard> StartAsync(params string[] args)
+    public static Task<RunningLeaderboard> StartAsync(params string[] args) => StartAsync(TimeProvider.System, args);
+
+    /// <summary>Starts a server on the given clock.</summary>
+    public static async Task<RunningLeaderboard> StartAsync(TimeProvider clock, params string[] args)
     {
-        var app = LeaderboardHost.Build(args);
+        var app = LeaderboardHost.Build(args, clock);
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new RunningLeaderboard(app, new Uri(bound));

@@ -8,7 +8,7 @@ using System.Text.Json;
 namespace Tessly.Leaderboard.Tests;
 
 /// <summary>A plain HTTP caller of one server, with a player registered on demand; from another loopback address if asked.</summary>
-public sealed class BoardApi(Uri address, IPAddress? from = null) : IDisposable
+public sealed class BoardApi(Uri address, IPAddress? from = null, ILeaderboardStore? store = null) : IDisposable
 {
     private readonly HttpClient http = new(Handler(from)) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) };
 
@@ -24,14 +24,13 @@ public sealed class BoardApi(Uri address, IPAddress? from = null) : IDisposable
     public async Task<Player> PlayerWithTotalAsync(string name, long total)
     {
         var player = await RegisterAsync(name);
-        using var answer = await ReportAsync(player, total.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        await RaiseTotalAsync(player, total);
         return player;
     }
 
-    /// <summary>Reports a total written as raw JSON, so malformed ones can be sent too.</summary>
-    public Task<HttpResponseMessage> ReportAsync(Player player, string totalJson, string? token = null) =>
-        PostAsync($"/players/{player.PlayerId}/total", "{\"total\": " + totalJson + "}", token ?? player.Token);
+    /// <summary>Raises a player's total in the store itself, as verified bests would, to set a board up quickly.</summary>
+    public Task RaiseTotalAsync(Player player, long total) =>
+        (store ?? throw new InvalidOperationException("no store to set totals in")).ReportAsync(player.PlayerId, total);
 
     public Task<HttpResponseMessage> PostAsync(string path, string body, string? token = null) => SendAsync(HttpMethod.Post, path, body, token);
 

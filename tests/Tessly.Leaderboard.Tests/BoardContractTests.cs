@@ -17,7 +17,7 @@ public abstract partial class BoardContractTests
     /// <summary>A server on a free loopback port with an empty board, and a caller of it.</summary>
     private sealed class TestBoard(RunningLeaderboard server) : IAsyncDisposable
     {
-        public BoardApi Api { get; } = new(server.Address);
+        public BoardApi Api { get; } = new(server.Address, store: server.Store);
 
         public RunningLeaderboard Server => server;
 
@@ -28,10 +28,12 @@ public abstract partial class BoardContractTests
         }
     }
 
-    private async Task<TestBoard> StartAsync(params string[] extra)
+    private Task<TestBoard> StartAsync(params string[] extra) => StartAsync(TimeProvider.System, extra);
+
+    private async Task<TestBoard> StartAsync(TimeProvider clock, params string[] extra)
     {
         RequireStore();
-        return new TestBoard(await RunningLeaderboard.StartAsync(["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", "--Leaderboard:RegistrationsPerAddress=1000", .. extra]));
+        return new TestBoard(await RunningLeaderboard.StartAsync(clock, ["--urls", "http://127.0.0.1:0", .. FreshStore(), "--Leaderboard:RateWindowSeconds=3600", "--Leaderboard:RegistrationsPerAddress=1000", .. extra]));
     }
 
     [SkippableTheory]
@@ -84,69 +86,16 @@ public abstract partial class BoardContractTests
         Assert.Equal(["1 Annie 40"], await api.RowsAsync("/top"));
     }
 
-    [SkippableTheory]
-    [InlineData(new long[] { 500 }, new long[] { 500 })]
-    [InlineData(new long[] { 500, 300, 800, 800, 0 }, new long[] { 500, 500, 800, 800, 800 })]
-    [InlineData(new long[] { 0, 100_000_000 }, new long[] { 0, 100_000_000 })]
-    public async Task A_report_keeps_the_highest_total_and_answers_what_is_stored(long[] sent, long[] answered)
-    {
-        await using var board = await StartAsync();
-        var api = board.Api;
-        var player = await api.RegisterAsync("Ann");
-        for (var i = 0; i < sent.Length; i++)
-        {
-            using var answer = await api.ReportAsync(player, sent[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
-            using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-            Assert.Equal(answered[i], json.RootElement.GetProperty("total").GetInt64());
-        }
-        Assert.Equal(answered[^1], await api.TotalAsync(player));
-    }
-
-    [SkippableTheory]
-    [InlineData("-1", HttpStatusCode.UnprocessableEntity, "negative")]
-    [InlineData("1.5", HttpStatusCode.UnprocessableEntity, "whole number")]
-    [InlineData("\"900\"", HttpStatusCode.UnprocessableEntity, "whole number")]
-    [InlineData("null", HttpStatusCode.UnprocessableEntity, "whole number")]
-    [InlineData("100000001", HttpStatusCode.UnprocessableEntity, "cap")]
-    [InlineData("1e30", HttpStatusCode.UnprocessableEntity, "cap")]
-    [InlineData("{", HttpStatusCode.BadRequest, "body")]
-    public async Task A_total_that_is_no_whole_number_within_the_cap_is_refused_and_changes_nothing(string totalJson, HttpStatusCode status, string reason)
+    [SkippableFact]
+    public async Task A_total_is_never_taken_on_trust()
     {
         await using var board = await StartAsync();
         var api = board.Api;
         var player = await api.PlayerWithTotalAsync("Ann", 700);
-        using var answer = await api.ReportAsync(player, totalJson);
-        Assert.Equal(status, answer.StatusCode);
-        Assert.Contains(reason, await answer.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        using var answer = await api.PostAsync($"/players/{player.PlayerId}/total", "{\"total\": 99999999}", player.Token);
+        Assert.Equal(HttpStatusCode.Gone, answer.StatusCode);
+        Assert.Contains("send each won level", await answer.Content.ReadAsStringAsync(), StringComparison.Ordinal);
         Assert.Equal(700, await api.TotalAsync(player));
-    }
-
-    [SkippableFact]
-    public async Task The_cap_is_configurable()
-    {
-        await using var board = await StartAsync("--Leaderboard:MaxTotal=1000");
-        var api = board.Api;
-        var player = await api.RegisterAsync("Ann");
-        using var within = await api.ReportAsync(player, "1000");
-        using var above = await api.ReportAsync(player, "1001");
-        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.UnprocessableEntity), (within.StatusCode, above.StatusCode));
-    }
-
-    [SkippableFact]
-    public async Task A_report_needs_the_players_own_token()
-    {
-        await using var board = await StartAsync();
-        var api = board.Api;
-        var ann = await api.PlayerWithTotalAsync("Ann", 10);
-        var bob = await api.RegisterAsync("Bob");
-        using var none = await api.PostAsync($"/players/{ann.PlayerId}/total", "{\"total\": 99}");
-        using var others = await api.ReportAsync(ann, "99", bob.Token);
-        using var unknown = await api.ReportAsync(ann with { PlayerId = "00000000ffffffff" }, "99");
-        Assert.Equal(HttpStatusCode.Unauthorized, none.StatusCode);
-        Assert.Equal(HttpStatusCode.Forbidden, others.StatusCode);
-        Assert.Equal(HttpStatusCode.NotFound, unknown.StatusCode);
-        Assert.Equal(10, await api.TotalAsync(ann));
     }
 
     /// <summary>Six players, two of them level; ties share a rank and the next rank skips.</summary>
@@ -209,7 +158,7 @@ public abstract partial class BoardContractTests
             foreach (var player in players)
             {
                 var sent = random.Next(0, 6) * 100L;
-                using var answer = await api.ReportAsync(player, sent.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                await api.RaiseTotalAsync(player, sent);
                 totals[player.Name] = Math.Max(totals[player.Name], sent);
             }
         }
@@ -249,13 +198,12 @@ public abstract partial class BoardContractTests
         var statuses = new List<HttpStatusCode>();
         for (var i = 1; i <= 4; i++)
         {
-            using var answer = await api.ReportAsync(ann, (i * 10).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            using var answer = await api.SendAsync(HttpMethod.Get, "/players/" + ann.PlayerId, null, ann.Token);
             statuses.Add(answer.StatusCode);
         }
-        using var others = await api.ReportAsync(bob, "5");
+        using var others = await api.SendAsync(HttpMethod.Get, "/players/" + bob.PlayerId, null, bob.Token);
         statuses.Add(others.StatusCode);
         Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.OK], statuses);
-        Assert.Equal(["1 Ann 30", "2 Bob 5"], await api.RowsAsync("/top"));
     }
 
     [SkippableFact]

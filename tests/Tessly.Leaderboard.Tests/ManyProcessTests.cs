@@ -1,4 +1,6 @@
 using System.Net;
+using System.Text.Json;
+using Tessly.Model;
 
 namespace Tessly.Leaderboard.Tests;
 
@@ -41,5 +43,25 @@ public sealed class ManyProcessTests
             else Assert.Equal(HttpStatusCode.TooManyRequests, answer.StatusCode);
         }
         Assert.Equal(4, granted);
+    }
+
+    [SkippableFact]
+    public async Task A_replay_verified_on_one_process_ranks_on_all_and_its_grant_is_refused_on_another()
+    {
+        await using var servers = await ServerProcesses.StartAsync(3);
+        var callers = servers.Callers;
+        var ann = await callers[0].RegisterAsync("Ann");
+        using var granted = await callers[0].PostAsync($"/players/{ann.PlayerId}/grants", "{\"level\": 1}", ann.Token);
+        using var grant = JsonDocument.Parse(await granted.Content.ReadAsStringAsync());
+        var replay = ModelReplays.Won(1, grant.RootElement.GetProperty("seed").GetUInt64());
+        var body = JsonSerializer.Serialize(new { replay = ReplayText.Write(replay), grant = grant.RootElement.GetProperty("grant").GetString() });
+
+        using var first = await callers[1].PostAsync($"/players/{ann.PlayerId}/replays", body, ann.Token);
+        using var again = await callers[2].PostAsync($"/players/{ann.PlayerId}/replays", body, ann.Token);
+
+        Assert.Equal(HttpStatusCode.Created, first.StatusCode);
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, again.StatusCode);
+        Assert.Contains("the grant was used already", await again.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        foreach (var caller in callers) Assert.Equal([$"1 Ann {replay.End.Score}"], await caller.RowsAsync("/top"));
     }
 }

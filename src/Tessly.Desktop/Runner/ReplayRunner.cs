@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Desktop.Runner;
 
@@ -46,6 +47,12 @@ public static class ReplayRunner
             return signal.ExitStatus;
         }
         if (playback.Reproduced) return 0;
+        if (playback.StartChanged || playback.FirstDifference != null)
+        {
+            var start = playback.StartChanged ? "its start lines (seed, clock, boosts or settings) were changed since it was recorded; " : "";
+            stderr.WriteLine($"{path}: the replay did not play as recorded: {start}{playback.FirstDifference ?? "every move played as recorded"}");
+            return RunFailedException.GameFailed;
+        }
         var recorded = replay.End;
         var replayed = playback.Outcome is { } end ? Describe(end) : "no end";
         stderr.WriteLine($"{path}: the replay did not end as recorded: recorded {Describe(recorded)}, replayed {replayed}");

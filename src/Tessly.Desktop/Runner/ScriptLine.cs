@@ -23,6 +23,9 @@ public sealed class ScriptLine
 
     public SwapDirection Direction { get; init; }
 
+    /// <summary><c>swap hint</c>: the swap the hint shows, whatever board was dealt.</summary>
+    public bool FromHint { get; init; }
+
     public float Seconds { get; init; }
 
     public Key Key { get; init; }

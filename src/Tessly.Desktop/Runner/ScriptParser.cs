@@ -47,7 +47,12 @@ public static class ScriptParser
                 return null;
             case "swap":
                 {
-                    if (words.Length != 4) return "swap takes a column, a row and a direction: swap C R left|right|up|down";
+                    if (words.Length == 2 && words[1] == "hint")
+                    {
+                        parsed = new ScriptLine { Verb = ScriptVerb.Swap, Number = number, Text = line, FromHint = true };
+                        return null;
+                    }
+                    if (words.Length != 4) return "swap takes a column, a row and a direction, or the word hint: swap C R left|right|up|down, swap hint";
                     var cell = TryCell(words[1], words[2], out var column, out var row);
                     if (cell != null) return cell;
                     if (!Enum.TryParse<SwapDirection>(words[3], true, out var direction) || !Enum.IsDefined(direction) || IsNumber(words[3]))

@@ -135,15 +135,19 @@ public sealed partial class ScriptRunner
 
     private void Swap(ScriptLine line)
     {
+        // A script of hint swaps plays any deal to its end without knowing how many moves it takes.
+        if (line.FromHint && GameProbe.Level(Engine) is { Session: { } played } && played.State != LevelState.Playing) return;
         var controller = PlayingLevel(line);
         Settle(line);
         controller = PlayingLevel(line);
-        var cell = CellOrFail(line, controller);
-        var piece = GameProbe.Piece(controller, cell) ?? throw Fail(line, $"no piece at column {line.Column}, row {line.Row} ({DumpNames.Of(cell.Cell!.Kind)})");
+        var (column, row, direction) = line.FromHint ? HintedSwap(line, controller) : (line.Column, line.Row, line.Direction);
+        var cell = GameProbe.Cell(controller, column, row)
+            ?? throw Fail(line, $"no cell at column {column}, row {row} (the board is {controller.Columns} x {controller.Rows})");
+        var piece = GameProbe.Piece(controller, cell) ?? throw Fail(line, $"no piece at column {column}, row {row} ({DumpNames.Of(cell.Cell!.Kind)})");
         var camera = Engine.World.MainCamera;
         if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
         var start = piece.GameObject.Position;
-        var step = line.Direction switch
+        var step = direction switch
         {
             SwapDirection.Left => new Vector3(-1f, 0f, 0f),
             SwapDirection.Right => new Vector3(1f, 0f, 0f),
@@ -162,6 +166,17 @@ public sealed partial class ScriptRunner
         Input.NextDown = false;
         Frames(1);
         Settle(line);
+    }
+
+    // The hint's swap once the board has rested, as the hint would show it; the rules' own search before it has.
+    private (int Column, int Row, SwapDirection Direction) HintedSwap(ScriptLine line, LevelController controller)
+    {
+        var session = controller.Session ?? throw Fail(line, "swap hint needs a level in play");
+        Swap swap;
+        if (session.Hint is { } hint) swap = hint.Swap;
+        else if (new MoveSearch().TryFind(session.Board, out var found)) swap = found.Swap;
+        else throw Fail(line, "the board has no swap that lines anything up");
+        return (swap.Column, swap.Row, swap.Direction);
     }
 
     private LevelController PlayingLevel(ScriptLine line)

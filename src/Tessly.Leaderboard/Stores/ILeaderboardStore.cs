@@ -26,6 +26,18 @@ public interface ILeaderboardStore : IAsyncDisposable
     /// <summary>Keeps the higher of the stored total and <paramref name="total"/>; answers the total now stored.</summary>
     Task<long> ReportAsync(string playerId, long total);
 
+    /// <summary>
+    /// Keeps a verified score as the player's best of the level when it is higher, among the ranked bests too
+    /// when <paramref name="ranked"/>; the board's total becomes the sum of the ranked bests.
+    /// </summary>
+    Task<BestTotals> KeepBestAsync(string playerId, int level, long score, bool ranked);
+
+    /// <summary>Marks a grant used; false when it was used before, by any process on this store.</summary>
+    Task<bool> UseGrantAsync(string grantId, DateTimeOffset expires, DateTimeOffset now);
+
+    /// <summary>The key grants are signed with: the one kept in the store, else <paramref name="candidate"/>, kept now.</summary>
+    Task<byte[]> SigningKeyAsync(byte[] candidate);
+
     /// <summary>The first <paramref name="count"/> players, read from one consistent view of the board.</summary>
     Task<IReadOnlyList<Standing>> TopAsync(int count);
 

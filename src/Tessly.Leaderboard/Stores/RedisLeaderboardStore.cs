@@ -10,7 +10,7 @@ namespace Tessly.Leaderboard;
 /// trip, the caller's budget taken in the same script. The keys share one hash tag, so on a Redis Cluster they
 /// stay on one node.
 /// </summary>
-public sealed class RedisLeaderboardStore : ILeaderboardStore, IBudgetedBoardReads
+public sealed partial class RedisLeaderboardStore : ILeaderboardStore, IBudgetedBoardReads
 {
     private const string FindScript = """
         local hash = redis.call('HGET', KEYS[3], ARGV[1])

@@ -7,7 +7,7 @@ namespace Tessly.Leaderboard;
 /// for the top and for the rows next to a player, O(log n + count); and a count of players by total
 /// (<see cref="SqliteTotalCounts"/>) that ranks a row without walking the players above it.
 /// </summary>
-public sealed class SqliteLeaderboardStore : ILeaderboardStore
+public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
 {
     private readonly string connectionString;
 
@@ -39,7 +39,7 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
                 total INTEGER NOT NULL DEFAULT 0);
             CREATE INDEX IF NOT EXISTS players_by_total ON players (total, id);
             CREATE TABLE IF NOT EXISTS health (id INTEGER PRIMARY KEY, checks INTEGER NOT NULL);
-            """ + SqliteTotalCounts.Schema);
+            """ + SqliteTotalCounts.Schema + BestsSchema);
         SqliteTotalCounts.BuildIfEmpty(connection);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 

@@ -61,7 +61,10 @@ public sealed partial class LevelController
         }
         // Without a save these would be lost if the game closed before the next profile write.
         prefs.Save();
-        if (raised) Game.Leaderboard.SubmitTotal();
+        if (!raised) return;
+        Game.Leaderboard.LogTotal();
+        // The game's replay goes to the board once it is recorded, as the level's end is entered.
+        bestRose = IsRecording;
     }
 
     /// <summary>The leaderboard total once a level's best score rises from <paramref name="oldBest"/> to <paramref name="newBest"/>.</summary>

@@ -53,7 +53,7 @@ public sealed partial class LevelController
         beforeReplay = (Definition, Session, LevelSeed, CurrentLevel, shownScore, shownStars, State);
         playback = new ReplayPlayback(replay, returnTo);
         motionBeforeReplay = Game.Motion;
-        Game.Motion = replay.Settings.Motion;
+        Game.Motion = MotionSettings.Of(replay.Settings);
         Engine.Log.Log("Replay of level " + replay.Level + " recorded " + replay.Date.UtcDateTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
         Game.Popups.HideAll();
         ShowReplayControls(true);
@@ -187,6 +187,7 @@ public sealed partial class LevelController
 
     private void Apply(ReplayAction action)
     {
+        if (action.IsMove) playback?.CheckMove(action, Session);
         switch (action.Verb)
         {
             case ReplayVerb.Swap:
@@ -262,14 +263,17 @@ public sealed partial class LevelController
         var replay = playback;
         if (replay == null || replay.Outcome != null) return;
         replay.Finish(new ReplayEnd(result, Score, Stars, ReplayNow));
+        replay.CheckEnd(Session);
         Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + Score + ", stars " + Stars
+            + (replay.FirstDifference is { } difference ? ", not as recorded: " + difference : "")
             + (replay.Reproduced ? ", as recorded" : ", recorded " + ReplayText.ResultName(replay.Replay.End.Result) + ", score " + replay.Replay.End.Score + ", stars " + replay.Replay.End.Stars));
     }
 
     // The replay's level starts where the recorded one did: the clock where it stood, the same seed and boosts.
     private PreLevelBoosts StartReplayedLevel(ReplayPlayback replay)
     {
-        Engine.RestoreClock(replay.Replay.Clock);
+        var clock = replay.Replay.Clock;
+        Engine.RestoreClock(new ClockReading(clock.Time, clock.FixedTime, clock.FixedAccumulator));
         replay.StartTime = Time.Time;
         LevelSeed = replay.Replay.Seed;
         return replay.Replay.Boosts;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
@@ -31,6 +32,8 @@ public sealed partial class LevelController
             return false;
         }
 
+        // Online, the server's seed for the level is asked for now and taken if it came by the time play starts.
+        if (!IsReplaying) Game.Leaderboard.AskGrant(CurrentLevel);
         ShowMap(false);
         GameField.Position = Vector3.Zero;
         LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
@@ -65,6 +68,21 @@ public sealed partial class LevelController
         if (State != GameState.Map) EnterState(GameState.Map);
     }
 
+    /// <summary>The longest the start of an online level waits for the server's seed before it is played offline.</summary>
+    public const float GrantWaitSeconds = 1f;
+
+    // Frames go on while the seed is on its way; the level starts on it, or without it once the wait is up.
+    private IEnumerator StartWhenGranted()
+    {
+        var waited = 0f;
+        while (Game.Leaderboard.AwaitsGrant(CurrentLevel) && waited < GrantWaitSeconds)
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+        if (State == GameState.WaitForPopup) StartLevel();
+    }
+
     /// <summary>Starts the level's session with its own seed, builds and fills the board and slides it in.</summary>
     public void StartLevel()
     {
@@ -74,7 +92,10 @@ public sealed partial class LevelController
         if (playback is { } replay) boosts = StartReplayedLevel(replay);
         else
         {
-            LevelSeed = Game.Rules.NextULong();
+            // Drawn either way, so the seeds of later offline games do not depend on the network.
+            var offlineSeed = Game.Rules.NextULong();
+            LevelGrant = Game.Leaderboard.TakeGrant(CurrentLevel);
+            LevelSeed = LevelGrant?.Seed ?? offlineSeed;
             boosts = TakePreLevelBoosts();
         }
         Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));

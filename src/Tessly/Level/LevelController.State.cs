@@ -50,7 +50,8 @@ public sealed partial class LevelController
                 LevelsPassed++;
                 break;
             case GameState.WaitForPopup:
-                StartLevel();
+                if (!IsReplaying && Game.Leaderboard.AwaitsGrant(CurrentLevel)) StartProcedure(StartWhenGranted());
+                else StartLevel();
                 break;
             case GameState.PreFailed:
                 ShowGlobalPopup("PreFailed");

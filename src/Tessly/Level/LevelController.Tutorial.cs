@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -10,8 +11,8 @@ namespace Tessly;
 /// </summary>
 public readonly record struct MotionSettings(bool ReducedMotion, AnimationSpeed Speed)
 {
-    /// <summary>The save's text for each speed, in the enum's order.</summary>
-    private static readonly ImmutableArray<string> SpeedNames = ["normal", "fast", "fastest"];
+    // The save's text for each speed, in the enum's order: the words a replay's settings use.
+    private static ImmutableArray<string> SpeedNames => PlaySettings.SpeedNames;
 
     public static MotionSettings Default => new(false, AnimationSpeed.Normal);
 
@@ -51,6 +52,13 @@ public readonly record struct MotionSettings(bool ReducedMotion, AnimationSpeed 
         prefs.SetInt(PrefKeys.ReducedMotion, ReducedMotion ? 1 : 0);
         prefs.SetString(PrefKeys.AnimationSpeed, NameOf(Speed));
     }
+
+    /// <summary>The settings a replay records.</summary>
+    public PlaySettings ToPlaySettings() => new(ReducedMotion, NameOf(Speed));
+
+    /// <summary>The settings a replay was recorded with.</summary>
+    public static MotionSettings Of(PlaySettings settings) =>
+        new(settings.ReducedMotion, TryParseSpeed(settings.Speed, out var speed) ? speed : AnimationSpeed.Normal);
 
     /// <summary>The next speed in Settings' cycle, after the fastest the normal one.</summary>
     public MotionSettings WithNextSpeed() => this with { Speed = (AnimationSpeed)(((int)Speed + 1) % SpeedNames.Length) };

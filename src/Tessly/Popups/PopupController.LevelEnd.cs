@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Immutable;
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 

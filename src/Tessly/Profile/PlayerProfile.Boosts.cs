@@ -1,3 +1,5 @@
+using Tessly.Model;
+
 namespace Tessly;
 
 public sealed partial class PlayerProfile

@@ -1,3 +1,5 @@
+using Tessly.Model;
+
 namespace Tessly;
 
 /// <summary>Keys of the preference store.</summary>
@@ -19,14 +21,14 @@ public static class PrefKeys
     public const string ReducedMotion = "ReducedMotion";
     public const string AnimationSpeed = "AnimationSpeed";
 
-    // The leaderboard server: where it is (when chosen in Settings), who the player is on each server, and
-    // the highest total not yet confirmed. An older save's one identity is under LeaderPlayerId and LeaderToken.
+    // The leaderboard server: where it is (when chosen in Settings) and who the player is on each server. An
+    // older save's one identity is under LeaderPlayerId and LeaderToken. Replays waiting for the server are
+    // under LeaderReplay and the level's number (PendingReplays).
     public const string LeaderServer = "LeaderServer";
     public const string LeaderPlayers = "LeaderPlayers";
     public const string LeaderPlayerId = "LeaderPlayerId";
     public const string LeaderToken = "LeaderToken";
     public const string LeaderName = "LeaderName";
-    public const string LeaderPending = "LeaderPending";
 
     /// <summary>Stars of a level: Level.007.StarsCount for level 7.</summary>
     public static string LevelStars(int level) =>

@@ -1,3 +1,5 @@
+using Tessly.Model;
+
 namespace Tessly;
 
 /// <summary>
@@ -37,8 +39,32 @@ public sealed class ReplayPlayback
     /// <summary>How the replayed level ended, once it has.</summary>
     public ReplayEnd? Outcome { get; private set; }
 
-    /// <summary>The replayed level ended with the recorded result, score and stars.</summary>
-    public bool Reproduced => Outcome is { } end && end.Result == Replay.End.Result && end.Score == Replay.End.Score && end.Stars == Replay.End.Stars;
+    /// <summary>The replay's start lines (seed, clock, boosts, settings) are not the ones its check was made of.</summary>
+    public bool StartChanged => Replay.IsChecked && ReplayCheck.OfStart(Replay) != Replay.StartCheck;
+
+    /// <summary>Where the game played again first parted from the recorded one's checks, in words; null while it has not.</summary>
+    public string? FirstDifference { get; private set; }
+
+    /// <summary>The replayed level ended with the recorded result, score and stars, every check met on the way.</summary>
+    public bool Reproduced => !StartChanged && FirstDifference == null && Outcome is { } end && end.Result == Replay.End.Result && end.Score == Replay.End.Score && end.Stars == Replay.End.Stars;
+
+    // Moves fed so far, to name the one that first differs.
+    private int moves;
+
+    /// <summary>A move is fed on <paramref name="session"/>: its recorded check is compared with the rules' state now.</summary>
+    internal void CheckMove(ReplayAction action, LevelSession? session)
+    {
+        moves++;
+        if (FirstDifference != null || !Replay.IsChecked || session == null || ReplayCheck.Of(session) == action.Check) return;
+        FirstDifference = moves == 1 ? "the board differs before move 1" : "move " + (moves - 1) + " played differently (first seen at move " + moves + ")";
+    }
+
+    /// <summary>The replayed level ended on <paramref name="session"/>: a decided level's end check is compared.</summary>
+    internal void CheckEnd(LevelSession? session)
+    {
+        if (FirstDifference != null || !Replay.IsChecked || session == null || Replay.End.Result == ReplayResult.Left) return;
+        if (ReplayCheck.Of(session) != Replay.End.Check) FirstDifference = "the board differs at the end";
+    }
 
     /// <summary>The next action when its time has come at <paramref name="now"/> seconds into the level, or null.</summary>
     public ReplayAction? Due(float now) =>

@@ -25,10 +25,19 @@ public sealed class ReplayRecorder
     /// <summary>Seconds of game time since the level started.</summary>
     public float Now => clock.Time - startTime;
 
-    public void Add(ReplayVerb verb, int column = 0, int row = 0, string word = "") =>
-        actions.Add(new ReplayAction(Now, verb, column, row, word));
+    /// <summary>Writes down an action; a move carries the check of the session it is made on.</summary>
+    public void Add(LevelSession? session, ReplayVerb verb, int column = 0, int row = 0, string word = "")
+    {
+        var action = new ReplayAction(Now, verb, column, row, word);
+        if (action.IsMove && session != null) action = action with { Check = ReplayCheck.Of(session) };
+        actions.Add(action);
+    }
 
-    /// <summary>The whole record, ended now.</summary>
-    public Replay Finish(ReplayResult result, int score, int stars) =>
-        Start with { Actions = actions.ToImmutable(), End = new ReplayEnd(result, score, stars, Now) };
+    /// <summary>The whole record, ended now with the check of the session as it ends.</summary>
+    public Replay Finish(ReplayResult result, int score, int stars, LevelSession? session) =>
+        Start with
+        {
+            Actions = actions.ToImmutable(),
+            End = new ReplayEnd(result, score, stars, Now, session == null ? "" : ReplayCheck.Of(session)),
+        };
 }

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 

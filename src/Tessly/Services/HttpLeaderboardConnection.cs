@@ -41,9 +41,14 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     public Task<ServerAnswer<PlayerStanding>> ReadAsync(PlayerCredentials player) =>
         SendAsync(HttpMethod.Get, "players/" + Uri.EscapeDataString(player.PlayerId), null, player, Standing);
 
-    public Task<ServerAnswer<long>> ReportAsync(PlayerCredentials player, long total) =>
-        SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/total",
-            "{\"total\":" + total.ToString(CultureInfo.InvariantCulture) + "}", player, json => json.GetProperty("total").GetInt64());
+    public Task<ServerAnswer<long>> SubmitReplayAsync(PlayerCredentials player, string replay, string? grant) =>
+        SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/replays",
+            "{\"replay\":" + JsonSerializer.Serialize(replay) + ",\"grant\":" + (grant == null ? "null" : JsonSerializer.Serialize(grant)) + "}", player, Total);
+
+    public Task<ServerAnswer<LevelGrant>> GrantAsync(PlayerCredentials player, int level) =>
+        SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/grants",
+            "{\"level\":" + level.ToString(CultureInfo.InvariantCulture) + "}", player,
+            json => new LevelGrant(server, level, Bounded(Text(json, "grant"), 200), json.GetProperty("seed").GetUInt64(), json.GetProperty("expires").GetDateTimeOffset()));
 
     public Task<ServerAnswer<PlayerStanding>> RenameAsync(PlayerCredentials player, string name) =>
         SendAsync(HttpMethod.Put, "players/" + Uri.EscapeDataString(player.PlayerId) + "/name", NameBody(name), player, Standing);
@@ -128,6 +133,8 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     };
 
     private static string NameBody(string name) => "{\"name\":" + JsonSerializer.Serialize(name) + "}";
+
+    private static string Bounded(string text, int most) => text.Length <= most ? text : throw new FormatException("too long");
 
     private static string Text(JsonElement json, string name) => json.GetProperty(name).GetString() ?? throw new FormatException(name + " is null");
 

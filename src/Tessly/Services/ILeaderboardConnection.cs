@@ -11,8 +11,11 @@ public interface ILeaderboardConnection
 
     Task<ServerAnswer<PlayerStanding>> ReadAsync(PlayerCredentials player);
 
-    /// <summary>Reports the whole total; answers the total the server now holds, which may be higher.</summary>
-    Task<ServerAnswer<long>> ReportAsync(PlayerCredentials player, long total);
+    /// <summary>Sends a won level's replay and the grant it was played on; answers the board's total once the server verified it.</summary>
+    Task<ServerAnswer<long>> SubmitReplayAsync(PlayerCredentials player, string replay, string? grant);
+
+    /// <summary>Asks for a seed to play the level with online; the server signs it for this player alone.</summary>
+    Task<ServerAnswer<LevelGrant>> GrantAsync(PlayerCredentials player, int level);
 
     Task<ServerAnswer<PlayerStanding>> RenameAsync(PlayerCredentials player, string name);
 

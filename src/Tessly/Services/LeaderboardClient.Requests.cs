@@ -1,6 +1,6 @@
 namespace Tessly;
 
-/// <summary>The requests, one at a time: sign in (register or read back), rename, report; and the board's reads beside them.</summary>
+/// <summary>The requests, one at a time: sign in (register or read back), rename, the replays waiting; and the board's reads and grants beside them.</summary>
 public sealed partial class LeaderboardClient
 {
     /// <summary>Starts the next request the state calls for, unless one is under way or a retry is waiting.</summary>
@@ -15,7 +15,8 @@ public sealed partial class LeaderboardClient
         }
         else if (!signedIn) Request(c => c.ReadAsync(player), OnReadBack);
         else if (renameWanted) Request(c => c.RenameAsync(player, DisplayName), OnRenamed);
-        else if (PendingTotal is { } pending) Request(c => c.ReportAsync(player, pending), answer => OnReported(answer, pending));
+        else if (grantWanted is { } level) Request(c => c.GrantAsync(player, level), OnGranted);
+        else if (pending.Oldest() is { } next) Request(c => c.SubmitReplayAsync(player, next.Replay, next.Grant), answer => OnSubmitted(answer, next));
     }
 
     /// <summary>Runs a call on the thread pool and hands its answer to the game thread, then goes on with the next.</summary>
@@ -75,10 +76,6 @@ public sealed partial class LeaderboardClient
             Prefs.Save();
         }
         else if (DisplayName != name) renameWanted = true;
-        // Totals won before there was a server, or on another board, count as unsent.
-        var total = Prefs.GetInt(PrefKeys.LeaderScore);
-        if (total > standing.Total) KeepPending(total);
-        Confirm(standing.Total);
     }
 
     private void SignInFailed()
@@ -96,18 +93,34 @@ public sealed partial class LeaderboardClient
         if (answer.Succeeded) BoardChanged?.Invoke();
     }
 
-    private void OnReported(ServerAnswer<long> answer, long sent)
+    private void OnGranted(ServerAnswer<LevelGrant> answer)
     {
-        if (!answer.Succeeded)
+        grantWanted = null;
+        if (answer.Succeeded) grant = answer.Value;
+        // A level the server does not hold is played offline; anything else waits as every request does.
+        if (answer.Failure != ServerFailure.Refused) Failed(answer.Failure);
+    }
+
+    private void OnSubmitted(ServerAnswer<long> answer, PendingReplays.Entry sent)
+    {
+        if (answer.Failure == ServerFailure.Refused && sent.Grant != null)
         {
-            Failed(answer.Failure);
+            // Its grant ran out or was taken: the game still counts for the player's own best, sent as an offline one.
+            pending.Remove(sent);
+            pending.Keep(sent.Level, null, sent.Replay);
+            Failed(ServerFailure.None);
             return;
         }
-        Confirm(answer.Value);
-        // A server that answers but holds less than was sent has not taken it: ask again only after the backoff.
-        if (answer.Value >= sent) Failed(ServerFailure.None);
-        else RetryLater();
-        BoardChanged?.Invoke();
+        if (answer.Succeeded || answer.Failure == ServerFailure.Refused)
+        {
+            // Verified, or refused for good (it does not play to its result, or its level is not the server's): done with.
+            if (!answer.Succeeded) engine.Log.Log("Leaderboard refused the replay of level " + sent.Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            pending.Remove(sent);
+            Failed(ServerFailure.None);
+            BoardChanged?.Invoke();
+            return;
+        }
+        Failed(answer.Failure);
     }
 
     /// <summary>After a request of a signed-in player: a player the server says it does not know signs in again, anything else but success waits and tries again.</summary>

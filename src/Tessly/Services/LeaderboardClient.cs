@@ -1,12 +1,14 @@
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
 /// <summary>
 /// The leaderboard on the game's side. Without a server it keeps the total in the save and logs each
-/// submission. With one it signs in once per run, reports the whole total when a best score rises, and
-/// keeps the highest total the server has not confirmed in the save until the server holds at least that.
+/// submission. With one it signs in once per run and, when a best score rises, sends that game's replay, which
+/// the server plays again itself; replays the server has not answered for wait in the save and go in order.
+/// Online, a level starts from a seed the server granted when one came in time, so that game ranks.
 /// Requests run off the game thread and their answers come back through the engine's game-thread queue,
 /// so no frame waits for the network and only the game thread touches this object.
 /// </summary>
@@ -25,6 +27,9 @@ public sealed partial class LeaderboardClient
     private readonly GameEngine engine;
     private readonly Func<Uri, ILeaderboardConnection> connect;
     private readonly PlayerIdentities identities;
+    private readonly PendingReplays pending;
+    private LevelGrant? grant;
+    private int? grantWanted;
     private ILeaderboardConnection? connection;
 
     // Answers to a connection that has since been replaced are dropped.
@@ -44,6 +49,7 @@ public sealed partial class LeaderboardClient
         this.engine = engine;
         this.connect = connect ?? (server => new HttpLeaderboardConnection(server));
         identities = new PlayerIdentities(engine.Prefs);
+        pending = new PendingReplays(engine.Prefs);
         Connect(ParseServer(Prefs.GetString(PrefKeys.LeaderServer)));
     }
 
@@ -58,8 +64,8 @@ public sealed partial class LeaderboardClient
     /// <summary>The player's id on the server in use once registered there.</summary>
     public string? PlayerId => Credentials?.PlayerId;
 
-    /// <summary>The highest total the server has not confirmed, or null when it holds them all.</summary>
-    public int? PendingTotal => Prefs.HasKey(PrefKeys.LeaderPending) ? Prefs.GetInt(PrefKeys.LeaderPending) : null;
+    /// <summary>The total once the replays waiting are verified, or null when none waits.</summary>
+    public int? PendingTotal => pending.Any ? Prefs.GetInt(PrefKeys.LeaderScore) : null;
 
     /// <summary>The name the player chose, or the one the server gave; empty before either.</summary>
     public string DisplayName => Prefs.GetString(PrefKeys.LeaderName);
@@ -102,17 +108,52 @@ public sealed partial class LeaderboardClient
         Advance();
     }
 
-    /// <summary>Submits the whole total kept under "LeaderScore"; it waits in the save until the server confirms it.</summary>
-    public void SubmitTotal()
+    /// <summary>A best score rose: the total kept under "LeaderScore" is logged as it is submitted.</summary>
+    public void LogTotal() => engine.Log.Log(SubmitLogPrefix + Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// The replay of a game that raised a best waits in the save until the server has verified it. A game with a
+    /// developer key or a placed piece never counts, so it is not sent.
+    /// </summary>
+    public void SubmitReplay(Replay replay, LevelGrant? playedOn)
     {
-        var total = Prefs.GetInt(PrefKeys.LeaderScore);
-        engine.Log.Log(SubmitLogPrefix + total.ToString(CultureInfo.InvariantCulture));
+        ArgumentNullException.ThrowIfNull(replay);
+        if (replay.Actions.Any(a => a.Verb is ReplayVerb.Developer or ReplayVerb.Place)) return;
+        if (!pending.Keep(replay.Level, playedOn?.Text, ReplayText.Write(replay))) return;
         if (Server == null) return;
-        KeepPending(total);
         // A rise is worth a try at once, whatever the backoff was waiting for.
         CancelRetry();
         Advance();
     }
+
+    /// <summary>
+    /// Asks the server, when signed in, for a seed for the level about to be played, first among the requests
+    /// waiting (one at a time, as every request); the answer waits for <see cref="TakeGrant"/>.
+    /// </summary>
+    public void AskGrant(int level)
+    {
+        if (connection == null || !signedIn || HoldsGrant(level)) return;
+        grantWanted = level;
+        Advance();
+    }
+
+    /// <summary>A seed for the level has been asked for and not yet answered.</summary>
+    public bool AwaitsGrant(int level) => grantWanted == level && connection != null;
+
+    /// <summary>A seed granted for the level is held, fresh, for the next start of it.</summary>
+    public bool HoldsGrant(int level) => grant is { } held && held.Server == Server && held.Level == level && Fresh(held);
+
+    /// <summary>The seed granted for the level, taken (a grant is good once); null when none came in time: the game is played offline.</summary>
+    public LevelGrant? TakeGrant(int level)
+    {
+        var held = grant;
+        if (held == null || held.Server != Server || held.Level != level || !Fresh(held)) return null;
+        grant = null;
+        return held;
+    }
+
+    // Room for the level to be played before the server stops taking it.
+    private bool Fresh(LevelGrant held) => held.Expires - engine.TimeProvider.GetUtcNow() > TimeSpan.FromMinutes(10);
 
     /// <summary>Opens the board popup, which reads the server itself.</summary>
     public void OpenBoard() => TesslyGame.Of(engine).Popups.Show(Popups.LeaderboardPopupName);
@@ -131,6 +172,8 @@ public sealed partial class LeaderboardClient
         (connection as IDisposable)?.Dispose();
         generation++;
         busy = false;
+        grantWanted = null;
+        grant = null;
         signedIn = false;
         registerAfresh = false;
         unknownAnswers = 0;
@@ -140,20 +183,6 @@ public sealed partial class LeaderboardClient
         connection = server == null ? null : connect(server);
         Mode = server == null ? LeaderboardMode.Local : LeaderboardMode.Offline;
         BoardChanged?.Invoke();
-    }
-
-    private void KeepPending(long total)
-    {
-        if (total <= (PendingTotal ?? -1)) return;
-        Prefs.SetInt(PrefKeys.LeaderPending, (int)total);
-        Prefs.Save();
-    }
-
-    private void Confirm(long held)
-    {
-        if (PendingTotal is not { } pending || pending > held) return;
-        Prefs.DeleteKey(PrefKeys.LeaderPending);
-        Prefs.Save();
     }
 
     private void RetryLater()

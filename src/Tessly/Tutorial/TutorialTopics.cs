@@ -74,10 +74,6 @@ public static class TutorialTopics
     /// <summary>The topics of a stored list, in page order; names the game does not know are left out.</summary>
     public static IReadOnlyList<TutorialTopic> Read(string list) => Parse(list).ToList();
 
-    /// <summary>Whether every name of a list is a topic this game knows.</summary>
-    public static bool AllKnown(string list) =>
-        list.Split(',', StringSplitOptions.RemoveEmptyEntries).All(name => Enum.TryParse<TutorialTopic>(name, ignoreCase: false, out var topic) && Enum.IsDefined(topic));
-
     // Names the game does not know (a newer save, a hand edit) are left out rather than failing.
     private static SortedSet<TutorialTopic> Parse(string shown)
     {

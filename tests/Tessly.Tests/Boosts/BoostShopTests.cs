@@ -1,4 +1,5 @@
 using Tessly.Tests.Fixtures;
+using Tessly.Model;
 
 namespace Tessly.Tests.Boosts;
 

@@ -180,11 +180,11 @@ public sealed class HostileServerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(200)]
+    [InlineData(503)]
     [InlineData(404)]
-    public async Task A_server_that_does_not_confirm_a_report_gets_one_at_a_time_backing_off(int status)
+    public async Task A_server_that_does_not_take_a_replay_gets_one_at_a_time_backing_off(int status)
     {
-        // It answers with a lower total, or says it does not know the player it has just signed in.
+        // It is busy with every replay, or says it does not know the player it has just signed in.
         await using var server = await StartAsync(async c =>
         {
             if (c.Request.Method == "POST" && c.Request.Path == "/players") await Registered(c, "Ann");
@@ -192,21 +192,79 @@ public sealed class HostileServerTests : IDisposable
             else
             {
                 await Task.Delay(20);
-                await Json(c, status, "{\"total\":0}");
+                await Json(c, status, "{\"error\":\"busy\"}");
             }
         });
         var game = new OnlineGame(server.Address, name: "Ann");
         Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
-        game.Prefs.SetInt(PrefKeys.LeaderScore, 500);
-        game.Client.SubmitTotal();
-        game.Client.SubmitTotal();
-        // Ten seconds of game time: reports at 0, 2 and 6 seconds.
+        var total = game.WinLevel();
+        // Ten seconds of game time: tries at 0, 2 and 6 seconds after the win.
         game.RunUntil(() => false, 600);
 
-        Assert.InRange(server.Count("POST /players/" + PlayerId + "/total"), 2, 4);
+        Assert.InRange(server.Count("POST /players/" + PlayerId + "/replays"), 1, 5);
         Assert.Equal(1, server.MostUnderWay);
-        Assert.Equal(500, game.Client.PendingTotal);
+        Assert.Equal(total, game.Client.PendingTotal);
         Assert.Equal(1, server.Requests.Count(r => r == "POST /players"));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(30_000, false)]
+    public async Task An_online_level_starts_on_the_servers_seed_or_after_a_short_wait_on_its_own(int grantDelayMs, bool granted)
+    {
+        await using var server = await StartAsync(async c =>
+        {
+            if (c.Request.Method == "POST" && c.Request.Path == "/players") await Registered(c, "Ann");
+            else if (c.Request.Path.Value!.EndsWith("/grants", StringComparison.Ordinal))
+            {
+                await Task.Delay(grantDelayMs, c.RequestAborted);
+                await Json(c, 200, "{\"grant\":\"g.h\",\"seed\":4242,\"expires\":\"2099-01-01T00:00:00Z\"}");
+            }
+            else await Json(c, 200, "{\"playerId\":\"" + PlayerId + "\",\"name\":\"Ann\",\"total\":0}");
+        });
+        var game = new OnlineGame(server.Address, name: "Ann");
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        var fixture = game.Fixture;
+        fixture.OpenMap();
+        fixture.Profile.Lives = 5;
+        fixture.Tap("LevelsMap/Level1");
+        fixture.Tap("CanvasGlobal/MenuPlay/Image/Play");
+        var started = fixture.Host.Engine.Clock.Time;
+
+        Assert.True(game.RunUntil(() => fixture.Level.State == GameState.Playing, 600));
+        Assert.Equal(granted, fixture.Level.LevelGrant != null);
+        Assert.Equal(granted ? 4242UL : fixture.Level.LevelSeed, fixture.Level.LevelSeed);
+        // Without the seed the level waited no longer than its bound, then began on its own.
+        Assert.True(fixture.Level.Session != null);
+        Assert.InRange(fixture.Host.Engine.Clock.Time - started, 0f, LevelController.GrantWaitSeconds + 5f);
+    }
+
+    [Fact]
+    public async Task A_replay_whose_grant_is_refused_goes_again_as_an_offline_game()
+    {
+        var offline = 0;
+        await using var server = await StartAsync(async c =>
+        {
+            if (c.Request.Method == "POST" && c.Request.Path == "/players") await Registered(c, "Ann");
+            else if (c.Request.Path.Value!.EndsWith("/grants", StringComparison.Ordinal))
+                await Json(c, 200, "{\"grant\":\"g.h\",\"seed\":4242,\"expires\":\"2099-01-01T00:00:00Z\"}");
+            else if (c.Request.Path.Value!.EndsWith("/replays", StringComparison.Ordinal))
+            {
+                using var body = await System.Text.Json.JsonDocument.ParseAsync(c.Request.Body);
+                var onGrant = body.RootElement.GetProperty("grant").ValueKind != System.Text.Json.JsonValueKind.Null;
+                if (!onGrant) Interlocked.Increment(ref offline);
+                await (onGrant ? Json(c, 422, "{\"error\":\"the grant was used already\"}") : Json(c, 201, "{\"total\":0}"));
+            }
+            else await Json(c, 200, "{\"playerId\":\"" + PlayerId + "\",\"name\":\"Ann\",\"total\":0}");
+        });
+        var game = new OnlineGame(server.Address, name: "Ann");
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        game.WinLevel(onGrant: true);
+        Assert.Equal(4242UL, game.Fixture.Level.LevelSeed);
+
+        Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
+        Assert.Equal(1, offline);
+        Assert.DoesNotContain(game.Fixture.Host.Log.Lines, l => l.StartsWith("Leaderboard refused", StringComparison.Ordinal));
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Tessly.Engine;
 using Tessly.Leaderboard;
+using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Leaderboard;
 
@@ -10,7 +11,7 @@ public sealed class LeaderboardClientTests : IDisposable
 
     /// <summary>A server on loopback keeping its board in the named file of the test's folder.</summary>
     private Task<RunningLeaderboard> StartServerAsync(string board = "board", int port = 0, params string[] extra) =>
-        RunningLeaderboard.StartAsync(["--urls", $"http://127.0.0.1:{port}", "--store", "sqlite:" + Path.Combine(folder.FullName, board + ".db"), .. extra]);
+        RunningLeaderboard.StartAsync(["--urls", $"http://127.0.0.1:{port}", "--store", "sqlite:" + Path.Combine(folder.FullName, board + ".db"), OnlineGame.LevelsOption(folder), .. extra]);
 
     [Fact]
     public async Task Two_games_on_one_server_see_each_other_and_keep_their_tokens_out_of_the_log()
@@ -21,18 +22,19 @@ public sealed class LeaderboardClientTests : IDisposable
         Assert.True(ann.RunUntil(() => ann.Client.Mode == LeaderboardMode.Online));
         Assert.True(bob.RunUntil(() => bob.Client.Mode == LeaderboardMode.Online));
 
-        var annTotal = ann.WinLevel();
+        // Each plays on the seed the server granted, so both games rank.
+        var annTotal = ann.WinLevel(onGrant: true);
         Assert.True(annTotal > 0);
         Assert.True(ann.RunUntil(() => ann.Client.PendingTotal == null));
-        bob.Prefs.SetInt(PrefKeys.LeaderScore, annTotal + 5);
-        bob.Client.SubmitTotal();
+        var bobTotal = bob.WinLevel(onGrant: true);
         Assert.True(bob.RunUntil(() => bob.Client.PendingTotal == null));
 
+        var expected = new[] { ("Ann", (long)annTotal), ("Bob", (long)bobTotal) }.OrderByDescending(r => r.Item2).ThenByDescending(r => r.Item1, StringComparer.Ordinal);
         foreach (var game in new[] { ann, bob })
         {
             var board = game.ReadBoard();
             Assert.Equal(LeaderboardMode.Online, board.Mode);
-            Assert.Equal([(1L, "Bob", annTotal + 5L), (2L, "Ann", (long)annTotal)], board.Top.Select(r => (r.Rank, r.Name, r.Total)));
+            Assert.Equal(expected, board.Top.Select(r => (r.Name, r.Total)));
             Assert.Equal(game == ann ? "Ann" : "Bob", board.Own?.Name);
         }
         var kept = new PlayerIdentities(ann.Prefs).For(server.Address)!;
@@ -47,7 +49,7 @@ public sealed class LeaderboardClientTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task A_total_won_while_the_server_is_down_reaches_the_board_when_it_comes_back(bool relaunch)
+    public async Task A_game_won_while_the_server_is_down_is_verified_when_it_comes_back_and_counts_for_the_player_alone(bool relaunch)
     {
         using var down = new RefusingPort();
         var address = down.Address;
@@ -56,39 +58,42 @@ public sealed class LeaderboardClientTests : IDisposable
         Assert.Equal(LeaderboardMode.Offline, first.Client.Mode);
         var total = first.WinLevel();
         Assert.Equal(total, first.Client.PendingTotal);
-        Assert.Equal(total, first.Prefs.GetInt(PrefKeys.LeaderPending));
 
         var game = first;
         if (relaunch)
         {
             first.Quit();
             game = new OnlineGame(address, first.Prefs);
+            Assert.Equal(total, game.Client.PendingTotal);
         }
         down.Dispose();
         await using var server = await StartServerAsync(port: down.Port);
         // The retry waits on the game's clock and doubles each time; a minute of game time covers it.
         Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online && game.Client.PendingTotal == null, 4000),
             $"mode {game.Client.Mode}, pending {game.Client.PendingTotal}, log: {string.Join(" | ", game.Fixture.Host.Log.Lines.Where(l => !l.StartsWith("onlyfalling", StringComparison.Ordinal)))}");
-        Assert.False(game.Prefs.HasKey(PrefKeys.LeaderPending));
-        Assert.Equal([("Ann", (long)total)], game.ReadBoard().Top.Select(r => (r.Name, r.Total)));
+        // Played on no grant of the server's: verified and kept as the player's own best, but not ranked.
+        Assert.DoesNotContain(game.Fixture.Host.Log.Lines, l => l.StartsWith("Leaderboard refused", StringComparison.Ordinal));
+        Assert.Equal([("Ann", 0L)], game.ReadBoard().Top.Select(r => (r.Name, r.Total)));
     }
 
     [Fact]
-    public async Task A_total_the_server_refuses_stays_pending_and_the_player_is_still_online()
+    public async Task A_replay_the_server_refuses_is_dropped_and_the_player_is_still_online()
     {
-        await using var server = await StartServerAsync(extra: "--Leaderboard:MaxTotal=10");
+        // A server whose level 1 is another text cannot verify this game's.
+        var elsewhere = Directory.CreateDirectory(Path.Combine(folder.FullName, "other"));
+        File.WriteAllText(Path.Combine(elsewhere.FullName, "1.txt"), GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/21", StringComparison.Ordinal));
+        await using var server = await StartServerAsync(extra: "--Leaderboard:LevelsFolder=" + elsewhere.FullName);
         var game = new OnlineGame(server.Address, name: "Ann");
         Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
-        game.Prefs.SetInt(PrefKeys.LeaderScore, 500);
-        game.Client.SubmitTotal();
-        game.RunUntil(() => false, 200);
-        Assert.Equal(500, game.Client.PendingTotal);
+        game.WinLevel();
+        Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
+        Assert.Contains("Leaderboard refused the replay of level 1", game.Fixture.Host.Log.Lines);
         Assert.Equal(LeaderboardMode.Online, game.Client.Mode);
         Assert.Equal([("Ann", 0L)], game.ReadBoard().Top.Select(r => (r.Name, r.Total)));
     }
 
     [Fact]
-    public async Task A_board_started_afresh_gets_the_player_registered_again_with_their_total()
+    public async Task A_board_started_afresh_gets_the_player_registered_again()
     {
         var prefs = new MemoryPreferenceStore();
         string firstId;
@@ -97,8 +102,7 @@ public sealed class LeaderboardClientTests : IDisposable
             var game = new OnlineGame(server.Address, prefs, "Ann");
             Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
             firstId = game.Client.PlayerId!;
-            prefs.SetInt(PrefKeys.LeaderScore, 1200);
-            game.Client.SubmitTotal();
+            game.WinLevel();
             Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
             game.Quit();
         }
@@ -106,7 +110,8 @@ public sealed class LeaderboardClientTests : IDisposable
         var again = new OnlineGame(fresh.Address, prefs);
         Assert.True(again.RunUntil(() => again.Client.Mode == LeaderboardMode.Online && again.Client.PendingTotal == null));
         Assert.NotEqual(firstId, again.Client.PlayerId);
-        Assert.Equal([("Ann", 1200L)], again.ReadBoard().Top.Select(r => (r.Name, r.Total)));
+        // The old board verified the game; a new one holds only what is played on it.
+        Assert.Equal([("Ann", 0L)], again.ReadBoard().Top.Select(r => (r.Name, r.Total)));
     }
 
     public void Dispose()

@@ -53,9 +53,10 @@ public sealed class LeaderboardPopupTests : IDisposable
     public async Task After_a_win_the_board_from_the_completion_popup_lists_the_top_with_the_player_marked_once()
     {
         await using var server = await RunningLeaderboard.StartAsync(
-            "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"));
+            "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"), OnlineGame.LevelsOption(folder));
         var game = new OnlineGame(server.Address, name: "Ann");
-        var total = game.WinLevel();
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        var total = game.WinLevel(onGrant: true);
         Assert.True(game.RunUntil(() => game.Client.PendingTotal == null && game.Client.Mode == LeaderboardMode.Online));
         game.Fixture.Tap("CanvasGlobal/MenuComplete/Image/Leaderboard");
         Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") != "  "));

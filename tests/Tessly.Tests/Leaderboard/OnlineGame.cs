@@ -35,16 +35,32 @@ public sealed class OnlineGame
         return condition();
     }
 
-    /// <summary>Wins level 1 with the developer key, as a player's win runs: best score, total, submission.</summary>
-    public int WinLevel()
+    /// <summary>
+    /// The option that gives a server this game's level 1, so it can verify the game's replays; the text is kept
+    /// in <paramref name="folder"/>.
+    /// </summary>
+    public static string LevelsOption(DirectoryInfo folder)
+    {
+        var levels = Directory.CreateDirectory(Path.Combine(folder.FullName, "levels"));
+        File.WriteAllText(Path.Combine(levels.FullName, "1.txt"), GameFixture.PlainLevel);
+        return "--Leaderboard:LevelsFolder=" + levels.FullName;
+    }
+
+    /// <summary>
+    /// Wins level 1 with the swaps the move search finds, as a player's win runs: best score, total, the replay
+    /// sent. Online it first waits a while for the server's seed, so the game ranks (<paramref name="onGrant"/>: it
+    /// must come); without one it is played offline.
+    /// </summary>
+    public int WinLevel(bool onGrant = false)
     {
         var game = Fixture;
         if (game.Root.Level == null) game.OpenMap();
+        Client.AskGrant(1);
+        var granted = RunUntil(() => Client.HoldsGrant(1), onGrant ? 3000 : 300);
+        Assert.True(granted || !onGrant, "the server's seed never came");
         game.PlayLevel(1);
-        game.Host.Input.HoldKey(Key.W);
-        game.Host.Step();
-        game.Host.Input.LiftKey(Key.W);
-        Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Win, 120f));
+        while (game.Level.State == GameState.Playing && game.Level.Session!.State == Tessly.Model.LevelState.Playing && game.PlayFoundSwap()) { }
+        Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Win, 120f), "the level was not won");
         return Prefs.GetInt(PrefKeys.LeaderScore);
     }
 

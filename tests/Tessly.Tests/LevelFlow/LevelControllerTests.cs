@@ -1,5 +1,6 @@
 using Tessly.Engine;
 using Tessly.Tests.Fixtures;
+using Tessly.Model;
 
 namespace Tessly.Tests.LevelFlow;
 

@@ -1,3 +1,5 @@
+using Tessly.Model;
+
 namespace Tessly.Tests.Profile;
 
 public sealed class ProfileOperationsTests

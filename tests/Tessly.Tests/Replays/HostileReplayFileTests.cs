@@ -27,7 +27,7 @@ public sealed class HostileReplayFileTests
             Level = 1,
             LevelHash = Replay.HashOf(File.ReadAllText(Path.Combine(sandbox.LevelsDirectory, "1.txt"))),
             Seed = 7,
-            Clock = new ClockReading(1f, 1f, 0f),
+            Clock = new ReplayClock(1f, 1f, 0f),
             Boosts = default,
             Settings = PlaySettings.Default,
             Actions = [],

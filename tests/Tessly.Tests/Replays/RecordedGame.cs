@@ -3,6 +3,7 @@ using Tessly.Desktop.Runner;
 using Tessly.Engine;
 using Tessly.Model;
 using Tessly.Tests.Fixtures;
+using Tessly.Tests.Runner;
 
 namespace Tessly.Tests.Replays;
 
@@ -17,13 +18,38 @@ namespace Tessly.Tests.Replays;
 /// keyboard's cursor), <c>keysbad</c> (a swap that lines up nothing, made with the keys: it slides back),
 /// <c>handcancel</c> (the free swap armed from the boost bar with the keys, then put back with Escape), <c>buy</c> and <c>video</c> (the offer to go
 /// on taken with gems or a video), <c>giveup</c>, <c>pause</c> (paused a second, then resumed), <c>wait</c>
-/// (2.5 s), <c>win</c> (the developer key W, to the win popup) and <c>leave</c> (the pause menu's map).
+/// (2.5 s), <c>win</c> (the developer key W, to the win popup), <c>all</c> (found swaps until the level is decided,
+/// then to the win popup, or the offer given up) and <c>leave</c> (the pause menu's map).
 /// </remarks>
 internal sealed class RecordedGame
 {
     /// <summary>5 x 5, 20 moves, a first star out of reach: the level ends only when its moves run out.</summary>
     public const string HardLevel = "MODE 0\nSIZE 5/5\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 5000/6000/7000\n"
         + "11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
+
+    private static readonly string ShippedLevel1 = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "1.txt"));
+
+    // Timed, with a colour to collect: the clock's seconds and the five-second markers interleave with the moves.
+    private static readonly string ShippedTimedLevel = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "20.txt"));
+
+    /// <summary>The text of a level by its word: "level1" and "timed" (shipped), "hard", else the plain one.</summary>
+    public static string LevelNamed(string level) => level switch
+    {
+        "level1" => ShippedLevel1,
+        "timed" => ShippedTimedLevel,
+        "hard" => HardLevel,
+        _ => RunnerSandbox.PlainLevel,
+    };
+
+    /// <summary>A game of the named level played with the steps, with the motion its words name ("fast", "fastest", "reduced").</summary>
+    public static RecordedGame Played(string level, ulong seed, string motion, string steps)
+    {
+        var speed = motion.Contains("fastest", StringComparison.Ordinal) ? AnimationSpeed.Fastest
+            : motion.Contains("fast", StringComparison.Ordinal) ? AnimationSpeed.Fast : AnimationSpeed.Normal;
+        var played = new RecordedGame(LevelNamed(level), seed, new MotionSettings(motion.Contains("reduced", StringComparison.Ordinal), speed));
+        played.Play(steps);
+        return played;
+    }
 
     public RecordedGame(string level, ulong seed, MotionSettings? motion = null)
     {
@@ -81,6 +107,11 @@ internal sealed class RecordedGame
                 break;
             case "last":
                 Press(Key.L);
+                break;
+            case "all":
+                while (Game.Level.State == GameState.Playing && Game.Level.Session!.State == LevelState.Playing && Game.PlayFoundSwap()) { }
+                Assert.True(Host.RunUntil(() => Game.IsShown("CanvasGlobal/MenuComplete") || Game.Level.State == GameState.PreFailed, 120f), "the level was never decided");
+                if (Game.Level.State == GameState.PreFailed) Take("giveup");
                 break;
             case "keys" or "keysbad":
                 var board = Game.Level.Session!.Board;

@@ -17,7 +17,7 @@ public sealed class ReplayArchiveTests : IDisposable
         Level = level,
         LevelHash = new string('a', 64),
         Seed = 1,
-        Clock = new ClockReading(1.5f, 1.5f, 0f),
+        Clock = new ReplayClock(1.5f, 1.5f, 0f),
         Boosts = default,
         Settings = PlaySettings.Default,
         Actions = [new ReplayAction(1f, ReplayVerb.Swap, 1, 2, "left")],

@@ -1,16 +1,12 @@
 using System.Text.Json;
 using Tessly.Tests.Runner;
+using Tessly.Model;
 
 namespace Tessly.Tests.Replays;
 
 /// <summary>Games played as a player plays them, then played again from their recordings by <c>--headless --replay</c>.</summary>
 public sealed class ReplayRunTests
 {
-    private static readonly string ShippedLevel1 = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "1.txt"));
-
-    // Timed, with a colour to collect: the clock's seconds and the five-second markers interleave with the moves.
-    private static readonly string ShippedTimedLevel = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "20.txt"));
-
     public static TheoryData<string, ulong, string, string, ReplayVerb[]> Games => new()
     {
         { "plain", 7, "normal", "swap swap bomb swap win", [ReplayVerb.Swap, ReplayVerb.Arm, ReplayVerb.Fire] },
@@ -28,19 +24,10 @@ public sealed class ReplayRunTests
     [MemberData(nameof(Games))]
     public void ARecordedGamePlaysAgainToTheSameEnd(string level, ulong seed, string motion, string steps, ReplayVerb[] taken)
     {
-        var text = level switch
-        {
-            "level1" => ShippedLevel1,
-            "timed" => ShippedTimedLevel,
-            "hard" => RecordedGame.HardLevel,
-            _ => RunnerSandbox.PlainLevel,
-        };
-        var speed = motion.Contains("fastest", StringComparison.Ordinal) ? AnimationSpeed.Fastest
-            : motion.Contains("fast", StringComparison.Ordinal) ? AnimationSpeed.Fast : AnimationSpeed.Normal;
-        var played = new RecordedGame(text, seed, new MotionSettings(motion.Contains("reduced", StringComparison.Ordinal), speed));
-        played.Play(steps);
+        var played = RecordedGame.Played(level, seed, motion, steps);
+        var text = played.LevelText;
         var recording = played.Game.Level.LastReplay!;
-        Assert.Equal(played.Game.Root.Motion, recording.Settings.Motion);
+        Assert.Equal(played.Game.Root.Motion, MotionSettings.Of(recording.Settings));
         foreach (var verb in taken) Assert.Contains(recording.Actions, a => a.Verb == verb);
 
         using var sandbox = new RunnerSandbox(text);
@@ -66,7 +53,7 @@ public sealed class ReplayRunTests
     [Theory]
     [InlineData("level text changed", "the level has changed since")]
     [InlineData("rules 2|rules 1", "recorded with another version of the game")]
-    [InlineData("tessly-replay 1|tessly-replay 7", "this game reads replays of format 1")]
+    [InlineData("tessly-replay 2|tessly-replay 7", "this game reads replays of format 1 to 2")]
     [InlineData("end won|end drawn", "\"drawn\" is no result")]
     [InlineData("swap|shuffle", "\"shuffle\" is no action")]
     [InlineData("no end", "the replay has no end line")]
@@ -111,5 +98,34 @@ public sealed class ReplayRunTests
         Assert.Equal(2, run.Status);
         Assert.Contains(reason, run.Stderr, StringComparison.Ordinal);
         Assert.Equal(1, run.Stderr.Count(c => c == '\n'));
+    }
+
+    [Theory]
+    [InlineData("seed", "its start lines (seed, clock, boosts or settings) were changed")]
+    [InlineData("clock", "its start lines (seed, clock, boosts or settings) were changed")]
+    [InlineData("move 2", "move 2 played differently (first seen at move 3)")]
+    [InlineData("move 2 early", "move 1 played differently (first seen at move 2)")]
+    public void AnEditedReplayNoLongerPassesAsRecordedAndSaysWhereItParts(string edit, string reason)
+    {
+        var played = new RecordedGame(RunnerSandbox.PlainLevel, 7);
+        played.Play("swap swap swap swap leave");
+        var lines = ReplayText.Write(played.Game.Level.LastReplay!).Split('\n');
+        var swaps = lines.Select((line, i) => (line, i)).Where(l => l.line.Contains(" swap ", StringComparison.Ordinal)).Select(l => l.i).ToArray();
+        var at = edit switch { "seed" => Array.FindIndex(lines, l => l.StartsWith("seed ", StringComparison.Ordinal)), "clock" => Array.FindIndex(lines, l => l.StartsWith("clock ", StringComparison.Ordinal)), _ => swaps[1] };
+        var words = lines[at].Split(' ');
+        if (edit == "seed") words[1] = (words[1][0] == '9' ? "1" : ((char)(words[1][0] + 1)).ToString()) + words[1][1..];
+        else if (edit == "clock") words[1] = (float.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture) + 0.5f).ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        else if (edit == "move 2") words[4] = words[4] == "up" ? "down" : "up";
+        // Swapped while move 1 still plays: the game takes no swap then, so the board parts after move 1.
+        else words[0] = lines[swaps[0]].Split(' ')[0];
+        lines[at] = string.Join(' ', words);
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var file = Path.Combine(sandbox.Root, "game.txt");
+        File.WriteAllText(file, string.Join('\n', lines));
+
+        var run = RunnerSandbox.RunArgs("--headless", "--replay", file, "--levels", sandbox.LevelsDirectory, "--data-dir", sandbox.DataDirectory);
+
+        Assert.Equal(1, run.Status);
+        Assert.Contains(reason, run.Stderr, StringComparison.Ordinal);
     }
 }

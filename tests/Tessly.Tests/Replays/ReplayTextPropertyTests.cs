@@ -34,9 +34,9 @@ public sealed class ReplayTextPropertyTests
                 Level = start.level,
                 LevelHash = Replay.HashOf("level " + start.level),
                 Seed = start.seed,
-                Clock = new ClockReading(start.time, start.time * 0.99f, start.accumulator),
+                Clock = new ReplayClock(start.time, start.time * 0.99f, start.accumulator),
                 Boosts = new PreLevelBoosts(0, settings.stripes, 1),
-                Settings = new PlaySettings(new MotionSettings(settings.reduced, settings.speed)),
+                Settings = new MotionSettings(settings.reduced, settings.speed).ToPlaySettings(),
                 Actions = [.. ordered],
                 End = new ReplayEnd(end.result, end.score, end.stars, ordered.Length == 0 ? 1f : ordered[^1].Time),
             };

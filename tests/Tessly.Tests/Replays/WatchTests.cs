@@ -1,5 +1,6 @@
 using Tessly.Engine;
 using Tessly.Tests.Runner;
+using Tessly.Model;
 
 namespace Tessly.Tests.Replays;
 

@@ -4,6 +4,26 @@ namespace Tessly.Tests.Runner;
 
 public sealed class HeadlessScriptTests
 {
+    private static readonly string ShippedLevel1 = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "1.txt"));
+
+    [Theory]
+    [InlineData(3UL)]
+    [InlineData(11UL)]
+    [InlineData(2027UL)]
+    public void Hint_swaps_win_level_one_whatever_board_the_seed_deals(ulong seed)
+    {
+        using var sandbox = new RunnerSandbox(ShippedLevel1);
+
+        // More lines than the level has moves: once it is over, the rest do nothing.
+        var result = sandbox.Run("level 1\n" + string.Concat(Enumerable.Repeat("swap hint\n", 30)) + "wait 20\ndump\n", seed);
+
+        Assert.True(result.Status == 0, result.ToString());
+        var end = result.Dump(0);
+        Assert.Equal("Win", end.GetProperty("state").GetString());
+        Assert.InRange(end.GetProperty("bestScore").GetInt32(), 500, int.MaxValue);
+        Assert.InRange(end.GetProperty("mapStars")[0].GetInt32(), 1, 3);
+    }
+
     [Fact]
     public void A_level_starts_pieces_are_set_swaps_run_and_the_map_comes_back()
     {

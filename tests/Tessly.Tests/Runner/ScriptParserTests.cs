@@ -13,6 +13,7 @@ public sealed class ScriptParserTests
     [InlineData("level two", "(got 'two')")]
     [InlineData("level 1 2", "level takes one level number")]
     [InlineData("swap 1 2", "swap takes a column, a row and a direction")]
+    [InlineData("swap hint 2", "swap takes a column, a row and a direction, or the word hint")]
     [InlineData("swap 1 2 sideways", "swap direction must be left, right, up or down (got 'sideways')")]
     [InlineData("swap 1 2 3", "swap direction must be left, right, up or down (got '3')")]
     [InlineData("swap -1 2 up", "column must be a whole number from 0 up (got '-1')")]

@@ -1,9 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
-using Tessly.Engine;
-using Tessly.Model;
 
-namespace Tessly;
+namespace Tessly.Model;
 
 /// <summary>
 /// Reads the text <see cref="ReplayText"/> writes, strictly: every line has its keyword and count of words, every
@@ -29,8 +27,10 @@ internal static class ReplayTextReader
         }
 
         var magic = Next(ReplayText.Magic);
-        if (magic.Length != 2 || magic[1] != Replay.FormatVersion.ToString(Invariant))
-            throw Bad(at, $"this game reads replays of format {Replay.FormatVersion}, not \"{string.Join(' ', magic.Skip(1))}\"");
+        var format = magic.Length == 2 && int.TryParse(magic[1], NumberStyles.None, Invariant, out var f) ? f : -1;
+        if (format is < Replay.OldestFormat or > Replay.FormatVersion)
+            throw Bad(at, $"this game reads replays of format {Replay.OldestFormat} to {Replay.FormatVersion}, not \"{string.Join(' ', magic.Skip(1))}\"");
+        var checkWords = format > Replay.OldestFormat ? 1 : 0;
         var rules = Int(Count(Next("rules"), 2, at)[1], at);
         var dateWords = Count(Next("date"), 2, at);
         if (!DateTimeOffset.TryParseExact(dateWords[1], ReplayText.DateFormat, Invariant, DateTimeStyles.AssumeUniversal, out var date))
@@ -42,11 +42,12 @@ internal static class ReplayTextReader
         var seedWords = Count(Next("seed"), 2, at);
         if (!ulong.TryParse(seedWords[1], NumberStyles.None, Invariant, out var seed)) throw Bad(at, $"\"{seedWords[1]}\" is no seed");
         var clockWords = Count(Next("clock"), 4, at);
-        var clock = new ClockReading(Float(clockWords[1], at), Float(clockWords[2], at), Float(clockWords[3], at));
+        var clock = new ReplayClock(Float(clockWords[1], at), Float(clockWords[2], at), Float(clockWords[3], at));
         var boostWords = Count(Next("boosts"), 4, at);
         var boosts = new PreLevelBoosts(Int(boostWords[1], at), Int(boostWords[2], at), Int(boostWords[3], at));
         var settingsWords = Next("settings");
         if (!PlaySettings.TryRead(settingsWords[1..], out var settings, out var settingsProblem)) throw Bad(at, settingsProblem);
+        var startCheck = checkWords == 0 ? "" : Check(Count(Next("check"), 2, at)[1], at);
 
         var actions = ImmutableArray.CreateBuilder<ReplayAction>();
         var last = 0f;
@@ -62,8 +63,8 @@ internal static class ReplayTextReader
             if (time > ReplayText.MaxSeconds) throw Bad(line, $"\"{words[0]}\" is later than a level lasts (a day at most)");
             if (time < last) throw Bad(line, "the actions are out of time order");
             last = time;
-            if (words[1] == "end") end = ReadEnd(words, time, line);
-            else actions.Add(ReadAction(words, time, line));
+            if (words[1] == "end") end = ReadEnd(words, time, line, checkWords);
+            else actions.Add(ReadAction(words, time, line, checkWords));
         }
         if (end == null) throw new FormatException("the replay has no end line");
         return new Replay
@@ -78,22 +79,23 @@ internal static class ReplayTextReader
             Settings = settings,
             Actions = actions.ToImmutable(),
             End = end.Value,
+            StartCheck = startCheck,
         };
     }
 
-    private static ReplayAction ReadAction(string[] words, float time, int line)
+    private static ReplayAction ReadAction(string[] words, float time, int line, int checkWords)
     {
         if (!ReplayText.TryVerb(words[1], out var verb)) throw Bad(line, $"\"{words[1]}\" is no action");
         switch (verb)
         {
             case ReplayVerb.Swap:
-                Count(words, 5, line);
+                Count(words, 5 + checkWords, line);
                 if (!Enum.TryParse<SwapDirection>(words[4], ignoreCase: true, out var direction) || words[4] != ReplayText.DirectionName(direction))
                     throw Bad(line, $"\"{words[4]}\" is no direction");
-                return new ReplayAction(time, verb, Cell(words[2], line), Cell(words[3], line), words[4]);
+                return new ReplayAction(time, verb, Cell(words[2], line), Cell(words[3], line), words[4], MoveCheck(words, 5, checkWords, line));
             case ReplayVerb.Fire:
-                Count(words, 4, line);
-                return new ReplayAction(time, verb, Cell(words[2], line), Cell(words[3], line));
+                Count(words, 4 + checkWords, line);
+                return new ReplayAction(time, verb, Cell(words[2], line), Cell(words[3], line), Check: MoveCheck(words, 4, checkWords, line));
             case ReplayVerb.Place:
                 Count(words, 5, line);
                 if (!PieceToken.TryParse(words[4], out _)) throw Bad(line, $"\"{words[4]}\" is no piece");
@@ -109,7 +111,8 @@ internal static class ReplayTextReader
                 return new ReplayAction(time, verb, Word: words[2]);
             case ReplayVerb.Tutorial when words.Length > 2:
                 Count(words, 3, line);
-                if (!TutorialTopics.AllKnown(words[2])) throw Bad(line, $"\"{words[2]}\" names no tutorial pages");
+                // The names are the game's to know; the text only has to be a list of them.
+                if (!IsNameList(words[2])) throw Bad(line, $"\"{words[2]}\" names no tutorial pages");
                 return new ReplayAction(time, verb, Word: words[2]);
             case ReplayVerb.Developer:
                 Count(words, 3, line);
@@ -121,9 +124,9 @@ internal static class ReplayTextReader
         }
     }
 
-    private static ReplayEnd ReadEnd(string[] words, float time, int line)
+    private static ReplayEnd ReadEnd(string[] words, float time, int line, int checkWords)
     {
-        Count(words, 5, line);
+        Count(words, 5 + checkWords, line);
         ReplayResult? result = words[2] switch
         {
             "won" => ReplayResult.Won,
@@ -134,8 +137,15 @@ internal static class ReplayTextReader
         if (result == null) throw Bad(line, $"\"{words[2]}\" is no result (won, lost or left)");
         var stars = Int(words[4], line);
         if (stars > 3) throw Bad(line, "a level has three stars at most");
-        return new ReplayEnd(result.Value, Int(words[3], line), stars, time);
+        return new ReplayEnd(result.Value, Int(words[3], line), stars, time, MoveCheck(words, 5, checkWords, line));
     }
+
+    private static string MoveCheck(string[] words, int at, int checkWords, int line) => checkWords == 0 ? "" : Check(words[at], line);
+
+    private static string Check(string word, int line) =>
+        word.Length == ReplayCheck.Length && word.All(c => c is (>= '0' and <= '9') or (>= 'a' and <= 'f'))
+            ? word
+            : throw Bad(line, $"\"{word}\" is no check ({ReplayCheck.Length} hex digits)");
     private static string[] Words(string line) => line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } words ? words : [""];
 
     private static string[] Count(string[] words, int count, int line) =>
@@ -153,4 +163,7 @@ internal static class ReplayTextReader
             : throw Bad(line, $"\"{word}\" is no time");
 
     private static FormatException Bad(int line, string why) => new($"line {line}: {why}");
+
+    private static bool IsNameList(string list) =>
+        list.Length <= 200 && list.Split(',').All(name => name.Length > 0 && name.All(char.IsAsciiLetter));
 }

@@ -1,4 +1,4 @@
-namespace Tessly;
+namespace Tessly.Model;
 
 /// <summary>What a recorded action does; each is written in a replay by its lower-case name.</summary>
 public enum ReplayVerb

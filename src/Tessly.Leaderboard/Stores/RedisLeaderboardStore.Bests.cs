@@ -1,0 +1,46 @@
+using StackExchange.Redis;
+
+namespace Tessly.Leaderboard;
+
+public sealed partial class RedisLeaderboardStore
+{
+    // In one step: the level's best and ranked best rise, and the board's score becomes the sum of the ranked bests.
+    private const string KeepBestScript = """
+        local function raise(key)
+            local old = redis.call('HGET', key, ARGV[1])
+            if (not old) or tonumber(old) < tonumber(ARGV[2]) then redis.call('HSET', key, ARGV[1], ARGV[2]) end
+        end
+        local function sum(key)
+            local total = 0
+            for _, v in ipairs(redis.call('HVALS', key)) do total = total + tonumber(v) end
+            return total
+        end
+        raise(KEYS[1])
+        if ARGV[3] == '1' then raise(KEYS[2]) end
+        local total = sum(KEYS[2])
+        redis.call('ZADD', KEYS[3], total, ARGV[4])
+        return {total, sum(KEYS[1])}
+        """;
+
+    // Under the board's hash tag, so a script's keys stay on one node of a cluster.
+    private RedisKey Key(string name) => "{" + prefix + "}" + name;
+
+    public async Task<BestTotals> KeepBestAsync(string playerId, int level, long score, bool ranked)
+    {
+        var answer = (RedisResult[])(await Db.ScriptEvaluateAsync(KeepBestScript,
+            [Key("bests:" + playerId), Key("ranked:" + playerId), board],
+            [level, score, ranked ? "1" : "0", playerId]))!;
+        return new BestTotals((long)answer[0], (long)answer[1]);
+    }
+
+    public Task<bool> UseGrantAsync(string grantId, DateTimeOffset expires, DateTimeOffset now) =>
+        // Kept a day past its expiry: by then the grant is refused for its time anyway.
+        Db.StringSetAsync(Key("grant:" + grantId), 1, expires.AddDays(1) - now, When.NotExists);
+
+    public async Task<byte[]> SigningKeyAsync(byte[] candidate)
+    {
+        var key = Key("grant-key");
+        await Db.StringSetAsync(key, Convert.ToBase64String(candidate), when: When.NotExists);
+        return Convert.FromBase64String((await Db.StringGetAsync(key))!);
+    }
+}
