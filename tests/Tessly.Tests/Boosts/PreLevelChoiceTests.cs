@@ -1,3 +1,4 @@
+using Tessly.Model;
 using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Boosts;

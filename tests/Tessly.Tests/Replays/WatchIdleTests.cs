@@ -1,3 +1,4 @@
+using Tessly.Model;
 using Tessly.Engine;
 using Tessly.Tests.Fixtures;
 
