@@ -12,13 +12,10 @@ public static class TitleScene
 {
     public const string Name = "title";
 
-    /// <summary>Bands of the glow laid from the top down; enough that the steps read as one soft fade.</summary>
-    private const int GlowBands = 16;
+    /// <summary>Where the glow hangs from and how far down it fades, in the canvas's units.</summary>
+    private const float GlowTop = 700f;
+    private const float GlowReach = 1400f;
 
-    /// <summary>Opacity of one band; sixteen stacked give about half at the top and a trace at the bottom.</summary>
-    private const float GlowStep = 0.04f;
-
-    private static readonly Color Dusk = Color.FromBytes(250, 168, 120);
     private static readonly Color TitleColor = Color.FromBytes(255, 214, 140);
 
     // Where the floating pieces rest: (x, y, size, colour, swing seconds), kept clear of the name and the button.
@@ -95,16 +92,13 @@ public static class TitleScene
         landImage.Sprite = art.Get(MapArt.Land(0));
         landImage.RaycastTarget = false;
 
-        // Every band hangs from the top edge and reaches a little lower than the one before, so the glow
-        // deepens towards the sky in steps too fine to see, with no seams between bands.
+        // One painted picture: translucent layers over the whole screen each cost a full-screen blend a frame.
         var glow = world.CreateObject("Glow", root);
-        const float top = 700f;
-        const float reach = 1400f;
-        for (var i = 0; i < GlowBands; i++)
-        {
-            var length = reach * (i + 1) / GlowBands;
-            Decoration(UIKit.Panel(world, "Band" + i, glow, new Vector2(0, top - length / 2f), new Vector2(4000, length), Dusk with { A = GlowStep }, 0f));
-        }
+        glow.LocalPosition = new Vector3(0f, GlowTop - GlowReach / 2f, 0f);
+        glow.AddComponent<UIRect>().Size = new Vector2(4000f, GlowReach);
+        var glowImage = glow.AddComponent<UIImage>();
+        glowImage.Sprite = art.Get(ArtNames.TitleGlow);
+        glowImage.RaycastTarget = false;
     }
 
     private static void Decoration(GameObject panel) => panel.GetComponent<UIImage>()!.RaycastTarget = false;
