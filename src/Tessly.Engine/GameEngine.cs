@@ -20,7 +20,7 @@ public sealed class GameEngine
     private readonly List<IFrameSystem> fixedSystems = new();
     private bool paused;
 
-    /// <summary>An engine with an empty world over the backend's services; nothing runs until <see cref="Frame"/>.</summary>
+    /// <summary>An engine with an empty world over the backend's services; nothing runs until <see cref="Frame(float)"/>.</summary>
     public GameEngine(EngineServices services)
     {
         Services = services;
@@ -174,9 +174,16 @@ public sealed class GameEngine
     }
 
     /// <summary>Runs <see cref="FramesPerDraw"/> frames of the given length in seconds, drawing after the last.</summary>
-    public void Frame(float deltaSeconds)
+    public void Frame(float deltaSeconds) => Frame(deltaSeconds, 1);
+
+    /// <summary>
+    /// Runs <paramref name="draws"/> times <see cref="FramesPerDraw"/> frames, drawing only after the last: a
+    /// window the player is not looking at is drawn less often while the game keeps its pace.
+    /// </summary>
+    public void Frame(float deltaSeconds, int draws)
     {
-        for (var i = 1; i < framesPerDraw; i++) Step(deltaSeconds, draw: false);
+        var frames = Math.Max(1, draws) * framesPerDraw;
+        for (var i = 1; i < frames; i++) Step(deltaSeconds, draw: false);
         Step(deltaSeconds, draw: true);
     }
 
