@@ -30,6 +30,7 @@ public sealed unsafe class RaylibWindow : IDisposable
     private string? pendingScreenshot;
     private bool focused;
     private bool everFocused;
+    private bool wasMinimised;
     private bool disposed;
     private readonly Lock closing = new();
 
@@ -114,26 +115,49 @@ public sealed unsafe class RaylibWindow : IDisposable
     /// <summary>Minimised: nothing is shown, so no frame runs (<see cref="WaitForEvent"/>).</summary>
     public bool IsMinimised => !disposed && IsWindowMinimized();
 
-    /// <summary>How many game frames each drawn frame runs: one, or while the window is in the background as
-    /// many as keep the game's pace at <see cref="UnfocusedFramesPerSecond"/> drawn.</summary>
-    public int FramesPerDraw { get; private set; } = 1;
+    /// <summary>In the background (it had the focus and lost it): only one frame in a few is drawn.</summary>
+    public bool InBackground { get; private set; }
+
+    private int undrawn;
+    private long frameStart;
+
+    /// <summary>Whether the frame about to run is drawn: every one while the player looks, and while the window
+    /// is in the background enough to draw <see cref="UnfocusedFramesPerSecond"/> a second.</summary>
+    public bool DrawsThisFrame()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        if (!InBackground) return true;
+        undrawn = (undrawn + 1) % (FramesPerSecond / UnfocusedFramesPerSecond);
+        return undrawn == 0;
+    }
+
+    /// <summary>Ends a frame that was not drawn as a drawn one ends: held to 1/60 s, asleep meanwhile, then the window's events.</summary>
+    public void EndUndrawnFrame()
+    {
+        var rest = TimeSpan.FromSeconds(1.0 / FramesPerSecond) - Stopwatch.GetElapsedTime(frameStart);
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+        PollInputEvents();
+    }
 
     /// <summary>F11 toggles full screen; losing or regaining focus pauses or resumes the app and slows or restores the drawing.</summary>
     public void HandleWindowKeys(GameEngine engine)
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-        var now = IsWindowFocused() && !IsWindowMinimized();
+        var minimised = IsWindowMinimized();
+        if (minimised != wasMinimised)
+        {
+            wasMinimised = minimised;
+            log.Log(minimised ? "The window is minimised: the game sleeps until it is shown again." : "The window is shown again.");
+        }
+        var now = IsWindowFocused() && !minimised;
         if (now == focused) return;
         focused = now;
         // A window that never had focus (a display without a window manager) is not a paused app.
         if (!everFocused && !now) return;
         everFocused |= now;
         engine.SetApplicationPaused(!now);
-        FramesPerDraw = now ? 1 : FramesPerSecond / UnfocusedFramesPerSecond;
-        SetTargetFPS(now ? FramesPerSecond : UnfocusedFramesPerSecond);
-        log.Log(now ? "The window has the focus: drawn 60 times a second."
-            : IsWindowMinimized() ? "The window is minimised: the game sleeps until it is shown again."
-            : $"The window lost the focus: drawn {UnfocusedFramesPerSecond} times a second.");
+        InBackground = !now;
+        log.Log(now ? "The window has the focus: drawn 60 times a second." : $"The window is in the background: drawn {UnfocusedFramesPerSecond} times a second.");
     }
 
     /// <summary>

@@ -174,17 +174,16 @@ public sealed class GameEngine
     }
 
     /// <summary>Runs <see cref="FramesPerDraw"/> frames of the given length in seconds, drawing after the last.</summary>
-    public void Frame(float deltaSeconds) => Frame(deltaSeconds, 1);
+    public void Frame(float deltaSeconds) => Frame(deltaSeconds, draw: true);
 
     /// <summary>
-    /// Runs <paramref name="draws"/> times <see cref="FramesPerDraw"/> frames, drawing only after the last: a
-    /// window the player is not looking at is drawn less often while the game keeps its pace.
+    /// Runs <see cref="FramesPerDraw"/> frames, drawing after the last only when <paramref name="draw"/> is set:
+    /// a window the player is not looking at is drawn less often while the game keeps its pace.
     /// </summary>
-    public void Frame(float deltaSeconds, int draws)
+    public void Frame(float deltaSeconds, bool draw)
     {
-        var frames = Math.Max(1, draws) * framesPerDraw;
-        for (var i = 1; i < frames; i++) Step(deltaSeconds, draw: false);
-        Step(deltaSeconds, draw: true);
+        for (var i = 1; i < framesPerDraw; i++) Step(deltaSeconds, draw: false);
+        Step(deltaSeconds, draw);
     }
 
     private void Step(float deltaSeconds, bool draw)
@@ -211,6 +210,8 @@ public sealed class GameEngine
         World.RunUpdate();
         Scheduler.RunFrame();
         foreach (var s in animationSystems) s.Step(this);
+        // Every frame, drawn or not: streamed music runs dry if it is fed only as often as a window in the background is drawn.
+        Audio.Update();
         if (draw) Renderer?.Draw(this);
         Scheduler.RunEndOfFrame();
         World.ProcessDestroys();

@@ -69,8 +69,14 @@ public static class WindowSession
             {
                 window.HandleWindowKeys(engine);
                 // Minimised, the game stands still as if closed, until the window or a signal wakes it.
-                if (window.IsMinimised) window.WaitForEvent();
-                else engine.Frame(FrameLoop.FrameSeconds, window.FramesPerDraw);
+                if (window.IsMinimised)
+                {
+                    window.WaitForEvent();
+                    continue;
+                }
+                var drawn = window.DrawsThisFrame();
+                engine.Frame(FrameLoop.FrameSeconds, drawn);
+                if (!drawn) window.EndUndrawnFrame();
             }
             if (signals?.Received is { } signal)
             {

@@ -7,7 +7,7 @@ namespace Tessly;
 public static class ArtPainter
 {
     /// <summary>Raise whenever a picture changes, so cached pictures are painted again.</summary>
-    public const int Version = 13;
+    public const int Version = 14;
 
     /// <summary>Paints one picture; a name the painter does not know gives a transparent picture.</summary>
     public static byte[] Paint(ArtDefinition def)

@@ -45,7 +45,7 @@ public sealed class StopSignalTests
         Assert.True(Eventually(() => LogHas(log, "Aspect:")), "the map did not open");
         if (minimised) desktop.Minimise(window);
         else desktop.Unfocus();
-        Assert.True(Eventually(() => LogHas(log, minimised ? "The window is minimised" : "The window lost the focus")), "the game did not see its window leave");
+        Assert.True(Eventually(() => LogHas(log, minimised ? "The window is minimised" : "The window is in the background")), "the game did not see its window leave");
         DesktopProcess.Signal(game, 15);
         if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
         {
