@@ -29,6 +29,7 @@ public class FrameBenchmarks
         rest = new HeadlessLevel(3);
         // Past the first move search and hint, so the rest's own waits are in the figure.
         rest.Host.StepSeconds(3f);
+        rest.WarmUp();
     }
 
     [GlobalSetup(Target = nameof(FramePausedWithFocus))]
@@ -40,7 +41,12 @@ public class FrameBenchmarks
         // A key shows the focus mark, which then follows its button every frame.
         paused.Host.Input.TapKey(Tessly.Engine.Key.Tab);
         paused.Host.StepSeconds(1f);
+        paused.WarmUp();
     }
+
+    [GlobalSetup(Target = nameof(FrameInACascade))]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "BenchmarkDotNet calls its setups on the instance.")]
+    public void CascadesPlayed() => HeadlessLevel.WarmUpCascades();
 
     [IterationSetup(Target = nameof(FrameInACascade))]
     public void StartACascade()

@@ -40,6 +40,30 @@ internal sealed class HeadlessLevel
 
     public LevelController Level => Game.Level!;
 
+    // The JIT recompiles hot code at its last tier only after a pause in new compiling and thirty calls, on a
+    // thread of its own; a few short warm-ups end before that, and their figures measure the first tier.
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
+
+    /// <summary>Steps this level's frames for <see cref="WarmUpTime"/> of wall time.</summary>
+    public void WarmUp()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed < WarmUpTime) Host.Step(60);
+    }
+
+    /// <summary>Plays swaps and their cascades on throwaway levels for <see cref="WarmUpTime"/> of wall time.</summary>
+    public static void WarmUpCascades()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        // Seeds of their own, so the measured levels are the same with or without the warm-up.
+        var seed = 1000UL;
+        var level = new HeadlessLevel(seed);
+        while (watch.Elapsed < WarmUpTime)
+        {
+            if (!level.PlayMove()) level = new HeadlessLevel(++seed);
+        }
+    }
+
     /// <summary>One kept swap and the whole cascade after it; false when there is nothing to play.</summary>
     public bool PlayMove()
     {

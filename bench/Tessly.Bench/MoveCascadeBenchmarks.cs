@@ -11,6 +11,10 @@ public class MoveCascadeBenchmarks
     private HeadlessLevel level = null!;
     private ulong seed = 11;
 
+    [GlobalSetup]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "BenchmarkDotNet calls its setups on the instance.")]
+    public void CascadesPlayed() => HeadlessLevel.WarmUpCascades();
+
     [IterationSetup]
     public void NewLevel() => level = new HeadlessLevel(seed++);
 

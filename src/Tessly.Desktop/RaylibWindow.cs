@@ -9,10 +9,16 @@ namespace Tessly.Desktop;
 /// The game's native window: a resizable portrait window at 60 frames a second with its screen, input and
 /// audio, and the renderer with the generated art once attached.
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed unsafe class RaylibWindow : IDisposable
 {
     public const int MinWidth = 270;
     public const int MinHeight = 480;
+
+    /// <summary>Frames a second drawn while the player looks at the window.</summary>
+    public const int FramesPerSecond = 60;
+
+    /// <summary>Frames a second drawn while the window is in the background; the game still runs 60 of its frames a second.</summary>
+    public const int UnfocusedFramesPerSecond = 10;
 
     private readonly ILog log;
     private readonly RaylibAudio audio;
@@ -24,7 +30,12 @@ public sealed class RaylibWindow : IDisposable
     private string? pendingScreenshot;
     private bool focused;
     private bool everFocused;
+    private bool wasMinimised;
     private bool disposed;
+    private readonly Lock closing = new();
+
+    // Ends the window library's wait for events from any thread; null where the library's table was not found.
+    private readonly delegate* unmanaged[Cdecl]<void> postEmptyEvent;
 
     public RaylibWindow(int width, int height, string title, ILog log, TextWriter stderr)
     {
@@ -32,9 +43,15 @@ public sealed class RaylibWindow : IDisposable
         var noWindow = DisplayProbe.WhyNoWindow();
         if (noWindow != null) throw new InvalidOperationException(noWindow);
         var symbols = RaylibSymbols.Find(out var whyNoSymbols);
-        if (symbols != null) WindowLibrary.Start(symbols, log);
+        if (symbols != null)
+        {
+            WindowLibrary.Start(symbols, log);
+            postEmptyEvent = (delegate* unmanaged[Cdecl]<void>)symbols[RaylibSymbols.PostEmptyEvent];
+        }
         messages = new NativeMessages(log, stderr) { WindowStarting = true };
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Raylib would block in its own wait while the window is minimised, deaf to a signal to stop: the
+        // game loop sleeps there itself (WaitForEvent), where a signal can wake it.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         InitWindow(width, height, title);
         messages.WindowStarting = false;
         // Without a window every later call would reach a missing GL context and crash the process.
@@ -44,7 +61,7 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("the system refused to open a window");
         }
         SetWindowMinSize(MinWidth, MinHeight);
-        SetTargetFPS(60);
+        SetTargetFPS(FramesPerSecond);
         // Escape is the game's back key, never a quit key.
         SetExitKey(KeyboardKey.Null);
         InitAudioDevice();
@@ -95,17 +112,78 @@ public sealed class RaylibWindow : IDisposable
 
     public const string FontFile = "DejaVuSans-Bold.ttf";
 
-    /// <summary>F11 toggles full screen; losing or regaining focus pauses or resumes the app.</summary>
+    /// <summary>Minimised: nothing is shown, so no frame runs (<see cref="WaitForEvent"/>).</summary>
+    public bool IsMinimised => !disposed && IsWindowMinimized();
+
+    /// <summary>In the background (it had the focus and lost it): only one frame in a few is drawn.</summary>
+    public bool InBackground { get; private set; }
+
+    private int undrawn;
+    private long frameStart;
+
+    /// <summary>Whether the frame about to run is drawn: every one while the player looks, and while the window
+    /// is in the background enough to draw <see cref="UnfocusedFramesPerSecond"/> a second.</summary>
+    public bool DrawsThisFrame()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        if (!InBackground) return true;
+        undrawn = (undrawn + 1) % (FramesPerSecond / UnfocusedFramesPerSecond);
+        return undrawn == 0;
+    }
+
+    /// <summary>Ends a frame that was not drawn as a drawn one ends: held to 1/60 s, asleep meanwhile, then the window's events.</summary>
+    public void EndUndrawnFrame()
+    {
+        var rest = TimeSpan.FromSeconds(1.0 / FramesPerSecond) - Stopwatch.GetElapsedTime(frameStart);
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+        PollInputEvents();
+    }
+
+    /// <summary>F11 toggles full screen; losing or regaining focus pauses or resumes the app and slows or restores the drawing.</summary>
     public void HandleWindowKeys(GameEngine engine)
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-        var now = IsWindowFocused() && !IsWindowMinimized();
+        var minimised = IsWindowMinimized();
+        if (minimised != wasMinimised)
+        {
+            wasMinimised = minimised;
+            log.Log(minimised ? "The window is minimised: the game sleeps until it is shown again." : "The window is shown again.");
+        }
+        var now = IsWindowFocused() && !minimised;
         if (now == focused) return;
         focused = now;
         // A window that never had focus (a display without a window manager) is not a paused app.
         if (!everFocused && !now) return;
         everFocused |= now;
         engine.SetApplicationPaused(!now);
+        InBackground = !now;
+        log.Log(now ? "The window has the focus: drawn 60 times a second." : $"The window is in the background: drawn {UnfocusedFramesPerSecond} times a second.");
+    }
+
+    /// <summary>
+    /// Sleeps until the window library has an event (the window restored or closed) or <see cref="Wake"/> is
+    /// called; without the library's table, looks again every tenth of a second.
+    /// </summary>
+    public void WaitForEvent()
+    {
+        if (postEmptyEvent == null)
+        {
+            PollInputEvents();
+            WaitTime(0.1);
+            return;
+        }
+        EnableEventWaiting();
+        PollInputEvents();
+        DisableEventWaiting();
+    }
+
+    /// <summary>Ends a <see cref="WaitForEvent"/> at once, or the next one; any thread may call it.</summary>
+    public void Wake()
+    {
+        lock (closing)
+        {
+            if (!disposed && postEmptyEvent != null) postEmptyEvent();
+        }
     }
 
     /// <summary>The next drawn frame is written to this PNG before it is shown.</summary>
@@ -117,8 +195,11 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
-        if (disposed) return;
-        disposed = true;
+        lock (closing)
+        {
+            if (disposed) return;
+            disposed = true;
+        }
         // A first start that closes at once still leaves the whole cache for the next one.
         try
         {

@@ -20,7 +20,7 @@ public sealed class GameEngine
     private readonly List<IFrameSystem> fixedSystems = new();
     private bool paused;
 
-    /// <summary>An engine with an empty world over the backend's services; nothing runs until <see cref="Frame"/>.</summary>
+    /// <summary>An engine with an empty world over the backend's services; nothing runs until <see cref="Frame(float)"/>.</summary>
     public GameEngine(EngineServices services)
     {
         Services = services;
@@ -174,10 +174,16 @@ public sealed class GameEngine
     }
 
     /// <summary>Runs <see cref="FramesPerDraw"/> frames of the given length in seconds, drawing after the last.</summary>
-    public void Frame(float deltaSeconds)
+    public void Frame(float deltaSeconds) => Frame(deltaSeconds, draw: true);
+
+    /// <summary>
+    /// Runs <see cref="FramesPerDraw"/> frames, drawing after the last only when <paramref name="draw"/> is set:
+    /// a window the player is not looking at is drawn less often while the game keeps its pace.
+    /// </summary>
+    public void Frame(float deltaSeconds, bool draw)
     {
         for (var i = 1; i < framesPerDraw; i++) Step(deltaSeconds, draw: false);
-        Step(deltaSeconds, draw: true);
+        Step(deltaSeconds, draw);
     }
 
     private void Step(float deltaSeconds, bool draw)
@@ -204,6 +210,8 @@ public sealed class GameEngine
         World.RunUpdate();
         Scheduler.RunFrame();
         foreach (var s in animationSystems) s.Step(this);
+        // Every frame, drawn or not: streamed music runs dry if it is fed only as often as a window in the background is drawn.
+        Audio.Update();
         if (draw) Renderer?.Draw(this);
         Scheduler.RunEndOfFrame();
         World.ProcessDestroys();

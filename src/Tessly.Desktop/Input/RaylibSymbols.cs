@@ -13,6 +13,7 @@ internal sealed class RaylibSymbols
     public const string GetError = "glfwGetError";
     public const string SetMouseButtonHandler = "glfwSetMouseButtonCallback";
     public const string SetKeyHandler = "glfwSetKeyCallback";
+    public const string PostEmptyEvent = "glfwPostEmptyEvent";
     private const string Anchor = "InitWindow";
 
     private readonly Dictionary<string, IntPtr> addresses;
@@ -43,7 +44,7 @@ internal sealed class RaylibSymbols
             return null;
         }
         var path = Marshal.PtrToStringUTF8(info.FileName)!;
-        string[] names = [Anchor, Init, GetError, SetMouseButtonHandler, SetKeyHandler];
+        string[] names = [Anchor, Init, GetError, SetMouseButtonHandler, SetKeyHandler, PostEmptyEvent];
         var values = ElfSymbols.Read(path, names);
         // The exported function, found through the table, must land where the loader put it, or the
         // table does not describe the library in memory.

@@ -39,7 +39,6 @@ internal sealed class RaylibRenderer : IRenderer
 
     public void Draw(GameEngine engine)
     {
-        engine.Audio.Update();
         textures.BeginFrame();
         var camera = engine.World.MainCamera;
         if (camera != null && camera.IsDestroyed) camera = null;

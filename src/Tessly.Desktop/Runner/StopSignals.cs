@@ -11,6 +11,7 @@ public sealed class StopSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> registrations = new(3);
     private volatile StopSignal? received;
+    private volatile Action? wake;
 
     public StopSignals()
     {
@@ -24,11 +25,19 @@ public sealed class StopSignals : IDisposable
     /// <summary>The signal that asked the game to stop, or null.</summary>
     public StopSignal? Received => received;
 
+    /// <summary>Called on the signal's thread once a signal came, to wake a loop that sleeps (null: none).</summary>
+    public Action? Wake
+    {
+        get => wake;
+        set => wake = value;
+    }
+
     private void OnSignal(PosixSignalContext context)
     {
         if (received != null) return;
         received = StopSignal.Of(context.Signal);
         context.Cancel = true;
+        wake?.Invoke();
     }
 
     public void Dispose()

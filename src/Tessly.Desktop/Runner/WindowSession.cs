@@ -62,12 +62,21 @@ public static class WindowSession
     private static int Play(RaylibWindow window, GameEngine engine, FileLog log, TextWriter stderr, StopSignals? signals)
     {
         var status = 0;
+        if (signals != null) signals.Wake = window.Wake;
         try
         {
             while (!window.ShouldClose && !engine.QuitRequested && signals?.Received == null)
             {
                 window.HandleWindowKeys(engine);
-                engine.Frame(FrameLoop.FrameSeconds);
+                // Minimised, the game stands still as if closed, until the window or a signal wakes it.
+                if (window.IsMinimised)
+                {
+                    window.WaitForEvent();
+                    continue;
+                }
+                var drawn = window.DrawsThisFrame();
+                engine.Frame(FrameLoop.FrameSeconds, drawn);
+                if (!drawn) window.EndUndrawnFrame();
             }
             if (signals?.Received is { } signal)
             {
@@ -82,6 +91,7 @@ public static class WindowSession
             stderr.WriteLine($"{GameLauncher.ProgramName}: the game failed: {e.GetType().Name}: {e.Message} ({GameLauncher.DetailsAt(log)})");
             status = 1;
         }
+        if (signals != null) signals.Wake = null;
         return GameLauncher.Shutdown(engine, log, stderr, status);
     }
 }

@@ -28,9 +28,6 @@ public sealed class SpriteRenderer : Component
         set => Enabled = value;
     }
 
-    /// <summary>Where it stands in the world's list of shown sprites; -1 while it is not shown.</summary>
-    internal int ShownIndex { get; set; } = -1;
-
     /// <summary>Joins the world's shown sprites.</summary>
     protected internal override void OnEnable() => World.ShowSprite(this);
 

@@ -34,6 +34,9 @@ public abstract class Component
 
     internal long Order { get; set; }
 
+    /// <summary>Where it stands in one of the world's lists of shown components (sprites, canvases); -1 while in none.</summary>
+    internal int ShownIndex { get; set; } = -1;
+
     /// <summary>A disabled component gets no per-frame calls.</summary>
     public bool Enabled
     {

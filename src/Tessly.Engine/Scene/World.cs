@@ -24,6 +24,7 @@ public sealed class World
     private readonly List<GameObject> destroyQueue = new();
     // Most renderers of a level sit in pools or hidden popups; the renderer walks only the shown ones.
     private readonly List<SpriteRenderer> shownSprites = new();
+    private readonly List<UICanvas> shownCanvases = new();
     private long nextId;
     private long nextComponentOrder;
     // Components waiting to start wait for their object to be shown or for themselves to be enabled; while
@@ -214,23 +215,37 @@ public sealed class World
     /// </summary>
     public IReadOnlyList<SpriteRenderer> ShownSprites => shownSprites;
 
-    internal void ShowSprite(SpriteRenderer sprite)
+    internal void ShowSprite(SpriteRenderer sprite) => Join(shownSprites, sprite);
+
+    internal void HideSprite(SpriteRenderer sprite) => Leave(shownSprites, sprite);
+
+    /// <summary>
+    /// The canvases on shown objects, in no particular order (<see cref="UIDrawOrder"/> sorts them); kept as
+    /// they are shown and hidden, so a frame does not walk the hidden ones (a long map's level labels).
+    /// </summary>
+    public IReadOnlyList<UICanvas> ShownCanvases => shownCanvases;
+
+    internal void ShowCanvas(UICanvas canvas) => Join(shownCanvases, canvas);
+
+    internal void HideCanvas(UICanvas canvas) => Leave(shownCanvases, canvas);
+
+    private static void Join<T>(List<T> shown, T component) where T : Component
     {
-        if (sprite.ShownIndex >= 0) return;
-        sprite.ShownIndex = shownSprites.Count;
-        shownSprites.Add(sprite);
+        if (component.ShownIndex >= 0) return;
+        component.ShownIndex = shown.Count;
+        shown.Add(component);
     }
 
-    internal void HideSprite(SpriteRenderer sprite)
+    private static void Leave<T>(List<T> shown, T component) where T : Component
     {
-        var index = sprite.ShownIndex;
+        var index = component.ShownIndex;
         if (index < 0) return;
         // The last one takes its place, so a removal costs no shift of the rest.
-        var last = shownSprites[^1];
-        shownSprites[index] = last;
+        var last = shown[^1];
+        shown[index] = last;
         last.ShownIndex = index;
-        shownSprites.RemoveAt(shownSprites.Count - 1);
-        sprite.ShownIndex = -1;
+        shown.RemoveAt(shown.Count - 1);
+        component.ShownIndex = -1;
     }
 
     /// <summary>Every live component of a type, in creation order; enumerating it allocates nothing.</summary>

@@ -27,6 +27,15 @@ public sealed class UICanvas : Component
     /// <summary>Hit testing can be switched off and on again.</summary>
     public bool Interactive { get; set; } = true;
 
+    /// <summary>Joins the world's shown canvases.</summary>
+    protected internal override void OnEnable() => World.ShowCanvas(this);
+
+    /// <summary>Leaves the world's shown canvases.</summary>
+    protected internal override void OnDisable() => World.HideCanvas(this);
+
+    /// <summary>Leaves the world's shown canvases, if it was still among them.</summary>
+    protected internal override void OnDestroy() => World.HideCanvas(this);
+
     /// <summary>Screen pixels per reference pixel for a window of this size.</summary>
     public static float ScaleFor(IScreen screen) =>
         MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight);

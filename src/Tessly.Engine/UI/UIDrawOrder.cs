@@ -7,9 +7,10 @@ public static class UIDrawOrder
     public static List<UICanvas> Canvases(World world, List<UICanvas> into)
     {
         into.Clear();
-        foreach (var c in world.ComponentsOf<UICanvas>())
+        var shown = world.ShownCanvases;
+        for (var i = 0; i < shown.Count; i++)
         {
-            if (!c.IsActiveAndEnabled) continue;
+            var c = shown[i];
             if (c.GameObject.Parent != null && UIGeometry.CanvasOf(c.GameObject.Parent) != null) continue;
             into.Add(c);
         }

@@ -35,6 +35,8 @@ public sealed class ArtLibrary
         AddSquares(128, 1f, ArtNames.Star, ArtNames.StarEmpty);
         AddSquares(96, 1f, ArtNames.Heart, ArtNames.Gem, ArtNames.Lock, ArtNames.Check, ArtNames.Cross, ArtNames.Pause);
         AddSquares(128, 1f, ArtNames.Glow, ArtNames.FocusRing);
+        // Thirty-two rows a step of the fade; stretched, each step stays sharp.
+        Add(ArtNames.TitleGlow, 4, TitleArt.GlowSteps * 32, 0.1f, 1f);
         AddSquares(96, 1.2f * CursorScale, ArtNames.CursorCell, ArtNames.CursorHeld);
         AddSquares(128, MapArt.BadgeSize * 1.4f, ArtNames.ChoiceRing);
         AddSquares(96, 1f, ArtNames.Stopwatch, ArtNames.Gear, ArtNames.Hand, ArtNames.Mix, ArtNames.Arrow(0), ArtNames.Arrow(1), ArtNames.Arrow(2), ArtNames.Arrow(3));

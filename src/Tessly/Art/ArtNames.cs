@@ -66,6 +66,9 @@ public static class ArtNames
     public const string Cross = "ui/cross";
     public const string Pause = "ui/pause";
     public const string Glow = "ui/glow";
+
+    /// <summary>The title's evening glow, a strip stretched over the whole screen.</summary>
+    public const string TitleGlow = "ui/title_glow";
     public const string Gear = "ui/gear";
 
     /// <summary>A soft warm outline with round corners, drawn in nine slices around the focused button.</summary>

@@ -7,7 +7,7 @@ namespace Tessly;
 public static class ArtPainter
 {
     /// <summary>Raise whenever a picture changes, so cached pictures are painted again.</summary>
-    public const int Version = 12;
+    public const int Version = 14;
 
     /// <summary>Paints one picture; a name the painter does not know gives a transparent picture.</summary>
     public static byte[] Paint(ArtDefinition def)
@@ -80,6 +80,7 @@ public static class ArtPainter
             ArtNames.Cross => IconArt.Cross,
             ArtNames.Pause => IconArt.Pause,
             ArtNames.Glow => IconArt.Glow,
+            ArtNames.TitleGlow => TitleArt.Glow,
             ArtNames.FocusRing => IconArt.FocusRing,
             ArtNames.Gear => IconArt.Gear,
             ArtNames.Hand => IconArt.Hand,

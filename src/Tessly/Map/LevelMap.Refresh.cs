@@ -17,6 +17,7 @@ public sealed partial class LevelMap
     /// </summary>
     public void Reset()
     {
+        OrderLevels();
         RefreshLevels();
         var last = LastOpenLevel();
         var from = lastOpenShown > 0 && last != null && last.Number > lastOpenShown ? FindLevel(lastOpenShown) : null;
@@ -36,6 +37,7 @@ public sealed partial class LevelMap
             lastOpenShown = last.Number;
             Marker?.MarkLevel(last);
         }
+        CullLevels();
     }
 
     private LevelButton? LastOpenLevel()
@@ -84,6 +86,7 @@ public sealed partial class LevelMap
 
     public LevelButton? FindLevel(int number)
     {
+        if (number >= 1 && number <= ordered.Length && ordered[number - 1] is { IsDestroyed: false } known && known.Number == number) return known;
         foreach (var level in World.ComponentsOf<LevelButton>())
         {
             if (!level.IsDestroyed && level.Number == number) return level;

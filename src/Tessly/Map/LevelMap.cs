@@ -60,7 +60,8 @@ public sealed partial class LevelMap : GameComponent
             viewToClear = false;
             if (MapCamera?.Follow is not { IsRunning: true }) KeepViewClearOfTopBar();
         }
-        if (ClicksEnabled) pointer.Step(Engine);
+        CullLevels();
+        if (ClicksEnabled) pointer.Step(Engine, this);
     }
 
     /// <summary>Raises a map event; listeners that were destroyed without leaving are skipped.</summary>

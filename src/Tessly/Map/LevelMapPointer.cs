@@ -17,10 +17,10 @@ internal sealed class LevelMapPointer
     private Vector2 pressPosition;
     private bool dragged;
 
-    public void Step(GameEngine engine)
+    public void Step(GameEngine engine, LevelMap map)
     {
         var input = engine.Input;
-        var over = engine.UI.PointerOverUI ? null : LevelUnder(engine, input.PointerPosition);
+        var over = engine.UI.PointerOverUI ? null : LevelUnder(engine, map, input.PointerPosition);
         if (over != hovered)
         {
             if (hovered is { IsDestroyed: false }) hovered.PointerExit();
@@ -52,11 +52,12 @@ internal sealed class LevelMapPointer
         pressed = null;
     }
 
-    private static LevelButton? LevelUnder(GameEngine engine, Vector2 screenPoint)
+    // Only the shown buttons are asked: the map hides those far from the view.
+    private static LevelButton? LevelUnder(GameEngine engine, LevelMap map, Vector2 screenPoint)
     {
         var cam = engine.World.MainCamera;
         if (cam == null) return null;
         var p = cam.ScreenToWorld(screenPoint, engine.Screen);
-        return Physics2D.OverlapPoint(engine.World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<LevelButton>();
+        return map.ShownLevelAt(new Vector2(p.X, p.Y));
     }
 }

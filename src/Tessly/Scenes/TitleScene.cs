@@ -12,13 +12,6 @@ public static class TitleScene
 {
     public const string Name = "title";
 
-    /// <summary>Bands of the glow laid from the top down; enough that the steps read as one soft fade.</summary>
-    private const int GlowBands = 16;
-
-    /// <summary>Opacity of one band; sixteen stacked give about half at the top and a trace at the bottom.</summary>
-    private const float GlowStep = 0.04f;
-
-    private static readonly Color Dusk = Color.FromBytes(250, 168, 120);
     private static readonly Color TitleColor = Color.FromBytes(255, 214, 140);
 
     // Where the floating pieces rest: (x, y, size, colour, swing seconds), kept clear of the name and the button.
@@ -91,24 +84,39 @@ public static class TitleScene
     /// <summary>The first meadow tile of the map, warmed by a glow that is strongest at the top.</summary>
     private static void Backdrop(World world, GameObject root, ArtLibrary art)
     {
-        Decoration(UIKit.Panel(world, "Background", root, Vector2.Zero, new Vector2(4000, 4000), Palette.Backdrop, 0f));
+        // The glow is painted into the title's own copy of the tile: each picture over the whole screen costs a
+        // full-screen blend a frame, which a software renderer pays for dearly.
+        var size = new Vector2(MapLayout.TileWidth, MapLayout.TileHeight) * TitleArt.LandscapeScale;
         var land = world.CreateObject("Landscape", root);
-        land.AddComponent<UIRect>().Size = new Vector2(MapLayout.TileWidth, MapLayout.TileHeight) * 120f;
+        land.AddComponent<UIRect>().Size = size;
         var landImage = land.AddComponent<UIImage>();
-        landImage.Sprite = art.Get(MapArt.Land(0));
+        landImage.Sprite = art.Get(MapArt.TitleLand);
         landImage.RaycastTarget = false;
 
-        // Every band hangs from the top edge and reaches a little lower than the one before, so the glow
-        // deepens towards the sky in steps too fine to see, with no seams between bands.
+        // Only a window wider or taller than the tile shows the plain backdrop round it, and the glow beside it.
+        var (halfWidth, halfHeight) = (size.X / 2f, size.Y / 2f);
+        var sideWidth = FrameReach - halfWidth;
+        var sideX = (FrameReach + halfWidth) / 2f;
+        var endY = (FrameReach + halfHeight) / 2f;
+        var frame = world.CreateObject("Background", root);
+        Decoration(UIKit.Panel(world, "Left", frame, new Vector2(-sideX, 0f), new Vector2(sideWidth, 2f * FrameReach), Palette.Backdrop, 0f));
+        Decoration(UIKit.Panel(world, "Right", frame, new Vector2(sideX, 0f), new Vector2(sideWidth, 2f * FrameReach), Palette.Backdrop, 0f));
+        Decoration(UIKit.Panel(world, "Top", frame, new Vector2(0f, endY), new Vector2(size.X, FrameReach - halfHeight), Palette.Backdrop, 0f));
+        Decoration(UIKit.Panel(world, "Bottom", frame, new Vector2(0f, -endY), new Vector2(size.X, FrameReach - halfHeight), Palette.Backdrop, 0f));
         var glow = world.CreateObject("Glow", root);
-        const float top = 700f;
-        const float reach = 1400f;
-        for (var i = 0; i < GlowBands; i++)
+        foreach (var (name, x) in new[] { ("Left", -sideX), ("Right", sideX) })
         {
-            var length = reach * (i + 1) / GlowBands;
-            Decoration(UIKit.Panel(world, "Band" + i, glow, new Vector2(0, top - length / 2f), new Vector2(4000, length), Dusk with { A = GlowStep }, 0f));
+            var strip = world.CreateObject(name, glow);
+            strip.LocalPosition = new Vector3(x, TitleArt.GlowTop - TitleArt.GlowReach / 2f, 0f);
+            strip.AddComponent<UIRect>().Size = new Vector2(sideWidth, TitleArt.GlowReach);
+            var image = strip.AddComponent<UIImage>();
+            image.Sprite = art.Get(ArtNames.TitleGlow);
+            image.RaycastTarget = false;
         }
     }
+
+    /// <summary>How far from the centre the backdrop reaches, past any window's canvas.</summary>
+    private const float FrameReach = 2000f;
 
     private static void Decoration(GameObject panel) => panel.GetComponent<UIImage>()!.RaycastTarget = false;
 }

@@ -8,6 +8,7 @@ namespace Tessly.Tests.Persistence;
 public sealed class StopSignalTests
 {
     private const string Planted = "01/01/2000 00:00:00";
+    private const uint Return = 0xff0d;
 
     [Theory]
     [InlineData(15)]
@@ -20,6 +21,61 @@ public sealed class StopSignalTests
     [InlineData(2)]
     [InlineData(1)]
     public void A_signal_to_stop_the_window_saves_and_exits(int signal) => SignalSavesAndExits(signal, windowed: true);
+
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_signal_ends_a_game_in_the_background_at_once_and_saves(bool minimised)
+    {
+        using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
+        var before = new FilePreferenceStore(sandbox.DataDirectory, new MemoryLog());
+        before.SetString(PrefKeys.ExitDate, Planted);
+        before.Save();
+        using var game = DesktopProcess.Start(new Dictionary<string, string?>(), "--levels", sandbox.LevelsDirectory, "--data-dir", sandbox.DataDirectory, "--seed", "3");
+        var stderr = game.StandardError.ReadToEndAsync();
+        var log = Path.Combine(sandbox.DataDirectory, Tessly.Desktop.Runner.FileLog.FileName);
+        using var desktop = new X11Windows();
+
+        Assert.True(Eventually(() => LogHas(log, "First frame shown")), "no first frame; stderr: " + (game.HasExited ? stderr.Result : ""));
+        var window = desktop.WindowOf(game.Id);
+        Assert.NotEqual(0u, window);
+        desktop.Focus(window);
+        // The title's Play, so that the map opens (its scene logs the window's aspect) and the profile has something to keep.
+        desktop.PressKey(window, Return);
+        Assert.True(Eventually(() => LogHas(log, "Aspect:")), "the map did not open");
+        if (minimised) desktop.Minimise(window);
+        else desktop.Unfocus();
+        Assert.True(Eventually(() => LogHas(log, minimised ? "The window is minimised" : "The window is in the background")), "the game did not see its window leave");
+        DesktopProcess.Signal(game, 15);
+        if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            game.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not stop");
+        }
+
+        Assert.Equal(128 + 15, game.ExitCode);
+        Assert.Contains("stopped by SIGTERM", stderr.Result);
+        Assert.NotEqual(Planted, new FilePreferenceStore(sandbox.DataDirectory, new MemoryLog()).GetString(PrefKeys.ExitDate));
+    }
+
+    private static bool LogHas(string path, string line)
+    {
+        if (!File.Exists(path)) return false;
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd().Contains(line, StringComparison.Ordinal);
+    }
+
+    // A guard against a game that never gets there, not a measurement.
+    private static bool Eventually(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
 
     private static void SignalSavesAndExits(int signal, bool windowed)
     {

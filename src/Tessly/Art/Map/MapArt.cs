@@ -12,6 +12,9 @@ public static class MapArt
     public const string Character = "map/character";
     public const string TimeGoal = "map/goal/time";
 
+    /// <summary>The first landscape tile under the title's evening glow, painted as one picture.</summary>
+    public const string TitleLand = "map/title";
+
     public const float BadgeSize = 1.3f;
     public const float CharacterSize = 1.2f;
     public const float GoalSize = 0.55f;
@@ -30,6 +33,7 @@ public static class MapArt
         var tileW = (int)(MapLayout.TileWidth * MapLayout.PixelsPerUnit);
         var tileH = (int)(MapLayout.TileHeight * MapLayout.PixelsPerUnit);
         for (var t = 0; t < MapLayout.TileCount; t++) art.Add(Land(t), tileW, tileH, MapLayout.TileWidth, MapLayout.TileHeight);
+        art.Add(TitleLand, tileW, tileH, MapLayout.TileWidth, MapLayout.TileHeight);
         art.Add(LevelBadge, 128, 128, BadgeSize, BadgeSize);
         art.Add(LockedBadge, 128, 128, BadgeSize, BadgeSize);
         art.Add(Character, 128, 128, CharacterSize, CharacterSize);

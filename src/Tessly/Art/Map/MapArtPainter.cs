@@ -25,6 +25,7 @@ public static class MapArtPainter
         var px = new MapPixels(definition.PixelWidth, definition.PixelHeight);
         var name = definition.Name;
         if (name.StartsWith("map/land/", StringComparison.Ordinal) && int.TryParse(name.AsSpan(9), out var tile)) MapLandscape.Paint(px, tile);
+        else if (name == MapArt.TitleLand) TitleArt.Landscape(px);
         else if (name == MapArt.LevelBadge) Badge(px, Color.FromBytes(255, 150, 70), Color.FromBytes(255, 206, 120), GoldDark, Gold);
         else if (name == MapArt.LockedBadge) Badge(px, Color.FromBytes(120, 128, 150), Color.FromBytes(168, 176, 196), Color.FromBytes(80, 86, 106), Color.FromBytes(196, 200, 214));
         else if (name == MapArt.Character) Character(px);
