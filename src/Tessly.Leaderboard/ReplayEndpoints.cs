@@ -89,11 +89,13 @@ public static class ReplayEndpoints
         var now = clock.GetUtcNow();
         var totals = await store.KeepBestAsync(playerId, replay.Level, verdict.Score, ranked: grant != null, now);
         // A game on the deal of the day its grant was given counts on that day's board, the first one only.
-        if (grant is { } given && daily.On(signer.Issued(given)) is var day && day.Level == given.Level && day.Seed == given.Seed)
+        string? dayBoard = null;
+        if (grant is { } given && daily.On(signer.Issued(given)) is var day && day.Level == given.Level && day.Seed == given.Seed
+            && await store.KeepFirstAsync(day.Board, playerId, day.Level, verdict.Score, now))
         {
-            await store.KeepFirstAsync(day.Board, playerId, day.Level, verdict.Score, now);
+            dayBoard = day.Board;
         }
-        return Results.Created($"/players/{playerId}", new VerifiedAnswer(replay.Level, verdict.Score, verdict.Stars, grant != null, totals.Total, totals.OwnTotal));
+        return Results.Created($"/players/{playerId}", new VerifiedAnswer(replay.Level, verdict.Score, verdict.Stars, grant != null, totals.Total, totals.OwnTotal, dayBoard));
     }
 
     // The body up to a bound; null past it, so a huge body is never held whole.

@@ -111,7 +111,7 @@ public abstract partial class BoardContractTests
     [SkippableFact]
     public async Task The_days_challenge_ranks_each_players_first_game_on_its_deal_and_the_next_day_starts_afresh()
     {
-        var clock = new FakeTimeProvider(WeekStart.AddHours(9));
+        var clock = new FakeTimeProvider(WeekStart.AddHours(23));
         await using var board = await StartAsync(clock, TwoLevels(), "--Leaderboard:DailySecret=boards test secret");
         var api = board.Api;
         var daily = await DailyAsync(api);
@@ -124,32 +124,35 @@ public abstract partial class BoardContractTests
         Assert.Equal((daily.Level, daily.Seed), (annGrant.Level, annGrant.Seed));
         var first = ModelReplays.Won(daily.Level, daily.Seed);
         var game = ReplayText.Write(first);
-        Assert.Equal(HttpStatusCode.Created, (await AnswerAsync(SubmitAsync(api, ann, game, annGrant.Grant))).Status);
+        Assert.Equal(daily.Board, await CountedOnAsync(SubmitAsync(api, ann, game, annGrant.Grant)));
         clock.Advance(TimeSpan.FromMinutes(5));
-        Assert.Equal(HttpStatusCode.Created, (await AnswerAsync(SubmitAsync(api, bob, game, (await DailyGrantAsync(api, bob)).Grant))).Status);
+        Assert.Equal(daily.Board, await CountedOnAsync(SubmitAsync(api, bob, game, (await DailyGrantAsync(api, bob)).Grant)));
         clock.Advance(TimeSpan.FromMinutes(5));
         var second = BotReplay.Record(daily.Level, ModelReplays.LevelText(daily.Level), daily.Seed, new HintPolicy());
         Assert.Equal(ReplayResult.Won, second.End.Result);
         Assert.NotEqual(first.End.Score, second.End.Score);
-        Assert.Equal(HttpStatusCode.Created, (await AnswerAsync(SubmitAsync(api, bob, ReplayText.Write(second), (await DailyGrantAsync(api, bob)).Grant))).Status);
+        Assert.Null(await CountedOnAsync(SubmitAsync(api, bob, ReplayText.Write(second), (await DailyGrantAsync(api, bob)).Grant)));
         // A game of the day's level on another seed is only an ordinary game of it.
         var other = await GrantAsync(api, bob, daily.Level);
         var otherGame = ReplayText.Write(ModelReplays.Won(daily.Level, other.GetProperty("seed").GetUInt64()));
-        Assert.Equal(HttpStatusCode.Created, (await AnswerAsync(SubmitAsync(api, bob, otherGame, other.GetProperty("grant").GetString()))).Status);
+        Assert.Null(await CountedOnAsync(SubmitAsync(api, bob, otherGame, other.GetProperty("grant").GetString())));
 
         var score = first.End.Score;
         string[] today = ["day/2027-01-04 of 2", $"1 Ann {score} {daily.Level}", $"2 Bob {score} {daily.Level}"];
         Assert.Equal(today, await LinesAsync(api, "/boards/day"));
 
-        clock.Advance(TimeSpan.FromDays(1));
+        var cy = await api.RegisterAsync("Cy");
+        var cyGrant = await DailyGrantAsync(api, cy);
+        clock.Advance(TimeSpan.FromHours(1));
         var tomorrow = await DailyAsync(api);
         Assert.Equal("2027-01-05", tomorrow.Day);
         Assert.NotEqual((daily.Level, daily.Seed), (tomorrow.Level, tomorrow.Seed));
         Assert.Equal(["day/2027-01-05 of 0"], await LinesAsync(api, "/boards/day"));
         Assert.Equal(today, await LinesAsync(api, "/boards/day/2027-01-04"));
-        // Yesterday's grant still plays, and still counts on yesterday's board only.
-        var eve = await api.RegisterAsync("Eve");
-        Assert.Equal(["day/2027-01-04 of 2"], await LinesAsync(api, $"/boards/day/2027-01-04/around/{eve.PlayerId}"));
+        // A grant of yesterday's deal, played after midnight, still counts on yesterday's board alone.
+        Assert.Equal("day/2027-01-04", await CountedOnAsync(SubmitAsync(api, cy, game, cyGrant.Grant)));
+        Assert.Equal(["day/2027-01-04 of 3", $"3 Cy {score} {daily.Level}"], await LinesAsync(api, $"/boards/day/2027-01-04/around/{cy.PlayerId}?count=1"));
+        Assert.Equal(["day/2027-01-05 of 0"], await LinesAsync(api, "/boards/day"));
     }
 
     [SkippableFact]
@@ -161,6 +164,14 @@ public abstract partial class BoardContractTests
         await using var first = new TestBoard(await RunningLeaderboard.StartAsync(clock, ["--urls", "http://127.0.0.1:0", .. store]));
         await using var second = new TestBoard(await RunningLeaderboard.StartAsync(clock, ["--urls", "http://127.0.0.1:0", .. store]));
         Assert.Equal(await DailyAsync(first.Api), await DailyAsync(second.Api));
+    }
+
+    /// <summary>The day's board a verified game counted on, or null.</summary>
+    private static async Task<string?> CountedOnAsync(Task<HttpResponseMessage> sent)
+    {
+        var (status, body) = await AnswerAsync(sent);
+        Assert.Equal(HttpStatusCode.Created, status);
+        return body.GetProperty("dayBoard").GetString();
     }
 
     private static async Task<DailyAnswer> DailyAsync(BoardApi api)
