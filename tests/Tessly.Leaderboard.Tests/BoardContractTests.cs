@@ -193,6 +193,8 @@ public abstract partial class BoardContractTests
     [InlineData("/boards/week/around/0123456789abcdef?count=0", HttpStatusCode.BadRequest)]
     [InlineData("/boards/all?from=0", HttpStatusCode.BadRequest)]
     [InlineData("/boards/day/2024-02-29?from=5&count=100", HttpStatusCode.OK)]
+    [InlineData("/boards/all?from=9223372036854775807", HttpStatusCode.OK)]
+    [InlineData("/boards/all?from=ten", HttpStatusCode.BadRequest)]
     [InlineData("/daily", HttpStatusCode.OK)]
     public async Task Reads_answer_with_a_clear_status(string path, HttpStatusCode status)
     {
