@@ -1,7 +1,7 @@
 namespace Tessly.Leaderboard;
 
 /// <summary>
-/// Today's challenge (UTC): the campaign level and the seed every player plays it on, the board it counts on,
-/// and when the day ends. A grant for it comes from <c>POST /players/{id}/daily</c>.
+/// Today's challenge (UTC): the campaign level, the board it counts on, and when the day ends. The day's seed
+/// comes only with a grant, from <c>POST /players/{id}/daily</c>, so nobody rehearses the deal before taking one.
 /// </summary>
-public sealed record DailyAnswer(string Day, int Level, ulong Seed, string Board, DateTimeOffset Ends);
+public sealed record DailyAnswer(string Day, int Level, string Board, DateTimeOffset Ends);

@@ -43,7 +43,8 @@ public static class ReplayEndpoints
         if (refusal != null) return refusal;
         var day = daily.On(clock.GetUtcNow());
         var (text, grant) = signer.Issue(playerId, day.Level, day.Seed);
-        return Results.Ok(new DailyGrant(day.Name, day.Level, text, grant.Seed, grant.Expires));
+        var counts = await store.FirstDailyGrantAsync(day.Board, playerId, grant.Id) == grant.Id;
+        return Results.Ok(new DailyGrant(day.Name, day.Level, text, grant.Seed, grant.Expires, counts));
     }
 
     private static async Task<IResult> SubmitAsync(string playerId, HttpRequest request, ILeaderboardStore store, CampaignLevels levels,
@@ -88,9 +89,10 @@ public static class ReplayEndpoints
 
         var now = clock.GetUtcNow();
         var totals = await store.KeepBestAsync(playerId, replay.Level, verdict.Score, ranked: grant != null, now);
-        // A game on the deal of the day its grant was given counts on that day's board, the first one only.
+        // The game on a player's first grant of a day's deal counts on that day's board.
         string? dayBoard = null;
         if (grant is { } given && daily.On(signer.Issued(given)) is var day && day.Level == given.Level && day.Seed == given.Seed
+            && await store.FirstDailyGrantAsync(day.Board, playerId, given.Id) == given.Id
             && await store.KeepFirstAsync(day.Board, playerId, day.Level, verdict.Score, now))
         {
             dayBoard = day.Board;

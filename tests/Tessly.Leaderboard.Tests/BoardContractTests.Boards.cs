@@ -100,19 +100,23 @@ public abstract partial class BoardContractTests
         var ann = await api.RegisterAsync("Ann");
         var bob = await api.RegisterAsync("Bob");
 
-        // Both play the one deal and score alike, Ann first; Bob's second game, another score, does not count.
+        // Both play the one deal on their first grants and score alike, Ann first. Bob took a second grant
+        // meanwhile, as if to rehearse: its game, another score, does not count on the day's board.
         var annGrant = await DailyGrantAsync(api, ann);
-        Assert.Equal((daily.Level, daily.Seed), (annGrant.Level, annGrant.Seed));
-        var first = ModelReplays.Won(daily.Level, daily.Seed);
+        Assert.Equal((daily.Level, true), (annGrant.Level, annGrant.Counts));
+        var seed = annGrant.Seed;
+        var first = ModelReplays.Won(daily.Level, seed);
         var game = ReplayText.Write(first);
         Assert.Equal(daily.Board, await CountedOnAsync(SubmitAsync(api, ann, game, annGrant.Grant)));
-        clock.Advance(TimeSpan.FromMinutes(5));
-        Assert.Equal(daily.Board, await CountedOnAsync(SubmitAsync(api, bob, game, (await DailyGrantAsync(api, bob)).Grant)));
-        clock.Advance(TimeSpan.FromMinutes(5));
-        var second = BotReplay.Record(daily.Level, ModelReplays.LevelText(daily.Level), daily.Seed, new HintPolicy());
+        var bobFirst = await DailyGrantAsync(api, bob);
+        var bobSecond = await DailyGrantAsync(api, bob);
+        Assert.Equal((seed, seed, true, false), (bobFirst.Seed, bobSecond.Seed, bobFirst.Counts, bobSecond.Counts));
+        var second = BotReplay.Record(daily.Level, ModelReplays.LevelText(daily.Level), seed, new HintPolicy());
         Assert.Equal(ReplayResult.Won, second.End.Result);
         Assert.NotEqual(first.End.Score, second.End.Score);
-        Assert.Null(await CountedOnAsync(SubmitAsync(api, bob, ReplayText.Write(second), (await DailyGrantAsync(api, bob)).Grant)));
+        Assert.Null(await CountedOnAsync(SubmitAsync(api, bob, ReplayText.Write(second), bobSecond.Grant)));
+        clock.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal(daily.Board, await CountedOnAsync(SubmitAsync(api, bob, game, bobFirst.Grant)));
         // A game of the day's level on another seed is only an ordinary game of it.
         var other = await GrantAsync(api, bob, daily.Level);
         var otherGame = ReplayText.Write(ModelReplays.Won(daily.Level, other.GetProperty("seed").GetUInt64()));
@@ -127,7 +131,9 @@ public abstract partial class BoardContractTests
         clock.Advance(TimeSpan.FromHours(1));
         var tomorrow = await DailyAsync(api);
         Assert.Equal("2027-01-05", tomorrow.Day);
-        Assert.NotEqual((daily.Level, daily.Seed), (tomorrow.Level, tomorrow.Seed));
+        var tomorrowGrant = await DailyGrantAsync(api, ann);
+        Assert.Equal((tomorrow.Level, true), (tomorrowGrant.Level, tomorrowGrant.Counts));
+        Assert.NotEqual((daily.Level, seed), (tomorrow.Level, tomorrowGrant.Seed));
         Assert.Equal(["day/2027-01-05 of 0"], await LinesAsync(api, "/boards/day"));
         Assert.Equal(today, await LinesAsync(api, "/boards/day/2027-01-04"));
         // A grant of yesterday's deal, played after midnight, still counts on yesterday's board alone.

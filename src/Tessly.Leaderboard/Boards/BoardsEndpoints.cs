@@ -19,7 +19,7 @@ public static class BoardsEndpoints
     private static IResult Daily(DailyChallenge daily, TimeProvider clock)
     {
         var day = daily.On(clock.GetUtcNow());
-        return Results.Ok(new DailyAnswer(day.Name, day.Level, day.Seed, day.Board, day.Ends));
+        return Results.Ok(new DailyAnswer(day.Name, day.Level, day.Board, day.Ends));
     }
 
     /// <summary>What a board read needs, handed in as one.</summary>

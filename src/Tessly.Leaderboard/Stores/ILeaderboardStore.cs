@@ -34,6 +34,9 @@ public interface ILeaderboardStore : IAsyncDisposable
     /// </summary>
     Task<BestTotals> KeepBestAsync(string playerId, int level, long score, bool ranked, DateTimeOffset at);
 
+    /// <summary>The first grant the player took for a day's board: <paramref name="grantId"/>, kept now, when there was none.</summary>
+    Task<string> FirstDailyGrantAsync(string board, string playerId, string grantId);
+
     /// <summary>Puts a score on a board (a day's) unless the player has one there already; false then.</summary>
     Task<bool> KeepFirstAsync(string board, string playerId, int level, long score, DateTimeOffset at);
 

@@ -70,6 +70,14 @@ public sealed partial class RedisLeaderboardStore
     private static string Member(string playerId, DateTimeOffset at) =>
         (LatestMilliseconds - at.ToUnixTimeMilliseconds()).ToString("D15", CultureInfo.InvariantCulture) + playerId;
 
+    private const string FirstGrantScript = """
+        redis.call('HSETNX', KEYS[1], ARGV[1], ARGV[2])
+        return redis.call('HGET', KEYS[1], ARGV[1])
+        """;
+
+    public async Task<string> FirstDailyGrantAsync(string board, string playerId, string grantId) =>
+        (string)(await Db.ScriptEvaluateAsync(FirstGrantScript, [Key("first-grants:" + board)], [playerId, grantId]))!;
+
     public async Task<bool> KeepFirstAsync(string board, string playerId, int level, long score, DateTimeOffset at) =>
         (long)await Db.ScriptEvaluateAsync(KeepFirstScript, BoardKeys(board), [playerId, score, Member(playerId, at), level]) == 1;
 

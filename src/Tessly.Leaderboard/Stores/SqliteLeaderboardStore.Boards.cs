@@ -18,6 +18,7 @@ public sealed partial class SqliteLeaderboardStore
             PRIMARY KEY (board, player));
         CREATE INDEX IF NOT EXISTS board_rows_in_order ON board_rows (board, score DESC, reached, player DESC, level);
         CREATE TABLE IF NOT EXISTS board_sizes (board TEXT PRIMARY KEY, players INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS daily_grants (board TEXT NOT NULL, player TEXT NOT NULL, grant_id TEXT NOT NULL, PRIMARY KEY (board, player));
         INSERT OR IGNORE INTO board_rows (board, player, score, reached, level)
             SELECT 'all', id, total, 0, 0 FROM players WHERE total > 0 AND NOT EXISTS (SELECT 1 FROM board_rows WHERE board = 'all' LIMIT 1);
         INSERT OR IGNORE INTO board_sizes (board, players) SELECT board, COUNT(*) FROM board_rows GROUP BY board;
@@ -54,6 +55,18 @@ public sealed partial class SqliteLeaderboardStore
 
     private static void Grow(SqliteConnection connection, string board) =>
         Execute(connection, "INSERT INTO board_sizes (board, players) VALUES ($board, 1) ON CONFLICT (board) DO UPDATE SET players = players + 1", ("$board", board));
+
+    public async Task<string> FirstDailyGrantAsync(string board, string playerId, string grantId)
+    {
+        string? first = null;
+        await WriteAsync(connection =>
+        {
+            Execute(connection, "INSERT OR IGNORE INTO daily_grants (board, player, grant_id) VALUES ($board, $id, $grant)", ("$board", board), ("$id", playerId), ("$grant", grantId));
+            using var command = Command(connection, "SELECT grant_id FROM daily_grants WHERE board = $board AND player = $id", ("$board", board), ("$id", playerId));
+            first = (string)command.ExecuteScalar()!;
+        });
+        return first!;
+    }
 
     public async Task<bool> KeepFirstAsync(string board, string playerId, int level, long score, DateTimeOffset at)
     {

@@ -18,19 +18,22 @@ public sealed class DailyConnectionTests : IDisposable
         Assert.Equal((1, "day/" + daily.Day), (daily.Level, daily.Board));
 
         var players = new List<PlayerCredentials>();
+        var seeds = new HashSet<ulong>();
         foreach (var name in new[] { "Ann", "Zoë" })
         {
             var (player, kept) = (await connection.RegisterAsync(name)).Value;
             Assert.Equal(name, kept);
             var grant = (await connection.DailyGrantAsync(player)).Value!;
-            Assert.Equal((daily.Level, daily.Seed), (grant.Level, grant.Seed));
+            Assert.Equal(daily.Level, grant.Level);
             var replay = BotReplay.Record(grant.Level, GameFixture.PlainLevel, grant.Seed, new GoalPolicy());
             Assert.Equal(ReplayResult.Won, replay.End.Result);
             Assert.Equal(ServerFailure.None, (await connection.SubmitReplayAsync(player, ReplayText.Write(replay), grant.Text)).Failure);
             players.Add(player);
+            seeds.Add(grant.Seed);
         }
 
         // One deal, one score: the first to reach it ranks first.
+        Assert.Single(seeds);
         var day = (await connection.BoardAsync("day", 1, 10)).Value!;
         Assert.Equal((daily.Board, 2L), (day.Board, day.Size));
         Assert.Equal([(1L, "Ann", players[0].PlayerId), (2L, "Zoë", players[1].PlayerId)], day.Rows.Select(r => (r.Rank, r.Name, r.PlayerId)));
