@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.HttpOverrides;
+using Tessly.Leaderboard.Site;
 
 namespace Tessly.Leaderboard;
 
@@ -35,6 +36,7 @@ public static class LeaderboardHost
         builder.Services.AddSingleton(CampaignLevels.Load(options.LevelsFolder));
         builder.Services.AddSingleton(new ReplayChecking(options.VerifyWorkers));
         builder.Services.AddSingleton(new GrantSigner(GrantKey.Find(options, store), clock, TimeSpan.FromMinutes(options.GrantMinutes)));
+        builder.Services.AddSingleton<SiteBoards>();
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJsonContext.Default));
 
         var app = builder.Build();
@@ -47,6 +49,7 @@ public static class LeaderboardHost
         ReplayEndpoints.Map(app);
         TokenEndpoints.Map(app);
         BoardEndpoints.Map(app);
+        SiteEndpoints.Map(app);
         return app;
     }
 

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Unicode;
+
+namespace Tessly.Leaderboard.Site;
+
+/// <summary>
+/// The site's one page as HTML: tabs for the boards, a page of rows with the visitor's own marked, links to the
+/// pages before and after, and the day's level. Plain links and no script, so it works in any browser.
+/// </summary>
+public static class SitePage
+{
+    // Every script stays readable; only what HTML itself reads (<, &, quotes, ...) is escaped.
+    private static readonly HtmlEncoder Escape = HtmlEncoder.Create(UnicodeRanges.All);
+
+    public static string Render(BoardPage page, IReadOnlyList<(string Board, string Label)> tabs)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        ArgumentNullException.ThrowIfNull(tabs);
+        var html = new StringBuilder(16384);
+        Head(html, page.Title);
+        html.Append("""<nav class="tabs" aria-label="Boards">""");
+        foreach (var (board, label) in tabs)
+        {
+            var current = board == page.Board || page.Board.StartsWith(board + "/", StringComparison.Ordinal) ? """ aria-current="page" """ : " ";
+            html.Append(CultureInfo.InvariantCulture, $"""<a{current}href="{Link(board, null, page.PlayerId)}">{Escape.Encode(label)}</a>""");
+        }
+        html.Append("</nav><div class=\"columns\"><section class=\"board\" aria-labelledby=\"board-title\">");
+        html.Append(CultureInfo.InvariantCulture, $"""<h1 id="board-title">{Escape.Encode(page.Title)}</h1>""");
+        if (page.Size is { } size) html.Append(CultureInfo.InvariantCulture, $"""<p class="size">{Players(size)}</p>""");
+        Standing(html, page);
+        Rows(html, page);
+        Pager(html, page);
+        html.Append("</section>");
+        if (page.Daily is { } daily) Daily(html, daily, page.PlayerId);
+        html.Append("</div></main></body></html>");
+        return html.ToString();
+    }
+
+    /// <summary>A page that says one thing, for an address that names no board or no page.</summary>
+    public static string Message(string title, string message)
+    {
+        var html = new StringBuilder(2048);
+        Head(html, title);
+        html.Append(CultureInfo.InvariantCulture, $"""<section class="board"><h1>{Escape.Encode(title)}</h1><p class="empty">{Escape.Encode(message)}</p><p><a href="/">The all-time board</a></p></section></main></body></html>""");
+        return html.ToString();
+    }
+
+    /// <summary>
+    /// The address of a page of a board, keeping the visitor's id. With no page the visitor's id opens the page that
+    /// holds their row, so a page 1 of theirs is asked for by number.
+    /// </summary>
+    public static string Link(string board, int? page, string? playerId)
+    {
+        var query = new List<string>(3);
+        if (board != SiteEndpoints.AllTime) query.Add("board=" + Uri.EscapeDataString(board));
+        if (page > 1 || (page == 1 && playerId != null)) query.Add("page=" + page.Value.ToString(CultureInfo.InvariantCulture));
+        if (playerId != null) query.Add("player=" + Uri.EscapeDataString(playerId));
+        // An ampersand in an attribute is written as an entity.
+        return query.Count == 0 ? "/" : "/?" + string.Join("&amp;", query);
+    }
+
+    private static void Head(StringBuilder html, string title)
+    {
+        html.Append(CultureInfo.InvariantCulture, $"""
+            <!doctype html>
+            <html lang="en"><head><meta charset="utf-8"><meta name="viewport" content="width=device-width, initial-scale=1">
+            <title>{Escape.Encode(title)} · Tessly</title><link rel="stylesheet" href="/site.css"></head>
+            <body><header class="top"><a class="brand" href="/">Tessly</a><span class="tagline">the boards</span></header><main>
+            """);
+    }
+
+    private static void Standing(StringBuilder html, BoardPage page)
+    {
+        if (page.PlayerId == null) return;
+        if (page.Player is not { } you)
+        {
+            html.Append("""<p class="you-line">You are not on this board yet.</p>""");
+            return;
+        }
+        var of = page.Size is { } size ? " of " + LevelPicture.Number(size) : "";
+        html.Append(CultureInfo.InvariantCulture, $"""<p class="you-line"><a href="#you">{Escape.Encode(you.Name)}</a>: rank {LevelPicture.Number(you.Rank)}{of}, {LevelPicture.Number(you.Score)} points</p>""");
+    }
+
+    private static void Rows(StringBuilder html, BoardPage page)
+    {
+        if (page.Rows.Count == 0)
+        {
+            html.Append(page.Page == 1 ? """<p class="empty">Nobody is on this board yet.</p>""" : """<p class="empty">This page is past the end of the board.</p>""");
+            return;
+        }
+        html.Append("""<table class="rows"><thead><tr><th scope="col" class="rank">Rank</th><th scope="col">Player</th><th scope="col" class="score">Score</th></tr></thead><tbody>""");
+        foreach (var row in page.Rows)
+        {
+            var own = page.PlayerId != null && row.PlayerId == page.PlayerId;
+            html.Append(own ? """<tr class="you" id="you">""" : "<tr>");
+            html.Append(CultureInfo.InvariantCulture, $"""<td class="rank">{LevelPicture.Number(row.Rank)}</td><td class="name"><span class="who">{Escape.Encode(row.Name)}</span>""");
+            if (own) html.Append(""" <span class="tag">you</span>""");
+            html.Append(CultureInfo.InvariantCulture, $"""</td><td class="score">{LevelPicture.Number(row.Score)}</td></tr>""");
+        }
+        html.Append("</tbody></table>");
+    }
+
+    private static void Pager(StringBuilder html, BoardPage page)
+    {
+        if (page.Page == 1 && !page.HasNext) return;
+        html.Append("""<nav class="pager" aria-label="Pages">""");
+        if (page.Page > 1) html.Append(CultureInfo.InvariantCulture, $"""<a rel="prev" href="{Link(page.Board, page.Page - 1, page.PlayerId)}">Previous</a>""");
+        else html.Append("""<span class="off">Previous</span>""");
+        html.Append(CultureInfo.InvariantCulture, $"""<span class="at">Page {page.Page}</span>""");
+        if (page.HasNext) html.Append(CultureInfo.InvariantCulture, $"""<a rel="next" href="{Link(page.Board, page.Page + 1, page.PlayerId)}">Page {page.Page + 1}</a>""");
+        else html.Append("""<span class="off">Next</span>""");
+        html.Append("</nav>");
+    }
+
+    private static void Daily(StringBuilder html, DailyLevel daily, string? playerId)
+    {
+        html.Append(CultureInfo.InvariantCulture, $"""
+            <aside class="daily" aria-labelledby="daily-title"><h2 id="daily-title">Today's level: {daily.Number}</h2>
+            <p class="date">{Escape.Encode(daily.Date)}, the same board for everyone</p>
+            {daily.Picture}<p class="goal">{Escape.Encode(daily.Description)}</p>
+            <p><a href="{Link(SiteEndpoints.Today, null, playerId)}">Today's board</a></p></aside>
+            """);
+    }
+
+    private static string Players(long size) => size == 1 ? "1 player" : LevelPicture.Number(size) + " players";
+}
