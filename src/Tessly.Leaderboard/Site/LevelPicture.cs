@@ -45,14 +45,15 @@ public static class LevelPicture
     {
         ArgumentNullException.ThrowIfNull(level);
         var limit = level.Limit == LimitKind.Seconds ? Plural(level.LimitValue, "second") : Plural(level.LimitValue, "move");
-        var goal = string.Join(" and ", Goals(level).Select(g => g.Item switch
+        var goals = Goals(level);
+        var goal = goals[0].Item switch
         {
-            GoalItem.Score => $"reach {Number(g.Count)} points",
-            GoalItem.Blocks => $"break {Plural(g.Count, "block layer")}",
-            GoalItem.Ingredient => $"bring {Plural(g.Count, "ingredient")} down",
-            _ => $"collect {g.Count} {SiteColours.PieceNames[(int)g.Item]}",
-        }));
-        return $"{char.ToUpperInvariant(goal[0])}{goal[1..]} in {limit}.";
+            GoalItem.Score => $"Reach {Number(goals[0].Count)} points",
+            GoalItem.Blocks => $"Break {Plural(goals[0].Count, "block layer")}",
+            GoalItem.Ingredient => $"Bring {Plural(goals[0].Count, "ingredient")} down",
+            _ => $"Collect {string.Join(" and ", goals.Select(g => $"{Number(g.Count)} {SiteColours.PieceNames[(int)g.Item]}"))} pieces",
+        };
+        return $"{goal} in {limit}.";
     }
 
     private enum GoalItem
