@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Tessly.Leaderboard;
 
 namespace Tessly;
@@ -36,32 +37,52 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     }
 
     public Task<ServerAnswer<(PlayerCredentials Player, string Name)>> RegisterAsync(string? name) =>
-        SendAsync(HttpMethod.Post, "players", name == null ? "" : NameBody(name), null, Registered);
+        SendAsync(HttpMethod.Post, "players", name == null ? null : Body(new NameRequest(name), Json.NameRequest), null, Json.Registration, Registered);
 
     public Task<ServerAnswer<PlayerStanding>> ReadAsync(PlayerCredentials player) =>
-        SendAsync(HttpMethod.Get, "players/" + Uri.EscapeDataString(player.PlayerId), null, player, Standing);
+        SendAsync(HttpMethod.Get, PlayerPath(player), null, player, Json.PlayerAnswer, Standing);
 
     public Task<ServerAnswer<long>> SubmitReplayAsync(PlayerCredentials player, string replay, string? grant) =>
-        SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/replays",
-            "{\"replay\":" + JsonSerializer.Serialize(replay) + ",\"grant\":" + (grant == null ? "null" : JsonSerializer.Serialize(grant)) + "}", player, Total);
+        SendAsync(HttpMethod.Post, PlayerPath(player) + "/replays", Body(new ReplaySubmission(replay, grant), Json.ReplaySubmission), player,
+            Json.VerifiedAnswer, verified => Math.Max(0, verified.Total));
 
     public Task<ServerAnswer<LevelGrant>> GrantAsync(PlayerCredentials player, int level) =>
-        SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/grants",
-            "{\"level\":" + level.ToString(CultureInfo.InvariantCulture) + "}", player,
-            json => new LevelGrant(server, level, Bounded(Text(json, "grant"), 200), json.GetProperty("seed").GetUInt64(), json.GetProperty("expires").GetDateTimeOffset()));
+        SendAsync(HttpMethod.Post, PlayerPath(player) + "/grants", Body(new GrantRequest(level), Json.GrantRequest), player,
+            Json.GrantAnswer, granted => new LevelGrant(server, level, Bounded(Required(granted.Grant), 200), granted.Seed, granted.Expires));
 
     public Task<ServerAnswer<PlayerStanding>> RenameAsync(PlayerCredentials player, string name) =>
-        SendAsync(HttpMethod.Put, "players/" + Uri.EscapeDataString(player.PlayerId) + "/name", NameBody(name), player, Standing);
+        SendAsync(HttpMethod.Put, PlayerPath(player) + "/name", Body(new NameRequest(name), Json.NameRequest), player, Json.PlayerAnswer, Standing);
 
     public Task<ServerAnswer<IReadOnlyList<BoardRow>>> TopAsync(int count) =>
-        SendAsync(HttpMethod.Get, "top?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Rows);
+        SendAsync(HttpMethod.Get, "top?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Json.IReadOnlyListStanding, Rows);
 
     public Task<ServerAnswer<IReadOnlyList<BoardRow>>> AroundAsync(string playerId, int count) =>
-        SendAsync(HttpMethod.Get, "around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Rows);
+        SendAsync(HttpMethod.Get, "around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Json.IReadOnlyListStanding, Rows);
+
+    /// <summary>A page of a board (<c>all</c>, <c>week</c>, <c>day</c>, <c>week/2027-W01</c>, <c>day/2027-01-04</c>) from a rank on.</summary>
+    public Task<ServerAnswer<BoardAnswer>> BoardAsync(string board, long from, int count) =>
+        SendAsync(HttpMethod.Get, "boards/" + board + "?from=" + from.ToString(CultureInfo.InvariantCulture) + "&count=" + count.ToString(CultureInfo.InvariantCulture),
+            null, null, Json.BoardAnswer, Checked);
+
+    /// <summary>The rows of a board around a player.</summary>
+    public Task<ServerAnswer<BoardAnswer>> BoardAroundAsync(string board, string playerId, int count) =>
+        SendAsync(HttpMethod.Get, "boards/" + board + "/around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture),
+            null, null, Json.BoardAnswer, Checked);
+
+    /// <summary>Today's challenge: its level and seed.</summary>
+    public Task<ServerAnswer<DailyAnswer>> DailyAsync() => SendAsync(HttpMethod.Get, "daily", null, null, Json.DailyAnswer, daily => daily);
+
+    /// <summary>A grant of today's level on today's seed, for this player.</summary>
+    public Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player) =>
+        SendAsync(HttpMethod.Post, PlayerPath(player) + "/daily", null, player, Json.DailyGrant,
+            granted => new LevelGrant(server, granted.Level, Bounded(Required(granted.Grant), 200), granted.Seed, granted.Expires));
 
     public void Dispose() => http.Dispose();
 
-    private async Task<ServerAnswer<T>> SendAsync<T>(HttpMethod method, string path, string? body, PlayerCredentials? player, Func<JsonElement, T> read)
+    private static LeaderboardJsonContext Json => LeaderboardJsonContext.Default;
+
+    private async Task<ServerAnswer<T>> SendAsync<TAnswer, T>(HttpMethod method, string path, string? body, PlayerCredentials? player,
+        JsonTypeInfo<TAnswer> shape, Func<TAnswer, T> read)
     {
         using var timeBox = new CancellationTokenSource(timeout);
         try
@@ -85,8 +106,8 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
                 if (failure != ServerFailure.None) return new ServerAnswer<T>(default, failure);
                 var bytes = await ReadBoundedAsync(answer.Content, timeBox.Token).ConfigureAwait(false);
                 if (bytes == null) return new ServerAnswer<T>(default, ServerFailure.Unreachable);
-                using var json = JsonDocument.Parse(bytes);
-                return new ServerAnswer<T>(read(json.RootElement), ServerFailure.None);
+                var parsed = JsonSerializer.Deserialize(bytes, shape) ?? throw new FormatException("the answer is null");
+                return new ServerAnswer<T>(read(parsed), ServerFailure.None);
             }
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or ObjectDisposedException or JsonException or KeyNotFoundException
@@ -132,26 +153,34 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
         _ => ServerFailure.Unreachable,
     };
 
-    private static string NameBody(string name) => "{\"name\":" + JsonSerializer.Serialize(name) + "}";
+    private static string PlayerPath(PlayerCredentials player) => "players/" + Uri.EscapeDataString(player.PlayerId);
+
+    private static string Body<TRequest>(TRequest request, JsonTypeInfo<TRequest> shape) => JsonSerializer.Serialize(request, shape);
 
     private static string Bounded(string text, int most) => text.Length <= most ? text : throw new FormatException("too long");
 
-    private static string Text(JsonElement json, string name) => json.GetProperty(name).GetString() ?? throw new FormatException(name + " is null");
+    private static string Required(string? text) => text ?? throw new FormatException("a field is missing");
 
     // A server's id and token are kept only in the server's own shapes; a name that breaks the rule becomes the
     // player's default one.
-    private static (PlayerCredentials, string) Registered(JsonElement json)
+    private static (PlayerCredentials, string) Registered(Registration registration)
     {
-        var player = new PlayerCredentials(Text(json, "playerId"), Text(json, "token"));
+        var player = new PlayerCredentials(Required(registration.PlayerId), Required(registration.Token));
         if (!PlayerIdentities.IsValid(player)) throw new FormatException("not an id and token of the server's shape");
-        return (player, DisplayName.Clean(Text(json, "name")) ?? DisplayName.Default(player.PlayerId));
+        return (player, DisplayName.Clean(registration.Name) ?? DisplayName.Default(player.PlayerId));
     }
 
-    private static PlayerStanding Standing(JsonElement json) => new(DisplayName.Clean(Text(json, "name")) ?? "", Total(json));
+    private static PlayerStanding Standing(PlayerAnswer answer) => new(DisplayName.Clean(answer.Name) ?? "", Math.Max(0, answer.Total));
 
-    private static long Total(JsonElement json) => Math.Max(0, json.GetProperty("total").GetInt64());
+    private static IReadOnlyList<BoardRow> Rows(IReadOnlyList<Standing> rows) =>
+        rows.Take(MaxRows).Select(r => new BoardRow(Math.Max(0, r.Rank), DisplayName.Clean(r.Name) ?? "?", Math.Max(0, r.Total))).ToList();
 
-    private static IReadOnlyList<BoardRow> Rows(JsonElement json) =>
-        json.EnumerateArray().Take(MaxRows)
-            .Select(r => new BoardRow(Math.Max(0, r.GetProperty("rank").GetInt64()), DisplayName.Clean(Text(r, "name")) ?? "?", Total(r))).ToList();
+    // Rows past the bound are dropped, and a name that breaks the rule is shown as "?", as on the other boards.
+    private static BoardAnswer Checked(BoardAnswer answer) =>
+        answer with
+        {
+            Size = Math.Max(0, answer.Size),
+            Rows = (answer.Rows ?? throw new FormatException("no rows")).Take(MaxRows)
+                .Select(r => r with { Rank = Math.Max(0, r.Rank), Name = DisplayName.Clean(r.Name) ?? "?", Score = Math.Max(0, r.Score) }).ToList(),
+        };
 }
