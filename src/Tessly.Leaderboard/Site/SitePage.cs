@@ -26,7 +26,8 @@ public static class SitePage
             var current = board == page.Board || page.Board.StartsWith(board + "/", StringComparison.Ordinal) ? """ aria-current="page" """ : " ";
             html.Append(CultureInfo.InvariantCulture, $"""<a{current}href="{Link(board, null, page.PlayerId)}">{Escape.Encode(label)}</a>""");
         }
-        html.Append("</nav><div class=\"columns\"><section class=\"board\" aria-labelledby=\"board-title\">");
+        html.Append(page.Daily == null ? "</nav><div class=\"columns\">" : "</nav><div class=\"columns with-daily\">");
+        html.Append("""<section class="board" aria-labelledby="board-title">""");
         html.Append(CultureInfo.InvariantCulture, $"""<h1 id="board-title">{Escape.Encode(page.Title)}</h1>""");
         if (page.Size is { } size) html.Append(CultureInfo.InvariantCulture, $"""<p class="size">{Players(size)}</p>""");
         Standing(html, page);
@@ -34,7 +35,8 @@ public static class SitePage
         Pager(html, page);
         html.Append("</section>");
         if (page.Daily is { } daily) Daily(html, daily, page.PlayerId);
-        html.Append("</div></main></body></html>");
+        html.Append("</div></main>");
+        Foot(html);
         return html.ToString();
     }
 
@@ -43,7 +45,8 @@ public static class SitePage
     {
         var html = new StringBuilder(2048);
         Head(html, title);
-        html.Append(CultureInfo.InvariantCulture, $"""<section class="board"><h1>{Escape.Encode(title)}</h1><p class="empty">{Escape.Encode(message)}</p><p><a href="/">The all-time board</a></p></section></main></body></html>""");
+        html.Append(CultureInfo.InvariantCulture, $"""<section class="board"><h1>{Escape.Encode(title)}</h1><p class="empty">{Escape.Encode(message)}</p><p><a href="/">The all-time board</a></p></section></main>""");
+        Foot(html);
         return html.ToString();
     }
 
@@ -70,6 +73,9 @@ public static class SitePage
             <body><header class="top"><a class="brand" href="/">Tessly</a><span class="tagline">the boards</span></header><main>
             """);
     }
+
+    private static void Foot(StringBuilder html) =>
+        html.Append("""<footer class="foot">Every score here was played again by the server with the game's own rules before it counted. Boards reset at 00:00 UTC: the day's every day, the week's on Mondays.</footer></body></html>""");
 
     private static void Standing(StringBuilder html, BoardPage page)
     {
