@@ -41,6 +41,8 @@ public abstract partial class BoardContractTests
     [InlineData("Ann", "Ann")]
     [InlineData("  a.b_c-D 9  ", "a.b_c-D 9")]
     [InlineData("Sixteen letters.", "Sixteen letters.")]
+    [InlineData("Zoe\u0308", "Zo\u00EB")]
+    [InlineData("李小龙", "李小龙")]
     public async Task Registering_gives_an_id_a_token_and_the_cleaned_name(string? asked, string expected)
     {
         await using var board = await StartAsync();
@@ -61,7 +63,7 @@ public abstract partial class BoardContractTests
     [InlineData("\"Seventeen letters\"")]
     [InlineData("\"semi;colon\"")]
     [InlineData("\"tab\\there\"")]
-    [InlineData("\"Zoë\"")]
+    [InlineData("\"\\u202Eevil\"")]
     public async Task A_name_outside_the_rule_is_refused_at_registration_and_rename(string nameJson)
     {
         await using var board = await StartAsync();

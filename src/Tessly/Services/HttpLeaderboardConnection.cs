@@ -37,7 +37,7 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     }
 
     public Task<ServerAnswer<(PlayerCredentials Player, string Name)>> RegisterAsync(string? name) =>
-        SendAsync(HttpMethod.Post, "players", name == null ? null : Body(new NameRequest(name), Json.NameRequest), null, Json.Registration, Registered);
+        SendAsync(HttpMethod.Post, "players", name == null ? "" : Body(new NameRequest(name), Json.NameRequest), null, Json.Registration, Registered);
 
     public Task<ServerAnswer<PlayerStanding>> ReadAsync(PlayerCredentials player) =>
         SendAsync(HttpMethod.Get, PlayerPath(player), null, player, Json.PlayerAnswer, Standing);
@@ -74,7 +74,7 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
 
     /// <summary>A grant of today's level on today's seed, for this player.</summary>
     public Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player) =>
-        SendAsync(HttpMethod.Post, PlayerPath(player) + "/daily", null, player, Json.DailyGrant,
+        SendAsync(HttpMethod.Post, PlayerPath(player) + "/daily", "{}", player, Json.DailyGrant,
             granted => new LevelGrant(server, granted.Level, Bounded(Required(granted.Grant), 200), granted.Seed, granted.Expires));
 
     public void Dispose() => http.Dispose();
