@@ -33,7 +33,7 @@ public sealed class SiteAnswerTests : IAsyncLifetime, IDisposable
     {
         // Straight into the store: whatever a name rule lets through some day, the page must still escape it.
         await server.Store.AddPlayerAsync("00000000000000aa", "x", name);
-        await server.Store.ReportAsync("00000000000000aa", 500);
+        await server.Store.KeepBestAsync("00000000000000aa", 1, 500, ranked: true, DateTimeOffset.UtcNow);
         var html = await http.GetStringAsync("/?player=00000000000000aa");
         Assert.Contains($"""<span class="who">{printed}</span>""", html, StringComparison.Ordinal);
         if (name != printed) Assert.DoesNotContain(name, html, StringComparison.Ordinal);

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Time.Testing;
 using Microsoft.Playwright;
 
 namespace Tessly.Leaderboard.Site.Tests;
@@ -5,28 +8,44 @@ namespace Tessly.Leaderboard.Site.Tests;
 /// <summary>The boards' web page in a real Chromium, with script off, as a visitor reads and follows it.</summary>
 public sealed class SitePageBrowserTests : IAsyncLifetime
 {
-    // 45 players, best first: three pages of 20.
+    // Tuesday of ISO week 2027-W01; the week before is 2026-W53.
+    private static readonly DateTimeOffset Now = new(2027, 1, 5, 12, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset ThisWeek = new(2027, 1, 4, 8, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset LastWeek = new(2026, 12, 29, 8, 0, 0, TimeSpan.Zero);
+
+    // 45 players, best all-time total first: three pages of 20.
     private static readonly string[] Names =
     [
         "Ann", "Bea", "Cy", "Dot", "Eli", "Fay", "Gus", "Hal", "Ida", "Jo", "Kit", "Lou", "Max", "Ned", "Ola",
-        "Pip", "Quin", "Rae", "Sol", "Tam", "Uma", "Vic", "Wes", "Xan", "Yve", "Zed", "Ari", "Bram", "Cleo", "Dax",
-        "Edie", "Finn", "Gil", "Hope", "Ivo", "Jem", "Kai", "Lior", "Mina", "Noor", "Otto", "Pia", "Rex", "Sage", "Tove",
+        "Pip", "Quin", "Rae", "Sol", "Tam", "Uma", "Vic", "Wes", "Xan", "Yve", "Zoë", "Ari", "Bram", "Cleo", "Dax",
+        "Edie", "Finn", "Gil", "Hope", "Ivo", "Jem", "Kai", "Lior", "Mina", "Noor", "Otto", "Søren", "Rex", "Ana-María", "Tove",
     ];
 
+    // Today's board: who played the day's deal, their score and the minute they finished; 4,000 twice, Gus first.
+    private static readonly (int Player, long Score, int Minute)[] Day = [(5, 4000, 30), (6, 5000, 10), (7, 4000, 20), (8, 2500, 5), (9, 6000, 40)];
+
     private readonly string folder = Directory.CreateTempSubdirectory("tessly-site-").FullName;
-    private readonly Dictionary<string, string> ids = [];
     private RunningLeaderboard server = null!;
+
+    private static long Total(int i) => 90_000 - i * 1_500;
+
+    // A quarter of the players did not play this week; the others gained less the higher they stand.
+    private static long? Gain(int i) => i % 4 == 3 ? null : 500 + i * 300;
+
+    private static string Id(int i) => (0x1000 + i).ToString("x16", CultureInfo.InvariantCulture);
 
     public async Task InitializeAsync()
     {
-        server = await RunningLeaderboard.StartAsync("--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder, "board.db"));
+        server = await RunningLeaderboard.StartAsync(new FakeTimeProvider(Now), "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder, "board.db"));
+        var store = server.Store;
         for (var i = 0; i < Names.Length; i++)
         {
-            var id = (0x1000 + i).ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
-            ids[Names[i]] = id;
-            await server.Store.AddPlayerAsync(id, "x", Names[i]);
-            await server.Store.ReportAsync(id, 90_000 - i * 1_500);
+            await store.AddPlayerAsync(Id(i), "x", Names[i]);
+            await store.KeepBestAsync(Id(i), 1, Total(i) - (Gain(i) ?? 0), ranked: true, LastWeek.AddMinutes(i));
+            if (Gain(i) is { } gain) await store.KeepBestAsync(Id(i), 2, gain, ranked: true, ThisWeek.AddMinutes(i));
         }
+        var today = server.Services.GetRequiredService<DailyChallenge>().On(Now);
+        foreach (var (player, score, minute) in Day) await store.KeepFirstAsync(today.Board, Id(player), today.Level, score, Now.Date.AddMinutes(minute));
     }
 
     public async Task DisposeAsync()
@@ -37,7 +56,7 @@ public sealed class SitePageBrowserTests : IAsyncLifetime
     }
 
     [SkippableFact]
-    public async Task A_visitor_reads_the_board_pages_through_it_and_finds_their_own_row()
+    public async Task A_visitor_reads_the_boards_pages_through_them_and_finds_their_own_row()
     {
         var (playwright, browser, profile) = await SystemChromium.LaunchAsync();
         try
@@ -46,30 +65,53 @@ public sealed class SitePageBrowserTests : IAsyncLifetime
             await page.SetViewportSizeAsync(1280, 900);
             await page.GotoAsync(server.Address.ToString());
             Assert.Equal("All time", await page.Locator("h1").InnerTextAsync());
-            Assert.Equal(Expected(0, 20), await RowsAsync(page));
-
-            await page.GetByRole(AriaRole.Link, new() { Name = "Page 2" }).ClickAsync();
-            Assert.Equal(Expected(20, 20), await RowsAsync(page));
-            await page.GetByRole(AriaRole.Link, new() { Name = "Page 3" }).ClickAsync();
-            Assert.Equal(Expected(40, 5), await RowsAsync(page));
+            Assert.Equal("45 players", await page.Locator(".size").InnerTextAsync());
+            var allTime = Enumerable.Range(0, Names.Length).Select(i => (i, Total(i))).ToArray();
+            Assert.Equal(Expected(allTime, 0), await RowsAsync(page));
+            await FollowAsync(page, "Page 2");
+            Assert.Equal(Expected(allTime, 20), await RowsAsync(page));
+            await FollowAsync(page, "Page 3");
+            Assert.Equal(Expected(allTime, 40), await RowsAsync(page));
             Assert.Equal(0, await page.Locator("a[rel=next]").CountAsync());
 
-            // Opened with an id, the page is the one that holds the visitor's row, marked.
-            await page.GotoAsync(server.Address + "?player=" + ids["Cleo"]);
-            Assert.Equal(Expected(20, 20), await RowsAsync(page));
-            Assert.Equal("29 Cleo you 48,000", Squeeze(await page.Locator("tr.you").InnerTextAsync()));
-            Assert.Contains("rank 29", await page.Locator(".you-line").InnerTextAsync(), StringComparison.Ordinal);
-            // Its links keep the id, so the mark follows the visitor from page to page.
-            await page.GetByRole(AriaRole.Link, new() { Name = "Previous" }).ClickAsync();
-            Assert.Equal(Expected(0, 20), await RowsAsync(page));
-            Assert.Contains("rank 29", await page.Locator(".you-line").InnerTextAsync(), StringComparison.Ordinal);
+            // The week's board ranks the gains of this week alone, from its own first page.
+            await FollowAsync(page, "This week");
+            Assert.Equal("This week", await page.Locator("h1").InnerTextAsync());
+            var week = Enumerable.Range(0, Names.Length).Where(i => Gain(i) != null).Select(i => (i, Gain(i)!.Value)).ToArray();
+            Assert.Equal(Expected(week, 0), await RowsAsync(page));
+            await FollowAsync(page, "Page 2");
+            Assert.Equal(Expected(week, 20), await RowsAsync(page));
+            // Last week's stays readable, with what was gained then.
+            await FollowAsync(page, "‹ 2026-W53");
+            Assert.Equal("Week 2026-W53", await page.Locator("h1").InnerTextAsync());
+            var lastWeek = Enumerable.Range(0, Names.Length).Select(i => (i, Total(i) - (Gain(i) ?? 0))).ToArray();
+            Assert.Equal(Expected(lastWeek, 0), await RowsAsync(page));
 
-            await page.GotoAsync(server.Address + "?page=2&player=" + ids["Cleo"]);
+            // The day's board: an equal score goes to who finished first.
+            await FollowAsync(page, "Today");
+            Assert.Equal(["1 Jo 6,000", "2 Gus 5,000", "3 Hal 4,000", "4 Fay 4,000", "5 Ida 2,500"], await RowsAsync(page));
+            var today = server.Services.GetRequiredService<DailyChallenge>().On(Now);
+            Assert.Equal($"Today's level: {today.Level}", await page.Locator(".daily h2").InnerTextAsync());
+            Assert.StartsWith($"Level {today.Level}: ", await page.Locator(".daily svg title").TextContentAsync(), StringComparison.Ordinal);
+
+            // Opened with an id, a board opens on the page that holds the visitor's row, marked; its links keep the id.
+            await page.GotoAsync(server.Address + "?player=" + Id(28));
+            Assert.Equal(Expected(allTime, 20), await RowsAsync(page));
+            Assert.Equal("29 Cleo 48,000", await OwnRowAsync(page));
+            Assert.StartsWith("Cleo: rank 29 of 45", await page.Locator(".you-line").InnerTextAsync(), StringComparison.Ordinal);
+            await FollowAsync(page, "Previous");
+            Assert.Equal(Expected(allTime, 0), await RowsAsync(page));
+            Assert.StartsWith("Cleo: rank 29 of 45", await page.Locator(".you-line").InnerTextAsync(), StringComparison.Ordinal);
+            await FollowAsync(page, "This week");
+            Assert.Equal(Expected(week, 0), await RowsAsync(page));
+            Assert.Equal($"13 Cleo {Gain(28):N0}", await OwnRowAsync(page));
+
+            await page.GotoAsync(server.Address + "?player=" + Id(28));
             await page.ScreenshotAsync(new() { Path = Screen("site-desktop.png"), FullPage = true });
             await page.SetViewportSizeAsync(390, 844);
             await page.ScreenshotAsync(new() { Path = Screen("site-phone.png"), FullPage = true });
-            // A phone-sized window shows the board without a sideways scroll.
-            Assert.Equal(0, await ScrollWidthAsync(page) - 390);
+            // A phone-sized window shows the whole width of the page without a sideways scroll.
+            Assert.Equal(390, await page.EvaluateAsync<int>("document.documentElement.scrollWidth"));
         }
         finally
         {
@@ -79,19 +121,12 @@ public sealed class SitePageBrowserTests : IAsyncLifetime
         }
     }
 
-    /// <summary>docs/screens of the checkout the test was built from, else the test's own folder.</summary>
-    private static string Screen(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tessly.slnx"))) dir = dir.Parent;
-        var screens = dir == null ? AppContext.BaseDirectory : Path.Combine(dir.FullName, "docs", "screens");
-        return Path.Combine(screens, name);
-    }
+    private static async Task FollowAsync(IPage page, string link) =>
+        await page.GetByRole(AriaRole.Link, new() { Name = link, Exact = true }).ClickAsync();
 
-    private static Task<int> ScrollWidthAsync(IPage page) => page.EvaluateAsync<int>("document.documentElement.scrollWidth");
-
-    private static string[] Expected(int first, int count) =>
-        Enumerable.Range(first, count).Select(i => $"{i + 1} {Names[i]} {90_000 - i * 1_500:N0}").ToArray();
+    /// <summary>The 20 rows of a board from position <paramref name="first"/>, as "rank name score".</summary>
+    private static string[] Expected((int Player, long Score)[] board, int first) =>
+        board.OrderByDescending(r => r.Score).Skip(first).Take(20).Select((r, n) => $"{first + n + 1} {Names[r.Player]} {r.Score:N0}").ToArray();
 
     /// <summary>The rows as "rank name score", read cell by cell, so a mark beside a name is not read as part of it.</summary>
     private static async Task<string[]> RowsAsync(IPage page)
@@ -104,5 +139,19 @@ public sealed class SitePageBrowserTests : IAsyncLifetime
         return ranks.Select((rank, i) => $"{rank} {names[i]} {scores[i]}").ToArray();
     }
 
-    private static string Squeeze(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+    private static async Task<string> OwnRowAsync(IPage page)
+    {
+        var own = page.Locator("tr.you");
+        Assert.Equal(1, await own.CountAsync());
+        Assert.Equal("you", await own.Locator(".tag").InnerTextAsync());
+        return $"{await own.Locator("td.rank").InnerTextAsync()} {await own.Locator(".who").TextContentAsync()} {await own.Locator("td.score").InnerTextAsync()}";
+    }
+
+    /// <summary>docs/screens of the checkout the test was built from, else the test's own folder.</summary>
+    private static string Screen(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tessly.slnx"))) dir = dir.Parent;
+        return Path.Combine(dir == null ? AppContext.BaseDirectory : Path.Combine(dir.FullName, "docs", "screens"), name);
+    }
 }

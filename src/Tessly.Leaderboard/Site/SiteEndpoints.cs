@@ -6,7 +6,6 @@ namespace Tessly.Leaderboard.Site;
 /// <summary>The boards as a web page at <c>/</c>, with its stylesheet: server-rendered, no script.</summary>
 public static class SiteEndpoints
 {
-    public const string AllTime = "all";
     public const string ThisWeek = "week";
     public const string Today = "day";
 
@@ -34,7 +33,7 @@ public static class SiteEndpoints
     private static async Task<IResult> PageAsync(HttpContext context, SiteBoards boards)
     {
         var query = context.Request.Query;
-        string board = query["board"].ToString() is { Length: > 0 } asked ? asked : AllTime;
+        string board = query["board"].ToString() is { Length: > 0 } asked ? asked : BoardName.All;
         string? playerId = query["player"].ToString() is { Length: > 0 } id ? id : null;
         var pageText = query["page"].ToString();
         var page = 1;

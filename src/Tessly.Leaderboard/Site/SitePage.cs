@@ -29,7 +29,8 @@ public static class SitePage
         html.Append(page.Daily == null ? "</nav><div class=\"columns\">" : "</nav><div class=\"columns with-daily\">");
         html.Append("""<section class="board" aria-labelledby="board-title">""");
         html.Append(CultureInfo.InvariantCulture, $"""<h1 id="board-title">{Escape.Encode(page.Title)}</h1>""");
-        if (page.Size is { } size) html.Append(CultureInfo.InvariantCulture, $"""<p class="size">{Players(size)}</p>""");
+        html.Append(CultureInfo.InvariantCulture, $"""<p class="size">{Players(page.Answer.Size)}</p>""");
+        Periods(html, page);
         Standing(html, page);
         Rows(html, page);
         Pager(html, page);
@@ -57,7 +58,7 @@ public static class SitePage
     public static string Link(string board, int? page, string? playerId)
     {
         var query = new List<string>(3);
-        if (board != SiteEndpoints.AllTime) query.Add("board=" + Uri.EscapeDataString(board));
+        if (board != BoardName.All) query.Add("board=" + Uri.EscapeDataString(board));
         if (page > 1 || (page == 1 && playerId != null)) query.Add("page=" + page.Value.ToString(CultureInfo.InvariantCulture));
         if (playerId != null) query.Add("player=" + Uri.EscapeDataString(playerId));
         // An ampersand in an attribute is written as an entity.
@@ -85,37 +86,53 @@ public static class SitePage
             html.Append("""<p class="you-line">You are not on this board yet.</p>""");
             return;
         }
-        var of = page.Size is { } size ? " of " + LevelPicture.Number(size) : "";
-        html.Append(CultureInfo.InvariantCulture, $"""<p class="you-line"><a href="#you">{Escape.Encode(you.Name)}</a>: rank {LevelPicture.Number(you.Rank)}{of}, {LevelPicture.Number(you.Score)} points</p>""");
+        html.Append(CultureInfo.InvariantCulture, $"""<p class="you-line"><a href="#you">{Escape.Encode(you.Name)}</a>: rank {LevelPicture.Number(you.Rank)} of {LevelPicture.Number(page.Answer.Size)}, {LevelPicture.Number(you.Score)} points</p>""");
     }
 
     private static void Rows(StringBuilder html, BoardPage page)
     {
-        if (page.Rows.Count == 0)
+        var rows = page.Answer.Rows;
+        if (rows.Count == 0)
         {
             html.Append(page.Page == 1 ? """<p class="empty">Nobody is on this board yet.</p>""" : """<p class="empty">This page is past the end of the board.</p>""");
             return;
         }
-        html.Append("""<table class="rows"><thead><tr><th scope="col" class="rank">Rank</th><th scope="col">Player</th><th scope="col" class="score">Score</th></tr></thead><tbody>""");
-        foreach (var row in page.Rows)
+        html.Append("""<table class="rows"><thead><tr><th scope="col" class="rank">Rank</th><th scope="col">Player</th><th scope="col" class="level">Level</th><th scope="col" class="when">Reached</th><th scope="col" class="score">Score</th></tr></thead><tbody>""");
+        foreach (var row in rows)
         {
-            var own = page.PlayerId != null && row.PlayerId == page.PlayerId;
+            var own = row.PlayerId == page.PlayerId;
             html.Append(own ? """<tr class="you" id="you">""" : "<tr>");
             html.Append(CultureInfo.InvariantCulture, $"""<td class="rank">{LevelPicture.Number(row.Rank)}</td><td class="name"><span class="who">{Escape.Encode(row.Name)}</span>""");
             if (own) html.Append(""" <span class="tag">you</span>""");
-            html.Append(CultureInfo.InvariantCulture, $"""</td><td class="score">{LevelPicture.Number(row.Score)}</td></tr>""");
+            // A total kept before rows had times and levels has neither.
+            var level = row.Level > 0 ? row.Level.ToString(CultureInfo.InvariantCulture) : "–";
+            var when = row.Reached > DateTimeOffset.UnixEpoch ? $"""<time datetime="{row.Reached.UtcDateTime:yyyy-MM-ddTHH:mmZ}">{row.Reached.UtcDateTime:yyyy-MM-dd HH:mm}</time>""" : "–";
+            html.Append(CultureInfo.InvariantCulture, $"""</td><td class="level">{level}</td><td class="when">{when}</td><td class="score">{LevelPicture.Number(row.Score)}</td></tr>""");
         }
         html.Append("</tbody></table>");
     }
 
+    /// <summary>Links to the week or day before and after, so past boards stay a click away.</summary>
+    private static void Periods(StringBuilder html, BoardPage page)
+    {
+        if (page.Earlier == null && page.Later == null) return;
+        html.Append("""<nav class="periods" aria-label="Other weeks or days">""");
+        if (page.Earlier != null) html.Append(CultureInfo.InvariantCulture, $"""<a href="{Link(page.Earlier, null, page.PlayerId)}">‹ {Escape.Encode(Period(page.Earlier))}</a>""");
+        if (page.Later != null) html.Append(CultureInfo.InvariantCulture, $"""<a href="{Link(page.Later, null, page.PlayerId)}">{Escape.Encode(Period(page.Later))} ›</a>""");
+        html.Append("</nav>");
+    }
+
+    private static string Period(string board) => board[(board.IndexOf('/', StringComparison.Ordinal) + 1)..];
+
     private static void Pager(StringBuilder html, BoardPage page)
     {
-        if (page.Page == 1 && !page.HasNext) return;
+        var hasNext = page.Page < page.PageCount;
+        if (page.Page == 1 && !hasNext) return;
         html.Append("""<nav class="pager" aria-label="Pages">""");
         if (page.Page > 1) html.Append(CultureInfo.InvariantCulture, $"""<a rel="prev" href="{Link(page.Board, page.Page - 1, page.PlayerId)}">Previous</a>""");
         else html.Append("""<span class="off">Previous</span>""");
-        html.Append(CultureInfo.InvariantCulture, $"""<span class="at">Page {page.Page}</span>""");
-        if (page.HasNext) html.Append(CultureInfo.InvariantCulture, $"""<a rel="next" href="{Link(page.Board, page.Page + 1, page.PlayerId)}">Page {page.Page + 1}</a>""");
+        html.Append(CultureInfo.InvariantCulture, $"""<span class="at">Page {page.Page} of {page.PageCount}</span>""");
+        if (hasNext) html.Append(CultureInfo.InvariantCulture, $"""<a rel="next" href="{Link(page.Board, page.Page + 1, page.PlayerId)}">Page {page.Page + 1}</a>""");
         else html.Append("""<span class="off">Next</span>""");
         html.Append("</nav>");
     }
@@ -124,7 +141,7 @@ public static class SitePage
     {
         html.Append(CultureInfo.InvariantCulture, $"""
             <aside class="daily" aria-labelledby="daily-title"><h2 id="daily-title">Today's level: {daily.Number}</h2>
-            <p class="date">{Escape.Encode(daily.Date)}, the same board for everyone</p>
+            <p class="date">{Escape.Encode(daily.Day)} (UTC): the same deal for everyone; the first game of the day counts</p>
             {daily.Picture}<p class="goal">{Escape.Encode(daily.Description)}</p>
             <p><a href="{Link(SiteEndpoints.Today, null, playerId)}">Today's board</a></p></aside>
             """);
