@@ -36,7 +36,9 @@ public sealed class SitePageBrowserTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        server = await RunningLeaderboard.StartAsync(new FakeTimeProvider(Now), "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder, "board.db"));
+        server = await RunningLeaderboard.StartAsync(new FakeTimeProvider(Now), "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder, "board.db"),
+            // A fixed secret fixes the day's level, so the screenshots show the same board every run.
+            "--Leaderboard:DailySecret=tessly-site-screens");
         var store = server.Store;
         for (var i = 0; i < Names.Length; i++)
         {
