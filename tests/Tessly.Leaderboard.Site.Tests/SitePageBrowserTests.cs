@@ -79,12 +79,13 @@ public sealed class SitePageBrowserTests : IAsyncLifetime
             // The week's board ranks the gains of this week alone, from its own first page.
             await FollowAsync(page, "This week");
             Assert.Equal("This week", await page.Locator("h1").InnerTextAsync());
+            Assert.Equal("34 players · week 2027-W01", await page.Locator(".size").InnerTextAsync());
             var week = Enumerable.Range(0, Names.Length).Where(i => Gain(i) != null).Select(i => (i, Gain(i)!.Value)).ToArray();
             Assert.Equal(Expected(week, 0), await RowsAsync(page));
             await FollowAsync(page, "Page 2");
             Assert.Equal(Expected(week, 20), await RowsAsync(page));
             // Last week's stays readable, with what was gained then.
-            await FollowAsync(page, "‹ 2026-W53");
+            await FollowAsync(page, "‹ week 2026-W53");
             Assert.Equal("Week 2026-W53", await page.Locator("h1").InnerTextAsync());
             var lastWeek = Enumerable.Range(0, Names.Length).Select(i => (i, Total(i) - (Gain(i) ?? 0))).ToArray();
             Assert.Equal(Expected(lastWeek, 0), await RowsAsync(page));

@@ -29,7 +29,8 @@ public static class SitePage
         html.Append(page.Daily == null ? "</nav><div class=\"columns\">" : "</nav><div class=\"columns with-daily\">");
         html.Append("""<section class="board" aria-labelledby="board-title">""");
         html.Append(CultureInfo.InvariantCulture, $"""<h1 id="board-title">{Escape.Encode(page.Title)}</h1>""");
-        html.Append(CultureInfo.InvariantCulture, $"""<p class="size">{Players(page.Answer.Size)}</p>""");
+        var period = page.Answer.Board == BoardName.All ? "" : " · " + Period(page.Answer.Board);
+        html.Append(CultureInfo.InvariantCulture, $"""<p class="size">{Players(page.Answer.Size)}{Escape.Encode(period)}</p>""");
         Periods(html, page);
         Standing(html, page);
         Rows(html, page);
@@ -122,7 +123,8 @@ public static class SitePage
         html.Append("</nav>");
     }
 
-    private static string Period(string board) => board[(board.IndexOf('/', StringComparison.Ordinal) + 1)..];
+    /// <summary>"week 2027-W01" or "day 2027-01-04".</summary>
+    private static string Period(string board) => board.Replace('/', ' ');
 
     private static void Pager(StringBuilder html, BoardPage page)
     {
