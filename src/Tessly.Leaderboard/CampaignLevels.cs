@@ -16,7 +16,11 @@ public sealed class CampaignLevels
         // "01.txt" beside "1.txt" names one number twice; one of them is kept rather than a crash at start.
         byNumber = levels.Values.DistinctBy(l => l.Item1).ToFrozenDictionary(l => l.Item1, l => l.Item2);
         Count = levels.Count == 0 ? 0 : levels.Values.Max(l => l.Item1);
+        Numbers = [.. levels.Values.Select(l => l.Item1).Distinct().Order()];
     }
+
+    /// <summary>The numbers of the levels held, lowest first.</summary>
+    public IReadOnlyList<int> Numbers { get; }
 
     /// <summary>The highest level number held.</summary>
     public int Count { get; }

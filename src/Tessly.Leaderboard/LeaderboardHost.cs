@@ -38,7 +38,7 @@ public static class LeaderboardHost
         builder.Services.AddSingleton(new ReplayChecking(options.VerifyWorkers));
         var grantKey = GrantKey.Find(options, store);
         builder.Services.AddSingleton(new GrantSigner(grantKey, clock, TimeSpan.FromMinutes(options.GrantMinutes)));
-        builder.Services.AddSingleton(new DailyChallenge(DailyChallenge.Secret(options, grantKey), levels.Count));
+        builder.Services.AddSingleton(new DailyChallenge(DailyChallenge.Secret(options, grantKey), levels.Numbers));
         builder.Services.AddSingleton<BoardsEndpoints.Reads>();
         builder.Services.AddSingleton<SiteBoards>();
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJsonContext.Default));

@@ -65,25 +65,6 @@ public abstract partial class BoardContractTests
         Assert.Equal(["all of 4"], await LinesAsync(api, $"/boards/all/around/{eve.PlayerId}"));
     }
 
-    [SkippableTheory]
-    [InlineData("/boards/month", HttpStatusCode.NotFound)]
-    [InlineData("/boards/all/2027", HttpStatusCode.NotFound)]
-    [InlineData("/boards/week/2027-W53", HttpStatusCode.NotFound)]
-    [InlineData("/boards/week/2026-W53", HttpStatusCode.OK)]
-    [InlineData("/boards/week/2027-W1", HttpStatusCode.NotFound)]
-    [InlineData("/boards/day/2027-02-30", HttpStatusCode.NotFound)]
-    [InlineData("/boards/day/2027-1-04/around/0123456789abcdef", HttpStatusCode.NotFound)]
-    [InlineData("/boards/all?count=101", HttpStatusCode.BadRequest)]
-    [InlineData("/boards/week/around/0123456789abcdef?count=0", HttpStatusCode.BadRequest)]
-    [InlineData("/boards/all?from=0", HttpStatusCode.BadRequest)]
-    [InlineData("/boards/day/2024-02-29?from=5&count=100", HttpStatusCode.OK)]
-    public async Task A_board_name_or_count_outside_the_rule_is_refused(string path, HttpStatusCode expected)
-    {
-        await using var board = await StartAsync();
-        using var answer = await board.Api.GetAsync(path);
-        Assert.Equal(expected, answer.StatusCode);
-    }
-
     [SkippableFact]
     public async Task A_weeks_board_resets_at_its_start_and_the_last_one_is_still_served()
     {

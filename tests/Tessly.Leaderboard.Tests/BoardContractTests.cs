@@ -182,6 +182,20 @@ public abstract partial class BoardContractTests
     [InlineData("/top?count=ten", HttpStatusCode.BadRequest)]
     [InlineData("/around/00000000ffffffff?count=3", HttpStatusCode.NotFound)]
     [InlineData("/health", HttpStatusCode.OK)]
+    [InlineData("/boards/month", HttpStatusCode.NotFound)]
+    [InlineData("/boards/all/2027", HttpStatusCode.NotFound)]
+    [InlineData("/boards/week/2027-W53", HttpStatusCode.NotFound)]
+    [InlineData("/boards/week/2026-W53", HttpStatusCode.OK)]
+    [InlineData("/boards/week/2027-W1", HttpStatusCode.NotFound)]
+    [InlineData("/boards/day/2027-02-30", HttpStatusCode.NotFound)]
+    [InlineData("/boards/day/2027-1-04/around/0123456789abcdef", HttpStatusCode.NotFound)]
+    [InlineData("/boards/all?count=101", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/week/around/0123456789abcdef?count=0", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/all?from=0", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/day/2024-02-29?from=5&count=100", HttpStatusCode.OK)]
+    [InlineData("/boards/all?from=9223372036854775807", HttpStatusCode.OK)]
+    [InlineData("/boards/all?from=ten", HttpStatusCode.BadRequest)]
+    [InlineData("/daily", HttpStatusCode.OK)]
     public async Task Reads_answer_with_a_clear_status(string path, HttpStatusCode status)
     {
         await using var board = await StartAsync();

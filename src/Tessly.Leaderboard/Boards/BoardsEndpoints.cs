@@ -31,7 +31,8 @@ public static class BoardsEndpoints
             if (refusal != null) return refusal;
             var rank = from ?? 1;
             if (rank < 1) return PlayerEndpoints.Refuse(StatusCodes.Status400BadRequest, "from must be a rank of 1 or more");
-            return Results.Ok(await store.BoardAsync(board!, rank - 1, count ?? BoardEndpoints.DefaultCount));
+            // No board holds more rows than this; past it every page is empty, and the stores count in smaller numbers.
+            return Results.Ok(await store.BoardAsync(board!, Math.Min(rank - 1, int.MaxValue), count ?? BoardEndpoints.DefaultCount));
         }
 
         public async Task<IResult> AroundAsync(string kind, string? period, string playerId, int? count)
