@@ -59,20 +59,16 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     public Task<ServerAnswer<IReadOnlyList<BoardRow>>> AroundAsync(string playerId, int count) =>
         SendAsync(HttpMethod.Get, "around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Json.IReadOnlyListStanding, Rows);
 
-    /// <summary>A page of a board (<c>all</c>, <c>week</c>, <c>day</c>, <c>week/2027-W01</c>, <c>day/2027-01-04</c>) from a rank on.</summary>
     public Task<ServerAnswer<BoardAnswer>> BoardAsync(string board, long from, int count) =>
         SendAsync(HttpMethod.Get, "boards/" + board + "?from=" + from.ToString(CultureInfo.InvariantCulture) + "&count=" + count.ToString(CultureInfo.InvariantCulture),
             null, null, Json.BoardAnswer, Checked);
 
-    /// <summary>The rows of a board around a player.</summary>
     public Task<ServerAnswer<BoardAnswer>> BoardAroundAsync(string board, string playerId, int count) =>
         SendAsync(HttpMethod.Get, "boards/" + board + "/around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture),
             null, null, Json.BoardAnswer, Checked);
 
-    /// <summary>Today's challenge: its level and seed.</summary>
     public Task<ServerAnswer<DailyAnswer>> DailyAsync() => SendAsync(HttpMethod.Get, "daily", null, null, Json.DailyAnswer, daily => daily);
 
-    /// <summary>A grant of today's level on today's seed, for this player.</summary>
     public Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player) =>
         SendAsync(HttpMethod.Post, PlayerPath(player) + "/daily", "{}", player, Json.DailyGrant,
             granted => new LevelGrant(server, granted.Level, Bounded(Required(granted.Grant), 200), granted.Seed, granted.Expires));
