@@ -8,10 +8,13 @@ namespace Tessly.Leaderboard;
 public sealed class CampaignLevels
 {
     private readonly FrozenDictionary<string, (int Number, LevelDefinition Level)> byHash;
+    private readonly FrozenDictionary<int, LevelDefinition> byNumber;
 
     private CampaignLevels(Dictionary<string, (int, LevelDefinition)> levels)
     {
         byHash = levels.ToFrozenDictionary(StringComparer.Ordinal);
+        // "01.txt" beside "1.txt" names one number twice; one of them is kept rather than a crash at start.
+        byNumber = levels.Values.DistinctBy(l => l.Item1).ToFrozenDictionary(l => l.Item1, l => l.Item2);
         Count = levels.Count == 0 ? 0 : levels.Values.Max(l => l.Item1);
         Numbers = [.. levels.Values.Select(l => l.Item1).Distinct().Order()];
     }
@@ -38,6 +41,9 @@ public sealed class CampaignLevels
         if (levels.Count == 0) throw new ArgumentException($"Leaderboard:LevelsFolder: no level texts in '{folder}'");
         return new CampaignLevels(levels);
     }
+
+    /// <summary>The level numbered <paramref name="number"/>, or null when its text is not held.</summary>
+    public LevelDefinition? Numbered(int number) => byNumber.GetValueOrDefault(number);
 
     /// <summary>The level whose text has this digest, or false.</summary>
     public bool TryFind(string hash, out int number, out LevelDefinition? level)

@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.HttpOverrides;
+using Tessly.Leaderboard.Site;
 
 namespace Tessly.Leaderboard;
 
@@ -39,6 +40,7 @@ public static class LeaderboardHost
         builder.Services.AddSingleton(new GrantSigner(grantKey, clock, TimeSpan.FromMinutes(options.GrantMinutes)));
         builder.Services.AddSingleton(new DailyChallenge(DailyChallenge.Secret(options, grantKey), levels.Numbers));
         builder.Services.AddSingleton<BoardsEndpoints.Reads>();
+        builder.Services.AddSingleton<SiteBoards>();
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJsonContext.Default));
 
         var app = builder.Build();
@@ -52,6 +54,7 @@ public static class LeaderboardHost
         TokenEndpoints.Map(app);
         BoardEndpoints.Map(app);
         BoardsEndpoints.Map(app);
+        SiteEndpoints.Map(app);
         return app;
     }
 
