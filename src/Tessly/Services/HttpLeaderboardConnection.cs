@@ -47,8 +47,7 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
 
     public Task<ServerAnswer<LevelGrant>> GrantAsync(PlayerCredentials player, int level) =>
         SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/grants",
-            "{\"level\":" + level.ToString(CultureInfo.InvariantCulture) + "}", player,
-            json => new LevelGrant(server, level, Bounded(Text(json, "grant"), 200), json.GetProperty("seed").GetUInt64(), json.GetProperty("expires").GetDateTimeOffset()));
+            "{\"level\":" + level.ToString(CultureInfo.InvariantCulture) + "}", player, json => Granted(json, level));
 
     public Task<ServerAnswer<PlayerStanding>> RenameAsync(PlayerCredentials player, string name) =>
         SendAsync(HttpMethod.Put, "players/" + Uri.EscapeDataString(player.PlayerId) + "/name", NameBody(name), player, Standing);
@@ -58,6 +57,19 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
 
     public Task<ServerAnswer<IReadOnlyList<BoardRow>>> AroundAsync(string playerId, int count) =>
         SendAsync(HttpMethod.Get, "around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Rows);
+
+    public Task<ServerAnswer<BoardPage>> BoardAsync(string board, long from, int count) =>
+        SendAsync(HttpMethod.Get, BoardPath(board) + "?from=" + Math.Max(1, from).ToString(CultureInfo.InvariantCulture) + "&count=" + Count(count), null, null, Page);
+
+    public Task<ServerAnswer<BoardPage>> BoardAroundAsync(string board, string playerId, int count) =>
+        SendAsync(HttpMethod.Get, BoardPath(board) + "/around/" + Uri.EscapeDataString(playerId) + "?count=" + Count(count), null, null, Page);
+
+    public Task<ServerAnswer<DailyChallenge>> DailyAsync() => SendAsync(HttpMethod.Get, "daily", null, null, Daily);
+
+    public Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player, DailyChallenge daily) =>
+        SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/grants",
+            "{\"level\":" + daily.Level.ToString(CultureInfo.InvariantCulture) + ",\"day\":" + JsonSerializer.Serialize(daily.Day) + "}", player,
+            json => Granted(json, daily.Level) with { Day = daily.Day });
 
     public void Dispose() => http.Dispose();
 
@@ -151,7 +163,32 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
 
     private static long Total(JsonElement json) => Math.Max(0, json.GetProperty("total").GetInt64());
 
-    private static IReadOnlyList<BoardRow> Rows(JsonElement json) =>
-        json.EnumerateArray().Take(MaxRows)
-            .Select(r => new BoardRow(Math.Max(0, r.GetProperty("rank").GetInt64()), DisplayName.Clean(Text(r, "name")) ?? "?", Total(r))).ToList();
+    private static IReadOnlyList<BoardRow> Rows(JsonElement json) => json.EnumerateArray().Take(MaxRows).Select(Row).ToList();
+
+    // A row of the boards names its score "score", the older top list "total"; an id not of the server's shape is dropped.
+    private static BoardRow Row(JsonElement r)
+    {
+        var id = r.TryGetProperty("playerId", out var given) && given.GetString() is { } text && PlayerIdentity.IsPlayerId(text) ? text : "";
+        var score = r.TryGetProperty("score", out var s) ? s.GetInt64() : r.GetProperty("total").GetInt64();
+        return new BoardRow(Math.Max(0, r.GetProperty("rank").GetInt64()), DisplayName.Clean(Text(r, "name")) ?? "?", Math.Max(0, score), id);
+    }
+
+    private static BoardPage Page(JsonElement json) => new(Math.Max(0, json.GetProperty("size").GetInt64()), Rows(json.GetProperty("rows")));
+
+    private static DailyChallenge Daily(JsonElement json)
+    {
+        var day = Text(json, "day");
+        var board = Text(json, "board");
+        if (!DateOnly.TryParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _) || !BoardNames.IsBoard(board))
+            throw new FormatException("not a day and a board");
+        return new DailyChallenge(day, json.GetProperty("level").GetInt32(), board);
+    }
+
+    private LevelGrant Granted(JsonElement json, int level) =>
+        new(server, level, Bounded(Text(json, "grant"), 200), json.GetProperty("seed").GetUInt64(), json.GetProperty("expires").GetDateTimeOffset());
+
+    private static string BoardPath(string board) =>
+        BoardNames.IsBoard(board) ? "boards/" + board : throw new ArgumentException("not a board's name", nameof(board));
+
+    private static string Count(int count) => Math.Clamp(count, 1, MaxRows).ToString(CultureInfo.InvariantCulture);
 }

@@ -22,4 +22,16 @@ public interface ILeaderboardConnection
     Task<ServerAnswer<IReadOnlyList<BoardRow>>> TopAsync(int count);
 
     Task<ServerAnswer<IReadOnlyList<BoardRow>>> AroundAsync(string playerId, int count);
+
+    /// <summary>Rows of a board (<see cref="BoardNames"/>) from a rank on, with the board's size.</summary>
+    Task<ServerAnswer<BoardPage>> BoardAsync(string board, long from, int count);
+
+    /// <summary>The player's row of a board and its neighbours, with the board's size.</summary>
+    Task<ServerAnswer<BoardPage>> BoardAroundAsync(string board, string playerId, int count);
+
+    /// <summary>Today's challenge, as the server's clock has it.</summary>
+    Task<ServerAnswer<DailyChallenge>> DailyAsync();
+
+    /// <summary>Asks for the day's seed for its level; the server refuses it for any other day than its today.</summary>
+    Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player, DailyChallenge daily);
 }

@@ -18,7 +18,8 @@ public sealed class LeaderboardPopupTests : IDisposable
     private static float FitsItsParts(GameFixture game, int rows, bool ownListed = false)
     {
         var panel = game.World.FindPath("CanvasGlobal/Leaderboard/Image")!.GetComponent<UIRect>()!.Size;
-        var parts = new[] { "Close", "Title" }.Concat(Enumerable.Range(1, rows).Select(i => "Row" + i)).Concat(ownListed ? ["Status"] : ["Own", "Status"]).ToList();
+        var parts = new[] { "Close", "Title", "Tabs" }.Concat(Enumerable.Range(1, rows).Select(i => "Row" + i))
+            .Concat(ownListed ? ["Place", "Status"] : ["Own", "Place", "Status"]).ToList();
         var ys = parts.Select(p => game.World.FindPath(Popup + p)!.LocalPosition.Y).ToList();
         Assert.All(parts.Zip(ys), part =>
         {
