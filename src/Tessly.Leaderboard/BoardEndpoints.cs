@@ -54,6 +54,6 @@ public static class BoardEndpoints
         }
     }
 
-    private static IResult CountRefused(LeaderboardOptions options) =>
+    internal static IResult CountRefused(LeaderboardOptions options) =>
         PlayerEndpoints.Refuse(StatusCodes.Status400BadRequest, $"count must be a whole number from 1 to {options.MaxCount}");
 }

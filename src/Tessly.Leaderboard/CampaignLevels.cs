@@ -13,7 +13,11 @@ public sealed class CampaignLevels
     {
         byHash = levels.ToFrozenDictionary(StringComparer.Ordinal);
         Count = levels.Count == 0 ? 0 : levels.Values.Max(l => l.Item1);
+        Numbers = [.. levels.Values.Select(l => l.Item1).Distinct().Order()];
     }
+
+    /// <summary>The numbers of the levels held, lowest first.</summary>
+    public IReadOnlyList<int> Numbers { get; }
 
     /// <summary>The highest level number held.</summary>
     public int Count { get; }

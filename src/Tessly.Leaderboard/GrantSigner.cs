@@ -17,11 +17,12 @@ public sealed class GrantSigner(Lazy<byte[]> key, TimeProvider clock, TimeSpan l
     /// <summary>A grant as its holder reads it back.</summary>
     public readonly record struct Grant(string Id, int Level, ulong Seed, DateTimeOffset Expires);
 
-    /// <summary>A new grant of a random seed for the player's level.</summary>
-    public (string Text, Grant Grant) Issue(string playerId, int level)
+    /// <summary>A new grant for the player's level, of a random seed or of the one given (the day's).</summary>
+    public (string Text, Grant Grant) Issue(string playerId, int level, ulong? seed = null)
     {
         var fields = new byte[FieldBytes];
         RandomNumberGenerator.Fill(fields.AsSpan(0, IdBytes + 8));
+        if (seed is { } given) BinaryPrimitives.WriteUInt64BigEndian(fields.AsSpan(IdBytes), given);
         var expires = clock.GetUtcNow() + lifetime;
         BinaryPrimitives.WriteInt32BigEndian(fields.AsSpan(IdBytes + 8), level);
         BinaryPrimitives.WriteInt64BigEndian(fields.AsSpan(IdBytes + 12), expires.ToUnixTimeSeconds());
@@ -61,6 +62,9 @@ public sealed class GrantSigner(Lazy<byte[]> key, TimeProvider clock, TimeSpan l
         problem = "";
         return true;
     }
+
+    /// <summary>When a grant was given: its expiry less the lifetime grants are given for.</summary>
+    public DateTimeOffset Issued(Grant grant) => grant.Expires - lifetime;
 
     private byte[] Mac(string playerId, byte[] fields)
     {

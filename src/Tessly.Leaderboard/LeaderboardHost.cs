@@ -32,9 +32,13 @@ public static class LeaderboardHost
         builder.Services.AddSingleton<IRateBuckets>(store is RedisLeaderboardStore redis ? redis.RateBuckets() : new MemoryRateBuckets(TimeProvider.System));
         builder.Services.AddSingleton<RequestLimits>();
         builder.Services.AddSingleton(clock);
-        builder.Services.AddSingleton(CampaignLevels.Load(options.LevelsFolder));
+        var levels = CampaignLevels.Load(options.LevelsFolder);
+        builder.Services.AddSingleton(levels);
         builder.Services.AddSingleton(new ReplayChecking(options.VerifyWorkers));
-        builder.Services.AddSingleton(new GrantSigner(GrantKey.Find(options, store), clock, TimeSpan.FromMinutes(options.GrantMinutes)));
+        var grantKey = GrantKey.Find(options, store);
+        builder.Services.AddSingleton(new GrantSigner(grantKey, clock, TimeSpan.FromMinutes(options.GrantMinutes)));
+        builder.Services.AddSingleton(new DailyChallenge(DailyChallenge.Secret(options, grantKey), levels.Numbers));
+        builder.Services.AddSingleton<BoardsEndpoints.Reads>();
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJsonContext.Default));
 
         var app = builder.Build();
@@ -47,6 +51,7 @@ public static class LeaderboardHost
         ReplayEndpoints.Map(app);
         TokenEndpoints.Map(app);
         BoardEndpoints.Map(app);
+        BoardsEndpoints.Map(app);
         return app;
     }
 

@@ -39,7 +39,7 @@ public sealed class LeaderboardOptions
     /// <summary>How long a call to the store may take before the request is answered 503.</summary>
     public int StoreTimeoutMilliseconds { get; set; } = 1000;
 
-    /// <summary>The most rows <c>/top</c> and <c>/around</c> give at once.</summary>
+    /// <summary>The most rows <c>/top</c>, <c>/around</c> and the <c>/boards</c> reads give at once.</summary>
     public int MaxCount { get; set; } = 100;
 
     /// <summary>
@@ -47,6 +47,12 @@ public sealed class LeaderboardOptions
     /// start and kept in the store, where every process on that store finds it.
     /// </summary>
     public string? GrantKey { get; set; }
+
+    /// <summary>
+    /// What the day's level and seed are drawn from; every process of one board needs the same. Left out, one is
+    /// drawn from the grant key.
+    /// </summary>
+    public string? DailySecret { get; set; }
 
     /// <summary>How long a grant is good for, in minutes.</summary>
     public int GrantMinutes { get; set; } = 120;

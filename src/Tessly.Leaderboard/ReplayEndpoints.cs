@@ -12,6 +12,7 @@ public static class ReplayEndpoints
     public static void Map(WebApplication app)
     {
         app.MapPost("/players/{playerId}/grants", GrantAsync);
+        app.MapPost("/players/{playerId}/daily", DailyGrantAsync);
         app.MapPost("/players/{playerId}/replays", SubmitAsync).TakesReplayBodies(app.Services.GetRequiredService<LeaderboardOptions>());
         app.MapPost("/players/{playerId}/total", () => PlayerEndpoints.Refuse(StatusCodes.Status410Gone,
             "totals are not taken: send each won level's replay to /players/{id}/replays, and the total is the sum of the verified bests"));
@@ -36,8 +37,17 @@ public static class ReplayEndpoints
         return Results.Ok(new GrantAnswer(text, grant.Seed, grant.Expires));
     }
 
+    private static async Task<IResult> DailyGrantAsync(string playerId, HttpRequest request, ILeaderboardStore store, GrantSigner signer, DailyChallenge daily, TimeProvider clock)
+    {
+        var (_, refusal) = await PlayerEndpoints.Authenticate(playerId, request, store);
+        if (refusal != null) return refusal;
+        var day = daily.On(clock.GetUtcNow());
+        var (text, grant) = signer.Issue(playerId, day.Level, day.Seed);
+        return Results.Ok(new DailyGrant(day.Name, day.Level, text, grant.Seed, grant.Expires));
+    }
+
     private static async Task<IResult> SubmitAsync(string playerId, HttpRequest request, ILeaderboardStore store, CampaignLevels levels,
-        GrantSigner signer, ReplayChecking checking, LeaderboardOptions options, TimeProvider clock)
+        GrantSigner signer, ReplayChecking checking, DailyChallenge daily, LeaderboardOptions options, TimeProvider clock)
     {
         var (_, refusal) = await PlayerEndpoints.Authenticate(playerId, request, store);
         if (refusal != null) return refusal;
@@ -76,8 +86,16 @@ public static class ReplayEndpoints
         if (!verdict.Stands) return Unprocessable("the replay does not play to its claimed result: " + verdict.Reason);
         if (grant is { } used && !await store.UseGrantAsync(used.Id, used.Expires, clock.GetUtcNow())) return Unprocessable("the grant was used already");
 
-        var totals = await store.KeepBestAsync(playerId, replay.Level, verdict.Score, ranked: grant != null);
-        return Results.Created($"/players/{playerId}", new VerifiedAnswer(replay.Level, verdict.Score, verdict.Stars, grant != null, totals.Total, totals.OwnTotal));
+        var now = clock.GetUtcNow();
+        var totals = await store.KeepBestAsync(playerId, replay.Level, verdict.Score, ranked: grant != null, now);
+        // A game on the deal of the day its grant was given counts on that day's board, the first one only.
+        string? dayBoard = null;
+        if (grant is { } given && daily.On(signer.Issued(given)) is var day && day.Level == given.Level && day.Seed == given.Seed
+            && await store.KeepFirstAsync(day.Board, playerId, day.Level, verdict.Score, now))
+        {
+            dayBoard = day.Board;
+        }
+        return Results.Created($"/players/{playerId}", new VerifiedAnswer(replay.Level, verdict.Score, verdict.Stars, grant != null, totals.Total, totals.OwnTotal, dayBoard));
     }
 
     // The body up to a bound; null past it, so a huge body is never held whole.

@@ -41,6 +41,8 @@ public abstract partial class BoardContractTests
     [InlineData("Ann", "Ann")]
     [InlineData("  a.b_c-D 9  ", "a.b_c-D 9")]
     [InlineData("Sixteen letters.", "Sixteen letters.")]
+    [InlineData("Zoe\u0308", "Zo\u00EB")]
+    [InlineData("李小龙", "李小龙")]
     public async Task Registering_gives_an_id_a_token_and_the_cleaned_name(string? asked, string expected)
     {
         await using var board = await StartAsync();
@@ -61,7 +63,7 @@ public abstract partial class BoardContractTests
     [InlineData("\"Seventeen letters\"")]
     [InlineData("\"semi;colon\"")]
     [InlineData("\"tab\\there\"")]
-    [InlineData("\"Zoë\"")]
+    [InlineData("\"\\u202Eevil\"")]
     public async Task A_name_outside_the_rule_is_refused_at_registration_and_rename(string nameJson)
     {
         await using var board = await StartAsync();
@@ -180,6 +182,20 @@ public abstract partial class BoardContractTests
     [InlineData("/top?count=ten", HttpStatusCode.BadRequest)]
     [InlineData("/around/00000000ffffffff?count=3", HttpStatusCode.NotFound)]
     [InlineData("/health", HttpStatusCode.OK)]
+    [InlineData("/boards/month", HttpStatusCode.NotFound)]
+    [InlineData("/boards/all/2027", HttpStatusCode.NotFound)]
+    [InlineData("/boards/week/2027-W53", HttpStatusCode.NotFound)]
+    [InlineData("/boards/week/2026-W53", HttpStatusCode.OK)]
+    [InlineData("/boards/week/2027-W1", HttpStatusCode.NotFound)]
+    [InlineData("/boards/day/2027-02-30", HttpStatusCode.NotFound)]
+    [InlineData("/boards/day/2027-1-04/around/0123456789abcdef", HttpStatusCode.NotFound)]
+    [InlineData("/boards/all?count=101", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/week/around/0123456789abcdef?count=0", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/all?from=0", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/day/2024-02-29?from=5&count=100", HttpStatusCode.OK)]
+    [InlineData("/boards/all?from=9223372036854775807", HttpStatusCode.OK)]
+    [InlineData("/boards/all?from=ten", HttpStatusCode.BadRequest)]
+    [InlineData("/daily", HttpStatusCode.OK)]
     public async Task Reads_answer_with_a_clear_status(string path, HttpStatusCode status)
     {
         await using var board = await StartAsync();

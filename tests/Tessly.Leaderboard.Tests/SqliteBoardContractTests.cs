@@ -23,6 +23,10 @@ public sealed class SqliteBoardContractTests : BoardContractTests, IDisposable
         await using var server = await RunningLeaderboard.StartAsync("--urls", "http://127.0.0.1:0", "--store", "sqlite:" + path);
         using var api = new BoardApi(server.Address);
         Assert.Equal(["2 Cy 500", "2 Bob 500", "4 Di 0"], await api.RowsAsync("/around/d?count=3"));
+        // Its totals are carried onto the all-time board, as reached at one time, which leaves ties to the ids.
+        using var all = System.Text.Json.JsonDocument.Parse(await (await api.GetAsync("/boards/all")).Content.ReadAsStringAsync());
+        Assert.Equal(3, all.RootElement.GetProperty("size").GetInt64());
+        Assert.Equal(["Ann", "Cy", "Bob"], all.RootElement.GetProperty("rows").EnumerateArray().Select(r => r.GetProperty("name").GetString()));
     }
 
     public void Dispose()

@@ -12,7 +12,7 @@ public static class GlyphSet
     private const int LastLatin = 382;
 
     // Greek and Cyrillic as the font has them: the modern letters, with Greek's accented ones.
-    private static ReadOnlySpan<int> Ranges => [];
+    private static ReadOnlySpan<int> Ranges => [0x0386, 0x0386, 0x0388, 0x038A, 0x038C, 0x038C, 0x038E, 0x03A1, 0x03A3, 0x03CE, 0x0400, 0x045F];
 
     // Beyond the letters: dashes, curly quotes, bullet, ellipsis, arrows, stars, heart and the times sign.
     private static ReadOnlySpan<int> Extra =>

@@ -28,9 +28,26 @@ public interface ILeaderboardStore : IAsyncDisposable
 
     /// <summary>
     /// Keeps a verified score as the player's best of the level when it is higher, among the ranked bests too
-    /// when <paramref name="ranked"/>; the board's total becomes the sum of the ranked bests.
+    /// when <paramref name="ranked"/>; the board's total becomes the sum of the ranked bests. A rise of that total
+    /// is written, as reached <paramref name="at"/> on <paramref name="level"/>, on the all-time board and, as a
+    /// gain, on the week's board.
     /// </summary>
-    Task<BestTotals> KeepBestAsync(string playerId, int level, long score, bool ranked);
+    Task<BestTotals> KeepBestAsync(string playerId, int level, long score, bool ranked, DateTimeOffset at);
+
+    /// <summary>Puts a score on a board (a day's) unless the player has one there already; false then.</summary>
+    Task<bool> KeepFirstAsync(string board, string playerId, int level, long score, DateTimeOffset at);
+
+    /// <summary>
+    /// The board's size and <paramref name="count"/> rows from position <paramref name="start"/> (0 for the top),
+    /// best score first, ties to who reached it first; from one consistent view.
+    /// </summary>
+    Task<BoardAnswer> BoardAsync(string board, long start, int count);
+
+    /// <summary>
+    /// The board's size and <paramref name="count"/> rows with the player as near the middle as the board allows,
+    /// from one consistent view; no rows when the player has no score on it.
+    /// </summary>
+    Task<BoardAnswer> BoardAroundAsync(string board, string playerId, int count);
 
     /// <summary>Marks a grant used; false when it was used before, by any process on this store.</summary>
     Task<bool> UseGrantAsync(string grantId, DateTimeOffset expires, DateTimeOffset now);

@@ -19,7 +19,7 @@ public sealed partial class SqliteLeaderboardStore
         CREATE TABLE IF NOT EXISTS settings (name TEXT PRIMARY KEY, value TEXT NOT NULL);
         """;
 
-    public async Task<BestTotals> KeepBestAsync(string playerId, int level, long score, bool ranked)
+    public async Task<BestTotals> KeepBestAsync(string playerId, int level, long score, bool ranked, DateTimeOffset at)
     {
         var totals = default(BestTotals);
         await WriteAsync(connection =>
@@ -35,6 +35,7 @@ public sealed partial class SqliteLeaderboardStore
             {
                 Execute(connection, "UPDATE players SET total = $total WHERE id = $id", ("$id", playerId), ("$total", total));
                 SqliteTotalCounts.Move(connection, stored, total);
+                if (total > stored) RaiseBoards(connection, playerId, level, stored, total, at);
             }
             totals = new BestTotals(total, own);
         });

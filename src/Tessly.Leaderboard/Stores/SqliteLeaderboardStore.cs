@@ -39,7 +39,7 @@ public sealed partial class SqliteLeaderboardStore : ILeaderboardStore
                 total INTEGER NOT NULL DEFAULT 0);
             CREATE INDEX IF NOT EXISTS players_by_total ON players (total, id);
             CREATE TABLE IF NOT EXISTS health (id INTEGER PRIMARY KEY, checks INTEGER NOT NULL);
-            """ + SqliteTotalCounts.Schema + BestsSchema);
+            """ + SqliteTotalCounts.Schema + BestsSchema + BoardsSchema);
         SqliteTotalCounts.BuildIfEmpty(connection);
     }
 

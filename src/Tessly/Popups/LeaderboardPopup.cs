@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Leaderboard;
 
 namespace Tessly;
 
@@ -32,7 +33,7 @@ public sealed class LeaderboardPopup : GameComponent
     private int opening;
     private int fitted = -1;
     private int fittedOwnRow = -1;
-    private DailyChallenge? daily;
+    private DailyAnswer? daily;
     private LeaderboardSnapshot? shown;
 
     /// <summary>The panel: its title band and close button at the top, the tabs, then the rows, the player's row, the place and the status.</summary>
@@ -57,7 +58,7 @@ public sealed class LeaderboardPopup : GameComponent
     public string Board { get; private set; } = BoardNames.All;
 
     /// <summary>The day's challenge as the server last named it while the popup was open.</summary>
-    public DailyChallenge? Daily => daily;
+    public DailyAnswer? Daily => daily;
 
     /// <summary>The rows the panel has room for now.</summary>
     public int FittedRows => fitted;

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Tessly.Leaderboard;
 
 namespace Tessly;
@@ -36,44 +37,48 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     }
 
     public Task<ServerAnswer<(PlayerCredentials Player, string Name)>> RegisterAsync(string? name) =>
-        SendAsync(HttpMethod.Post, "players", name == null ? "" : NameBody(name), null, Registered);
+        SendAsync(HttpMethod.Post, "players", name == null ? "" : Body(new NameRequest(name), Json.NameRequest), null, Json.Registration, Registered);
 
     public Task<ServerAnswer<PlayerStanding>> ReadAsync(PlayerCredentials player) =>
-        SendAsync(HttpMethod.Get, "players/" + Uri.EscapeDataString(player.PlayerId), null, player, Standing);
+        SendAsync(HttpMethod.Get, PlayerPath(player), null, player, Json.PlayerAnswer, Standing);
 
     public Task<ServerAnswer<long>> SubmitReplayAsync(PlayerCredentials player, string replay, string? grant) =>
-        SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/replays",
-            "{\"replay\":" + JsonSerializer.Serialize(replay) + ",\"grant\":" + (grant == null ? "null" : JsonSerializer.Serialize(grant)) + "}", player, Total);
+        SendAsync(HttpMethod.Post, PlayerPath(player) + "/replays", Body(new ReplaySubmission(replay, grant), Json.ReplaySubmission), player,
+            Json.VerifiedAnswer, verified => Math.Max(0, verified.Total));
 
     public Task<ServerAnswer<LevelGrant>> GrantAsync(PlayerCredentials player, int level) =>
-        SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/grants",
-            "{\"level\":" + level.ToString(CultureInfo.InvariantCulture) + "}", player, json => Granted(json, level));
+        SendAsync(HttpMethod.Post, PlayerPath(player) + "/grants", Body(new GrantRequest(level), Json.GrantRequest), player,
+            Json.GrantAnswer, granted => new LevelGrant(server, level, Bounded(Required(granted.Grant), 200), granted.Seed, granted.Expires));
 
     public Task<ServerAnswer<PlayerStanding>> RenameAsync(PlayerCredentials player, string name) =>
-        SendAsync(HttpMethod.Put, "players/" + Uri.EscapeDataString(player.PlayerId) + "/name", NameBody(name), player, Standing);
+        SendAsync(HttpMethod.Put, PlayerPath(player) + "/name", Body(new NameRequest(name), Json.NameRequest), player, Json.PlayerAnswer, Standing);
 
     public Task<ServerAnswer<IReadOnlyList<BoardRow>>> TopAsync(int count) =>
-        SendAsync(HttpMethod.Get, "top?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Rows);
+        SendAsync(HttpMethod.Get, "top?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Json.IReadOnlyListStanding, Rows);
 
     public Task<ServerAnswer<IReadOnlyList<BoardRow>>> AroundAsync(string playerId, int count) =>
-        SendAsync(HttpMethod.Get, "around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Rows);
+        SendAsync(HttpMethod.Get, "around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Json.IReadOnlyListStanding, Rows);
 
-    public Task<ServerAnswer<BoardPage>> BoardAsync(string board, long from, int count) =>
-        SendAsync(HttpMethod.Get, BoardPath(board) + "?from=" + Math.Max(1, from).ToString(CultureInfo.InvariantCulture) + "&count=" + Count(count), null, null, Page);
+    public Task<ServerAnswer<BoardAnswer>> BoardAsync(string board, long from, int count) => !BoardNames.IsBoard(board) ? NotABoard() :
+        SendAsync(HttpMethod.Get, "boards/" + board + "?from=" + Math.Max(1, from).ToString(CultureInfo.InvariantCulture) + "&count=" + Count(count),
+            null, null, Json.BoardAnswer, Checked);
 
-    public Task<ServerAnswer<BoardPage>> BoardAroundAsync(string board, string playerId, int count) =>
-        SendAsync(HttpMethod.Get, BoardPath(board) + "/around/" + Uri.EscapeDataString(playerId) + "?count=" + Count(count), null, null, Page);
+    public Task<ServerAnswer<BoardAnswer>> BoardAroundAsync(string board, string playerId, int count) => !BoardNames.IsBoard(board) ? NotABoard() :
+        SendAsync(HttpMethod.Get, "boards/" + board + "/around/" + Uri.EscapeDataString(playerId) + "?count=" + Count(count),
+            null, null, Json.BoardAnswer, Checked);
 
-    public Task<ServerAnswer<DailyChallenge>> DailyAsync() => SendAsync(HttpMethod.Get, "daily", null, null, Daily);
+    public Task<ServerAnswer<DailyAnswer>> DailyAsync() => SendAsync(HttpMethod.Get, "daily", null, null, Json.DailyAnswer, Checked);
 
-    public Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player, DailyChallenge daily) =>
-        SendAsync(HttpMethod.Post, "players/" + Uri.EscapeDataString(player.PlayerId) + "/grants",
-            "{\"level\":" + daily.Level.ToString(CultureInfo.InvariantCulture) + ",\"day\":" + JsonSerializer.Serialize(daily.Day) + "}", player,
-            json => Granted(json, daily.Level) with { Day = daily.Day });
+    public Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player) =>
+        SendAsync(HttpMethod.Post, PlayerPath(player) + "/daily", "{}", player, Json.DailyGrant,
+            granted => new LevelGrant(server, granted.Level, Bounded(Required(granted.Grant), 200), granted.Seed, granted.Expires, Day(granted.Day)));
 
     public void Dispose() => http.Dispose();
 
-    private async Task<ServerAnswer<T>> SendAsync<T>(HttpMethod method, string path, string? body, PlayerCredentials? player, Func<JsonElement, T> read)
+    private static LeaderboardJsonContext Json => LeaderboardJsonContext.Default;
+
+    private async Task<ServerAnswer<T>> SendAsync<TAnswer, T>(HttpMethod method, string path, string? body, PlayerCredentials? player,
+        JsonTypeInfo<TAnswer> shape, Func<TAnswer, T> read)
     {
         using var timeBox = new CancellationTokenSource(timeout);
         try
@@ -97,8 +102,8 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
                 if (failure != ServerFailure.None) return new ServerAnswer<T>(default, failure);
                 var bytes = await ReadBoundedAsync(answer.Content, timeBox.Token).ConfigureAwait(false);
                 if (bytes == null) return new ServerAnswer<T>(default, ServerFailure.Unreachable);
-                using var json = JsonDocument.Parse(bytes);
-                return new ServerAnswer<T>(read(json.RootElement), ServerFailure.None);
+                var parsed = JsonSerializer.Deserialize(bytes, shape) ?? throw new FormatException("the answer is null");
+                return new ServerAnswer<T>(read(parsed), ServerFailure.None);
             }
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or ObjectDisposedException or JsonException or KeyNotFoundException
@@ -144,51 +149,46 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
         _ => ServerFailure.Unreachable,
     };
 
-    private static string NameBody(string name) => "{\"name\":" + JsonSerializer.Serialize(name) + "}";
+    private static string PlayerPath(PlayerCredentials player) => "players/" + Uri.EscapeDataString(player.PlayerId);
+
+    private static string Body<TRequest>(TRequest request, JsonTypeInfo<TRequest> shape) => JsonSerializer.Serialize(request, shape);
 
     private static string Bounded(string text, int most) => text.Length <= most ? text : throw new FormatException("too long");
 
-    private static string Text(JsonElement json, string name) => json.GetProperty(name).GetString() ?? throw new FormatException(name + " is null");
+    private static string Required(string? text) => text ?? throw new FormatException("a field is missing");
 
     // A server's id and token are kept only in the server's own shapes; a name that breaks the rule becomes the
     // player's default one.
-    private static (PlayerCredentials, string) Registered(JsonElement json)
+    private static (PlayerCredentials, string) Registered(Registration registration)
     {
-        var player = new PlayerCredentials(Text(json, "playerId"), Text(json, "token"));
+        var player = new PlayerCredentials(Required(registration.PlayerId), Required(registration.Token));
         if (!PlayerIdentities.IsValid(player)) throw new FormatException("not an id and token of the server's shape");
-        return (player, DisplayName.Clean(Text(json, "name")) ?? DisplayName.Default(player.PlayerId));
+        return (player, DisplayName.Clean(registration.Name) ?? DisplayName.Default(player.PlayerId));
     }
 
-    private static PlayerStanding Standing(JsonElement json) => new(DisplayName.Clean(Text(json, "name")) ?? "", Total(json));
+    private static PlayerStanding Standing(PlayerAnswer answer) => new(DisplayName.Clean(answer.Name) ?? "", Math.Max(0, answer.Total));
 
-    private static long Total(JsonElement json) => Math.Max(0, json.GetProperty("total").GetInt64());
+    private static IReadOnlyList<BoardRow> Rows(IReadOnlyList<Standing> rows) =>
+        rows.Take(MaxRows).Select(r => new BoardRow(Math.Max(0, r.Rank), DisplayName.Clean(r.Name) ?? "?", Math.Max(0, r.Total))).ToList();
 
-    private static IReadOnlyList<BoardRow> Rows(JsonElement json) => json.EnumerateArray().Take(MaxRows).Select(Row).ToList();
-
-    // A row of the boards names its score "score", the older top list "total"; an id not of the server's shape is dropped.
-    private static BoardRow Row(JsonElement r)
-    {
-        var id = r.TryGetProperty("playerId", out var given) && given.GetString() is { } text && PlayerIdentity.IsPlayerId(text) ? text : "";
-        var score = r.TryGetProperty("score", out var s) ? s.GetInt64() : r.GetProperty("total").GetInt64();
-        return new BoardRow(Math.Max(0, r.GetProperty("rank").GetInt64()), DisplayName.Clean(Text(r, "name")) ?? "?", Math.Max(0, score), id);
-    }
-
-    private static BoardPage Page(JsonElement json) => new(Math.Max(0, json.GetProperty("size").GetInt64()), Rows(json.GetProperty("rows")));
-
-    private static DailyChallenge Daily(JsonElement json)
-    {
-        var day = Text(json, "day");
-        var board = Text(json, "board");
-        if (!DateOnly.TryParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _) || !BoardNames.IsBoard(board))
-            throw new FormatException("not a day and a board");
-        return new DailyChallenge(day, json.GetProperty("level").GetInt32(), board);
-    }
-
-    private LevelGrant Granted(JsonElement json, int level) =>
-        new(server, level, Bounded(Text(json, "grant"), 200), json.GetProperty("seed").GetUInt64(), json.GetProperty("expires").GetDateTimeOffset());
-
-    private static string BoardPath(string board) =>
-        BoardNames.IsBoard(board) ? "boards/" + board : throw new ArgumentException("not a board's name", nameof(board));
+    // Any other name never reaches a path.
+    private static Task<ServerAnswer<BoardAnswer>> NotABoard() => Task.FromResult(new ServerAnswer<BoardAnswer>(null, ServerFailure.Refused));
 
     private static string Count(int count) => Math.Clamp(count, 1, MaxRows).ToString(CultureInfo.InvariantCulture);
+
+    private static string Day(string? day) =>
+        BoardNames.IsBoard("day/" + day) ? day! : throw new FormatException("not a day");
+
+    // Only a day and board of their own shapes are kept: the board's name goes into a later request's path.
+    private static DailyAnswer Checked(DailyAnswer daily) =>
+        BoardNames.IsBoard(daily.Board) && daily.Board == "day/" + Day(daily.Day) ? daily : throw new FormatException("not a day's board");
+
+    // Rows past the bound are dropped, and a name that breaks the rule is shown as "?", as on the other boards.
+    private static BoardAnswer Checked(BoardAnswer answer) =>
+        answer with
+        {
+            Size = Math.Max(0, answer.Size),
+            Rows = (answer.Rows ?? throw new FormatException("no rows")).Take(MaxRows)
+                .Select(r => r with { Rank = Math.Max(0, r.Rank), Name = DisplayName.Clean(r.Name) ?? "?", Score = Math.Max(0, r.Score) }).ToList(),
+        };
 }

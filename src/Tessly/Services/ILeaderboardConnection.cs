@@ -1,3 +1,5 @@
+using Tessly.Leaderboard;
+
 namespace Tessly;
 
 /// <summary>
@@ -24,14 +26,14 @@ public interface ILeaderboardConnection
     Task<ServerAnswer<IReadOnlyList<BoardRow>>> AroundAsync(string playerId, int count);
 
     /// <summary>Rows of a board (<see cref="BoardNames"/>) from a rank on, with the board's size.</summary>
-    Task<ServerAnswer<BoardPage>> BoardAsync(string board, long from, int count);
+    Task<ServerAnswer<BoardAnswer>> BoardAsync(string board, long from, int count);
 
     /// <summary>The player's row of a board and its neighbours, with the board's size.</summary>
-    Task<ServerAnswer<BoardPage>> BoardAroundAsync(string board, string playerId, int count);
+    Task<ServerAnswer<BoardAnswer>> BoardAroundAsync(string board, string playerId, int count);
 
     /// <summary>Today's challenge, as the server's clock has it.</summary>
-    Task<ServerAnswer<DailyChallenge>> DailyAsync();
+    Task<ServerAnswer<DailyAnswer>> DailyAsync();
 
-    /// <summary>Asks for the day's seed for its level; the server refuses it for any other day than its today.</summary>
-    Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player, DailyChallenge daily);
+    /// <summary>A seed of today's level on today's deal, granted for this player alone; the grant names its day.</summary>
+    Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player);
 }

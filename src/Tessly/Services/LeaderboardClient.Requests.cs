@@ -1,3 +1,5 @@
+using Tessly.Leaderboard;
+
 namespace Tessly;
 
 /// <summary>The requests, one at a time: sign in (register or read back), rename, the replays waiting; and the board's reads and grants beside them.</summary>
@@ -17,8 +19,8 @@ public sealed partial class LeaderboardClient
         else if (renameWanted) Request(c => c.RenameAsync(player, DisplayName), OnRenamed);
         else if (grantWanted is { } level)
         {
-            var day = daily is { } d && d.Level == level ? d : null;
-            Request(c => day == null ? c.GrantAsync(player, level) : c.DailyGrantAsync(player, day), OnGranted);
+            var day = DayOf(level) != null;
+            Request(c => day ? c.DailyGrantAsync(player) : c.GrantAsync(player, level), OnGranted);
         }
         else if (pending.Oldest() is { } next) Request(c => c.SubmitReplayAsync(player, next.Replay, next.Grant), answer => OnSubmitted(answer, next));
     }
@@ -190,11 +192,11 @@ public sealed partial class LeaderboardClient
     }
 
     /// <summary>Asks the server for today's challenge; <paramref name="show"/> gets it on the game thread, or why there is none.</summary>
-    public void ReadDaily(Action<ServerAnswer<DailyChallenge>> show)
+    public void ReadDaily(Action<ServerAnswer<DailyAnswer>> show)
     {
         if (connection == null)
         {
-            show(new ServerAnswer<DailyChallenge>(null, ServerFailure.Unreachable));
+            show(new ServerAnswer<DailyAnswer>(null, ServerFailure.Unreachable));
             return;
         }
         var target = connection;
@@ -210,18 +212,21 @@ public sealed partial class LeaderboardClient
         var page = await target.BoardAsync(board, 1, TopCount).ConfigureAwait(false);
         if (!page.Succeeded && page.Failure == ServerFailure.UnknownPlayer && board == BoardNames.All) return await ReadTopAsync(target, playerId).ConfigureAwait(false);
         if (!page.Succeeded) return new ServerAnswer<LeaderboardSnapshot>(null, page.Failure);
+        var rows = page.Value!.Rows.Select(Row).ToList();
         BoardRow? own = null;
         if (playerId != null)
         {
-            own = page.Value!.Rows.FirstOrDefault(r => r.PlayerId == playerId);
+            own = rows.FirstOrDefault(r => r.PlayerId == playerId);
             if (own == null)
             {
                 var around = await target.BoardAroundAsync(board, playerId, 1).ConfigureAwait(false);
-                if (around.Succeeded) own = around.Value!.Rows.FirstOrDefault(r => r.PlayerId == playerId);
+                if (around.Succeeded) own = around.Value!.Rows.Where(r => r.PlayerId == playerId).Select(Row).FirstOrDefault();
             }
         }
-        return new ServerAnswer<LeaderboardSnapshot>(new LeaderboardSnapshot(LeaderboardMode.Online, page.Value!.Rows, own, page.Value.Size), ServerFailure.None);
+        return new ServerAnswer<LeaderboardSnapshot>(new LeaderboardSnapshot(LeaderboardMode.Online, rows, own, page.Value.Size), ServerFailure.None);
     }
+
+    private static BoardRow Row(BoardEntry entry) => new(entry.Rank, entry.Name, entry.Score, entry.PlayerId);
 
     // A server of the one all-time list: its top and the player's row, without a size.
     private static async Task<ServerAnswer<LeaderboardSnapshot>> ReadTopAsync(ILeaderboardConnection target, string? playerId)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Leaderboard;
 using Tessly.Model;
 
 namespace Tessly;
@@ -30,7 +31,7 @@ public sealed partial class LeaderboardClient
     private readonly PendingReplays pending;
     private LevelGrant? grant;
     private int? grantWanted;
-    private DailyChallenge? daily;
+    private DailyAnswer? daily;
     private ILeaderboardConnection? connection;
 
     // Answers to a connection that has since been replaced are dropped.
@@ -157,7 +158,7 @@ public sealed partial class LeaderboardClient
     }
 
     /// <summary>The day's challenge the player chose to play: the next start of its level asks for the day's seed.</summary>
-    public void ChooseDaily(DailyChallenge challenge)
+    public void ChooseDaily(DailyAnswer challenge)
     {
         ArgumentNullException.ThrowIfNull(challenge);
         daily = challenge;

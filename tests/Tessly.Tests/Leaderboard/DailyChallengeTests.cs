@@ -1,13 +1,16 @@
 using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Http;
 using Tessly.Engine;
+using Tessly.Leaderboard;
 using Tessly.Tests.Fixtures;
 
 namespace Tessly.Tests.Leaderboard;
 
 /// <summary>The day's challenge and the three boards as the game reads them from a server that keeps them.</summary>
-public sealed class DailyChallengeTests
+public sealed class DailyChallengeTests : IDisposable
 {
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tessly-daily-");
+
     private const string Popup = "CanvasGlobal/Leaderboard/Image/";
     private const string Other = "fedcba9876543210";
     private const ulong DaySeed = 424242;
@@ -18,6 +21,7 @@ public sealed class DailyChallengeTests
     /// </summary>
     private sealed class BoardsServer
     {
+        /// <summary>The paths grants were asked at.</summary>
         public ConcurrentQueue<string> Grants { get; } = new();
 
         public ConcurrentQueue<string> ReplayGrants { get; } = new();
@@ -35,7 +39,8 @@ public sealed class DailyChallengeTests
                     await MisbehavingServer.Json(context, 200, "{\"name\":\"Ann\",\"total\":0}");
                     break;
                 case ("GET", "/daily"):
-                    await MisbehavingServer.Json(context, 200, "{\"day\":\"2027-01-05\",\"level\":1,\"board\":\"day/2027-01-05\"}");
+                    await MisbehavingServer.Json(context, 200,
+                        "{\"day\":\"2027-01-05\",\"level\":1,\"seed\":" + DaySeed + ",\"board\":\"day/2027-01-05\",\"ends\":\"2027-01-06T00:00:00Z\"}");
                     break;
                 case ("GET", "/boards/all"):
                     await Page(context, 12, Row(1, Other, "Bea", 900), Row(2, me, "Ann", 500));
@@ -49,10 +54,10 @@ public sealed class DailyChallengeTests
                 case ("GET", "/boards/day"):
                     await Page(context, 3, Row(1, Other, "Bea", 800), Row(2, me, "Ann", 400), Row(3, "00000000000000aa", "Cy", 100));
                     break;
-                case ("POST", "/players/" + MisbehavingServer.PlayerId + "/grants"):
-                    using (var reader = new StreamReader(context.Request.Body)) Grants.Enqueue(await reader.ReadToEndAsync());
+                case ("POST", "/players/" + MisbehavingServer.PlayerId + "/grants" or "/players/" + MisbehavingServer.PlayerId + "/daily"):
+                    Grants.Enqueue(path);
                     await MisbehavingServer.Json(context, 201,
-                        "{\"grant\":\"day-grant\",\"seed\":" + DaySeed + ",\"expires\":\"2099-01-01T00:00:00Z\"}");
+                        "{\"day\":\"2027-01-05\",\"level\":1,\"grant\":\"day-grant\",\"seed\":" + DaySeed + ",\"expires\":\"2099-01-01T00:00:00Z\"}");
                     break;
                 case ("POST", "/players/" + MisbehavingServer.PlayerId + "/replays"):
                     using (var reader = new StreamReader(context.Request.Body))
@@ -109,7 +114,7 @@ public sealed class DailyChallengeTests
         Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
         fixture.Tap("CanvasGlobal/MenuPlay/Image/Play");
         Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Playing, 10f));
-        Assert.Equal("{\"level\":1,\"day\":\"2027-01-05\"}", Assert.Single(boards.Grants));
+        Assert.Equal("/players/" + MisbehavingServer.PlayerId + "/daily", Assert.Single(boards.Grants));
         Assert.Equal(DaySeed, fixture.Level.LevelSeed);
         Assert.Equal("2027-01-05", fixture.Level.LevelGrant?.Day);
         // One start only: the next start of level 1 is a campaign game again.
@@ -155,6 +160,87 @@ public sealed class DailyChallengeTests
         game.Fixture.Tap("LevelsMap/MapHud/Bar/Daily");
         Assert.True(game.RunUntil(() => Text(game.Fixture, "Place") == LeaderboardPopup.DailyOfflineText));
         Assert.False(game.Fixture.IsShown(Popup + "PlayDaily"));
+    }
+
+    /// <summary>Opens the Daily button's board, plays the day's level through its Play on the day's deal and waits for the server's verdict.</summary>
+    private static int PlayTodaysChallenge(OnlineGame game)
+    {
+        var fixture = game.Fixture;
+        fixture.Tap("LevelsMap/MapHud/Bar/Daily");
+        Assert.True(game.RunUntil(() => fixture.IsShown(Popup + "PlayDaily")), Text(fixture, "Place"));
+        fixture.Profile.Lives = 5;
+        fixture.Tap(Popup + "PlayDaily");
+        Assert.True(game.RunUntil(() => game.Client.HoldsGrant(fixture.Level.CurrentLevel)), $"level {fixture.Level.CurrentLevel} day {game.Client.DayOf(fixture.Level.CurrentLevel)} awaits {game.Client.AwaitsGrant(fixture.Level.CurrentLevel)} mode {game.Client.Mode} " + string.Join(" | ", fixture.Host.Log.Lines.TakeLast(5)));
+        fixture.Tap("CanvasGlobal/MenuPlay/Image/Play");
+        Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Playing, 10f));
+        Assert.NotNull(fixture.Level.LevelGrant?.Day);
+        while (fixture.Level.State == GameState.Playing && fixture.Level.Session!.State == Tessly.Model.LevelState.Playing && fixture.PlayFoundSwap()) { }
+        Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Win, 120f));
+        Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
+        var score = fixture.Level.Score;
+        Assert.True(game.RunUntil(() => fixture.IsShown("CanvasGlobal/MenuComplete/Image/Next")));
+        fixture.Tap("CanvasGlobal/MenuComplete/Image/Next");
+        Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Map && fixture.Root.Popups.FirstOpen() == null, 10f));
+        return score;
+    }
+
+    private static LeaderboardSnapshot Read(OnlineGame game, string board)
+    {
+        LeaderboardSnapshot? read = null;
+        game.Client.ReadBoard(board, s => read = s);
+        Assert.True(game.RunUntil(() => read != null));
+        return read!;
+    }
+
+    [Fact]
+    public async Task Two_games_play_the_days_challenge_on_one_server_and_the_next_day_brings_a_new_level_and_an_empty_board()
+    {
+        string[] levels = [GameFixture.PlainLevel, GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/21"), GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/22")];
+        const string secret = "a secret of the test's";
+        // A day whose next day draws another level, found with the server's own draw.
+        var draw = new DailyChallenge(new Lazy<byte[]>(System.Text.Encoding.UTF8.GetBytes(secret)), [1, 2, 3]);
+        var start = DateTimeOffset.UtcNow;
+        while (draw.On(start).Level == draw.On(start.AddDays(1)).Level) start = start.AddDays(1);
+        var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(start);
+        await using var server = await RunningLeaderboard.StartAsync(clock,
+            "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"), OnlineGame.LevelsOption(folder, levels),
+            "--Leaderboard:DailySecret=" + secret);
+        var ann = new OnlineGame(server.Address, name: "Ann", levels: levels);
+        var bob = new OnlineGame(server.Address, name: "Bob", levels: levels);
+        foreach (var game in new[] { ann, bob })
+        {
+            game.Fixture.OpenMap();
+            Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        }
+
+        var annScore = PlayTodaysChallenge(ann);
+        // The server's clock stands still unless moved: Bob finishes later the same day.
+        clock.Advance(TimeSpan.FromMinutes(5));
+        var bobScore = PlayTodaysChallenge(bob);
+        Assert.Equal(draw.On(start).Level, ann.Fixture.Level.CurrentLevel);
+        // The same deal for both: the same board, whatever each played on it.
+        Assert.Equal(ann.Fixture.Level.LevelSeed, bob.Fixture.Level.LevelSeed);
+        var today = Read(ann, BoardNames.Day);
+        var order = new[] { ("Ann", (long)annScore), ("Bob", (long)bobScore) }.OrderByDescending(r => r.Item2).ToList(); // a tie goes to Ann, who was first
+        Assert.Equal(order, today.Top.Select(r => (r.Name, r.Total)));
+        Assert.Equal(2, today.Size);
+        Assert.Equal("Bob", Read(bob, BoardNames.Day).Own?.Name);
+
+        clock.Advance(TimeSpan.FromDays(1));
+        var yesterday = "day/" + start.UtcDateTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        ann.Fixture.Tap("LevelsMap/MapHud/Bar/Daily");
+        var popup = ann.Fixture.World.FindPath("CanvasGlobal/Leaderboard")!.GetComponent<LeaderboardPopup>()!;
+        Assert.True(ann.RunUntil(() => popup.Daily != null && Text(ann.Fixture, "Place").Length > 0));
+        Assert.Equal(draw.On(start.AddDays(1)).Level, popup.Daily!.Level);
+        Assert.Equal("Level " + popup.Daily.Level + " today. Not ranked yet: 0 players", Text(ann.Fixture, "Place"));
+        Assert.Equal("  ", Line(ann.Fixture, "Row1"));
+        Assert.Equal(order, Read(bob, yesterday).Top.Select(r => (r.Name, r.Total)));
+    }
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        folder.Delete(recursive: true);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Tessly.Leaderboard;
 
+/// <summary>The JSON of every request and answer, written by the source generator, for the server and the game's client alike.</summary>
 [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
 [JsonSerializable(typeof(ErrorAnswer))]
 [JsonSerializable(typeof(NameRequest))]
@@ -14,4 +15,7 @@ namespace Tessly.Leaderboard;
 [JsonSerializable(typeof(GrantAnswer))]
 [JsonSerializable(typeof(HealthAnswer))]
 [JsonSerializable(typeof(IReadOnlyList<Standing>))]
-internal sealed partial class LeaderboardJsonContext : JsonSerializerContext;
+[JsonSerializable(typeof(BoardAnswer))]
+[JsonSerializable(typeof(DailyAnswer))]
+[JsonSerializable(typeof(DailyGrant))]
+public sealed partial class LeaderboardJsonContext : JsonSerializerContext;
