@@ -238,7 +238,9 @@ public sealed class LeaderboardPopup : GameComponent
     private void ShowOwnFromSave(LeaderboardClient client) =>
         Own.Show("-", OwnName(client), Board == BoardNames.All ? Engine.Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture) : "0");
 
-    private static string OwnName(LeaderboardClient client) => client.DisplayName.Length > 0 ? client.DisplayName : "You";
+    // A name the server gave that the font cannot draw is not printed as boxes.
+    private static string OwnName(LeaderboardClient client) =>
+        client.DisplayName.Length > 0 && GlyphSet.ShowsAll(client.DisplayName) ? client.DisplayName : "You";
 
     private void SetStatus(string text) => Status.Text = text;
 }
