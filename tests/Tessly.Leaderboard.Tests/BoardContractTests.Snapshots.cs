@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Tessly.Leaderboard.Tests;
@@ -58,5 +59,64 @@ public abstract partial class BoardContractTests
         }
         Assert.Empty(faults);
         Assert.True(next > 1100, $"only {next - 1000} writes came during the reads");
+    }
+
+    [SkippableFact]
+    public async Task A_boards_ranks_stay_whole_and_hold_the_players_own_row_while_scores_rise()
+    {
+        await using var board = await StartAsync("--Leaderboard:RequestsPerAddress=100000");
+        var api = board.Api;
+        var store = board.Server.Services.GetRequiredService<ILeaderboardStore>();
+        var start = new DateTimeOffset(2027, 1, 6, 12, 0, 0, TimeSpan.Zero);
+        var players = new List<BoardApi.Player>();
+        for (var i = 0; i < 30; i++)
+        {
+            var player = await api.RegisterAsync("P" + i);
+            await store.KeepBestAsync(player.PlayerId, 1, 100 + i, ranked: true, start);
+            players.Add(player);
+        }
+        // Each write adds a new level's best to a player's total; totals may meet, and then the earlier ranks first.
+        var next = 0L;
+        using var reading = new CancellationTokenSource();
+        var writers = Enumerable.Range(0, 3).Select(w => Task.Run(async () =>
+        {
+            var random = new Random(w);
+            while (!reading.IsCancellationRequested)
+            {
+                var n = Interlocked.Increment(ref next);
+                await store.KeepBestAsync(players[random.Next(players.Count)].PlayerId, (int)(n + 1), 1000 + n, ranked: true, start.AddSeconds(n));
+            }
+        })).ToArray();
+        var faults = new List<string>();
+        try
+        {
+            await Task.WhenAll(Enumerable.Range(0, 4).Select(r => Task.Run(async () =>
+            {
+                var random = new Random(100 + r);
+                for (var n = 0; n < 200; n++)
+                {
+                    var me = players[random.Next(players.Count)];
+                    // One row is the player's own only if the place and the row are read from one view.
+                    var count = n % 2 == 0 ? 1 : 5;
+                    var path = $"/boards/{(n % 4 < 2 ? "all" : "week")}/around/{me.PlayerId}?count={count}";
+                    using var answer = await api.GetAsync(path);
+                    var page = JsonSerializer.Deserialize(await answer.Content.ReadAsStringAsync(), LeaderboardJsonContext.Default.BoardAnswer)!;
+                    var rows = page.Rows;
+                    var fault = page.Size != 30 || rows.Count != count ? $"size {page.Size}, rows {rows.Count}"
+                        : !rows.Any(row => row.PlayerId == me.PlayerId) ? "no row of " + me.Name
+                        : Enumerable.Range(1, count - 1).Any(i => rows[i].Rank != rows[i - 1].Rank + 1 || rows[i].Score > rows[i - 1].Score
+                            || (rows[i].Score == rows[i - 1].Score && rows[i].Reached < rows[i - 1].Reached)) ? "broken ranks"
+                        : null;
+                    if (fault != null) lock (faults) faults.Add($"{path} {fault}: {string.Join(" | ", rows.Select(row => $"{row.Rank} {row.Name} {row.Score}"))}");
+                }
+            })));
+        }
+        finally
+        {
+            await reading.CancelAsync();
+            await Task.WhenAll(writers);
+        }
+        Assert.Empty(faults);
+        Assert.True(next > 100, $"only {next} writes came during the reads");
     }
 }

@@ -26,8 +26,18 @@ public sealed partial class RedisLeaderboardStore
         """;
 
     // ARGV: the player to centre ('' for a page from a start), the start, the count. Answers the board's size,
-    // the first row's position, then member, score and level of each row, and the names after them.
-    private const string BoardScript = """
+    // the first row's position, then member, score and level of each row, and the names after them. Read as the
+    // all-time board (with the totals' set and a mark as KEYS[5] and KEYS[6]), it first carries the totals kept
+    // before the boards existed onto it, once, as reached at the epoch.
+    private const string BoardScript = BoardPutFunction + """
+        if KEYS[5] and redis.call('SET', KEYS[6], '1', 'NX') then
+            local totals = redis.call('ZRANGEBYSCORE', KEYS[5], '(0', '+inf', 'WITHSCORES')
+            for i = 1, #totals, 2 do
+                if redis.call('HEXISTS', KEYS[2], totals[i]) == 0 then
+                    put(KEYS[1], KEYS[2], KEYS[3], totals[i], totals[i + 1], ARGV[4] .. totals[i], 0)
+                end
+            end
+        end
         local size = redis.call('ZCARD', KEYS[1])
         local count = tonumber(ARGV[3])
         local start = tonumber(ARGV[2])
@@ -69,7 +79,8 @@ public sealed partial class RedisLeaderboardStore
 
     private async Task<BoardAnswer> ReadBoardAsync(string board, string playerId, long start, int count)
     {
-        var fields = (RedisResult[])(await Db.ScriptEvaluateAsync(BoardScript, [.. BoardKeys(board), names], [playerId, start, count]))!;
+        RedisKey[] keys = board == BoardName.All ? [.. BoardKeys(board), names, this.board, Key("boards-carried")] : [.. BoardKeys(board), names];
+        var fields = (RedisResult[])(await Db.ScriptEvaluateAsync(BoardScript, keys, [playerId, start, count, Member("", DateTimeOffset.UnixEpoch)]))!;
         var first = (long)fields[1];
         var rows = new BoardEntry[(fields.Length - 2) / 4];
         for (var i = 0; i < rows.Length; i++)

@@ -25,15 +25,15 @@ public interface ILeaderboardConnection
 
     Task<ServerAnswer<IReadOnlyList<BoardRow>>> AroundAsync(string playerId, int count);
 
-    /// <summary>Rows of a board (<see cref="BoardNames"/>) from a rank on, with the board's size.</summary>
+    /// <summary>A page of a board (<c>all</c>, <c>week</c>, <c>day</c>, or a past <c>week/2027-W01</c> or <c>day/2027-01-04</c>) from a rank on.</summary>
     Task<ServerAnswer<BoardAnswer>> BoardAsync(string board, long from, int count);
 
-    /// <summary>The player's row of a board and its neighbours, with the board's size.</summary>
+    /// <summary>The rows of a board around a player, and the board's size; no rows when the player has no score there.</summary>
     Task<ServerAnswer<BoardAnswer>> BoardAroundAsync(string board, string playerId, int count);
 
-    /// <summary>Today's challenge, as the server's clock has it.</summary>
+    /// <summary>Today's challenge: its level and the seed every player plays it on.</summary>
     Task<ServerAnswer<DailyAnswer>> DailyAsync();
 
-    /// <summary>A seed of today's level on today's deal, granted for this player alone; the grant names its day.</summary>
+    /// <summary>A grant of today's level on today's seed; its replay counts on the day's board once.</summary>
     Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player);
 }
