@@ -109,6 +109,8 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.True(fixture.IsShown(Popup + "PlayDaily"));
 
         fixture.Profile.Lives = 5;
+        // A best far above what this game reaches: the day's game is sent all the same.
+        fixture.Host.Engine.Prefs.SetInt(PrefKeys.BestScore(1), 1_000_000);
         fixture.Tap(Popup + "PlayDaily");
         Assert.True(fixture.IsShown("CanvasGlobal/MenuPlay"));
         Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
@@ -151,14 +153,17 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.Equal(board == "day", fixture.IsShown(Popup + "PlayDaily"));
     }
 
-    [Fact]
-    public void Offline_the_daily_says_in_one_line_why_it_cannot_start()
+    [Theory]
+    [InlineData(true, LeaderboardPopup.DailyOfflineText)]
+    [InlineData(false, LeaderboardPopup.DailyLocalText)]
+    public void Without_an_answer_or_a_server_the_daily_says_in_one_line_why_it_cannot_start(bool server, string line)
     {
         using var down = new RefusingPort();
         var game = new OnlineGame(down.Address);
+        if (!server) game.Client.UseServer(null);
         game.Fixture.OpenMap();
         game.Fixture.Tap("LevelsMap/MapHud/Bar/Daily");
-        Assert.True(game.RunUntil(() => Text(game.Fixture, "Place") == LeaderboardPopup.DailyOfflineText));
+        Assert.True(game.RunUntil(() => Text(game.Fixture, "Place") == line), Text(game.Fixture, "Place"));
         Assert.False(game.Fixture.IsShown(Popup + "PlayDaily"));
     }
 
