@@ -187,8 +187,9 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     private static BoardAnswer Checked(BoardAnswer answer) =>
         answer with
         {
+            Board = Required(answer.Board),
             Size = Math.Max(0, answer.Size),
             Rows = (answer.Rows ?? throw new FormatException("no rows")).Take(MaxRows)
-                .Select(r => r with { Rank = Math.Max(0, r.Rank), Name = DisplayName.Clean(r.Name) ?? "?", Score = Math.Max(0, r.Score) }).ToList(),
+                .Select(r => r with { Rank = Math.Max(0, r.Rank), PlayerId = Required(r.PlayerId), Name = DisplayName.Clean(r.Name) ?? "?", Score = Math.Max(0, r.Score) }).ToList(),
         };
 }

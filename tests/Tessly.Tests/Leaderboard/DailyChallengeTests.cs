@@ -43,16 +43,16 @@ public sealed class DailyChallengeTests : IDisposable
                         "{\"day\":\"2027-01-05\",\"level\":1,\"seed\":" + DaySeed + ",\"board\":\"day/2027-01-05\",\"ends\":\"2027-01-06T00:00:00Z\"}");
                     break;
                 case ("GET", "/boards/all"):
-                    await Page(context, 12, Row(1, Other, "Bea", 900), Row(2, me, "Ann", 500));
+                    await Page(context, "all", 12, Row(1, Other, "Bea", 900), Row(2, me, "Ann", 500));
                     break;
                 case ("GET", "/boards/week"):
-                    await Page(context, 7, Row(1, Other, "Bea", 300));
+                    await Page(context, "week/2027-W01", 7, Row(1, Other, "Bea", 300));
                     break;
                 case ("GET", "/boards/week/around/" + MisbehavingServer.PlayerId):
-                    await Page(context, 7);
+                    await Page(context, "week/2027-W01", 7);
                     break;
                 case ("GET", "/boards/day"):
-                    await Page(context, 3, Row(1, Other, "Bea", 800), Row(2, me, "Ann", 400), Row(3, "00000000000000aa", "Cy", 100));
+                    await Page(context, "day/2027-01-05", 3, Row(1, Other, "Bea", 800), Row(2, me, "Ann", 400), Row(3, "00000000000000aa", "Cy", 100));
                     break;
                 case ("POST", "/players/" + MisbehavingServer.PlayerId + "/grants" or "/players/" + MisbehavingServer.PlayerId + "/daily"):
                     Grants.Enqueue(path);
@@ -76,8 +76,8 @@ public sealed class DailyChallengeTests : IDisposable
         private static string Row(int rank, string id, string name, long score) =>
             $"{{\"rank\":{rank},\"playerId\":\"{id}\",\"name\":{MisbehavingServer.Quote(name)},\"score\":{score},\"reached\":\"2027-01-05T10:00:00Z\",\"level\":1}}";
 
-        private static Task Page(HttpContext context, long size, params string[] rows) =>
-            MisbehavingServer.Json(context, 200, $"{{\"size\":{size},\"rows\":[{string.Join(",", rows)}]}}");
+        private static Task Page(HttpContext context, string board, long size, params string[] rows) =>
+            MisbehavingServer.Json(context, 200, $"{{\"board\":\"{board}\",\"size\":{size},\"rows\":[{string.Join(",", rows)}]}}");
     }
 
     private static string Text(GameFixture game, string part) => game.World.FindPath(Popup + part)!.GetComponent<UIText>()!.Text;

@@ -276,6 +276,35 @@ public sealed class HostileServerTests : IDisposable
         Assert.DoesNotContain(game.Fixture.Host.Log.Lines, l => l.StartsWith("Leaderboard refused", StringComparison.Ordinal));
     }
 
+    private const string Row = "{\"rank\":-1,\"playerId\":\"0123456789abcdef\",\"name\":\"Ann\\u001b[2J\",\"score\":-5,\"reached\":\"2027-01-04T00:00:00Z\",\"level\":1}";
+
+    // A board's answer as the server sends it; the rows kept ("rank name score" each), or null when it is not taken at all.
+    public static TheoryData<string, string[]?> Boards => new()
+    {
+        { "{\"board\":\"all\",\"size\":-3,\"rows\":[" + Row + "]}", ["0 ? 0"] },
+        { "{\"board\":\"all\",\"size\":500,\"rows\":[" + string.Join(",", Enumerable.Repeat(Row, 500)) + "]}", [.. Enumerable.Repeat("0 ? 0", 100)] },
+        { "{\"board\":\"all\",\"size\":5,\"rows\":null}", null },
+        { "{\"board\":null,\"size\":5,\"rows\":[]}", null },
+        { "{\"board\":\"all\",\"size\":1,\"rows\":[{\"rank\":\"one\"}]}", null },
+        { "[]", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public async Task A_boards_answer_is_kept_only_bounded_and_in_the_servers_own_shapes(string body, string[]? kept)
+    {
+        await using var server = await MisbehavingServer.StartAsync(c => Json(c, 200, body));
+        using var connection = new HttpLeaderboardConnection(server.Address);
+        var answer = await connection.BoardAsync("all", 1, 10);
+        if (kept == null)
+        {
+            Assert.Equal(ServerFailure.Unreachable, answer.Failure);
+            return;
+        }
+        Assert.True(answer.Value!.Size >= 0);
+        Assert.Equal(kept, answer.Value.Rows.Select(r => $"{r.Rank} {r.Name} {r.Score}"));
+    }
+
     public void Dispose()
     {
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
