@@ -17,10 +17,6 @@ internal sealed unsafe class TextFont : IDisposable
     // The margin raylib draws around each glyph; the atlas keeps at least this much clear.
     private const int GlyphPadding = 4;
 
-    // Beyond Latin: dashes, curly quotes, bullet, ellipsis, arrows, stars, heart and the times sign.
-    private static ReadOnlySpan<int> ExtraGlyphs =>
-        [0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x00D7];
-
     private const int MaxCached = 1024;
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private readonly void* recs;
@@ -39,13 +35,7 @@ internal sealed unsafe class TextFont : IDisposable
     public static string Key(string path) =>
         $"{Path.GetFileName(path)} {(File.Exists(path) ? new FileInfo(path).Length : 0)} {BaseSize} {Codepoints().Length}";
 
-    private static int[] Codepoints()
-    {
-        var codepoints = new List<int>();
-        for (var c = 32; c < 383; c++) codepoints.Add(c);
-        codepoints.AddRange(ExtraGlyphs);
-        return codepoints.ToArray();
-    }
+    private static int[] Codepoints() => Tessly.Engine.GlyphSet.Codepoints();
 
     /// <summary>The glyphs of the TTF rasterised at <see cref="BaseSize"/>; none when the file is missing.</summary>
     public static IReadOnlyList<GlyphBitmap> Rasterise(string path)

@@ -6,7 +6,7 @@ namespace Tessly;
 /// <summary>
 /// The map from the keyboard or a gamepad, while no popup is in front: the arrows move a choice between open
 /// levels along the route, the view gliding after it, and Enter opens the chosen level as a tap on it does.
-/// Tab goes on to the buttons of the map's bar (lives, gems, settings, leaderboard) and back to the levels.
+/// Tab goes on to the buttons of the map's bar (lives, gems, leaderboard, daily, settings) and back to the levels.
 /// </summary>
 public sealed class MapKeys : GameComponent
 {

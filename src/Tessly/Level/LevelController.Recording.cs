@@ -53,7 +53,8 @@ public sealed partial class LevelController
         recorder = null;
         LastReplay = ended.Finish(result, Score, Stars, Session);
         Game.Replays?.Keep(LastReplay);
-        if (bestRose && result == ReplayResult.Won) Game.Leaderboard.SubmitReplay(LastReplay, LevelGrant);
+        // The day's challenge counts its first won game, best or not.
+        if (result == ReplayResult.Won && (bestRose || LevelGrant?.Day != null)) Game.Leaderboard.SubmitReplay(LastReplay, LevelGrant);
         bestRose = false;
     }
 

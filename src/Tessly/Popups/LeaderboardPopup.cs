@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Leaderboard;
 
 namespace Tessly;
 
 /// <summary>
 /// Fills the board popup each time it opens: first what the save knows, then the server's answer when it
-/// comes. Without a server, or without an answer, it says so and shows the player's own total. The panel fits
-/// the rows it shows, so a board with none is the title, the player's row and the line saying why.
+/// comes. Three boards, all time, this week and today, switch by their tabs (pointer, keys or pad), each with
+/// the player's rank of the board's size; today's also names the day's level and plays it. Without a server,
+/// or without an answer, it says so and shows the player's own total. The panel fits the rows it shows, so a
+/// board with none is the title, the tabs, the player's row and the lines saying why.
 /// </summary>
 public sealed class LeaderboardPopup : GameComponent
 {
@@ -15,28 +18,62 @@ public sealed class LeaderboardPopup : GameComponent
     public const string LoadingText = "Asking the server...";
     public const string OfflineText = "Offline: the server does not answer. Your best waits and goes later.";
     public const string OnlineText = "Online: shared with every player of this server.";
+    public const string DailyRulesText = "Your first win today ranks. Go-on and boosts as in any level.";
+    public const string DailyLocalText = "The daily needs a server: set one in Settings.";
+    public const string DailyOfflineText = "Offline: the daily cannot start.";
+
+    /// <summary>The tabs' object names, in the order of <see cref="BoardNames.Current"/>.</summary>
+    public static readonly IReadOnlyList<string> TabNames = ["TabAll", "TabWeek", "TabDay"];
+
+    public static readonly IReadOnlyList<string> TabCaptions = ["All time", "Week", "Today"];
 
     private const float RowStep = 50f;
 
-    // Answers for an earlier opening are dropped.
+    // Answers for an earlier opening or another tab are dropped.
     private int opening;
     private int fitted = -1;
     private int fittedOwnRow = -1;
+    private DailyAnswer? daily;
+    private LeaderboardSnapshot? shown;
 
-    /// <summary>The panel: its title band and close button at the top, then the rows, the player's row and the status.</summary>
+    /// <summary>The panel: its title band and close button at the top, the tabs, then the rows, the player's row, the place and the status.</summary>
     public required GameObject Panel { get; init; }
 
     public required IReadOnlyList<BoardLine> Rows { get; init; }
 
     public required BoardLine Own { get; init; }
 
+    /// <summary>The player's rank of the board's size, and on today's board the day's level.</summary>
+    public required UIText Place { get; init; }
+
     public required UIText Status { get; init; }
+
+    /// <summary>Plays the day's level; shown on today's board once the server named it.</summary>
+    public required UIButton PlayDaily { get; init; }
+
+    /// <summary>The tabs, in the order of <see cref="BoardNames.Current"/>.</summary>
+    public required IReadOnlyList<UIButton> Tabs { get; init; }
+
+    /// <summary>The board shown: one of <see cref="BoardNames.Current"/>.</summary>
+    public string Board { get; private set; } = BoardNames.All;
+
+    /// <summary>The day's challenge as the server last named it while the popup was open.</summary>
+    public DailyAnswer? Daily => daily;
 
     /// <summary>The rows the panel has room for now.</summary>
     public int FittedRows => fitted;
 
     /// <summary>The panel's height with room for <paramref name="rows"/> rows and, unless it is among them, the player's own.</summary>
-    public static float HeightFor(int rows, bool ownListed = false) => 300f + rows * RowStep - (ownListed ? RowStep : 0f);
+    public static float HeightFor(int rows, bool ownListed = false) => 420f + rows * RowStep - (ownListed ? RowStep : 0f);
+
+    /// <summary>Shows this board; an open popup reads it at once, a closed one when it next opens.</summary>
+    public void Select(string board)
+    {
+        if (!BoardNames.Current.Contains(board)) throw new ArgumentException("not one of the popup's boards", nameof(board));
+        Board = board;
+        MarkTab();
+        if (GameObject.ActiveInHierarchy) Read();
+    }
 
     /// <summary>
     /// Sizes the panel for <paramref name="rows"/> rows and places its parts from the top down; a player listed
@@ -53,18 +90,22 @@ public sealed class LeaderboardPopup : GameComponent
         var rect = Panel.GetComponent<UIRect>()!;
         rect.Size = rect.Size with { Y = height };
         var top = height / 2f - 60f;
-        Place(Panel.Find("Band"), 0f, top);
-        Place(Panel.Find("Title"), 0f, top);
-        Place(Panel.Find("Close"), 230f, top + 10f);
-        for (var i = 0; i < Rows.Count; i++) Place(Rows[i].Rank.GameObject.Parent, 0f, top - 30f - (i + 1) * RowStep);
-        var ownY = top - 50f - (rows + 1) * RowStep;
+        Put(Panel.Find("Band"), 0f, top);
+        Put(Panel.Find("Title"), 0f, top);
+        Put(Panel.Find("Close"), 230f, top + 10f);
+        Put(Panel.Find("Tabs"), 0f, top - 95f);
+        for (var i = 0; i < Rows.Count; i++) Put(Rows[i].Rank.GameObject.Parent, 0f, top - 100f - (i + 1) * RowStep);
+        var ownY = top - 120f - (rows + 1) * RowStep;
         Own.Rank.GameObject.Parent?.SetActive(!listed);
-        Place(Panel.Find("OwnBand"), 0f, listed ? top - 30f - (ownRow + 1) * RowStep : ownY);
-        Place(Own.Rank.GameObject.Parent, 0f, ownY);
-        Place(Status.GameObject, 0f, (listed ? ownY + RowStep : ownY) - 70f);
+        Put(Panel.Find("OwnBand"), 0f, listed ? top - 100f - (ownRow + 1) * RowStep : ownY);
+        Put(Own.Rank.GameObject.Parent, 0f, ownY);
+        var placeY = (listed ? ownY + RowStep : ownY) - 60f;
+        Put(Place.GameObject, Place.GameObject.LocalPosition.X, placeY);
+        Put(PlayDaily.GameObject, PlayDaily.GameObject.LocalPosition.X, placeY);
+        Put(Status.GameObject, 0f, placeY - 70f);
     }
 
-    private static void Place(GameObject? part, float x, float y)
+    private static void Put(GameObject? part, float x, float y)
     {
         if (part != null) part.LocalPosition = new Vector3(x, y, part.LocalPosition.Z);
     }
@@ -73,11 +114,10 @@ public sealed class LeaderboardPopup : GameComponent
     {
         var client = Game.Leaderboard;
         client.BoardChanged += Read;
-        foreach (var row in Rows) row.Show(null);
         // A local board has no rows to wait for; one asking a server keeps its room until the answer.
         if (client.Server == null) Fit(0);
         else if (fittedOwnRow >= 0) Fit(fitted);
-        ShowOwnFromSave(client);
+        MarkTab();
         Read();
     }
 
@@ -86,16 +126,31 @@ public sealed class LeaderboardPopup : GameComponent
     private void Read()
     {
         var client = Game.Leaderboard;
+        foreach (var row in Rows) row.Show(null);
+        ShowOwnFromSave(client);
         SetStatus(client.Server == null ? LocalText : LoadingText);
+        Place.Text = "";
+        shown = null;
+        daily = null;
+        PlayDaily.GameObject.SetActive(false);
         var expected = ++opening;
-        client.ReadBoard(snapshot =>
+        var board = Board;
+        client.ReadBoard(board, snapshot =>
         {
             if (expected == opening && GameObject.ActiveInHierarchy) Show(snapshot);
+        });
+        if (board != BoardNames.Day) return;
+        client.ReadDaily(answer =>
+        {
+            if (expected != opening || !GameObject.ActiveInHierarchy) return;
+            daily = answer.Value;
+            ShowPlace();
         });
     }
 
     private void Show(LeaderboardSnapshot snapshot)
     {
+        shown = snapshot;
         for (var i = 0; i < Rows.Count; i++) Rows[i].Show(i < snapshot.Top.Count ? snapshot.Top[i] : null);
         var ownRow = -1;
         if (snapshot is { Mode: LeaderboardMode.Online, Own: { } own })
@@ -114,17 +169,78 @@ public sealed class LeaderboardPopup : GameComponent
                 break;
             default:
                 if (snapshot.Own != null) Own.Show(snapshot.Own);
+                else if (Board != BoardNames.All) Own.Show("-", OwnName(Game.Leaderboard), "0");
                 var pending = Game.Leaderboard.PendingTotal;
-                SetStatus(pending == null ? OnlineText : "Online. Sending your best, " + pending.Value.ToString(CultureInfo.InvariantCulture) + "...");
+                SetStatus(Board == BoardNames.Day ? DailyRulesText
+                    : pending == null ? OnlineText : "Online. Sending your best, " + pending.Value.ToString(CultureInfo.InvariantCulture) + "...");
                 break;
+        }
+        ShowPlace();
+    }
+
+    /// <summary>"Rank r of N" (today's with the day's level before it), or on today's board the one line saying why it cannot start.</summary>
+    private void ShowPlace()
+    {
+        var snapshot = shown;
+        var day = Board == BoardNames.Day;
+        var playable = day && daily != null && snapshot?.Mode == LeaderboardMode.Online;
+        PlayDaily.GameObject.SetActive(playable);
+        // Beside the button when it shows, across the panel otherwise.
+        Place.GameObject.LocalPosition = Place.GameObject.LocalPosition with { X = playable ? -70f : 0f };
+        Place.GameObject.GetComponent<UIRect>()!.Size = new Vector2(playable ? 380f : 500f, 60f);
+        if (snapshot == null) return;
+        if (snapshot.Mode != LeaderboardMode.Online)
+        {
+            Place.Text = !day ? "" : snapshot.Mode == LeaderboardMode.Local ? DailyLocalText : DailyOfflineText;
+            return;
+        }
+        var rank = RankText(snapshot);
+        Place.Text = day && daily != null ? "Level " + daily.Level.ToString(CultureInfo.InvariantCulture) + " today. " + rank : rank;
+    }
+
+    /// <summary>The player's place on a board as the popup words it.</summary>
+    public static string RankText(LeaderboardSnapshot snapshot)
+    {
+        var size = snapshot.Size.ToString(CultureInfo.InvariantCulture);
+        if (snapshot.Own is { } own)
+        {
+            var rank = "Rank " + own.Rank.ToString(CultureInfo.InvariantCulture);
+            return snapshot.Size > 0 ? rank + " of " + size : rank;
+        }
+        return snapshot.Size == 1 ? "Not ranked yet: 1 player" : "Not ranked yet: " + size + " players";
+    }
+
+    /// <summary>Plays the day's level on the day's seed: the level's own popup opens, as a tap on the map does.</summary>
+    public void Play()
+    {
+        if (daily == null || Game.Level is not { } level) return;
+        Game.Leaderboard.ChooseDaily(daily);
+        Engine.Prefs.SetInt(PrefKeys.OpenLevel, daily.Level);
+        Engine.Prefs.Save();
+        GameObject.GetComponent<PopupController>()?.Close();
+        if (!level.LoadLevel())
+        {
+            level.ShowLevelError();
+            return;
+        }
+        level.ShowGlobalPopup("MenuPlay");
+    }
+
+    private void MarkTab()
+    {
+        for (var i = 0; i < Tabs.Count; i++)
+        {
+            var image = Tabs[i].GameObject.GetComponent<UIImage>();
+            if (image != null) image.Color = BoardNames.Current[i] == Board ? Palette.Button : Palette.ButtonQuiet;
         }
     }
 
-    private void ShowOwnFromSave(LeaderboardClient client)
-    {
-        var name = client.DisplayName.Length > 0 ? client.DisplayName : "You";
-        Own.Show("-", name, Engine.Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture));
-    }
+    private void ShowOwnFromSave(LeaderboardClient client) =>
+        Own.Show("-", OwnName(client), Board == BoardNames.All ? Engine.Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture) : "0");
+
+    // A name the server gave that the font cannot draw is not printed as boxes.
+    private static string OwnName(LeaderboardClient client) =>
+        client.DisplayName.Length > 0 && GlyphSet.ShowsAll(client.DisplayName) ? client.DisplayName : "You";
 
     private void SetStatus(string text) => Status.Text = text;
 }

@@ -5,7 +5,7 @@ namespace Tessly;
 
 /// <summary>
 /// The map's top bar, on a shelf from the window's top edge: lives with the refill countdown and gems, each
-/// with a "+" to its shop, and the leaderboard's button below them. It lives under the map so it shows and hides with it. Only the
+/// with a "+" to its shop, and the leaderboard's and the day's challenge's buttons below them. It lives under the map so it shows and hides with it. Only the
 /// buttons take the pointer; everywhere else a press
 /// reaches the map beneath, so the map still drags and its levels still open under the bar.
 /// </summary>
@@ -44,11 +44,16 @@ public static class MapHud
         Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.OpenGemShop());
         Popups.SettingsButton(world, bar, new Vector2(290, -110), art);
 
-        var board = UIKit.Button(world, "Leaderboard", bar, new Vector2(0, -100), "Leaderboard",
-            () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(), new Vector2(260, 64), Palette.ButtonQuiet);
-        var caption = board.GameObject.Find("Text")?.GetComponent<UIText>();
-        if (caption != null) caption.FontSize = 32f;
+        BarButton(world, bar, "Leaderboard", new Vector2(-95, -100), 250f, () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard());
+        BarButton(world, bar, "Daily", new Vector2(130, -100), 170f, () => TesslyGame.Of(world.Engine).Leaderboard.OpenDaily());
         return root;
+    }
+
+    private static void BarButton(World world, GameObject bar, string name, Vector2 pos, float width, Action onClick)
+    {
+        var button = UIKit.Button(world, name, bar, pos, name, onClick, new Vector2(width, 64), Palette.ButtonQuiet);
+        var caption = button.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (caption != null) caption.FontSize = 32f;
     }
 
     /// <summary>A cream pill with a warm rim; decoration only, the pointer passes through it.</summary>

@@ -29,9 +29,32 @@ public static partial class Popups
         var status = UIKit.Label(world, "Status", image, Vector2.Zero, "", 26f, Palette.Hud);
         status.Wrap = true;
         status.GameObject.GetComponent<UIRect>()!.Size = new Vector2(500, 70);
-        var board = new LeaderboardPopup { Panel = image, Rows = rows, Own = own, Status = status };
+        var place = UIKit.Label(world, "Place", image, new Vector2(-70, 0), "", 24f, Palette.Ink);
+        place.Wrap = true;
+        place.GameObject.GetComponent<UIRect>()!.Size = new Vector2(380, 60);
+        LeaderboardPopup? board = null;
+        var play = UIKit.Button(world, "PlayDaily", image, new Vector2(190, 0), "Play", () => board?.Play(), new Vector2(140, 60));
+        SmallCaption(play, 32f);
+
+        var tabs = world.CreateObject("Tabs", image);
+        var tabButtons = new List<UIButton>();
+        for (var i = 0; i < BoardNames.Current.Count; i++)
+        {
+            var name = BoardNames.Current[i];
+            var tab = UIKit.Button(world, LeaderboardPopup.TabNames[i], tabs, new Vector2((i - 1) * 175f, 0), LeaderboardPopup.TabCaptions[i],
+                () => board?.Select(name), new Vector2(165, 60), Palette.ButtonQuiet);
+            SmallCaption(tab, 30f);
+            tabButtons.Add(tab);
+        }
+        board = new LeaderboardPopup { Panel = image, Rows = rows, Own = own, Place = place, Status = status, PlayDaily = play, Tabs = tabButtons };
         popup.AddComponent(board);
         board.Fit(LeaderboardClient.TopCount);
+    }
+
+    private static void SmallCaption(UIButton button, float size)
+    {
+        var caption = button.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (caption != null) caption.FontSize = size;
     }
 
     /// <summary>A row of the board: rank, name and total, in three labels.</summary>

@@ -59,19 +59,19 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     public Task<ServerAnswer<IReadOnlyList<BoardRow>>> AroundAsync(string playerId, int count) =>
         SendAsync(HttpMethod.Get, "around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Json.IReadOnlyListStanding, Rows);
 
-    public Task<ServerAnswer<BoardAnswer>> BoardAsync(string board, long from, int count) =>
-        SendAsync(HttpMethod.Get, "boards/" + board + "?from=" + from.ToString(CultureInfo.InvariantCulture) + "&count=" + count.ToString(CultureInfo.InvariantCulture),
+    public Task<ServerAnswer<BoardAnswer>> BoardAsync(string board, long from, int count) => !BoardNames.IsBoard(board) ? NotABoard() :
+        SendAsync(HttpMethod.Get, "boards/" + board + "?from=" + Math.Max(1, from).ToString(CultureInfo.InvariantCulture) + "&count=" + Count(count),
             null, null, Json.BoardAnswer, Checked);
 
-    public Task<ServerAnswer<BoardAnswer>> BoardAroundAsync(string board, string playerId, int count) =>
-        SendAsync(HttpMethod.Get, "boards/" + board + "/around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture),
+    public Task<ServerAnswer<BoardAnswer>> BoardAroundAsync(string board, string playerId, int count) => !BoardNames.IsBoard(board) ? NotABoard() :
+        SendAsync(HttpMethod.Get, "boards/" + board + "/around/" + Uri.EscapeDataString(playerId) + "?count=" + Count(count),
             null, null, Json.BoardAnswer, Checked);
 
-    public Task<ServerAnswer<DailyAnswer>> DailyAsync() => SendAsync(HttpMethod.Get, "daily", null, null, Json.DailyAnswer, daily => daily);
+    public Task<ServerAnswer<DailyAnswer>> DailyAsync() => SendAsync(HttpMethod.Get, "daily", null, null, Json.DailyAnswer, Checked);
 
     public Task<ServerAnswer<LevelGrant>> DailyGrantAsync(PlayerCredentials player) =>
         SendAsync(HttpMethod.Post, PlayerPath(player) + "/daily", "{}", player, Json.DailyGrant,
-            granted => new LevelGrant(server, granted.Level, Bounded(Required(granted.Grant), 200), granted.Seed, granted.Expires));
+            granted => new LevelGrant(server, granted.Level, Bounded(Required(granted.Grant), 200), granted.Seed, granted.Expires, Day(granted.Day)));
 
     public void Dispose() => http.Dispose();
 
@@ -170,6 +170,18 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
 
     private static IReadOnlyList<BoardRow> Rows(IReadOnlyList<Standing> rows) =>
         rows.Take(MaxRows).Select(r => new BoardRow(Math.Max(0, r.Rank), DisplayName.Clean(r.Name) ?? "?", Math.Max(0, r.Total))).ToList();
+
+    // Any other name never reaches a path.
+    private static Task<ServerAnswer<BoardAnswer>> NotABoard() => Task.FromResult(new ServerAnswer<BoardAnswer>(null, ServerFailure.Refused));
+
+    private static string Count(int count) => Math.Clamp(count, 1, MaxRows).ToString(CultureInfo.InvariantCulture);
+
+    private static string Day(string? day) =>
+        BoardNames.IsBoard("day/" + day) ? day! : throw new FormatException("not a day");
+
+    // Only a day and board of their own shapes are kept: the board's name goes into a later request's path.
+    private static DailyAnswer Checked(DailyAnswer daily) =>
+        BoardNames.IsBoard(daily.Board) && daily.Board == "day/" + Day(daily.Day) ? daily : throw new FormatException("not a day's board");
 
     // Rows past the bound are dropped, and a name that breaks the rule is shown as "?", as on the other boards.
     private static BoardAnswer Checked(BoardAnswer answer) =>

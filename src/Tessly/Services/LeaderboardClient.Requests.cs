@@ -1,3 +1,5 @@
+using Tessly.Leaderboard;
+
 namespace Tessly;
 
 /// <summary>The requests, one at a time: sign in (register or read back), rename, the replays waiting; and the board's reads and grants beside them.</summary>
@@ -15,7 +17,11 @@ public sealed partial class LeaderboardClient
         }
         else if (!signedIn) Request(c => c.ReadAsync(player), OnReadBack);
         else if (renameWanted) Request(c => c.RenameAsync(player, DisplayName), OnRenamed);
-        else if (grantWanted is { } level) Request(c => c.GrantAsync(player, level), OnGranted);
+        else if (grantWanted is { } level)
+        {
+            var day = DayOf(level) != null;
+            Request(c => day ? c.DailyGrantAsync(player) : c.GrantAsync(player, level), OnGranted);
+        }
         else if (pending.Oldest() is { } next) Request(c => c.SubmitReplayAsync(player, next.Replay, next.Grant), answer => OnSubmitted(answer, next));
     }
 
@@ -105,9 +111,10 @@ public sealed partial class LeaderboardClient
     {
         if (answer.Failure == ServerFailure.Refused && sent.Grant != null)
         {
-            // Its grant ran out or was taken: the game still counts for the player's own best, sent as an offline one.
+            // Its grant ran out or was taken: the game still counts for the player's own best, sent as an offline one
+            // (a day's game only when no campaign game of its level waits, which it would replace).
             pending.Remove(sent);
-            pending.Keep(sent.Level, null, sent.Replay);
+            if (!sent.Daily || !pending.Waits(sent.Level)) pending.Keep(sent.Level, null, sent.Replay);
             Failed(ServerFailure.None);
             return;
         }
@@ -158,9 +165,13 @@ public sealed partial class LeaderboardClient
         else RetryLater();
     }
 
-    /// <summary>Reads the top of the board and the player's own row for the popup; <paramref name="show"/> gets them on the game thread.</summary>
-    public void ReadBoard(Action<LeaderboardSnapshot> show)
+    /// <summary>Reads the top of the all-time board and the player's own row for the popup; <paramref name="show"/> gets them on the game thread.</summary>
+    public void ReadBoard(Action<LeaderboardSnapshot> show) => ReadBoard(BoardNames.All, show);
+
+    /// <summary>Reads the top of a board, its size and the player's own row; <paramref name="show"/> gets them on the game thread.</summary>
+    public void ReadBoard(string board, Action<LeaderboardSnapshot> show)
     {
+        if (!BoardNames.IsBoard(board)) throw new ArgumentException("not a board's name", nameof(board));
         if (connection == null)
         {
             show(new LeaderboardSnapshot(LeaderboardMode.Local, [], null));
@@ -168,30 +179,81 @@ public sealed partial class LeaderboardClient
         }
         var target = connection;
         var playerId = PlayerId;
-        var expected = generation;
-        _ = Task.Run(async () =>
+        Answered(() => ReadPageAsync(target, board, playerId), answer =>
         {
-            var top = await target.TopAsync(TopCount).ConfigureAwait(false);
-            var own = playerId == null || !top.Succeeded
-                ? new ServerAnswer<IReadOnlyList<BoardRow>>(null, ServerFailure.UnknownPlayer)
-                : await target.AroundAsync(playerId, 1).ConfigureAwait(false);
-            return (top, own);
-        }).ContinueWith(task => engine.GameThread.Post(() =>
-        {
-            if (expected != generation) return;
-            if (!task.IsCompletedSuccessfully || !task.Result.top.Succeeded)
+            if (!answer.Succeeded)
             {
                 show(new LeaderboardSnapshot(LeaderboardMode.Offline, [], null));
                 return;
             }
-            var (top, own) = task.Result;
-            // The server answers again: whatever waits for it need not wait for the backoff.
-            if (Mode == LeaderboardMode.Offline && retryWaiting)
+            ServerAnswers();
+            show(answer.Value!);
+        });
+    }
+
+    /// <summary>Asks the server for today's challenge; <paramref name="show"/> gets it on the game thread, or why there is none.</summary>
+    public void ReadDaily(Action<ServerAnswer<DailyAnswer>> show)
+    {
+        if (connection == null)
+        {
+            show(new ServerAnswer<DailyAnswer>(null, ServerFailure.Unreachable));
+            return;
+        }
+        var target = connection;
+        Answered(target.DailyAsync, answer =>
+        {
+            if (answer.Succeeded) ServerAnswers();
+            show(answer);
+        });
+    }
+
+    private static async Task<ServerAnswer<LeaderboardSnapshot>> ReadPageAsync(ILeaderboardConnection target, string board, string? playerId)
+    {
+        var page = await target.BoardAsync(board, 1, TopCount).ConfigureAwait(false);
+        if (!page.Succeeded && page.Failure == ServerFailure.UnknownPlayer && board == BoardNames.All) return await ReadTopAsync(target, playerId).ConfigureAwait(false);
+        if (!page.Succeeded) return new ServerAnswer<LeaderboardSnapshot>(null, page.Failure);
+        var rows = page.Value!.Rows.Select(Row).ToList();
+        BoardRow? own = null;
+        if (playerId != null)
+        {
+            own = rows.FirstOrDefault(r => r.PlayerId == playerId);
+            if (own == null)
             {
-                CancelRetry();
-                Advance();
+                var around = await target.BoardAroundAsync(board, playerId, 1).ConfigureAwait(false);
+                if (around.Succeeded) own = around.Value!.Rows.Where(r => r.PlayerId == playerId).Select(Row).FirstOrDefault();
             }
-            show(new LeaderboardSnapshot(LeaderboardMode.Online, top.Value!, own.Succeeded && own.Value!.Count > 0 ? own.Value[0] : null));
+        }
+        return new ServerAnswer<LeaderboardSnapshot>(new LeaderboardSnapshot(LeaderboardMode.Online, rows, own, page.Value.Size), ServerFailure.None);
+    }
+
+    private static BoardRow Row(BoardEntry entry) => new(entry.Rank, entry.Name, entry.Score, entry.PlayerId);
+
+    // A server of the one all-time list: its top and the player's row, without a size.
+    private static async Task<ServerAnswer<LeaderboardSnapshot>> ReadTopAsync(ILeaderboardConnection target, string? playerId)
+    {
+        var top = await target.TopAsync(TopCount).ConfigureAwait(false);
+        if (!top.Succeeded) return new ServerAnswer<LeaderboardSnapshot>(null, top.Failure);
+        var own = playerId == null ? default : await target.AroundAsync(playerId, 1).ConfigureAwait(false);
+        var row = own.Succeeded && own.Value!.Count > 0 ? own.Value[0] : null;
+        return new ServerAnswer<LeaderboardSnapshot>(new LeaderboardSnapshot(LeaderboardMode.Online, top.Value!, row), ServerFailure.None);
+    }
+
+    /// <summary>Runs a read off the game thread and hands its answer to the game thread, unless the server changed meanwhile.</summary>
+    private void Answered<T>(Func<Task<ServerAnswer<T>>> read, Action<ServerAnswer<T>> show)
+    {
+        var expected = generation;
+        _ = Task.Run(read).ContinueWith(task => engine.GameThread.Post(() =>
+        {
+            if (expected != generation) return;
+            show(task.IsCompletedSuccessfully ? task.Result : new ServerAnswer<T>(default, ServerFailure.Unreachable));
         }), TaskScheduler.Default);
+    }
+
+    // The server answers again: whatever waits for it need not wait for the backoff.
+    private void ServerAnswers()
+    {
+        if (Mode != LeaderboardMode.Offline || !retryWaiting) return;
+        CancelRetry();
+        Advance();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Leaderboard;
 using Tessly.Model;
 
 namespace Tessly;
@@ -30,6 +31,7 @@ public sealed partial class LeaderboardClient
     private readonly PendingReplays pending;
     private LevelGrant? grant;
     private int? grantWanted;
+    private DailyAnswer? daily;
     private ILeaderboardConnection? connection;
 
     // Answers to a connection that has since been replaced are dropped.
@@ -119,7 +121,7 @@ public sealed partial class LeaderboardClient
     {
         ArgumentNullException.ThrowIfNull(replay);
         if (replay.Actions.Any(a => a.Verb is ReplayVerb.Developer or ReplayVerb.Place)) return;
-        if (!pending.Keep(replay.Level, playedOn?.Text, ReplayText.Write(replay))) return;
+        if (!pending.Keep(replay.Level, playedOn?.Text, ReplayText.Write(replay), playedOn?.Day != null)) return;
         if (Server == null) return;
         // A rise is worth a try at once, whatever the backoff was waiting for.
         CancelRetry();
@@ -140,23 +142,47 @@ public sealed partial class LeaderboardClient
     /// <summary>A seed for the level has been asked for and not yet answered.</summary>
     public bool AwaitsGrant(int level) => grantWanted == level && connection != null;
 
-    /// <summary>A seed granted for the level is held, fresh, for the next start of it.</summary>
-    public bool HoldsGrant(int level) => grant is { } held && held.Server == Server && held.Level == level && Fresh(held);
+    /// <summary>A seed granted for the level is held, fresh, for the next start of it (the day's, when the day's challenge is next).</summary>
+    public bool HoldsGrant(int level) => grant is { } held && held.Server == Server && held.Level == level && held.Day == DayOf(level) && Fresh(held);
 
     /// <summary>The seed granted for the level, taken (a grant is good once); null when none came in time: the game is played offline.</summary>
     public LevelGrant? TakeGrant(int level)
     {
+        var ok = HoldsGrant(level);
+        // The day's challenge is one start: the next start of its level is a campaign game again.
+        if (daily?.Level == level) daily = null;
+        if (!ok) return null;
         var held = grant;
-        if (held == null || held.Server != Server || held.Level != level || !Fresh(held)) return null;
         grant = null;
         return held;
     }
 
+    /// <summary>The day's challenge the player chose to play: the next start of its level asks for the day's seed.</summary>
+    public void ChooseDaily(DailyAnswer challenge)
+    {
+        ArgumentNullException.ThrowIfNull(challenge);
+        daily = challenge;
+        if (grant?.Level == challenge.Level) grant = null;
+        // Asked now, so the seed is likely here by the time the level starts.
+        AskGrant(challenge.Level);
+    }
+
+    /// <summary>The day whose challenge the next start of this level plays, or null.</summary>
+    public string? DayOf(int level) => daily is { } d && d.Level == level ? d.Day : null;
+
     // Room for the level to be played before the server stops taking it.
     private bool Fresh(LevelGrant held) => held.Expires - engine.TimeProvider.GetUtcNow() > TimeSpan.FromMinutes(10);
 
-    /// <summary>Opens the board popup, which reads the server itself.</summary>
-    public void OpenBoard() => TesslyGame.Of(engine).Popups.Show(Popups.LeaderboardPopupName);
+    /// <summary>Opens the board popup on the all-time board (or <paramref name="board"/>); it reads the server itself.</summary>
+    public void OpenBoard(string board = BoardNames.All)
+    {
+        var popups = TesslyGame.Of(engine).Popups;
+        popups.Find(Popups.LeaderboardPopupName)?.GetComponent<LeaderboardPopup>()?.Select(board);
+        popups.Show(Popups.LeaderboardPopupName);
+    }
+
+    /// <summary>Opens the day's challenge: today's board, its level and the player's place.</summary>
+    public void OpenDaily() => OpenBoard(BoardNames.Day);
 
     /// <summary>Keeps the name in the save and sends it to the server when signed in.</summary>
     public void SetDisplayName(string name)
@@ -174,6 +200,7 @@ public sealed partial class LeaderboardClient
         busy = false;
         grantWanted = null;
         grant = null;
+        daily = null;
         signedIn = false;
         registerAfresh = false;
         unknownAnswers = 0;

@@ -19,16 +19,18 @@ public static class LeaderboardSettingsRows
 
     public static SettingsRow Server => new(ServerRow, "Board server", site => ServerField(site.World, site.Panel, site.Position));
 
-    /// <summary>The display name: 1 to 16 letters, digits, spaces, '.', '_' or '-'.</summary>
+    /// <summary>
+    /// The display name: 1 to 16 letters, digits, spaces, '.', '_' or '-', of the scripts the font draws (the
+    /// server takes any script; one the font cannot draw would show as nothing here).
+    /// </summary>
     public static UITextField NameField(World world, GameObject parent, Vector2 pos)
     {
-        var field = Field(world, parent, NameRow, pos, "your name", 16, 28f,
-            c => char.IsAsciiLetterOrDigit(c) || c is ' ' or '.' or '_' or '-');
+        var field = Field(world, parent, NameRow, pos, "your name", Leaderboard.DisplayName.MaxLength, 28f,
+            c => GlyphSet.Shows(c) && (char.IsLetterOrDigit(c) || c is ' ' or '.' or '_' or '-'));
         field.Committed = typed =>
         {
             var client = TesslyGame.Of(world.Engine).Leaderboard;
-            var trimmed = typed.Trim();
-            if (trimmed.Length > 0) client.SetDisplayName(trimmed);
+            if (Leaderboard.DisplayName.Clean(typed) is { } name) client.SetDisplayName(name);
             field.Text = client.DisplayName;
         };
         field.GameObject.AddComponent<FieldRefresh>().Read = () => TesslyGame.Of(world.Engine).Leaderboard.DisplayName;

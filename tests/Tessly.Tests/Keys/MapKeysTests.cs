@@ -56,10 +56,11 @@ public sealed class MapKeysTests
     [Theory]
     [InlineData(1, "LiveShop")]
     [InlineData(2, "GemsShop")]
-    [InlineData(3, "Leaderboard")]
-    [InlineData(4, "Settings")]
-    [InlineData(5, "MenuPlay")] // past the last button, back to the levels
-    public void Tab_goes_through_the_bars_buttons_and_Enter_presses_one(int tabs, string popup)
+    [InlineData(3, "Leaderboard", "all")]
+    [InlineData(4, "Leaderboard", "day")] // the daily challenge opens today's board
+    [InlineData(5, "Settings")]
+    [InlineData(6, "MenuPlay")] // past the last button, back to the levels
+    public void Tab_goes_through_the_bars_buttons_and_Enter_presses_one(int tabs, string popup, string? board = null)
     {
         var game = Map(3, 0);
         // The life shop opens only for a player short of lives.
@@ -69,6 +70,7 @@ public sealed class MapKeysTests
         game.Press(Key.Enter);
 
         Assert.Equal(popup, game.Root.Popups.FirstOpen()?.Name);
+        if (board != null) Assert.Equal(board, game.Root.Popups.Find(popup)!.GetComponent<LeaderboardPopup>()!.Board);
     }
 
     [Fact]

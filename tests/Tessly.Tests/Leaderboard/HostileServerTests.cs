@@ -108,6 +108,15 @@ public sealed class HostileServerTests : IDisposable
         Assert.Equal(ServerFailure.Unreachable, answer.Failure);
     }
 
+    // The older top list holds every registered player, ranked or not.
+    private static async Task<List<(string, long)>> EveryPlayerOf(Uri server)
+    {
+        using var connection = new HttpLeaderboardConnection(server);
+        var top = await connection.TopAsync(10);
+        Assert.True(top.Succeeded);
+        return top.Value!.Select(r => (r.Name, r.Total)).ToList();
+    }
+
     [Fact]
     public async Task A_run_on_another_server_registers_there_and_the_player_is_still_themselves_on_the_first()
     {
@@ -123,13 +132,13 @@ public sealed class HostileServerTests : IDisposable
         var elsewhere = new OnlineGame(other.Address, prefs);
         Assert.True(elsewhere.RunUntil(() => elsewhere.Client.Mode == LeaderboardMode.Online));
         Assert.NotEqual(player.PlayerId, elsewhere.Client.PlayerId);
-        Assert.Equal([("Ann", 0L)], elsewhere.ReadBoard().Top.Select(r => (r.Name, r.Total)));
+        Assert.Equal([("Ann", 0L)], await EveryPlayerOf(other.Address));
         elsewhere.Quit();
 
         var back = new OnlineGame(first.Address, prefs);
         Assert.True(back.RunUntil(() => back.Client.Mode == LeaderboardMode.Online));
         Assert.Equal(player.PlayerId, back.Client.PlayerId);
-        Assert.Equal([("Ann", 0L)], back.ReadBoard().Top.Select(r => (r.Name, r.Total)));
+        Assert.Equal([("Ann", 0L)], await EveryPlayerOf(first.Address));
         Assert.False(prefs.HasKey(PrefKeys.LeaderPlayerId));
     }
 

@@ -29,7 +29,8 @@ public sealed class LeaderboardClientTests : IDisposable
         var bobTotal = bob.WinLevel(onGrant: true);
         Assert.True(bob.RunUntil(() => bob.Client.PendingTotal == null));
 
-        var expected = new[] { ("Ann", (long)annTotal), ("Bob", (long)bobTotal) }.OrderByDescending(r => r.Item2).ThenByDescending(r => r.Item1, StringComparer.Ordinal);
+        // A tie goes to who reached the score first: Ann, who won first.
+        var expected = new[] { ("Ann", (long)annTotal), ("Bob", (long)bobTotal) }.OrderByDescending(r => r.Item2);
         foreach (var game in new[] { ann, bob })
         {
             var board = game.ReadBoard();
@@ -73,7 +74,7 @@ public sealed class LeaderboardClientTests : IDisposable
             $"mode {game.Client.Mode}, pending {game.Client.PendingTotal}, log: {string.Join(" | ", game.Fixture.Host.Log.Lines.Where(l => !l.StartsWith("onlyfalling", StringComparison.Ordinal)))}");
         // Played on no grant of the server's: verified and kept as the player's own best, but not ranked.
         Assert.DoesNotContain(game.Fixture.Host.Log.Lines, l => l.StartsWith("Leaderboard refused", StringComparison.Ordinal));
-        Assert.Equal([("Ann", 0L)], game.ReadBoard().Top.Select(r => (r.Name, r.Total)));
+        Assert.Empty(game.ReadBoard().Top);
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public sealed class LeaderboardClientTests : IDisposable
         Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
         Assert.Contains("Leaderboard refused the replay of level 1", game.Fixture.Host.Log.Lines);
         Assert.Equal(LeaderboardMode.Online, game.Client.Mode);
-        Assert.Equal([("Ann", 0L)], game.ReadBoard().Top.Select(r => (r.Name, r.Total)));
+        Assert.Empty(game.ReadBoard().Top);
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class LeaderboardClientTests : IDisposable
         Assert.True(again.RunUntil(() => again.Client.Mode == LeaderboardMode.Online && again.Client.PendingTotal == null));
         Assert.NotEqual(firstId, again.Client.PlayerId);
         // The old board verified the game; a new one holds only what is played on it.
-        Assert.Equal([("Ann", 0L)], again.ReadBoard().Top.Select(r => (r.Name, r.Total)));
+        Assert.Empty(again.ReadBoard().Top);
     }
 
     public void Dispose()

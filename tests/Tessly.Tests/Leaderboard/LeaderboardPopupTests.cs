@@ -18,7 +18,8 @@ public sealed class LeaderboardPopupTests : IDisposable
     private static float FitsItsParts(GameFixture game, int rows, bool ownListed = false)
     {
         var panel = game.World.FindPath("CanvasGlobal/Leaderboard/Image")!.GetComponent<UIRect>()!.Size;
-        var parts = new[] { "Close", "Title" }.Concat(Enumerable.Range(1, rows).Select(i => "Row" + i)).Concat(ownListed ? ["Status"] : ["Own", "Status"]).ToList();
+        var parts = new[] { "Close", "Title", "Tabs" }.Concat(Enumerable.Range(1, rows).Select(i => "Row" + i))
+            .Concat(ownListed ? ["Place", "Status"] : ["Own", "Place", "Status"]).ToList();
         var ys = parts.Select(p => game.World.FindPath(Popup + p)!.LocalPosition.Y).ToList();
         Assert.All(parts.Zip(ys), part =>
         {
@@ -73,10 +74,16 @@ public sealed class LeaderboardPopupTests : IDisposable
     public async Task A_name_typed_in_settings_reaches_the_server_and_an_open_board_reads_it_again()
     {
         await using var server = await RunningLeaderboard.StartAsync(
-            "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"));
+            "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"), OnlineGame.LevelsOption(folder));
         var game = new OnlineGame(server.Address, name: "Ann");
         game.Fixture.OpenMap();
         Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        // A ranked game puts the player on the board, where the name shows.
+        var total = game.WinLevel(onGrant: true);
+        Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
+        Assert.True(game.RunUntil(() => game.Fixture.IsShown("CanvasGlobal/MenuComplete/Image/Next")));
+        game.Fixture.Tap("CanvasGlobal/MenuComplete/Image/Next");
+        Assert.True(game.Fixture.Host.RunUntil(() => game.Fixture.Level.State == GameState.Map && game.Fixture.Root.Popups.FirstOpen() == null, 10f));
         TypeInField(game.Fixture, "LeaderboardName", "");
         for (var i = 0; i < 3; i++) Press(game.Fixture, Key.Backspace);
         game.Fixture.Host.Input.Type("Annika");
@@ -84,11 +91,11 @@ public sealed class LeaderboardPopupTests : IDisposable
         Press(game.Fixture, Key.Enter);
         game.Fixture.Tap("CanvasGlobal/Settings/Image/Close");
         game.Fixture.Tap("LevelsMap/MapHud/Bar/Leaderboard");
-        Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == "1. Annika 0"));
+        Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == $"1. Annika {total}"));
 
         // A change confirmed while the board is open shows without opening it again.
         game.Client.SetDisplayName("Anni");
-        Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == "1. Anni 0"));
+        Assert.True(game.RunUntil(() => Line(game.Fixture, "Row1") == $"1. Anni {total}"));
         Assert.False(game.Fixture.IsShown(Popup + "Own"));
     }
 
@@ -104,7 +111,9 @@ public sealed class LeaderboardPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Zoë W!x", "Zo Wx")]
+    [InlineData("Zoë W!x", "Zoë Wx")]
+    [InlineData("李小龍 Li", "Li")] // CJK is refused: the font does not draw it
+    [InlineData("Юля Ωμέγα", "Юля Ωμέγα")]
     [InlineData("  Ann  ", "Ann")]
     [InlineData("Seventeen letters", "Seventeen letter")]
     public void The_name_field_keeps_what_the_rule_allows_and_no_key_reaches_the_game_meanwhile(string typed, string kept)

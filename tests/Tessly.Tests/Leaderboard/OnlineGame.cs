@@ -6,11 +6,11 @@ namespace Tessly.Tests.Leaderboard;
 /// <summary>A headless game pointed at a leaderboard server, stepped while the server answers in real time.</summary>
 public sealed class OnlineGame
 {
-    public OnlineGame(Uri server, IPreferenceStore? prefs = null, string? name = null)
+    public OnlineGame(Uri server, IPreferenceStore? prefs = null, string? name = null, string[]? levels = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         if (name != null) Prefs.SetString(PrefKeys.LeaderName, name);
-        Fixture = new GameFixture(Prefs, 7, GameFixture.PlainLevel);
+        Fixture = new GameFixture(Prefs, 7, levels ?? [GameFixture.PlainLevel]);
         Client.UseServer(server);
     }
 
@@ -39,10 +39,11 @@ public sealed class OnlineGame
     /// The option that gives a server this game's level 1, so it can verify the game's replays; the text is kept
     /// in <paramref name="folder"/>.
     /// </summary>
-    public static string LevelsOption(DirectoryInfo folder)
+    public static string LevelsOption(DirectoryInfo folder, params string[] texts)
     {
         var levels = Directory.CreateDirectory(Path.Combine(folder.FullName, "levels"));
-        File.WriteAllText(Path.Combine(levels.FullName, "1.txt"), GameFixture.PlainLevel);
+        if (texts.Length == 0) texts = [GameFixture.PlainLevel];
+        for (var i = 0; i < texts.Length; i++) File.WriteAllText(Path.Combine(levels.FullName, (i + 1) + ".txt"), texts[i]);
         return "--Leaderboard:LevelsFolder=" + levels.FullName;
     }
 

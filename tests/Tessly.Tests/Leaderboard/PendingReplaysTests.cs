@@ -24,4 +24,19 @@ public sealed class PendingReplaysTests
         Assert.InRange(waiting * PendingReplays.MaxReplayChars, 0, PendingReplays.MaxWaitingChars);
         Assert.Equal(19, Enumerable.Range(1, 40).Last(l => prefs.HasKey("LeaderReplay" + l)));
     }
+
+    [Fact]
+    public void A_days_game_waits_beside_the_campaign_game_of_its_level_and_each_goes_once()
+    {
+        var pending = new PendingReplays(new MemoryPreferenceStore());
+        pending.Keep(4, null, "campaign");
+        pending.Keep(4, "day-grant", "daily", daily: true);
+        var first = pending.Oldest()!;
+        Assert.Equal(new PendingReplays.Entry(4, null, "campaign"), first);
+        pending.Remove(first);
+        Assert.Equal(new PendingReplays.Entry(4, "day-grant", "daily", Daily: true), pending.Oldest());
+        Assert.False(pending.Waits(4));
+        pending.Remove(pending.Oldest()!);
+        Assert.False(pending.Any);
+    }
 }
