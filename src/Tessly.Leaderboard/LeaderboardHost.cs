@@ -26,13 +26,15 @@ public static class LeaderboardHost
             throw new ArgumentException($"Leaderboard:MaxTotal must be from 0 to {SqliteTotalCounts.Largest} (got {options.MaxTotal})");
         }
         builder.WebHost.ConfigureKestrel(kestrel => ServerLimits.Apply(kestrel.Limits, options));
+        // Read before the store is opened: a server with no levels to play replays on stops before it touches one.
+        var levels = CampaignLevels.Load(options.LevelsFolder);
         var store = StoreAddress.Open(builder.Configuration["store"], options);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton<IRateBuckets>(store is RedisLeaderboardStore redis ? redis.RateBuckets() : new MemoryRateBuckets(TimeProvider.System));
         builder.Services.AddSingleton<RequestLimits>();
         builder.Services.AddSingleton(clock);
-        builder.Services.AddSingleton(CampaignLevels.Load(options.LevelsFolder));
+        builder.Services.AddSingleton(levels);
         builder.Services.AddSingleton(new ReplayChecking(options.VerifyWorkers));
         builder.Services.AddSingleton(new GrantSigner(GrantKey.Find(options, store), clock, TimeSpan.FromMinutes(options.GrantMinutes)));
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJsonContext.Default));
