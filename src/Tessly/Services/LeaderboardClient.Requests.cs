@@ -15,9 +15,14 @@ public sealed partial class LeaderboardClient
         }
         else if (!signedIn) Request(c => c.ReadAsync(player), OnReadBack);
         else if (renameWanted) Request(c => c.RenameAsync(player, DisplayName), OnRenamed);
+        // Games on grants go before a grant is asked for: until one is sent the server deals its level the same seed again.
+        else if (pending.Oldest(onGrant: true) is { } spending) Submit(player, spending);
         else if (grantWanted is { } level) Request(c => c.GrantAsync(player, level), OnGranted);
-        else if (pending.Oldest() is { } next) Request(c => c.SubmitReplayAsync(player, next.Replay, next.Grant), answer => OnSubmitted(answer, next));
+        else if (pending.Oldest() is { } next) Submit(player, next);
     }
+
+    private void Submit(PlayerCredentials player, PendingReplays.Entry next) =>
+        Request(c => c.SubmitReplayAsync(player, next.Replay, next.Grant), answer => OnSubmitted(answer, next));
 
     /// <summary>Runs a call on the thread pool and hands its answer to the game thread, then goes on with the next.</summary>
     private void Request<T>(Func<ILeaderboardConnection, Task<ServerAnswer<T>>> call, Action<ServerAnswer<T>> answered)
@@ -105,9 +110,9 @@ public sealed partial class LeaderboardClient
     {
         if (answer.Failure == ServerFailure.Refused && sent.Grant != null)
         {
-            // Its grant ran out or was taken: the game still counts for the player's own best, sent as an offline one.
+            // Its grant ran out or was taken: a best still counts for the player's own, sent as an offline game.
             pending.Remove(sent);
-            pending.Keep(sent.Level, null, sent.Replay);
+            if (sent.Best) pending.Keep(sent.Level, null, sent.Replay);
             Failed(ServerFailure.None);
             return;
         }

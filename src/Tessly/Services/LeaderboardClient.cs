@@ -112,23 +112,27 @@ public sealed partial class LeaderboardClient
     public void LogTotal() => engine.Log.Log(SubmitLogPrefix + Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>
-    /// The replay of a game that raised a best waits in the save until the server has verified it. A game with a
-    /// developer key or a placed piece never counts, so it is not sent.
+    /// A game ended. The replay of one that raised a best (<paramref name="raisedBest"/>) waits in the save until
+    /// the server has verified it; any other game on a grant, won lower, lost or left, is sent so the grant is
+    /// spent, since the server deals that level a new seed only then. A game with a developer key or a placed
+    /// piece never counts, so it is not sent.
     /// </summary>
-    public void SubmitReplay(Replay replay, LevelGrant? playedOn)
+    public void SubmitReplay(Replay replay, LevelGrant? playedOn, bool raisedBest)
     {
         ArgumentNullException.ThrowIfNull(replay);
         if (replay.Actions.Any(a => a.Verb is ReplayVerb.Developer or ReplayVerb.Place)) return;
-        if (!pending.Keep(replay.Level, playedOn?.Text, ReplayText.Write(replay))) return;
-        if (Server == null) return;
-        // A rise is worth a try at once, whatever the backoff was waiting for.
+        var kept = raisedBest
+            ? pending.Keep(replay.Level, playedOn?.Text, ReplayText.Write(replay))
+            : playedOn != null && pending.KeepToSpend(replay.Level, playedOn.Text, ReplayText.Write(replay));
+        if (!kept || Server == null) return;
+        // Worth a try at once, whatever the backoff was waiting for.
         CancelRetry();
         Advance();
     }
 
     /// <summary>
     /// Asks the server, when signed in, for a seed for the level about to be played, first among the requests
-    /// waiting (one at a time, as every request); the answer waits for <see cref="TakeGrant"/>.
+    /// waiting but for the games on grants (one at a time, as every request); the answer waits for <see cref="TakeGrant"/>.
     /// </summary>
     public void AskGrant(int level)
     {

@@ -6,11 +6,11 @@ namespace Tessly.Tests.Leaderboard;
 /// <summary>A headless game pointed at a leaderboard server, stepped while the server answers in real time.</summary>
 public sealed class OnlineGame
 {
-    public OnlineGame(Uri server, IPreferenceStore? prefs = null, string? name = null)
+    public OnlineGame(Uri server, IPreferenceStore? prefs = null, string? name = null, string level = GameFixture.PlainLevel)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         if (name != null) Prefs.SetString(PrefKeys.LeaderName, name);
-        Fixture = new GameFixture(Prefs, 7, GameFixture.PlainLevel);
+        Fixture = new GameFixture(Prefs, 7, level);
         Client.UseServer(server);
     }
 
@@ -37,12 +37,12 @@ public sealed class OnlineGame
 
     /// <summary>
     /// The option that gives a server this game's level 1, so it can verify the game's replays; the text is kept
-    /// in <paramref name="folder"/>.
+    /// in <paramref name="folder"/>, under <paramref name="name"/>.
     /// </summary>
-    public static string LevelsOption(DirectoryInfo folder)
+    public static string LevelsOption(DirectoryInfo folder, string level = GameFixture.PlainLevel, string name = "levels")
     {
-        var levels = Directory.CreateDirectory(Path.Combine(folder.FullName, "levels"));
-        File.WriteAllText(Path.Combine(levels.FullName, "1.txt"), GameFixture.PlainLevel);
+        var levels = Directory.CreateDirectory(Path.Combine(folder.FullName, name));
+        File.WriteAllText(Path.Combine(levels.FullName, "1.txt"), level);
         return "--Leaderboard:LevelsFolder=" + levels.FullName;
     }
 

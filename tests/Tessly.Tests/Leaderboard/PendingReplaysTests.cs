@@ -13,6 +13,9 @@ public sealed class PendingReplaysTests
         pending.Keep(3, "g3", "three");
         pending.Keep(1, null, "one");
         pending.Keep(3, null, "three again");
+        // The best it replaced was played on a grant: it still goes, so the grant is spent.
+        Assert.Equal(new PendingReplays.Entry(3, "g3", "three", Best: false), pending.Oldest());
+        pending.Remove(pending.Oldest()!);
         Assert.Equal(new PendingReplays.Entry(1, null, "one"), pending.Oldest());
         pending.Remove(pending.Oldest()!);
         Assert.Equal(new PendingReplays.Entry(3, null, "three again"), pending.Oldest());
@@ -23,5 +26,24 @@ public sealed class PendingReplaysTests
         var waiting = Enumerable.Range(1, 40).Count(l => prefs.HasKey("LeaderReplay" + l));
         Assert.InRange(waiting * PendingReplays.MaxReplayChars, 0, PendingReplays.MaxWaitingChars);
         Assert.Equal(19, Enumerable.Range(1, 40).Last(l => prefs.HasKey("LeaderReplay" + l)));
+    }
+
+    [Fact]
+    public void A_game_kept_to_spend_its_grant_waits_beside_the_levels_best_and_goes_before_offline_games()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var pending = new PendingReplays(prefs);
+        pending.Keep(2, null, "offline best");
+        pending.Keep(5, "g5", "best on g5");
+        pending.KeepToSpend(5, "g6", "lost on g6");
+        pending.KeepToSpend(5, "g7", "left on g7");
+
+        Assert.Equal(new PendingReplays.Entry(5, "g5", "best on g5"), pending.Oldest(onGrant: true));
+        pending.Remove(pending.Oldest(onGrant: true)!);
+        // One game to spend per level: a later one takes the place of the one before.
+        Assert.Equal(new PendingReplays.Entry(5, "g7", "left on g7", Best: false), pending.Oldest(onGrant: true));
+        pending.Remove(pending.Oldest(onGrant: true)!);
+        Assert.Null(pending.Oldest(onGrant: true));
+        Assert.Equal(new PendingReplays.Entry(2, null, "offline best"), pending.Oldest());
     }
 }
