@@ -16,6 +16,13 @@ public abstract partial class BoardContractTests
         return JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.Clone();
     }
 
+    // A board whose grants last half an hour on a clock the test moves.
+    private async Task<(TestBoard Board, FakeTimeProvider Clock)> StartOnHalfHourGrantsAsync()
+    {
+        var clock = new FakeTimeProvider(new DateTimeOffset(2027, 1, 5, 1, 0, 0, TimeSpan.Zero));
+        return (await StartAsync(clock, "--Leaderboard:GrantMinutes=30"), clock);
+    }
+
     private static Task<HttpResponseMessage> SubmitAsync(BoardApi api, BoardApi.Player player, string replay, string? grant) =>
         api.PostAsync($"/players/{player.PlayerId}/replays", JsonSerializer.Serialize(new { replay, grant }), player.Token);
 
@@ -51,8 +58,8 @@ public abstract partial class BoardContractTests
     [SkippableFact]
     public async Task A_grant_is_taken_once_and_never_after_it_expires()
     {
-        var clock = new FakeTimeProvider(new DateTimeOffset(2027, 1, 5, 1, 0, 0, TimeSpan.Zero));
-        await using var board = await StartAsync(clock, "--Leaderboard:GrantMinutes=30");
+        var (board, clock) = await StartOnHalfHourGrantsAsync();
+        await using var _ = board;
         var api = board.Api;
         var ann = await api.RegisterAsync("Ann");
         var bob = await api.RegisterAsync("Bob");
@@ -111,8 +118,8 @@ public abstract partial class BoardContractTests
     [SkippableFact]
     public async Task An_abandoned_grant_comes_back_until_it_expires_and_then_a_new_seed_is_dealt()
     {
-        var clock = new FakeTimeProvider(new DateTimeOffset(2027, 1, 5, 1, 0, 0, TimeSpan.Zero));
-        await using var board = await StartAsync(clock, "--Leaderboard:GrantMinutes=30");
+        var (board, clock) = await StartOnHalfHourGrantsAsync();
+        await using var _ = board;
         var api = board.Api;
         var ann = await api.RegisterAsync("Ann");
         var first = await GrantAsync(api, ann, 1);
