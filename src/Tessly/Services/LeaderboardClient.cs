@@ -65,7 +65,7 @@ public sealed partial class LeaderboardClient
     public string? PlayerId => Credentials?.PlayerId;
 
     /// <summary>The total once the replays waiting are verified, or null when none waits.</summary>
-    public int? PendingTotal => pending.Any ? Prefs.GetInt(PrefKeys.LeaderScore) : null;
+    public int? PendingTotal => pending.AnyBest ? Prefs.GetInt(PrefKeys.LeaderScore) : null;
 
     /// <summary>The name the player chose, or the one the server gave; empty before either.</summary>
     public string DisplayName => Prefs.GetString(PrefKeys.LeaderName);

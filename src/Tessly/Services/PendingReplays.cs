@@ -28,7 +28,18 @@ public sealed class PendingReplays(IPreferenceStore prefs)
     /// <summary>One replay waiting to be sent: a best that rose, or (<paramref name="Best"/> false) a game sent to spend its grant.</summary>
     public sealed record Entry(int Level, string? Grant, string Replay, bool Best = true);
 
-    public bool Any => Oldest() != null;
+    /// <summary>A best waits to be verified (a game waiting only to spend its grant changes no total).</summary>
+    public bool AnyBest
+    {
+        get
+        {
+            for (var level = 1; level <= MaxLevel; level++)
+            {
+                if (prefs.HasKey(Key(level, best: true))) return true;
+            }
+            return false;
+        }
+    }
 
     /// <summary>Keeps a won level's replay whose best rose, in place of any one of that level still waiting.</summary>
     public bool Keep(int level, string? grant, string replay)

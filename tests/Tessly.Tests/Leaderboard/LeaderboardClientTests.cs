@@ -126,7 +126,8 @@ public sealed class LeaderboardClientTests : IDisposable
         Assert.True(play.Host.RunUntil(() => play.IsShown("CanvasGlobal/MenuFailed/Image/Retry"), 5f));
         // Asked at once: the game on the old grant goes first, so the server deals afresh.
         game.Client.AskGrant(1);
-        Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1) && game.Client.PendingTotal == null));
+        Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
+        Assert.Null(game.Client.PendingTotal);
         play.Tap("CanvasGlobal/MenuFailed/Image/Retry");
         Assert.True(play.Host.RunUntil(() => play.Level.State == GameState.Playing, 10f));
 
