@@ -9,7 +9,7 @@ namespace Tessly.Leaderboard.Tests;
 /// <summary>Scores come only as replays the server plays again itself, and rank only on a seed it granted.</summary>
 public abstract partial class BoardContractTests
 {
-    private static async Task<JsonElement> GrantAsync(BoardApi api, BoardApi.Player player, int level)
+    protected static async Task<JsonElement> GrantAsync(BoardApi api, BoardApi.Player player, int level)
     {
         using var answer = await api.PostAsync($"/players/{player.PlayerId}/grants", "{\"level\": " + level + "}", player.Token);
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
