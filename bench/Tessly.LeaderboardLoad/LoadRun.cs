@@ -98,8 +98,8 @@ public static class LoadRun
         return failures == 0 && mismatches == 0 && sorted.Length == reportCount ? 0 : 1;
     }
 
-    // The goal bot's won games of the first shipped levels, lowest score first, as request bodies.
-    private static (int Level, int Score, string Body)[] WonGames()
+    /// <summary>The goal bot's won games of the first shipped levels, lowest score first, as request bodies (played offline).</summary>
+    internal static (int Level, int Score, string Body)[] WonGames()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "Levels");
         var games = new List<(int, int, string)>();

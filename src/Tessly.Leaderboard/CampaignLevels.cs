@@ -29,16 +29,14 @@ public sealed class CampaignLevels
     public static CampaignLevels Load(string folder)
     {
         var levels = new Dictionary<string, (int, LevelDefinition)>();
-        if (Directory.Exists(folder))
+        if (!Directory.Exists(folder)) throw new ArgumentException($"Leaderboard:LevelsFolder: there is no folder '{folder}'");
+        foreach (var path in Directory.EnumerateFiles(folder, "*.txt"))
         {
-            foreach (var path in Directory.EnumerateFiles(folder, "*.txt"))
-            {
-                if (!int.TryParse(Path.GetFileNameWithoutExtension(path), NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1) continue;
-                var text = File.ReadAllText(path);
-                if (LevelReader.TryRead(text, null, out var level, out _)) levels[Replay.HashOf(text)] = (number, level!);
-            }
+            if (!int.TryParse(Path.GetFileNameWithoutExtension(path), NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1) continue;
+            var text = File.ReadAllText(path);
+            if (LevelReader.TryRead(text, null, out var level, out _)) levels[Replay.HashOf(text)] = (number, level!);
         }
-        if (levels.Count == 0) throw new ArgumentException($"Leaderboard:LevelsFolder: no level texts in '{folder}'");
+        if (levels.Count == 0) throw new ArgumentException($"Leaderboard:LevelsFolder: '{folder}' holds no level texts (1.txt, 2.txt, ...)");
         return new CampaignLevels(levels);
     }
 

@@ -27,13 +27,14 @@ public static class LeaderboardHost
             throw new ArgumentException($"Leaderboard:MaxTotal must be from 0 to {SqliteTotalCounts.Largest} (got {options.MaxTotal})");
         }
         builder.WebHost.ConfigureKestrel(kestrel => ServerLimits.Apply(kestrel.Limits, options));
+        // Read before the store is opened: a server with no levels to play replays on stops before it touches one.
+        var levels = CampaignLevels.Load(options.LevelsFolder);
         var store = StoreAddress.Open(builder.Configuration["store"], options);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton<IRateBuckets>(store is RedisLeaderboardStore redis ? redis.RateBuckets() : new MemoryRateBuckets(TimeProvider.System));
         builder.Services.AddSingleton<RequestLimits>();
         builder.Services.AddSingleton(clock);
-        var levels = CampaignLevels.Load(options.LevelsFolder);
         builder.Services.AddSingleton(levels);
         builder.Services.AddSingleton(new ReplayChecking(options.VerifyWorkers));
         var grantKey = GrantKey.Find(options, store);

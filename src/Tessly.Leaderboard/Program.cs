@@ -1,4 +1,15 @@
 using Tessly.Leaderboard;
 
-await using var app = LeaderboardHost.Build(args);
-await app.RunAsync();
+WebApplication app;
+try
+{
+    app = LeaderboardHost.Build(args);
+}
+catch (ArgumentException refused)
+{
+    // A setting the server cannot run with: one line saying which, not a stack trace.
+    Console.Error.WriteLine("tessly-leaderboard: " + refused.Message);
+    return 2;
+}
+await using (app) await app.RunAsync();
+return 0;

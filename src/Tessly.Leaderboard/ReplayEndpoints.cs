@@ -6,6 +6,8 @@ namespace Tessly.Leaderboard;
 /// <summary>
 /// The write path of scores: a grant of a level's seed, and a won level's replay, which the server plays again
 /// with the rules and keeps as the player's best of that level when it stands. A total is never taken on trust.
+/// A player holds one grant per level until a game on it is sent, won or not, or it expires: asking again
+/// deals the same seed, so nobody can ask until a board looks lucky.
 /// </summary>
 public static class ReplayEndpoints
 {
@@ -18,7 +20,7 @@ public static class ReplayEndpoints
             "totals are not taken: send each won level's replay to /players/{id}/replays, and the total is the sum of the verified bests"));
     }
 
-    private static async Task<IResult> GrantAsync(string playerId, HttpRequest request, ILeaderboardStore store, CampaignLevels levels, GrantSigner signer)
+    private static async Task<IResult> GrantAsync(string playerId, HttpRequest request, ILeaderboardStore store, CampaignLevels levels, GrantSigner signer, TimeProvider clock)
     {
         var (_, refusal) = await PlayerEndpoints.Authenticate(playerId, request, store);
         if (refusal != null) return refusal;
@@ -33,18 +35,44 @@ public static class ReplayEndpoints
         }
         if (asked?.Level is not { } level) return PlayerEndpoints.Refuse(StatusCodes.Status400BadRequest, "the body must be {\"level\": N}");
         if (level < 1 || level > levels.Count) return Unprocessable($"there is no level {level} (levels 1 to {levels.Count})");
-        var (text, grant) = signer.Issue(playerId, level);
+        var now = clock.GetUtcNow();
+        var (candidate, issued) = signer.Issue(playerId, level);
+        var text = await store.HoldGrantAsync(playerId, level, candidate, issued.Expires, now, stale: null);
+        // One held under an older key, or past its time by this clock, is dealt afresh.
+        if (!IsGood(text, out var grant)) text = await store.HoldGrantAsync(playerId, level, candidate, issued.Expires, now, stale: text);
+        if (!IsGood(text, out grant)) return PlayerEndpoints.Refuse(StatusCodes.Status503ServiceUnavailable, "the grant could not be kept; try again shortly");
         return Results.Ok(new GrantAnswer(text, grant.Seed, grant.Expires));
+
+        bool IsGood(string held, out GrantSigner.Grant good) => signer.TryCheck(held, playerId, out good, out _) && good.Level == level;
     }
 
     private static async Task<IResult> DailyGrantAsync(string playerId, HttpRequest request, ILeaderboardStore store, GrantSigner signer, DailyChallenge daily, TimeProvider clock)
     {
         var (_, refusal) = await PlayerEndpoints.Authenticate(playerId, request, store);
         if (refusal != null) return refusal;
-        var day = daily.On(clock.GetUtcNow());
-        var (text, grant) = signer.Issue(playerId, day.Level, day.Seed);
+        var now = clock.GetUtcNow();
+        var day = daily.On(now);
+        // Held in a slot of its own, so the level's own grant and the day's never stand for each other.
+        var (candidate, issued) = signer.Issue(playerId, day.Level, day.Seed);
+        var text = await store.HoldGrantAsync(playerId, DaySlot, candidate, issued.Expires, now, stale: null);
+        // One of another day, under an older key, or past its time, is dealt afresh.
+        if (!IsToday(text, out var grant)) text = await store.HoldGrantAsync(playerId, DaySlot, candidate, issued.Expires, now, stale: text);
+        if (!IsToday(text, out grant)) return PlayerEndpoints.Refuse(StatusCodes.Status503ServiceUnavailable, "the grant could not be kept; try again shortly");
         var counts = await store.FirstDailyGrantAsync(day.Board, playerId, grant.Id) == grant.Id;
         return Results.Ok(new DailyGrant(day.Name, day.Level, text, grant.Seed, grant.Expires, counts));
+
+        bool IsToday(string held, out GrantSigner.Grant good) =>
+            signer.TryCheck(held, playerId, out good, out _) && IsDays(good, daily, signer, out var of) && of.Board == day.Board;
+    }
+
+    /// <summary>The held grant's slot for the day's challenge: no level has this number.</summary>
+    private const int DaySlot = 0;
+
+    // A grant on the deal of the day it was issued.
+    private static bool IsDays(GrantSigner.Grant grant, DailyChallenge daily, GrantSigner signer, out DailyChallenge.Day day)
+    {
+        day = daily.On(signer.Issued(grant));
+        return day.Level == grant.Level && day.Seed == grant.Seed;
     }
 
     private static async Task<IResult> SubmitAsync(string playerId, HttpRequest request, ILeaderboardStore store, CampaignLevels levels,
@@ -72,7 +100,8 @@ public static class ReplayEndpoints
         if (replay.Rules != SessionRules.Version) return Unprocessable($"the replay was played by rules {replay.Rules}; this server plays rules {SessionRules.Version}");
         if (!levels.TryFind(replay.LevelHash, out var number, out var level)) return Unprocessable("the replay's level text is none of this server's levels");
         if (number != replay.Level) return Unprocessable($"the replay names level {replay.Level} but was played on the text of level {number}");
-        if (replay.End.Result != ReplayResult.Won) return Unprocessable("only a won level has a best score");
+        var won = replay.End.Result == ReplayResult.Won;
+        if (!won && submission.Grant == null) return Unprocessable("only a won level has a best score; a game not won is taken only to spend its grant");
 
         GrantSigner.Grant? grant = null;
         if (submission.Grant is { } grantText)
@@ -85,19 +114,23 @@ public static class ReplayEndpoints
         var verdict = await checking.VerifyAsync(replay, level!, request.HttpContext.RequestAborted);
         if (verdict == null) return PlayerEndpoints.Refuse(StatusCodes.Status503ServiceUnavailable, "every verifier is busy; try again shortly");
         if (!verdict.Stands) return Unprocessable("the replay does not play to its claimed result: " + verdict.Reason);
-        if (grant is { } used && !await store.UseGrantAsync(used.Id, used.Expires, clock.GetUtcNow())) return Unprocessable("the grant was used already");
+        DailyChallenge.Day? dayOf = grant is { } given && IsDays(given, daily, signer, out var day) ? day : null;
+        if (grant is { } used && !await store.UseGrantAsync(playerId, dayOf == null ? used.Level : DaySlot, submission.Grant!, used.Id, used.Expires, clock.GetUtcNow()))
+        {
+            return Unprocessable("the grant was used already");
+        }
 
         var now = clock.GetUtcNow();
-        var totals = await store.KeepBestAsync(playerId, replay.Level, verdict.Score, ranked: grant != null, now);
+        // A game lost or left on a grant only spends it: it has no best to keep, nor a place on the day's board.
+        var totals = won ? await store.KeepBestAsync(playerId, replay.Level, verdict.Score, ranked: grant != null, now) : await store.TotalsAsync(playerId);
         // The game on a player's first grant of a day's deal counts on that day's board.
         string? dayBoard = null;
-        if (grant is { } given && daily.On(signer.Issued(given)) is var day && day.Level == given.Level && day.Seed == given.Seed
-            && await store.FirstDailyGrantAsync(day.Board, playerId, given.Id) == given.Id
-            && await store.KeepFirstAsync(day.Board, playerId, day.Level, verdict.Score, now))
+        if (won && dayOf is { } first && await store.FirstDailyGrantAsync(first.Board, playerId, grant!.Value.Id) == grant.Value.Id
+            && await store.KeepFirstAsync(first.Board, playerId, first.Level, verdict.Score, now))
         {
-            dayBoard = day.Board;
+            dayBoard = first.Board;
         }
-        return Results.Created($"/players/{playerId}", new VerifiedAnswer(replay.Level, verdict.Score, verdict.Stars, grant != null, totals.Total, totals.OwnTotal, dayBoard));
+        return Results.Created($"/players/{playerId}", new VerifiedAnswer(replay.Level, verdict.Score, verdict.Stars, won && grant != null, totals.Total, totals.OwnTotal, dayBoard));
     }
 
     // The body up to a bound; null past it, so a huge body is never held whole.

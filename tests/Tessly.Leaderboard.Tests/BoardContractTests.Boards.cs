@@ -109,14 +109,17 @@ public abstract partial class BoardContractTests
         var game = ReplayText.Write(first);
         Assert.Equal(daily.Board, await CountedOnAsync(SubmitAsync(api, ann, game, annGrant.Grant)));
         var bobFirst = await DailyGrantAsync(api, bob);
+        var bobAgain = await DailyGrantAsync(api, bob);
+        // Asked again before a game on it is sent (a restart mid-game): the same first grant.
+        Assert.Equal((seed, bobFirst.Grant, true, true), (bobFirst.Seed, bobAgain.Grant, bobFirst.Counts, bobAgain.Counts));
+        clock.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal(daily.Board, await CountedOnAsync(SubmitAsync(api, bob, game, bobFirst.Grant)));
         var bobSecond = await DailyGrantAsync(api, bob);
-        Assert.Equal((seed, seed, true, false), (bobFirst.Seed, bobSecond.Seed, bobFirst.Counts, bobSecond.Counts));
+        Assert.Equal((seed, false), (bobSecond.Seed, bobSecond.Counts));
         var second = BotReplay.Record(daily.Level, ModelReplays.LevelText(daily.Level), seed, new HintPolicy());
         Assert.Equal(ReplayResult.Won, second.End.Result);
         Assert.NotEqual(first.End.Score, second.End.Score);
         Assert.Null(await CountedOnAsync(SubmitAsync(api, bob, ReplayText.Write(second), bobSecond.Grant)));
-        clock.Advance(TimeSpan.FromMinutes(5));
-        Assert.Equal(daily.Board, await CountedOnAsync(SubmitAsync(api, bob, game, bobFirst.Grant)));
         // A game of the day's level on another seed is only an ordinary game of it.
         var other = await GrantAsync(api, bob, daily.Level);
         var otherGame = ReplayText.Write(ModelReplays.Won(daily.Level, other.GetProperty("seed").GetUInt64()));

@@ -9,11 +9,18 @@ namespace Tessly.Leaderboard.Tests;
 /// <summary>Scores come only as replays the server plays again itself, and rank only on a seed it granted.</summary>
 public abstract partial class BoardContractTests
 {
-    private static async Task<JsonElement> GrantAsync(BoardApi api, BoardApi.Player player, int level)
+    protected static async Task<JsonElement> GrantAsync(BoardApi api, BoardApi.Player player, int level)
     {
         using var answer = await api.PostAsync($"/players/{player.PlayerId}/grants", "{\"level\": " + level + "}", player.Token);
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         return JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.Clone();
+    }
+
+    // A board whose grants last half an hour on a clock the test moves.
+    private async Task<(TestBoard Board, FakeTimeProvider Clock)> StartOnHalfHourGrantsAsync()
+    {
+        var clock = new FakeTimeProvider(new DateTimeOffset(2027, 1, 5, 1, 0, 0, TimeSpan.Zero));
+        return (await StartAsync(clock, "--Leaderboard:GrantMinutes=30"), clock);
     }
 
     private static Task<HttpResponseMessage> SubmitAsync(BoardApi api, BoardApi.Player player, string replay, string? grant) =>
@@ -51,8 +58,8 @@ public abstract partial class BoardContractTests
     [SkippableFact]
     public async Task A_grant_is_taken_once_and_never_after_it_expires()
     {
-        var clock = new FakeTimeProvider(new DateTimeOffset(2027, 1, 5, 1, 0, 0, TimeSpan.Zero));
-        await using var board = await StartAsync(clock, "--Leaderboard:GrantMinutes=30");
+        var (board, clock) = await StartOnHalfHourGrantsAsync();
+        await using var _ = board;
         var api = board.Api;
         var ann = await api.RegisterAsync("Ann");
         var bob = await api.RegisterAsync("Bob");
@@ -76,6 +83,59 @@ public abstract partial class BoardContractTests
     }
 
     [SkippableTheory]
+    [InlineData(ReplayResult.Won)]
+    [InlineData(ReplayResult.Lost)]
+    [InlineData(ReplayResult.Left)]
+    public async Task Asking_again_deals_the_same_seed_until_a_game_on_it_is_sent_won_lost_or_left(ReplayResult result)
+    {
+        await using var board = await StartAsync();
+        var api = board.Api;
+        var ann = await api.RegisterAsync("Ann");
+        var bob = await api.RegisterAsync("Bob");
+        var first = await GrantAsync(api, ann, 5);
+        var again = await GrantAsync(api, ann, 5);
+        var bobs = await GrantAsync(api, bob, 5);
+        var otherLevel = await GrantAsync(api, ann, 6);
+        var game = ModelReplays.Ended(result, 5, first.GetProperty("seed").GetUInt64());
+
+        var (status, body) = await AnswerAsync(SubmitAsync(api, ann, ReplayText.Write(game), first.GetProperty("grant").GetString()));
+        var dealt = await GrantAsync(api, ann, 5);
+        var spent = await AnswerAsync(SubmitAsync(api, ann, ReplayText.Write(game), first.GetProperty("grant").GetString()));
+
+        Assert.Equal(first.ToString(), again.ToString());
+        Assert.NotEqual(first.GetProperty("grant").GetString(), bobs.GetProperty("grant").GetString());
+        Assert.NotEqual(first.GetProperty("grant").GetString(), otherLevel.GetProperty("grant").GetString());
+        Assert.Equal(HttpStatusCode.Created, status);
+        // Only a won game ranks; one lost or left spends the grant and keeps nothing.
+        var won = result == ReplayResult.Won;
+        Assert.Equal((game.End.Score, won, won ? (long)game.End.Score : 0L),
+            (body.GetProperty("score").GetInt32(), body.GetProperty("ranked").GetBoolean(), body.GetProperty("total").GetInt64()));
+        Assert.Equal(won ? game.End.Score : 0, await api.TotalAsync(ann));
+        Assert.NotEqual(first.GetProperty("seed").GetUInt64(), dealt.GetProperty("seed").GetUInt64());
+        Assert.Equal((HttpStatusCode.UnprocessableEntity, "the grant was used already"), (spent.Status, spent.Body.GetProperty("error").GetString()));
+    }
+
+    [SkippableFact]
+    public async Task An_abandoned_grant_comes_back_until_it_expires_and_then_a_new_seed_is_dealt()
+    {
+        var (board, clock) = await StartOnHalfHourGrantsAsync();
+        await using var _ = board;
+        var api = board.Api;
+        var ann = await api.RegisterAsync("Ann");
+        var first = await GrantAsync(api, ann, 1);
+        clock.Advance(TimeSpan.FromMinutes(29));
+        var later = await GrantAsync(api, ann, 1);
+        clock.Advance(TimeSpan.FromMinutes(2));
+        var fresh = await GrantAsync(api, ann, 1);
+        var onFresh = await AnswerAsync(SubmitAsync(api, ann, ReplayText.Write(ModelReplays.Won(1, fresh.GetProperty("seed").GetUInt64())), fresh.GetProperty("grant").GetString()));
+
+        Assert.Equal(first.ToString(), later.ToString());
+        Assert.NotEqual(first.GetProperty("seed").GetUInt64(), fresh.GetProperty("seed").GetUInt64());
+        Assert.Equal(clock.GetUtcNow().AddMinutes(30), fresh.GetProperty("expires").GetDateTimeOffset());
+        Assert.Equal(HttpStatusCode.Created, onFresh.Status);
+    }
+
+    [SkippableTheory]
     [InlineData("developer key", "holds a developer key")]
     [InlineData("move edited", "does not play to its recorded outcome")]
     [InlineData("seed edited", "its start (level, seed, clock, boosts or settings) is not the one recorded")]
@@ -88,7 +148,8 @@ public abstract partial class BoardContractTests
     [InlineData("malformed", "the replay is malformed: line 2")]
     [InlineData("oversized", "larger than 65536 bytes")]
     [InlineData("too many actions", "more than 2000 actions")]
-    [InlineData("lost", "only a won level has a best score")]
+    [InlineData("claimed lost", "not the lost with")]
+    [InlineData("lost, offline", "a game not won is taken only to spend its grant")]
     [InlineData("seed not the grant's", "not played on the level and seed of its grant")]
     public async Task A_replay_that_is_not_the_game_it_claims_is_refused_with_its_reason_and_nothing_is_kept(string edit, string reason)
     {
@@ -145,13 +206,13 @@ public abstract partial class BoardContractTests
             case "too many actions":
                 for (var i = 0; i < 2001; i++) lines.Insert(swap, "1.5 pause");
                 break;
-            case "lost":
+            case "claimed lost" or "lost, offline":
                 lines = ReplayText.Write(won with { End = won.End with { Result = ReplayResult.Lost } }).Split('\n').ToList();
                 break;
         }
 
         // A changed seed is no longer its grant's, and is refused for that first; offline it is played and refused too.
-        var offline = edit.StartsWith("seed edited", StringComparison.Ordinal);
+        var offline = edit.StartsWith("seed edited", StringComparison.Ordinal) || edit.EndsWith("offline", StringComparison.Ordinal);
         var (status, body) = await AnswerAsync(SubmitAsync(api, ann, string.Join('\n', lines), offline ? null : grant.GetProperty("grant").GetString()));
 
         Assert.Equal(HttpStatusCode.UnprocessableEntity, status);

@@ -46,13 +46,16 @@ public sealed class ManyProcessTests
     }
 
     [SkippableFact]
-    public async Task A_replay_verified_on_one_process_ranks_on_all_and_its_grant_is_refused_on_another()
+    public async Task A_grant_held_on_one_process_is_the_one_every_process_deals_and_once_used_is_refused_on_another()
     {
         await using var servers = await ServerProcesses.StartAsync(3);
         var callers = servers.Callers;
         var ann = await callers[0].RegisterAsync("Ann");
         using var granted = await callers[0].PostAsync($"/players/{ann.PlayerId}/grants", "{\"level\": 1}", ann.Token);
         using var grant = JsonDocument.Parse(await granted.Content.ReadAsStringAsync());
+        // Asked again on another process, the unused grant is the same one: no process deals a fresh seed.
+        using var askedAgain = await callers[2].PostAsync($"/players/{ann.PlayerId}/grants", "{\"level\": 1}", ann.Token);
+        Assert.Equal(grant.RootElement.ToString(), await askedAgain.Content.ReadAsStringAsync());
         var replay = ModelReplays.Won(1, grant.RootElement.GetProperty("seed").GetUInt64());
         var body = JsonSerializer.Serialize(new { replay = ReplayText.Write(replay), grant = grant.RootElement.GetProperty("grant").GetString() });
 

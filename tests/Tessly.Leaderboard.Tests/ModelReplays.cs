@@ -19,4 +19,29 @@ public static class ModelReplays
         Assert.Equal(ReplayResult.Won, replay.End.Result);
         return replay;
     }
+
+    /// <summary>
+    /// A game of <paramref name="level"/> on <paramref name="seed"/> that ends <paramref name="result"/>: won by the
+    /// goal bot, left by it after two moves, or lost by a random player (the first of a few that loses; level 5
+    /// loses about half its random games).
+    /// </summary>
+    public static Replay Ended(ReplayResult result, int level, ulong seed)
+    {
+        var replay = result switch
+        {
+            ReplayResult.Won => Won(level, seed),
+            ReplayResult.Lost => Enumerable.Range(1, 64).Select(p => BotReplay.Record(level, LevelText(level), seed, new RandomPolicy((ulong)p)))
+                .FirstOrDefault(r => r.End.Result == ReplayResult.Lost),
+            _ => BotReplay.Record(level, LevelText(level), seed, new StopAfter(2, new GoalPolicy())),
+        };
+        Assert.Equal(result, replay?.End.Result);
+        return replay!;
+    }
+
+    private sealed class StopAfter(int moves, IMovePolicy inner) : IMovePolicy
+    {
+        private int made;
+
+        public Swap? Choose(LevelSession session) => made++ < moves ? inner.Choose(session) : null;
+    }
 }

@@ -29,6 +29,29 @@ public sealed class SqliteBoardContractTests : BoardContractTests, IDisposable
         Assert.Equal(["Ann", "Cy", "Bob"], all.RootElement.GetProperty("rows").EnumerateArray().Select(r => r.GetProperty("name").GetString()));
     }
 
+    [Fact]
+    public async Task A_grant_held_under_a_key_since_changed_is_dealt_afresh()
+    {
+        var path = Path.Combine(folder, "keys.db");
+        string[] OnKey(byte fill) => ["--urls", "http://127.0.0.1:0", "--store", "sqlite:" + path, "--Leaderboard:GrantKey=" + Convert.ToBase64String(Enumerable.Repeat(fill, 32).ToArray())];
+        BoardApi.Player ann;
+        string before;
+        await using (var first = await RunningLeaderboard.StartAsync(OnKey(1)))
+        {
+            using var api = new BoardApi(first.Address);
+            ann = await api.RegisterAsync("Ann");
+            before = (await GrantAsync(api, ann, 1)).GetProperty("grant").GetString()!;
+        }
+        await using var rekeyed = await RunningLeaderboard.StartAsync(OnKey(2));
+        using var caller = new BoardApi(rekeyed.Address);
+        var after = (await GrantAsync(caller, ann, 1)).GetProperty("grant").GetString();
+        var again = (await GrantAsync(caller, ann, 1)).GetProperty("grant").GetString();
+
+        // The old one no longer checks out under the new key; the new one is then held as any other.
+        Assert.NotEqual(before, after);
+        Assert.Equal(after, again);
+    }
+
     public void Dispose()
     {
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();

@@ -9,21 +9,27 @@ using Tessly.Leaderboard;
 namespace Tessly.LeaderboardLoad;
 
 /// <summary>
-/// Board reads and registrations a second at 1, 16, 64 and 256 clients, with wrk on loopback, for SQLite and
-/// Redis, beside a bare ASP.NET Core endpoint returning a constant and, for Redis, redis-benchmark running the
-/// read's own script and the plain range command. The budgets are lifted but still taken, as in production.
-/// Bounded: a fixed time per cell, a fixed count per redis-benchmark run.
+/// Board reads, registrations and submissions of replays a second at 1, 16, 64 and 256 clients, with wrk on
+/// loopback, for SQLite and Redis, beside a bare ASP.NET Core endpoint returning a constant and, for reads on
+/// Redis, redis-benchmark running the read's own script and the plain range command. The budgets are lifted but
+/// still taken, as in production. Bounded: a fixed time per cell, a fixed count per redis-benchmark run.
 /// </summary>
 public static class SideBySideRun
 {
     private const int Players = 10_000;
+
+    /// <summary>The players that send replays, each under their own token, so no one player's bests are a hot row.</summary>
+    private const int Senders = 256;
+
+    /// <summary>Every workload, in the order of the table.</summary>
+    public static readonly string[] Workloads = ["top", "around", "register", "replays"];
     private static readonly int[] ClientCounts = [1, 16, 64, 256];
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(4);
 
     private static readonly string[] Lifted =
         ["--Leaderboard:RequestsPerToken=1000000000", "--Leaderboard:RequestsPerAddress=1000000000", "--Leaderboard:RegistrationsPerAddress=1000000000"];
 
-    public static async Task<int> RunAsync(string redisEndpoint)
+    public static async Task<int> RunAsync(string redisEndpoint, IReadOnlyList<string> workloads)
     {
         var folder = Directory.CreateTempSubdirectory("tessly-side-");
         var prefix = "bench-" + Guid.NewGuid().ToString("N");
@@ -33,6 +39,8 @@ public static class SideBySideRun
             wrk.body = '{"name":"Bench"}'
             wrk.headers["Content-Type"] = "application/json"
             """);
+        var replays = Path.Combine(folder.FullName, "replays.lua");
+        await File.WriteAllTextAsync(replays, ReplaysScript());
         using var redis = await ConnectionMultiplexer.ConnectAsync(redisEndpoint);
         try
         {
@@ -51,18 +59,19 @@ public static class SideBySideRun
             var table = new StringBuilder();
             table.AppendLine("| Workload | Clients | Bare ASP.NET Core | SQLite | ratio | Redis | ratio | Redis script alone (redis-benchmark) | Redis / script | ZREVRANGE alone | Redis / ZREVRANGE |");
             table.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
-            foreach (var workload in new[] { "top", "around", "register" })
+            foreach (var workload in workloads)
             {
                 foreach (var clients in ClientCounts)
                 {
+                    // The replays' script names its own paths, one sender after another.
                     var path = workload switch { "top" => "/top?count=10", "around" => "/around/{0}?count=10", _ => "/players" };
-                    var script = workload == "register" ? register : null;
+                    var script = workload switch { "register" => register, "replays" => replays, _ => null };
                     var floor = await Wrk.RunAsync(new Uri(bareAddress, string.Format(CultureInfo.InvariantCulture, path, sqliteMiddle)), clients, Duration, script);
                     var onSqlite = await Wrk.RunAsync(new Uri(sqlite.Address, string.Format(CultureInfo.InvariantCulture, path, sqliteMiddle)), clients, Duration, script);
                     var redisBoard = await Wrk.RunAsync(new Uri(onRedis.Address, string.Format(CultureInfo.InvariantCulture, path, redisMiddle)), clients, Duration, script);
                     var requests = clients == 1 ? 40_000 : 200_000;
                     Measure? alone = null, range = null;
-                    if (workload != "register")
+                    if (workload is "top" or "around")
                     {
                         alone = await RedisBenchmark.RunAsync(host, port, clients, requests, ["EVALSHA", window, "2", .. keys, workload == "top" ? "" : redisMiddle, "10"]);
                         range = await RedisBenchmark.RunAsync(host, port, clients, requests, ["ZREVRANGE", keys[0], "0", "9", "WITHSCORES"]);
@@ -81,7 +90,9 @@ public static class SideBySideRun
         }
         finally
         {
-            await redis.GetDatabase().KeyDeleteAsync(["{" + prefix + "}board", "{" + prefix + "}names", "{" + prefix + "}tokens", "{" + prefix + "}health"]);
+            // Everything under the run's own prefix: the board, the bests, the budgets.
+            var keys = redis.GetServer(redisEndpoint).KeysAsync(pattern: "{" + prefix + "}*");
+            await foreach (var key in keys) await redis.GetDatabase().KeyDeleteAsync(key);
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             folder.Delete(recursive: true);
         }
@@ -108,6 +119,34 @@ public static class SideBySideRun
             if (distance < closest) (closest, middle) = (distance, i.ToString("x16", CultureInfo.InvariantCulture));
         }
         return middle;
+    }
+
+    /// <summary>
+    /// A wrk script that sends the goal bot's won games of the first levels, offline (so each is verified and
+    /// kept as an own best, a write every time), from the first <see cref="Senders"/> seeded players in turn,
+    /// each with its own token (a seeded player's token is its id).
+    /// </summary>
+    private static string ReplaysScript()
+    {
+        var games = LoadRun.WonGames();
+        var script = new StringBuilder("local bodies = {\n");
+        foreach (var game in games) script.Append("[==[").Append(game.Body).Append("]==],\n");
+        script.Append("}\n").Append(string.Create(CultureInfo.InvariantCulture, $"local senders = {Senders}\n")).Append("""
+            local requests = {}
+            local n = 0
+            init = function(args)
+                for i = 1, senders do
+                    local id = string.format("%016x", i - 1)
+                    requests[i] = wrk.format("POST", "/players/" .. id .. "/replays",
+                        { ["Content-Type"] = "application/json", ["Authorization"] = "Bearer " .. id }, bodies[(i - 1) % #bodies + 1])
+                end
+            end
+            request = function()
+                n = n % senders + 1
+                return requests[n]
+            end
+            """);
+        return script.ToString();
     }
 
     /// <summary>Other work on the machine moves every figure; the run says how much there was.</summary>

@@ -52,8 +52,21 @@ public interface ILeaderboardStore : IAsyncDisposable
     /// </summary>
     Task<BoardAnswer> BoardAroundAsync(string board, string playerId, int count);
 
-    /// <summary>Marks a grant used; false when it was used before, by any process on this store.</summary>
-    Task<bool> UseGrantAsync(string grantId, DateTimeOffset expires, DateTimeOffset now);
+    /// <summary>The player's board total and own total as they stand.</summary>
+    Task<BestTotals> TotalsAsync(string playerId);
+
+    /// <summary>
+    /// The grant the player holds for the level: the one kept, unless none is kept, it is past <paramref name="now"/>
+    /// or it is <paramref name="stale"/>; then <paramref name="candidate"/>, kept now until <paramref name="expires"/>.
+    /// One answer for every process on this store, so asking again never deals another seed.
+    /// </summary>
+    Task<string> HoldGrantAsync(string playerId, int level, string candidate, DateTimeOffset expires, DateTimeOffset now, string? stale);
+
+    /// <summary>
+    /// Marks a grant used and no longer held by its player; false when it was used before, by any process on
+    /// this store.
+    /// </summary>
+    Task<bool> UseGrantAsync(string playerId, int level, string grant, string grantId, DateTimeOffset expires, DateTimeOffset now);
 
     /// <summary>The key grants are signed with: the one kept in the store, else <paramref name="candidate"/>, kept now.</summary>
     Task<byte[]> SigningKeyAsync(byte[] candidate);

@@ -4,17 +4,21 @@ namespace Tessly.Leaderboard;
 
 public sealed partial class RedisLeaderboardStore
 {
-    // In one step: the level's best and ranked best rise, and the board's score becomes the sum of the ranked
-    // bests; a rise of it is written on the all-time board, and as a gain on the week's.
-    private const string KeepBestScript = BoardPutFunction + """
-        local function raise(key)
-            local old = redis.call('HGET', key, ARGV[1])
-            if (not old) or tonumber(old) < tonumber(ARGV[2]) then redis.call('HSET', key, ARGV[1], ARGV[2]) end
-        end
+    private const string SumFunction = """
         local function sum(key)
             local total = 0
             for _, v in ipairs(redis.call('HVALS', key)) do total = total + tonumber(v) end
             return total
+        end
+
+        """;
+
+    // In one step: the level's best and ranked best rise, and the board's score becomes the sum of the ranked
+    // bests; a rise of it is written on the all-time board, and as a gain on the week's.
+    private const string KeepBestScript = BoardPutFunction + SumFunction + """
+        local function raise(key)
+            local old = redis.call('HGET', key, ARGV[1])
+            if (not old) or tonumber(old) < tonumber(ARGV[2]) then redis.call('HSET', key, ARGV[1], ARGV[2]) end
         end
         local old = tonumber(redis.call('ZSCORE', KEYS[3], ARGV[4]) or '0')
         raise(KEYS[1])
@@ -31,8 +35,27 @@ public sealed partial class RedisLeaderboardStore
         return {total, sum(KEYS[1])}
         """;
 
+    private const string TotalsScript = SumFunction + "return {sum(KEYS[2]), sum(KEYS[1])}";
+
+    // ARGV: the candidate, its time to live in ms, and the stale grant ('' for none).
+    private const string HoldGrantScript = """
+        local held = redis.call('GET', KEYS[1])
+        if held and held ~= ARGV[3] then return held end
+        redis.call('SET', KEYS[1], ARGV[1], 'PX', ARGV[2])
+        return ARGV[1]
+        """;
+
+    // The used mark and the end of the hold in one step, so no process hands out a grant already spent.
+    private const string UseGrantScript = """
+        if not redis.call('SET', KEYS[1], 1, 'NX', 'PX', ARGV[1]) then return 0 end
+        if redis.call('GET', KEYS[2]) == ARGV[2] then redis.call('DEL', KEYS[2]) end
+        return 1
+        """;
+
     // Under the board's hash tag, so a script's keys stay on one node of a cluster.
     private RedisKey Key(string name) => "{" + prefix + "}" + name;
+
+    private RedisKey HeldKey(string playerId, int level) => Key("held:" + playerId + ":" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public async Task<BestTotals> KeepBestAsync(string playerId, int level, long score, bool ranked, DateTimeOffset at)
     {
@@ -42,9 +65,24 @@ public sealed partial class RedisLeaderboardStore
         return new BestTotals((long)answer[0], (long)answer[1]);
     }
 
-    public Task<bool> UseGrantAsync(string grantId, DateTimeOffset expires, DateTimeOffset now) =>
+    public async Task<BestTotals> TotalsAsync(string playerId)
+    {
+        var answer = (RedisResult[])(await Db.ScriptEvaluateAsync(TotalsScript, [Key("bests:" + playerId), Key("ranked:" + playerId)]))!;
+        return new BestTotals((long)answer[0], (long)answer[1]);
+    }
+
+    public async Task<string> HoldGrantAsync(string playerId, int level, string candidate, DateTimeOffset expires, DateTimeOffset now, string? stale)
+    {
+        var life = (long)Math.Max(1, (expires - now).TotalMilliseconds);
+        return (string)(await Db.ScriptEvaluateAsync(HoldGrantScript, [HeldKey(playerId, level)], [candidate, life, stale ?? ""]))!;
+    }
+
+    public async Task<bool> UseGrantAsync(string playerId, int level, string grant, string grantId, DateTimeOffset expires, DateTimeOffset now)
+    {
         // Kept a day past its expiry: by then the grant is refused for its time anyway.
-        Db.StringSetAsync(Key("grant:" + grantId), 1, expires.AddDays(1) - now, When.NotExists);
+        var kept = (long)(expires.AddDays(1) - now).TotalMilliseconds;
+        return (long)await Db.ScriptEvaluateAsync(UseGrantScript, [Key("grant:" + grantId), HeldKey(playerId, level)], [Math.Max(1, kept), grant]) == 1;
+    }
 
     public async Task<byte[]> SigningKeyAsync(byte[] candidate)
     {

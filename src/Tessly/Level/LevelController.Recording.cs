@@ -6,7 +6,7 @@ public sealed partial class LevelController
 {
     private ReplayRecorder? recorder;
 
-    // The level's best score rose: its replay goes to the leaderboard when it ends.
+    // The level's best score rose: its replay goes to the leaderboard when it ends (as does any game on a grant).
     private bool bestRose;
 
     /// <summary>The seed the leaderboard granted for the level in play, or null for a game played offline.</summary>
@@ -53,8 +53,7 @@ public sealed partial class LevelController
         recorder = null;
         LastReplay = ended.Finish(result, Score, Stars, Session);
         Game.Replays?.Keep(LastReplay);
-        // The day's challenge counts its first won game, best or not.
-        if (result == ReplayResult.Won && (bestRose || LevelGrant?.Day != null)) Game.Leaderboard.SubmitReplay(LastReplay, LevelGrant);
+        Game.Leaderboard.SubmitReplay(LastReplay, LevelGrant, raisedBest: bestRose && result == ReplayResult.Won);
         bestRose = false;
     }
 

@@ -1,4 +1,5 @@
 using Tessly.Leaderboard;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -17,13 +18,21 @@ public sealed partial class LeaderboardClient
         }
         else if (!signedIn) Request(c => c.ReadAsync(player), OnReadBack);
         else if (renameWanted) Request(c => c.RenameAsync(player, DisplayName), OnRenamed);
+        // Games on grants, the day's among them, go before a grant is asked for: until one is sent the server
+        // deals its level, or the day, the same seed again.
+        else if (pending.Oldest(onGrant: true) is { } spending) Submit(player, spending);
         else if (grantWanted is { } level)
         {
             var day = DayOf(level) != null;
             Request(c => day ? c.DailyGrantAsync(player) : c.GrantAsync(player, level), OnGranted);
         }
-        else if (pending.Oldest() is { } next) Request(c => c.SubmitReplayAsync(player, next.Replay, next.Grant), answer => OnSubmitted(answer, next));
+        else if (pending.Oldest() is { } next) Submit(player, next);
     }
+
+    private static bool Won(string replay) => ReplayText.TryRead(replay, out var read, out _) && read!.End.Result == ReplayResult.Won;
+
+    private void Submit(PlayerCredentials player, PendingReplays.Entry next) =>
+        Request(c => c.SubmitReplayAsync(player, next.Replay, next.Grant), answer => OnSubmitted(answer, next));
 
     /// <summary>Runs a call on the thread pool and hands its answer to the game thread, then goes on with the next.</summary>
     private void Request<T>(Func<ILeaderboardConnection, Task<ServerAnswer<T>>> call, Action<ServerAnswer<T>> answered)
@@ -111,10 +120,13 @@ public sealed partial class LeaderboardClient
     {
         if (answer.Failure == ServerFailure.Refused && sent.Grant != null)
         {
-            // Its grant ran out or was taken: the game still counts for the player's own best, sent as an offline one
-            // (a day's game only when no campaign game of its level waits, which it would replace).
+            // Its grant ran out or was taken: a best still counts for the player's own, sent as an offline game
+            // (a won day's game too, unless a best of its level waits, which it would replace).
             pending.Remove(sent);
-            if (!sent.Daily || !pending.Waits(sent.Level)) pending.Keep(sent.Level, null, sent.Replay);
+            if (sent.Kind == PendingReplays.Slot.Best || (sent.Kind == PendingReplays.Slot.Day && Won(sent.Replay) && !pending.WaitsBest(sent.Level)))
+            {
+                pending.Keep(sent.Level, null, sent.Replay);
+            }
             Failed(ServerFailure.None);
             return;
         }

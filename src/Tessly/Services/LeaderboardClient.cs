@@ -67,7 +67,7 @@ public sealed partial class LeaderboardClient
     public string? PlayerId => Credentials?.PlayerId;
 
     /// <summary>The total once the replays waiting are verified, or null when none waits.</summary>
-    public int? PendingTotal => pending.Any ? Prefs.GetInt(PrefKeys.LeaderScore) : null;
+    public int? PendingTotal => pending.AnyCounting ? Prefs.GetInt(PrefKeys.LeaderScore) : null;
 
     /// <summary>The name the player chose, or the one the server gave; empty before either.</summary>
     public string DisplayName => Prefs.GetString(PrefKeys.LeaderName);
@@ -114,23 +114,31 @@ public sealed partial class LeaderboardClient
     public void LogTotal() => engine.Log.Log(SubmitLogPrefix + Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>
-    /// The replay of a game that raised a best waits in the save until the server has verified it. A game with a
-    /// developer key or a placed piece never counts, so it is not sent.
+    /// A game ended. The replay of one that raised a best (<paramref name="raisedBest"/>) waits in the save until
+    /// the server has verified it; any other game on a grant, won lower, lost or left, is sent so the grant is
+    /// spent, since the server deals that level a new seed only then. A game of the day's challenge, won or not,
+    /// waits in a slot of its own beside the level's best. A game with a developer key or a placed piece never
+    /// counts, so it is not sent.
     /// </summary>
-    public void SubmitReplay(Replay replay, LevelGrant? playedOn)
+    public void SubmitReplay(Replay replay, LevelGrant? playedOn, bool raisedBest)
     {
         ArgumentNullException.ThrowIfNull(replay);
         if (replay.Actions.Any(a => a.Verb is ReplayVerb.Developer or ReplayVerb.Place)) return;
-        if (!pending.Keep(replay.Level, playedOn?.Text, ReplayText.Write(replay), playedOn?.Day != null)) return;
-        if (Server == null) return;
-        // A rise is worth a try at once, whatever the backoff was waiting for.
+        var text = ReplayText.Write(replay);
+        var kept = playedOn is { Day: not null }
+            ? pending.KeepDay(replay.Level, playedOn.Text, text)
+            : raisedBest
+                ? pending.Keep(replay.Level, playedOn?.Text, text)
+                : playedOn != null && pending.KeepToSpend(replay.Level, playedOn.Text, text);
+        if (!kept || Server == null) return;
+        // Worth a try at once, whatever the backoff was waiting for.
         CancelRetry();
         Advance();
     }
 
     /// <summary>
     /// Asks the server, when signed in, for a seed for the level about to be played, first among the requests
-    /// waiting (one at a time, as every request); the answer waits for <see cref="TakeGrant"/>.
+    /// waiting but for the games on grants (one at a time, as every request); the answer waits for <see cref="TakeGrant"/>.
     /// </summary>
     public void AskGrant(int level)
     {

@@ -93,6 +93,52 @@ public sealed class LeaderboardClientTests : IDisposable
         Assert.Empty(game.ReadBoard().Top);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_level_lost_or_left_online_spends_its_grant_so_trying_again_is_dealt_a_new_seed(bool lose)
+    {
+        // One move for a goal out of reach: the level is lost at its first move.
+        var level = GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/1", StringComparison.Ordinal).Replace("STARS 100/200/300", "STARS 5000/6000/7000", StringComparison.Ordinal);
+        await using var server = await StartServerAsync(extra: OnlineGame.LevelsOption(folder, [level], "short"));
+        var game = new OnlineGame(server.Address, name: "Ann", levels: [level]);
+        var play = game.Fixture;
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        play.OpenMap();
+        game.Client.AskGrant(1);
+        Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
+        play.PlayLevel(1);
+        var first = play.Level.LevelGrant;
+        Assert.NotNull(first);
+
+        if (lose)
+        {
+            Assert.True(play.PlayFoundSwap());
+            Assert.True(play.Host.RunUntil(() => play.IsShown("CanvasGlobal/PreFailed/Image/GiveUp"), 5f));
+            play.Tap("CanvasGlobal/PreFailed/Image/GiveUp");
+        }
+        else
+        {
+            play.Tap("Level/Canvas/Pause");
+            Assert.True(play.Host.RunUntil(() => play.Level.State == GameState.Pause, 2f));
+            play.Tap("CanvasGlobal/MenuPause/Image/BackToMap");
+            play.Tap("CanvasGlobal/Confirm/Image/Go");
+        }
+        Assert.True(play.Host.RunUntil(() => play.IsShown("CanvasGlobal/MenuFailed/Image/Retry"), 5f));
+        // Asked at once: the game on the old grant goes first, so the server deals afresh.
+        game.Client.AskGrant(1);
+        Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
+        Assert.Null(game.Client.PendingTotal);
+        play.Tap("CanvasGlobal/MenuFailed/Image/Retry");
+        Assert.True(play.Host.RunUntil(() => play.Level.State == GameState.Playing, 10f));
+
+        Assert.NotNull(play.Level.LevelGrant);
+        Assert.NotEqual(first.Seed, play.Level.LevelGrant.Seed);
+        Assert.DoesNotContain(play.Host.Log.Lines, l => l.StartsWith("Leaderboard refused", StringComparison.Ordinal));
+        // Nothing ranked: the all-time board lists a player from their first ranked best.
+        Assert.Empty(game.ReadBoard().Top);
+    }
+
     [Fact]
     public async Task A_board_started_afresh_gets_the_player_registered_again()
     {

@@ -37,12 +37,12 @@ public sealed class OnlineGame
 
     /// <summary>
     /// The option that gives a server this game's level 1, so it can verify the game's replays; the text is kept
-    /// in <paramref name="folder"/>.
+    /// in <paramref name="folder"/>, under <paramref name="name"/>.
     /// </summary>
-    public static string LevelsOption(DirectoryInfo folder, params string[] texts)
+    public static string LevelsOption(DirectoryInfo folder, string[]? texts = null, string name = "levels")
     {
-        var levels = Directory.CreateDirectory(Path.Combine(folder.FullName, "levels"));
-        if (texts.Length == 0) texts = [GameFixture.PlainLevel];
+        var levels = Directory.CreateDirectory(Path.Combine(folder.FullName, name));
+        texts ??= [GameFixture.PlainLevel];
         for (var i = 0; i < texts.Length; i++) File.WriteAllText(Path.Combine(levels.FullName, (i + 1) + ".txt"), texts[i]);
         return "--Leaderboard:LevelsFolder=" + levels.FullName;
     }
