@@ -146,6 +146,47 @@ public abstract partial class BoardContractTests
     }
 
     [SkippableFact]
+    public async Task The_days_grant_and_a_grant_held_for_its_level_stay_apart_and_a_lost_first_game_spends_the_day()
+    {
+        // A day that draws level 5, whose random games lose often enough to find a lost one.
+        const string secret = "boards test secret";
+        var draw = new DailyChallenge(new Lazy<byte[]>(System.Text.Encoding.UTF8.GetBytes(secret)), [1, 2, 3, 4, 5]);
+        var start = WeekStart.AddHours(1);
+        while (draw.On(start).Level != 5) start = start.AddDays(1);
+        var folder = Directory.CreateTempSubdirectory("tessly-levels-").FullName;
+        for (var level = 1; level <= 5; level++) File.WriteAllText(Path.Combine(folder, level + ".txt"), ModelReplays.LevelText(level));
+        await using var board = await StartAsync(new FakeTimeProvider(start), "--Leaderboard:LevelsFolder=" + folder, "--Leaderboard:DailySecret=" + secret);
+        var api = board.Api;
+        var daily = await DailyAsync(api);
+        Assert.Equal(5, daily.Level);
+        var ann = await api.RegisterAsync("Ann");
+
+        var held = await GrantAsync(api, ann, daily.Level);
+        var day = await DailyGrantAsync(api, ann);
+        Assert.NotEqual(held.GetProperty("grant").GetString(), day.Grant);
+        Assert.NotEqual(held.GetProperty("seed").GetUInt64(), day.Seed);
+        Assert.Equal((day.Grant, true), ((await DailyGrantAsync(api, ann)).Grant, day.Counts));
+
+        // A lost first game spends the day's grant and puts nobody on the day's board; the level's own grant stays held.
+        var lost = ReplayText.Write(ModelReplays.Ended(ReplayResult.Lost, daily.Level, day.Seed));
+        var (status, body) = await AnswerAsync(SubmitAsync(api, ann, lost, day.Grant));
+        Assert.Equal(HttpStatusCode.Created, status);
+        Assert.Equal(JsonValueKind.Null, body.GetProperty("dayBoard").ValueKind);
+        Assert.Equal(held.ToString(), (await GrantAsync(api, ann, daily.Level)).ToString());
+
+        // The deal, now learnt, is not the first grant of the day any more: a win on it does not count.
+        var later = await DailyGrantAsync(api, ann);
+        Assert.Equal((day.Seed, false), (later.Seed, later.Counts));
+        Assert.Null(await CountedOnAsync(SubmitAsync(api, ann, ReplayText.Write(ModelReplays.Won(daily.Level, later.Seed)), later.Grant)));
+        Assert.Equal([daily.Board + " of 0"], await LinesAsync(api, "/boards/day"));
+
+        // The level's own grant is still its own game, on its own seed, and spends only itself.
+        var own = ReplayText.Write(ModelReplays.Won(daily.Level, held.GetProperty("seed").GetUInt64()));
+        Assert.Null(await CountedOnAsync(SubmitAsync(api, ann, own, held.GetProperty("grant").GetString())));
+        Assert.NotEqual(held.GetProperty("grant").GetString(), (await GrantAsync(api, ann, daily.Level)).GetProperty("grant").GetString());
+    }
+
+    [SkippableFact]
     public async Task Every_process_on_one_store_names_the_same_days_challenge()
     {
         RequireStore();

@@ -167,6 +167,45 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.False(game.Fixture.IsShown(Popup + "PlayDaily"));
     }
 
+    [Fact]
+    public async Task A_days_game_lost_is_sent_on_its_grant_and_puts_nobody_on_the_days_board_while_the_levels_own_grant_stays_held()
+    {
+        // One move for a goal out of reach: the only level, so the day's, is lost at its first move.
+        var level = GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/1", StringComparison.Ordinal).Replace("STARS 100/200/300", "STARS 5000/6000/7000", StringComparison.Ordinal);
+        await using var server = await RunningLeaderboard.StartAsync(
+            "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"), OnlineGame.LevelsOption(folder, [level]));
+        var game = new OnlineGame(server.Address, name: "Ann", levels: [level]);
+        var fixture = game.Fixture;
+        fixture.OpenMap();
+        Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
+        game.Client.AskGrant(1);
+        Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
+        var held = game.Client.TakeGrant(1);
+
+        fixture.Tap("LevelsMap/MapHud/Bar/Daily");
+        Assert.True(game.RunUntil(() => fixture.IsShown(Popup + "PlayDaily")), Text(fixture, "Place"));
+        fixture.Tap(Popup + "PlayDaily");
+        Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
+        fixture.Tap("CanvasGlobal/MenuPlay/Image/Play");
+        Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Playing, 10f));
+        var day = fixture.Level.LevelGrant;
+        Assert.NotNull(day?.Day);
+        Assert.NotEqual(held?.Text, day.Text);
+        Assert.True(fixture.PlayFoundSwap());
+        Assert.True(fixture.Host.RunUntil(() => fixture.IsShown("CanvasGlobal/PreFailed/Image/GiveUp"), 5f));
+        fixture.Tap("CanvasGlobal/PreFailed/Image/GiveUp");
+
+        Assert.True(game.RunUntil(() => !game.Prefs.HasKey("LeaderReplayDay1")));
+        Assert.DoesNotContain(fixture.Host.Log.Lines, l => l.StartsWith("Leaderboard refused", StringComparison.Ordinal));
+        var today = Read(game, BoardNames.Day);
+        Assert.Equal((0, null), (today.Size, today.Own));
+        // Only the day's grant was spent: the level's own comes back as it was.
+        Assert.True(game.RunUntil(() => fixture.IsShown("CanvasGlobal/MenuFailed/Image/Retry")));
+        game.Client.AskGrant(1);
+        Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
+        Assert.Equal(held?.Text, game.Client.TakeGrant(1)?.Text);
+    }
+
     /// <summary>Opens the Daily button's board, plays the day's level through its Play on the day's deal and waits for the server's verdict.</summary>
     private static int PlayTodaysChallenge(OnlineGame game)
     {
