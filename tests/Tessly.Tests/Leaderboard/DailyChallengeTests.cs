@@ -170,8 +170,7 @@ public sealed class DailyChallengeTests : IDisposable
     [Fact]
     public async Task A_days_game_lost_is_sent_on_its_grant_and_puts_nobody_on_the_days_board_while_the_levels_own_grant_stays_held()
     {
-        // One move for a goal out of reach: the only level, so the day's, is lost at its first move.
-        var level = GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/1", StringComparison.Ordinal).Replace("STARS 100/200/300", "STARS 5000/6000/7000", StringComparison.Ordinal);
+        var level = OnlineGame.LostAtFirstMove;
         await using var server = await RunningLeaderboard.StartAsync(
             "--urls", "http://127.0.0.1:0", "--store", "sqlite:" + Path.Combine(folder.FullName, "board.db"), OnlineGame.LevelsOption(folder, [level]));
         var game = new OnlineGame(server.Address, name: "Ann", levels: [level]);
@@ -204,6 +203,15 @@ public sealed class DailyChallengeTests : IDisposable
         game.Client.AskGrant(1);
         Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
         Assert.Equal(held?.Text, game.Client.TakeGrant(1)?.Text);
+        // The day's was spent: asked again, the same deal comes on another grant.
+        DailyAnswer? challenge = null;
+        game.Client.ReadDaily(a => challenge = a.Value);
+        Assert.True(game.RunUntil(() => challenge != null));
+        game.Client.ChooseDaily(challenge!);
+        Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
+        var again = game.Client.TakeGrant(1)!;
+        Assert.Equal((day.Seed, day.Day), (again.Seed, again.Day));
+        Assert.NotEqual(day.Text, again.Text);
     }
 
     /// <summary>Opens the Daily button's board, plays the day's level through its Play on the day's deal and waits for the server's verdict.</summary>

@@ -98,8 +98,7 @@ public sealed class LeaderboardClientTests : IDisposable
     [InlineData(false)]
     public async Task A_level_lost_or_left_online_spends_its_grant_so_trying_again_is_dealt_a_new_seed(bool lose)
     {
-        // One move for a goal out of reach: the level is lost at its first move.
-        var level = GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/1", StringComparison.Ordinal).Replace("STARS 100/200/300", "STARS 5000/6000/7000", StringComparison.Ordinal);
+        var level = OnlineGame.LostAtFirstMove;
         await using var server = await StartServerAsync(extra: OnlineGame.LevelsOption(folder, [level], "short"));
         var game = new OnlineGame(server.Address, name: "Ann", levels: [level]);
         var play = game.Fixture;

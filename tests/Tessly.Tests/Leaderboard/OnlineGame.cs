@@ -35,6 +35,9 @@ public sealed class OnlineGame
         return condition();
     }
 
+    /// <summary>One move for a goal out of reach: a level lost at its first move.</summary>
+    public static readonly string LostAtFirstMove = GameFixture.PlainLevel.Replace("LIMIT 0/20", "LIMIT 0/1", StringComparison.Ordinal).Replace("STARS 100/200/300", "STARS 5000/6000/7000", StringComparison.Ordinal);
+
     /// <summary>
     /// The option that gives a server this game's level 1, so it can verify the game's replays; the text is kept
     /// in <paramref name="folder"/>, under <paramref name="name"/>.
