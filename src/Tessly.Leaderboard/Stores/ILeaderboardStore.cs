@@ -56,8 +56,8 @@ public interface ILeaderboardStore : IAsyncDisposable
     Task<BestTotals> TotalsAsync(string playerId);
 
     /// <summary>
-    /// The grant the player holds for the level: the one kept, unless none is kept, it is past <paramref name="now"/>
-    /// or it is <paramref name="stale"/>; then <paramref name="candidate"/>, kept now until <paramref name="expires"/>.
+    /// The grant the player holds for the level (0: for the day's challenge): the one kept, unless none is kept,
+    /// it is past <paramref name="now"/> or it is <paramref name="stale"/>; then <paramref name="candidate"/>, kept now until <paramref name="expires"/>.
     /// One answer for every process on this store, so asking again never deals another seed.
     /// </summary>
     Task<string> HoldGrantAsync(string playerId, int level, string candidate, DateTimeOffset expires, DateTimeOffset now, string? stale);
