@@ -18,8 +18,7 @@ public sealed class TesslyGame
         Popups = new PopupLayer(engine);
         Motion = MotionSettings.Read(engine.Prefs);
         if (engine.Services.Recordings is { } recordings) Replays = new ReplayArchive(recordings, engine.Log);
-        // Pauses come at the end of the frame's animation pass, where the pause popup's end puts them.
-        engine.AddAnimationSystem(new ReplayLateFeed());
+        engine.Systems.Add(new ReplayLateFeed());
     }
 
     public GameEngine Engine { get; }
