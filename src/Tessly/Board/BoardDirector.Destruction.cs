@@ -120,7 +120,7 @@ public sealed partial class BoardDirector
                 case PieceKind.None:
                     view.PlayDestroy();
                     ShowExplosion(view, cleared.Colour);
-                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) ShowTemporary(ReplacePath, position, 1f);
+                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) ShowTemporary(EffectTemplates.ReplacePath, position, 1f);
                     break;
                 case PieceKind.Package:
                     // The package leaves when its blast goes off.

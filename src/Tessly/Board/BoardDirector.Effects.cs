@@ -9,9 +9,6 @@ namespace Tessly;
 
 public sealed partial class BoardDirector
 {
-    public const string ExplosionPath = "Prefabs/Effects/ItemExpl";
-    public const string FireworkPath = "Prefabs/Effects/Firework";
-    public const string ReplacePath = "Prefabs/Effects/Replace";
     public const string ScoreCanvasName = "CanvasScore";
 
     // Enough for most clears at once; a bigger one adds to it.
@@ -40,7 +37,7 @@ public sealed partial class BoardDirector
 
     private GameObject? AddExplosion()
     {
-        var explosion = World.Instantiate(ExplosionPath, GameObject.Position);
+        var explosion = World.Instantiate(EffectTemplates.ExplosionPath, GameObject.Position);
         if (explosion == null) return null;
         if (explosion.GetComponent<SpriteRenderer>() is { } renderer) renderer.Visible = false;
         explosionPool.Add(explosion);
@@ -80,7 +77,7 @@ public sealed partial class BoardDirector
 
     private void ShowFirework(Vector3 at, int colour)
     {
-        var firework = World.Instantiate(FireworkPath, at);
+        var firework = World.Instantiate(EffectTemplates.FireworkPath, at);
         if (firework == null) return;
         if (firework.GetComponent<ParticleEffect>() is { } particles)
         {

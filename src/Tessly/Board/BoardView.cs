@@ -10,6 +10,9 @@ namespace Tessly;
 /// </summary>
 public sealed class BoardView : GameComponent
 {
+    /// <summary>Scale of the board on screen.</summary>
+    public const float FieldScale = 0.68f;
+
     public const float CellWidth = 1.2f;
     public const float CellHeight = 1.2f;
 

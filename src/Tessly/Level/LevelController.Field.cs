@@ -51,7 +51,7 @@ public sealed partial class LevelController
         var a = (float)screen.Height / Math.Max(1, screen.Width);
         var tableSize = a >= 1f ? CameraSizeFor(a, false, 6.5f) : 0f;
         var rest = BoardRest();
-        var scale = GameScene.FieldScale;
+        var scale = BoardView.FieldScale;
         var margin = BoardView.CellWidth / 2f + BoardView.FrameMargin;
         // Ingredient levels show their arrows under the last row.
         var below = margin + (Goal == GoalKind.Ingredient ? BoardView.CellHeight / 2f : 0f);

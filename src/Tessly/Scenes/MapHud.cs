@@ -11,8 +11,6 @@ namespace Tessly;
 /// </summary>
 public static class MapHud
 {
-    public const string Name = "MapHud";
-
     /// <summary>Below the popups' canvas, so a shop opened from the bar covers it.</summary>
     public const int SortOrder = 4;
 
@@ -20,7 +18,7 @@ public static class MapHud
 
     public static GameObject Build(World world, GameObject map, ArtLibrary art)
     {
-        var root = world.CreateObject(Name, map);
+        var root = world.CreateObject(LevelMap.HudName, map);
         root.AddComponent<UICanvas>().SortOrder = SortOrder;
         var bar = world.CreateObject("Bar", root);
         bar.AddComponent<ScreenTopAnchor>().Margin = 78f;
@@ -45,7 +43,7 @@ public static class MapHud
         Popups.SettingsButton(world, bar, new Vector2(290, -110), art);
 
         var board = UIKit.Button(world, "Leaderboard", bar, new Vector2(0, -100), "Leaderboard",
-            () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(), new Vector2(260, 64), Palette.ButtonQuiet);
+            () => TesslyGame.Of(world.Engine).Popups.Show(Popups.LeaderboardPopupName), new Vector2(260, 64), Palette.ButtonQuiet);
         var caption = board.GameObject.Find("Text")?.GetComponent<UIText>();
         if (caption != null) caption.FontSize = 32f;
         return root;

@@ -155,9 +155,6 @@ public sealed partial class LeaderboardClient
     // Room for the level to be played before the server stops taking it.
     private bool Fresh(LevelGrant held) => held.Expires - engine.TimeProvider.GetUtcNow() > TimeSpan.FromMinutes(10);
 
-    /// <summary>Opens the board popup, which reads the server itself.</summary>
-    public void OpenBoard() => TesslyGame.Of(engine).Popups.Show(Popups.LeaderboardPopupName);
-
     /// <summary>Keeps the name in the save and sends it to the server when signed in.</summary>
     public void SetDisplayName(string name)
     {

@@ -44,7 +44,7 @@ public sealed class LevelControllerTests
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
         if (secondLevel != null) game.Resources.Texts["Levels/2"] = secondLevel;
-        game.Profile.OnLevelSelected(null, new LevelEventArgs(2));
+        game.World.Find("InitScript")!.GetComponent<MapChoice>()!.OnLevelSelected(null, new LevelEventArgs(2));
         Assert.True(game.IsShown("CanvasGlobal/LevelError"));
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Contains("Level 2", game.World.FindPath("CanvasGlobal/LevelError/Image/Message")!.GetComponent<UIText>()!.Text);
