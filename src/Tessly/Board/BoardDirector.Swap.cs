@@ -62,7 +62,7 @@ public sealed partial class BoardDirector
     private IEnumerator SlidePair(PieceView a, Vector3 aFrom, Vector3 aTo, PieceView b, Vector3 bFrom, Vector3 bTo)
     {
         var startTime = Time.Time;
-        var speed = SwapSpeed * Motion.Factor;
+        var speed = Motion.Factor / MoveTimings.Seconds(MoveTimings.SwapSlide);
         var covered = 0f;
         while (covered < 1f)
         {
