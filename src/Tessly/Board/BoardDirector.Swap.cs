@@ -17,9 +17,8 @@ public sealed partial class BoardDirector
         var piece = dragged.Piece;
         if (session == null || Board == null || piece?.Cell == null || !Shows(dragged) || !session.IsIdle || IsPlaying) return false;
         var swap = new Swap(piece.Cell.Column, piece.Cell.Row, direction);
-        var target = session.Board.CellOrNull(swap.TargetColumn, swap.TargetRow);
-        if (target?.Piece == null || target.Kind == CellKind.Cage || piece.Cell.Kind == CellKind.Cage) return false;
-        var partner = Board.ViewOf(target.Piece);
+        if (!session.MayStart(swap)) return false;
+        var partner = Board.ViewOf(session.Board.PieceAt(swap.TargetColumn, swap.TargetRow));
         if (partner == null) return false;
         Level?.Record(ReplayVerb.Swap, swap.Column, swap.Row, ReplayText.DirectionName(direction));
         StartProcedure(PlaySwap(swap, dragged, partner));

@@ -125,7 +125,7 @@ public sealed partial class LevelController
     {
         var piece = view?.Piece;
         if (view == null || piece?.Cell == null || dragBlocked || State != GameState.Playing || !Director.Shows(view)) return;
-        if (!FireArmedBoostAt(view) && piece.Cell.Kind != CellKind.Cage)
+        if (!FireArmedBoostAt(view) && Session?.CanDrag(piece.Cell.Column, piece.Cell.Row) == true)
         {
             pressedPiece = view;
             pressPoint = PointerInWorld();
@@ -142,17 +142,10 @@ public sealed partial class LevelController
         var piece = view.Piece;
         if (piece?.Cell == null || dragBlocked || State != GameState.Playing || !Director.Shows(view)) return false;
         var kind = ArmedBoost?.Boost ?? BoostType.None;
-        if (kind == BoostType.Bomb && piece.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient))
-        {
-            FireBoardBoost(view, BombEffectPath, Game.Sounds?.BoostBomb);
-            return true;
-        }
-        if (kind == BoostType.RandomColour && piece.Kind != PieceKind.ColourBomb)
-        {
-            FireBoardBoost(view, RandomColourEffectPath, Game.Sounds?.BoostRecolour);
-            return true;
-        }
-        return false;
+        if (!BoardBoosts.Takes(kind, piece)) return false;
+        if (kind == BoostType.Bomb) FireBoardBoost(view, BombEffectPath, Game.Sounds?.BoostBomb);
+        else FireBoardBoost(view, RandomColourEffectPath, Game.Sounds?.BoostRecolour);
+        return true;
     }
 
     /// <summary>Asks for the swap of a piece one cell one way, as a drag does; false when it cannot start now.</summary>

@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -25,17 +26,18 @@ public sealed partial class LevelController
 
     private void RefreshStars()
     {
-        for (var star = 1; star <= 3; star++)
+        var reached = Definition is { } level ? GoalRules.StarsFor(level, shownScore) : 0;
+        shownStars = Math.Max(shownStars, reached);
+        for (var star = 1; star <= StarMarks.Length; star++)
         {
-            if (shownScore >= StarScore(star) && shownStars < star) shownStars = star;
+            if (star <= reached) LightStar(StarMarks[star - 1]);
         }
-        for (var star = 1; star <= StarMarks.Length; star++) LightStar(StarScore(star), StarMarks[star - 1]);
         FillStarBar();
     }
 
-    private void LightStar(int threshold, GameObject? mark)
+    private void LightStar(GameObject? mark)
     {
-        if (shownScore < threshold || mark == null) return;
+        if (mark == null) return;
         // Only the first time a mark lights up does it sound.
         if (!mark.ActiveSelf) PlaySound(Game.Sounds?.StarReached);
         mark.SetActive(true);
