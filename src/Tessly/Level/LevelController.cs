@@ -10,8 +10,14 @@ namespace Tessly;
 /// </summary>
 public sealed partial class LevelController : GameComponent
 {
-    /// <summary>The level flow's state; <see cref="EnterState"/> changes it and runs the new state's entry action.</summary>
-    public GameState State { get; internal set; } = GameState.Map;
+    private readonly LevelFlow flow = new();
+
+    /// <summary>The level flow's state; <see cref="EnterState"/> changes it through the flow's table and runs the new state's entry.</summary>
+    public GameState State
+    {
+        get => flow.State;
+        internal set => flow.Hold(value);
+    }
 
     /// <summary>Levels won since the game scene started; every so many, the rate prompt is offered.</summary>
     public int LevelsPassed { get; internal set; }
