@@ -141,7 +141,7 @@ public sealed partial class LevelController
     {
         var piece = view.Piece;
         if (piece?.Cell == null || dragBlocked || State != GameState.Playing || !Director.Shows(view)) return false;
-        var kind = ArmedBoost?.Boost ?? BoostType.None;
+        var kind = Boosts.Armed?.Boost ?? BoostType.None;
         if (!BoardBoosts.Takes(kind, piece)) return false;
         if (kind == BoostType.Bomb) FireBoardBoost(view, BombEffectPath, Game.Sounds?.BoostBomb);
         else FireBoardBoost(view, RandomColourEffectPath, Game.Sounds?.BoostRecolour);
@@ -198,7 +198,7 @@ public sealed partial class LevelController
                 animation.Row = cell.Row;
             }
         }
-        DisarmBoost();
+        Boosts.Disarm();
     }
 
     /// <summary>The pointer in world coordinates through the main camera.</summary>

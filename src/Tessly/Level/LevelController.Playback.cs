@@ -197,10 +197,10 @@ public sealed partial class LevelController
                 OnPress(ReplayedPiece(action));
                 break;
             case ReplayVerb.Cancel:
-                CancelBoost();
+                Boosts.Cancel();
                 break;
             case ReplayVerb.Arm:
-                if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(InGameBoosts, i => i?.Boost == boost) is { } icon) ArmBoost(icon);
+                if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(InGameBoosts, i => i?.Boost == boost) is { } icon) Boosts.Arm(icon);
                 break;
             case ReplayVerb.GoOn:
                 GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);

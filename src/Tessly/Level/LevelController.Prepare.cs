@@ -13,7 +13,7 @@ public sealed partial class LevelController
     /// <summary>Resets the level's counters and reads the chosen level; false when the level cannot be read.</summary>
     public bool PrepareGame()
     {
-        DisarmBoost();
+        Boosts.Disarm();
         Director.End();
         shownScore = 0;
         shownStars = 0;
@@ -96,7 +96,7 @@ public sealed partial class LevelController
             var offlineSeed = Game.Rules.NextULong();
             LevelGrant = Game.Leaderboard.TakeGrant(CurrentLevel);
             LevelSeed = LevelGrant?.Seed ?? offlineSeed;
-            boosts = TakePreLevelBoosts();
+            boosts = Boosts.TakeChosen();
         }
         Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
         Session = new LevelSession(definition, new RuleRandom(LevelSeed), boosts);

@@ -10,6 +10,8 @@ namespace Tessly;
 /// </summary>
 public sealed partial class LevelController : GameComponent
 {
+    public LevelController() => Boosts = new BoostBar(this);
+
     private readonly LevelFlow flow = new();
 
     /// <summary>The level flow's state; <see cref="EnterState"/> changes it through the flow's table and runs the new state's entry.</summary>
@@ -34,8 +36,12 @@ public sealed partial class LevelController : GameComponent
     /// <summary>The level map shown between levels.</summary>
     public GameObject MapRoot { get; init; } = null!;
 
-    /// <summary>The boost icons used during play (by board press or at once).</summary>
-    public BoostIcon?[] InGameBoosts { get; internal set; } = [];
+    /// <summary>The boost icons used during play, on the boost bar.</summary>
+    public BoostIcon?[] InGameBoosts
+    {
+        get => Boosts.Icons;
+        internal set => Boosts.Icons = value;
+    }
 
     /// <summary>The HUD's goal panels: block layers, the two collect or ingredient slots, the score to reach.</summary>
     public GameObject? BlocksGoal { get; internal set; }
@@ -59,17 +65,18 @@ public sealed partial class LevelController : GameComponent
     /// <summary>What going on after a used-up limit costs, in gems.</summary>
     public int GoOnPrice { get; internal set; } = 12;
 
-    /// <summary>Boosts chosen before the level: how many of each the first fill deals.</summary>
-    public int ChosenColourBombs { get; internal set; }
+    /// <summary>The icon that stands for no armed boost, on the boost bar.</summary>
+    public BoostIcon? NoBoostIcon
+    {
+        get => Boosts.None;
+        init => Boosts.None = value;
+    }
 
-    public int ChosenPackages { get; internal set; }
+    /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
+    public BoostBar Boosts { get; }
 
-    public int ChosenStripes { get; internal set; }
-
-    /// <summary>The icon that stands for no armed boost.</summary>
-    public BoostIcon? NoBoostIcon { get; init; }
-
-    private BoostIcon? armedBoost;
+    /// <summary>The player's profile, which pays for boosts and lives.</summary>
+    internal PlayerProfile? Profile => Game.Profile;
     private bool dragBlocked;
     private int shownScore;
     private int shownStars;

@@ -134,13 +134,13 @@ public sealed class DirectorFlowTests
         board.Game.Host.Step();
         var icon = controller.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
         icon.Activate();
-        Assert.Same(icon, controller.ArmedBoost);
+        Assert.Same(icon, controller.Boosts.Armed);
         var target = board.Session.Board.PieceAt(2, 1)!;
 
         controller.OnPress(board.Piece(2, 1));
 
         Assert.True(controller.DragBlocked);
-        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
         Assert.Equal(1, controller.Engine.Prefs.GetInt("Bomb"));
         board.Settle();
         Assert.Null(target.Cell);
@@ -167,6 +167,6 @@ public sealed class DirectorFlowTests
         Assert.Equal((0, 20), (board.Session.MovesMade, controller.Limit));
         Assert.Equal(0, controller.Engine.Prefs.GetInt("Hand"));
         Assert.False(board.Session.IsHandArmed);
-        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
     }
 }

@@ -43,7 +43,7 @@ public sealed class ReplacedSessionTests
         var controller = board.Level;
         var icon = controller.GameObject.AddComponent<BoostIcon>();
         icon.Boost = boost;
-        controller.ArmBoost(icon);
+        controller.Boosts.Arm(icon);
         controller.OnPress(board.Piece(1, 1));
         Assert.True(controller.DragBlocked, "the boost did not fire");
 
