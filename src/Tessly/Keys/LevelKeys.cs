@@ -108,7 +108,7 @@ public sealed class LevelKeys
             {
                 // A swap the director refuses at once (no partner there, a cage) leaves the piece held.
                 if (level.Director.Board?.ViewOf(level.Session!.Board.PieceAt(Cursor.Column, Cursor.Row)) is { } held
-                    && level.RequestSwap(held, direction)) Cursor.Hold(false);
+                    && level.BoardInput.RequestSwap(held, direction)) Cursor.Hold(false);
             }
             else
             {
@@ -144,7 +144,7 @@ public sealed class LevelKeys
         }
         var session = level.Session!;
         var view = level.Director.Board?.ViewOf(session.Board.PieceAt(Cursor.Column, Cursor.Row));
-        if (view == null || level.FireArmedBoostAt(view)) return;
+        if (view == null || level.BoardInput.FireArmedBoostAt(view)) return;
         // A caged piece stays where it is, as under the mouse.
         if (session.Board[Cursor.Column, Cursor.Row].Kind != CellKind.Cage) Cursor.Hold(true);
     }

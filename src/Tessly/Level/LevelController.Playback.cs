@@ -194,7 +194,7 @@ public sealed partial class LevelController
                 if (ReplayedPiece(action) is { } dragged && Enum.TryParse<SwapDirection>(action.Word, true, out var direction)) Director.RequestSwap(dragged, direction);
                 break;
             case ReplayVerb.Fire:
-                OnPress(ReplayedPiece(action));
+                BoardInput.Press(ReplayedPiece(action));
                 break;
             case ReplayVerb.Cancel:
                 Boosts.Cancel();

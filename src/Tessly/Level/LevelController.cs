@@ -10,7 +10,11 @@ namespace Tessly;
 /// </summary>
 public sealed partial class LevelController : GameComponent
 {
-    public LevelController() => Boosts = new BoostBar(this);
+    public LevelController()
+    {
+        Boosts = new BoostBar(this);
+        BoardInput = new BoardInput(this);
+    }
 
     private readonly LevelFlow flow = new();
 
@@ -74,6 +78,9 @@ public sealed partial class LevelController : GameComponent
 
     /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
     public BoostBar Boosts { get; }
+
+    /// <summary>The pointer on the board: presses, drags and the board boosts they fire.</summary>
+    public BoardInput BoardInput { get; }
 
     /// <summary>The player's profile, which pays for boosts and lives.</summary>
     internal PlayerProfile? Profile => Game.Profile;

@@ -39,7 +39,7 @@ public sealed class MoveTimesAgreeTests(ITestOutputHelper output)
             Assert.NotNull(view);
             var clock = game.Host.Engine.Clock;
             var start = clock.Time;
-            Assert.True(controller.RequestSwap(view, found.Swap.Direction), $"move {move} was not taken");
+            Assert.True(controller.BoardInput.RequestSwap(view, found.Swap.Direction), $"move {move} was not taken");
             Assert.True(game.Host.RunUntil(() => !controller.Director.IsPlaying, 30f), $"move {move} never ended");
             var played = clock.Time - start;
 

@@ -35,7 +35,7 @@ public sealed class SoundCueTests
         var controller = board.Level;
         controller.Engine.Prefs.SetInt(boost.ToString(), 1);
         controller.Boosts.Arm(controller.InGameBoosts.First(b => b!.Boost == boost)!);
-        controller.OnPress(board.Piece(1, 1));
+        controller.BoardInput.Press(board.Piece(1, 1));
         board.Game.Host.StepSeconds(2f);
         board.Settle();
 
