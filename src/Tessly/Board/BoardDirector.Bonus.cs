@@ -52,7 +52,7 @@ public sealed partial class BoardDirector
             yield return Paced(MoveTimings.BonusEnd);
             while (timelinesRunning > 0) yield return Paced(MoveTimings.BonusEndPoll);
         }
-        Level?.SyncScore();
+        Level?.Hud.SyncScore();
         IsPlaying = false;
     }
 

@@ -50,7 +50,7 @@ public sealed partial class LevelController
         if (IsReplaying) return "A replay is already playing.";
         var problem = CheckReplay(replay);
         if (problem != null) return problem;
-        beforeReplay = (Definition, Session, LevelSeed, CurrentLevel, shownScore, shownStars, State);
+        beforeReplay = (Definition, Session, LevelSeed, CurrentLevel, Score, Stars, State);
         playback = new ReplayPlayback(replay, returnTo);
         motionBeforeReplay = Game.Motion;
         Game.Motion = MotionSettings.Of(replay.Settings);
@@ -84,7 +84,8 @@ public sealed partial class LevelController
                 Engine.RequestQuit();
                 break;
             case ReplayReturn.MenuComplete or ReplayReturn.MenuFailed:
-                (Definition, Session, LevelSeed, CurrentLevel, shownScore, shownStars, State) = beforeReplay;
+                (Definition, Session, LevelSeed, CurrentLevel, var score, var stars, State) = beforeReplay;
+                Hud.Restore(score, stars);
                 ShowGlobalPopup(ended.ReturnTo.ToString());
                 break;
             default:

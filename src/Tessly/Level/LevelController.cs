@@ -14,6 +14,7 @@ public sealed partial class LevelController : GameComponent
     {
         Boosts = new BoostBar(this);
         BoardInput = new BoardInput(this);
+        Hud = new HudPresenter(this);
     }
 
     private readonly LevelFlow flow = new();
@@ -79,14 +80,15 @@ public sealed partial class LevelController : GameComponent
     /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
     public BoostBar Boosts { get; }
 
+    /// <summary>What the HUD shows: the shown score and stars, the goal icons and the flights to them.</summary>
+    public HudPresenter Hud { get; }
+
     /// <summary>The pointer on the board: presses, drags and the board boosts they fire.</summary>
     public BoardInput BoardInput { get; }
 
     /// <summary>The player's profile, which pays for boosts and lives.</summary>
     internal PlayerProfile? Profile => Game.Profile;
     private bool dragBlocked;
-    private int shownScore;
-    private int shownStars;
 
     /// <summary>Plays the session on the board.</summary>
     public BoardDirector Director { get; set; } = null!;
@@ -104,10 +106,10 @@ public sealed partial class LevelController : GameComponent
     public bool DragBlocked => dragBlocked;
 
     /// <summary>The level's points as the score labels have shown them.</summary>
-    public int Score => shownScore;
+    public int Score => Hud.Score;
 
     /// <summary>Stars earned as the player has seen them.</summary>
-    public int Stars => shownStars;
+    public int Stars => Hud.Stars;
 
     /// <summary>Moves or seconds left.</summary>
     public int Limit => Session?.LimitLeft ?? Definition?.LimitValue ?? 0;
