@@ -10,7 +10,7 @@ public sealed partial class LevelSession
         var report = destruction;
         report.Clear();
         var piece = Board.PieceAt(column, row);
-        if (!IsAwaitingMove || piece == null || piece.Kind is PieceKind.ColourBomb or PieceKind.Ingredient) return report;
+        if (!IsAwaitingMove || piece == null || !BoardBoosts.Takes(BoostType.Bomb, piece)) return report;
         IsHandArmed = false;
         Hint = null;
         DestroyPiece(piece, false, new Blow(ClearCause.BombBoost, 0, 0, 0), report);
@@ -27,7 +27,7 @@ public sealed partial class LevelSession
         var report = recolourReport;
         report.Clear();
         var piece = Board.PieceAt(column, row);
-        if (!IsAwaitingMove || piece == null || piece.Kind == PieceKind.ColourBomb) return report;
+        if (!IsAwaitingMove || piece == null || !BoardBoosts.Takes(BoostType.RandomColour, piece)) return report;
         IsHandArmed = false;
         Hint = null;
         // The clamped block: at an edge a piece may be listed, and recoloured, twice.

@@ -6,18 +6,6 @@ namespace Tessly;
 
 public sealed partial class BoardDirector
 {
-    /// <summary>Between the groups of a pass, a special piece goes off this long after the piece before it.</summary>
-    public const float SpecialPieceWait = 0.1f;
-
-    /// <summary>A package blasts this long after its own destruction starts.</summary>
-    public const float BlastDelay = 0.1f;
-
-    /// <summary>Two colour bombs sweep one column each way this often.</summary>
-    public const float SweepStep = 0.3f;
-
-    /// <summary>After a pass that left a mark, the special piece's appearance gets this long.</summary>
-    public const float MarkWait = 0.5f;
-
     private static DestructionCopy Copy(DestructionReport report) => DestructionCopy.Of(report);
 
     /// <summary>
@@ -39,7 +27,7 @@ public sealed partial class BoardDirector
         {
             var head = d.Cleared[blow];
             if (timing.BlowOf(blow) != blow) continue;
-            if (linePass && head.Kind != PieceKind.None && head.Cause != ClearCause.LeftBoard) yield return Paced(SpecialPieceWait);
+            if (linePass && head.Kind != PieceKind.None && head.Cause != ClearCause.LeftBoard) yield return Paced(MoveTimings.SpecialPiece);
             for (var i = blow; i < d.Cleared.Count; i++)
             {
                 if (timing.BlowOf(i) != blow) continue;
@@ -58,10 +46,10 @@ public sealed partial class BoardDirector
         {
             foreach (var effect in d.Effects) PlayEffect(effect);
         }
-        if (linePass && d.MarkSet) yield return Paced(MarkWait);
+        if (linePass && d.MarkSet) yield return Paced(MoveTimings.Mark);
         var longest = timing.LongestDelay;
         if (longest > 0f) yield return Paced(longest);
-        while (!AllFinished(waiting)) yield return linePass ? Paced(0.1f) : Wait.FixedStep;
+        while (!AllFinished(waiting)) yield return linePass ? Paced(MoveTimings.Poll) : Wait.FixedStep;
         for (var h = 0; h < d.BlockHits.Count; h++)
         {
             if (!hitsShown[h]) ShowHit(d.BlockHits[h]);
@@ -125,7 +113,7 @@ public sealed partial class BoardDirector
                 case PieceKind.Package:
                     // The package leaves when its blast goes off.
                     view.PlayDestroy();
-                    StartProcedure(VanishLater(view, Motion.Seconds(BlastDelay)));
+                    StartProcedure(VanishLater(view, Motion.Seconds(MoveTimings.Seconds(MoveTimings.BlastDelay))));
                     break;
                 default:
                     // A striped piece leaves at once, as its beam goes.

@@ -177,7 +177,7 @@ public sealed partial class BoardDirector
     /// <summary>Floats a label with the points, tinted by the piece's colour (others keep the label's own colours).</summary>
     private void ShowScore(int points, Vector3 at, int colour)
     {
-        Level?.OnScored(points);
+        Level?.Hud.OnScored(points);
         if (!ShowScoreLabels || ScoreLabel == null) return;
         var label = scoreLabels.Take(World, ScoreLabel, at);
         if (ScoreCanvas() is { } canvas && label.Parent != canvas) label.SetParent(canvas, true);
@@ -217,7 +217,7 @@ public sealed partial class BoardDirector
         }
         var session = Session;
         flightsInAir++;
-        Level.StartProcedure(Level.FlyToGoal(from, sprite, slot, () =>
+        Level.StartProcedure(Level.Hud.FlyToGoal(from, sprite, slot, () =>
         {
             // The flight runs on the level controller and outlives a restart: the next session's counts are not its own.
             if (Session != session) return;

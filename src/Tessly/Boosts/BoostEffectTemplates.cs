@@ -8,8 +8,8 @@ public static class BoostEffectTemplates
 {
     public static void Register(GameEngine engine, ArtLibrary art)
     {
-        engine.Templates.Register(LevelController.BombEffectPath, w => Effect(w, "bomb", art.Get(ArtNames.Explosion), BoostType.Bomb));
-        engine.Templates.Register(LevelController.RandomColourEffectPath, w => Effect(w, "random_color_item", art.Get(ArtNames.Glow), BoostType.RandomColour));
+        engine.Templates.Register(BoardInput.BombEffectPath, w => Effect(w, "bomb", art.Get(ArtNames.Explosion), BoostType.Bomb));
+        engine.Templates.Register(BoardInput.RandomColourEffectPath, w => Effect(w, "random_color_item", art.Get(ArtNames.Glow), BoostType.RandomColour));
     }
 
     private static GameObject Effect(World world, string name, Sprite sprite, BoostType boost)

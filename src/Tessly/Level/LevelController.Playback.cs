@@ -50,7 +50,7 @@ public sealed partial class LevelController
         if (IsReplaying) return "A replay is already playing.";
         var problem = CheckReplay(replay);
         if (problem != null) return problem;
-        beforeReplay = (Definition, Session, LevelSeed, CurrentLevel, shownScore, shownStars, State);
+        beforeReplay = (Definition, Session, LevelSeed, CurrentLevel, Score, Stars, State);
         playback = new ReplayPlayback(replay, returnTo);
         motionBeforeReplay = Game.Motion;
         Game.Motion = MotionSettings.Of(replay.Settings);
@@ -84,7 +84,8 @@ public sealed partial class LevelController
                 Engine.RequestQuit();
                 break;
             case ReplayReturn.MenuComplete or ReplayReturn.MenuFailed:
-                (Definition, Session, LevelSeed, CurrentLevel, shownScore, shownStars, State) = beforeReplay;
+                (Definition, Session, LevelSeed, CurrentLevel, var score, var stars, State) = beforeReplay;
+                Hud.Restore(score, stars);
                 ShowGlobalPopup(ended.ReturnTo.ToString());
                 break;
             default:
@@ -194,13 +195,13 @@ public sealed partial class LevelController
                 if (ReplayedPiece(action) is { } dragged && Enum.TryParse<SwapDirection>(action.Word, true, out var direction)) Director.RequestSwap(dragged, direction);
                 break;
             case ReplayVerb.Fire:
-                OnPress(ReplayedPiece(action));
+                BoardInput.Press(ReplayedPiece(action));
                 break;
             case ReplayVerb.Cancel:
-                CancelBoost();
+                Boosts.Cancel();
                 break;
             case ReplayVerb.Arm:
-                if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(InGameBoosts, i => i?.Boost == boost) is { } icon) ArmBoost(icon);
+                if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(InGameBoosts, i => i?.Boost == boost) is { } icon) Boosts.Arm(icon);
                 break;
             case ReplayVerb.GoOn:
                 GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);

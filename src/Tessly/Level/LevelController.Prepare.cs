@@ -13,12 +13,10 @@ public sealed partial class LevelController
     /// <summary>Resets the level's counters and reads the chosen level; false when the level cannot be read.</summary>
     public bool PrepareGame()
     {
-        DisarmBoost();
+        Boosts.Disarm();
         Director.End();
-        shownScore = 0;
-        shownStars = 0;
         // The bar shows this attempt from the start, not the last game's fill.
-        FillStarBar();
+        Hud.Reset();
         BlocksGoal?.SetActive(false);
         SlotGoals?.SetActive(false);
         ScoreGoal?.SetActive(false);
@@ -96,16 +94,14 @@ public sealed partial class LevelController
             var offlineSeed = Game.Rules.NextULong();
             LevelGrant = Game.Leaderboard.TakeGrant(CurrentLevel);
             LevelSeed = LevelGrant?.Seed ?? offlineSeed;
-            boosts = TakePreLevelBoosts();
+            boosts = Boosts.TakeChosen();
         }
         Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
         Session = new LevelSession(definition, new RuleRandom(LevelSeed), boosts);
-        flightPaces = new RuleRandom(LevelSeed ^ FlightPaceSalt);
+        Hud.SeedFlights(LevelSeed);
         BeginRecording(boosts);
         // The shown score follows its session: a level started again does not begin with the old one's points.
-        shownScore = 0;
-        shownStars = 0;
-        FillStarBar();
+        Hud.Reset();
         Director.Begin(Session);
         Keys?.Begin();
         SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
@@ -114,7 +110,7 @@ public sealed partial class LevelController
             StopProcedure(levelClock);
             levelClock = StartProcedure(RunLevelClock());
         }
-        ShowGoals();
+        Hud.ShowGoals();
         GameField.SetActive(true);
         dragBlocked = false;
     }

@@ -10,8 +10,21 @@ namespace Tessly;
 /// </summary>
 public sealed partial class LevelController : GameComponent
 {
-    /// <summary>The level flow's state; <see cref="EnterState"/> changes it and runs the new state's entry action.</summary>
-    public GameState State { get; internal set; } = GameState.Map;
+    public LevelController()
+    {
+        Boosts = new BoostBar(this);
+        BoardInput = new BoardInput(this);
+        Hud = new HudPresenter(this);
+    }
+
+    private readonly LevelFlow flow = new();
+
+    /// <summary>The level flow's state; <see cref="EnterState"/> changes it through the flow's table and runs the new state's entry.</summary>
+    public GameState State
+    {
+        get => flow.State;
+        internal set => flow.Hold(value);
+    }
 
     /// <summary>Levels won since the game scene started; every so many, the rate prompt is offered.</summary>
     public int LevelsPassed { get; internal set; }
@@ -28,8 +41,12 @@ public sealed partial class LevelController : GameComponent
     /// <summary>The level map shown between levels.</summary>
     public GameObject MapRoot { get; init; } = null!;
 
-    /// <summary>The boost icons used during play (by board press or at once).</summary>
-    public BoostIcon?[] InGameBoosts { get; internal set; } = [];
+    /// <summary>The boost icons used during play, on the boost bar.</summary>
+    public BoostIcon?[] InGameBoosts
+    {
+        get => Boosts.Icons;
+        internal set => Boosts.Icons = value;
+    }
 
     /// <summary>The HUD's goal panels: block layers, the two collect or ingredient slots, the score to reach.</summary>
     public GameObject? BlocksGoal { get; internal set; }
@@ -53,20 +70,25 @@ public sealed partial class LevelController : GameComponent
     /// <summary>What going on after a used-up limit costs, in gems.</summary>
     public int GoOnPrice { get; internal set; } = 12;
 
-    /// <summary>Boosts chosen before the level: how many of each the first fill deals.</summary>
-    public int ChosenColourBombs { get; internal set; }
+    /// <summary>The icon that stands for no armed boost, on the boost bar.</summary>
+    public BoostIcon? NoBoostIcon
+    {
+        get => Boosts.None;
+        init => Boosts.None = value;
+    }
 
-    public int ChosenPackages { get; internal set; }
+    /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
+    public BoostBar Boosts { get; }
 
-    public int ChosenStripes { get; internal set; }
+    /// <summary>What the HUD shows: the shown score and stars, the goal icons and the flights to them.</summary>
+    public HudPresenter Hud { get; }
 
-    /// <summary>The icon that stands for no armed boost.</summary>
-    public BoostIcon? NoBoostIcon { get; init; }
+    /// <summary>The pointer on the board: presses, drags and the board boosts they fire.</summary>
+    public BoardInput BoardInput { get; }
 
-    private BoostIcon? armedBoost;
+    /// <summary>The player's profile, which pays for boosts and lives.</summary>
+    internal PlayerProfile? Profile => Game.Profile;
     private bool dragBlocked;
-    private int shownScore;
-    private int shownStars;
 
     /// <summary>Plays the session on the board.</summary>
     public BoardDirector Director { get; set; } = null!;
@@ -84,10 +106,10 @@ public sealed partial class LevelController : GameComponent
     public bool DragBlocked => dragBlocked;
 
     /// <summary>The level's points as the score labels have shown them.</summary>
-    public int Score => shownScore;
+    public int Score => Hud.Score;
 
     /// <summary>Stars earned as the player has seen them.</summary>
-    public int Stars => shownStars;
+    public int Stars => Hud.Stars;
 
     /// <summary>Moves or seconds left.</summary>
     public int Limit => Session?.LimitLeft ?? Definition?.LimitValue ?? 0;

@@ -29,7 +29,7 @@ public static partial class Popups
         var ingr = world.CreateObject("Ingredients", goal);
         for (var i = 1; i <= 2; i++)
         {
-            var icon = UIKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? LevelController.GoalSlot1X : LevelController.GoalSlot2X, 0), art.Get(ArtNames.Piece(0)), 56);
+            var icon = UIKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? HudPresenter.GoalSlot1X : HudPresenter.GoalSlot2X, 0), art.Get(ArtNames.Piece(0)), 56);
             CountLabel(world, "TargetIngr" + i, icon, new Vector2(52, 0), art);
         }
         var blocks = UIKit.Picture(world, "Blocks", goal, new Vector2(-30, 0), art.Get(ArtNames.Block), 56);

@@ -79,8 +79,8 @@ public sealed class DirectorFlowTests
         board.Game.Host.StepSeconds(0.1f);
         Assert.Equal(1, board.Session.MovesMade);
         // A press during the cascade starts no drag.
-        board.Level.OnPress(board.Level.Director.Board!.Pieces.First(p => !p.IsDestroying));
-        Assert.Null(board.Level.PressedPiece);
+        board.Level.BoardInput.Press(board.Level.Director.Board!.Pieces.First(p => !p.IsDestroying));
+        Assert.Null(board.Level.BoardInput.PressedPiece);
         board.Settle();
         Assert.False(board.Level.DragBlocked);
         Assert.True(board.Session.IsIdle);
@@ -134,13 +134,13 @@ public sealed class DirectorFlowTests
         board.Game.Host.Step();
         var icon = controller.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
         icon.Activate();
-        Assert.Same(icon, controller.ArmedBoost);
+        Assert.Same(icon, controller.Boosts.Armed);
         var target = board.Session.Board.PieceAt(2, 1)!;
 
-        controller.OnPress(board.Piece(2, 1));
+        controller.BoardInput.Press(board.Piece(2, 1));
 
         Assert.True(controller.DragBlocked);
-        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
         Assert.Equal(1, controller.Engine.Prefs.GetInt("Bomb"));
         board.Settle();
         Assert.Null(target.Cell);
@@ -167,6 +167,6 @@ public sealed class DirectorFlowTests
         Assert.Equal((0, 20), (board.Session.MovesMade, controller.Limit));
         Assert.Equal(0, controller.Engine.Prefs.GetInt("Hand"));
         Assert.False(board.Session.IsHandArmed);
-        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
     }
 }

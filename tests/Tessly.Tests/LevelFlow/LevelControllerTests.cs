@@ -83,12 +83,12 @@ public sealed class LevelControllerTests
         controller.State = GameState.Playing;
         var armed = controller.GameObject.AddComponent<BoostIcon>();
         armed.Boost = boost;
-        controller.ArmBoost(armed);
+        controller.Boosts.Arm(armed);
         var pressed = board.Piece(0, 0);
-        controller.OnPress(pressed);
-        var outcome = controller.PressedPiece == pressed ? "drag" : controller.DragBlocked && controller.ArmedBoost == controller.NoBoostIcon ? "fired" : "nothing";
+        controller.BoardInput.Press(pressed);
+        var outcome = controller.BoardInput.PressedPiece == pressed ? "drag" : controller.DragBlocked && controller.Boosts.Armed == controller.NoBoostIcon ? "fired" : "nothing";
         Assert.Equal(expected, outcome);
-        if (expected == "drag") Assert.Same(armed, controller.ArmedBoost);
+        if (expected == "drag") Assert.Same(armed, controller.Boosts.Armed);
     }
 
     [Theory]
@@ -100,8 +100,8 @@ public sealed class LevelControllerTests
         var controller = board.Level;
         controller.State = state;
         controller.BlockDrag(blocked);
-        controller.OnPress(board.Piece(0, 0));
-        Assert.Null(controller.PressedPiece);
+        controller.BoardInput.Press(board.Piece(0, 0));
+        Assert.Null(controller.BoardInput.PressedPiece);
     }
 
     [Theory]
