@@ -24,6 +24,9 @@ public sealed class TesslyGame
 
     public GameEngine Engine { get; }
 
+    /// <summary>Every price, pack and reward; labels are written from it.</summary>
+    public Catalogue Catalogue { get; } = Catalogue.Standard;
+
     /// <summary>The one source of the rules' draws; every level session takes its seed from it.</summary>
     public RuleRandom Rules { get; }
 
