@@ -20,6 +20,7 @@ public sealed class TesslyGame
         if (engine.Services.Recordings is { } recordings) Replays = new ReplayArchive(recordings, engine.Log);
         // Pauses come at the end of the frame's animation pass, where the pause popup's end puts them.
         engine.AddAnimationSystem(new ReplayLateFeed());
+        engine.AddAnimationSystem(new LivesRefillSystem());
     }
 
     public GameEngine Engine { get; }
