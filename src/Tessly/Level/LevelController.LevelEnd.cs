@@ -47,7 +47,7 @@ public sealed partial class LevelController
         {
             prefs.SetInt(starsKey, stars);
             // Stars won for the first time pay gems, so gems never depend on ads alone.
-            Game.Profile?.EarnGems(StarGems.For(starsBefore, stars));
+            Game.Profile?.EarnGems(Game.Catalogue.GemsForStars(starsBefore, stars));
         }
         var scoreKey = PrefKeys.BestScore(CurrentLevel);
         var raised = false;

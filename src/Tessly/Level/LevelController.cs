@@ -67,9 +67,6 @@ public sealed partial class LevelController : GameComponent
     /// <summary>The goal slot sprites: ingredients 1 and 2 at their numbers, then the colours from index 3.</summary>
     public Sprite?[] GoalSprites { get; internal set; } = [];
 
-    /// <summary>What going on after a used-up limit costs, in gems.</summary>
-    public int GoOnPrice { get; internal set; } = 12;
-
     /// <summary>The icon that stands for no armed boost, on the boost bar.</summary>
     public BoostIcon? NoBoostIcon
     {

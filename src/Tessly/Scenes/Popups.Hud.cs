@@ -7,19 +7,6 @@ namespace Tessly;
 
 public static partial class Popups
 {
-    /// <summary>Pack sizes and gem prices of every boost, indexed by its value; the extra limit is the cheap one.</summary>
-    public static readonly ImmutableArray<(int Small, int SmallPrice, int Large, int LargePrice)> BoostPacks =
-    [
-        (3, 6, 10, 15),  // ExtraMoves
-        (3, 10, 10, 25), // Packages
-        (3, 10, 10, 25), // Stripes
-        (3, 6, 10, 15),  // ExtraTime
-        (3, 10, 10, 25), // Bomb
-        (3, 12, 10, 30), // ColourBomb
-        (3, 10, 10, 25), // Hand
-        (3, 10, 10, 25), // RandomColour
-    ];
-
     /// <summary>The goal panels, star bar and marks, level banners and in-play boost icons, wired to the controller.</summary>
     public static void BuildLevelHud(World world, GameObject levelCanvas, GameObject hudBar, LevelController controller, ArtLibrary art)
     {

@@ -196,7 +196,7 @@ public sealed class LevelEndFlowTests
 
         controller.StoreLevelResults(100, stars);
 
-        Assert.Equal(before + gems * StarGems.PerNewStar, profile.Gems);
+        Assert.Equal(before + gems * Catalogue.Standard.GemsPerNewStar, profile.Gems);
         Assert.Equal(profile.Gems, prefs.GetInt(PrefKeys.Gems));
         Assert.Equal(saves + 1, prefs.SaveCount);
     }
@@ -219,7 +219,6 @@ public sealed class LevelEndFlowTests
         var game = new GameFixture(2, OneMove).OpenMap();
         game.PlayLevel(1);
         var controller = game.Level;
-        controller.GoOnPrice = 12;
         game.Profile.Gems = gems;
         Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/PreFailed"), 3f));

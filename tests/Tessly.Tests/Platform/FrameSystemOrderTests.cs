@@ -99,7 +99,7 @@ public sealed class FrameSystemOrderTests
     }
 
     [Fact]
-    public void The_game_steps_the_ui_first_then_the_animators_the_ads_and_the_replay_pauses_taken_at_their_end()
+    public void The_game_steps_the_ui_first_then_the_animators_the_ads_the_replay_pauses_taken_at_their_end_and_the_lives()
     {
         var host = new HeadlessHost(ads: new LocalAdService());
         TesslyGame.Attach(host.Engine);
@@ -108,7 +108,7 @@ public sealed class FrameSystemOrderTests
         Assert.Empty(systems.In(FramePhase.FixedStep));
         Assert.Equal([typeof(UISystem)], systems.In(FramePhase.BeforeUpdate).Select(s => s.GetType()));
         Assert.Equal(
-            ["AnimationSystem", "LocalAdService", "ReplayLateFeed"],
+            ["AnimationSystem", "LocalAdService", "ReplayLateFeed", "LivesRefillSystem"],
             systems.In(FramePhase.Animation).Select(s => s.GetType().Name));
     }
 }
