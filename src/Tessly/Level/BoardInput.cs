@@ -11,8 +11,6 @@ namespace Tessly;
 /// </summary>
 public sealed class BoardInput(LevelController level)
 {
-    public const string BombEffectPath = "Prefabs/Effects/bomb";
-    public const string RandomColourEffectPath = "Prefabs/Effects/random_color_item";
 
     /// <summary>How far, in world units, the pointer must travel before a drag picks its neighbour.</summary>
     public const float DragThreshold = 0.1f;
@@ -63,8 +61,8 @@ public sealed class BoardInput(LevelController level)
         var kind = level.Boosts.Armed?.Boost ?? BoostType.None;
         if (!BoardBoosts.Takes(kind, piece)) return false;
         var sounds = TesslyGame.Of(level.Engine).Sounds;
-        if (kind == BoostType.Bomb) FireBoardBoost(view, BombEffectPath, sounds?.BoostBomb);
-        else FireBoardBoost(view, RandomColourEffectPath, sounds?.BoostRecolour);
+        if (kind == BoostType.Bomb) FireBoardBoost(view, BoostEffectTemplates.BombEffectPath, sounds?.BoostBomb);
+        else FireBoardBoost(view, BoostEffectTemplates.RandomColourEffectPath, sounds?.BoostRecolour);
         return true;
     }
 

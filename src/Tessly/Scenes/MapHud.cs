@@ -75,5 +75,5 @@ public static class MapHud
 
     // The shops are built after the map, so they are looked up when the button is pressed.
     private static PopupController? Shop(World world, string popup) =>
-        TesslyGame.Of(world.Engine).Popups.Controller(popup);
+        TesslyGame.Of(world.Engine).Popups.Find(popup)?.GetComponent<PopupController>();
 }

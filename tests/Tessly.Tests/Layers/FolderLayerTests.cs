@@ -10,7 +10,25 @@ public sealed class FolderLayerTests
 
     private static readonly FolderReferences Game = new(Path.Combine(Repository, "src", "Tessly"));
 
-    private static readonly Dictionary<string, int> LayerOf = ReadLayers();
+    private static readonly (Dictionary<string, int> LayerOf, HashSet<int> Tangled) Rule = ReadLayers();
+
+    private static Dictionary<string, int> LayerOf => Rule.LayerOf;
+
+    private static HashSet<int> Tangled => Rule.Tangled;
+
+    [Fact]
+    public void Each_folder_uses_only_the_root_and_the_folders_of_the_layers_below_its_own()
+    {
+        var wrong = Game.FolderUses()
+            .Where(u => u.Key.From != FolderReferences.Root && u.Key.To != FolderReferences.Root)
+            .Where(u => LayerOf.ContainsKey(u.Key.From) && LayerOf.ContainsKey(u.Key.To))
+            .Where(u => LayerOf[u.Key.From] < LayerOf[u.Key.To] || (LayerOf[u.Key.From] == LayerOf[u.Key.To] && !Tangled.Contains(LayerOf[u.Key.From])))
+            .Select(u => $"{u.Key.From} uses {u.Key.To}: " + string.Join(", ", u.Value.Select(p => p.From + " names " + p.To).Order()))
+            .Order()
+            .ToList();
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
 
     [Fact]
     public void Every_folder_has_a_layer_and_every_type_lives_in_one_folder()
@@ -34,9 +52,11 @@ public sealed class FolderLayerTests
         Assert.Contains((nameof(TesslyGame), nameof(ReplayLateFeed)), Game.Uses);
     }
 
-    // The table under "The folders of the game, in layers": a row's first cell is its layer, bottom first.
-    private static Dictionary<string, int> ReadLayers()
+    // The table under "The folders of the game, in layers": a row's first cell is its layer, bottom first,
+    // with ", tangled" where its folders may still use each other.
+    private static (Dictionary<string, int>, HashSet<int>) ReadLayers()
     {
+        var tangled = new HashSet<int>();
         var lines = File.ReadAllLines(Path.Combine(Repository, "docs", "architecture.md"));
         var layers = new Dictionary<string, int>(StringComparer.Ordinal);
         var start = Array.FindIndex(lines, l => l.StartsWith("## The folders of the game, in layers", StringComparison.Ordinal));
@@ -44,10 +64,11 @@ public sealed class FolderLayerTests
         foreach (var line in lines.Skip(start + 1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal)))
         {
             var cells = line.Split('|', StringSplitOptions.TrimEntries);
-            if (cells.Length < 3 || !int.TryParse(cells[1], out var layer)) continue;
+            if (cells.Length < 3 || !int.TryParse(cells[1].Split(',')[0], out var layer)) continue;
+            if (cells[1].EndsWith("tangled", StringComparison.Ordinal)) tangled.Add(layer);
             foreach (var folder in cells[2].Split(',', StringSplitOptions.TrimEntries)) layers.Add(folder.Trim('`'), layer);
         }
-        return layers;
+        return (layers, tangled);
     }
 
     private static string FindRepository()
