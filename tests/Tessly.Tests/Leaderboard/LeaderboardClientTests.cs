@@ -29,12 +29,14 @@ public sealed class LeaderboardClientTests : IDisposable
         var bobTotal = bob.WinLevel(onGrant: true);
         Assert.True(bob.RunUntil(() => bob.Client.PendingTotal == null));
 
-        var expected = new[] { ("Ann", (long)annTotal), ("Bob", (long)bobTotal) }.OrderByDescending(r => r.Item2).ThenByDescending(r => r.Item1, StringComparer.Ordinal);
+        // Equal totals rank by the server's own player ids, which are random: only the totals' order is fixed.
+        var expected = new[] { ("Ann", (long)annTotal), ("Bob", (long)bobTotal) }.OrderBy(r => r.Item1, StringComparer.Ordinal);
         foreach (var game in new[] { ann, bob })
         {
             var board = game.ReadBoard();
             Assert.Equal(LeaderboardMode.Online, board.Mode);
-            Assert.Equal(expected, board.Top.Select(r => (r.Name, r.Total)));
+            Assert.Equal(expected, board.Top.Select(r => (r.Name, r.Total)).OrderBy(r => r.Name, StringComparer.Ordinal));
+            Assert.True(board.Top[0].Total >= board.Top[1].Total);
             Assert.Equal(game == ann ? "Ann" : "Bob", board.Own?.Name);
         }
         var kept = new PlayerIdentities(ann.Prefs).For(server.Address)!;
