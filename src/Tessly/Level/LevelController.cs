@@ -15,6 +15,7 @@ public sealed partial class LevelController : GameComponent
         Boosts = new BoostBar(this);
         BoardInput = new BoardInput(this);
         Hud = new HudPresenter(this);
+        ReplayDriver = new ReplayDriver(this);
     }
 
     private readonly LevelFlow flow = new();
@@ -79,6 +80,34 @@ public sealed partial class LevelController : GameComponent
 
     /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
     public BoostBar Boosts { get; }
+
+    /// <summary>The replay being watched, fed to the level at its recorded times.</summary>
+    public ReplayDriver ReplayDriver { get; }
+
+    /// <summary>The replay being watched, or null.</summary>
+    public ReplayPlayback? Playback => ReplayDriver.Playback;
+
+    /// <summary>A replay is being watched: nothing the viewer does reaches the level, and nothing of it is kept.</summary>
+    public bool IsReplaying => ReplayDriver.IsReplaying;
+
+    /// <summary>The bar of the replay's controls, shown while one plays.</summary>
+    public GameObject? ReplayBar
+    {
+        get => ReplayDriver.Bar;
+        set => ReplayDriver.Bar = value;
+    }
+
+    /// <summary>Plays a recorded level again on the board; null when it started, else why it cannot be played.</summary>
+    public string? Watch(Replay replay, ReplayReturn returnTo) => ReplayDriver.Watch(replay, returnTo);
+
+    /// <summary>Leaves the replay for where the player was.</summary>
+    public void LeaveReplay() => ReplayDriver.Leave();
+
+    /// <summary>The viewer's pause of a replay.</summary>
+    public void PauseReplay(bool paused) => ReplayDriver.Pause(paused);
+
+    /// <summary>Watches a replay faster.</summary>
+    public void SpeedUpReplay() => ReplayDriver.SpeedUp();
 
     /// <summary>What the HUD shows: the shown score and stars, the goal icons and the flights to them.</summary>
     public HudPresenter Hud { get; }
