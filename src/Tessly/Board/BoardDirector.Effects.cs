@@ -180,7 +180,7 @@ public sealed partial class BoardDirector
     /// <summary>Floats a label with the points, tinted by the piece's colour (others keep the label's own colours).</summary>
     private void ShowScore(int points, Vector3 at, int colour)
     {
-        Level?.Hud.OnScored(points);
+        Level?.ShowScored(points);
         if (!ShowScoreLabels || ScoreLabel == null) return;
         var label = scoreLabels.Take(World, ScoreLabel, at);
         if (ScoreCanvas() is { } canvas && label.Parent != canvas) label.SetParent(canvas, true);
@@ -220,12 +220,12 @@ public sealed partial class BoardDirector
         }
         var session = Session;
         flightsInAir++;
-        Level.StartProcedure(Level.Hud.FlyToGoal(from, sprite, slot, () =>
+        Level.FlyToGoal(from, sprite, slot, () =>
         {
-            // The flight runs on the level controller and outlives a restart: the next session's counts are not its own.
+            // The flight runs on the level and outlives a restart: the next session's counts are not its own.
             if (Session != session) return;
             flightsInAir--;
             if (shownGoals[slot] > 0) shownGoals[slot]--;
-        }));
+        });
     }
 }

@@ -15,7 +15,8 @@ public sealed partial class BoardDirector : GameComponent
     private int timelinesRunning;
     private Procedure? restProcedure;
 
-    public LevelController? Level { get; init; }
+    /// <summary>The level played, as far as the director needs it.</summary>
+    public IBoardLevel? Level { get; init; }
 
     public BoardView? Board { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessly.Engine;
 using Tessly.Model;
 
@@ -8,7 +9,7 @@ namespace Tessly;
 /// text and one session of the rules model per level, played on the board by its <see cref="BoardDirector"/>.
 /// Reached through the game root's <see cref="TesslyGame.Level"/>.
 /// </summary>
-public sealed partial class LevelController : GameComponent
+public sealed partial class LevelController : GameComponent, IBoardLevel
 {
     public LevelController()
     {
@@ -170,4 +171,12 @@ public sealed partial class LevelController : GameComponent
 
     /// <summary>The director blocks or frees presses on the board.</summary>
     public void BlockDrag(bool blocked) => dragBlocked = blocked;
+
+    void IBoardLevel.SpendHand() => Boosts.SpendHand();
+
+    void IBoardLevel.ShowScored(int points) => Hud.OnScored(points);
+
+    void IBoardLevel.SyncScore() => Hud.SyncScore();
+
+    void IBoardLevel.FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed) => StartProcedure(Hud.FlyToGoal(from, sprite, slot, landed));
 }
