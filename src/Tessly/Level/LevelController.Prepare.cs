@@ -32,7 +32,7 @@ public sealed partial class LevelController
 
         // Online, the server's seed for the level is asked for now and taken if it came by the time play starts.
         if (!IsReplaying) Game.Leaderboard.AskGrant(CurrentLevel);
-        ShowMap(false);
+        Stage.ShowMap(false);
         GameField.Position = Vector3.Zero;
         LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
         var timed = LimitKind == LimitKind.Seconds;
@@ -109,7 +109,7 @@ public sealed partial class LevelController
         Hud.Reset();
         Director.Begin(Session);
         Keys?.Begin();
-        SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
+        Stage.SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
         if (LimitKind == LimitKind.Seconds)
         {
             StopProcedure(levelClock);

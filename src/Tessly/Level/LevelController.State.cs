@@ -75,7 +75,7 @@ public sealed partial class LevelController
         else
         {
             PlayMusic(0);
-            ShowMap(true);
+            Stage.ShowMap(true);
         }
         if (IsRatePromptDue()) ShowRatePrompt();
     }

@@ -17,6 +17,7 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
         BoardInput = new BoardInput(this);
         Hud = new HudPresenter(this);
         ReplayDriver = new ReplayDriver(this);
+        Stage = new LevelStage(this);
     }
 
     private readonly LevelFlow flow = new();
@@ -81,6 +82,9 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
 
     /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
     public BoostBar Boosts { get; }
+
+    /// <summary>The map or the board on screen, the camera and the board's slide-in.</summary>
+    public LevelStage Stage { get; }
 
     /// <summary>The replay being watched, fed to the level at its recorded times.</summary>
     public ReplayDriver ReplayDriver { get; }
