@@ -104,7 +104,7 @@ public sealed partial class LevelController
         Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
         Session = new LevelSession(definition, new RuleRandom(LevelSeed), boosts);
         Hud.SeedFlights(LevelSeed);
-        BeginRecording(boosts);
+        Recording.Begin(boosts);
         // The shown score follows its session: a level started again does not begin with the old one's points.
         Hud.Reset();
         Director.Begin(Session);

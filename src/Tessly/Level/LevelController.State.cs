@@ -12,7 +12,7 @@ public sealed partial class LevelController
         var previous = State;
         var entry = flow.Enter(state, out var unlisted);
         if (unlisted) Engine.Log.Log("Level flow: " + state + " entered from " + previous + ", a move its table does not list");
-        RecordStateChange(previous, state);
+        Recording.StateChanged(previous, state);
         RunEntry(entry);
     }
 

@@ -18,6 +18,7 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
         Hud = new HudPresenter(this);
         ReplayDriver = new ReplayDriver(this);
         Stage = new LevelStage(this);
+        Recording = new LevelRecording(this);
     }
 
     private readonly LevelFlow flow = new();
