@@ -10,6 +10,8 @@ namespace Tessly;
 /// </summary>
 public sealed partial class BoardDirector : GameComponent
 {
+    public BoardDirector() => Effects = new BoardEffects(this);
+
     private readonly int[] shownGoals = new int[2];
     private int flightsInAir;
     private int timelinesRunning;
@@ -54,7 +56,7 @@ public sealed partial class BoardDirector : GameComponent
     public void Begin(LevelSession session)
     {
         StopAllProcedures();
-        PutEffectsAway();
+        Effects.PutEffectsAway();
         Session = session;
         TicksApplied = 0;
         flightsInAir = 0;
@@ -74,7 +76,7 @@ public sealed partial class BoardDirector : GameComponent
     public void End()
     {
         StopAllProcedures();
-        PutEffectsAway();
+        Effects.PutEffectsAway();
         Session = null;
         IsPlaying = false;
         flightsInAir = 0;

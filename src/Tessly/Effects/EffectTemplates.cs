@@ -38,9 +38,9 @@ public static class EffectTemplates
         var explosion = EffectClips.BuildExplosion();
         var flash = EffectClips.BuildFlash();
         var beam = EffectClips.BuildBeam();
-        p.Register(BoardDirector.ExplosionPath, w => Animated(w, "ItemExpl", art.Get(ArtNames.Explosion), 3, explosion));
-        p.Register(BoardDirector.FireworkPath, Firework);
-        p.Register(BoardDirector.ReplacePath, w => Animated(w, "Replace", art.Get(ArtNames.Glow), 2, flash));
+        p.Register(BoardEffects.ExplosionPath, w => Animated(w, "ItemExpl", art.Get(ArtNames.Explosion), 3, explosion));
+        p.Register(BoardEffects.FireworkPath, Firework);
+        p.Register(BoardEffects.ReplacePath, w => Animated(w, "Replace", art.Get(ArtNames.Glow), 2, flash));
         p.Register(StripesPath, w => Animated(w, "Stripes", art.Get(ArtNames.StripeBeam), 4, beam));
         p.Register(PopupScorePath, PopupScore);
     }
@@ -48,10 +48,10 @@ public static class EffectTemplates
     /// <summary>Hands the board's director its effect templates and label colours.</summary>
     public static void Configure(BoardDirector director, GameEngine engine)
     {
-        director.StripesEffect = engine.Templates.Get(StripesPath);
-        director.ScoreLabel = engine.Templates.Get(PopupScorePath);
-        director.ScoreColours = ScoreColours;
-        director.ScoreOutlineColours = ScoreOutlineColours;
+        director.Effects.StripesEffect = engine.Templates.Get(StripesPath);
+        director.Effects.ScoreLabel = engine.Templates.Get(PopupScorePath);
+        director.Effects.ScoreColours = ScoreColours;
+        director.Effects.ScoreOutlineColours = ScoreOutlineColours;
     }
 
     private static GameObject Sprite(World world, string name, Sprite sprite, int order)
