@@ -52,7 +52,7 @@ public sealed partial class BoardDirector
             yield return Paced(MoveTimings.BonusEnd);
             while (timelinesRunning > 0) yield return Paced(MoveTimings.BonusEndPoll);
         }
-        Level?.Hud.SyncScore();
+        Level?.SyncScore();
         IsPlaying = false;
     }
 

@@ -30,7 +30,7 @@ public sealed partial class BoardDirector
             yield return Paced(MoveTimings.PassStart);
             var destruction = Copy(session.Destroy());
             yield return PlayDestruction(destruction, linePass: true);
-            Level?.Hud.SyncScore();
+            Level?.SyncScore();
 
             var fall = session.Fall();
             var leaving = fall.IngredientsLeaving.Count > 0;
@@ -106,7 +106,7 @@ public sealed partial class BoardDirector
             var judgement = session.Judge();
             if (judgement.Combo >= PraiseCombo && session.State == LevelState.Playing && Level?.State == GameState.Playing) Level.ShowPraise();
         }
-        Level?.Hud.SyncScore();
+        Level?.SyncScore();
         // A decided level stays busy until its judgement shows, so nothing reads a rest that is not one.
         if (session.State != LevelState.Playing) yield return ShowJudgement();
         IsPlaying = false;

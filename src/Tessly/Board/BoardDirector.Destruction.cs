@@ -38,13 +38,13 @@ public sealed partial class BoardDirector
             foreach (var (effect, normalDelay) in timing.EffectsOf(blow))
             {
                 var delay = motion.Seconds(normalDelay);
-                if (delay <= 0f) PlayEffect(effect);
+                if (delay <= 0f) Effects.PlayEffect(effect);
                 else StartProcedure(PlayEffectLater(effect, delay));
             }
         }
         if (d.Cleared.Count == 0)
         {
-            foreach (var effect in d.Effects) PlayEffect(effect);
+            foreach (var effect in d.Effects) Effects.PlayEffect(effect);
         }
         if (linePass && d.MarkSet) yield return Paced(MoveTimings.Mark);
         var longest = timing.LongestDelay;
@@ -86,7 +86,7 @@ public sealed partial class BoardDirector
     private IEnumerator PlayEffectLater(EffectEvent effect, float delay)
     {
         yield return Wait.Seconds(delay);
-        PlayEffect(effect);
+        Effects.PlayEffect(effect);
     }
 
     /// <summary>One piece goes: its animation by kind, its score label, its goal flight and its five-second marker.</summary>
@@ -107,8 +107,8 @@ public sealed partial class BoardDirector
                     break;
                 case PieceKind.None:
                     view.PlayDestroy();
-                    ShowExplosion(view, cleared.Colour);
-                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) ShowTemporary(EffectTemplates.ReplacePath, position, 1f);
+                    Effects.ShowExplosion(view, cleared.Colour);
+                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) Effects.ShowTemporary(EffectTemplates.ReplacePath, position, 1f);
                     break;
                 case PieceKind.Package:
                     // The package leaves when its blast goes off.
@@ -129,7 +129,7 @@ public sealed partial class BoardDirector
             var score = d.Scores[s];
             if (scores[s] || score.Points != SessionRules.PointsPerPiece || score.Column != cleared.Column || score.Row != cleared.Row) continue;
             scores[s] = true;
-            ShowScore(score.Points, position, score.Colour);
+            Effects.ShowScore(score.Points, position, score.Colour);
             break;
         }
         for (var g = 0; g < d.Goals.Count; g++)
@@ -163,7 +163,7 @@ public sealed partial class BoardDirector
     private void ShowHit(BlockHit hit)
     {
         Board!.CellAt(hit.Column, hit.Row)?.ShowHit(hit.Broken, Sounds);
-        if (hit.Points > 0) ShowScore(hit.Points, Board.CellPosition(hit.Column, hit.Row), 0);
+        if (hit.Points > 0) Effects.ShowScore(hit.Points, Board.CellPosition(hit.Column, hit.Row), 0);
         if (hit.Broken == CellKind.Block && ShownBlocks > 0) ShownBlocks--;
     }
 

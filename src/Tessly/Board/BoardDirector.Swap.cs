@@ -47,7 +47,7 @@ public sealed partial class BoardDirector
             yield break;
         }
 
-        if (report.Free) Level?.Boosts.SpendHand();
+        if (report.Free) Level?.SpendHand();
         if (report.Pair != SpecialPair.None)
         {
             var pair = Copy(report.PairDestruction);

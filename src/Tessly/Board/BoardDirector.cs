@@ -10,12 +10,15 @@ namespace Tessly;
 /// </summary>
 public sealed partial class BoardDirector : GameComponent
 {
+    public BoardDirector() => Effects = new BoardEffects(this);
+
     private readonly int[] shownGoals = new int[2];
     private int flightsInAir;
     private int timelinesRunning;
     private Procedure? restProcedure;
 
-    public LevelController? Level { get; init; }
+    /// <summary>The level played, as far as the director needs it.</summary>
+    public IBoardLevel? Level { get; init; }
 
     public BoardView? Board { get; init; }
 
@@ -53,7 +56,7 @@ public sealed partial class BoardDirector : GameComponent
     public void Begin(LevelSession session)
     {
         StopAllProcedures();
-        PutEffectsAway();
+        Effects.PutEffectsAway();
         Session = session;
         TicksApplied = 0;
         flightsInAir = 0;
@@ -73,7 +76,7 @@ public sealed partial class BoardDirector : GameComponent
     public void End()
     {
         StopAllProcedures();
-        PutEffectsAway();
+        Effects.PutEffectsAway();
         Session = null;
         IsPlaying = false;
         flightsInAir = 0;

@@ -17,11 +17,11 @@ public sealed partial class LevelController
     protected internal override void Update()
     {
         var input = Engine.Keys;
-        if (playback != null)
+        if (IsReplaying)
         {
             // A replay plays itself: the keys neither act nor show their marks.
             Keys?.Hide();
-            UpdateReplay(input);
+            ReplayDriver.Step(input);
             return;
         }
         var popupInFront = Game.Popups.FirstOpen() != null || Game.Ads is { IsShowing: true };
@@ -76,7 +76,7 @@ public sealed partial class LevelController
     }
 
     /// <summary>A developer key (Space, W or L) acts on the level, and is recorded when it did.</summary>
-    private void PressDeveloperKey(string key)
+    internal void PressDeveloperKey(string key)
     {
         if (key == "Space")
         {

@@ -64,7 +64,7 @@ public sealed partial class LevelController
         if (!raised) return;
         Game.Leaderboard.LogTotal();
         // The game's replay goes to the board once it is recorded, as the level's end is entered.
-        bestRose = IsRecording;
+        Recording.BestRose();
     }
 
     /// <summary>The leaderboard total once a level's best score rises from <paramref name="oldBest"/> to <paramref name="newBest"/>.</summary>

@@ -8,11 +8,11 @@ public sealed partial class LevelController
     /// <summary>Moves the level flow to <paramref name="state"/> and runs its entry action, also when it is the same state.</summary>
     public void EnterState(GameState state)
     {
-        if (IsReplaying && EnterReplayState(state)) return;
+        if (IsReplaying && ReplayDriver.EnterState(state)) return;
         var previous = State;
         var entry = flow.Enter(state, out var unlisted);
         if (unlisted) Engine.Log.Log("Level flow: " + state + " entered from " + previous + ", a move its table does not list");
-        RecordStateChange(previous, state);
+        Recording.StateChanged(previous, state);
         RunEntry(entry);
     }
 
@@ -75,7 +75,7 @@ public sealed partial class LevelController
         else
         {
             PlayMusic(0);
-            ShowMap(true);
+            Stage.ShowMap(true);
         }
         if (IsRatePromptDue()) ShowRatePrompt();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessly.Engine;
 using Tessly.Model;
 
@@ -8,13 +9,16 @@ namespace Tessly;
 /// text and one session of the rules model per level, played on the board by its <see cref="BoardDirector"/>.
 /// Reached through the game root's <see cref="TesslyGame.Level"/>.
 /// </summary>
-public sealed partial class LevelController : GameComponent
+public sealed partial class LevelController : GameComponent, IBoardLevel
 {
     public LevelController()
     {
         Boosts = new BoostBar(this);
         BoardInput = new BoardInput(this);
         Hud = new HudPresenter(this);
+        ReplayDriver = new ReplayDriver(this);
+        Stage = new LevelStage(this);
+        Recording = new LevelRecording(this);
     }
 
     private readonly LevelFlow flow = new();
@@ -77,6 +81,37 @@ public sealed partial class LevelController : GameComponent
     /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
     public BoostBar Boosts { get; }
 
+    /// <summary>The map or the board on screen, the camera and the board's slide-in.</summary>
+    public LevelStage Stage { get; }
+
+    /// <summary>The replay being watched, fed to the level at its recorded times.</summary>
+    public ReplayDriver ReplayDriver { get; }
+
+    /// <summary>The replay being watched, or null.</summary>
+    public ReplayPlayback? Playback => ReplayDriver.Playback;
+
+    /// <summary>A replay is being watched: nothing the viewer does reaches the level, and nothing of it is kept.</summary>
+    public bool IsReplaying => ReplayDriver.IsReplaying;
+
+    /// <summary>The bar of the replay's controls, shown while one plays.</summary>
+    public GameObject? ReplayBar
+    {
+        get => ReplayDriver.Bar;
+        set => ReplayDriver.Bar = value;
+    }
+
+    /// <summary>Plays a recorded level again on the board; null when it started, else why it cannot be played.</summary>
+    public string? Watch(Replay replay, ReplayReturn returnTo) => ReplayDriver.Watch(replay, returnTo);
+
+    /// <summary>Leaves the replay for where the player was.</summary>
+    public void LeaveReplay() => ReplayDriver.Leave();
+
+    /// <summary>The viewer's pause of a replay.</summary>
+    public void PauseReplay(bool paused) => ReplayDriver.Pause(paused);
+
+    /// <summary>Watches a replay faster.</summary>
+    public void SpeedUpReplay() => ReplayDriver.SpeedUp();
+
     /// <summary>What the HUD shows: the shown score and stars, the goal icons and the flights to them.</summary>
     public HudPresenter Hud { get; }
 
@@ -138,4 +173,12 @@ public sealed partial class LevelController : GameComponent
 
     /// <summary>The director blocks or frees presses on the board.</summary>
     public void BlockDrag(bool blocked) => dragBlocked = blocked;
+
+    void IBoardLevel.SpendHand() => Boosts.SpendHand();
+
+    void IBoardLevel.ShowScored(int points) => Hud.OnScored(points);
+
+    void IBoardLevel.SyncScore() => Hud.SyncScore();
+
+    void IBoardLevel.FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed) => StartProcedure(Hud.FlyToGoal(from, sprite, slot, landed));
 }

@@ -12,6 +12,6 @@ internal sealed class ReplayLateFeed : IFrameSystem
 
     public void Step(GameEngine engine)
     {
-        if (engine.Game is TesslyGame game) game.Level?.FeedLateReplayActions();
+        if (engine.Game is TesslyGame game) game.Level?.ReplayDriver.FeedLate();
     }
 }

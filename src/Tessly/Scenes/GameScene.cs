@@ -95,15 +95,11 @@ public static class GameScene
             MapRoot = map,
             NoBoostIcon = emptyBoost,
         };
-        var director = new BoardDirector
-        {
-            Level = controller,
-            Board = board,
-            StripesEffect = engine.Templates.Get(EffectTemplates.StripesPath),
-            ScoreLabel = engine.Templates.Get(EffectTemplates.PopupScorePath),
-            ScoreColours = EffectTemplates.ScoreColours,
-            ScoreOutlineColours = EffectTemplates.ScoreOutlineColours,
-        };
+        var director = new BoardDirector { Level = controller, Board = board };
+        director.Effects.StripesEffect = engine.Templates.Get(EffectTemplates.StripesPath);
+        director.Effects.ScoreLabel = engine.Templates.Get(EffectTemplates.PopupScorePath);
+        director.Effects.ScoreColours = EffectTemplates.ScoreColours;
+        director.Effects.ScoreOutlineColours = EffectTemplates.ScoreOutlineColours;
         controller.Director = director;
         cameraObject.AddComponent(director);
         cameraObject.AddComponent(controller);

@@ -1,6 +1,5 @@
 using Tessly.Engine;
 using Tessly.Model;
-using Tessly.Tests.Fixtures;
 using Xunit.Abstractions;
 
 namespace Tessly.Tests.Agreement;
@@ -23,19 +22,15 @@ public sealed class MoveTimesAgreeTests(ITestOutputHelper output)
     [InlineData(6, 1UL)]
     public void Each_move_takes_the_time_the_model_estimates(int level, ulong seed)
     {
-        var game = new GameFixture(seed * 100 + (ulong)level, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", level + ".txt"))).OpenMap();
-        game.PlayLevel(1);
+        var (game, model) = TwinLevels.Start(level, seed);
         var controller = game.Level;
-        Assert.True(game.Settle());
-        var model = new LevelSession(controller.Session!.Level, new RuleRandom(controller.LevelSeed));
-        model.PlayToRest();
         var search = new MoveSearch();
         var estimate = new MoveTimeEstimate();
         var compared = 0;
         for (var move = 0; move < MovesPerLevel; move++)
         {
             if (controller.State != GameState.Playing || !search.TryFind(model.Board, out var found)) break;
-            var view = controller.Director.Board!.ViewOf(controller.Session.Board.PieceAt(found.Swap.Column, found.Swap.Row));
+            var view = controller.Director.Board!.ViewOf(controller.Session!.Board.PieceAt(found.Swap.Column, found.Swap.Row));
             Assert.NotNull(view);
             var clock = game.Host.Engine.Clock;
             var start = clock.Time;

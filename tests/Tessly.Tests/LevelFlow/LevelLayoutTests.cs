@@ -61,7 +61,7 @@ public sealed class LevelLayoutTests
         var banner = game.World.FindPath(SaveNotice.CanvasName + "/" + SaveNotice.BannerName)!;
         Assert.NotEqual(SaveNotice.RestPosition, new Vector2(banner.LocalPosition.X, banner.LocalPosition.Y));
 
-        game.Level.ShowMap(true);
+        game.Level.Stage.ShowMap(true);
 
         Assert.Equal(SaveNotice.RestPosition, new Vector2(banner.LocalPosition.X, banner.LocalPosition.Y));
     }
