@@ -29,7 +29,6 @@ public static class MapHud
 
         var lives = Pill(world, bar, "LivesPanel", new Vector2(-180, 0));
         UIKit.Picture(world, "Heart", lives, new Vector2(-128, 0), art.Get(ArtNames.Heart), 104);
-        // The countdown comes first: it may add a life, and the count after it then shows it the same frame.
         var timer = UIKit.Label(world, "LifeTimer", lives, new Vector2(-38, -24), LifeCountdownLabel.FullText, 26f, Palette.Hud);
         timer.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, 34);
         timer.GameObject.AddComponent<LifeCountdownLabel>();
