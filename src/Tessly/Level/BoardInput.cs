@@ -52,14 +52,14 @@ public sealed class BoardInput(LevelController level)
 
     /// <summary>
     /// Fires an armed Bomb or recolour boost on a piece, as a press on it does; false when none is armed, the
-    /// piece does not take it, or the board is busy.
+    /// piece does not take it, or the board is busy (a reshuffle due among them: the boost would be spent for nothing).
     /// </summary>
     public bool FireArmedBoostAt(PieceView view)
     {
-        var piece = view.Piece;
-        if (piece?.Cell == null || !MayAct(view)) return false;
+        var cell = view.Piece?.Cell;
+        if (cell == null || !MayAct(view)) return false;
         var kind = level.Boosts.Armed?.Boost ?? BoostType.None;
-        if (!BoardBoosts.Takes(kind, piece)) return false;
+        if (level.Session?.TakesBoost(kind, cell.Column, cell.Row) != true) return false;
         var sounds = TesslyGame.Of(level.Engine).Sounds;
         if (kind == BoostType.Bomb) FireBoardBoost(view, BoostEffectTemplates.BombEffectPath, sounds?.BoostBomb);
         else FireBoardBoost(view, BoostEffectTemplates.RandomColourEffectPath, sounds?.BoostRecolour);

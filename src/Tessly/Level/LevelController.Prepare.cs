@@ -113,7 +113,7 @@ public sealed partial class LevelController
         if (LimitKind == LimitKind.Seconds)
         {
             StopProcedure(levelClock);
-            levelClock = StartProcedure(RunLevelClock());
+            levelClock = StartProcedure(Clock.Run());
         }
         Hud.ShowGoals();
         GameField.SetActive(true);

@@ -19,6 +19,8 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
         ReplayDriver = new ReplayDriver(this);
         Stage = new LevelStage(this);
         Recording = new LevelRecording(this);
+        Results = new LevelResults(this);
+        Clock = new LevelClock(this);
     }
 
     private readonly LevelFlow flow = new();
@@ -80,6 +82,12 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
 
     /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
     public BoostBar Boosts { get; }
+
+    /// <summary>What a won level keeps in the save.</summary>
+    public LevelResults Results { get; }
+
+    /// <summary>A timed level's clock.</summary>
+    public LevelClock Clock { get; }
 
     /// <summary>The map or the board on screen, the camera and the board's slide-in.</summary>
     public LevelStage Stage { get; }

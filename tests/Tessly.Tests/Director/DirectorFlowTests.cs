@@ -126,6 +126,25 @@ public sealed class DirectorFlowTests
     }
 
     [Fact]
+    public void A_board_boost_pressed_while_a_reshuffle_is_due_is_neither_fired_nor_spent()
+    {
+        // No swap on this board: the reshuffle comes a second into play, and until then the board looks at rest.
+        var board = BoardFixture.InPlay("r g b\ng b r\nb r g");
+        var controller = board.Level;
+        Assert.Equal(Stage.Reshuffle, board.Session.NextStage);
+        controller.Engine.Prefs.SetInt("Bomb", 2);
+        board.Game.Host.Step();
+        var icon = controller.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
+        icon.Activate();
+
+        controller.BoardInput.Press(board.Piece(1, 1));
+
+        Assert.False(controller.DragBlocked);
+        Assert.Same(icon, controller.Boosts.Armed);
+        Assert.Equal(2, controller.Engine.Prefs.GetInt("Bomb"));
+    }
+
+    [Fact]
     public void The_bomb_boost_fires_on_a_press_and_its_cascade_follows()
     {
         var board = BoardFixture.InPlay(OneSwap);

@@ -39,7 +39,8 @@ public sealed class ReplacedSessionTests
     [InlineData(BoostType.RandomColour)]
     public void A_boost_fired_on_the_old_session_does_nothing_to_the_new_one(BoostType boost)
     {
-        var board = BoardFixture.InPlay("r g b y\ng b y r\nb y r g\ny r g b");
+        // The swap on the bottom row keeps a reshuffle away: a board boost is used only on a board at rest.
+        var board = BoardFixture.InPlay("r g b y\ng b y r\nb y r g\nr r g r");
         var controller = board.Level;
         var icon = controller.GameObject.AddComponent<BoostIcon>();
         icon.Boost = boost;

@@ -78,7 +78,8 @@ public sealed class LevelControllerTests
     [InlineData(BoostType.Stripes, "r", false, "drag")]
     public void PressesWithBoostsAndCages(BoostType boost, string piece, bool wired, string expected)
     {
-        var board = new BoardFixture(piece + " g", cells: (wired ? "13" : "11") + " 11");
+        // The swap on the bottom row keeps a reshuffle away: a board boost is used only on a board at rest.
+        var board = new BoardFixture(piece + " g b y\ng b y r\nr r y r", cells: (wired ? "13" : "11") + " 11 11 11\n11 11 11 11\n11 11 11 11");
         var controller = board.Level;
         controller.State = GameState.Playing;
         var armed = controller.GameObject.AddComponent<BoostIcon>();
