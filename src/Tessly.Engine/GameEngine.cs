@@ -5,19 +5,21 @@ namespace Tessly.Engine;
 /// <list type="number">
 /// <item>input is sampled; pending scene loads happen; work handed back from other threads runs (<see cref="GameThread"/>);</item>
 /// <item>fixed steps on scaled time (at most <see cref="GameClock.MaxFixedStepsPerFrame"/>): components that
-/// have not started start, then <c>FixedUpdate</c>, physics, then procedures waiting for a fixed step;</item>
-/// <item>components that have not started start; the UI handles the pointer; <c>Update</c> on every component;</item>
+/// have not started start, then <c>FixedUpdate</c>, the <see cref="FramePhase.FixedStep"/> systems, then
+/// procedures waiting for a fixed step;</item>
+/// <item>components that have not started start; the <see cref="FramePhase.BeforeUpdate"/> systems (the UI
+/// handles the pointer); <c>Update</c> on every component;</item>
 /// <item>procedures waiting for the next frame, for seconds, for a condition or for another procedure;</item>
-/// <item>animation (animators, clips, an ad service that counts frames, particles);</item>
+/// <item>the <see cref="FramePhase.Animation"/> systems (animators and clips, an ad service that counts frames,
+/// what the game adds);</item>
 /// <item>drawing;</item>
 /// <item>procedures waiting for the end of the frame;</item>
 /// <item>delayed and requested destroys.</item>
 /// </list>
+/// Inside a phase, <see cref="Systems"/> orders the systems by what each runs after.
 /// </summary>
 public sealed class GameEngine
 {
-    private readonly List<IFrameSystem> animationSystems = new();
-    private readonly List<IFrameSystem> fixedSystems = new();
     private bool paused;
 
     /// <summary>An engine with an empty world over the backend's services; nothing runs until <see cref="Frame(float)"/>.</summary>
@@ -32,11 +34,14 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry();
         Animation = new AnimationSystem();
-        animationSystems.Add(Animation);
-        if (services.Ads is IFrameSystem ads) animationSystems.Add(ads);
+        Systems.Add(UI, Animation);
+        if (services.Ads is IFrameSystem ads) Systems.Add(ads);
     }
 
-    /// <summary>Plays animators and clips in the animation pass; always the first animation system.</summary>
+    /// <summary>The passes of the frame by phase, each phase in the order the passes' declarations give.</summary>
+    public FrameSystems Systems { get; } = new();
+
+    /// <summary>Plays animators and clips in the animation pass; added first, so first unless another names it.</summary>
     public AnimationSystem Animation { get; }
 
     /// <summary>What the backend provides; the properties below are shortcuts into it.</summary>
@@ -122,9 +127,6 @@ public sealed class GameEngine
     /// <summary>Asks the frame loop to stop after this frame; the game does not close itself.</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Adds a pass that runs after the animators, each frame, in the order added.</summary>
-    public void AddAnimationSystem(IFrameSystem system) => animationSystems.Add(system);
-
     /// <summary>
     /// When set, an exception in a component, procedure or animation event is logged and only that piece of
     /// work stops, so a player's game goes on; when clear (tests, scripts) it propagates.
@@ -142,9 +144,6 @@ public sealed class GameEngine
         else if (errorsLogged == 50) Log.Log("Further errors are not logged.");
         errorsLogged++;
     }
-
-    /// <summary>Adds a pass that runs in every fixed step after <c>FixedUpdate</c>, in the order added (physics).</summary>
-    public void AddFixedSystem(IFrameSystem system) => fixedSystems.Add(system);
 
     /// <summary>
     /// How many frames of game time each drawn frame runs: 1, or more to watch a replay faster. Each is a whole
@@ -198,7 +197,7 @@ public sealed class GameEngine
         {
             World.RunPendingStarts();
             World.RunFixedUpdate();
-            foreach (var s in fixedSystems) s.Step(this);
+            Systems.Step(FramePhase.FixedStep, this);
             Scheduler.RunFixedStep();
             Clock.EndFixedStep();
             steps++;
@@ -206,10 +205,10 @@ public sealed class GameEngine
         Clock.DropBacklog();
 
         World.RunPendingStarts();
-        UI.Step(this);
+        Systems.Step(FramePhase.BeforeUpdate, this);
         World.RunUpdate();
         Scheduler.RunFrame();
-        foreach (var s in animationSystems) s.Step(this);
+        Systems.Step(FramePhase.Animation, this);
         // Every frame, drawn or not: streamed music runs dry if it is fed only as often as a window in the background is drawn.
         Audio.Update();
         if (draw) Renderer?.Draw(this);

@@ -18,11 +18,13 @@ public sealed class TesslyGame
         Popups = new PopupLayer(engine);
         Motion = MotionSettings.Read(engine.Prefs);
         if (engine.Services.Recordings is { } recordings) Replays = new ReplayArchive(recordings, engine.Log);
-        // Pauses come at the end of the frame's animation pass, where the pause popup's end puts them.
-        engine.AddAnimationSystem(new ReplayLateFeed());
+        engine.Systems.Add(new ReplayLateFeed(), new LivesRefillSystem());
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>Every price, pack and reward; labels are written from it.</summary>
+    public Catalogue Catalogue { get; } = Catalogue.Standard;
 
     /// <summary>The one source of the rules' draws; every level session takes its seed from it.</summary>
     public RuleRandom Rules { get; }

@@ -63,7 +63,7 @@ internal static class CascadeWarmUp
         Require(host.RunUntil(() => game.Level != null, LimitSeconds), "the map never opened");
         var level = game.Level!;
         Require(level.LoadLevel(), "the level text was refused");
-        level.ShowMap(false);
+        level.Stage.ShowMap(false);
         level.StartLevel();
         // A fresh save opens the level with its tutorial, read on past as a new player does (its code runs too).
         Require(host.RunUntil(() => level.State == GameState.Tutorial || level.State == GameState.Playing, LimitSeconds), "the level never came into play");

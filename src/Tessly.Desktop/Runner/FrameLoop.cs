@@ -45,6 +45,7 @@ public sealed class FrameLoop
         if (window is { ShouldClose: true }) return false;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
+        (Engine.TimeProvider as ScriptDate)?.Advance(FrameSeconds);
         Engine.Frame(FrameSeconds);
         var work = Stopwatch.GetTimestamp() - start - (window?.LastPresentTicks ?? 0);
         Statistics.Record(work, GC.GetAllocatedBytesForCurrentThread() - allocated);

@@ -90,6 +90,7 @@ public static class GameLauncher
             Random = new SeededRandom(seed),
             LeaderboardServer = options.LeaderboardServer,
             DeveloperKeys = options.Developer || script != null,
+            Date = script != null ? new ScriptDate(DateTimeOffset.UtcNow) : TimeProvider.System,
             Ads = options.Ads switch
             {
                 AdProviderChoice.Local => new LocalAdService(),

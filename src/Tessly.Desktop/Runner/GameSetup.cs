@@ -33,6 +33,9 @@ public sealed class GameSetup
     /// <summary>Where the games played are recorded; null to record none.</summary>
     public ITextFolder? Recordings { get; init; }
 
+    /// <summary>Where the date comes from: the system's, or a script's own.</summary>
+    public TimeProvider Date { get; init; } = TimeProvider.System;
+
     public EngineServices Services(IInputSource input, IAudioBackend audio, IScreen screen) => new()
     {
         Input = input,
@@ -40,7 +43,7 @@ public sealed class GameSetup
         Prefs = Prefs,
         Resources = Resources,
         Random = Random,
-        TimeProvider = TimeProvider.System,
+        TimeProvider = Date,
         Log = Log,
         Screen = screen,
         DeveloperKeys = DeveloperKeys,

@@ -37,7 +37,7 @@ public static class ReplayRunner
     {
         var level = Begin(engine, replay, path);
         // The replay stops itself a while after its recorded end; this only guards against a flow that never gets there.
-        var frames = (long)((replay.End.Time + LevelController.ReplayOverrun + 60f) / FrameLoop.FrameSeconds);
+        var frames = (long)((replay.End.Time + ReplayDriver.Overrun + 60f) / FrameLoop.FrameSeconds);
         var playback = level.Playback!;
         for (long i = 0; i < frames && playback.Outcome == null && signals?.Received == null; i++) engine.Frame(FrameLoop.FrameSeconds);
         stdout.WriteLine(StateDump.CreateStandard().Write(engine));

@@ -7,6 +7,12 @@ public sealed class AnimationSystem : IFrameSystem
     private readonly List<Component> snapshot = new();
     private bool dirty;
 
+    /// <inheritdoc/>
+    public FramePhase Phase => FramePhase.Animation;
+
+    /// <inheritdoc/>
+    public IReadOnlyList<Type> RunsAfter => [];
+
     internal void Register(Component c)
     {
         members.Add(c);

@@ -34,8 +34,8 @@ public sealed class EngineServices
     public bool DeveloperKeys { get; init; }
 
     /// <summary>
-    /// The advertising service, or null for none. One that is also an <see cref="IFrameSystem"/> is stepped
-    /// each frame after the animators, so an ad drawn by the game itself counts the game's frames.
+    /// The advertising service, or null for none. One that is also an <see cref="IFrameSystem"/> is among the
+    /// engine's frame systems, so an ad drawn by the game itself counts the game's frames.
     /// </summary>
     public IAdService? Ads { get; init; }
 

@@ -12,6 +12,12 @@ public sealed class UISystem : IFrameSystem
     private readonly List<UICanvas> canvases = new();
     private UIButton? pressed;
 
+    /// <inheritdoc/>
+    public FramePhase Phase => FramePhase.BeforeUpdate;
+
+    /// <inheritdoc/>
+    public IReadOnlyList<Type> RunsAfter => [];
+
     /// <summary>The text field that takes the keyboard, or null; while set, the game sees no keys.</summary>
     public UITextField? FocusedField { get; internal set; }
 

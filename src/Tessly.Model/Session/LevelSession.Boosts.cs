@@ -2,6 +2,16 @@ namespace Tessly.Model;
 
 public sealed partial class LevelSession
 {
+    /// <summary>
+    /// Whether a board boost fired at a piece now would be used: the board rests in play (not while a reshuffle is
+    /// due) and the boost takes the piece. One refused would be spent for nothing.
+    /// </summary>
+    /// <param name="boost">The boost armed.</param>
+    /// <param name="column">The piece's column.</param>
+    /// <param name="row">The piece's row.</param>
+    public bool TakesBoost(BoostType boost, int column, int row) =>
+        IsAwaitingMove && Board.PieceAt(column, row) is { } piece && BoardBoosts.Takes(boost, piece);
+
     /// <summary>The Bomb boost on a piece (not a colour bomb or ingredient): it is destroyed without score, and a cascade follows.</summary>
     /// <param name="column">The piece's column.</param>
     /// <param name="row">The piece's row.</param>
@@ -9,8 +19,8 @@ public sealed partial class LevelSession
     {
         var report = destruction;
         report.Clear();
-        var piece = Board.PieceAt(column, row);
-        if (!IsAwaitingMove || piece == null || piece.Kind is PieceKind.ColourBomb or PieceKind.Ingredient) return report;
+        if (!TakesBoost(BoostType.Bomb, column, row)) return report;
+        var piece = Board.PieceAt(column, row)!;
         IsHandArmed = false;
         Hint = null;
         DestroyPiece(piece, false, new Blow(ClearCause.BombBoost, 0, 0, 0), report);
@@ -26,8 +36,7 @@ public sealed partial class LevelSession
     {
         var report = recolourReport;
         report.Clear();
-        var piece = Board.PieceAt(column, row);
-        if (!IsAwaitingMove || piece == null || piece.Kind == PieceKind.ColourBomb) return report;
+        if (!TakesBoost(BoostType.RandomColour, column, row)) return report;
         IsHandArmed = false;
         Hint = null;
         // The clamped block: at an edge a piece may be listed, and recoloured, twice.

@@ -93,9 +93,9 @@ public sealed partial class LevelSession
         if (LimitLeft <= 0)
         {
             LimitLeft = 0;
-            State = IsGoalDone && Score >= Level.StarScores[0] ? LevelState.Bonus : LevelState.OfferToGoOn;
+            State = IsGoalDone && GoalRules.ReachesFirstStar(Level, Score) ? LevelState.Bonus : LevelState.OfferToGoOn;
         }
-        else if (Level.Goal != GoalKind.Score && IsGoalDone && Score >= Level.StarScores[0])
+        else if (Level.Goal != GoalKind.Score && IsGoalDone && GoalRules.ReachesFirstStar(Level, Score))
         {
             State = LevelState.Bonus;
         }

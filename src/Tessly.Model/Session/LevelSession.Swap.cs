@@ -84,9 +84,23 @@ public sealed partial class LevelSession
         return refusal == SwapRefusal.None;
     }
 
+    /// <summary>Whether the piece on a cell may be dragged at all: there is one, and no cage holds it.</summary>
+    /// <param name="column">The cell's column.</param>
+    /// <param name="row">The cell's row.</param>
+    public bool CanDrag(int column, int row) => CanDrag(Board.CellOrNull(column, row));
+
+    /// <summary>
+    /// Whether a swap may start (its two pieces slide) before <see cref="Swap"/> judges it: both cells hold a
+    /// piece and neither is caged. A swap that starts may still be refused.
+    /// </summary>
+    /// <param name="swap">The move.</param>
+    public bool MayStart(Swap swap) =>
+        CanExchange(Board.CellOrNull(swap.Column, swap.Row), Board.CellOrNull(swap.TargetColumn, swap.TargetRow));
+
+    private static bool CanDrag(Cell? cell) => cell?.Piece != null && cell.Kind != CellKind.Cage;
+
     // Pieces on both cells, neither caged: a swap that can be measured at all.
-    private static bool CanExchange(Cell? start, Cell? target) =>
-        start?.Piece != null && target?.Piece != null && start.Kind != CellKind.Cage && target.Kind != CellKind.Cage;
+    private static bool CanExchange(Cell? start, Cell? target) => CanDrag(start) && CanDrag(target);
 
     // The lines each piece makes in the other's cell, and the refusal; the pieces are back in their cells after.
     private SwapRefusal MeasureSwap(Cell start, Cell target, out int here, out int there, out int total)

@@ -124,12 +124,7 @@ public sealed partial class LevelSession
     public int GoalItem(int slot) => goalItems[slot];
 
     /// <summary>The level's own goal is met (a score level's goal is the score alone, judged by the first star).</summary>
-    public bool IsGoalDone => Level.Goal switch
-    {
-        GoalKind.Blocks => BlocksLeft <= 0,
-        GoalKind.Collect or GoalKind.Ingredient => goalCounts[0] <= 0 && goalCounts[1] <= 0,
-        _ => true,
-    };
+    public bool IsGoalDone => GoalRules.IsGoalMet(Level, goalCounts[0], goalCounts[1], BlocksLeft, Score);
 
     /// <summary>Plays <see cref="NextStage"/> and answers its report; null when the session is idle or over.</summary>
     public StageReport? Step() => NextStage switch
@@ -250,9 +245,6 @@ public sealed partial class LevelSession
         Score += points;
         report.Points += points;
         report.ScoreList.Add(new ScoreEvent(points, column, row, colour));
-        var stars = Level.StarScores;
-        if (Score >= stars[0] && Stars <= 0) Stars = 1;
-        if (Score >= stars[1] && Stars <= 1) Stars = 2;
-        if (Score >= stars[2] && Stars <= 2) Stars = 3;
+        Stars = Math.Max(Stars, GoalRules.StarsFor(Level, Score));
     }
 }

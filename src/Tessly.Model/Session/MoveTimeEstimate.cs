@@ -6,42 +6,43 @@ namespace Tessly.Model;
 /// move's reports in order, from its <see cref="SwapReport"/>; a bot on a timed level ticks the clock by it.
 /// </summary>
 /// <remarks>
-/// <para>The swap: 0.1 s (a refused swap slides back for another 0.1 s). Two colour bombs sweep one column each
-/// way every 0.3 s, and the cascade starts when the longer sweep is over.</para>
-/// <para>Each cascade pass: 0.1 s at its start; 0.1 s before each special piece of its lines; 0.5 s when it ends
-/// with a mark set. Then the director polls every 0.1 s until the last destroy animation is over: 0.3 s from the
-/// moment a plain piece is cleared, where a package's blast comes 0.1 s after the package went and a beam at
-/// once. Gravity then waits 0.2 s, unless the pass before slid a piece or left an ingredient waiting to leave;
-/// the pieces start falling, 0.2 s later the refill's pieces start 3 units above their cells, and after 0.1 s
-/// more the director polls every 0.1 s until every fall is over.</para>
-/// <para>A fall of d units (cells are 1.2 apart) starts at 20 units/s and gains 0.2 units/s at every fixed step of
-/// 0.02 s; it ends one step after it reaches its cell. (In the end bonus falls start at 10 units/s and nobody waits
-/// for them; the estimate stops at the judgement that ends play, as the level's clock does.)</para>
-/// <para>A reshuffle: the 1 s the move search waits before it finds no swap. The banner and the new board come
-/// outside play, where the level's clock does not count.</para>
+/// <para>Every time is one of <see cref="MoveTimings"/>. The swap slides once (a refused one slides back too). Two
+/// colour bombs sweep one column each way every sweep step, and the cascade starts when the longer sweep is over.</para>
+/// <para>Each cascade pass: its start; a wait before each special piece of its lines; the mark's wait when it ends
+/// with a mark set. Then the director polls until the last destroy animation is over, counted from the moment a
+/// plain piece is cleared, where a package's blast comes its delay after the package went and a beam at once.
+/// Gravity then waits, unless the pass before slid a piece or left an ingredient waiting to leave; the pieces start
+/// falling, the refill's pieces start the refill drop above their cells a wait later, and after the fall wait the
+/// director polls until every fall is over.</para>
+/// <para>A fall starts at the fall speed and gains speed at every fixed step; it ends one step after it reaches its
+/// cell. (In the end bonus nobody waits for the falls; the estimate stops at the judgement that ends play, as the
+/// level's clock does.)</para>
+/// <para>A reshuffle: the move search's delay before it finds no swap. The banner and the new board come outside
+/// play, where the level's clock does not count.</para>
 /// </remarks>
 public sealed class MoveTimeEstimate
 {
-    private const int SwapMs = 100;
-    private const int SettleMs = 100;
-    private const int SweepStepMs = 300;
-    private const int PassStartMs = 100;
-    private const int SpecialPieceMs = 100;
-    private const int MarkMs = 500;
-    private const int PollMs = 100;
-    private const int DestroyAnimationMs = 300;
-    private const int BlastDelayMs = 100;
-    private const int GravityWaitMs = 200;
-    private const int RefillWaitMs = 200;
-    private const int FallWaitMs = 100;
-    private const int ReshuffleMs = 1000;
-    private const int FixedStepMs = 20;
+    private const int SwapMs = MoveTimings.SwapSlide;
+    private const int SettleMs = MoveTimings.Settle;
+    private const int SweepStepMs = MoveTimings.SweepStep;
+    private const int PassStartMs = MoveTimings.PassStart;
+    private const int SpecialPieceMs = MoveTimings.SpecialPiece;
+    private const int MarkMs = MoveTimings.Mark;
+    private const int PollMs = MoveTimings.Poll;
+    private const int DestroyAnimationMs = MoveTimings.DestroyAnimation;
+    private const int BlastDelayMs = MoveTimings.BlastDelay;
+    private const int GravityWaitMs = MoveTimings.GravityWait;
+    private const int RefillWaitMs = MoveTimings.RefillWait;
+    private const int FallWaitMs = MoveTimings.FallWait;
+    private const int ReshuffleMs = MoveTimings.SearchDelay;
+    private const int FixedStepMs = MoveTimings.FixedStep;
 
-    // Distances in thousandths of a world unit, speeds in tenths of a unit a second.
-    private const int CellDistance = 1200;
-    private const int NewPieceDrop = 3000;
-    private const int FallStartSpeed = 200;
-    private const int FallSpeedGain = 2;
+    // Distances in thousandths of a world unit, speeds in tenths of a unit a second: whole numbers, so every
+    // machine adds up the same.
+    private static readonly int CellDistance = Whole(MoveTimings.CellDistance * 1000f);
+    private static readonly int NewPieceDrop = Whole(MoveTimings.RefillDrop * 1000f);
+    private static readonly int FallStartSpeed = Whole(MoveTimings.FallStartSpeed * 10f);
+    private static readonly int FallSpeedGain = Whole(MoveTimings.FallSpeedGain * 10f);
 
     private static readonly int NewPieceFallMs = FallMilliseconds(NewPieceDrop);
 
@@ -149,8 +150,8 @@ public sealed class MoveTimeEstimate
 
     /// <summary>
     /// When the destruction's last destroy animation ends, in ms from its start. Line pieces go from
-    /// <paramref name="linesFromMs"/>, each special one after its 0.1 s; what a piece sets off goes with it, a
-    /// blast 0.1 s later, a column sweep at its step; only plain pieces play a destroy animation that is waited for.
+    /// <paramref name="linesFromMs"/>, each special one after its wait; what a piece sets off goes with it, a
+    /// blast its delay later, a column sweep at its step; only plain pieces play a destroy animation that is waited for.
     /// </summary>
     private int LastAnimationEnd(DestructionReport report, int linesFromMs)
     {
@@ -192,7 +193,7 @@ public sealed class MoveTimeEstimate
         return end;
     }
 
-    // The director looks again every 0.1 s, so what is left is waited for in whole polls.
+    // The director looks again every poll, so what is left is waited for in whole polls.
     private static int Polled(int leftMs) => leftMs <= 0 ? 0 : (leftMs + PollMs - 1) / PollMs * PollMs;
 
     /// <summary>How long a fall of <paramref name="distance"/> thousandths of a unit takes, in whole fixed steps.</summary>
@@ -204,6 +205,8 @@ public sealed class MoveTimeEstimate
         while (step * 2 * (FallStartSpeed + FallSpeedGain * (step + 1)) < distance) step++;
         return (step + 1) * FixedStepMs;
     }
+
+    private static int Whole(float value) => (int)MathF.Round(value);
 
     private static TimeSpan Milliseconds(int ms) => TimeSpan.FromTicks(ms * TimeSpan.TicksPerMillisecond);
 }

@@ -12,8 +12,6 @@ public sealed class AdsManager : GameComponent
 {
     public const string ObjectName = "AdsManager";
     public const string RewardPopupName = "Reward";
-    public const int VideoGems = 2;
-    public const int VideoLives = 1;
 
     private IAdService? service;
     private VideoShowing? showing;
@@ -129,12 +127,12 @@ public sealed class AdsManager : GameComponent
         switch (reward)
         {
             case VideoReward.Gems when profile != null:
-                profile.AddGems(VideoGems);
-                ShowReward(reward, VideoGems);
+                profile.AddGems(Game.Catalogue.VideoGems);
+                ShowReward(reward, Game.Catalogue.VideoGems);
                 break;
             case VideoReward.Lives when profile != null:
-                profile.AddLife(VideoLives);
-                ShowReward(reward, VideoLives);
+                profile.AddLife(Game.Catalogue.VideoLives);
+                ShowReward(reward, Game.Catalogue.VideoLives);
                 break;
             case VideoReward.GoOn:
                 WaitingLevel()?.GoOn(GoOnPayment.Video);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -16,7 +17,11 @@ public sealed class GemShopNote : GameComponent
 
     public UIText? Text { get; init; }
 
-    public static string VideoText => "Watch a video for " + AdsManager.VideoGems.ToString(CultureInfo.InvariantCulture) + " gems.";
+    public static string VideoText(Catalogue catalogue) => "Watch a video for " + catalogue.VideoGems.ToString(CultureInfo.InvariantCulture) + " gems.";
+
+    /// <summary>The line on the gems stars bring, written from the catalogue's amount.</summary>
+    public static string StarsText(Catalogue catalogue) => "Every star you win for the first time brings "
+        + (catalogue.GemsPerNewStar == 1 ? "a gem." : catalogue.GemsPerNewStar.ToString(CultureInfo.InvariantCulture) + " gems.");
 
     protected internal override void OnEnable()
     {
@@ -36,9 +41,9 @@ public sealed class GemShopNote : GameComponent
         {
             0 => VideoOffText,
             1 => NoVideoText,
-            _ => VideoText,
+            _ => VideoText(Game.Catalogue),
         };
-        Text.Text = video + " " + StarGems.Explained;
+        Text.Text = video + " " + StarsText(Game.Catalogue);
         // Without a video to offer, an OK in its place.
         GameObject.Find("Image/Ok")?.SetActive(state != 2);
     }

@@ -17,6 +17,11 @@ public sealed class LocalAdService : IAdService, IFrameSystem
 
     public LocalAdSettings Settings { get; }
 
+    public FramePhase Phase => FramePhase.Animation;
+
+    // The ad's screen is set after the animators, so what it shows is what this frame draws.
+    public IReadOnlyList<Type> RunsAfter => [typeof(AnimationSystem)];
+
     public LocalAdUnit Interstitial { get; }
 
     public LocalAdUnit RewardedVideo { get; }

@@ -31,17 +31,17 @@ public sealed partial class BoardDirector
         {
             var mark = session.BonusMark();
             if (mark.Change is { } change) Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
-            yield return BonusWait(0.5f);
+            yield return BonusWait(MoveTimings.BonusMark);
         }
-        yield return BonusWait(0.3f);
+        yield return BonusWait(MoveTimings.BonusSetOffStart);
         while (session.NextStage == Stage.BonusSetOff && !BonusSkipped)
         {
             var setOff = Copy(session.BonusSetOff());
             StartProcedure(PlayDestruction(setOff, linePass: false));
             Level?.BlockDrag(true);
-            yield return BonusWait(0.1f);
+            yield return BonusWait(MoveTimings.BonusCascadeStart);
             var cascade = StartProcedure(PlayCascade());
-            yield return BonusWait(1f);
+            yield return BonusWait(MoveTimings.BonusCascadeAtLeast);
             while (!cascade.IsFinished && !BonusSkipped) yield return Wait.FixedStep;
             IsPlaying = true;
             if (BonusSkipped) StopProcedure(cascade);
@@ -49,16 +49,16 @@ public sealed partial class BoardDirector
         if (BonusSkipped) FinishBonusNow(session);
         else
         {
-            yield return Paced(1f);
-            while (timelinesRunning > 0) yield return Paced(0.2f);
+            yield return Paced(MoveTimings.BonusEnd);
+            while (timelinesRunning > 0) yield return Paced(MoveTimings.BonusEndPoll);
         }
         Level?.SyncScore();
         IsPlaying = false;
     }
 
-    private IEnumerator BonusWait(float seconds)
+    private IEnumerator BonusWait(int milliseconds)
     {
-        var end = Time.Time + Motion.Seconds(seconds);
+        var end = Time.Time + Motion.Seconds(MoveTimings.Seconds(milliseconds));
         yield return Wait.Until(() => BonusSkipped || Time.Time >= end);
     }
 

@@ -6,9 +6,6 @@ namespace Tessly;
 
 public sealed partial class BoardDirector
 {
-    /// <summary>The cascade after a board boost starts this long after the boost's effect.</summary>
-    public const float BoostCascadeDelay = 0.2f;
-
     /// <summary>A board boost's effect has run its clip: the session applies it and its cascade is played.</summary>
     public void FireBoost(BoostType boost, int column, int row)
     {
@@ -33,7 +30,7 @@ public sealed partial class BoardDirector
 
     private IEnumerator CascadeAfterBoost()
     {
-        yield return Paced(BoostCascadeDelay);
+        yield return Paced(MoveTimings.BoostCascadeDelay);
         if (Session!.NextStage == Stage.Destroy) yield return PlayCascade();
         else
         {

@@ -27,16 +27,16 @@ public sealed partial class BoardDirector
         var slid = false;
         while (session.NextStage == Stage.Destroy)
         {
-            yield return Paced(0.1f);
+            yield return Paced(MoveTimings.PassStart);
             var destruction = Copy(session.Destroy());
             yield return PlayDestruction(destruction, linePass: true);
             Level?.SyncScore();
 
             var fall = session.Fall();
             var leaving = fall.IngredientsLeaving.Count > 0;
-            if (!slid) yield return Paced(0.2f);
+            if (!slid) yield return Paced(MoveTimings.GravityWait);
             StartFalls(fall);
-            yield return Paced(0.2f);
+            yield return Paced(MoveTimings.RefillWait);
 
             var refill = session.Refill();
             Engine.Log.Log("onlyfalling:True");
@@ -46,8 +46,8 @@ public sealed partial class BoardDirector
                 var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: made.Falls);
                 view.StartFall(Board.CellPosition(made.Column, made.Row), FallSpeedNow, Sounds);
             }
-            yield return Paced(0.1f);
-            while (AnyFalling()) yield return Paced(0.1f);
+            yield return Paced(MoveTimings.FallWait);
+            while (AnyFalling()) yield return Paced(MoveTimings.Poll);
 
             var slide = session.Slide();
             StartFalls(slide);
@@ -68,10 +68,10 @@ public sealed partial class BoardDirector
         {
             if (cell.Piece is { } piece) Board!.ViewOf(piece)?.Show(piece.Kind, piece.Colour);
         }
-        yield return Paced(0.1f);
+        yield return Paced(MoveTimings.Settle);
     }
 
-    private float FallSpeedNow => Level?.State == GameState.PreWinAnimations ? BonusFallSpeed : FallSpeed;
+    private float FallSpeedNow => Level?.State == GameState.PreWinAnimations ? MoveTimings.BonusFallStartSpeed : MoveTimings.FallStartSpeed;
 
     private void StartFalls(FallReport report)
     {

@@ -6,18 +6,6 @@ namespace Tessly;
 
 public sealed partial class BoardDirector
 {
-    /// <summary>Between the groups of a pass, a special piece goes off this long after the piece before it.</summary>
-    public const float SpecialPieceWait = 0.1f;
-
-    /// <summary>A package blasts this long after its own destruction starts.</summary>
-    public const float BlastDelay = 0.1f;
-
-    /// <summary>Two colour bombs sweep one column each way this often.</summary>
-    public const float SweepStep = 0.3f;
-
-    /// <summary>After a pass that left a mark, the special piece's appearance gets this long.</summary>
-    public const float MarkWait = 0.5f;
-
     private static DestructionCopy Copy(DestructionReport report) => DestructionCopy.Of(report);
 
     /// <summary>
@@ -39,7 +27,7 @@ public sealed partial class BoardDirector
         {
             var head = d.Cleared[blow];
             if (timing.BlowOf(blow) != blow) continue;
-            if (linePass && head.Kind != PieceKind.None && head.Cause != ClearCause.LeftBoard) yield return Paced(SpecialPieceWait);
+            if (linePass && head.Kind != PieceKind.None && head.Cause != ClearCause.LeftBoard) yield return Paced(MoveTimings.SpecialPiece);
             for (var i = blow; i < d.Cleared.Count; i++)
             {
                 if (timing.BlowOf(i) != blow) continue;
@@ -50,18 +38,18 @@ public sealed partial class BoardDirector
             foreach (var (effect, normalDelay) in timing.EffectsOf(blow))
             {
                 var delay = motion.Seconds(normalDelay);
-                if (delay <= 0f) PlayEffect(effect);
+                if (delay <= 0f) Effects.PlayEffect(effect);
                 else StartProcedure(PlayEffectLater(effect, delay));
             }
         }
         if (d.Cleared.Count == 0)
         {
-            foreach (var effect in d.Effects) PlayEffect(effect);
+            foreach (var effect in d.Effects) Effects.PlayEffect(effect);
         }
-        if (linePass && d.MarkSet) yield return Paced(MarkWait);
+        if (linePass && d.MarkSet) yield return Paced(MoveTimings.Mark);
         var longest = timing.LongestDelay;
         if (longest > 0f) yield return Paced(longest);
-        while (!AllFinished(waiting)) yield return linePass ? Paced(0.1f) : Wait.FixedStep;
+        while (!AllFinished(waiting)) yield return linePass ? Paced(MoveTimings.Poll) : Wait.FixedStep;
         for (var h = 0; h < d.BlockHits.Count; h++)
         {
             if (!hitsShown[h]) ShowHit(d.BlockHits[h]);
@@ -98,7 +86,7 @@ public sealed partial class BoardDirector
     private IEnumerator PlayEffectLater(EffectEvent effect, float delay)
     {
         yield return Wait.Seconds(delay);
-        PlayEffect(effect);
+        Effects.PlayEffect(effect);
     }
 
     /// <summary>One piece goes: its animation by kind, its score label, its goal flight and its five-second marker.</summary>
@@ -119,13 +107,13 @@ public sealed partial class BoardDirector
                     break;
                 case PieceKind.None:
                     view.PlayDestroy();
-                    ShowExplosion(view, cleared.Colour);
-                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) ShowTemporary(ReplacePath, position, 1f);
+                    Effects.ShowExplosion(view, cleared.Colour);
+                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) Effects.ShowTemporary(EffectTemplates.ReplacePath, position, 1f);
                     break;
                 case PieceKind.Package:
                     // The package leaves when its blast goes off.
                     view.PlayDestroy();
-                    StartProcedure(VanishLater(view, Motion.Seconds(BlastDelay)));
+                    StartProcedure(VanishLater(view, Motion.Seconds(MoveTimings.Seconds(MoveTimings.BlastDelay))));
                     break;
                 default:
                     // A striped piece leaves at once, as its beam goes.
@@ -141,7 +129,7 @@ public sealed partial class BoardDirector
             var score = d.Scores[s];
             if (scores[s] || score.Points != SessionRules.PointsPerPiece || score.Column != cleared.Column || score.Row != cleared.Row) continue;
             scores[s] = true;
-            ShowScore(score.Points, position, score.Colour);
+            Effects.ShowScore(score.Points, position, score.Colour);
             break;
         }
         for (var g = 0; g < d.Goals.Count; g++)
@@ -175,7 +163,7 @@ public sealed partial class BoardDirector
     private void ShowHit(BlockHit hit)
     {
         Board!.CellAt(hit.Column, hit.Row)?.ShowHit(hit.Broken, Sounds);
-        if (hit.Points > 0) ShowScore(hit.Points, Board.CellPosition(hit.Column, hit.Row), 0);
+        if (hit.Points > 0) Effects.ShowScore(hit.Points, Board.CellPosition(hit.Column, hit.Row), 0);
         if (hit.Broken == CellKind.Block && ShownBlocks > 0) ShownBlocks--;
     }
 

@@ -6,17 +6,10 @@ namespace Tessly;
 
 public sealed partial class BoardDirector
 {
-    /// <summary>The move search looks this long after the board came to rest.</summary>
-    public const float SearchDelay = 1f;
-
-    /// <summary>A found swap is hinted at this long after the search.</summary>
-    public const float HintDelay = 1f;
-
-    /// <summary>The "no more matches" banner shows this long before the board is reshuffled.</summary>
-    public const float NoMatchesWait = 1f;
-
-    /// <summary>The old pieces fade this long before the new ones are put down.</summary>
-    public const float ReshuffleWait = 0.5f;
+    private static readonly float SearchDelay = MoveTimings.Seconds(MoveTimings.SearchDelay);
+    private static readonly float HintDelay = MoveTimings.Seconds(MoveTimings.HintDelay);
+    private static readonly float NoMatchesWait = MoveTimings.Seconds(MoveTimings.NoMatchesWait);
+    private static readonly float ReshuffleWait = MoveTimings.Seconds(MoveTimings.ReshuffleFade);
 
     /// <summary>
     /// The board rests: the session looks for a swap now; the hint, or the reshuffle, follows after its delay. A

@@ -17,9 +17,8 @@ public sealed partial class BoardDirector
         var piece = dragged.Piece;
         if (session == null || Board == null || piece?.Cell == null || !Shows(dragged) || !session.IsIdle || IsPlaying) return false;
         var swap = new Swap(piece.Cell.Column, piece.Cell.Row, direction);
-        var target = session.Board.CellOrNull(swap.TargetColumn, swap.TargetRow);
-        if (target?.Piece == null || target.Kind == CellKind.Cage || piece.Cell.Kind == CellKind.Cage) return false;
-        var partner = Board.ViewOf(target.Piece);
+        if (!session.MayStart(swap)) return false;
+        var partner = Board.ViewOf(session.Board.PieceAt(swap.TargetColumn, swap.TargetRow));
         if (partner == null) return false;
         Level?.Record(ReplayVerb.Swap, swap.Column, swap.Row, ReplayText.DirectionName(direction));
         StartProcedure(PlaySwap(swap, dragged, partner));
@@ -48,7 +47,7 @@ public sealed partial class BoardDirector
             yield break;
         }
 
-        if (report.Free) Level?.SpendArmedBoost();
+        if (report.Free) Level?.SpendHand();
         if (report.Pair != SpecialPair.None)
         {
             var pair = Copy(report.PairDestruction);
@@ -62,7 +61,7 @@ public sealed partial class BoardDirector
     private IEnumerator SlidePair(PieceView a, Vector3 aFrom, Vector3 aTo, PieceView b, Vector3 bFrom, Vector3 bTo)
     {
         var startTime = Time.Time;
-        var speed = SwapSpeed * Motion.Factor;
+        var speed = Motion.Factor / MoveTimings.Seconds(MoveTimings.SwapSlide);
         var covered = 0f;
         while (covered < 1f)
         {

@@ -10,21 +10,15 @@ namespace Tessly;
 /// </summary>
 public sealed partial class BoardDirector : GameComponent
 {
-    /// <summary>The swap's slide runs 1/this seconds.</summary>
-    public const float SwapSpeed = 10f;
-
-    /// <summary>The fall's starting speed in world units a second; it gains 0.2 each frame.</summary>
-    public const float FallSpeed = 20f;
-
-    /// <summary>The fall's starting speed during the end-of-level bonus.</summary>
-    public const float BonusFallSpeed = 10f;
+    public BoardDirector() => Effects = new BoardEffects(this);
 
     private readonly int[] shownGoals = new int[2];
     private int flightsInAir;
     private int timelinesRunning;
     private Procedure? restProcedure;
 
-    public LevelController? Level { get; init; }
+    /// <summary>The level played, as far as the director needs it.</summary>
+    public IBoardLevel? Level { get; init; }
 
     public BoardView? Board { get; init; }
 
@@ -55,11 +49,14 @@ public sealed partial class BoardDirector : GameComponent
     /// <summary>A wait of the board's play, as long as the animation speed makes it.</summary>
     private Wait Paced(float normalSeconds) => Wait.Seconds(Motion.Seconds(normalSeconds));
 
+    /// <summary>A wait of the timings' table, as long as the animation speed makes it.</summary>
+    private Wait Paced(int normalMilliseconds) => Paced(MoveTimings.Seconds(normalMilliseconds));
+
     /// <summary>Takes the session of a level that starts now, builds its views and shows its first fill.</summary>
     public void Begin(LevelSession session)
     {
         StopAllProcedures();
-        PutEffectsAway();
+        Effects.PutEffectsAway();
         Session = session;
         TicksApplied = 0;
         flightsInAir = 0;
@@ -79,7 +76,7 @@ public sealed partial class BoardDirector : GameComponent
     public void End()
     {
         StopAllProcedures();
-        PutEffectsAway();
+        Effects.PutEffectsAway();
         Session = null;
         IsPlaying = false;
         flightsInAir = 0;

@@ -10,11 +10,14 @@ namespace Tessly;
 /// </summary>
 public sealed class BoardView : GameComponent
 {
-    public const float CellWidth = 1.2f;
-    public const float CellHeight = 1.2f;
+    /// <summary>Scale of the board on screen.</summary>
+    public const float FieldScale = 0.68f;
+
+    public const float CellWidth = MoveTimings.CellDistance;
+    public const float CellHeight = MoveTimings.CellDistance;
 
     /// <summary>How far above its cell a new piece of the refill starts its fall, in world units.</summary>
-    public const float RefillHeight = 3f;
+    public const float RefillHeight = MoveTimings.RefillDrop;
 
     private readonly Dictionary<Piece, PieceView> pieces = new();
     private CellView?[] cells = [];

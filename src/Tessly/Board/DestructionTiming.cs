@@ -9,6 +9,9 @@ namespace Tessly;
 /// </summary>
 public sealed class DestructionTiming
 {
+    private static readonly float SweepStep = MoveTimings.Seconds(MoveTimings.SweepStep);
+    private static readonly float BlastDelay = MoveTimings.Seconds(MoveTimings.BlastDelay);
+
     private readonly int[] blows;
     private readonly float[] delays;
     private readonly List<(EffectEvent Effect, int Blow, float Delay)> effects = new();
@@ -51,14 +54,14 @@ public sealed class DestructionTiming
                 // A piece whose source comes later in the list (a spent colour bomb) plays with the blow it is in.
                 var own = cleared.Depth == 0 || !byId.ContainsKey(cleared.SourceId);
                 timing.blows[i] = own ? i : lastBlow;
-                timing.delays[i] = cleared.Cause == ClearCause.ColumnSweep ? cleared.Wave * BoardDirector.SweepStep : 0f;
+                timing.delays[i] = cleared.Cause == ClearCause.ColumnSweep ? cleared.Wave * SweepStep : 0f;
             }
             else
             {
                 timing.blows[i] = timing.blows[source];
                 timing.delays[i] = cleared.Cause == ClearCause.ColumnSweep
-                    ? cleared.Wave * BoardDirector.SweepStep
-                    : timing.delays[source] + (d.Cleared[source].Kind == PieceKind.Package ? BoardDirector.BlastDelay : 0f);
+                    ? cleared.Wave * SweepStep
+                    : timing.delays[source] + (d.Cleared[source].Kind == PieceKind.Package ? BlastDelay : 0f);
             }
             if (timing.blows[i] == i) lastBlow = i;
             timing.LongestDelay = MathF.Max(timing.LongestDelay, timing.delays[i]);
@@ -72,8 +75,8 @@ public sealed class DestructionTiming
                 blow = timing.blows[source];
                 delay = timing.delays[source];
             }
-            if (effect.Kind == EffectKind.Blast) delay += BoardDirector.BlastDelay;
-            else if (effect.Kind == EffectKind.ColumnSweep) delay = effect.Wave * BoardDirector.SweepStep;
+            if (effect.Kind == EffectKind.Blast) delay += BlastDelay;
+            else if (effect.Kind == EffectKind.ColumnSweep) delay = effect.Wave * SweepStep;
             timing.effects.Add((effect, blow, delay));
             timing.LongestDelay = MathF.Max(timing.LongestDelay, delay);
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -19,7 +20,7 @@ public sealed partial class PieceView
         // so the whole fall takes the normal fall's time divided by the factor.
         var factor = Motion.Factor;
         speed *= factor;
-        var gain = 0.2f * factor * factor;
+        var gain = MoveTimings.FallSpeedGain * factor * factor;
         var startTime = Time.Time;
         var startPos = GameObject.Position;
         var end = target + new Vector3(0f, 0f, -0.2f);

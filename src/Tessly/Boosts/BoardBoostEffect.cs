@@ -31,7 +31,7 @@ public sealed class BoardBoostEffect : GameComponent
     }
 
     /// <summary>A burst at the piece in its colour.</summary>
-    public void Burst() => Director?.ShowBoostFirework(GameObject.Position, Column, Row);
+    public void Burst() => Director?.Effects.ShowBoostFirework(GameObject.Position, Column, Row);
 
     /// <summary>The boost's work on the board, then the cascade that settles it.</summary>
     public void Apply(BoostType boost)

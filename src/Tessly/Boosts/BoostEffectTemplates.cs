@@ -6,10 +6,13 @@ namespace Tessly;
 /// <summary>The effect objects of the Bomb and RandomColour boosts, registered by resource path.</summary>
 public static class BoostEffectTemplates
 {
+    public const string BombEffectPath = "Prefabs/Effects/bomb";
+    public const string RandomColourEffectPath = "Prefabs/Effects/random_color_item";
+
     public static void Register(GameEngine engine, ArtLibrary art)
     {
-        engine.Templates.Register(LevelController.BombEffectPath, w => Effect(w, "bomb", art.Get(ArtNames.Explosion), BoostType.Bomb));
-        engine.Templates.Register(LevelController.RandomColourEffectPath, w => Effect(w, "random_color_item", art.Get(ArtNames.Glow), BoostType.RandomColour));
+        engine.Templates.Register(BombEffectPath, w => Effect(w, "bomb", art.Get(ArtNames.Explosion), BoostType.Bomb));
+        engine.Templates.Register(RandomColourEffectPath, w => Effect(w, "random_color_item", art.Get(ArtNames.Glow), BoostType.RandomColour));
     }
 
     private static GameObject Effect(World world, string name, Sprite sprite, BoostType boost)

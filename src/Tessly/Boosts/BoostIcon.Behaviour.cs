@@ -44,9 +44,9 @@ public sealed partial class BoostIcon
     {
         var controller = Game.Level;
         if (controller == null || controller.IsReplaying) return;
-        if (controller.ArmedBoost == this)
+        if (controller.Boosts.Armed == this)
         {
-            controller.UnlockBoosts();
+            controller.Boosts.Unlock();
             return;
         }
         if (IsLocked()) return;
@@ -65,18 +65,18 @@ public sealed partial class BoostIcon
         switch (Boost)
         {
             case BoostType.ExtraMoves or BoostType.ExtraTime or BoostType.Bomb or BoostType.Hand or BoostType.RandomColour:
-                if (!controller.DragBlocked) controller.ArmBoost(this);
+                if (!controller.DragBlocked) controller.Boosts.Arm(this);
                 break;
             case BoostType.ColourBomb:
-                controller.ChosenColourBombs = 1;
+                controller.Boosts.ChosenColourBombs = 1;
                 Choose();
                 break;
             case BoostType.Packages:
-                controller.ChosenPackages = 5;
+                controller.Boosts.ChosenPackages = 5;
                 Choose();
                 break;
             case BoostType.Stripes:
-                controller.ChosenStripes = 5;
+                controller.Boosts.ChosenStripes = 5;
                 Choose();
                 break;
         }
@@ -90,9 +90,9 @@ public sealed partial class BoostIcon
         var controller = Game.Level;
         if (controller != null)
         {
-            controller.ChosenColourBombs = 0;
-            controller.ChosenPackages = 0;
-            controller.ChosenStripes = 0;
+            controller.Boosts.ChosenColourBombs = 0;
+            controller.Boosts.ChosenPackages = 0;
+            controller.Boosts.ChosenStripes = 0;
         }
         IsChosen = false;
     }
@@ -103,13 +103,13 @@ public sealed partial class BoostIcon
         switch (Boost)
         {
             case BoostType.ColourBomb:
-                controller.ChosenColourBombs = 0;
+                controller.Boosts.ChosenColourBombs = 0;
                 break;
             case BoostType.Packages:
-                controller.ChosenPackages = 0;
+                controller.Boosts.ChosenPackages = 0;
                 break;
             case BoostType.Stripes:
-                controller.ChosenStripes = 0;
+                controller.Boosts.ChosenStripes = 0;
                 break;
         }
         IsChosen = false;

@@ -6,6 +6,9 @@ namespace Tessly;
 /// <summary>The templates of the destruction effects: explosion, firework, replace flash, stripe beam and score label.</summary>
 public static class EffectTemplates
 {
+    public const string ExplosionPath = "Prefabs/Effects/ItemExpl";
+    public const string FireworkPath = "Prefabs/Effects/Firework";
+    public const string ReplacePath = "Prefabs/Effects/Replace";
     public const string StripesPath = "Prefabs/Effects/Stripes";
     public const string PopupScorePath = "Prefabs/Effects/PopupScore";
 
@@ -38,20 +41,11 @@ public static class EffectTemplates
         var explosion = EffectClips.BuildExplosion();
         var flash = EffectClips.BuildFlash();
         var beam = EffectClips.BuildBeam();
-        p.Register(BoardDirector.ExplosionPath, w => Animated(w, "ItemExpl", art.Get(ArtNames.Explosion), 3, explosion));
-        p.Register(BoardDirector.FireworkPath, Firework);
-        p.Register(BoardDirector.ReplacePath, w => Animated(w, "Replace", art.Get(ArtNames.Glow), 2, flash));
+        p.Register(ExplosionPath, w => Animated(w, "ItemExpl", art.Get(ArtNames.Explosion), 3, explosion));
+        p.Register(FireworkPath, Firework);
+        p.Register(ReplacePath, w => Animated(w, "Replace", art.Get(ArtNames.Glow), 2, flash));
         p.Register(StripesPath, w => Animated(w, "Stripes", art.Get(ArtNames.StripeBeam), 4, beam));
         p.Register(PopupScorePath, PopupScore);
-    }
-
-    /// <summary>Hands the board's director its effect templates and label colours.</summary>
-    public static void Configure(BoardDirector director, GameEngine engine)
-    {
-        director.StripesEffect = engine.Templates.Get(StripesPath);
-        director.ScoreLabel = engine.Templates.Get(PopupScorePath);
-        director.ScoreColours = ScoreColours;
-        director.ScoreOutlineColours = ScoreOutlineColours;
     }
 
     private static GameObject Sprite(World world, string name, Sprite sprite, int order)

@@ -12,14 +12,14 @@ public sealed class GoOnOffer : GameComponent
 
     public UIImage? BuyImage { get; init; }
 
-    /// <summary>The gems going on costs, taken from the level when the offer shows.</summary>
+    /// <summary>The gems going on costs, taken from the catalogue when the offer shows.</summary>
     public int Price { get; private set; }
 
     protected internal override void OnEnable()
     {
         var controller = Game.Level;
         if (controller == null) return;
-        Price = controller.GoOnPrice;
+        Price = Game.Catalogue.GoOnPrice;
         var price = GameObject.Find("Buy/Price")?.GetComponent<UIText>();
         if (price != null) price.Text = Price.ToString(CultureInfo.InvariantCulture);
         var timed = controller.LimitKind == LimitKind.Seconds;

@@ -13,15 +13,12 @@ public static class GoalMarks
     /// <summary>How far from the middle each of two marks stands.</summary>
     public const float Offset = 120f;
 
+    /// <summary>Whether a mark is done by the counts and score the player sees.</summary>
     public static bool IsDone(LevelController controller, int mark)
     {
-        if (mark == 2) return controller.Score >= controller.StarScore(1);
-        return controller.Goal switch
-        {
-            GoalKind.Collect or GoalKind.Ingredient => controller.GoalCount(0) <= 0 && controller.GoalCount(1) < 1,
-            GoalKind.Blocks => controller.BlocksLeft < 1,
-            _ => controller.Score >= controller.StarScore(1),
-        };
+        if (controller.Definition is not { } level) return false;
+        if (mark == 2) return GoalRules.ReachesFirstStar(level, controller.Score);
+        return GoalRules.IsGoalMet(level, controller.GoalCount(0), controller.GoalCount(1), controller.BlocksLeft, controller.Score);
     }
 
     /// <summary>How much of the goal was met, from 0 to 1.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessly.Engine;
 using Tessly.Model;
 
@@ -6,21 +5,6 @@ namespace Tessly;
 
 public sealed partial class LevelController
 {
-    public const string BombEffectPath = "Prefabs/Effects/bomb";
-    public const string RandomColourEffectPath = "Prefabs/Effects/random_color_item";
-
-    /// <summary>How far, in world units, the pointer must travel before a drag picks its neighbour.</summary>
-    public const float DragThreshold = 0.1f;
-
-    // The piece whose drag the last press started; its drag ends with the release wherever the pointer is,
-    // or a drag let go off the board or between pieces would keep it stuck or swap it on a mere hover.
-    private PieceView? pressedPiece;
-
-    /// <summary>The piece whose drag is under way, or null.</summary>
-    public PieceView? PressedPiece => pressedPiece;
-    private Vector3 pressPoint;
-    private bool dragDirectionChosen;
-
     /// <summary>The board's keys: the cursor, the boost bar and the pieces they pick up; null in a scene built without them.</summary>
     public LevelKeys? Keys { get; set; }
 
@@ -33,11 +17,11 @@ public sealed partial class LevelController
     protected internal override void Update()
     {
         var input = Engine.Keys;
-        if (playback != null)
+        if (IsReplaying)
         {
             // A replay plays itself: the keys neither act nor show their marks.
             Keys?.Hide();
-            UpdateReplay(input);
+            ReplayDriver.Step(input);
             return;
         }
         var popupInFront = Game.Popups.FirstOpen() != null || Game.Ads is { IsShowing: true };
@@ -49,7 +33,7 @@ public sealed partial class LevelController
         if (Game.Ads is { IsShowing: true })
         {
             // The ad covers the board: nothing of the level may take the pointer or the keys.
-            if (input.PointerReleasedThisFrame) EndDrag();
+            if (input.PointerReleasedThisFrame) BoardInput.EndDrag();
             return;
         }
         if (Engine.DeveloperKeys) HandleDeveloperKeys(input);
@@ -75,13 +59,11 @@ public sealed partial class LevelController
         if (State != GameState.Playing)
         {
             // A press held while play stopped must not leave its piece following the pointer afterwards.
-            if (input.PointerReleasedThisFrame) EndDrag();
+            if (input.PointerReleasedThisFrame) BoardInput.EndDrag();
             return;
         }
 
-        if (input.PointerPressedThisFrame) OnPress(PieceUnderPointer());
-        else if (input.PointerReleasedThisFrame) EndDrag();
-        else if (pressedPiece != null && !dragDirectionChosen) FollowDrag();
+        BoardInput.Step(input);
     }
 
     private void HandleDeveloperKeys(KeyGate input)
@@ -94,7 +76,7 @@ public sealed partial class LevelController
     }
 
     /// <summary>A developer key (Space, W or L) acts on the level, and is recorded when it did.</summary>
-    private void PressDeveloperKey(string key)
+    internal void PressDeveloperKey(string key)
     {
         if (key == "Space")
         {
@@ -118,107 +100,6 @@ public sealed partial class LevelController
             Record(ReplayVerb.Developer, word: key);
             Session?.SetLimitLeft(1);
         }
-    }
-
-    /// <summary>A press on a piece: fires an armed board boost or starts a drag.</summary>
-    public void OnPress(PieceView? view)
-    {
-        var piece = view?.Piece;
-        if (view == null || piece?.Cell == null || dragBlocked || State != GameState.Playing || !Director.Shows(view)) return;
-        if (!FireArmedBoostAt(view) && piece.Cell.Kind != CellKind.Cage)
-        {
-            pressedPiece = view;
-            pressPoint = PointerInWorld();
-            dragDirectionChosen = false;
-        }
-    }
-
-    /// <summary>
-    /// Fires an armed Bomb or recolour boost on a piece, as a press on it does; false when none is armed, the
-    /// piece does not take it (a colour bomb; an ingredient under the Bomb), or the board is busy.
-    /// </summary>
-    public bool FireArmedBoostAt(PieceView view)
-    {
-        var piece = view.Piece;
-        if (piece?.Cell == null || dragBlocked || State != GameState.Playing || !Director.Shows(view)) return false;
-        var kind = ArmedBoost?.Boost ?? BoostType.None;
-        if (kind == BoostType.Bomb && piece.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient))
-        {
-            FireBoardBoost(view, BombEffectPath, Game.Sounds?.BoostBomb);
-            return true;
-        }
-        if (kind == BoostType.RandomColour && piece.Kind != PieceKind.ColourBomb)
-        {
-            FireBoardBoost(view, RandomColourEffectPath, Game.Sounds?.BoostRecolour);
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>Asks for the swap of a piece one cell one way, as a drag does; false when it cannot start now.</summary>
-    public bool RequestSwap(PieceView view, SwapDirection direction) =>
-        State == GameState.Playing && !dragBlocked && Director.RequestSwap(view, direction);
-
-    private void EndDrag()
-    {
-        pressedPiece = null;
-        dragDirectionChosen = false;
-    }
-
-    // The drag's direction is its longer axis once it passes the threshold; a diagonal drag waits.
-    private void FollowDrag()
-    {
-        var view = pressedPiece!;
-        if (!view.Exists)
-        {
-            EndDrag();
-            return;
-        }
-        // Away from the drag: a positive x means the pointer went left.
-        var delta = pressPoint - PointerInWorld();
-        // In double so a drag of exactly the threshold, as stored in a float, does not count.
-        var length = Math.Sqrt((double)delta.X * delta.X + (double)delta.Y * delta.Y + (double)delta.Z * delta.Z);
-        if (length <= DragThreshold) return;
-        var ax = MathF.Abs(delta.X);
-        var ay = MathF.Abs(delta.Y);
-        if (ax == ay) return;
-        var direction = ax > ay
-            ? (delta.X > 0 ? SwapDirection.Left : SwapDirection.Right)
-            : (delta.Y > 0 ? SwapDirection.Down : SwapDirection.Up);
-        dragDirectionChosen = true;
-        RequestSwap(view, direction);
-    }
-
-    private void FireBoardBoost(PieceView view, string effectPath, AudioClip? sound)
-    {
-        if (view.Piece?.Cell is { } target) Record(ReplayVerb.Fire, target.Column, target.Row);
-        PlaySound(sound);
-        dragBlocked = true;
-        var effect = World.Instantiate(effectPath, view.GameObject.Position, view.GameObject.Rotation);
-        if (effect != null)
-        {
-            if (effect.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingOrder = 4;
-            if (effect.GetComponent<BoardBoostEffect>() is { } animation && view.Piece?.Cell is { } cell)
-            {
-                animation.Director = Director;
-                animation.Column = cell.Column;
-                animation.Row = cell.Row;
-            }
-        }
-        DisarmBoost();
-    }
-
-    /// <summary>The pointer in world coordinates through the main camera.</summary>
-    public Vector3 PointerInWorld()
-    {
-        var cam = World.MainCamera;
-        return cam == null ? Vector3.Zero : cam.ScreenToWorld(Engine.Input.PointerPosition, Engine.Screen);
-    }
-
-    private PieceView? PieceUnderPointer()
-    {
-        var p = PointerInWorld();
-        return Physics2D.OverlapPoint(World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<PieceView>();
     }
 
     /// <summary>The back key on the map: one press too many must not close the game, so it asks first.</summary>

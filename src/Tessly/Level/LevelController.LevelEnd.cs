@@ -30,43 +30,7 @@ public sealed partial class LevelController
         yield return Wait.Seconds(Director.BonusSkipped ? 1f : Motion.Seconds(3f));
         banner?.SetActive(false);
 
-        if (!IsReplaying) StoreLevelResults();
+        if (!IsReplaying) Results.Store();
         EnterState(GameState.Win);
     }
-
-    /// <summary>Keeps the stars and the best score when they rose, with the leaderboard total, in one save.</summary>
-    public void StoreLevelResults() => StoreLevelResults(Score, Stars);
-
-    /// <summary>Keeps these stars and this score for the level being played when they rose, in one save.</summary>
-    public void StoreLevelResults(int score, int stars)
-    {
-        var prefs = Engine.Prefs;
-        var starsKey = PrefKeys.LevelStars(CurrentLevel);
-        var starsBefore = prefs.GetInt(starsKey);
-        if (stars > starsBefore)
-        {
-            prefs.SetInt(starsKey, stars);
-            // Stars won for the first time pay gems, so gems never depend on ads alone.
-            Game.Profile?.EarnGems(StarGems.For(starsBefore, stars));
-        }
-        var scoreKey = PrefKeys.BestScore(CurrentLevel);
-        var raised = false;
-        var best = prefs.GetInt(scoreKey);
-        if (score > best)
-        {
-            var total = prefs.GetInt(PrefKeys.LeaderScore);
-            prefs.SetInt(scoreKey, score);
-            prefs.SetInt(PrefKeys.LeaderScore, LeaderTotalAfter(total, best, score));
-            raised = true;
-        }
-        // Without a save these would be lost if the game closed before the next profile write.
-        prefs.Save();
-        if (!raised) return;
-        Game.Leaderboard.LogTotal();
-        // The game's replay goes to the board once it is recorded, as the level's end is entered.
-        bestRose = IsRecording;
-    }
-
-    /// <summary>The leaderboard total once a level's best score rises from <paramref name="oldBest"/> to <paramref name="newBest"/>.</summary>
-    public static int LeaderTotalAfter(int total, int oldBest, int newBest) => total - oldBest + newBest;
 }

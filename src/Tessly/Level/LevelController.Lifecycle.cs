@@ -19,7 +19,7 @@ public sealed partial class LevelController
     protected internal override void OnDestroy()
     {
         // A game closed in the middle of a level keeps its record, as left.
-        EndRecording(ReplayResult.Left);
+        Recording.End(ReplayResult.Left);
         // A stale controller must not stay reachable.
         if (Game.Level == this) Game.Level = null;
     }

@@ -13,12 +13,10 @@ public sealed partial class LevelController
     /// <summary>Resets the level's counters and reads the chosen level; false when the level cannot be read.</summary>
     public bool PrepareGame()
     {
-        DisarmBoost();
+        Boosts.Disarm();
         Director.End();
-        shownScore = 0;
-        shownStars = 0;
         // The bar shows this attempt from the start, not the last game's fill.
-        FillStarBar();
+        Hud.Reset();
         BlocksGoal?.SetActive(false);
         SlotGoals?.SetActive(false);
         ScoreGoal?.SetActive(false);
@@ -34,7 +32,7 @@ public sealed partial class LevelController
 
         // Online, the server's seed for the level is asked for now and taken if it came by the time play starts.
         if (!IsReplaying) Game.Leaderboard.AskGrant(CurrentLevel);
-        ShowMap(false);
+        Stage.ShowMap(false);
         GameField.Position = Vector3.Zero;
         LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
         var timed = LimitKind == LimitKind.Seconds;
@@ -46,7 +44,7 @@ public sealed partial class LevelController
     /// <summary>Picks the level number from "OpenLevel" and reads its file; false when it cannot be read.</summary>
     public bool LoadLevel()
     {
-        var open = playback?.Replay.Level ?? Engine.Prefs.GetInt(PrefKeys.OpenLevel);
+        var open = Playback?.Replay.Level ?? Engine.Prefs.GetInt(PrefKeys.OpenLevel);
         CurrentLevel = open == 0 ? 1 : open;
         return LoadLevelFile(CurrentLevel);
     }
@@ -89,33 +87,56 @@ public sealed partial class LevelController
         var definition = Definition ?? throw new InvalidOperationException("No level was read.");
         dragBlocked = true;
         PreLevelBoosts boosts;
-        if (playback is { } replay) boosts = StartReplayedLevel(replay);
+        if (IsReplaying)
+        {
+            var replay = ReplayDriver.StartLevel();
+            LevelSeed = replay.Seed;
+            boosts = replay.Boosts;
+        }
         else
         {
             // Drawn either way, so the seeds of later offline games do not depend on the network.
             var offlineSeed = Game.Rules.NextULong();
             LevelGrant = Game.Leaderboard.TakeGrant(CurrentLevel);
             LevelSeed = LevelGrant?.Seed ?? offlineSeed;
-            boosts = TakePreLevelBoosts();
+            boosts = Boosts.TakeChosen();
         }
         Engine.Log.Log("Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
         Session = new LevelSession(definition, new RuleRandom(LevelSeed), boosts);
-        flightPaces = new RuleRandom(LevelSeed ^ FlightPaceSalt);
-        BeginRecording(boosts);
+        Hud.SeedFlights(LevelSeed);
+        Recording.Begin(boosts);
         // The shown score follows its session: a level started again does not begin with the old one's points.
-        shownScore = 0;
-        shownStars = 0;
-        FillStarBar();
+        Hud.Reset();
         Director.Begin(Session);
         Keys?.Begin();
-        SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
+        Stage.SlideBoardIn(new Vector3(-Columns / 2.75f, Rows / 2.75f, -10f));
         if (LimitKind == LimitKind.Seconds)
         {
             StopProcedure(levelClock);
-            levelClock = StartProcedure(RunLevelClock());
+            levelClock = StartProcedure(Clock.Run());
         }
-        ShowGoals();
+        Hud.ShowGoals();
         GameField.SetActive(true);
         dragBlocked = false;
+    }
+
+    /// <summary>What the player is looking at, kept while a replay is watched.</summary>
+    internal readonly record struct Snapshot(LevelDefinition? Definition, LevelSession? Session, ulong Seed, int Level, int Score, int Stars, GameState State);
+
+    internal Snapshot TakeSnapshot() => new(Definition, Session, LevelSeed, CurrentLevel, Score, Stars, State);
+
+    internal void PutBack(Snapshot snapshot)
+    {
+        (Definition, Session, LevelSeed, CurrentLevel) = (snapshot.Definition, snapshot.Session, snapshot.Seed, snapshot.Level);
+        Hud.Restore(snapshot.Score, snapshot.Stars);
+        State = snapshot.State;
+    }
+
+    /// <summary>Everything the level plays stops: its procedures, its clock and the board.</summary>
+    internal void Halt()
+    {
+        StopAllProcedures();
+        levelClock = null;
+        Director.End();
     }
 }

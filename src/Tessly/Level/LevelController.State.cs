@@ -8,52 +8,53 @@ public sealed partial class LevelController
     /// <summary>Moves the level flow to <paramref name="state"/> and runs its entry action, also when it is the same state.</summary>
     public void EnterState(GameState state)
     {
-        if (IsReplaying && EnterReplayState(state)) return;
+        if (IsReplaying && ReplayDriver.EnterState(state)) return;
         var previous = State;
-        State = state;
-        RecordStateChange(previous, state);
-        RunEntryAction(state);
+        var entry = flow.Enter(state, out var unlisted);
+        if (unlisted) Engine.Log.Log("Level flow: " + state + " entered from " + previous + ", a move its table does not list");
+        Recording.StateChanged(previous, state);
+        RunEntry(entry);
     }
 
-    private void RunEntryAction(GameState state)
+    private void RunEntry(StateEntry entry)
     {
-        switch (state)
+        switch (entry)
         {
-            case GameState.Map:
+            case StateEntry.ShowMap:
                 EnterMap();
                 break;
-            case GameState.PrepareGame:
+            case StateEntry.PrepareLevel:
                 PlayMusic(1);
                 PrepareGame();
                 break;
-            case GameState.Playing:
+            case StateEntry.Play:
                 Time.TimeScale = 1f;
                 Director.StartRest();
                 break;
-            case GameState.GameOver:
+            case StateEntry.Fail:
                 // A level lost at its end says so on the board before the popup; one left from the pause does not.
                 if (Session is { State: LevelState.Lost } && LevelRoot.Find(GameOverBannerPath) != null) ShowGameOverBanner();
                 else ShowGlobalPopup("MenuFailed");
                 break;
-            case GameState.Tutorial:
+            case StateEntry.ShowTutorial:
                 ShowTutorial();
                 break;
-            case GameState.Pause:
+            case StateEntry.Pause:
                 Time.TimeScale = 0f;
                 break;
-            case GameState.PreWinAnimations:
+            case StateEntry.PlayBonus:
                 StartProcedure(PlayWinBonus());
                 break;
-            case GameState.Win:
+            case StateEntry.Win:
                 ShowGlobalPopup("MenuComplete");
                 PlaySound(Game.Sounds?.CompleteJingles, 1);
                 LevelsPassed++;
                 break;
-            case GameState.WaitForPopup:
+            case StateEntry.StartLevel:
                 if (!IsReplaying && Game.Leaderboard.AwaitsGrant(CurrentLevel)) StartProcedure(StartWhenGranted());
                 else StartLevel();
                 break;
-            case GameState.PreFailed:
+            case StateEntry.OfferToGoOn:
                 ShowGlobalPopup("PreFailed");
                 break;
         }
@@ -74,7 +75,7 @@ public sealed partial class LevelController
         else
         {
             PlayMusic(0);
-            ShowMap(true);
+            Stage.ShowMap(true);
         }
         if (IsRatePromptDue()) ShowRatePrompt();
     }

@@ -10,10 +10,10 @@ public sealed partial class LevelController
     /// <summary>The board is in: play begins, after the tutorial's pages when the level brings something not shown before.</summary>
     public void BeginPlay()
     {
-        if (playback != null)
+        if (Playback is { } playback)
         {
             // The pages opened in the game played hold play back just as long: the recorded "play" ends them.
-            var due = playback.Due(ReplayNow);
+            var due = playback.Due(ReplayDriver.Now);
             var pages = due is { Verb: ReplayVerb.Tutorial };
             if (pages) playback.Advance();
             EnterState(pages ? GameState.Tutorial : GameState.Playing);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessly.Engine;
 using Tessly.Model;
 
@@ -8,10 +9,28 @@ namespace Tessly;
 /// text and one session of the rules model per level, played on the board by its <see cref="BoardDirector"/>.
 /// Reached through the game root's <see cref="TesslyGame.Level"/>.
 /// </summary>
-public sealed partial class LevelController : GameComponent
+public sealed partial class LevelController : GameComponent, IBoardLevel
 {
-    /// <summary>The level flow's state; <see cref="EnterState"/> changes it and runs the new state's entry action.</summary>
-    public GameState State { get; internal set; } = GameState.Map;
+    public LevelController()
+    {
+        Boosts = new BoostBar(this);
+        BoardInput = new BoardInput(this);
+        Hud = new HudPresenter(this);
+        ReplayDriver = new ReplayDriver(this);
+        Stage = new LevelStage(this);
+        Recording = new LevelRecording(this);
+        Results = new LevelResults(this);
+        Clock = new LevelClock(this);
+    }
+
+    private readonly LevelFlow flow = new();
+
+    /// <summary>The level flow's state; <see cref="EnterState"/> changes it through the flow's table and runs the new state's entry.</summary>
+    public GameState State
+    {
+        get => flow.State;
+        internal set => flow.Hold(value);
+    }
 
     /// <summary>Levels won since the game scene started; every so many, the rate prompt is offered.</summary>
     public int LevelsPassed { get; internal set; }
@@ -28,8 +47,12 @@ public sealed partial class LevelController : GameComponent
     /// <summary>The level map shown between levels.</summary>
     public GameObject MapRoot { get; init; } = null!;
 
-    /// <summary>The boost icons used during play (by board press or at once).</summary>
-    public BoostIcon?[] InGameBoosts { get; internal set; } = [];
+    /// <summary>The boost icons used during play, on the boost bar.</summary>
+    public BoostIcon?[] InGameBoosts
+    {
+        get => Boosts.Icons;
+        internal set => Boosts.Icons = value;
+    }
 
     /// <summary>The HUD's goal panels: block layers, the two collect or ingredient slots, the score to reach.</summary>
     public GameObject? BlocksGoal { get; internal set; }
@@ -50,23 +73,62 @@ public sealed partial class LevelController : GameComponent
     /// <summary>The goal slot sprites: ingredients 1 and 2 at their numbers, then the colours from index 3.</summary>
     public Sprite?[] GoalSprites { get; internal set; } = [];
 
-    /// <summary>What going on after a used-up limit costs, in gems.</summary>
-    public int GoOnPrice { get; internal set; } = 12;
+    /// <summary>The icon that stands for no armed boost, on the boost bar.</summary>
+    public BoostIcon? NoBoostIcon
+    {
+        get => Boosts.None;
+        init => Boosts.None = value;
+    }
 
-    /// <summary>Boosts chosen before the level: how many of each the first fill deals.</summary>
-    public int ChosenColourBombs { get; internal set; }
+    /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
+    public BoostBar Boosts { get; }
 
-    public int ChosenPackages { get; internal set; }
+    /// <summary>What a won level keeps in the save.</summary>
+    public LevelResults Results { get; }
 
-    public int ChosenStripes { get; internal set; }
+    /// <summary>A timed level's clock.</summary>
+    public LevelClock Clock { get; }
 
-    /// <summary>The icon that stands for no armed boost.</summary>
-    public BoostIcon? NoBoostIcon { get; init; }
+    /// <summary>The map or the board on screen, the camera and the board's slide-in.</summary>
+    public LevelStage Stage { get; }
 
-    private BoostIcon? armedBoost;
+    /// <summary>The replay being watched, fed to the level at its recorded times.</summary>
+    public ReplayDriver ReplayDriver { get; }
+
+    /// <summary>The replay being watched, or null.</summary>
+    public ReplayPlayback? Playback => ReplayDriver.Playback;
+
+    /// <summary>A replay is being watched: nothing the viewer does reaches the level, and nothing of it is kept.</summary>
+    public bool IsReplaying => ReplayDriver.IsReplaying;
+
+    /// <summary>The bar of the replay's controls, shown while one plays.</summary>
+    public GameObject? ReplayBar
+    {
+        get => ReplayDriver.Bar;
+        set => ReplayDriver.Bar = value;
+    }
+
+    /// <summary>Plays a recorded level again on the board; null when it started, else why it cannot be played.</summary>
+    public string? Watch(Replay replay, ReplayReturn returnTo) => ReplayDriver.Watch(replay, returnTo);
+
+    /// <summary>Leaves the replay for where the player was.</summary>
+    public void LeaveReplay() => ReplayDriver.Leave();
+
+    /// <summary>The viewer's pause of a replay.</summary>
+    public void PauseReplay(bool paused) => ReplayDriver.Pause(paused);
+
+    /// <summary>Watches a replay faster.</summary>
+    public void SpeedUpReplay() => ReplayDriver.SpeedUp();
+
+    /// <summary>What the HUD shows: the shown score and stars, the goal icons and the flights to them.</summary>
+    public HudPresenter Hud { get; }
+
+    /// <summary>The pointer on the board: presses, drags and the board boosts they fire.</summary>
+    public BoardInput BoardInput { get; }
+
+    /// <summary>The player's profile, which pays for boosts and lives.</summary>
+    internal PlayerProfile? Profile => Game.Profile;
     private bool dragBlocked;
-    private int shownScore;
-    private int shownStars;
 
     /// <summary>Plays the session on the board.</summary>
     public BoardDirector Director { get; set; } = null!;
@@ -84,10 +146,10 @@ public sealed partial class LevelController : GameComponent
     public bool DragBlocked => dragBlocked;
 
     /// <summary>The level's points as the score labels have shown them.</summary>
-    public int Score => shownScore;
+    public int Score => Hud.Score;
 
     /// <summary>Stars earned as the player has seen them.</summary>
-    public int Stars => shownStars;
+    public int Stars => Hud.Stars;
 
     /// <summary>Moves or seconds left.</summary>
     public int Limit => Session?.LimitLeft ?? Definition?.LimitValue ?? 0;
@@ -119,4 +181,12 @@ public sealed partial class LevelController : GameComponent
 
     /// <summary>The director blocks or frees presses on the board.</summary>
     public void BlockDrag(bool blocked) => dragBlocked = blocked;
+
+    void IBoardLevel.SpendHand() => Boosts.SpendHand();
+
+    void IBoardLevel.ShowScored(int points) => Hud.OnScored(points);
+
+    void IBoardLevel.SyncScore() => Hud.SyncScore();
+
+    void IBoardLevel.FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed) => StartProcedure(Hud.FlyToGoal(from, sprite, slot, landed));
 }

@@ -40,7 +40,7 @@ public sealed class LevelLayout : GameComponent
         shownHeight = screen.Height;
         shownColumns = controller.Columns;
         shownRows = controller.Rows;
-        Plan = controller.BoardPlan();
+        Plan = controller.Stage.BoardPlan();
         Place(Hud, Plan.Hud);
         Place(Boosts, Plan.Boosts);
         Place(Pause, Plan.Pause);

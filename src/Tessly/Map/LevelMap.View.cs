@@ -24,7 +24,7 @@ public sealed partial class LevelMap
     private void KeepViewClearOfTopBar()
     {
         var camera = MapCamera?.Camera;
-        var bar = GameObject.Find(MapHud.Name + "/Bar");
+        var bar = GameObject.Find(HudName + "/Bar");
         var current = CharacterLevel;
         if (MapCamera == null || camera == null || bar == null || current == null) return;
         bar.GetComponent<ScreenTopAnchor>()?.Place();

@@ -8,6 +8,9 @@ namespace Tessly;
 /// </summary>
 public sealed partial class LevelMap : GameComponent
 {
+    /// <summary>The bar over the map, under the map's object, which the view keeps its buttons clear of.</summary>
+    public const string HudName = "MapHud";
+
     /// <summary>Raised when an unlocked level is tapped.</summary>
     public event EventHandler<LevelEventArgs>? LevelSelected;
 

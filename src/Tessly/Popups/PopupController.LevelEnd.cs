@@ -54,24 +54,14 @@ public sealed partial class PopupController
         ShowChoices(true);
     }
 
-    /// <summary>Pays the price on the button for more moves or seconds; only while the banner waits.</summary>
+    /// <summary>Pays for more moves or seconds; only while the banner waits.</summary>
     public void BuyExtraLimit(GameObject button)
     {
         if (Banner is not { Speed: 0f }) return;
-        var price = PriceOn(button);
-        if (price < 0) return;
-        var profile = Game.Profile;
-        if (profile != null && profile.Gems >= price)
-        {
-            profile.SpendGems(price);
-            var ui = button.GetComponent<UIButton>();
-            if (ui != null) ui.Interactable = false;
-            GoOn(GoOnPayment.Gems);
-        }
-        else
-        {
-            Game.Popups.Show("GemsShop");
-        }
+        if (Purchase(Game.Catalogue.GoOn) != PurchaseResult.Bought) return;
+        var ui = button.GetComponent<UIButton>();
+        if (ui != null) ui.Interactable = false;
+        GoOn(GoOnPayment.Gems);
     }
 
     /// <summary>Refills the limit (replacing what is left) and lets play go on.</summary>
@@ -144,12 +134,5 @@ public sealed partial class PopupController
     private void ClearPreLevelBoosts()
     {
         for (var i = 1; i <= 3; i++) GameObject.Find("Image/Boost" + i)?.GetComponent<BoostIcon>()?.ClearChoice();
-    }
-
-    /// <summary>The number on a button's "Price" label; -1 when it cannot be read.</summary>
-    private static int PriceOn(GameObject button)
-    {
-        var text = button.Find("Price")?.GetComponent<UIText>()?.Text ?? "";
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 ? n : -1;
     }
 }

@@ -1,12 +1,10 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
 public sealed partial class PopupController
 {
-    /// <summary>What "MenuPreGameOver" asks for more play.</summary>
-    public const int PreGameOverPrice = 12;
-
     public const string RateThanks = "Thank you! We will not ask again.";
 
     // The tutorial was opened over the settings: its last button goes back to them and starts nothing.
@@ -117,15 +115,8 @@ public sealed partial class PopupController
         var profile = Game.Profile;
         var controller = Game.Level;
         if (profile == null || controller == null) return;
-        if (profile.Gems >= PreGameOverPrice)
-        {
-            profile.SpendGems(PreGameOverPrice);
-            controller.State = GameState.WaitAfterClose;
-            GameObject.SetActive(false);
-        }
-        else
-        {
-            OpenGemShop();
-        }
+        if (Purchase(Game.Catalogue.PlayOn) != PurchaseResult.Bought) return;
+        controller.State = GameState.WaitAfterClose;
+        GameObject.SetActive(false);
     }
 }

@@ -11,42 +11,26 @@ public sealed partial class PopupController
         Game.Popups.Show("GemsShop");
     }
 
-    /// <summary>One life for the price on the button; short of gems the gem shop opens.</summary>
-    public void BuyLife(GameObject button)
+    /// <summary>One life at the catalogue's price; short of gems the gem shop opens.</summary>
+    public void BuyLife()
     {
         Click();
-        var price = PriceOn(button);
-        if (price < 0) return;
-        var profile = Game.Profile;
-        if (profile == null) return;
-        if (profile.Gems >= price)
-        {
-            profile.SpendGems(price);
-            profile.AddLife(1);
-            Close();
-        }
-        else
-        {
-            Game.Popups.Show("GemsShop");
-        }
+        if (Purchase(Game.Catalogue.Life) == PurchaseResult.Bought) Close();
     }
 
-    /// <summary>Sets the boost's stock to the pack size once the price is paid; short of gems the gem shop opens.</summary>
-    public void BuyBoost(BoostType boostType, int price, int count)
+    /// <summary>Sets the boost's stock to the pack's size once its price is paid; short of gems the gem shop opens.</summary>
+    public void BuyBoost(Product pack)
     {
         Click();
-        var profile = Game.Profile;
-        if (profile == null) return;
-        if (profile.Gems >= price)
-        {
-            profile.SpendGems(price);
-            profile.BuyBoost(boostType, price, count);
-            Close();
-        }
-        else
-        {
-            OpenGemShop();
-        }
+        if (Purchase(pack) == PurchaseResult.Bought) Close();
+    }
+
+    /// <summary>Buys in one save; short of gems the gem shop opens instead.</summary>
+    private PurchaseResult Purchase(Product product)
+    {
+        var result = Game.Profile?.TryBuy(product) ?? PurchaseResult.NotForSale;
+        if (result == PurchaseResult.ShortOfGems) Game.Popups.Show("GemsShop");
+        return result;
     }
 
     /// <summary>The video offer of a shop or of the offer to go on: the video starts and the popup closes, or, with none loaded, the button hides.</summary>

@@ -19,22 +19,6 @@ public sealed partial class PlayerProfile
         Prefs.SetInt(PrefKeys.Gems, Gems);
     }
 
-    /// <summary>
-    /// Pays a price. Callers check the balance first; one that forgot is refused here rather
-    /// than leaving a negative balance in the profile.
-    /// </summary>
-    public void SpendGems(int count)
-    {
-        if (count < 0 || count > Gems)
-        {
-            Engine.Log.Log("SpendGems refused: price " + count.ToString(Invariant) + " gems " + Gems.ToString(Invariant));
-            return;
-        }
-        PlayCash();
-        Gems -= count;
-        StoreGems();
-    }
-
     // The till rings for gems in and out alike.
     private void PlayCash() => Game.Sounds?.Play(Game.Sounds.Cash);
 

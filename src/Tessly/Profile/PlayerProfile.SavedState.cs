@@ -7,8 +7,8 @@ public sealed partial class PlayerProfile
     /// <summary>Reads the stored counts, brought into this profile's ranges first.</summary>
     private void LoadSavedState()
     {
-        StoredCounts.Clamp(Prefs, MaxLives, LifeRefillClock.Period(this));
-        LifeCountdown = StoredCounts.SafeCountdown(Prefs.GetFloat(PrefKeys.LifeCountdown), LifeRefillClock.Period(this));
+        StoredCounts.Clamp(Prefs, MaxLives, LivesClock.Period);
+        LifeCountdown = StoredCounts.SafeCountdown(Prefs.GetFloat(PrefKeys.LifeCountdown), LivesClock.Period);
         ExitDate = SafeExitDate(Prefs.GetString(PrefKeys.ExitDate), Engine.LocalNow);
         Gems = Prefs.GetInt(PrefKeys.Gems);
         Lives = Prefs.GetInt(PrefKeys.Lives);

@@ -4,16 +4,8 @@ namespace Tessly;
 
 public sealed partial class PlayerProfile
 {
-    // The level map's event is wired where the tap handler lives.
-    partial void StartListeningToLevelMap();
-
-    partial void StopListeningToLevelMap();
-
-    protected internal override void OnEnable() => StartListeningToLevelMap();
-
     protected internal override void OnDisable()
     {
-        StopListeningToLevelMap();
         Prefs.SetFloat(PrefKeys.LifeCountdown, LifeCountdown);
         Prefs.SetInt(PrefKeys.Lives, Lives);
         Prefs.SetString(PrefKeys.ExitDate, DateText.Format(Engine.LocalNow));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -16,14 +17,11 @@ public sealed partial class PlayerProfile : GameComponent
 
     public int Gems { get; internal set; }
 
-    /// <summary>Seconds until the next life, counted down by the lives labels.</summary>
+    /// <summary>Seconds until the next life, counted down by the <see cref="LivesRefillSystem"/>.</summary>
     public float LifeCountdown { get; internal set; }
 
-    /// <summary>When counting last stopped (the game closed or a lives label hid), as <see cref="DateText"/>.</summary>
+    /// <summary>When the game last closed or was put aside, as <see cref="DateText"/>.</summary>
     public string ExitDate { get; internal set; } = "";
-
-    /// <summary>The frame on which the refill clock last ran, so several labels tick it once a frame.</summary>
-    internal long RefillTickedFrame { get; set; } = -1;
 
     /// <summary>The lives cap of a profile whose scene sets none.</summary>
     public const int DefaultMaxLives = 5;
@@ -32,6 +30,9 @@ public sealed partial class PlayerProfile : GameComponent
     public const float DefaultRefillPeriod = 15 * 60 + 60;
 
     public int MaxLives { get; set; } = DefaultMaxLives;
+
+    /// <summary>The refill of this profile's lives: its cap and the seconds one life takes, in single precision like the countdown.</summary>
+    public LivesClock LivesClock => new(MaxLives, RefillSeconds + RefillHours * 60f * 60f + RefillMinutes * 60f);
 
     /// <summary>The time one life takes to come back is the sum of these three.</summary>
     public float RefillHours { get; set; }

@@ -13,13 +13,16 @@ public static class StoredCounts
     /// <summary>The most stars a level can hold.</summary>
     public const int MaxStars = 3;
 
+    /// <summary>The most levels a map reads: a map longer than this would be a broken content folder rather than a game.</summary>
+    public const int MaxLevels = 999;
+
     /// <summary>Clamps lives to 0..<paramref name="maxLives"/>, gems, scores and stocks to 0 and up, stars to 0..3, and empties a countdown past <paramref name="refillPeriod"/>.</summary>
     public static void Clamp(IPreferenceStore prefs, int maxLives, float refillPeriod)
     {
         ClampInt(prefs, PrefKeys.Lives, 0, Math.Max(0, maxLives));
         ClampInt(prefs, PrefKeys.Gems, 0, int.MaxValue);
         ClampInt(prefs, PrefKeys.LeaderScore, 0, int.MaxValue);
-        for (var level = 1; level <= MapScene.MaxLevels; level++)
+        for (var level = 1; level <= MaxLevels; level++)
         {
             ClampInt(prefs, PrefKeys.LevelStars(level), 0, MaxStars);
             ClampInt(prefs, PrefKeys.BestScore(level), 0, int.MaxValue);

@@ -7,9 +7,6 @@ namespace Tessly;
 /// <summary>The game scene: camera with the level controller, the board, the level layer, the map and the popups.</summary>
 public static class GameScene
 {
-    /// <summary>Scale of the board on screen.</summary>
-    public const float FieldScale = 0.68f;
-
     public const string Name = "game";
 
     /// <summary>The rate prompt comes back to the map after every this many won levels, until the player answers it.</summary>
@@ -25,7 +22,7 @@ public static class GameScene
 
         var field = world.CreateObject("GameField");
         // The slide-in rests the first cell at (-cols / 2.75, rows / 2.75); this scale centres a board there.
-        field.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
+        field.LocalScale = new Vector3(BoardView.FieldScale, BoardView.FieldScale, 1f);
         field.AddComponent<ClipAnimation>();
         field.AddComponent<BoardSlideIn>();
         var board = field.AddComponent<BoardView>();
@@ -85,7 +82,9 @@ public static class GameScene
         world.CreateObject(AdsManager.ObjectName).AddComponent<AdsManager>();
 
         // The profile's start-up hides the popups, so it comes after them.
-        world.CreateObject("InitScript").AddComponent<PlayerProfile>().RatePromptEvery = RatePromptEvery;
+        var init = world.CreateObject("InitScript");
+        init.AddComponent<PlayerProfile>().RatePromptEvery = RatePromptEvery;
+        init.AddComponent<MapChoice>();
 
         var emptyBoost = cameraObject.AddComponent<BoostIcon>();
         emptyBoost.Boost = BoostType.None;
@@ -97,7 +96,10 @@ public static class GameScene
             NoBoostIcon = emptyBoost,
         };
         var director = new BoardDirector { Level = controller, Board = board };
-        EffectTemplates.Configure(director, engine);
+        director.Effects.StripesEffect = engine.Templates.Get(EffectTemplates.StripesPath);
+        director.Effects.ScoreLabel = engine.Templates.Get(EffectTemplates.PopupScorePath);
+        director.Effects.ScoreColours = EffectTemplates.ScoreColours;
+        director.Effects.ScoreOutlineColours = EffectTemplates.ScoreOutlineColours;
         controller.Director = director;
         cameraObject.AddComponent(director);
         cameraObject.AddComponent(controller);
@@ -118,7 +120,7 @@ public static class GameScene
     {
         // Beside the board, not in it: the board's children are cleared with every level.
         var go = world.CreateObject("BoardCursor");
-        go.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
+        go.LocalScale = new Vector3(BoardView.FieldScale, BoardView.FieldScale, 1f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = art.Get(ArtNames.CursorCell);
         renderer.SortingOrder = BoardCursor.SortingOrder;

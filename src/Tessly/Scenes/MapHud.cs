@@ -11,8 +11,6 @@ namespace Tessly;
 /// </summary>
 public static class MapHud
 {
-    public const string Name = "MapHud";
-
     /// <summary>Below the popups' canvas, so a shop opened from the bar covers it.</summary>
     public const int SortOrder = 4;
 
@@ -20,7 +18,7 @@ public static class MapHud
 
     public static GameObject Build(World world, GameObject map, ArtLibrary art)
     {
-        var root = world.CreateObject(Name, map);
+        var root = world.CreateObject(LevelMap.HudName, map);
         root.AddComponent<UICanvas>().SortOrder = SortOrder;
         var bar = world.CreateObject("Bar", root);
         bar.AddComponent<ScreenTopAnchor>().Margin = 78f;
@@ -31,7 +29,6 @@ public static class MapHud
 
         var lives = Pill(world, bar, "LivesPanel", new Vector2(-180, 0));
         UIKit.Picture(world, "Heart", lives, new Vector2(-128, 0), art.Get(ArtNames.Heart), 104);
-        // The countdown comes first: it may add a life, and the count after it then shows it the same frame.
         var timer = UIKit.Label(world, "LifeTimer", lives, new Vector2(-38, -24), LifeCountdownLabel.FullText, 26f, Palette.Hud);
         timer.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, 34);
         timer.GameObject.AddComponent<LifeCountdownLabel>();
@@ -44,8 +41,8 @@ public static class MapHud
         Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.OpenGemShop());
         Popups.SettingsButton(world, bar, new Vector2(290, -110), art);
 
-        BarButton(world, bar, "Leaderboard", new Vector2(-95, -100), 250f, () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard());
-        BarButton(world, bar, "Daily", new Vector2(130, -100), 170f, () => TesslyGame.Of(world.Engine).Leaderboard.OpenDaily());
+        BarButton(world, bar, "Leaderboard", new Vector2(-95, -100), 250f, () => LeaderboardPopup.Open(world.Engine));
+        BarButton(world, bar, "Daily", new Vector2(130, -100), 170f, () => LeaderboardPopup.Open(world.Engine, BoardNames.Day));
         return root;
     }
 
@@ -82,5 +79,5 @@ public static class MapHud
 
     // The shops are built after the map, so they are looked up when the button is pressed.
     private static PopupController? Shop(World world, string popup) =>
-        TesslyGame.Of(world.Engine).Popups.Controller(popup);
+        TesslyGame.Of(world.Engine).Popups.Find(popup)?.GetComponent<PopupController>();
 }

@@ -11,9 +11,6 @@ namespace Tessly;
 /// </summary>
 public static class MapScene
 {
-    /// <summary>A map longer than this would be a broken content folder rather than a game.</summary>
-    public const int MaxLevels = 999;
-
     public const float CharacterSpeed = 4f;
 
     public static LevelMap Build(World world, GameObject map, GameObject cameraObject, ArtLibrary art)
@@ -50,7 +47,7 @@ public static class MapScene
     public static int CountLevels(IResources resources)
     {
         var n = 0;
-        while (n < MaxLevels && resources.LoadText("Levels/" + (n + 1).ToString(CultureInfo.InvariantCulture)) != null) n++;
+        while (n < StoredCounts.MaxLevels && resources.LoadText("Levels/" + (n + 1).ToString(CultureInfo.InvariantCulture)) != null) n++;
         return n;
     }
 

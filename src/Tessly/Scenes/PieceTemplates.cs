@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -76,7 +77,7 @@ public static class PieceTemplates
         var idle = new AnimationClip("idle", 1f, loop: true);
 
         // Fixed length with its event at the very end, so every destruction reports that it finished.
-        var destroy = new AnimationClip("destroy", 0.3f);
+        var destroy = new AnimationClip("destroy", MoveTimings.Seconds(MoveTimings.DestroyAnimation));
         destroy.SetCurve("", ClipProperty.LocalScaleUniform, AnimationCurve.Flat((0f, 0.6f), (0.3f, 0.1f)));
         destroy.SetCurve("", ClipProperty.Alpha, AnimationCurve.Flat((0f, 1f), (0.3f, 0f)));
         destroy.AddEvent(0.3f, nameof(PieceView.SetDestroyFinished));

@@ -7,19 +7,6 @@ namespace Tessly;
 
 public static partial class Popups
 {
-    /// <summary>Pack sizes and gem prices of every boost, indexed by its value; the extra limit is the cheap one.</summary>
-    public static readonly ImmutableArray<(int Small, int SmallPrice, int Large, int LargePrice)> BoostPacks =
-    [
-        (3, 6, 10, 15),  // ExtraMoves
-        (3, 10, 10, 25), // Packages
-        (3, 10, 10, 25), // Stripes
-        (3, 6, 10, 15),  // ExtraTime
-        (3, 10, 10, 25), // Bomb
-        (3, 12, 10, 30), // ColourBomb
-        (3, 10, 10, 25), // Hand
-        (3, 10, 10, 25), // RandomColour
-    ];
-
     /// <summary>The goal panels, star bar and marks, level banners and in-play boost icons, wired to the controller.</summary>
     public static void BuildLevelHud(World world, GameObject levelCanvas, GameObject hudBar, LevelController controller, ArtLibrary art)
     {
@@ -29,7 +16,7 @@ public static partial class Popups
         var ingr = world.CreateObject("Ingredients", goal);
         for (var i = 1; i <= 2; i++)
         {
-            var icon = UIKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? LevelController.GoalSlot1X : LevelController.GoalSlot2X, 0), art.Get(ArtNames.Piece(0)), 56);
+            var icon = UIKit.Picture(world, "Ingr" + i, ingr, new Vector2(i == 1 ? HudPresenter.GoalSlot1X : HudPresenter.GoalSlot2X, 0), art.Get(ArtNames.Piece(0)), 56);
             CountLabel(world, "TargetIngr" + i, icon, new Vector2(52, 0), art);
         }
         var blocks = UIKit.Picture(world, "Blocks", goal, new Vector2(-30, 0), art.Get(ArtNames.Block), 56);

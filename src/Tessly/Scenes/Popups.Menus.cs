@@ -24,8 +24,7 @@ public static partial class Popups
         offer.GameObject.GetComponent<UIRect>()!.Size = new Vector2(PrePlayTextWidth, 110);
         var play = PriceButton(world, lImage, "Play", new Vector2(0, -60), "Play on", art);
         play.OnClick = lController.Play;
-        var price = play.GameObject.Find("Price")?.GetComponent<UIText>();
-        if (price != null) price.Text = PopupController.PreGameOverPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        play.GameObject.Find("Price")?.AddComponent(new CataloguePrice { Price = c => c.PlayOnPrice });
         CloseButton(world, lImage, lController);
         Purse(world, lImage, art);
         last.SetActive(false);

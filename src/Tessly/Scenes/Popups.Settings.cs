@@ -62,7 +62,7 @@ public static partial class Popups
     private static void OpenSettings(World world)
     {
         var game = TesslyGame.Of(world.Engine);
-        game.Popups.Controller("Settings")?.PlaySoundButton();
+        game.Popups.Find("Settings")?.GetComponent<PopupController>()?.PlaySoundButton();
         game.Popups.Show("Settings");
     }
 }

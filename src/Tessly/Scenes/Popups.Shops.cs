@@ -27,7 +27,7 @@ public static partial class Popups
         UIKit.Label(world, "Text", lImage, new Vector2(0, 10), LifeShop.OneMoreText, 36f);
         // Side by side: stacked, the two ran into each other inside the panel.
         var buyLife = PriceButton(world, lImage, "BuyLife", new Vector2(-125, -130), "Buy", art);
-        buyLife.OnClick = () => lController.BuyLife(buyLife.GameObject);
+        buyLife.OnClick = lController.BuyLife;
         UIKit.Button(world, "Video", lImage, new Vector2(125, -130), "Video", lController.OfferVideo, new Vector2(220, 130), Palette.ButtonQuiet);
         // With nothing to sell, the shop only answers.
         UIKit.Button(world, "Ok", lImage, new Vector2(0, -250), "OK", lController.Close).GameObject.SetActive(false);
@@ -58,7 +58,8 @@ public static partial class Popups
         {
             var button = PriceButton(world, bImage, "BuyBoost" + i, new Vector2(i == 1 ? -130 : 130, -140), "", art);
             UIKit.Label(world, "Count", button.GameObject, new Vector2(0, 18), "x0", 40f, Palette.Light).OutlineWidth = 2f;
-            button.OnClick = () => shop.Buy(button.GameObject);
+            var large = i == 2;
+            button.OnClick = () => shop.Buy(large);
         }
         CloseButton(world, bImage, bController);
         Purse(world, bImage, art);
@@ -73,11 +74,7 @@ public static partial class Popups
             ArtNames.Explosion, ArtNames.Bomb, ArtNames.Hand, ArtNames.Mix,
         };
         var list = new List<BoostProduct>();
-        for (var i = 0; i < BoostPacks.Length; i++)
-        {
-            var p = BoostPacks[i];
-            list.Add(new BoostProduct(art.Get(icons[i]), BoostDescriptions[i], [p.Small, p.Large], [p.SmallPrice, p.LargePrice]));
-        }
+        for (var i = 0; i < icons.Length; i++) list.Add(new BoostProduct(art.Get(icons[i]), BoostDescriptions[i]));
         return list;
     }
 

@@ -48,7 +48,7 @@ public static partial class Popups
         BestScoreLine(world, cImage);
         // Low enough that the focus ring round it clears the best score's line.
         UIKit.Button(world, "Next", cImage, new Vector2(0, -168), "Next", cController.Next, new Vector2(260, 88));
-        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(-85, -262), "Leaderboard", () => TesslyGame.Of(world.Engine).Leaderboard.OpenBoard(),
+        var board = UIKit.Button(world, "Leaderboard", cImage, new Vector2(-85, -262), "Leaderboard", () => LeaderboardPopup.Open(world.Engine),
             new Vector2(250, 70), Palette.ButtonQuiet);
         UIKit.Button(world, "Watch", cImage, new Vector2(140, -262), "Watch", cController.Watch, new Vector2(170, 70), Palette.ButtonQuiet)
             .GameObject.Find("Text")!.GetComponent<UIText>()!.FontSize = 34f;

@@ -181,17 +181,6 @@ public sealed partial class LeaderboardClient
     // Room for the level to be played before the server stops taking it.
     private bool Fresh(LevelGrant held) => held.Expires - engine.TimeProvider.GetUtcNow() > TimeSpan.FromMinutes(10);
 
-    /// <summary>Opens the board popup on the all-time board (or <paramref name="board"/>); it reads the server itself.</summary>
-    public void OpenBoard(string board = BoardNames.All)
-    {
-        var popups = TesslyGame.Of(engine).Popups;
-        popups.Find(Popups.LeaderboardPopupName)?.GetComponent<LeaderboardPopup>()?.Select(board);
-        popups.Show(Popups.LeaderboardPopupName);
-    }
-
-    /// <summary>Opens the day's challenge: today's board, its level and the player's place.</summary>
-    public void OpenDaily() => OpenBoard(BoardNames.Day);
-
     /// <summary>Keeps the name in the save and sends it to the server when signed in.</summary>
     public void SetDisplayName(string name)
     {

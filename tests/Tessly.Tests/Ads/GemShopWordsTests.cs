@@ -25,11 +25,11 @@ public sealed class GemShopWordsTests
         var words = game.World.FindPath("CanvasGlobal/GemsShop/Image/Text")!.GetComponent<UIText>()!.Text;
         var expected = provider switch
         {
-            "local" => GemShopNote.VideoText,
+            "local" => "Watch a video for 2 gems.",
             "failing" => GemShopNote.NoVideoText,
             _ => GemShopNote.VideoOffText,
         };
-        Assert.Equal(expected + " " + StarGems.Explained, words);
+        Assert.Equal(expected + " Every star you win for the first time brings a gem.", words);
         Assert.Equal((video, !video), (game.IsShown("CanvasGlobal/GemsShop/Image/Video"), game.IsShown("CanvasGlobal/GemsShop/Image/Ok")));
     }
 }

@@ -30,21 +30,17 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
     [MemberData(nameof(LevelsAndSeeds))]
     public void The_model_played_instantly_ends_each_move_where_the_stepped_game_does(int level, ulong seed)
     {
-        var game = new GameFixture(seed * 100 + (ulong)level, File.ReadAllText(ShippedLevel(level))).OpenMap();
-        game.PlayLevel(1);
+        var (game, model) = TwinLevels.Start(level, seed);
         var controller = game.Level;
-        Assert.True(game.Settle());
-        var model = new LevelSession(controller.Session!.Level, new RuleRandom(controller.LevelSeed));
-        model.PlayToRest();
         var search = new MoveSearch();
         var played = 0;
         var ticks = 0;
-        Assert.Equal(Describe(model, 0), Describe(controller.Session, 0));
+        Assert.Equal(Describe(model, 0), Describe(controller.Session!, 0));
         for (var move = 0; move < SwapsPerLevel; move++)
         {
             if (controller.State != GameState.Playing || model.State != LevelState.Playing || !search.TryFind(model.Board, out var found)) break;
             var before = controller.Director.TicksApplied;
-            var view = controller.Director.Board!.ViewOf(controller.Session.Board.PieceAt(found.Swap.Column, found.Swap.Row));
+            var view = controller.Director.Board!.ViewOf(controller.Session!.Board.PieceAt(found.Swap.Column, found.Swap.Row));
             Assert.NotNull(view);
             game.Drag(view, found.Swap.Direction);
             Assert.True(game.Settle(), $"move {move} never settled");
@@ -62,7 +58,7 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
                 Assert.True(game.Host.RunUntil(() => controller.State == GameState.Win, 120f), "the bonus never ended");
             }
             var expected = Describe(model, move + 1);
-            var actual = Describe(controller.Session, move + 1);
+            var actual = Describe(controller.Session!, move + 1);
             if (expected != actual) output.WriteLine($"swap {found.Swap}\nmodel:\n{expected}\ngame:\n{actual}");
             Assert.Equal(expected, actual);
             if (model.State != LevelState.Playing) break;
@@ -101,13 +97,5 @@ public sealed class ModelAndGameAgreeTests(ITestOutputHelper output)
             Assert.InRange(view.GameObject.Position.Y - at.Y, -0.01f, 0.01f);
         }
         Assert.Equal(controller.Session.Board.PieceCount(), board.Pieces.Count);
-    }
-
-    private static string ShippedLevel(int n)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tessly.slnx"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        return Path.Combine(dir.FullName, "content", "Levels", n + ".txt");
     }
 }

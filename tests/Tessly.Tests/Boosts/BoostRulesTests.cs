@@ -20,11 +20,11 @@ public sealed class BoostRulesTests
         controller.State = GameState.Playing;
         controller.Engine.Prefs.SetInt(type.ToString(), 2);
 
-        controller.ArmBoost(InPlay(controller, type));
+        controller.Boosts.Arm(InPlay(controller, type));
 
         Assert.Equal(expected, controller.Limit);
         Assert.Equal(1, Stock(controller, type));
-        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
         Assert.All(controller.InGameBoosts, b => Assert.False(b!.IsLocked()));
     }
 
@@ -38,13 +38,13 @@ public sealed class BoostRulesTests
         controller.Engine.Prefs.SetInt("Bomb", 2);
         var bomb = InPlay(controller, BoostType.Bomb);
 
-        controller.ArmBoost(bomb);
+        controller.Boosts.Arm(bomb);
         Assert.False(bomb.IsLocked());
         Assert.True(InPlay(controller, BoostType.Hand).IsLocked());
         Assert.Equal(2, Stock(controller, BoostType.Bomb));
 
         controller.State = stateWhenCleared;
-        controller.DisarmBoost();
+        controller.Boosts.Disarm();
         Assert.Equal(stockAfter, Stock(controller, BoostType.Bomb));
         Assert.False(InPlay(controller, BoostType.Hand).IsLocked());
     }
@@ -63,21 +63,21 @@ public sealed class BoostRulesTests
         var hand = InPlay(controller, BoostType.Hand);
 
         bomb.Activate();
-        Assert.Same(bomb, controller.ArmedBoost);
+        Assert.Same(bomb, controller.Boosts.Armed);
         Assert.True(hand.IsLocked());
         bomb.Activate();
-        Assert.Same(bomb, controller.ArmedBoost);
+        Assert.Same(bomb, controller.Boosts.Armed);
         Assert.False(hand.IsLocked());
 
         hand.Activate();
-        Assert.Same(hand, controller.ArmedBoost);
-        controller.DisarmBoost();
+        Assert.Same(hand, controller.Boosts.Armed);
+        controller.Boosts.Disarm();
         Assert.Equal((1, 0), (Stock(controller, BoostType.Bomb), Stock(controller, BoostType.Hand)));
 
         board.Game.Host.Step();
         Assert.True(hand.GameObject.Find("Indicator/Plus")!.ActiveSelf);
         hand.Activate();
-        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
         Assert.True(board.Game.IsShown("CanvasGlobal/BoostShop"));
         Assert.Equal(BoostType.Hand, board.Game.World.FindPath("CanvasGlobal/BoostShop")!.GetComponent<BoostShop>()!.Boost);
     }
@@ -92,7 +92,7 @@ public sealed class BoostRulesTests
         board.Game.Host.Step();
         controller.BlockDrag(true);
         InPlay(controller, BoostType.Bomb).Activate();
-        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
     }
 
     [Fact]
@@ -106,9 +106,9 @@ public sealed class BoostRulesTests
         prefs.SetInt("Colorful_bomb", 1);
         prefs.SetInt(PrefKeys.OpenLevel, 1);
         Assert.True(controller.LoadLevel());
-        controller.ChosenPackages = 5;
-        controller.ChosenStripes = 5;
-        controller.ChosenColourBombs = 1;
+        controller.Boosts.ChosenPackages = 5;
+        controller.Boosts.ChosenStripes = 5;
+        controller.Boosts.ChosenColourBombs = 1;
 
         controller.StartLevel();
 
@@ -118,7 +118,7 @@ public sealed class BoostRulesTests
         Assert.Equal(1, kinds.Count(t => t == PieceKind.ColourBomb));
         Assert.All(controller.Session.Board.Cells.ToArray(), c => Assert.Equal(c.Piece!.Kind, controller.Director.Board!.ViewOf(c.Piece)!.ShownKind));
         Assert.Equal((1, 0, 0), (Stock(controller, BoostType.Packages), Stock(controller, BoostType.Stripes), Stock(controller, BoostType.ColourBomb)));
-        Assert.Equal((0, 0, 0), (controller.ChosenPackages, controller.ChosenStripes, controller.ChosenColourBombs));
+        Assert.Equal((0, 0, 0), (controller.Boosts.ChosenPackages, controller.Boosts.ChosenStripes, controller.Boosts.ChosenColourBombs));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class BoostRulesTests
         var stripes = game.World.FindPath("CanvasGlobal/MenuPlay/Image/Boost2")!.GetComponent<BoostIcon>()!;
         game.Tap("CanvasGlobal/MenuPlay/Image/Boost2");
         Assert.True(stripes.IsChosen);
-        Assert.Equal(5, game.Level.ChosenStripes);
+        Assert.Equal(5, game.Level.Boosts.ChosenStripes);
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay/Image/Boost2/Indicator/Image/Check"));
 
         game.Tap("CanvasGlobal/MenuPlay/Image/Close");
@@ -141,6 +141,6 @@ public sealed class BoostRulesTests
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay"));
         game.Host.StepSeconds(0.5f);
         Assert.False(stripes.IsChosen);
-        Assert.Equal(0, game.Level.ChosenStripes);
+        Assert.Equal(0, game.Level.Boosts.ChosenStripes);
     }
 }

@@ -41,4 +41,25 @@ public sealed class BoostShopTests
         Assert.Equal((livesAfter, gemsAfter), (game.Profile.Lives, game.Profile.Gems));
         Assert.Equal(gemShop, game.IsShown("CanvasGlobal/GemsShop"));
     }
+
+    [Theory]
+    [InlineData("CanvasGlobal/LiveShop", "CanvasGlobal/LiveShop/Image/BuyLife", 4, 0, 8)]
+    [InlineData("CanvasGlobal/BoostShop", "CanvasGlobal/BoostShop/Image/BuyBoost1", 3, 3, 10)]
+    public void APurchaseIsOneSaveHoldingThePaymentAndTheProductWhateverItsLabelsSay(string shop, string button, int lives, int bombs, int gems)
+    {
+        var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
+        game.Profile.Gems = 20;
+        game.Profile.Lives = 3;
+        if (shop.EndsWith("BoostShop", StringComparison.Ordinal)) game.World.FindPath(shop)!.GetComponent<BoostShop>()!.Show(BoostType.Bomb);
+        else game.World.FindPath(shop)!.SetActive(true);
+        // Labels only show the catalogue: one rewritten (a translation, a slip) changes nothing paid.
+        game.World.FindPath(button + "/Price")!.GetComponent<Tessly.Engine.UIText>()!.Text = "0";
+        var prefs = (Tessly.Engine.MemoryPreferenceStore)game.Host.Engine.Prefs;
+        var saves = prefs.SaveCount;
+
+        game.Tap(button);
+
+        Assert.Equal(saves + 1, prefs.SaveCount);
+        Assert.Equal((lives, bombs, gems), (prefs.GetInt(PrefKeys.Lives), prefs.GetInt("Bomb"), prefs.GetInt(PrefKeys.Gems)));
+    }
 }

@@ -79,8 +79,8 @@ public sealed class DirectorFlowTests
         board.Game.Host.StepSeconds(0.1f);
         Assert.Equal(1, board.Session.MovesMade);
         // A press during the cascade starts no drag.
-        board.Level.OnPress(board.Level.Director.Board!.Pieces.First(p => !p.IsDestroying));
-        Assert.Null(board.Level.PressedPiece);
+        board.Level.BoardInput.Press(board.Level.Director.Board!.Pieces.First(p => !p.IsDestroying));
+        Assert.Null(board.Level.BoardInput.PressedPiece);
         board.Settle();
         Assert.False(board.Level.DragBlocked);
         Assert.True(board.Session.IsIdle);
@@ -126,6 +126,25 @@ public sealed class DirectorFlowTests
     }
 
     [Fact]
+    public void A_board_boost_pressed_while_a_reshuffle_is_due_is_neither_fired_nor_spent()
+    {
+        // No swap on this board: the reshuffle comes a second into play, and until then the board looks at rest.
+        var board = BoardFixture.InPlay("r g b\ng b r\nb r g");
+        var controller = board.Level;
+        Assert.Equal(Stage.Reshuffle, board.Session.NextStage);
+        controller.Engine.Prefs.SetInt("Bomb", 2);
+        board.Game.Host.Step();
+        var icon = controller.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
+        icon.Activate();
+
+        controller.BoardInput.Press(board.Piece(1, 1));
+
+        Assert.False(controller.DragBlocked);
+        Assert.Same(icon, controller.Boosts.Armed);
+        Assert.Equal(2, controller.Engine.Prefs.GetInt("Bomb"));
+    }
+
+    [Fact]
     public void The_bomb_boost_fires_on_a_press_and_its_cascade_follows()
     {
         var board = BoardFixture.InPlay(OneSwap);
@@ -134,13 +153,13 @@ public sealed class DirectorFlowTests
         board.Game.Host.Step();
         var icon = controller.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
         icon.Activate();
-        Assert.Same(icon, controller.ArmedBoost);
+        Assert.Same(icon, controller.Boosts.Armed);
         var target = board.Session.Board.PieceAt(2, 1)!;
 
-        controller.OnPress(board.Piece(2, 1));
+        controller.BoardInput.Press(board.Piece(2, 1));
 
         Assert.True(controller.DragBlocked);
-        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
         Assert.Equal(1, controller.Engine.Prefs.GetInt("Bomb"));
         board.Settle();
         Assert.Null(target.Cell);
@@ -167,6 +186,6 @@ public sealed class DirectorFlowTests
         Assert.Equal((0, 20), (board.Session.MovesMade, controller.Limit));
         Assert.Equal(0, controller.Engine.Prefs.GetInt("Hand"));
         Assert.False(board.Session.IsHandArmed);
-        Assert.Same(controller.NoBoostIcon, controller.ArmedBoost);
+        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
     }
 }

@@ -24,7 +24,7 @@ public sealed class DragFlowTests
         board.Game.Host.Input.NextPosition = board.Game.ScreenPointOf(piece.GameObject.Position);
         board.Game.Host.Input.NextDown = true;
         board.Game.Host.Step();
-        Assert.Same(piece, board.Level.PressedPiece);
+        Assert.Same(piece, board.Level.BoardInput.PressedPiece);
     }
 
     private static void MoveBy(BoardFixture board, PieceView piece, float dx, float dy)
@@ -73,7 +73,7 @@ public sealed class DragFlowTests
         board.Game.Host.Step();
         board.Level.EnterState(GameState.Playing);
         MoveBy(board, piece, 1f, 0f);
-        Assert.Null(board.Level.PressedPiece);
+        Assert.Null(board.Level.BoardInput.PressedPiece);
         Assert.False(board.Level.DragBlocked);
         Assert.Equal(0, board.Session.MovesMade);
 
@@ -93,6 +93,6 @@ public sealed class DragFlowTests
         board.Game.Host.Input.NextPosition = board.Game.ScreenPointOf(caged.GameObject.Position);
         board.Game.Host.Input.NextDown = true;
         board.Game.Host.Step();
-        Assert.Null(board.Level.PressedPiece);
+        Assert.Null(board.Level.BoardInput.PressedPiece);
     }
 }

@@ -39,12 +39,13 @@ public sealed class ReplacedSessionTests
     [InlineData(BoostType.RandomColour)]
     public void A_boost_fired_on_the_old_session_does_nothing_to_the_new_one(BoostType boost)
     {
-        var board = BoardFixture.InPlay("r g b y\ng b y r\nb y r g\ny r g b");
+        // The swap on the bottom row keeps a reshuffle away: a board boost is used only on a board at rest.
+        var board = BoardFixture.InPlay("r g b y\ng b y r\nb y r g\nr r g r");
         var controller = board.Level;
         var icon = controller.GameObject.AddComponent<BoostIcon>();
         icon.Boost = boost;
-        controller.ArmBoost(icon);
-        controller.OnPress(board.Piece(1, 1));
+        controller.Boosts.Arm(icon);
+        controller.BoardInput.Press(board.Piece(1, 1));
         Assert.True(controller.DragBlocked, "the boost did not fire");
 
         // Its clip ends while the new level starts.
@@ -68,8 +69,8 @@ public sealed class ReplacedSessionTests
         Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing && board.Session.IsIdle && !board.Level.DragBlocked, 5f));
         var before = Picture(board.Session.Board);
 
-        board.Level.OnPress(old);
-        Assert.Null(board.Level.PressedPiece);
+        board.Level.BoardInput.Press(old);
+        Assert.Null(board.Level.BoardInput.PressedPiece);
         Assert.False(board.Level.Director.RequestSwap(old, SwapDirection.Up));
         board.Settle(5f);
         Assert.Equal(before, Picture(board.Session.Board));

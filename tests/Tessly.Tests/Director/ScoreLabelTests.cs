@@ -13,7 +13,7 @@ public sealed class ScoreLabelTests
     {
         var board = BoardFixture.InPlay("g b y o\ny o b g\nr r g y\nb y r b");
         board.Drag(2, 2, SwapDirection.Down);
-        var canvas = board.Game.World.Find(BoardDirector.ScoreCanvasName)!;
+        var canvas = board.Game.World.Find(BoardEffects.ScoreCanvasName)!;
         Assert.True(board.Game.Host.RunUntil(() => canvas.Children.Count == 3, 1f));
 
         var cleared = Enumerable.Range(0, 3).Select(c => Flat(board.Level.Director.Board!.CellPosition(c, 2))).ToList();
@@ -26,7 +26,7 @@ public sealed class ScoreLabelTests
     {
         // Two red rows of three, one swap each, far enough apart that the first clear's refill leaves the second alone.
         var board = BoardFixture.InPlay("g b y o g b y\ny o b g y o b\nr r g y r r g\nb y r b o y r");
-        var canvas = board.Game.World.Find(BoardDirector.ScoreCanvasName)!;
+        var canvas = board.Game.World.Find(BoardEffects.ScoreCanvasName)!;
 
         board.Drag(2, 2, SwapDirection.Down);
         var first = Watch(board, canvas, 0);

@@ -34,8 +34,8 @@ public sealed class SoundCueTests
         var board = BoardFixture.InPlay("r g b y\ng b r y\nb y b g");
         var controller = board.Level;
         controller.Engine.Prefs.SetInt(boost.ToString(), 1);
-        controller.ArmBoost(controller.InGameBoosts.First(b => b!.Boost == boost)!);
-        controller.OnPress(board.Piece(1, 1));
+        controller.Boosts.Arm(controller.InGameBoosts.First(b => b!.Boost == boost)!);
+        controller.BoardInput.Press(board.Piece(1, 1));
         board.Game.Host.StepSeconds(2f);
         board.Settle();
 

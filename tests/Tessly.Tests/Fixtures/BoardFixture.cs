@@ -19,7 +19,7 @@ public sealed class BoardFixture
         Game = new GameFixture(developerKeys, seed, text).OpenMap();
         Game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
         Assert.True(Level.LoadLevel());
-        Level.ShowMap(false);
+        Level.Stage.ShowMap(false);
         Level.StartLevel();
         for (var r = 0; r < rows.Length; r++)
         {

@@ -96,6 +96,7 @@ public sealed class FailureFlowTests
         game.PlayLevel(1);
         game.Profile.Gems = gems;
         game.Root.Popups.Show("MenuPreGameOver");
+        Assert.Equal("12", game.World.FindPath("CanvasGlobal/MenuPreGameOver/Image/Play/Price")!.GetComponent<UIText>()!.Text);
 
         game.Tap("CanvasGlobal/MenuPreGameOver/Image/" + button);
 

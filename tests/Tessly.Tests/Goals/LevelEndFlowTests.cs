@@ -171,7 +171,7 @@ public sealed class LevelEndFlowTests
         prefs.SetInt(PrefKeys.LeaderScore, total);
         var saves = prefs.SaveCount;
 
-        controller.StoreLevelResults(score, stars);
+        controller.Results.Store(score, stars);
 
         Assert.Equal((starsAfter, bestAfter, totalAfter), (prefs.GetInt("Level.003.StarsCount"), prefs.GetInt("Score3"), prefs.GetInt(PrefKeys.LeaderScore)));
         Assert.Equal(saves + 1, prefs.SaveCount);
@@ -194,9 +194,9 @@ public sealed class LevelEndFlowTests
         prefs.SetInt("Level.003.StarsCount", storedStars);
         var (before, saves) = (profile.Gems, prefs.SaveCount);
 
-        controller.StoreLevelResults(100, stars);
+        controller.Results.Store(100, stars);
 
-        Assert.Equal(before + gems * StarGems.PerNewStar, profile.Gems);
+        Assert.Equal(before + gems * Catalogue.Standard.GemsPerNewStar, profile.Gems);
         Assert.Equal(profile.Gems, prefs.GetInt(PrefKeys.Gems));
         Assert.Equal(saves + 1, prefs.SaveCount);
     }
@@ -206,7 +206,7 @@ public sealed class LevelEndFlowTests
     [InlineData(1200, 1500, 6200, 6500)]
     [InlineData(300, 300, 300, 300)]
     public void LeaderTotalAddsOnlyTheGain(int oldBest, int newBest, int total, int expected) =>
-        Assert.Equal(expected, LevelController.LeaderTotalAfter(total, oldBest, newBest));
+        Assert.Equal(expected, LevelResults.LeaderTotalAfter(total, oldBest, newBest));
 
     // One move and a first star out of reach: the swap uses the limit up and the level offers to go on.
     private const string OneMove = "MODE 0\nSIZE 5/5\nLIMIT 0/1\nCOLOR LIMIT 4\nSTARS 5000/6000/7000\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n11 11 11 11 11\n";
@@ -219,7 +219,6 @@ public sealed class LevelEndFlowTests
         var game = new GameFixture(2, OneMove).OpenMap();
         game.PlayLevel(1);
         var controller = game.Level;
-        controller.GoOnPrice = 12;
         game.Profile.Gems = gems;
         Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/PreFailed"), 3f));

@@ -147,9 +147,9 @@ public sealed class WinLoseAndGoalsTests
         // Labels show points the game has scored: the shown score never runs ahead of it.
         board.Session.Score = 25;
         var audio = board.Game.Host.Audio;
-        controller.OnScored(20);
+        controller.Hud.OnScored(20);
         Assert.Equal(2, controller.Stars);
-        controller.OnScored(5);
+        controller.Hud.OnScored(5);
         Assert.Equal(2, controller.Stars);
         Assert.Equal(2, audio.OneShots.Count(s => s == "getStarIngr"));
         Assert.True(controller.StarMarks[1]!.ActiveSelf);

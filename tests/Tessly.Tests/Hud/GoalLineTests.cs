@@ -52,7 +52,7 @@ public sealed class GoalLineTests
         Assert.Equal(GameState.Playing, game.Level.State);
 
         game.Level.Session!.Score = 1000;
-        game.Level.SyncScore();
+        game.Level.Hud.SyncScore();
         game.Host.Step();
         Assert.True(game.IsShown(goal + "Points/Done"));
         Assert.Equal("", game.World.FindPath(goal + "Points/TargetPoints")!.GetComponent<UIText>()!.Text);

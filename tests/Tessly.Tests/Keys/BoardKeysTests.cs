@@ -125,7 +125,7 @@ public sealed class BoardKeysTests
         for (var i = 0; i < 5 && board.Level.Keys!.ChosenBoost()?.Boost != boost; i++) board.Press(Key.Right);
         board.Press(Key.Enter);
         Assert.False(board.Level.Keys!.OnBoosts);
-        Assert.Equal(boost, board.Level.ArmedBoost!.Boost);
+        Assert.Equal(boost, board.Level.Boosts.Armed!.Boost);
         if (cancel) board.Press(Key.Escape);
         else if (boost == BoostType.Bomb) board.Press(Key.Enter);
         // The Hand keeps a swap that lines up nothing.
@@ -133,7 +133,7 @@ public sealed class BoardKeysTests
         board.Settle();
 
         Assert.Equal(cancel ? 2 : 1, prefs.GetInt(PrefKeys.Boost(boost)));
-        Assert.Same(board.Level.NoBoostIcon, board.Level.ArmedBoost);
+        Assert.Same(board.Level.NoBoostIcon, board.Level.Boosts.Armed);
         Assert.Equal(GameState.Playing, board.Level.State);
         Assert.Equal(boost == BoostType.Bomb && !cancel, !board.Level.Director.Shows(red));
         if (boost == BoostType.Hand) Assert.Equal((blue, 0), (board.Session.Board.PieceAt(1, 1), board.Session.MovesMade));

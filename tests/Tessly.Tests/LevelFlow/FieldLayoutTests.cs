@@ -20,9 +20,9 @@ public sealed class FieldLayoutTests
         game.Host.Screen.Width = width;
         game.Host.Screen.Height = height;
         var camera = game.Level.GameObject.GetComponent<Camera>()!;
-        game.Level.ShowMap(true);
+        game.Level.Stage.ShowMap(true);
         Assert.Equal(map, camera.OrthographicSize, 0.01f);
-        game.Level.ShowMap(false);
+        game.Level.Stage.ShowMap(false);
         Assert.Equal(board, camera.OrthographicSize);
         Assert.Contains("size:" + board, game.Host.Log.Lines);
     }
@@ -33,7 +33,7 @@ public sealed class FieldLayoutTests
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
         var cameraObject = game.Level.GameObject;
         cameraObject.Position = new Vector3(4f, 10_000f, -10f);
-        game.Level.ShowMap(true);
+        game.Level.Stage.ShowMap(true);
         var mover = cameraObject.GetComponent<MapCamera>()!;
         var expected = mover.Clamp(new Vector2(0f, 10_000f));
         Assert.Equal(new Vector3(expected.X, expected.Y, -10f), cameraObject.Position);

@@ -44,7 +44,7 @@ public sealed class LevelControllerTests
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
         if (secondLevel != null) game.Resources.Texts["Levels/2"] = secondLevel;
-        game.Profile.OnLevelSelected(null, new LevelEventArgs(2));
+        game.World.Find("InitScript")!.GetComponent<MapChoice>()!.OnLevelSelected(null, new LevelEventArgs(2));
         Assert.True(game.IsShown("CanvasGlobal/LevelError"));
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Contains("Level 2", game.World.FindPath("CanvasGlobal/LevelError/Image/Message")!.GetComponent<UIText>()!.Text);
@@ -78,17 +78,18 @@ public sealed class LevelControllerTests
     [InlineData(BoostType.Stripes, "r", false, "drag")]
     public void PressesWithBoostsAndCages(BoostType boost, string piece, bool wired, string expected)
     {
-        var board = new BoardFixture(piece + " g", cells: (wired ? "13" : "11") + " 11");
+        // The swap on the bottom row keeps a reshuffle away: a board boost is used only on a board at rest.
+        var board = new BoardFixture(piece + " g b y\ng b y r\nr r y r", cells: (wired ? "13" : "11") + " 11 11 11\n11 11 11 11\n11 11 11 11");
         var controller = board.Level;
         controller.State = GameState.Playing;
         var armed = controller.GameObject.AddComponent<BoostIcon>();
         armed.Boost = boost;
-        controller.ArmBoost(armed);
+        controller.Boosts.Arm(armed);
         var pressed = board.Piece(0, 0);
-        controller.OnPress(pressed);
-        var outcome = controller.PressedPiece == pressed ? "drag" : controller.DragBlocked && controller.ArmedBoost == controller.NoBoostIcon ? "fired" : "nothing";
+        controller.BoardInput.Press(pressed);
+        var outcome = controller.BoardInput.PressedPiece == pressed ? "drag" : controller.DragBlocked && controller.Boosts.Armed == controller.NoBoostIcon ? "fired" : "nothing";
         Assert.Equal(expected, outcome);
-        if (expected == "drag") Assert.Same(armed, controller.ArmedBoost);
+        if (expected == "drag") Assert.Same(armed, controller.Boosts.Armed);
     }
 
     [Theory]
@@ -100,8 +101,8 @@ public sealed class LevelControllerTests
         var controller = board.Level;
         controller.State = state;
         controller.BlockDrag(blocked);
-        controller.OnPress(board.Piece(0, 0));
-        Assert.Null(controller.PressedPiece);
+        controller.BoardInput.Press(board.Piece(0, 0));
+        Assert.Null(controller.BoardInput.PressedPiece);
     }
 
     [Theory]

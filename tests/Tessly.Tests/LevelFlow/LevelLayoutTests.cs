@@ -30,7 +30,7 @@ public sealed class LevelLayoutTests
         var screen = game.Host.Screen;
         var camera = game.World.MainCamera!;
         var board = game.Level.Director.Board!;
-        var frame = (BoardView.CellWidth / 2f + BoardView.FrameMargin) * GameScene.FieldScale;
+        var frame = (BoardView.CellWidth / 2f + BoardView.FrameMargin) * BoardView.FieldScale;
         var first = camera.WorldToScreen(board.CellPosition(0, 0) + new Vector3(-frame, frame, 0f), screen);
         var last = camera.WorldToScreen(board.CellPosition(8, 8) + new Vector3(frame, -frame, 0f), screen);
         var boardRect = (first, last);
@@ -61,7 +61,7 @@ public sealed class LevelLayoutTests
         var banner = game.World.FindPath(SaveNotice.CanvasName + "/" + SaveNotice.BannerName)!;
         Assert.NotEqual(SaveNotice.RestPosition, new Vector2(banner.LocalPosition.X, banner.LocalPosition.Y));
 
-        game.Level.ShowMap(true);
+        game.Level.Stage.ShowMap(true);
 
         Assert.Equal(SaveNotice.RestPosition, new Vector2(banner.LocalPosition.X, banner.LocalPosition.Y));
     }

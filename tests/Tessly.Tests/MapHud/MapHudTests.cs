@@ -39,21 +39,21 @@ public sealed class MapHudTests
         Assert.Equal("4", Text(game, "LivesPanel/Lifes"));
         Assert.Equal("25", Text(game, "GemsPanel/Gems"));
         // A full period of 960 s has just begun to run down.
-        Assert.Equal("15:59", Text(game, "LivesPanel/LifeTimer"));
+        Assert.Equal("16:00", Text(game, "LivesPanel/LifeTimer"));
 
-        // Ten minutes with the map hidden (as during a level) come off the countdown when it shows again.
+        // Ten minutes with the map hidden (as during a level) come off the countdown; the label shows them the frame after.
         ShowMap(game, false);
         Clock(game).Advance(TimeSpan.FromMinutes(10));
         ShowMap(game, true);
-        game.Host.Step();
-        Assert.Equal("05:59", Text(game, "LivesPanel/LifeTimer"));
+        game.Host.Step(2);
+        Assert.Equal("06:00", Text(game, "LivesPanel/LifeTimer"));
         Assert.Equal("4", Text(game, "LivesPanel/Lifes"));
 
         // Longer than the missing life needs: lives fill up and the countdown reads full.
         ShowMap(game, false);
         Clock(game).Advance(TimeSpan.FromMinutes(20));
         ShowMap(game, true);
-        game.Host.Step();
+        game.Host.Step(2);
         Assert.Equal("5", Text(game, "LivesPanel/Lifes"));
         Assert.Equal("   Full", Text(game, "LivesPanel/LifeTimer"));
     }

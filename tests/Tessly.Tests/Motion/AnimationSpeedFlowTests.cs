@@ -36,7 +36,7 @@ public sealed class AnimationSpeedFlowTests
     {
         var game = new GameFixture(7, TimedLevel).OpenMap();
         game.PlayLevel(1);
-        var start = game.Level.LevelClockSeconds;
+        var start = game.Level.Clock.Seconds;
         var frames = 0;
         for (var i = 0; i < 3; i++)
         {
@@ -44,7 +44,7 @@ public sealed class AnimationSpeedFlowTests
             Assert.True(game.PlayFoundSwap());
             frames += (int)(game.Host.Engine.Clock.FrameCount - before);
         }
-        Assert.Equal(frames / 60f, game.Level.LevelClockSeconds - start, 0.01f);
+        Assert.Equal(frames / 60f, game.Level.Clock.Seconds - start, 0.01f);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class AnimationSpeedFlowTests
             moveFrames += game.Host.Engine.Clock.FrameCount - before;
         }
         var level = game.Level;
-        return new Outcome(BoardText.Write(level.Session!.Board), level.Session.Score, moveFrames, level.LevelClockSeconds, level.Limit);
+        return new Outcome(BoardText.Write(level.Session!.Board), level.Session.Score, moveFrames, level.Clock.Seconds, level.Limit);
     }
 
     private sealed record Outcome(string Board, int Score, long MoveFrames, float ClockSeconds, int SecondsLeft);

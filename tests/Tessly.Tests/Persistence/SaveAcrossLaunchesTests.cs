@@ -35,7 +35,7 @@ public sealed class SaveAcrossLaunchesTests
         foreach (var name in new[] { "mapStars", "bestScore", "leaderScore", "lives", "gems" })
             Assert.Equal(played.GetProperty(name).GetRawText(), title.GetProperty(name).GetRawText());
         // The stars won for the first time paid their gems.
-        Assert.Equal(37 + played.GetProperty("mapStars")[0].GetInt32() * StarGems.PerNewStar, title.GetProperty("gems").GetInt32());
+        Assert.Equal(37 + played.GetProperty("mapStars")[0].GetInt32() * Tessly.Model.Catalogue.Standard.GemsPerNewStar, title.GetProperty("gems").GetInt32());
     }
 
     [Theory]

@@ -88,7 +88,7 @@ public sealed class SaveFilePropertyTests
                 var profile = rig.Profile;
                 Assert.InRange(profile.Lives, 0, profile.MaxLives);
                 Assert.True(profile.Gems >= 0);
-                Assert.True(float.IsFinite(profile.LifeCountdown) && profile.LifeCountdown >= 0f && profile.LifeCountdown <= LifeRefillClock.Period(profile));
+                Assert.True(float.IsFinite(profile.LifeCountdown) && profile.LifeCountdown >= 0f && profile.LifeCountdown <= profile.LivesClock.Period);
                 Assert.InRange(rig.Prefs.GetInt("Level.001.StarsCount"), 0, 3);
                 foreach (var key in new[] { "Score1", "Bomb", "LeaderScore" }) Assert.True(rig.Prefs.GetInt(key) >= 0, key);
                 rig.Host.Step(3);

@@ -69,7 +69,7 @@ public sealed class ProfileOperationsTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    public void SpendingGemsPaysAndRingsTheTillWhenSoundIsOn(int sound, bool heard)
+    public void BuyingPaysAndRingsTheTillWhenSoundIsOn(int sound, bool heard)
     {
         var rig = new ProfileRig(s =>
         {
@@ -77,7 +77,7 @@ public sealed class ProfileOperationsTests
             s.SetInt(PrefKeys.Sound, sound);
         });
 
-        rig.Profile.SpendGems(20);
+        Assert.Equal(PurchaseResult.Bought, rig.Profile.TryBuy(new Product(ProductKind.PlayOn, 20)));
 
         Assert.Equal(0, rig.Profile.Gems);
         Assert.Equal(0, rig.Prefs.GetInt(PrefKeys.Gems, -1));
@@ -86,35 +86,36 @@ public sealed class ProfileOperationsTests
     }
 
     [Theory]
-    [InlineData(21)]
-    [InlineData(-4)]
-    public void SpendingMoreGemsThanHeldIsRefusedAndLogged(int price)
+    [InlineData(21, PurchaseResult.ShortOfGems)]
+    [InlineData(-4, PurchaseResult.NotForSale)]
+    public void BuyingForMoreGemsThanHeldOrANegativePriceIsRefusedAndLogged(int price, PurchaseResult refusal)
     {
         var rig = new ProfileRig(ProfileRig.Launched(lives: 5, gems: 20));
 
-        rig.Profile.SpendGems(price);
+        Assert.Equal(refusal, rig.Profile.TryBuy(new Product(ProductKind.PlayOn, price)));
 
         Assert.Equal(20, rig.Profile.Gems);
         Assert.Equal(20, rig.Prefs.GetInt(PrefKeys.Gems));
         Assert.Equal(0, rig.Prefs.SaveCount);
         Assert.Empty(rig.Host.Audio.OneShots);
-        Assert.Contains(rig.Host.Log.Lines, line => line.StartsWith("SpendGems refused", StringComparison.Ordinal));
+        Assert.Contains(rig.Host.Log.Lines, line => line.StartsWith("Purchase refused", StringComparison.Ordinal));
     }
 
     [Theory]
     [InlineData(BoostType.Stripes, "Stripes", 2, 3)]
     [InlineData(BoostType.ColourBomb, "Colorful_bomb", 0, 1)]
-    public void BuyingABoostSetsTheStockToThePackSize(BoostType boost, string key, int stored, int pack)
+    public void BuyingABoostSetsTheStockToThePackSizeAndPaysInTheSameSave(BoostType boost, string key, int stored, int pack)
     {
         var rig = new ProfileRig(s =>
         {
-            ProfileRig.Launched(lives: 5)(s);
+            ProfileRig.Launched(lives: 5, gems: 40)(s);
             s.SetInt(key, stored);
         });
 
-        rig.Profile.BuyBoost(boost, 30, pack);
+        Assert.Equal(PurchaseResult.Bought, rig.Profile.TryBuy(new Product(ProductKind.BoostPack, 30, boost, pack)));
 
         Assert.Equal(pack, rig.Prefs.GetInt(key));
+        Assert.Equal(10, rig.Prefs.GetInt(PrefKeys.Gems));
         Assert.Equal(1, rig.Prefs.SaveCount);
     }
 

@@ -10,10 +10,10 @@ internal sealed class ProfileRig
     public static readonly DateTime Now = new(2026, 3, 1, 9, 0, 0);
 
     public ProfileRig(Action<MemoryPreferenceStore>? stored = null, Action<PlayerProfile>? settings = null,
-        bool withRateTemplate = true, bool withCanvas = true, bool withAudio = true)
+        bool withRateTemplate = true, bool withCanvas = true, bool withAudio = true, TimeProvider? clock = null)
     {
         stored?.Invoke(Prefs);
-        Host = new HeadlessHost(prefs: Prefs, clock: Clock);
+        Host = new HeadlessHost(prefs: Prefs, clock: clock ?? Clock);
         Root = TesslyGame.Attach(Host.Engine);
         if (withRateTemplate)
         {

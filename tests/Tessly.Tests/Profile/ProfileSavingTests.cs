@@ -1,4 +1,5 @@
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Tests.Profile;
 
@@ -48,7 +49,7 @@ public sealed class ProfileSavingTests
     {
         var first = new ProfileRig();
         first.Profile.SpendLife(2);
-        first.Profile.SpendGems(5);
+        first.Profile.TryBuy(new Product(ProductKind.PlayOn, 5));
         first.Host.Engine.Shutdown();
 
         var next = new ProfileRig(store =>

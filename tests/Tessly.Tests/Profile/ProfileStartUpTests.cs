@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly.Tests.Profile;
 
@@ -82,7 +83,7 @@ public sealed class ProfileStartUpTests
 
         Assert.Equal(template && canvas, rig.Profile.RatePopup != null);
         rig.Profile.ShowRate();
-        rig.Profile.SpendGems(1);
+        rig.Profile.TryBuy(new Product(ProductKind.PlayOn, 1));
         Assert.Equal(19, rig.Profile.Gems);
     }
 

@@ -129,9 +129,9 @@ internal sealed class RecordedGame
                 Game.Press(Key.Up, Key.Tab);
                 for (var i = 0; i < 5 && Game.Level.Keys!.ChosenBoost()?.Boost != BoostType.Hand; i++) Game.Press(Key.Right);
                 Game.Press(Key.Enter);
-                Assert.Equal(BoostType.Hand, Game.Level.ArmedBoost!.Boost);
+                Assert.Equal(BoostType.Hand, Game.Level.Boosts.Armed!.Boost);
                 Game.Press(Key.Escape);
-                Assert.Same(Game.Level.NoBoostIcon, Game.Level.ArmedBoost);
+                Assert.Same(Game.Level.NoBoostIcon, Game.Level.Boosts.Armed);
                 break;
             case "buy":
                 WaitForOffer();

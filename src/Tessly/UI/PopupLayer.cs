@@ -50,7 +50,4 @@ public sealed class PopupLayer
         if (canvas == null) return;
         foreach (var popup in canvas.Children.ToArray()) popup.SetActive(false);
     }
-
-    /// <summary>The controller of a popup, for the buttons outside it that act on it.</summary>
-    public PopupController? Controller(string name) => Find(name)?.GetComponent<PopupController>();
 }

@@ -4,20 +4,24 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class LevelController
+/// <summary>
+/// The scene a level plays on: the map or the board shown, the camera set for the window and the level, and the
+/// board's slide-in, whose end starts play.
+/// </summary>
+public sealed class LevelStage(LevelController level)
 {
     /// <summary>Shows the map (true) or the board (false), sets the camera for it and clears the old board.</summary>
     public void ShowMap(bool enable)
     {
-        MapRoot.SetActive(enable);
-        LevelRoot.SetActive(!enable);
-        var screen = Engine.Screen;
+        level.MapRoot.SetActive(enable);
+        level.LevelRoot.SetActive(!enable);
+        var screen = level.Engine.Screen;
         var a = (float)screen.Height / Math.Max(1, screen.Width);
-        var cam = GameObject.GetComponent<Camera>() ?? World.MainCamera;
+        var cam = level.GameObject.GetComponent<Camera>() ?? level.World.MainCamera;
         if (cam != null)
         {
             cam.OrthographicSize = enable ? 5.3f : 6.5f;
-            if (enable) Engine.Log.Log("Aspect:" + a);
+            if (enable) level.Engine.Log.Log("Aspect:" + a);
             cam.OrthographicSize = CameraSizeFor(a, enable, cam.OrthographicSize);
             // A narrow window draws back until the route's buttons fit across it.
             if (enable) cam.OrthographicSize = MathF.Max(cam.OrthographicSize, MapLayout.RouteReach * a);
@@ -27,41 +31,42 @@ public sealed partial class LevelController
             // The shape's size is the closest the camera comes; a narrow or wide window draws back to fit the board.
             var plan = BoardPlan();
             if (cam != null) cam.OrthographicSize = plan.CameraSize;
-            Engine.Log.Log("size:" + cam?.OrthographicSize);
-            ToggleHitTesting(World.Find(PopupLayer.CanvasName));
-            ToggleHitTesting(LevelRoot.Find("Canvas"));
-            GameObject.Position = new Vector3(plan.Camera, -10f);
+            level.Engine.Log.Log("size:" + cam?.OrthographicSize);
+            ToggleHitTesting(level.World.Find(PopupLayer.CanvasName));
+            ToggleHitTesting(level.LevelRoot.Find("Canvas"));
+            level.GameObject.Position = new Vector3(plan.Camera, -10f);
         }
         else
         {
-            GameField.SetActive(false);
+            level.GameField.SetActive(false);
             // The map scrolls only vertically; it opens centred, inside the picture at the new zoom.
-            var mover = GameObject.GetComponent<MapCamera>();
-            if (mover != null) mover.SetPosition(new Vector2(0f, GameObject.Position.Y));
-            else GameObject.Position = GameObject.Position with { X = 0f };
+            var camera = level.GameObject;
+            var mover = camera.GetComponent<MapCamera>();
+            if (mover != null) mover.SetPosition(new Vector2(0f, camera.Position.Y));
+            else camera.Position = camera.Position with { X = 0f };
         }
-        foreach (var child in GameField.Children.ToArray()) World.DestroyImmediate(child);
+        foreach (var child in level.GameField.Children.ToArray()) level.World.DestroyImmediate(child);
     }
 
     /// <summary>Where the HUD, the boosts and the camera go for this window and level, the board resting whole between them.</summary>
     public LayoutPlan BoardPlan()
     {
-        var screen = Engine.Screen;
+        var screen = level.Engine.Screen;
         // The sizes by shape are for upright screens; a landscape window zooms as far as its board allows.
         var a = (float)screen.Height / Math.Max(1, screen.Width);
         var tableSize = a >= 1f ? CameraSizeFor(a, false, 6.5f) : 0f;
         var rest = BoardRest();
-        var scale = GameScene.FieldScale;
+        var scale = BoardView.FieldScale;
         var margin = BoardView.CellWidth / 2f + BoardView.FrameMargin;
         // Ingredient levels show their arrows under the last row.
-        var below = margin + (Goal == GoalKind.Ingredient ? BoardView.CellHeight / 2f : 0f);
-        var min = rest + new Vector2(-margin, -BoardView.CellHeight * Math.Max(0, Rows - 1) - below) * scale;
-        var max = rest + new Vector2(BoardView.CellWidth * Math.Max(0, Columns - 1) + margin, margin) * scale;
+        var below = margin + (level.Goal == GoalKind.Ingredient ? BoardView.CellHeight / 2f : 0f);
+        var min = rest + new Vector2(-margin, -BoardView.CellHeight * Math.Max(0, level.Rows - 1) - below) * scale;
+        var max = rest + new Vector2(BoardView.CellWidth * Math.Max(0, level.Columns - 1) + margin, margin) * scale;
         return LayoutPlan.For(screen, min, max, tableSize);
     }
 
     /// <summary>Where the board's first cell rests once slid in.</summary>
-    public Vector2 BoardRest() => new(-Columns / 2.75f, Rows / 2.75f + (Goal == GoalKind.Ingredient ? 0.3f : 0f));
+    public Vector2 BoardRest() => new(-level.Columns / 2.75f, level.Rows / 2.75f + (level.Goal == GoalKind.Ingredient ? 0.3f : 0f));
 
     /// <summary>The camera's half height for a screen of aspect height/width.</summary>
     public static float CameraSizeFor(float a, bool map, float current)
@@ -91,20 +96,22 @@ public sealed partial class LevelController
     public void SlideBoardIn(Vector3 pos)
     {
         var x = pos.X;
-        var y = pos.Y + (Goal == GoalKind.Ingredient ? 0.3f : 0f);
+        var y = pos.Y + (level.Goal == GoalKind.Ingredient ? 0.3f : 0f);
+        var field = level.GameField;
+        var motion = TesslyGame.Of(level.Engine).Motion;
         var clip = new AnimationClip("appear");
         clip.SetCurve("", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, x + 15f), (0.7f, x - 0.2f), (0.8f, x)));
         clip.SetCurve("", ClipProperty.LocalPositionY, AnimationCurve.Flat((0f, y), (1f, y)));
         clip.AddEvent(1f, nameof(BoardSlideIn.OnSlideInEnded));
-        var anim = GameField.GetComponent<ClipAnimation>() ?? GameField.AddComponent<ClipAnimation>();
+        var anim = field.GetComponent<ClipAnimation>() ?? field.AddComponent<ClipAnimation>();
         // Calmer, the board fades in where it will stay.
         CalmClips.AddWithTwin(anim, clip, "appear", CalmClips.FadeIn(0.6f), still =>
         {
             still.SetCurve("", ClipProperty.LocalPositionX, AnimationCurve.Flat((0f, x)));
             still.SetCurve("", ClipProperty.LocalPositionY, AnimationCurve.Flat((0f, y)));
         });
-        SubtreeOpacity.Of(GameField).Forget();
-        GameField.LocalPosition = new Vector3(Motion.ReducedMotion ? x : x + 15f, y, 0f);
-        CalmClips.Play(anim, "appear", Motion);
+        SubtreeOpacity.Of(field).Forget();
+        field.LocalPosition = new Vector3(motion.ReducedMotion ? x : x + 15f, y, 0f);
+        CalmClips.Play(anim, "appear", motion);
     }
 }

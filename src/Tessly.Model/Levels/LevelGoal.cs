@@ -1,6 +1,4 @@
-using Tessly.Model;
-
-namespace Tessly;
+namespace Tessly.Model;
 
 /// <summary>One goal as the popups show it: what to do, which piece for a collect or ingredient goal, and how many.</summary>
 /// <param name="Kind">The level's goal kind.</param>

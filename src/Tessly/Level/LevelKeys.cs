@@ -78,7 +78,7 @@ public sealed class LevelKeys
         }
         else arrows.Reset();
 
-        var armed = level.ArmedBoost?.Boost ?? BoostType.None;
+        var armed = level.Boosts.Armed?.Boost ?? BoostType.None;
         Cursor.Show(keysLast && inPlay && !onBoosts, aiming: armed is BoostType.Bomb or BoostType.RandomColour);
         BoostMark.Frame(keysLast && inPlay && onBoosts ? ChosenBoost()?.GameObject : null);
     }
@@ -108,7 +108,7 @@ public sealed class LevelKeys
             {
                 // A swap the director refuses at once (no partner there, a cage) leaves the piece held.
                 if (level.Director.Board?.ViewOf(level.Session!.Board.PieceAt(Cursor.Column, Cursor.Row)) is { } held
-                    && level.RequestSwap(held, direction)) Cursor.Hold(false);
+                    && level.BoardInput.RequestSwap(held, direction)) Cursor.Hold(false);
             }
             else
             {
@@ -127,9 +127,9 @@ public sealed class LevelKeys
             Cursor.Hold(false);
             return true;
         }
-        if (level.ArmedBoost?.Boost is BoostType.Bomb or BoostType.RandomColour or BoostType.Hand)
+        if (level.Boosts.Armed?.Boost is BoostType.Bomb or BoostType.RandomColour or BoostType.Hand)
         {
-            level.CancelBoost();
+            level.Boosts.Cancel();
             return true;
         }
         return false;
@@ -144,7 +144,7 @@ public sealed class LevelKeys
         }
         var session = level.Session!;
         var view = level.Director.Board?.ViewOf(session.Board.PieceAt(Cursor.Column, Cursor.Row));
-        if (view == null || level.FireArmedBoostAt(view)) return;
+        if (view == null || level.BoardInput.FireArmedBoostAt(view)) return;
         // A caged piece stays where it is, as under the mouse.
         if (session.Board[Cursor.Column, Cursor.Row].Kind != CellKind.Cage) Cursor.Hold(true);
     }
@@ -167,7 +167,7 @@ public sealed class LevelKeys
         if (!TakePick(input) || ChosenBoost() is not { } icon) return;
         icon.GameObject.GetComponent<UIButton>()?.Click();
         // A boost that acts on the board sends the keys there to choose its target or make its free swap.
-        if (level.ArmedBoost?.Boost is BoostType.Bomb or BoostType.RandomColour or BoostType.Hand) onBoosts = false;
+        if (level.Boosts.Armed?.Boost is BoostType.Bomb or BoostType.RandomColour or BoostType.Hand) onBoosts = false;
     }
 
     /// <summary>The boost the keys have chosen: the first shown one when the chosen one is not shown.</summary>

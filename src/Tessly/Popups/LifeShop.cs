@@ -15,12 +15,10 @@ public sealed class LifeShop : GameComponent
 
     private int shownFull = -1;
 
-    public int Price { get; set; } = 12;
-
     protected internal override void OnEnable()
     {
         var label = GameObject.Find(PriceLabelPath)?.GetComponent<UIText>();
-        if (label != null) label.Text = Price.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Text = Game.Catalogue.LifePrice.ToString(CultureInfo.InvariantCulture);
         shownFull = -1;
         Refresh();
     }

@@ -3,12 +3,20 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class LevelController
+/// <summary>
+/// A replay watched on the board: the level is read and started as the recorded one was (the clock put back, the
+/// same seed and boosts), each recorded action reaches the level at its game time, idle waits run undrawn, and the
+/// end is shown on the board instead of in the popups that would pay out or count it. Leaving puts back what the
+/// player was looking at.
+/// </summary>
+public sealed class ReplayDriver(LevelController level)
 {
+    private TesslyGame Game => TesslyGame.Of(level.Engine);
+
     private ReplayPlayback? playback;
 
     // What the player was looking at when a replay was chosen from a level's end, put back on leaving it.
-    private (LevelDefinition? Definition, LevelSession? Session, ulong Seed, int Level, int Score, int Stars, GameState State) beforeReplay;
+    private LevelController.Snapshot beforeReplay;
 
     // The player's own settings, put back on leaving: a replay plays with the ones it was recorded with.
     private MotionSettings motionBeforeReplay;
@@ -20,7 +28,7 @@ public sealed partial class LevelController
     public bool IsReplaying => playback != null;
 
     /// <summary>The bar of the replay's controls, shown while one plays.</summary>
-    public GameObject? ReplayBar { get; set; }
+    public GameObject? Bar { get; set; }
 
     /// <summary>Why this game cannot play a replay, in words for the player; null when it can.</summary>
     public string? CheckReplay(Replay replay)
@@ -30,7 +38,7 @@ public sealed partial class LevelController
             return "This replay was recorded with another version of the game (rules " + replay.Rules + "; this game plays rules "
                 + SessionRules.Version + "), so it cannot be played.";
         }
-        if (!Engine.Resources.TryLoadText("Levels/" + replay.Level, out var text, out var problem))
+        if (!level.Engine.Resources.TryLoadText("Levels/" + replay.Level, out var text, out var problem))
         {
             return "This replay is of level " + replay.Level + ", which cannot be read: " + problem;
         }
@@ -50,123 +58,123 @@ public sealed partial class LevelController
         if (IsReplaying) return "A replay is already playing.";
         var problem = CheckReplay(replay);
         if (problem != null) return problem;
-        beforeReplay = (Definition, Session, LevelSeed, CurrentLevel, shownScore, shownStars, State);
+        beforeReplay = level.TakeSnapshot();
         playback = new ReplayPlayback(replay, returnTo);
         motionBeforeReplay = Game.Motion;
         Game.Motion = MotionSettings.Of(replay.Settings);
-        Engine.Log.Log("Replay of level " + replay.Level + " recorded " + replay.Date.UtcDateTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
+        level.Engine.Log.Log("Replay of level " + replay.Level + " recorded " + replay.Date.UtcDateTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
         Game.Popups.HideAll();
-        ShowReplayControls(true);
-        EnterState(GameState.PrepareGame);
+        ShowControls(true);
+        level.EnterState(GameState.PrepareGame);
         return null;
     }
 
     /// <summary>Leaves the replay for where the player was.</summary>
-    public void LeaveReplay()
+    public void Leave()
     {
         var ended = playback;
         if (ended == null) return;
-        if (ended.Paused) Time.TimeScale = ended.ScaleBeforePause;
-        Engine.FramesPerDraw = 1;
+        if (ended.Paused) level.Time.TimeScale = ended.ScaleBeforePause;
+        level.Engine.FramesPerDraw = 1;
         Game.Motion = motionBeforeReplay;
         playback = null;
-        ShowReplayControls(false);
-        StopAllProcedures();
-        levelClock = null;
-        Director.End();
+        ShowControls(false);
+        level.Halt();
         Game.Popups.HideAll();
         // The replay's level may still be coming in: its goal popup and its board's slide-in would start play.
-        LevelRoot.Find("Canvas/PrePlay")?.SetActive(false);
-        GameField.GetComponent<ClipAnimation>()?.Stop();
+        level.LevelRoot.Find("Canvas/PrePlay")?.SetActive(false);
+        level.GameField.GetComponent<ClipAnimation>()?.Stop();
         switch (ended.ReturnTo)
         {
             case ReplayReturn.Quit:
-                Engine.RequestQuit();
+                level.Engine.RequestQuit();
                 break;
             case ReplayReturn.MenuComplete or ReplayReturn.MenuFailed:
-                (Definition, Session, LevelSeed, CurrentLevel, shownScore, shownStars, State) = beforeReplay;
-                ShowGlobalPopup(ended.ReturnTo.ToString());
+                level.PutBack(beforeReplay);
+                level.ShowGlobalPopup(ended.ReturnTo.ToString());
                 break;
             default:
-                EnterState(GameState.Map);
+                level.EnterState(GameState.Map);
                 break;
         }
     }
 
     /// <summary>The viewer's pause: the game clock stands still until it is lifted.</summary>
-    public void PauseReplay(bool paused)
+    public void Pause(bool paused)
     {
         if (playback == null || playback.Paused == paused) return;
         playback.Paused = paused;
         if (paused)
         {
-            playback.ScaleBeforePause = Time.TimeScale;
-            Time.TimeScale = 0f;
+            playback.ScaleBeforePause = level.Time.TimeScale;
+            level.Time.TimeScale = 0f;
         }
-        else Time.TimeScale = playback.ScaleBeforePause;
+        else level.Time.TimeScale = playback.ScaleBeforePause;
     }
 
     /// <summary>Watches faster: 1, 2 and 4 frames of the game each drawn frame, then back to 1.</summary>
-    public void SpeedUpReplay()
+    public void SpeedUp()
     {
         if (playback == null) return;
         playback.Speed = playback.Speed >= 4 ? 1 : playback.Speed * 2;
-        Engine.FramesPerDraw = playback.Speed;
+        level.Engine.FramesPerDraw = playback.Speed;
     }
 
-    private void ShowReplayControls(bool shown)
+    private void ShowControls(bool shown)
     {
-        ReplayBar?.SetActive(shown);
+        Bar?.SetActive(shown);
         // The level's own buttons belong to the player's game, not to the one shown.
-        LevelRoot.Find("Canvas/Pause")?.SetActive(!shown);
-        LevelRoot.Find("Canvas/InGameBoosts")?.SetActive(!shown);
+        level.LevelRoot.Find("Canvas/Pause")?.SetActive(!shown);
+        level.LevelRoot.Find("Canvas/InGameBoosts")?.SetActive(!shown);
     }
 
     /// <summary>Seconds of game time since the replayed level started.</summary>
-    private float ReplayNow => Time.Time - playback!.StartTime;
+    public float Now => level.Time.Time - playback!.StartTime;
 
-    private void UpdateReplay(KeyGate input)
+    /// <summary>A frame of the replay: the back key leaves it, its actions come at their times, idle waits are skipped.</summary>
+    public void Step(KeyGate input)
     {
         if (input.KeyReleasedThisFrame(Key.Escape) && Game.Popups.FirstOpen() == null)
         {
-            LeaveReplay();
+            Leave();
             return;
         }
         var replay = playback!;
         if (replay.Paused || float.IsNaN(replay.StartTime) || replay.Outcome != null)
         {
             // A paused or ended replay has nothing to skip.
-            Engine.FramesPerDraw = replay.Speed;
+            level.Engine.FramesPerDraw = replay.Speed;
             return;
         }
         FeedReplay(late: false);
         if (playback != replay) return;
-        Engine.FramesPerDraw = SkippingIdleTime(replay) ? GameEngine.MaxFramesPerDraw : replay.Speed;
+        level.Engine.FramesPerDraw = SkippingIdleTime(replay) ? GameEngine.MaxFramesPerDraw : replay.Speed;
         // A won or lost level ends by itself; a level that was left is left when its time comes.
-        if (replay.Replay.End.Result == ReplayResult.Left ? replay.PastEnd(ReplayNow) : ReplayNow > replay.Replay.End.Time + ReplayOverrun)
+        if (replay.Replay.End.Result == ReplayResult.Left ? replay.PastEnd(Now) : Now > replay.Replay.End.Time + Overrun)
         {
-            FinishReplay(ReplayResult.Left);
+            Finish(ReplayResult.Left);
         }
     }
 
     /// <summary>How much of a wait between two actions a replay shows; the rest runs without being drawn.</summary>
-    public const float ReplayShownWait = 2f;
+    public const float ShownWait = 2f;
 
     // The board rests, the last action is a while back and the next a while ahead: the player was reading or
     // thinking, which the viewer need not sit through. The same frames run, so the game ends the same way.
     private bool SkippingIdleTime(ReplayPlayback replay)
     {
         // On the tutorial's pages nothing moves; in play the board must be at rest.
-        if (State != GameState.Tutorial && (State != GameState.Playing || DragBlocked || !Director.IsAtRest)) return false;
-        var now = ReplayNow;
-        return now - replay.LastActionTime >= ReplayShownWait && replay.NextActionTime - now > 1f;
+        var state = level.State;
+        if (state != GameState.Tutorial && (state != GameState.Playing || level.DragBlocked || !level.Director.IsAtRest)) return false;
+        var now = Now;
+        return now - replay.LastActionTime >= ShownWait && replay.NextActionTime - now > 1f;
     }
 
     /// <summary>A replay that has not ended this long after its recorded end has played another game; it is stopped.</summary>
-    public const float ReplayOverrun = 60f;
+    public const float Overrun = 60f;
 
     /// <summary>The end of the frame's pass: a pause comes here, where the pause popup's end put it in the game played.</summary>
-    internal void FeedLateReplayActions()
+    internal void FeedLate()
     {
         if (playback is { Paused: false, Outcome: null } replay && !float.IsNaN(replay.StartTime)) FeedReplay(late: true);
     }
@@ -174,11 +182,11 @@ public sealed partial class LevelController
     private void FeedReplay(bool late)
     {
         var replay = playback!;
-        while (playback == replay && replay.Due(ReplayNow) is { } action)
+        while (playback == replay && replay.Due(Now) is { } action)
         {
             if ((action.Verb == ReplayVerb.Pause) != late) return;
             // The pages open where play begins, later in the same frame: that is where they are taken.
-            if (action.Verb == ReplayVerb.Tutorial && State is GameState.PrepareGame or GameState.WaitForPopup) return;
+            if (action.Verb == ReplayVerb.Tutorial && level.State is GameState.PrepareGame or GameState.WaitForPopup) return;
             replay.Advance();
             Apply(action);
             if (late) return;
@@ -187,95 +195,96 @@ public sealed partial class LevelController
 
     private void Apply(ReplayAction action)
     {
-        if (action.IsMove) playback?.CheckMove(action, Session);
+        var director = level.Director;
+        if (action.IsMove) playback?.CheckMove(action, level.Session);
         switch (action.Verb)
         {
             case ReplayVerb.Swap:
-                if (ReplayedPiece(action) is { } dragged && Enum.TryParse<SwapDirection>(action.Word, true, out var direction)) Director.RequestSwap(dragged, direction);
+                if (ReplayedPiece(action) is { } dragged && Enum.TryParse<SwapDirection>(action.Word, true, out var direction)) director.RequestSwap(dragged, direction);
                 break;
             case ReplayVerb.Fire:
-                OnPress(ReplayedPiece(action));
+                level.BoardInput.Press(ReplayedPiece(action));
                 break;
             case ReplayVerb.Cancel:
-                CancelBoost();
+                level.Boosts.Cancel();
                 break;
             case ReplayVerb.Arm:
-                if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(InGameBoosts, i => i?.Boost == boost) is { } icon) ArmBoost(icon);
+                if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(level.Boosts.Icons, i => i?.Boost == boost) is { } icon) level.Boosts.Arm(icon);
                 break;
             case ReplayVerb.GoOn:
-                GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);
+                level.GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);
                 break;
             case ReplayVerb.GiveUp:
-                LoseAfterOffer();
+                level.LoseAfterOffer();
                 break;
             case ReplayVerb.Pause:
-                if (State == GameState.Playing) EnterState(GameState.Pause);
+                if (level.State == GameState.Playing) level.EnterState(GameState.Pause);
                 break;
             case ReplayVerb.Play:
-                if (State == GameState.Tutorial) Game.Popups.Find("Tutorial")?.SetActive(false);
-                if (State is GameState.Pause or GameState.WaitAfterClose or GameState.Tutorial) EnterState(GameState.Playing);
+                if (level.State == GameState.Tutorial) Game.Popups.Find("Tutorial")?.SetActive(false);
+                if (level.State is GameState.Pause or GameState.WaitAfterClose or GameState.Tutorial) level.EnterState(GameState.Playing);
                 break;
             case ReplayVerb.Developer:
-                PressDeveloperKey(action.Word);
+                level.PressDeveloperKey(action.Word);
                 break;
             case ReplayVerb.Skip:
-                Director.SkipBonus();
+                director.SkipBonus();
                 break;
             case ReplayVerb.Place:
-                if (PieceToken.TryParse(action.Word, out var token)) Director.Place(action.Column, action.Row, token);
+                if (PieceToken.TryParse(action.Word, out var token)) director.Place(action.Column, action.Row, token);
                 break;
         }
     }
 
     private PieceView? ReplayedPiece(ReplayAction action) =>
-        Session?.Board.CellOrNull(action.Column, action.Row)?.Piece is { } piece ? Director.Board?.ViewOf(piece) : null;
+        level.Session?.Board.CellOrNull(action.Column, action.Row)?.Piece is { } piece ? level.Director.Board?.ViewOf(piece) : null;
 
     /// <summary>
     /// The replay's flow: its level is read and started as the recorded one was, and its end is shown on the
     /// board instead of in the popups that would pay out or count it. True when the state was taken here.
     /// </summary>
-    private bool EnterReplayState(GameState state)
+    public bool EnterState(GameState state)
     {
         switch (state)
         {
             case GameState.Win:
-                State = state;
-                FinishReplay(ReplayResult.Won);
+                level.State = state;
+                Finish(ReplayResult.Won);
                 return true;
             case GameState.GameOver:
-                State = state;
-                FinishReplay(Session?.State == LevelState.Lost ? ReplayResult.Lost : ReplayResult.Left);
+                level.State = state;
+                Finish(level.Session?.State == LevelState.Lost ? ReplayResult.Lost : ReplayResult.Left);
                 return true;
             case GameState.PreFailed:
                 // The offer's buttons would spend the viewer's gems; the recorded choice comes as an action.
-                State = state;
+                level.State = state;
                 return true;
             case GameState.Tutorial:
-                State = state;
+                level.State = state;
                 return true;
             default:
                 return false;
         }
     }
 
-    private void FinishReplay(ReplayResult result)
+    private void Finish(ReplayResult result)
     {
         var replay = playback;
         if (replay == null || replay.Outcome != null) return;
-        replay.Finish(new ReplayEnd(result, Score, Stars, ReplayNow));
-        replay.CheckEnd(Session);
-        Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + Score + ", stars " + Stars
+        replay.Finish(new ReplayEnd(result, level.Score, level.Stars, Now));
+        replay.CheckEnd(level.Session);
+        level.Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + level.Score + ", stars " + level.Stars
             + (replay.FirstDifference is { } difference ? ", not as recorded: " + difference : "")
             + (replay.Reproduced ? ", as recorded" : ", recorded " + ReplayText.ResultName(replay.Replay.End.Result) + ", score " + replay.Replay.End.Score + ", stars " + replay.Replay.End.Stars));
     }
 
     // The replay's level starts where the recorded one did: the clock where it stood, the same seed and boosts.
-    private PreLevelBoosts StartReplayedLevel(ReplayPlayback replay)
+    public Replay StartLevel()
     {
+        var replay = playback!;
         var clock = replay.Replay.Clock;
-        Engine.RestoreClock(new ClockReading(clock.Time, clock.FixedTime, clock.FixedAccumulator));
-        replay.StartTime = Time.Time;
-        LevelSeed = replay.Replay.Seed;
-        return replay.Replay.Boosts;
+        level.Engine.RestoreClock(new ClockReading(clock.Time, clock.FixedTime, clock.FixedAccumulator));
+        replay.StartTime = level.Time.Time;
+        return replay.Replay;
     }
 }

@@ -31,31 +31,22 @@ public sealed class BoostShop : GameComponent
         if (Description != null) Description.Text = product.Description;
         for (var i = 1; i <= 2; i++)
         {
-            SetLabel("Image/BuyBoost" + i + "/Count", "x" + product.PackSizes[i - 1].ToString(CultureInfo.InvariantCulture));
-            SetLabel("Image/BuyBoost" + i + "/Price", product.Prices[i - 1].ToString(CultureInfo.InvariantCulture));
+            if (Game.Catalogue.BoostPack(boost, large: i == 2) is not { } pack) continue;
+            SetLabel("Image/BuyBoost" + i + "/Count", "x" + pack.Count.ToString(CultureInfo.InvariantCulture));
+            SetLabel("Image/BuyBoost" + i + "/Price", pack.Price.ToString(CultureInfo.InvariantCulture));
         }
     }
 
-    /// <summary>Buys the pack shown on the pressed button, at the price shown on it.</summary>
-    public void Buy(GameObject button)
+    /// <summary>Buys the small or large pack of the boost on show.</summary>
+    public void Buy(bool large)
     {
-        var count = ReadNumber(button, "Count", trimX: true);
-        var price = ReadNumber(button, "Price", trimX: false);
-        // A damaged label must not sell anything for free.
-        if (count < 1 || price < 0) return;
-        GameObject.GetComponent<PopupController>()?.BuyBoost(Boost, price, count);
+        if (Game.Catalogue.BoostPack(Boost, large) is not { } pack) return;
+        GameObject.GetComponent<PopupController>()?.BuyBoost(pack);
     }
 
     private void SetLabel(string path, string text)
     {
         var label = GameObject.Find(path)?.GetComponent<UIText>();
         if (label != null) label.Text = text;
-    }
-
-    private static int ReadNumber(GameObject button, string child, bool trimX)
-    {
-        var text = button.Find(child)?.GetComponent<UIText>()?.Text ?? "";
-        if (trimX) text = text.Replace("x", "", StringComparison.Ordinal);
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : -1;
     }
 }

@@ -3,19 +3,20 @@ using Tessly.Engine;
 
 namespace Tessly;
 
-public sealed partial class PlayerProfile
+/// <summary>Listens to the level map while the game scene shows: a level chosen there is remembered, read and offered.</summary>
+public sealed class MapChoice : GameComponent
 {
     private static readonly ImmutableArray<string> PopupsBlockingTheMap = ["MenuPlay", "GemsShop", "LiveShop"];
 
     private LevelMap? listenedMap;
 
-    partial void StartListeningToLevelMap()
+    protected internal override void OnEnable()
     {
         listenedMap = Game.Map;
         if (listenedMap != null) listenedMap.LevelSelected += OnLevelSelected;
     }
 
-    partial void StopListeningToLevelMap()
+    protected internal override void OnDisable()
     {
         if (listenedMap != null) listenedMap.LevelSelected -= OnLevelSelected;
         listenedMap = null;

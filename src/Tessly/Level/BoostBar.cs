@@ -1,0 +1,100 @@
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>
+/// The boost bar of a level: the icons used in play, the one armed (a board boost waits for its piece, the Hand for
+/// its swap), and the boosts chosen before the level that its first fill deals. Arming, spending and taking back
+/// are recorded for the replay; a replay spends nothing.
+/// </summary>
+public sealed class BoostBar(LevelController level)
+{
+    private BoostIcon? armed;
+
+    /// <summary>The boost icons used during play (by board press or at once).</summary>
+    public BoostIcon?[] Icons { get; internal set; } = [];
+
+    /// <summary>The icon that stands for no armed boost.</summary>
+    public BoostIcon? None { get; internal set; }
+
+    /// <summary>The armed in-game boost, or <see cref="None"/> when none is armed.</summary>
+    public BoostIcon? Armed => armed ?? None;
+
+    /// <summary>Boosts chosen before the level: how many of each the first fill deals.</summary>
+    public int ChosenColourBombs { get; internal set; }
+
+    public int ChosenPackages { get; internal set; }
+
+    public int ChosenStripes { get; internal set; }
+
+    /// <summary>Arms an in-game boost and locks the others; the extra limit is given at once and spent.</summary>
+    public void Arm(BoostIcon icon)
+    {
+        level.Record(ReplayVerb.Arm, word: icon.Boost.ToString());
+        armed = icon;
+        Lock();
+        if (icon.Boost == BoostType.Hand) level.Session?.ArmHand();
+        if (icon.Boost is BoostType.ExtraMoves or BoostType.ExtraTime)
+        {
+            level.Session?.AddExtraLimit();
+            Disarm();
+        }
+    }
+
+    /// <summary>Disarms the armed boost, spending it when it was armed in play, and frees the icons.</summary>
+    public void Disarm()
+    {
+        var was = armed;
+        if (was != null && was.Boost != BoostType.None && level.State == GameState.Playing && !level.IsReplaying) level.Profile?.SpendBoost(was.Boost);
+        if (was?.Boost == BoostType.Hand) level.Session?.DisarmHand();
+        Unlock();
+        armed = null;
+    }
+
+    /// <summary>
+    /// Puts an armed boost back unused, as the back key does while it waits for its target: nothing is spent and
+    /// the Hand's free swap is taken back.
+    /// </summary>
+    public void Cancel()
+    {
+        if (armed == null) return;
+        level.Record(ReplayVerb.Cancel);
+        if (armed.Boost == BoostType.Hand) level.Session?.DisarmHand();
+        Unlock();
+        armed = null;
+    }
+
+    /// <summary>The Hand's free swap was kept: the boost is used up.</summary>
+    public void SpendHand()
+    {
+        if (armed?.Boost == BoostType.Hand) Disarm();
+    }
+
+    /// <summary>Locks every in-play icon but the armed one.</summary>
+    public void Lock()
+    {
+        foreach (var icon in Icons)
+        {
+            if (icon != null && icon != armed) icon.Lock();
+        }
+    }
+
+    public void Unlock()
+    {
+        foreach (var icon in Icons) icon?.Unlock();
+    }
+
+    /// <summary>The boosts chosen before the level, spent once and dealt by the session's first fill.</summary>
+    public PreLevelBoosts TakeChosen()
+    {
+        var profile = level.Profile;
+        if (ChosenPackages > 0) profile?.SpendBoost(BoostType.Packages);
+        if (ChosenColourBombs > 0) profile?.SpendBoost(BoostType.ColourBomb);
+        if (ChosenStripes > 0) profile?.SpendBoost(BoostType.Stripes);
+        var boosts = new PreLevelBoosts(ChosenPackages, ChosenStripes, ChosenColourBombs);
+        ChosenPackages = 0;
+        ChosenColourBombs = 0;
+        ChosenStripes = 0;
+        return boosts;
+    }
+}

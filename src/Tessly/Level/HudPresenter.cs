@@ -1,0 +1,238 @@
+using System.Collections;
+using System.Numerics;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>
+/// What the HUD shows of a level as its play is seen: the shown score (which the score labels raise), the stars and
+/// the star bar it reaches, the goal icons, and the copies of collected pieces that fly to them. It follows the
+/// session, a little behind it, and never decides a rule.
+/// </summary>
+public sealed class HudPresenter(LevelController level)
+{
+    private int shownScore;
+    private int shownStars;
+
+    private TesslyGame Game => TesslyGame.Of(level.Engine);
+
+    /// <summary>The level's points as the score labels have shown them.</summary>
+    public int Score => shownScore;
+
+    /// <summary>Stars earned as the player has seen them.</summary>
+    public int Stars => shownStars;
+
+    /// <summary>A level starts: nothing shown scored yet, and the bar empty.</summary>
+    public void Reset()
+    {
+        Restore(0, 0);
+        FillStarBar();
+    }
+
+    /// <summary>The level left for a replay is back: its score and stars as they were shown.</summary>
+    public void Restore(int score, int stars)
+    {
+        shownScore = score;
+        shownStars = stars;
+    }
+
+    /// <summary>A level starts: its flights draw their paces from a source of the level's own.</summary>
+    public void SeedFlights(ulong levelSeed) => flightPaces = new RuleRandom(levelSeed ^ FlightPaceSalt);
+
+    /// <summary>A score label showed its points: the shown score, the star bar and the star marks follow.</summary>
+    public void OnScored(int points)
+    {
+        // A label may show points the shown score already caught up with: it never passes the session's.
+        var limit = level.Session?.Score ?? shownScore + points;
+        var next = Math.Min(shownScore + points, limit);
+        if (next <= shownScore) return;
+        shownScore = next;
+        RefreshStars();
+    }
+
+    /// <summary>The shown score catches up with the session's (points scored without a label).</summary>
+    public void SyncScore()
+    {
+        if (level.Session == null || shownScore >= level.Session.Score) return;
+        shownScore = level.Session.Score;
+        RefreshStars();
+    }
+
+    private void RefreshStars()
+    {
+        var reached = level.Definition is { } definition ? GoalRules.StarsFor(definition, shownScore) : 0;
+        shownStars = Math.Max(shownStars, reached);
+        for (var star = 1; star <= level.StarMarks.Length; star++)
+        {
+            if (star <= reached) LightStar(level.StarMarks[star - 1]);
+        }
+        FillStarBar();
+    }
+
+    private void LightStar(GameObject? mark)
+    {
+        if (mark == null) return;
+        // Only the first time a mark lights up does it sound.
+        if (!mark.ActiveSelf) Game.Sounds?.Play(Game.Sounds.StarReached);
+        mark.SetActive(true);
+    }
+
+    /// <summary>Fills the star bar: full at the third star.</summary>
+    public void FillStarBar()
+    {
+        var third = level.StarScore(3);
+        var value = third == 0 ? 0f : (float)shownScore / third;
+        Game.StarBar?.ShowProgress(value);
+    }
+
+    public const float GoalSlot1X = -105.2f;
+    public const float GoalSlot2X = 33.5f;
+
+    /// <summary>Shows the goal panel of this level (equal slots come merged from the session).</summary>
+    public void ShowGoals()
+    {
+        var icons = ArrangeGoalIcons(level, level.SlotGoals, level.BlocksGoal, level.ScoreGoal, GoalSlot1X, GoalSlot2X, level.PointsGoal);
+        if (level.Goal is not (GoalKind.Collect or GoalKind.Ingredient) || (level.GoalCount(0) == 0 && level.GoalCount(1) == 0)) return;
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var image = icons[i]?.GetComponent<UIImage>();
+            if (image == null) continue;
+            var index = level.Goal == GoalKind.Collect ? level.GoalItem(i) + 2 : level.GoalItem(i);
+            if ((uint)index < (uint)level.GoalSprites.Length && level.GoalSprites[index] != null) image.Sprite = level.GoalSprites[index];
+        }
+    }
+
+    /// <summary>Shows the right goal group and places the two slot icons; the level-start popup uses the same rules at its own positions.</summary>
+    public static GameObject?[] ArrangeGoalIcons(LevelController controller, GameObject? slots, GameObject? blocks, GameObject? score, float x1, float x2,
+        GameObject? points = null)
+    {
+        // Every goal but the score also needs the first star's score: it stands beside the others.
+        points?.SetActive(controller.Goal != GoalKind.Score);
+        blocks?.SetActive(false);
+        slots?.SetActive(false);
+        score?.SetActive(false);
+        var icon1 = slots?.Find("Ingr1");
+        var icon2 = slots?.Find("Ingr2");
+        icon1?.SetActive(true);
+        icon2?.SetActive(true);
+        MoveX(icon1, x1);
+        MoveX(icon2, x2);
+
+        int first = controller.GoalCount(0), second = controller.GoalCount(1);
+        if (first == 0 && second == 0)
+        {
+            slots?.SetActive(false);
+        }
+        else
+        {
+            blocks?.SetActive(false);
+            slots?.SetActive(true);
+            if (first == 0 && second >= 1)
+            {
+                icon1?.SetActive(false);
+                MoveX(icon2, 0f);
+            }
+            else if (first >= 1 && second == 0)
+            {
+                icon2?.SetActive(false);
+                MoveX(icon1, 0f);
+            }
+        }
+
+        if (controller.BlocksLeft >= 1) blocks?.SetActive(true);
+        else if (first == 0 && second == 0)
+        {
+            slots?.SetActive(false);
+            blocks?.SetActive(false);
+            score?.SetActive(true);
+        }
+        SpreadBesideBlocks(slots, icon1, icon2, blocks, x1, x2, points);
+        return new[] { icon1, icon2 };
+    }
+
+    // Blocks (and the score every goal needs) beside ingredients or pieces: each icon gets its own place, with its
+    // count, at the slots' spacing; alone, the blocks sit where the pair of slots is centred.
+    private static void SpreadBesideBlocks(GameObject? slots, GameObject? icon1, GameObject? icon2, GameObject? blocks, float x1, float x2, GameObject? points)
+    {
+        var centre = (x1 + x2) / 2f;
+        MoveX(blocks, centre);
+        var withPoints = points is { ActiveSelf: true };
+        if (!withPoints && (blocks is not { ActiveSelf: true } || slots is not { ActiveSelf: true })) return;
+        var shown = new List<GameObject>(4);
+        if (slots is { ActiveSelf: true } && icon1 is { ActiveSelf: true }) shown.Add(icon1);
+        if (slots is { ActiveSelf: true } && icon2 is { ActiveSelf: true }) shown.Add(icon2);
+        if (blocks is { ActiveSelf: true }) shown.Add(blocks);
+        if (withPoints) shown.Add(points!);
+        // Four icons with their counts keep inside the narrowest window.
+        var spacing = (x2 - x1) * (shown.Count > 3 ? 0.85f : 1f);
+        for (var i = 0; i < shown.Count; i++) MoveX(shown[i], centre + (i - (shown.Count - 1) / 2f) * spacing);
+    }
+
+    private static void MoveX(GameObject? go, float x)
+    {
+        if (go != null) go.LocalPosition = go.LocalPosition with { X = x };
+    }
+
+    private GameObject FlyingCopy(Vector3 position, float scale, Sprite? sprite)
+    {
+        var copy = level.World.CreateObject("GoalFlight");
+        copy.Position = position;
+        copy.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = copy.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = SortingLayer.UI;
+        renderer.SortingOrder = 1;
+        return copy;
+    }
+
+    // A decided level shows its end only once its flights have landed, so their paces set when the player may
+    // go on or give up: they are drawn from a source of the level's own, the same in a replay, and apart
+    // from the rules' draws.
+    private RuleRandom flightPaces = new(0);
+
+    /// <summary>The salt that keeps the flights' source apart from the session's, which the same seed starts.</summary>
+    private const ulong FlightPaceSalt = 0x5EED_F11E_5EED_F11EUL;
+
+    /// <summary>A copy of a collected piece flies to its goal icon along two curves, spinning; <paramref name="landed"/> runs when it arrives.</summary>
+    public IEnumerator FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed)
+    {
+        var copy = FlyingCopy(from, 0.5f, sprite);
+        // The slot's own icon, now that it stands beside the blocks instead of under them.
+        var icon = level.SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
+        var destination = icon is { ActiveInHierarchy: true } || level.BlocksLeft <= 0 ? icon : level.BlocksGoal;
+        var end = destination == null ? copy.Position : UIToWorld(destination.Position);
+        var start = copy.LocalPosition;
+        var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));
+        var curveY = AnimationCurve.Flat((0f, start.Y), (0.2f, start.Y + flightPaces.Range(-2f, 0.5f)), (0.5f, end.Y));
+        // The flight keeps pace with the animation speed; calmer, it is quicker still and does not spin.
+        var motion = Game.Motion;
+        var calm = motion.ReducedMotion;
+        var speed = flightPaces.Range(0.4f, 0.6f) * motion.Factor * (calm ? 1.5f : 1f);
+        var time = level.Time;
+        var startTime = time.Time;
+        var t = 0f;
+        while (t < 0.5f)
+        {
+            t = (time.Time - startTime) * speed;
+            if (!copy.IsDestroyed)
+            {
+                copy.LocalPosition = new Vector3(curveX.Evaluate(t), curveY.Evaluate(t), 0f);
+                // Spins about the axis pointing at the viewer's back, so clockwise on screen.
+                if (!calm) copy.LocalRotation -= time.DeltaTime * 1000f;
+            }
+            yield return Wait.FixedStep;
+        }
+        level.World.Destroy(copy);
+        landed();
+    }
+
+    /// <summary>A point of the level's screen canvas, in reference pixels, as a world point seen by the main camera.</summary>
+    private Vector3 UIToWorld(Vector3 canvasPoint)
+    {
+        var cam = level.World.MainCamera;
+        if (cam == null) return canvasPoint;
+        var screen = UICanvas.CanvasToScreen(new Vector2(canvasPoint.X, canvasPoint.Y), level.Engine.Screen);
+        return cam.ScreenToWorld(screen, level.Engine.Screen);
+    }
+}
