@@ -66,12 +66,15 @@ public sealed class LeaderboardPopup : GameComponent
     /// <summary>The panel's height with room for <paramref name="rows"/> rows and, unless it is among them, the player's own.</summary>
     public static float HeightFor(int rows, bool ownListed = false) => 420f + rows * RowStep - (ownListed ? RowStep : 0f);
 
+    /// <summary>The popup's object name, under which scripts and the dump find it.</summary>
+    public const string PopupName = "Leaderboard";
+
     /// <summary>Opens the board popup on the all-time board (or <paramref name="board"/>); it reads the server itself.</summary>
     public static void Open(GameEngine engine, string board = BoardNames.All)
     {
         var popups = TesslyGame.Of(engine).Popups;
-        popups.Find(Popups.LeaderboardPopupName)?.GetComponent<LeaderboardPopup>()?.Select(board);
-        popups.Show(Popups.LeaderboardPopupName);
+        popups.Find(PopupName)?.GetComponent<LeaderboardPopup>()?.Select(board);
+        popups.Show(PopupName);
     }
 
     /// <summary>Shows this board; an open popup reads it at once, a closed one when it next opens.</summary>

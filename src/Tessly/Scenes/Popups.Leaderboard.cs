@@ -5,7 +5,7 @@ namespace Tessly;
 
 public static partial class Popups
 {
-    public const string LeaderboardPopupName = "Leaderboard";
+    public const string LeaderboardPopupName = LeaderboardPopup.PopupName;
 
     /// <summary>The board: the top ten, the player's own row and how the board stands; its name and server are set in Settings.</summary>
     public static void BuildLeaderboard(World world, GameObject canvasGlobal)

@@ -35,8 +35,7 @@ public sealed class LeaderboardClientTests : IDisposable
         {
             var board = game.ReadBoard();
             Assert.Equal(LeaderboardMode.Online, board.Mode);
-            Assert.Equal(expected, board.Top.Select(r => (r.Name, r.Total)).OrderBy(r => r.Name, StringComparer.Ordinal));
-            Assert.True(board.Top[0].Total >= board.Top[1].Total);
+            Assert.Equal(expected, board.Top.Select(r => (r.Name, r.Total)));
             Assert.Equal(game == ann ? "Ann" : "Bob", board.Own?.Name);
         }
         var kept = new PlayerIdentities(ann.Prefs).For(server.Address)!;
