@@ -94,25 +94,14 @@ internal sealed class OutlinedTexts : IDisposable
         font.Draw(content, topLeft, size, fill);
     }
 
-    private unsafe void Paint(RunKey key, Run run)
+    private void Paint(RunKey key, Run run)
     {
         run.Pad = (int)MathF.Ceiling(key.Offset + key.Size * MarginInGlyphs) + 2;
         var measured = font.Measure(key.Text, key.Size);
         var width = (int)MathF.Ceiling(measured.X) + 2 * run.Pad;
         var height = (int)MathF.Ceiling(measured.Y) + 2 * run.Pad;
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        target.Texture = new Texture2D
+        if (!PaintTargets.TryMake(width, height, out var target))
         {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(target.Id))
-        {
-            Release(target);
             // Never tried again: the passes go on being drawn as before.
             run.Seen = int.MinValue;
             return;
@@ -130,14 +119,8 @@ internal sealed class OutlinedTexts : IDisposable
 
     private static void Release(Run run)
     {
-        if (run.Painted) Release(run.Target);
+        PaintTargets.Release(run.Target);
         run.Target = default;
-    }
-
-    private static void Release(RenderTexture2D target)
-    {
-        Rlgl.UnloadTexture(target.Texture.Id);
-        Rlgl.UnloadFramebuffer(target.Id);
     }
 
     private static uint Pack(Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);

@@ -64,5 +64,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (Frames == 1) log.Log($"First frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
     }
 
-    public void Dispose() => outlined.Dispose();
+    public void Dispose()
+    {
+        outlined.Dispose();
+        world.Dispose();
+    }
 }
