@@ -32,10 +32,10 @@ internal sealed class OutlinedTexts : IDisposable
     {
         public long LastDrawn;
         public int Seen;
-        public RenderTexture2D Target;
+        public Texture2D Texture;
         public int Pad;
 
-        public bool Painted => Target.Id != 0;
+        public bool Painted => Texture.Id != 0;
     }
 
     /// <summary>Once a frame, before drawing starts: paints the runs that became steady and lets idle ones go.</summary>
@@ -77,11 +77,8 @@ internal sealed class OutlinedTexts : IDisposable
             DrawPasses(content, topLeft, size, offset, outline, fill);
             return;
         }
-        var texture = run.Target.Texture;
-        // The texture holds colours already weighed by their coverage, so the screen takes them as they are.
-        BeginBlendMode(BlendMode.AlphaPremultiply);
+        var texture = run.Texture;
         DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), topLeft - new Vector2(run.Pad), Color.White);
-        EndBlendMode();
     }
 
     private void DrawPasses(string content, Vector2 topLeft, float size, float offset, Color outline, Color fill)
@@ -114,13 +111,25 @@ internal sealed class OutlinedTexts : IDisposable
         DrawPasses(key.Text, new Vector2(run.Pad), key.Size, key.Offset, Unpack(key.Outline), Unpack(key.Fill));
         EndBlendMode();
         EndTextureMode();
-        run.Target = target;
+        // Back to straight colours, so the run is drawn with the same blending as everything around it.
+        run.Texture = PaintTargets.Keep(target, Unweigh);
+        if (!run.Painted) run.Seen = int.MinValue;
+    }
+
+    private static void Unweigh(Span<byte> rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 0 || a == 255) continue;
+            for (var c = 0; c < 3; c++) rgba[i + c] = (byte)Math.Min(255, (rgba[i + c] * 255 + a / 2) / a);
+        }
     }
 
     private static void Release(Run run)
     {
-        PaintTargets.Release(run.Target);
-        run.Target = default;
+        if (run.Painted) UnloadTexture(run.Texture);
+        run.Texture = default;
     }
 
     private static uint Pack(Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);

@@ -1,8 +1,13 @@
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
 namespace Tessly.Desktop;
 
-/// <summary>Textures drawn into, with a colour attachment only: nothing drawn into them needs a depth test.</summary>
+/// <summary>
+/// Textures drawn into, with a colour attachment only (nothing drawn into them needs a depth test), and their
+/// pixels kept as a plain texture: drawing from one needs no change of blending, which would flush raylib's
+/// batch and make the software renderer finish the frame so far on the spot.
+/// </summary>
 internal static class PaintTargets
 {
     public static unsafe bool TryMake(int width, int height, out RenderTexture2D target)
@@ -30,5 +35,17 @@ internal static class PaintTargets
         if (target.Id == 0) return;
         Rlgl.UnloadTexture(target.Texture.Id);
         Rlgl.UnloadFramebuffer(target.Id);
+    }
+
+    /// <summary>The target's pixels, changed by <paramref name="adjust"/>, as a plain texture; the target is let go.</summary>
+    public static unsafe Texture2D Keep(RenderTexture2D target, Action<Span<byte>> adjust)
+    {
+        var image = LoadImageFromTexture(target.Texture);
+        Release(target);
+        if (image.Data == null) return default;
+        adjust(new Span<byte>(image.Data, image.Width * image.Height * 4));
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture;
     }
 }

@@ -24,7 +24,7 @@ internal sealed partial class WorldPass : IDisposable
     private readonly List<LayerQuad> previous = new(256);
     private readonly List<LayerQuad> painted = new(256);
     private readonly List<AtlasRegion> regions = new(256);
-    private RenderTexture2D layer;
+    private Texture2D layer;
     private Raylib_cs.Color layerBackground;
     private bool layerValid;
     private int candidate;
@@ -89,7 +89,7 @@ internal sealed partial class WorldPass : IDisposable
 
     private bool StillPainted(IScreen screen, Raylib_cs.Color background)
     {
-        if (layer.Texture.Width != screen.Width || layer.Texture.Height != screen.Height) return false;
+        if (layer.Width != screen.Width || layer.Height != screen.Height) return false;
         if (background.R != layerBackground.R || background.G != layerBackground.G || background.B != layerBackground.B) return false;
         if (leading.Count < painted.Count) return false;
         for (var i = 0; i < painted.Count; i++)
@@ -110,18 +110,18 @@ internal sealed partial class WorldPass : IDisposable
             else if (textures.TryGet(q.Sprite!, out var region)) regions.Add(region);
             else return false;
         }
-        if (layer.Texture.Width != screen.Width || layer.Texture.Height != screen.Height)
-        {
-            ReleaseLayer();
-            if (!PaintTargets.TryMake(screen.Width, screen.Height, out layer)) return false;
-        }
-        BeginTextureMode(layer);
+        ReleaseLayer();
+        if (!PaintTargets.TryMake(screen.Width, screen.Height, out var target)) return false;
+        BeginTextureMode(target);
         ClearBackground(background with { A = 255 });
         for (var i = 0; i < candidate; i++)
         {
             if (leading[i].OnScreen) leading[i].Quad.Draw(regions[i]);
         }
         EndTextureMode();
+        // Opaque everywhere, as the screen under it is: drawn with the usual blending it is copied as it is.
+        layer = PaintTargets.Keep(target, Opaque);
+        if (layer.Id == 0) return false;
         painted.Clear();
         for (var i = 0; i < candidate; i++) painted.Add(leading[i]);
         layerBackground = background;
@@ -129,20 +129,17 @@ internal sealed partial class WorldPass : IDisposable
         return true;
     }
 
-    private void DrawLayer()
+    private void DrawLayer() =>
+        DrawTextureRec(layer, new Rectangle(0, 0, layer.Width, -layer.Height), Vector2.Zero, Raylib_cs.Color.White);
+
+    private static void Opaque(Span<byte> rgba)
     {
-        // Opaque: it holds the background, so what is under it need not be read.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var texture = layer.Texture;
-        DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        for (var i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
     }
 
     private void ReleaseLayer()
     {
-        PaintTargets.Release(layer);
+        if (layer.Id != 0) UnloadTexture(layer);
         layer = default;
         layerValid = false;
     }
