@@ -106,7 +106,12 @@ def focus_cpu(build, settle, seconds):
     process = subprocess.Popen([os.path.join(build, "Tessly.Desktop"), "--data-dir", tempfile.mkdtemp()], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     try:
         window = window_of(process.pid)
-        subprocess.run(["xdotool", "windowfocus", window], check=True)
+        # Found before it is mapped, the window refuses the focus for a moment.
+        for _ in range(50):
+            if subprocess.run(["xdotool", "windowfocus", window], capture_output=True).returncode == 0: break
+            time.sleep(0.1)
+        else:
+            raise SystemExit("the game's window did not take the focus")
         time.sleep(settle)
         focused = cores(process.pid, seconds)
         root = re.search(r"Window id: (0x[0-9a-f]+)", subprocess.run(["xwininfo", "-root"], capture_output=True, text=True).stdout)[1]

@@ -94,6 +94,7 @@ public sealed unsafe class RaylibWindow : IDisposable
         var watch = Stopwatch.StartNew();
         var fontPath = Path.Combine(AppContext.BaseDirectory, "content", "Fonts", FontFile);
         var cache = new ArtCache(cacheRoot, art.Definitions, TextFont.Key(fontPath), log);
+        renderer?.Dispose();
         font?.Dispose();
         textures?.Dispose();
         var load = cache.Load(art.Definitions, () => TextFont.Rasterise(fontPath));
@@ -210,6 +211,7 @@ public sealed unsafe class RaylibWindow : IDisposable
             log.Log($"Art: the cache could not be written: {e.InnerException?.Message}");
         }
         audio.Dispose();
+        renderer?.Dispose();
         textures?.Dispose();
         font?.Dispose();
         if (IsAudioDeviceReady()) CloseAudioDevice();

@@ -56,6 +56,9 @@ internal sealed class ArtCache
     /// </summary>
     public const int LargePicturePixels = 256 * 256;
 
+    /// <summary>Large pictures painted at the same time on a first start.</summary>
+    public const int LargeAtOnce = 3;
+
     /// <summary>
     /// The atlas from disk where its files are sound; else the pictures are painted and packed with the
     /// glyphs, each large one apart, and all of it is written once the large ones are done too.
@@ -70,8 +73,21 @@ internal sealed class ArtCache
             return new ArtLoad(cached, new Dictionary<string, Task<ArtAtlas>>(), Task.CompletedTask);
         }
         var soon = definitions.Where(d => !IsLarge(d)).ToArray();
-        // The large ones start first: they take longest.
-        var later = definitions.Where(IsLarge).ToDictionary(d => d.Name, d => Task.Run(() => ArtAtlas.Pack([d.Name], Paint([d]), [])), StringComparer.Ordinal);
+        // The large ones start first: they take longest. A few at once: painting all of them together held
+        // every one's working canvas at the same moment, the largest part of a first start's peak memory.
+        var gate = new SemaphoreSlim(LargeAtOnce);
+        var later = definitions.Where(IsLarge).ToDictionary(d => d.Name, d => Task.Run(async () =>
+        {
+            await gate.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                return ArtAtlas.Pack([d.Name], Paint([d]), []);
+            }
+            finally
+            {
+                gate.Release();
+            }
+        }), StringComparer.Ordinal);
         // The glyphs are rasterised here while the other cores paint.
         var painting = Task.Run(() => Paint(soon));
         var glyphs = rasteriseGlyphs();

@@ -5,20 +5,22 @@ using static Raylib_cs.Raylib;
 namespace Tessly.Desktop;
 
 /// <summary>Presents one frame: the world through the main camera, particles, then the canvases.</summary>
-internal sealed class RaylibRenderer : IRenderer
+internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private static readonly Color NoCamera = Color.FromBytes(24, 18, 40);
     private readonly WorldPass world;
     private readonly UIPass ui;
     private readonly ILog log;
     private readonly ArtTextures textures;
+    private readonly OutlinedTexts outlined;
     private string? screenshotPath;
 
     public RaylibRenderer(ArtTextures textures, TextFont font, ILog log)
     {
         this.textures = textures;
         world = new WorldPass(textures);
-        ui = new UIPass(textures, font);
+        outlined = new OutlinedTexts(font);
+        ui = new UIPass(textures, font, outlined);
         this.log = log;
     }
 
@@ -40,6 +42,8 @@ internal sealed class RaylibRenderer : IRenderer
     public void Draw(GameEngine engine)
     {
         textures.BeginFrame();
+        // Painted before the frame, outside its batch and with the screen's projection untouched.
+        outlined.BeginFrame();
         var camera = engine.World.MainCamera;
         if (camera != null && camera.IsDestroyed) camera = null;
         BeginDrawing();
@@ -58,5 +62,11 @@ internal sealed class RaylibRenderer : IRenderer
         LastPresentTicks = Stopwatch.GetTimestamp() - present;
         Frames++;
         if (Frames == 1) log.Log($"First frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+    }
+
+    public void Dispose()
+    {
+        outlined.Dispose();
+        world.Dispose();
     }
 }

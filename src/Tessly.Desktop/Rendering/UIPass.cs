@@ -14,13 +14,15 @@ internal sealed class UIPass
     private readonly ArtTextures textures;
     private readonly TextFont font;
     private readonly TextWrapper wrapper;
+    private readonly OutlinedTexts outlined;
     private readonly List<UICanvas> canvasBuffer = new();
     private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
 
-    public UIPass(ArtTextures textures, TextFont font)
+    public UIPass(ArtTextures textures, TextFont font, OutlinedTexts outlined)
     {
         this.textures = textures;
         this.font = font;
+        this.outlined = outlined;
         wrapper = new TextWrapper(font);
     }
 
@@ -201,12 +203,8 @@ internal sealed class UIPass
         if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
         {
             var o = MathF.Max(1f, text.OutlineWidth * map.Scale);
-            var outline = RaylibColors.From(text.OutlineColor, text.Color.A);
-            for (var k = 0; k < 8; k++)
-            {
-                var (s, c) = MathF.SinCos(k * MathF.PI / 4f);
-                font.Draw(content, topLeft + new Vector2(c * o, s * o), size, outline);
-            }
+            outlined.Draw(content, topLeft, size, o, RaylibColors.From(text.OutlineColor, text.Color.A), RaylibColors.From(text.Color));
+            return;
         }
         font.Draw(content, topLeft, size, RaylibColors.From(text.Color));
     }

@@ -9,7 +9,7 @@ namespace Tessly.Desktop;
 /// Draws the sprites and particle effects of the world through the main camera, sorted together by layer and
 /// order, each inside its clip region (a scissor rectangle; consecutive entries share one).
 /// </summary>
-internal sealed class WorldPass
+internal sealed partial class WorldPass
 {
     private readonly List<SpriteDrawEntry> buffer = new(512);
     private readonly ArtTextures textures;
@@ -46,8 +46,11 @@ internal sealed class WorldPass
         ClipRegion? scissor = null;
         var scissorRect = default(Rectangle);
         var view = new Rectangle(0f, 0f, screen.Width, screen.Height);
-        foreach (var entry in buffer)
+        var from = SteadyLeading(camera, screen, pixelsPerUnit, view);
+        if (from > 0) DrawLayer();
+        for (var i = from; i < buffer.Count; i++)
         {
+            var entry = buffer[i];
             ClipRegion? need;
             Quad quad = default;
             AtlasRegion region = default;

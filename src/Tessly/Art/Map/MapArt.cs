@@ -32,8 +32,9 @@ public static class MapArt
     {
         var tileW = (int)(MapLayout.TileWidth * MapLayout.PixelsPerUnit);
         var tileH = (int)(MapLayout.TileHeight * MapLayout.PixelsPerUnit);
-        for (var t = 0; t < MapLayout.TileCount; t++) art.Add(Land(t), tileW, tileH, MapLayout.TileWidth, MapLayout.TileHeight);
+        // The title's tile first: on a first start the large pictures are painted in this order, a few at once.
         art.Add(TitleLand, tileW, tileH, MapLayout.TileWidth, MapLayout.TileHeight);
+        for (var t = 0; t < MapLayout.TileCount; t++) art.Add(Land(t), tileW, tileH, MapLayout.TileWidth, MapLayout.TileHeight);
         art.Add(LevelBadge, 128, 128, BadgeSize, BadgeSize);
         art.Add(LockedBadge, 128, 128, BadgeSize, BadgeSize);
         art.Add(Character, 128, 128, CharacterSize, CharacterSize);
