@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Tessly.Engine;
 
 namespace Tessly.Desktop;
@@ -8,7 +7,7 @@ namespace Tessly.Desktop;
 /// atlases of other art versions ("atlas-" and a hash). They are removed in the background after the
 /// art has loaded, so the first frame never waits for them.
 /// </summary>
-internal static partial class StaleArtFolders
+internal static class StaleArtFolders
 {
     /// <summary>
     /// A folder written or used within this time is kept: another build (a second copy of the game, a
@@ -56,11 +55,17 @@ internal static partial class StaleArtFolders
     }
 
     private static bool IsStale(DirectoryInfo folder, string current, DateTime now) =>
-        CacheName().IsMatch(folder.Name)
+        IsCacheName(folder.Name)
         && folder.LinkTarget == null
         && !string.Equals(folder.FullName, Path.GetFullPath(current), StringComparison.Ordinal)
         && now - folder.LastWriteTimeUtc >= KeptWhileUsed;
 
-    [GeneratedRegex(@"\A(art|atlas)-[0-9a-f]{16}\z", RegexOptions.CultureInvariant)]
-    private static partial Regex CacheName();
+    // "art-" or "atlas-" and 16 lowercase hex digits; checked by hand, as a regex loads its library (0.7 MiB) for this one check.
+    private static bool IsCacheName(string name)
+    {
+        var dash = name.IndexOf('-');
+        var prefix = dash < 0 ? "" : name[..dash];
+        var digits = dash < 0 ? "" : name[(dash + 1)..];
+        return prefix is "art" or "atlas" && digits.Length == 16 && digits.All(char.IsAsciiHexDigitLower);
+    }
 }

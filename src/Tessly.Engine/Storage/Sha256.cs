@@ -1,10 +1,15 @@
 using System.Buffers.Binary;
 using System.Numerics;
 
+// One source, compiled into the rules as well, which reference nothing.
+#if TESSLY_MODEL
+namespace Tessly.Model.Replays;
+#else
 namespace Tessly.Engine;
+#endif
 
 /// <summary>
-/// SHA-256 in managed code, for the save file's checksum and the art cache's name. The platform's own
+/// SHA-256 in managed code, for the save file's checksum, the art cache's name and a replay's hashes. The platform's own
 /// loads OpenSSL on Linux, about 4 MiB resident for the rest of the run, to hash a few kilobytes.
 /// </summary>
 internal static class Sha256

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
-using System.Security.Cryptography;
 using System.Text;
+using Tessly.Model.Replays;
 
 namespace Tessly.Model;
 
@@ -55,5 +55,5 @@ public sealed record Replay
 
     /// <summary>The hash a replay keeps of a level text.</summary>
     public static string HashOf(string levelText) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(levelText)));
+        Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(levelText)));
 }

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
+using Tessly.Model.Replays;
 
 namespace Tessly.Model;
 
@@ -52,5 +52,5 @@ public static class ReplayCheck
     }
 
     private static string Digest(ReadOnlySpan<byte> bytes) =>
-        Convert.ToHexStringLower(SHA256.HashData(bytes))[..Length];
+        Convert.ToHexStringLower(Sha256.HashData(bytes))[..Length];
 }
