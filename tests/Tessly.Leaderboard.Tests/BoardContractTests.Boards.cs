@@ -180,8 +180,9 @@ public abstract partial class BoardContractTests
         Assert.Null(await CountedOnAsync(SubmitAsync(api, ann, ReplayText.Write(ModelReplays.Won(daily.Level, later.Seed)), later.Grant)));
         Assert.Equal([daily.Board + " of 0"], await LinesAsync(api, "/boards/day"));
 
-        // The level's own grant is still its own game, on its own seed, and spends only itself.
-        var own = ReplayText.Write(ModelReplays.Won(daily.Level, held.GetProperty("seed").GetUInt64()));
+        // The level's own grant is still its own game, on its own seed, and spends only itself. Its seed is the
+        // server's random draw, on which the goal bot wins almost always: won or lost, it is no day's game.
+        var own = ReplayText.Write(ModelReplays.Played(daily.Level, held.GetProperty("seed").GetUInt64()));
         Assert.Null(await CountedOnAsync(SubmitAsync(api, ann, own, held.GetProperty("grant").GetString())));
         Assert.NotEqual(held.GetProperty("grant").GetString(), (await GrantAsync(api, ann, daily.Level)).GetProperty("grant").GetString());
     }

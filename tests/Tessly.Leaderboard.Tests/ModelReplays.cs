@@ -12,10 +12,13 @@ public static class ModelReplays
         return File.ReadAllText(Path.Combine(dir!.FullName, "content", "Levels", level + ".txt"));
     }
 
+    /// <summary>The goal bot's game of <paramref name="level"/> on <paramref name="seed"/>, however it ends.</summary>
+    public static Replay Played(int level, ulong seed) => BotReplay.Record(level, LevelText(level), seed, new GoalPolicy());
+
     /// <summary>A level of moves won with the goal bot on <paramref name="seed"/>.</summary>
     public static Replay Won(int level, ulong seed)
     {
-        var replay = BotReplay.Record(level, LevelText(level), seed, new GoalPolicy());
+        var replay = Played(level, seed);
         Assert.Equal(ReplayResult.Won, replay.End.Result);
         return replay;
     }
