@@ -9,7 +9,7 @@ namespace Tessly.Model;
 /// <c>name=value</c> words after "settings".
 /// </summary>
 /// <param name="ReducedMotion">Reduced motion is on.</param>
-/// <param name="Speed">The animation speed, as one of <see cref="SpeedNames"/>.</param>
+/// <param name="Speed">The animation speed: <see cref="NormalSpeed"/>, <see cref="FastSpeed"/> or <see cref="FastestSpeed"/>.</param>
 public sealed record PlaySettings(bool ReducedMotion, string Speed)
 {
     /// <summary>The word that names the animation speed.</summary>
@@ -18,10 +18,17 @@ public sealed record PlaySettings(bool ReducedMotion, string Speed)
     public const string ReducedMotionName = "reduced-motion";
 
     /// <summary>The animation speeds' words, slowest first: the save writes them the same way.</summary>
-    public static ImmutableArray<string> SpeedNames { get; } = ["normal", "fast", "fastest"];
+    public const string NormalSpeed = "normal";
+    /// <inheritdoc cref="NormalSpeed"/>
+    public const string FastSpeed = "fast";
+    /// <inheritdoc cref="NormalSpeed"/>
+    public const string FastestSpeed = "fastest";
 
     /// <summary>The settings of a game that changed none.</summary>
-    public static PlaySettings Default { get; } = new(false, SpeedNames[0]);
+    public static PlaySettings Default => new(false, NormalSpeed);
+
+    /// <summary>Whether a word names one of the animation speeds.</summary>
+    public static bool IsSpeedName(string word) => word is NormalSpeed or FastSpeed or FastestSpeed;
 
     /// <summary>The settings as the replay's words.</summary>
     public ImmutableArray<string> Words => [SpeedName + "=" + Speed, ReducedMotionName + "=" + (ReducedMotion ? "on" : "off")];
@@ -34,7 +41,7 @@ public sealed record PlaySettings(bool ReducedMotion, string Speed)
         {
             var equals = word.IndexOf('=', StringComparison.Ordinal);
             var (name, value) = equals < 0 ? (word, "") : (word[..equals], word[(equals + 1)..]);
-            if (name == SpeedName && SpeedNames.Contains(value)) settings = settings with { Speed = value };
+            if (name == SpeedName && IsSpeedName(value)) settings = settings with { Speed = value };
             else if (name == ReducedMotionName && value is "on" or "off") settings = settings with { ReducedMotion = value == "on" };
             else
             {

@@ -11,9 +11,6 @@ namespace Tessly;
 /// </summary>
 public readonly record struct MotionSettings(bool ReducedMotion, AnimationSpeed Speed)
 {
-    // The save's text for each speed, in the enum's order: the words a replay's settings use.
-    private static ImmutableArray<string> SpeedNames => PlaySettings.SpeedNames;
-
     public static MotionSettings Default => new(false, AnimationSpeed.Normal);
 
     /// <summary>How many times faster than normal the animations and waits run.</summary>
@@ -28,14 +25,24 @@ public readonly record struct MotionSettings(bool ReducedMotion, AnimationSpeed 
     public float Seconds(float normalSeconds) => normalSeconds / Factor;
 
     /// <summary>The speed's word in the save (a replay can write it the same way).</summary>
-    public static string NameOf(AnimationSpeed speed) => SpeedNames[(int)speed];
+    public static string NameOf(AnimationSpeed speed) => speed switch
+    {
+        AnimationSpeed.Fast => PlaySettings.FastSpeed,
+        AnimationSpeed.Fastest => PlaySettings.FastestSpeed,
+        _ => PlaySettings.NormalSpeed,
+    };
 
     /// <summary>The speed a word names ("normal", "fast", "fastest", as the save writes them); false for any other.</summary>
     public static bool TryParseSpeed(string? text, out AnimationSpeed speed)
     {
-        var index = text == null ? -1 : SpeedNames.IndexOf(text);
-        speed = index < 0 ? AnimationSpeed.Normal : (AnimationSpeed)index;
-        return index >= 0;
+        (speed, var known) = text switch
+        {
+            PlaySettings.NormalSpeed => (AnimationSpeed.Normal, true),
+            PlaySettings.FastSpeed => (AnimationSpeed.Fast, true),
+            PlaySettings.FastestSpeed => (AnimationSpeed.Fastest, true),
+            _ => (AnimationSpeed.Normal, false),
+        };
+        return known;
     }
 
     /// <summary>The stored settings; an absent, unknown or damaged value reads as its default.</summary>
@@ -61,5 +68,5 @@ public readonly record struct MotionSettings(bool ReducedMotion, AnimationSpeed 
         new(settings.ReducedMotion, TryParseSpeed(settings.Speed, out var speed) ? speed : AnimationSpeed.Normal);
 
     /// <summary>The next speed in Settings' cycle, after the fastest the normal one.</summary>
-    public MotionSettings WithNextSpeed() => this with { Speed = (AnimationSpeed)(((int)Speed + 1) % SpeedNames.Length) };
+    public MotionSettings WithNextSpeed() => this with { Speed = Speed == AnimationSpeed.Fastest ? AnimationSpeed.Normal : Speed + 1 };
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Tessly.Engine;
 
@@ -35,7 +36,7 @@ public sealed class PendingReplays(IPreferenceStore prefs)
         Spend,
     }
 
-    private static readonly Slot[] Slots = [Slot.Best, Slot.Day, Slot.Spend];
+    private static readonly ImmutableArray<Slot> Slots = [Slot.Best, Slot.Day, Slot.Spend];
 
     /// <summary>One replay waiting to be sent, in its slot.</summary>
     public sealed record Entry(int Level, string? Grant, string Replay, Slot Kind = Slot.Best);

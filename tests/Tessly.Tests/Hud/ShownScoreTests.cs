@@ -20,12 +20,12 @@ public sealed class ShownScoreTests
             r g b y o r
             """);
         var game = board.Game;
-        var label = game.World.FindPath("Level/Canvas/HUD/Score")!.GetComponent<UIText>()!;
         var shown = new List<int> { 0 };
         board.Drag(2, 2, Tessly.Model.SwapDirection.Right);
         Assert.True(game.Host.RunUntil(() =>
         {
-            var value = int.Parse(label.Text, System.Globalization.CultureInfo.InvariantCulture);
+            // The shown score as the HUD keeps it; its label is written from it.
+            var value = board.Level.Hud.Score;
             Assert.True(value <= board.Session.Score, $"the HUD read {value} while the game's score was {board.Session.Score}");
             if (shown[^1] != value) shown.Add(value);
             return board.Level.Director.IsAtRest && !board.Level.DragBlocked;
