@@ -138,9 +138,8 @@ public sealed partial class BoostIcon
 
     public bool IsLocked() => GameObject.Find(LockPath) is { ActiveSelf: true };
 
-    /// <summary>The count shown on the icon; an unreadable label counts as empty.</summary>
-    public int ShownCount() =>
-        CountLabel != null && int.TryParse(CountLabel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    /// <summary>The count shown on the icon (the stock its label was last written from); none shown yet counts as empty.</summary>
+    public int ShownCount() => CountLabel == null || shownStock < 0 ? 0 : shownStock;
 
     public void ShowPlus(bool show)
     {
