@@ -45,43 +45,16 @@ public static class LevelPicture
     {
         ArgumentNullException.ThrowIfNull(level);
         var limit = level.Limit == LimitKind.Seconds ? Plural(level.LimitValue, "second") : Plural(level.LimitValue, "move");
-        var goals = Goals(level);
-        var goal = goals[0].Item switch
+        var goals = LevelGoal.Of(level);
+        var goal = goals[0].Kind switch
         {
-            GoalItem.Score => $"Reach {Number(goals[0].Count)} points",
-            GoalItem.Blocks => $"Break {Plural(goals[0].Count, "block layer")}",
-            GoalItem.Ingredient => $"Bring {Plural(goals[0].Count, "ingredient")} down",
-            _ => $"Collect {string.Join(" and ", goals.Select(g => $"{Number(g.Count)} {SiteColours.PieceNames[(int)g.Item]}"))} pieces",
+            GoalKind.Score => $"Reach {Number(goals[0].Count)} points",
+            GoalKind.Blocks => $"Break {Plural(goals[0].Count, "block layer")}",
+            // Two kinds of ingredient are still one errand: bring them all down.
+            GoalKind.Ingredient => $"Bring {Plural(goals.Sum(g => g.Count), "ingredient")} down",
+            _ => $"Collect {string.Join(" and ", goals.Select(g => $"{Number(g.Count)} {SiteColours.PieceNames[g.Item - 1]}"))} pieces",
         };
         return $"{goal} in {limit}.";
-    }
-
-    private enum GoalItem
-    {
-        Score = -1,
-        Blocks = -2,
-        Ingredient = -3,
-    }
-
-    /// <summary>What the level asks: a collect goal's colours (equal slots together), else one goal of its kind.</summary>
-    private static List<(GoalItem Item, int Count)> Goals(LevelDefinition level)
-    {
-        var goals = new List<(GoalItem Item, int Count)>(2);
-        if (level.Goal == GoalKind.Blocks) goals.Add((GoalItem.Blocks, level.BlockLayerCount()));
-        if (level.Goal is GoalKind.Collect or GoalKind.Ingredient)
-        {
-            for (var slot = 0; slot < 2; slot++)
-            {
-                int count = level.GoalCounts[slot], item = level.GoalItems[slot];
-                if (count < 1 || item == 0) continue;
-                var kind = level.Goal == GoalKind.Ingredient ? GoalItem.Ingredient : (GoalItem)(item - 1);
-                var same = goals.FindIndex(g => g.Item == kind);
-                if (same >= 0) goals[same] = (kind, goals[same].Count + count);
-                else goals.Add((kind, count));
-            }
-        }
-        if (goals.Count == 0) goals.Add((GoalItem.Score, level.StarScores[0]));
-        return goals;
     }
 
     private static void DrawCell(StringBuilder svg, CellDefinition cell, int x, int y, int shade)
@@ -122,37 +95,37 @@ public static class LevelPicture
         svg.Append(CultureInfo.InvariantCulture, $"""<rect x="{x}" y="{y}" width="{width}" height="{StripHeight}" rx="10" fill="{SiteColours.Panel}" stroke="{SiteColours.PanelEdge}" stroke-width="2"/>""");
         var middle = y + StripHeight / 2;
         var at = x + 14;
-        foreach (var (item, count) in Goals(level))
+        foreach (var goal in LevelGoal.Of(level))
         {
-            if (item == GoalItem.Score)
+            if (goal.Kind == GoalKind.Score)
             {
-                Text(svg, at, middle, "Score " + Number(count), "start");
+                Text(svg, at, middle, "Score " + Number(goal.Count), "start");
                 at += 150;
                 continue;
             }
-            Icon(svg, item, at + 14, middle);
-            Text(svg, at + 34, middle, "× " + Number(count), "start");
+            Icon(svg, goal, at + 14, middle);
+            Text(svg, at + 34, middle, "× " + Number(goal.Count), "start");
             at += 96;
         }
         var limit = level.Limit == LimitKind.Seconds ? $"{level.LimitValue} s" : Plural(level.LimitValue, "move");
         Text(svg, x + width - 14, middle, limit, "end");
     }
 
-    private static void Icon(StringBuilder svg, GoalItem item, int cx, int cy)
+    private static void Icon(StringBuilder svg, LevelGoal goal, int cx, int cy)
     {
-        switch (item)
+        switch (goal.Kind)
         {
-            case GoalItem.Blocks:
+            case GoalKind.Blocks:
                 Rect(svg, cx - 13, cy - 13, 26, 26, 5, SiteColours.DoubleBlockLayer);
                 Rect(svg, cx - 7, cy - 7, 14, 14, 3, SiteColours.BlockLayer);
                 return;
-            case GoalItem.Ingredient:
+            case GoalKind.Ingredient:
                 Circle(svg, cx, cy + 2, 11, SiteColours.Ingredient);
                 Line(svg, cx, cy - 8, cx + 5, cy - 14, SiteColours.IngredientStem, 3);
                 return;
         }
-        var colour = SiteColours.Pieces[(int)item];
-        var shape = (int)item switch
+        var colour = SiteColours.Pieces[goal.Item - 1];
+        var shape = (goal.Item - 1) switch
         {
             0 => $"""<circle cx="{cx}" cy="{cy}" r="12"/>""",
             1 => $"""<rect x="{cx - 11}" y="{cy - 11}" width="22" height="22" rx="5"/>""",
