@@ -25,8 +25,8 @@ public sealed class LevelDraft
     public const int MaxStarScore = 9_999_999;
 
     /// <summary>
-    /// Steps kept for undo; older ones are dropped. A step keeps only what it changed, so even a thousand fills of a
-    /// whole 12 x 12 board stay under 3 MB.
+    /// Steps kept for undo; older ones are dropped. A step keeps only what it changed: a thousand fills of a whole
+    /// 12 x 12 board keep about 3 MB, a thousand single cells under 200 KB.
     /// </summary>
     public const int UndoLimit = 1000;
 
@@ -415,6 +415,8 @@ public sealed class LevelDraft
 
     private void Keep(Step step)
     {
+        // A list grown by doubling holds up to twice what it needs, for as long as the step is kept.
+        step.Cells.TrimExcess();
         redo.Clear();
         undo.Add(step);
         if (undo.Count > UndoLimit) undo.RemoveAt(0);
