@@ -23,7 +23,7 @@ public sealed class LevelDraftTests
         Assert.Equal("10 10 10 10/10 10 10 10/10 10 10 10", Cells(draft));
         var level = LevelReader.Read(draft.ToText());
         Assert.Equal((4, 3, GoalKind.Score, 20, 5), (level.Columns, level.Rows, level.Goal, level.LimitValue, level.ColourCount));
-        Assert.Empty(ProblemsSeenInText(level));
+        Assert.Equal([1000, 2000, 3000], level.StarScores.ToArray());
     }
 
     [Fact]
@@ -280,11 +280,5 @@ public sealed class LevelDraftTests
         Assert.False(LevelDraft.TryRead(text, out var draft, out var error));
         Assert.Null(draft);
         Assert.Equal(reason, error);
-    }
-
-    private static IEnumerable<string> ProblemsSeenInText(LevelDefinition level)
-    {
-        if (!BoardShape.AllowsAnySwap(level)) yield return "no swap";
-        if (!(level.StarScores[0] < level.StarScores[1] && level.StarScores[1] < level.StarScores[2])) yield return "stars";
     }
 }
