@@ -93,6 +93,8 @@ public sealed class LevelCheckTests
         check.Start(Long, 8, 3);
         await check.Completion!.WaitAsync(TimeSpan.FromMinutes(1));
 
+        // A cancel that comes after the verdict takes nothing away.
+        check.Cancel();
         Assert.True(check.IsDone);
         Assert.Equal(1.0, check.Progress);
         Assert.Null(check.Failure);
