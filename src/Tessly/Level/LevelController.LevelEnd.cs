@@ -5,7 +5,6 @@ namespace Tessly;
 
 public sealed partial class LevelController
 {
-    public const string PreCompleteBannerPath = "Canvas/PreCompleteBanner";
 
     /// <summary>The level layer's game-over banner; its end opens "MenuFailed" while the level is over.</summary>
     public void ShowGameOverBanner() => Game.Popups.Open<GameOverBanner>();
@@ -21,8 +20,7 @@ public sealed partial class LevelController
 
         label?.SetActive(false);
         PlaySound(Game.Sounds?.CompleteJingles, 0);
-        var banner = LevelRoot.Find(PreCompleteBannerPath);
-        banner?.SetActive(true);
+        var banner = Game.Popups.Open<AfterBonusBanner>()?.GameObject;
         // A player who skipped the bonus is in a hurry: the banner only flashes.
         yield return Wait.Seconds(Director.BonusSkipped ? 1f : Motion.Seconds(3f));
         banner?.SetActive(false);

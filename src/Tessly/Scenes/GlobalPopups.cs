@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 using Tessly.Model;
@@ -8,14 +7,6 @@ namespace Tessly;
 /// <summary>Builds the game scene's popups on its global canvas, in the order they are drawn, and adds the parts that belong to the level's views.</summary>
 public static class GlobalPopups
 {
-    /// <summary>The video buttons of these popups show only while a video is loaded.</summary>
-    private static readonly ImmutableArray<(string Popup, string Button)> VideoButtons =
-    [
-        ("GemsShop", "Image/Video"),
-        ("LiveShop", "Image/Video"),
-        ("PreFailed", "Video"),
-    ];
-
     public static void Build(World world, GameObject canvasGlobal, ArtLibrary art)
     {
         var menuPlay = MenuPlayPopup.Build(world, canvasGlobal, art);
@@ -31,8 +22,8 @@ public static class GlobalPopups
         MenuFailedPopup.BuildMarks(world, failed, art);
         PreLevelBoosts(world, menuPlay, art);
 
-        LifeShop.Build(world, canvasGlobal, art);
-        GemShop.Build(world, canvasGlobal, art);
+        var lives = LifeShop.Build(world, canvasGlobal, art);
+        var gems = GemShop.Build(world, canvasGlobal, art);
         BoostShop.Build(world, canvasGlobal, art);
 
         SettingsPopup.Build(world, canvasGlobal, art);
@@ -44,11 +35,10 @@ public static class GlobalPopups
         Confirmation.Build(world, canvasGlobal);
 
         RewardPopup.Build(world, canvasGlobal, art);
-        foreach (var (popup, button) in VideoButtons)
+        // The video buttons show only while a video is loaded.
+        foreach (var (popup, button) in new[] { (gems, "Image/Video"), (lives, "Image/Video"), (goOn, "Video") })
         {
-            var owner = canvasGlobal.Find(popup);
-            var video = owner?.Find(button);
-            if (owner != null && video != null) owner.AddComponent(new VideoOffer { Button = video });
+            if (popup.Find(button) is { } video) popup.AddComponent(new VideoOffer { Button = video });
         }
         // Last, so the ad screen covers every other popup.
         AdScreenBuilder.Build(world, canvasGlobal, art);

@@ -93,7 +93,7 @@ public static class LevelHudBuilder
     {
         CompleteBanner.Build(world, levelCanvas);
         NoMoreMatchesBanner.Build(world, levelCanvas);
-        CompleteBanner.BuildAfterBonus(world, levelCanvas);
+        AfterBonusBanner.Build(world, levelCanvas);
     }
 
     private static BoostIcon?[] InPlayBoosts(World world, GameObject levelCanvas, ArtLibrary art)

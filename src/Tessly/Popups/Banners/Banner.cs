@@ -56,20 +56,24 @@ public sealed class NoMoreMatchesBanner : Banner
         Band<NoMoreMatchesBanner>(world, levelCanvas, "NoMoreMatches", "No more moves!", 64f, 170f, 1.2f);
 }
 
-/// <summary>"CompleteLabel": the goal is met, over the end-of-level bonus; and "PreCompleteBanner", the word after it.</summary>
+/// <summary>"CompleteLabel": the goal is met, over the end-of-level bonus.</summary>
 public sealed class CompleteBanner : Banner
 {
     public static GameObject Build(World world, GameObject levelCanvas) =>
         Words<CompleteBanner>(world, levelCanvas, "CompleteLabel", "Level complete!", 64f, 3f, Palette.Ink, 2f, [(0f, 0.3f), (0.3f, 1.1f), (0.5f, 1f)], 0.3f);
+}
 
-    /// <summary>The band after the bonus; the level shows and hides it.</summary>
-    public static GameObject BuildAfterBonus(World world, GameObject levelCanvas)
+/// <summary>"PreCompleteBanner", the word after the end-of-level bonus; it has no clip of its own, the level shows and hides it.</summary>
+public sealed class AfterBonusBanner : Banner
+{
+    public static GameObject Build(World world, GameObject levelCanvas)
     {
         var banner = UIKit.Panel(world, "PreCompleteBanner", levelCanvas, new Vector2(0, 60), new Vector2(720, 200), Palette.PanelEdge, 0f);
         banner.GetComponent<UIImage>()!.RaycastTarget = false;
         var text = UIKit.Label(world, "Text", banner, Vector2.Zero, "Sweet!", 80f, Palette.Light);
         text.OutlineWidth = 3f;
         text.OutlineColor = Palette.Ink;
+        banner.AddComponent<AfterBonusBanner>();
         banner.SetActive(false);
         return banner;
     }
