@@ -22,8 +22,8 @@ public sealed partial class LeaderboardPopup
         // Built before the rows, so it lies under whichever row is the player's.
         UIKit.Panel(world, "OwnBand", image, Vector2.Zero, new Vector2(520, 56), Palette.MapButton, 20f).GetComponent<UIImage>()!.RaycastTarget = false;
         var rows = new List<BoardLine>();
-        for (var i = 1; i <= LeaderboardClient.TopCount; i++) rows.Add(Line(world, image, "Row" + i, Vector2.Zero, Palette.Ink));
-        var own = Line(world, image, "Own", Vector2.Zero, Palette.Ink);
+        for (var i = 1; i <= LeaderboardClient.TopCount; i++) rows.Add(BoardLine.Build(world, image, "Row" + i, Vector2.Zero, Palette.Ink));
+        var own = BoardLine.Build(world, image, "Own", Vector2.Zero, Palette.Ink);
         var status = UIKit.Label(world, "Status", image, Vector2.Zero, "", 26f, Palette.Hud);
         status.Wrap = true;
         status.GameObject.GetComponent<UIRect>()!.Size = new Vector2(500, 70);
@@ -38,7 +38,7 @@ public sealed partial class LeaderboardPopup
         for (var i = 0; i < BoardNames.Current.Count; i++)
         {
             var name = BoardNames.Current[i];
-            var tab = UIKit.Button(world, TabNames[i], tabs, new Vector2((i - 1) * 175f, 0), TabCaptions[i],
+            var tab = UIKit.Button(world, BoardWords.TabNames[i], tabs, new Vector2((i - 1) * 175f, 0), BoardWords.TabCaptions[i],
                 () => board.Select(name), new Vector2(165, 60), Palette.ButtonQuiet);
             SmallCaption(tab, 30f);
             tabButtons.Add(tab);
@@ -52,24 +52,5 @@ public sealed partial class LeaderboardPopup
     {
         var caption = button.GameObject.Find("Text")?.GetComponent<UIText>();
         if (caption != null) caption.FontSize = size;
-    }
-
-    /// <summary>A row of the board: rank, name and total, in three labels.</summary>
-    private static BoardLine Line(World world, GameObject image, string name, Vector2 pos, Color colour)
-    {
-        var row = world.CreateObject(name, image);
-        row.LocalPosition = new Vector3(pos, 0f);
-        return new BoardLine(
-            Cell(world, row, "Rank", -215, 70, TextAlign.Right, colour),
-            Cell(world, row, "Name", -10, 300, TextAlign.Left, colour),
-            Cell(world, row, "Total", 185, 150, TextAlign.Right, colour));
-    }
-
-    private static UIText Cell(World world, GameObject row, string name, float x, float width, TextAlign align, Color colour)
-    {
-        var label = UIKit.Label(world, name, row, new Vector2(x, 0), "", 30f, colour);
-        label.GameObject.GetComponent<UIRect>()!.Size = new Vector2(width, 42);
-        label.Align = align;
-        return label;
     }
 }

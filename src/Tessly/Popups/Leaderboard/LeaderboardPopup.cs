@@ -14,25 +14,12 @@ namespace Tessly;
 /// </summary>
 public sealed partial class LeaderboardPopup : Popup
 {
-    public const string LocalText = "Local: no server is set. Name one in Settings to share the board.";
-    public const string LoadingText = "Asking the server...";
-    public const string OfflineText = "Offline: the server does not answer. Your best waits and goes later.";
-    public const string OnlineText = "Online: shared with every player of this server.";
-    public const string DailyRulesText = "Your first win today ranks. Go-on and boosts as in any level.";
-    public const string DailyLocalText = "The daily needs a server: set one in Settings.";
-    public const string DailyOfflineText = "Offline: the daily cannot start.";
-
-    /// <summary>The tabs' object names, in the order of <see cref="BoardNames.Current"/>.</summary>
-    public static readonly IReadOnlyList<string> TabNames = ["TabAll", "TabWeek", "TabDay"];
-
-    public static readonly IReadOnlyList<string> TabCaptions = ["All time", "Week", "Today"];
 
     private const float RowStep = 50f;
 
     // Answers for an earlier opening or another tab are dropped.
     private int opening;
-    private int fitted = -1;
-    private int fittedOwnRow = -1;
+    private (int Rows, int OwnRow) fitted = (-1, -1);
     private DailyAnswer? daily;
     private LeaderboardSnapshot? shown;
 
@@ -61,7 +48,7 @@ public sealed partial class LeaderboardPopup : Popup
     public DailyAnswer? Daily => daily;
 
     /// <summary>The rows the panel has room for now.</summary>
-    public int FittedRows => fitted;
+    public int FittedRows => fitted.Rows;
 
     /// <summary>The panel's height with room for <paramref name="rows"/> rows and, unless it is among them, the player's own.</summary>
     public static float HeightFor(int rows, bool ownListed = false) => 420f + rows * RowStep - (ownListed ? RowStep : 0f);
@@ -95,8 +82,8 @@ public sealed partial class LeaderboardPopup : Popup
     {
         rows = Math.Clamp(rows, 0, Rows.Count);
         if (ownRow >= rows) ownRow = -1;
-        if (rows == fitted && ownRow == fittedOwnRow) return;
-        (fitted, fittedOwnRow) = (rows, ownRow);
+        if (fitted == (rows, ownRow)) return;
+        fitted = (rows, ownRow);
         var listed = ownRow >= 0;
         var height = HeightFor(rows, listed);
         var rect = Panel.GetComponent<UIRect>()!;
@@ -130,7 +117,7 @@ public sealed partial class LeaderboardPopup : Popup
         client.BoardChanged += Read;
         // A local board has no rows to wait for; one asking a server keeps its room until the answer.
         if (client.Server == null) Fit(0);
-        else if (fittedOwnRow >= 0) Fit(fitted);
+        else if (fitted.OwnRow >= 0) Fit(fitted.Rows);
         MarkTab();
         Read();
     }
@@ -142,7 +129,7 @@ public sealed partial class LeaderboardPopup : Popup
         var client = Game.Leaderboard;
         foreach (var row in Rows) row.Show(null);
         ShowOwnFromSave(client);
-        SetStatus(client.Server == null ? LocalText : LoadingText);
+        ShowStatus(client.Server == null ? BoardWords.LocalText : BoardWords.LoadingText);
         Place.Text = "";
         shown = null;
         daily = null;
@@ -176,17 +163,17 @@ public sealed partial class LeaderboardPopup : Popup
         switch (snapshot.Mode)
         {
             case LeaderboardMode.Local:
-                SetStatus(LocalText);
+                ShowStatus(BoardWords.LocalText);
                 break;
             case LeaderboardMode.Offline:
-                SetStatus(OfflineText);
+                ShowStatus(BoardWords.OfflineText);
                 break;
             default:
                 if (snapshot.Own != null) Own.Show(snapshot.Own);
-                else if (Board != BoardNames.All) Own.Show("-", OwnName(Game.Leaderboard), "0");
+                else if (Board != BoardNames.All) Own.Show("-", BoardWords.OwnName(Game.Leaderboard), "0");
                 var pending = Game.Leaderboard.PendingTotal;
-                SetStatus(Board == BoardNames.Day ? DailyRulesText
-                    : pending == null ? OnlineText : "Online. Sending your best, " + pending.Value.ToString(CultureInfo.InvariantCulture) + "...");
+                ShowStatus(Board == BoardNames.Day ? BoardWords.DailyRulesText
+                    : pending == null ? BoardWords.OnlineText : "Online. Sending your best, " + pending.Value.ToString(CultureInfo.InvariantCulture) + "...");
                 break;
         }
         ShowPlace();
@@ -205,23 +192,11 @@ public sealed partial class LeaderboardPopup : Popup
         if (snapshot == null) return;
         if (snapshot.Mode != LeaderboardMode.Online)
         {
-            Place.Text = !day ? "" : snapshot.Mode == LeaderboardMode.Local ? DailyLocalText : DailyOfflineText;
+            Place.Text = !day ? "" : snapshot.Mode == LeaderboardMode.Local ? BoardWords.DailyLocalText : BoardWords.DailyOfflineText;
             return;
         }
-        var rank = RankText(snapshot);
+        var rank = BoardWords.RankText(snapshot);
         Place.Text = day && daily != null ? "Level " + daily.Level.ToString(CultureInfo.InvariantCulture) + " today. " + rank : rank;
-    }
-
-    /// <summary>The player's place on a board as the popup words it.</summary>
-    public static string RankText(LeaderboardSnapshot snapshot)
-    {
-        var size = snapshot.Size.ToString(CultureInfo.InvariantCulture);
-        if (snapshot.Own is { } own)
-        {
-            var rank = "Rank " + own.Rank.ToString(CultureInfo.InvariantCulture);
-            return snapshot.Size > 0 ? rank + " of " + size : rank;
-        }
-        return snapshot.Size == 1 ? "Not ranked yet: 1 player" : "Not ranked yet: " + size + " players";
     }
 
     /// <summary>Plays the day's level on the day's seed: the level's own popup opens, as a tap on the map does.</summary>
@@ -245,11 +220,7 @@ public sealed partial class LeaderboardPopup : Popup
     }
 
     private void ShowOwnFromSave(LeaderboardClient client) =>
-        Own.Show("-", OwnName(client), Board == BoardNames.All ? Engine.Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture) : "0");
+        Own.Show("-", BoardWords.OwnName(client), Board == BoardNames.All ? Engine.Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture) : "0");
 
-    // A name the server gave that the font cannot draw is not printed as boxes.
-    private static string OwnName(LeaderboardClient client) =>
-        client.DisplayName.Length > 0 && GlyphSet.ShowsAll(client.DisplayName) ? client.DisplayName : "You";
-
-    private void SetStatus(string text) => Status.Text = text;
+    private void ShowStatus(string text) => Status.Text = text;
 }
