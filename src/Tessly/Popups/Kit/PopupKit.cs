@@ -33,6 +33,19 @@ public static class PopupKit
         return root;
     }
 
+    /// <summary>Moves a part of a popup to <paramref name="x"/>, <paramref name="y"/> on its panel.</summary>
+    public static void Place(GameObject? part, float x, float y)
+    {
+        if (part != null) part.LocalPosition = new Vector3(x, y, part.LocalPosition.Z);
+    }
+
+    /// <summary>A button's caption at <paramref name="size"/>, for a button smaller or wordier than most.</summary>
+    public static void CaptionSize(UIButton button, float size)
+    {
+        var caption = button.GameObject.Find("Text")?.GetComponent<UIText>();
+        if (caption != null) caption.FontSize = size;
+    }
+
     public static UIText? TitleOf(GameObject image) => image.Find("Title")?.GetComponent<UIText>();
 
     /// <summary>A switch with a cross while it is off; <paramref name="saysState"/> makes its caption "On" or "Off", else it keeps its name.</summary>

@@ -31,7 +31,7 @@ public sealed partial class LeaderboardPopup
         place.Wrap = true;
         place.GameObject.GetComponent<UIRect>()!.Size = new Vector2(380, 60);
         var play = UIKit.Button(world, "PlayDaily", image, new Vector2(190, 0), "Play", board.Play, new Vector2(140, 60));
-        SmallCaption(play, 32f);
+        PopupKit.CaptionSize(play, 32f);
 
         var tabs = world.CreateObject("Tabs", image);
         var tabButtons = new List<UIButton>();
@@ -40,17 +40,11 @@ public sealed partial class LeaderboardPopup
             var name = BoardNames.Current[i];
             var tab = UIKit.Button(world, BoardWords.TabNames[i], tabs, new Vector2((i - 1) * 175f, 0), BoardWords.TabCaptions[i],
                 () => board.Select(name), new Vector2(165, 60), Palette.ButtonQuiet);
-            SmallCaption(tab, 30f);
+            PopupKit.CaptionSize(tab, 30f);
             tabButtons.Add(tab);
         }
         (board.Panel, board.Rows, board.Own, board.Place, board.Status, board.PlayDaily, board.Tabs) = (image, rows, own, place, status, play, tabButtons);
         board.Fit(LeaderboardClient.TopCount);
         return root;
-    }
-
-    private static void SmallCaption(UIButton button, float size)
-    {
-        var caption = button.GameObject.Find("Text")?.GetComponent<UIText>();
-        if (caption != null) caption.FontSize = size;
     }
 }

@@ -89,24 +89,19 @@ public sealed partial class LeaderboardPopup : Popup
         var rect = Panel.GetComponent<UIRect>()!;
         rect.Size = rect.Size with { Y = height };
         var top = height / 2f - 60f;
-        Put(Panel.Find("Band"), 0f, top);
-        Put(Panel.Find("Title"), 0f, top);
-        Put(Panel.Find("Close"), 230f, top + 10f);
-        Put(Panel.Find("Tabs"), 0f, top - 95f);
-        for (var i = 0; i < Rows.Count; i++) Put(Rows[i].Rank.GameObject.Parent, 0f, top - 100f - (i + 1) * RowStep);
+        PopupKit.Place(Panel.Find("Band"), 0f, top);
+        PopupKit.Place(Panel.Find("Title"), 0f, top);
+        PopupKit.Place(Panel.Find("Close"), 230f, top + 10f);
+        PopupKit.Place(Panel.Find("Tabs"), 0f, top - 95f);
+        for (var i = 0; i < Rows.Count; i++) PopupKit.Place(Rows[i].Rank.GameObject.Parent, 0f, top - 100f - (i + 1) * RowStep);
         var ownY = top - 120f - (rows + 1) * RowStep;
         Own.Rank.GameObject.Parent?.SetActive(!listed);
-        Put(Panel.Find("OwnBand"), 0f, listed ? top - 100f - (ownRow + 1) * RowStep : ownY);
-        Put(Own.Rank.GameObject.Parent, 0f, ownY);
+        PopupKit.Place(Panel.Find("OwnBand"), 0f, listed ? top - 100f - (ownRow + 1) * RowStep : ownY);
+        PopupKit.Place(Own.Rank.GameObject.Parent, 0f, ownY);
         var placeY = (listed ? ownY + RowStep : ownY) - 60f;
-        Put(Place.GameObject, Place.GameObject.LocalPosition.X, placeY);
-        Put(PlayDaily.GameObject, PlayDaily.GameObject.LocalPosition.X, placeY);
-        Put(Status.GameObject, 0f, placeY - 70f);
-    }
-
-    private static void Put(GameObject? part, float x, float y)
-    {
-        if (part != null) part.LocalPosition = new Vector3(x, y, part.LocalPosition.Z);
+        PopupKit.Place(Place.GameObject, Place.GameObject.LocalPosition.X, placeY);
+        PopupKit.Place(PlayDaily.GameObject, PlayDaily.GameObject.LocalPosition.X, placeY);
+        PopupKit.Place(Status.GameObject, 0f, placeY - 70f);
     }
 
     protected override void Opening()
@@ -129,7 +124,7 @@ public sealed partial class LeaderboardPopup : Popup
         var client = Game.Leaderboard;
         foreach (var row in Rows) row.Show(null);
         ShowOwnFromSave(client);
-        ShowStatus(client.Server == null ? BoardWords.LocalText : BoardWords.LoadingText);
+        Status.Text = client.Server == null ? BoardWords.LocalText : BoardWords.LoadingText;
         Place.Text = "";
         shown = null;
         daily = null;
@@ -163,17 +158,17 @@ public sealed partial class LeaderboardPopup : Popup
         switch (snapshot.Mode)
         {
             case LeaderboardMode.Local:
-                ShowStatus(BoardWords.LocalText);
+                Status.Text = BoardWords.LocalText;
                 break;
             case LeaderboardMode.Offline:
-                ShowStatus(BoardWords.OfflineText);
+                Status.Text = BoardWords.OfflineText;
                 break;
             default:
                 if (snapshot.Own != null) Own.Show(snapshot.Own);
                 else if (Board != BoardNames.All) Own.Show("-", BoardWords.OwnName(Game.Leaderboard), "0");
                 var pending = Game.Leaderboard.PendingTotal;
-                ShowStatus(Board == BoardNames.Day ? BoardWords.DailyRulesText
-                    : pending == null ? BoardWords.OnlineText : "Online. Sending your best, " + pending.Value.ToString(CultureInfo.InvariantCulture) + "...");
+                Status.Text = Board == BoardNames.Day ? BoardWords.DailyRulesText
+                    : pending == null ? BoardWords.OnlineText : "Online. Sending your best, " + pending.Value.ToString(CultureInfo.InvariantCulture) + "...";
                 break;
         }
         ShowPlace();
@@ -222,5 +217,4 @@ public sealed partial class LeaderboardPopup : Popup
     private void ShowOwnFromSave(LeaderboardClient client) =>
         Own.Show("-", BoardWords.OwnName(client), Board == BoardNames.All ? Engine.Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture) : "0");
 
-    private void ShowStatus(string text) => Status.Text = text;
 }
