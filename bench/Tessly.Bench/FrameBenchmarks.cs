@@ -37,7 +37,7 @@ public class FrameBenchmarks
     {
         paused = new HeadlessLevel(3);
         paused.Host.StepSeconds(3f);
-        paused.Level.ShowGlobalPopup("MenuPause");
+        paused.Game.Popups.Open<PausePopup>();
         // A key shows the focus mark, which then follows its button every frame.
         paused.Host.Input.TapKey(Tessly.Engine.Key.Tab);
         paused.Host.StepSeconds(1f);

@@ -24,7 +24,7 @@ internal static class RestFrameAllocations
         level.Host.StepSeconds(3f);
         Console.WriteLine($"level at rest: {PerFrame(level.Host):F1} bytes a frame");
 
-        level.Level.ShowGlobalPopup("MenuPause");
+        level.Game.Popups.Open<PausePopup>();
         level.Host.Input.TapKey(Key.Tab);
         level.Host.StepSeconds(1f);
         Console.WriteLine($"level paused, focus mark shown: {PerFrame(level.Host):F1} bytes a frame");

@@ -68,6 +68,12 @@ public sealed class TesslyGame
     /// <summary>The level controller of the game scene; null on the title screen.</summary>
     public LevelController? Level { get; internal set; }
 
+    /// <summary>The level as the popups see it: what they show and what the player chose there.</summary>
+    public IPopupLevel? PopupLevel => Level;
+
+    /// <summary>The level as a video's end sees it: whether it waits on its offer to go on.</summary>
+    public IVideoLevel? VideoLevel => Level;
+
     public LevelMap? Map { get; internal set; }
 
     public StarBar? StarBar { get; internal set; }
@@ -84,7 +90,7 @@ public sealed class TesslyGame
         PieceTemplates.Register(engine, art);
         EffectTemplates.Register(engine, art);
         BoostEffectTemplates.Register(engine, art);
-        engine.Templates.Register(PlayerProfile.RateTemplatePath, Tessly.Popups.BuildRate);
+        engine.Templates.Register(PlayerProfile.RateTemplatePath, RatePopup.Build);
         engine.Scenes.Register(TitleScene.Name, world => TitleScene.Build(world, art));
         engine.Scenes.Register(GameScene.Name, world => GameScene.Build(world, art));
         return game;

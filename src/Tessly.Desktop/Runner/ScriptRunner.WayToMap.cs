@@ -47,7 +47,7 @@ public sealed partial class ScriptRunner
             case "Tutorial":
                 TapOnce("CanvasGlobal/Tutorial/Image/Play");
                 break;
-            case Popups.LeaderboardPopupName:
+            case LeaderboardPopup.PopupName:
                 TapOnce("CanvasGlobal/Leaderboard/Image/Close");
                 break;
             case "Rate":

@@ -56,7 +56,7 @@ public static class ShownInterface
         var parent = go.Parent;
         if (parent == null) return false;
         if (parent.Name == PopupLayer.CanvasName && parent.Parent == null) return true;
-        if (go.GetComponent<PopupController>() != null) return true;
+        if (go.GetComponent<Popup>() != null) return true;
         return go.Name.EndsWith(BannerSuffix, StringComparison.Ordinal) && parent.GetComponent<UICanvas>() != null;
     }
 }

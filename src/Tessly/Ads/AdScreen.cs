@@ -35,9 +35,14 @@ public sealed class AdScreen : GameComponent
     /// <summary>The ad on the screen, or null.</summary>
     public LocalAdUnit? Shown => shown;
 
+    // Found among the popups by its type, though it is none of them.
+    protected internal override void Awake() => Game.Popups.Add(this);
+
+    protected internal override void OnDestroy() => Game.Popups.Remove(this);
+
     /// <summary>The screen of this engine's game scene; null outside it.</summary>
     public static AdScreen? Of(GameEngine engine) =>
-        TesslyGame.Of(engine).Popups.Find(PopupName)?.GetComponent<AdScreen>();
+        TesslyGame.Of(engine).Popups.Get<AdScreen>();
 
     internal void Present(LocalAdUnit ad)
     {

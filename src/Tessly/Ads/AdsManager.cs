@@ -140,16 +140,14 @@ public sealed class AdsManager : GameComponent
         }
     }
 
-    private LevelController? WaitingLevel() =>
-        Game.Level is { State: GameState.PreFailed, Session.State: LevelState.OfferToGoOn } level ? level : null;
+    private IVideoLevel? WaitingLevel() => Game.VideoLevel is { WaitsToGoOn: true } level ? level : null;
 
     private void ShowReward(VideoReward reward, int amount)
     {
-        var popup = Game.Popups.Find(RewardPopupName);
+        var popup = Game.Popups.Get<RewardIcon>();
         if (popup == null) return;
-        popup.GetComponent<RewardIcon>()?.Show(reward, amount);
-        popup.SetAsLastSibling();
-        popup.SetActive(true);
+        popup.Show(reward, amount);
+        Game.Popups.Open<RewardIcon>();
     }
 
     private void StopGameClock()

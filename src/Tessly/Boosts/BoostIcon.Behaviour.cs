@@ -11,7 +11,6 @@ public sealed partial class BoostIcon
     public const string CheckPath = "Indicator/Image/Check";
     public const string CountPath = "Indicator/Image/Count";
     public const string PlusPath = "Indicator/Plus";
-    public const string ShopPath = "CanvasGlobal/BoostShop";
 
     // The placeholder icon sits on the camera and is never displayed.
     private bool IsPlaceholder => GameObject.Name == "Main Camera";
@@ -155,6 +154,6 @@ public sealed partial class BoostIcon
     public void OpenShop(BoostType boost)
     {
         PlaySound(Game.Sounds?.Click);
-        World.FindPath(ShopPath)?.GetComponent<BoostShop>()?.Show(boost);
+        Game.Popups.Get<BoostShop>()?.Show(boost);
     }
 }

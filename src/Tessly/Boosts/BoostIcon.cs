@@ -4,7 +4,7 @@ using Tessly.Model;
 namespace Tessly;
 
 /// <summary>A boost button with its stock count.</summary>
-public sealed partial class BoostIcon : GameComponent
+public sealed partial class BoostIcon : GameComponent, IPreLevelChoice
 {
     public UIText? CountLabel { get; init; }
 

@@ -11,7 +11,7 @@ namespace Tessly;
 public static class GoalMarks
 {
     /// <summary>How far from the middle each of two marks stands.</summary>
-    public const float Offset = 120f;
+    public const float Offset = PopupKit.MarkOffset;
 
     /// <summary>Whether a mark is done by the counts and score the player sees.</summary>
     public static bool IsDone(LevelController controller, int mark)

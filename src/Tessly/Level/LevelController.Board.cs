@@ -15,7 +15,7 @@ public sealed partial class LevelController
     public void AnnounceNoMatches()
     {
         PlaySound(Game.Sounds?.NoMoves);
-        World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
+        Game.Popups.Open<NoMoreMatchesBanner>();
         if (State == GameState.Playing) EnterState(GameState.RegenLevel);
     }
 

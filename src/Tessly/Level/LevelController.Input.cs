@@ -46,7 +46,7 @@ public sealed partial class LevelController
             {
                 if (free) AskToQuit();
             }
-            else if (State == GameState.Playing && free) ShowGlobalPopup("MenuPause");
+            else if (State == GameState.Playing && free) Game.Popups.Open<PausePopup>();
         }
 
         // The end bonus can be long: a tap, Space or the back key plays it out at once.
@@ -106,7 +106,7 @@ public sealed partial class LevelController
     private void AskToQuit()
     {
         Game.Popups.BackKeyTakenFrame = Time.FrameCount;
-        if (Game.Popups.Find(Confirmation.PopupName)?.GetComponent<Confirmation>() is { } confirm) confirm.Ask(Confirmation.Quit, Engine.RequestQuit);
+        if (Game.Popups.Get<Confirmation>() is { } confirm) confirm.Ask(Confirmation.Quit, Engine.RequestQuit);
         else Engine.RequestQuit();
     }
 }

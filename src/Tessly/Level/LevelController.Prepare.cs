@@ -34,7 +34,7 @@ public sealed partial class LevelController
         if (!IsReplaying) Game.Leaderboard.AskGrant(CurrentLevel);
         Stage.ShowMap(false);
         GameField.Position = Vector3.Zero;
-        LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
+        Game.Popups.Open<GoalPopup>();
         var timed = LimitKind == LimitKind.Seconds;
         if (InGameBoosts.Length > 0) InGameBoosts[0]?.GameObject.SetActive(!timed);
         if (InGameBoosts.Length > 1) InGameBoosts[1]?.GameObject.SetActive(timed);
@@ -55,9 +55,7 @@ public sealed partial class LevelController
     /// <summary>Tells the player why something cannot be played, in the level error popup.</summary>
     public void ShowLevelError(string message)
     {
-        var popup = ShowGlobalPopup("LevelError");
-        var text = popup?.Find("Image/Message")?.GetComponent<UIText>();
-        if (text != null) text.Text = message;
+        Game.Popups.Get<LevelErrorPopup>()?.Tell(message);
     }
 
     private void FailLevel()

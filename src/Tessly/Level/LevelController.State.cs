@@ -33,8 +33,8 @@ public sealed partial class LevelController
                 break;
             case StateEntry.Fail:
                 // A level lost at its end says so on the board before the popup; one left from the pause does not.
-                if (Session is { State: LevelState.Lost } && LevelRoot.Find(GameOverBannerPath) != null) ShowGameOverBanner();
-                else ShowGlobalPopup("MenuFailed");
+                if (Session is { State: LevelState.Lost } && Game.Popups.Get<GameOverBanner>() != null) ShowGameOverBanner();
+                else Game.Popups.Open<MenuFailedPopup>();
                 break;
             case StateEntry.ShowTutorial:
                 ShowTutorial();
@@ -46,7 +46,7 @@ public sealed partial class LevelController
                 StartProcedure(PlayWinBonus());
                 break;
             case StateEntry.Win:
-                ShowGlobalPopup("MenuComplete");
+                Game.Popups.Open<MenuCompletePopup>();
                 PlaySound(Game.Sounds?.CompleteJingles, 1);
                 LevelsPassed++;
                 break;
@@ -55,7 +55,7 @@ public sealed partial class LevelController
                 else StartLevel();
                 break;
             case StateEntry.OfferToGoOn:
-                ShowGlobalPopup("PreFailed");
+                Game.Popups.Open<GoOnPopup>();
                 break;
         }
     }
@@ -92,9 +92,6 @@ public sealed partial class LevelController
     private void ShowRatePrompt() => Game.Profile?.ShowRate();
 
     private void PlayMusic(int index) => Game.Music?.Play(index);
-
-    /// <summary>Shows a popup under "CanvasGlobal"; a missing popup is skipped.</summary>
-    public GameObject? ShowGlobalPopup(string name) => Game.Popups.Show(name);
 
     /// <summary>
     /// The session's judgement, shown once the board rests and the flights have landed: a won level plays its

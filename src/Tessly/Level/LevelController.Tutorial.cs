@@ -18,10 +18,10 @@ public sealed partial class LevelController
             if (pages) playback.Advance();
             EnterState(pages ? GameState.Tutorial : GameState.Playing);
             // The viewer sees the pages the player read; they are kept as shown for no one.
-            if (pages && TutorialTopics.Read(due!.Value.Word) is { Count: > 0 } read) ShowGlobalPopup("Tutorial")?.GetComponent<Tutorial>()?.Open(read);
+            if (pages && TutorialTopics.Read(due!.Value.Word) is { Count: > 0 } read) Game.Popups.Get<TutorialPopup>()?.OpenOn(read);
             return;
         }
-        newTopics = Definition == null || Game.Popups.Find("Tutorial") == null
+        newTopics = Definition == null || Game.Popups.Get<TutorialPopup>() == null
             ? []
             : TutorialTopics.New(Definition, CurrentLevel, Engine.Prefs.GetString(TutorialTopics.ShownKey));
         if (newTopics.Count > 0) Record(ReplayVerb.Tutorial, word: TutorialTopics.With("", newTopics));
@@ -31,8 +31,7 @@ public sealed partial class LevelController
     // The pages are kept as shown once they open: a player who closes the game on them is not shown them again.
     private void ShowTutorial()
     {
-        var popup = ShowGlobalPopup("Tutorial");
-        popup?.GetComponent<Tutorial>()?.Open(newTopics);
+        Game.Popups.Get<TutorialPopup>()?.OpenOn(newTopics);
         var prefs = Engine.Prefs;
         prefs.SetString(TutorialTopics.ShownKey, TutorialTopics.With(prefs.GetString(TutorialTopics.ShownKey), newTopics));
         prefs.Save();

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Tessly.Engine;
 
 namespace Tessly;
@@ -6,8 +5,6 @@ namespace Tessly;
 /// <summary>Listens to the level map while the game scene shows: a level chosen there is remembered, read and offered.</summary>
 public sealed class MapChoice : GameComponent
 {
-    private static readonly ImmutableArray<string> PopupsBlockingTheMap = ["MenuPlay", "GemsShop", "LiveShop"];
-
     private LevelMap? listenedMap;
 
     protected internal override void OnEnable()
@@ -28,20 +25,9 @@ public sealed class MapChoice : GameComponent
         if (IsDestroyed) return;
         // A click on the bar over the map is not a tap on a level; a key's choice is, wherever the pointer rests.
         if (Engine.UI.PointerOverUI && Engine.Keys.LastDevice == InputDevice.Mouse) return;
-        foreach (var name in PopupsBlockingTheMap)
-        {
-            if (Game.Popups.IsOpen(name)) return;
-        }
+        if (Game.Popups.IsOpen<MenuPlayPopup>() || Game.Popups.IsOpen<GemShop>() || Game.Popups.IsOpen<LifeShop>()) return;
         Engine.Prefs.SetInt(PrefKeys.OpenLevel, args.Number);
         Engine.Prefs.Save();
-        var controller = Game.Level;
-        if (controller == null) return;
-        // An unreadable level never opens the pre-level popup.
-        if (!controller.LoadLevel())
-        {
-            controller.ShowLevelError();
-            return;
-        }
-        controller.ShowGlobalPopup("MenuPlay");
+        Game.PopupLevel?.OfferChosenLevel();
     }
 }

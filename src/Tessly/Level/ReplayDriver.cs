@@ -82,7 +82,7 @@ public sealed class ReplayDriver(LevelController level)
         level.Halt();
         Game.Popups.HideAll();
         // The replay's level may still be coming in: its goal popup and its board's slide-in would start play.
-        level.LevelRoot.Find("Canvas/PrePlay")?.SetActive(false);
+        Game.Popups.Get<GoalPopup>()?.GameObject.SetActive(false);
         level.GameField.GetComponent<ClipAnimation>()?.Stop();
         switch (ended.ReturnTo)
         {
@@ -91,7 +91,7 @@ public sealed class ReplayDriver(LevelController level)
                 break;
             case ReplayReturn.MenuComplete or ReplayReturn.MenuFailed:
                 level.PutBack(beforeReplay);
-                level.ShowGlobalPopup(ended.ReturnTo.ToString());
+                if (ended.ReturnTo == ReplayReturn.MenuComplete) Game.Popups.Open<MenuCompletePopup>(); else Game.Popups.Open<MenuFailedPopup>();
                 break;
             default:
                 level.EnterState(GameState.Map);
@@ -221,7 +221,7 @@ public sealed class ReplayDriver(LevelController level)
                 if (level.State == GameState.Playing) level.EnterState(GameState.Pause);
                 break;
             case ReplayVerb.Play:
-                if (level.State == GameState.Tutorial) Game.Popups.Find("Tutorial")?.SetActive(false);
+                if (level.State == GameState.Tutorial) Game.Popups.Get<TutorialPopup>()?.GameObject.SetActive(false);
                 if (level.State is GameState.Pause or GameState.WaitAfterClose or GameState.Tutorial) level.EnterState(GameState.Playing);
                 break;
             case ReplayVerb.Developer:

@@ -48,8 +48,8 @@ public static class GameScene
         var levelCanvas = world.CreateObject("Canvas", level);
         levelCanvas.AddComponent<UICanvas>().SortOrder = 5;
         var hud = Hud(world, levelCanvas);
-        Popups.BuildPrePlay(world, levelCanvas, art);
-        Popups.GameOverBanner(world, levelCanvas);
+        GoalPopup.Build(world, levelCanvas, art);
+        GameOverBanner.Build(world, levelCanvas);
 
         var map = world.CreateObject("LevelsMap");
         var levelsMap = MapScene.Build(world, map, cameraObject, art);
@@ -57,7 +57,7 @@ public static class GameScene
 
         var canvasGlobal = world.CreateObject(PopupLayer.CanvasName);
         canvasGlobal.AddComponent<UICanvas>().SortOrder = 10;
-        Popups.BuildGlobal(world, canvasGlobal, art);
+        GlobalPopups.Build(world, canvasGlobal, art);
 
         var notice = SaveNotice.Build(world);
         FocusMark.Build(world, art);
@@ -103,15 +103,15 @@ public static class GameScene
         controller.Director = director;
         cameraObject.AddComponent(director);
         cameraObject.AddComponent(controller);
-        Popups.BuildLevelHud(world, levelCanvas, hud, controller, art);
+        LevelHudBuilder.Build(world, levelCanvas, hud, controller, art);
         var layout = levelCanvas.AddComponent<LevelLayout>();
         layout.Hud = hud;
         layout.Boosts = levelCanvas.Find("InGameBoosts");
         layout.Pause = levelCanvas.Find("Pause");
-        controller.ReplayBar = Popups.BuildReplayBar(world, levelCanvas, controller);
+        controller.ReplayBar = ReplayBarBuilder.Build(world, levelCanvas, controller);
         layout.ReplayBar = controller.ReplayBar;
         layout.Notice = notice;
-        PraiseWords.Build(world, levelCanvas, controller);
+        controller.PraiseBanners = PraiseBanner.Build(world, levelCanvas);
         controller.Keys = new LevelKeys(controller, Cursor(world, board, art), FocusOutline.Build(world, levelCanvas));
         controller.MapKeys = MapKeysFor(world, map, levelsMap, mapHud, art);
     }

@@ -33,16 +33,16 @@ public static class MapHud
         timer.GameObject.GetComponent<UIRect>()!.Size = new Vector2(150, 34);
         timer.GameObject.AddComponent<LifeCountdownLabel>();
         Count(world, lives, ProfileCountLabel.LivesObjectName, new Vector2(-38, 16), 44f);
-        Plus(world, lives, "AddLifes", () => Shop(world, "LiveShop")?.OpenLifeShop());
+        Plus(world, lives, "AddLifes", () => Popups(world).Get<LifeShop>()?.Open());
 
         var gems = Pill(world, bar, "GemsPanel", new Vector2(180, 0));
         UIKit.Picture(world, "Gem", gems, new Vector2(-128, 0), art.Get(ArtNames.Gem), 96);
         Count(world, gems, ProfileCountLabel.GemsObjectName, new Vector2(-30, 0), 46f);
-        Plus(world, gems, "AddGems", () => Shop(world, "GemsShop")?.OpenGemShop());
-        Popups.SettingsButton(world, bar, new Vector2(290, -110), art);
+        Plus(world, gems, "AddGems", () => Popups(world).Get<GemShop>()?.Open());
+        SettingsPopup.Button(world, bar, new Vector2(290, -110), art);
 
-        BarButton(world, bar, "Leaderboard", new Vector2(-95, -100), 250f, () => LeaderboardPopup.Open(world.Engine));
-        BarButton(world, bar, "Daily", new Vector2(130, -100), 170f, () => LeaderboardPopup.Open(world.Engine, BoardNames.Day));
+        BarButton(world, bar, "Leaderboard", new Vector2(-95, -100), 250f, () => Popups(world).Get<LeaderboardPopup>()?.Open());
+        BarButton(world, bar, "Daily", new Vector2(130, -100), 170f, () => Popups(world).Get<LeaderboardPopup>()?.Open(BoardNames.Day));
         return root;
     }
 
@@ -78,6 +78,5 @@ public static class MapHud
     }
 
     // The shops are built after the map, so they are looked up when the button is pressed.
-    private static PopupController? Shop(World world, string popup) =>
-        TesslyGame.Of(world.Engine).Popups.Find(popup)?.GetComponent<PopupController>();
+    private static PopupLayer Popups(World world) => TesslyGame.Of(world.Engine).Popups;
 }

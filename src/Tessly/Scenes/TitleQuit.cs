@@ -17,6 +17,6 @@ public sealed class TitleQuit : GameComponent
         if (!Engine.Input.KeyReleasedThisFrame(Key.Escape) || Game.Popups.FirstOpen() != null
             || Game.Popups.BackKeyTakenFrame == Time.FrameCount) return;
         Game.Popups.BackKeyTakenFrame = Time.FrameCount;
-        Game.Popups.Find(Confirmation.PopupName)?.GetComponent<Confirmation>()?.Ask(Confirmation.Quit, Engine.RequestQuit);
+        Game.Popups.Get<Confirmation>()?.Ask(Confirmation.Quit, Engine.RequestQuit);
     }
 }

@@ -70,13 +70,13 @@ public static class TitleScene
         loading.GameObject.SetActive(false);
 
         // The title has its own popup canvas, holding only the settings and the question before quitting.
-        Popups.SettingsButton(world, root, new Vector2(280, -560), art);
+        SettingsPopup.Button(world, root, new Vector2(280, -560), art);
         var quit = UIKit.Button(world, "Quit", root, new Vector2(0, -420), "Quit", () => { }, new Vector2(220, 84), Palette.ButtonQuiet);
         quit.OnClick = root.AddComponent<TitleQuit>().Quit;
         var popups = world.CreateObject(PopupLayer.CanvasName);
         popups.AddComponent<UICanvas>().SortOrder = 10;
-        Popups.BuildSettings(world, popups, art);
-        Popups.BuildConfirm(world, popups);
+        SettingsPopup.Build(world, popups, art);
+        Confirmation.Build(world, popups);
         SaveNotice.Build(world);
         FocusMark.Build(world, art);
     }

@@ -31,7 +31,7 @@ public sealed class GoOnVideoTests
         else if (before == "lives")
         {
             game.Profile.Lives = 3;
-            game.Root.Popups.Show("LiveShop");
+            game.Root.Popups.Open<LifeShop>();
             rig.Watch("CanvasGlobal/LiveShop/Image/Video", 15f);
             Assert.Equal(4, game.Profile.Lives);
         }

@@ -14,7 +14,7 @@ public sealed class ShopVideoTests
         var rig = new AdRig();
         var game = rig.Game;
         (game.Profile.Lives, game.Profile.Gems) = (lives, gems);
-        game.Root.Popups.Show(shop);
+        game.OpenPopupAt(shop);
 
         rig.Watch("CanvasGlobal/" + shop + "/Image/Video", seconds);
 
@@ -38,7 +38,7 @@ public sealed class ShopVideoTests
         rig.Game.PlayLevel(1);
         rig.Host.StepSeconds(3f);
         var clock = rig.Host.Engine.Clock;
-        rig.Game.Root.Popups.Show("GemsShop");
+        rig.Game.Root.Popups.Open<GemShop>();
         rig.Game.Tap("CanvasGlobal/GemsShop/Image/Video");
         Assert.True(rig.Host.RunUntil(() => rig.AdShown, 0.5f));
         var (time, limit) = (clock.Time, rig.Level.Limit);
@@ -72,12 +72,12 @@ public sealed class ShopVideoTests
 
         foreach (var (popup, button) in new[] { ("GemsShop", "Image/Video"), ("LiveShop", "Image/Video"), ("PreFailed", "Video") })
         {
-            game.Root.Popups.Show(popup);
+            var shownPopup = game.OpenPopupAt(popup);
             // The offer to go on shows its choices, the video among them, once its banner waits.
             game.Host.StepSeconds(popup == "PreFailed" ? 0.6f : 0f);
             game.Host.Step();
             Assert.Equal(shown, game.IsShown("CanvasGlobal/" + popup + "/" + button));
-            game.Root.Popups.Find(popup)!.SetActive(false);
+            shownPopup.SetActive(false);
         }
     }
 

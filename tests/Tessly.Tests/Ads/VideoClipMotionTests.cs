@@ -13,7 +13,7 @@ public sealed class VideoClipMotionTests
         var rig = new AdRig();
         var game = rig.Game;
         game.Root.Motion = MotionSettings.Default with { ReducedMotion = reduced };
-        game.Root.Popups.Show("GemsShop");
+        game.Root.Popups.Open<GemShop>();
         Assert.True(rig.Host.RunUntil(() => game.IsShown("CanvasGlobal/GemsShop/Image/Video"), 2f));
         game.Tap("CanvasGlobal/GemsShop/Image/Video");
         Assert.True(rig.Host.RunUntil(() => rig.AdShown, 0.5f));

@@ -52,4 +52,25 @@ public sealed class PreLevelChoiceTests
             for (var r = 0; r < 5; r++) Assert.Equal(Tessly.Model.PieceKind.None, board.PieceAt(c, r)!.Kind);
         }
     }
+
+    [Fact]
+    public void A_boost_chosen_and_left_with_the_level_popup_is_taken_back_when_the_popup_opens_again()
+    {
+        var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
+        game.Host.Engine.Prefs.SetInt(PrefKeys.Boost(BoostType.Stripes), 2);
+        game.Tap("LevelsMap/Level1");
+        game.Host.StepSeconds(0.5f);
+        const string path = "CanvasGlobal/MenuPlay/Image/Boost2";
+        var view = game.World.FindPath(path)!.GetComponent<BoostIcon>()!;
+        game.Tap(path);
+        Assert.True(view.IsChosen);
+
+        game.Tap("CanvasGlobal/MenuPlay/Image/Close");
+        game.Host.StepSeconds(0.5f);
+        game.Tap("LevelsMap/Level1");
+        game.Host.StepSeconds(0.5f);
+
+        Assert.False(view.IsChosen);
+        Assert.False(game.IsShown(path + "/" + BoostIcon.CheckPath));
+    }
 }

@@ -88,6 +88,15 @@ public sealed class GameFixture
         Assert.True(tappable.Tap(), "Tap refused: " + path);
     }
 
+    /// <summary>Opens the popup at its object path under the global canvas, for cases that name their popup.</summary>
+    public GameObject OpenPopupAt(string name)
+    {
+        var popup = World.FindPath(PopupLayer.CanvasName + "/" + name) ?? throw new InvalidOperationException("No popup " + name);
+        popup.SetAsLastSibling();
+        popup.SetActive(true);
+        return popup;
+    }
+
     public bool IsShown(string path) => World.FindPath(path) is { ActiveInHierarchy: true };
 
     /// <summary>Taps a map level and the play button, then runs until play begins.</summary>

@@ -95,7 +95,7 @@ public sealed class FailureFlowTests
         var game = new GameFixture(2, GameFixture.PlainLevel).OpenMap();
         game.PlayLevel(1);
         game.Profile.Gems = gems;
-        game.Root.Popups.Show("MenuPreGameOver");
+        game.Root.Popups.Open<PlayOnPopup>();
         Assert.Equal("12", game.World.FindPath("CanvasGlobal/MenuPreGameOver/Image/Play/Price")!.GetComponent<UIText>()!.Text);
 
         game.Tap("CanvasGlobal/MenuPreGameOver/Image/" + button);

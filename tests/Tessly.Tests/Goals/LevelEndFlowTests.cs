@@ -146,8 +146,8 @@ public sealed class LevelEndFlowTests
             game.Host.Step();
             if (shown[^1] != label.Text) shown.Add(label.Text);
         }
-        var steps = Enumerable.Range(0, (controller.Score + PopupController.ScoreCountStep - 1) / PopupController.ScoreCountStep)
-            .Select(i => (i * PopupController.ScoreCountStep).ToString(System.Globalization.CultureInfo.InvariantCulture))
+        var steps = Enumerable.Range(0, (controller.Score + MenuCompletePopup.ScoreCountStep - 1) / MenuCompletePopup.ScoreCountStep)
+            .Select(i => (i * MenuCompletePopup.ScoreCountStep).ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Append(controller.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(steps, shown.SkipWhile(t => t != "0"));
         Assert.All(Enumerable.Range(1, controller.Stars), i => Assert.True(game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)));

@@ -143,7 +143,7 @@ public sealed class BoardKeysTests
     public void Keys_act_on_nothing_behind_a_popup_nor_in_the_frame_it_closes()
     {
         var board = InPlay();
-        var shop = board.Game.Root.Popups.Show("BoostShop")!;
+        var shop = board.Game.Root.Popups.Open<BoostShop>()!.GameObject;
 
         board.Press(Key.Left, Key.Enter, Key.Tab);
         Assert.Equal((1, 1), CursorOf(board));

@@ -70,7 +70,7 @@ public sealed class MapKeysTests
         game.Press(Key.Enter);
 
         Assert.Equal(popup, game.Root.Popups.FirstOpen()?.Name);
-        if (board != null) Assert.Equal(board, game.Root.Popups.Find(popup)!.GetComponent<LeaderboardPopup>()!.Board);
+        if (board != null) Assert.Equal(board, game.Root.Popups.Get<LeaderboardPopup>()!.Board);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class MapKeysTests
     public void Keys_leave_the_map_alone_behind_a_popup()
     {
         var game = Map(12, 4);
-        game.Root.Popups.Show("Settings");
+        game.Root.Popups.Open<SettingsPopup>();
 
         game.Press(Key.Down, Key.Tab, Key.Enter);
 

@@ -105,7 +105,7 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.True(game.RunUntil(() => Text(fixture, "Place") == "Level 1 today. Rank 2 of 3"));
         Assert.Equal("1. Bea 800", Line(fixture, "Row1"));
         Assert.Equal("3. Cy 100", Line(fixture, "Row3"));
-        Assert.Equal(LeaderboardPopup.DailyRulesText, Text(fixture, "Status"));
+        Assert.Equal(BoardWords.DailyRulesText, Text(fixture, "Status"));
         Assert.True(fixture.IsShown(Popup + "PlayDaily"));
 
         fixture.Profile.Lives = 5;
@@ -141,8 +141,8 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.True(game.RunUntil(() => Text(fixture, "Place") == "Rank 2 of 12"));
         // Tab goes from the close button to the tabs in reading order; Enter switches.
         var focus = fixture.Host.Engine.UI.Focus;
-        for (var i = 0; i < 4 && focus.Focused?.GameObject.Name != LeaderboardPopup.TabNames[tab]; i++) fixture.Press(Key.Tab);
-        Assert.Equal(LeaderboardPopup.TabNames[tab], focus.Focused?.GameObject.Name);
+        for (var i = 0; i < 4 && focus.Focused?.GameObject.Name != BoardWords.TabNames[tab]; i++) fixture.Press(Key.Tab);
+        Assert.Equal(BoardWords.TabNames[tab], focus.Focused?.GameObject.Name);
         fixture.Press(Key.Enter);
 
         var popup = fixture.World.FindPath("CanvasGlobal/Leaderboard")!.GetComponent<LeaderboardPopup>()!;
@@ -154,8 +154,8 @@ public sealed class DailyChallengeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, LeaderboardPopup.DailyOfflineText)]
-    [InlineData(false, LeaderboardPopup.DailyLocalText)]
+    [InlineData(true, BoardWords.DailyOfflineText)]
+    [InlineData(false, BoardWords.DailyLocalText)]
     public void Without_an_answer_or_a_server_the_daily_says_in_one_line_why_it_cannot_start(bool server, string line)
     {
         using var down = new RefusingPort();

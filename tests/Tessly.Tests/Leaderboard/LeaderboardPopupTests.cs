@@ -40,7 +40,7 @@ public sealed class LeaderboardPopupTests : IDisposable
         game.Tap("LevelsMap/MapHud/Bar/Leaderboard");
         game.Host.Step();
         Assert.True(game.IsShown("CanvasGlobal/Leaderboard"));
-        Assert.Equal(LeaderboardPopup.LocalText, Status(game));
+        Assert.Equal(BoardWords.LocalText, Status(game));
         Assert.Equal("- You 640", Line(game, "Own"));
         Assert.Equal("  ", Line(game, "Row1"));
         // No rows to show: the panel holds the title, the player's row and the line, with no empty room.
@@ -66,7 +66,7 @@ public sealed class LeaderboardPopupTests : IDisposable
         // In the top ten the player's row is marked where it stands, not repeated under the list.
         Assert.False(game.Fixture.IsShown(Popup + "Own"));
         Assert.Equal(game.Fixture.World.FindPath(Popup + "Row1")!.LocalPosition.Y, game.Fixture.World.FindPath(Popup + "OwnBand")!.LocalPosition.Y);
-        Assert.Equal(LeaderboardPopup.OnlineText, Status(game.Fixture));
+        Assert.Equal(BoardWords.OnlineText, Status(game.Fixture));
         Assert.Equal(LeaderboardPopup.HeightFor(1, ownListed: true), FitsItsParts(game.Fixture, 1, ownListed: true));
     }
 
@@ -106,7 +106,7 @@ public sealed class LeaderboardPopupTests : IDisposable
         var game = new OnlineGame(down.Address);
         game.Fixture.OpenMap();
         game.Fixture.Tap("LevelsMap/MapHud/Bar/Leaderboard");
-        Assert.True(game.RunUntil(() => Status(game.Fixture) == LeaderboardPopup.OfflineText));
+        Assert.True(game.RunUntil(() => Status(game.Fixture) == BoardWords.OfflineText));
         Assert.Equal(LeaderboardMode.Offline, game.Client.Mode);
     }
 

@@ -128,8 +128,8 @@ public sealed class LevelControllerTests
     public void OnTheMapTheBackKeyClosesTheTopPopupBeforeItQuits()
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        game.Level.ShowGlobalPopup("MenuPlay");
-        game.Level.ShowGlobalPopup("LiveShop");
+        game.Root.Popups.Open<MenuPlayPopup>();
+        game.Root.Popups.Open<LifeShop>();
         void Back()
         {
             game.Host.Input.HoldKey(Key.Escape);

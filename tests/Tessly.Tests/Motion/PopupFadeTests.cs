@@ -16,14 +16,14 @@ public sealed class PopupFadeTests
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
         game.Root.Motion = MotionSettings.Default with { ReducedMotion = true };
         var popups = game.Root.Popups;
-        popups.Show("Leaderboard");
+        popups.Open<LeaderboardPopup>();
         game.Host.Step(closedMidFade ? 3 : 60);
-        popups.Find("Leaderboard")!.SetActive(false);
+        popups.Get<LeaderboardPopup>()!.GameObject.SetActive(false);
 
-        var late = UIKit.Label(game.World, "Late", popups.Find("Leaderboard")!.Find("Image")!, Vector2.Zero, "late", 30f);
+        var late = UIKit.Label(game.World, "Late", popups.Get<LeaderboardPopup>()!.GameObject.Find("Image")!, Vector2.Zero, "late", 30f);
         var own = late.Color.A;
-        var panel = popups.Find("Leaderboard")!.Find("Image")!.GetComponent<UIImage>()!;
-        popups.Show("Leaderboard");
+        var panel = popups.Get<LeaderboardPopup>()!.GameObject.Find("Image")!.GetComponent<UIImage>()!;
+        popups.Open<LeaderboardPopup>();
         game.Host.Step();
         Assert.True(late.Color.A < own * 0.5f);
         Assert.True(panel.Color.A < 0.5f);

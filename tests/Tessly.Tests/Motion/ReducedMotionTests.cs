@@ -84,7 +84,7 @@ public sealed class ReducedMotionTests
         Assert.Equal(reduced, alphas.Min() < 0.2f);
         Assert.Equal(1f, piece.Color.A);
 
-        game.Level.ShowGlobalPopup("MenuPause");
+        game.Root.Popups.Open<PausePopup>();
         var image = game.World.FindPath("CanvasGlobal/MenuPause/Image")!;
         var panel = image.GetComponent<UIImage>()!;
         var fullAlpha = panel.Color.A;
@@ -109,7 +109,7 @@ public sealed class ReducedMotionTests
         var piece = game.Level.Director.Board!.Pieces.First(p => p.Exists);
         Assert.True(Spread(game.Host, 1f, () => piece.GameObject.LocalScale.Y) > 0.01f);
 
-        game.Level.ShowGlobalPopup("MenuPause");
+        game.Root.Popups.Open<PausePopup>();
         game.Host.StepSeconds(0.5f);
         game.Tap("CanvasGlobal/MenuPause/Image/Settings");
         game.Tap("CanvasGlobal/Settings/Image/ReducedMotion");

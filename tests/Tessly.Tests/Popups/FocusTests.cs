@@ -30,7 +30,7 @@ public sealed class FocusTests
                     game.Tap("Level/Canvas/InGameBoosts/Bomb");
                     break;
                 }
-                game.Level.ShowGlobalPopup("MenuPause");
+                game.Root.Popups.Open<PausePopup>();
                 game.Host.StepSeconds(0.5f);
                 if (screen == "Tutorial") game.Tap("CanvasGlobal/MenuPause/Image/Info");
                 break;
@@ -116,7 +116,7 @@ public sealed class FocusTests
         Assert.Equal(GameState.Playing, game.Level.State);
         Assert.Empty(watch.Seen);
         var byKey = sounds.Skip(before).ToList();
-        game.Level.ShowGlobalPopup("MenuPause");
+        game.Root.Popups.Open<PausePopup>();
         game.Host.StepSeconds(0.5f);
         before = sounds.Count;
         game.Tap("CanvasGlobal/MenuPause/Image/Play");
@@ -188,7 +188,7 @@ public sealed class FocusTests
     public void Enter_on_a_text_field_starts_typing_and_the_keys_stay_the_fields_until_enter_keeps_the_text()
     {
         var game = Open("Settings");
-        var row = Tessly.Popups.SettingsRows.ToList().FindIndex(r => r.Name == LeaderboardSettingsRows.NameRow);
+        var row = SettingsPopup.Rows.ToList().FindIndex(r => r.Name == LeaderboardSettingsRows.NameRow);
         Press(game, "Tab " + string.Concat(Enumerable.Repeat("Down ", row)) + "Enter");
         var field = game.World.FindPath("CanvasGlobal/Settings/Image/LeaderboardName")!.GetComponent<UITextField>()!;
         Assert.True(field.IsFocused);

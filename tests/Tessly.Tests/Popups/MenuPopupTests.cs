@@ -87,7 +87,7 @@ public sealed class MenuPopupTests
 
         Assert.Equal(rated, prefs.GetInt(PrefKeys.Rated));
         Assert.Equal(rated == 1, prefs.SaveCount > saves);
-        Assert.Equal(rated == 1, game.World.FindPath("CanvasGlobal/Rate/Image/Text")!.GetComponent<UIText>()!.Text == PopupController.RateThanks);
+        Assert.Equal(rated == 1, game.World.FindPath("CanvasGlobal/Rate/Image/Text")!.GetComponent<UIText>()!.Text == RatePopup.ThanksText);
         game.Level.LevelsPassed = 2 * GameScene.RatePromptEvery;
         Assert.Equal(dueAgain, game.Level.IsRatePromptDue());
     }

@@ -17,7 +17,7 @@ public sealed class PauseSwitchTests
         game.PlayLevel(1);
         var prefs = (MemoryPreferenceStore)game.Host.Engine.Prefs;
         prefs.SetInt(name, stored);
-        game.Level.ShowGlobalPopup("MenuPause");
+        game.Root.Popups.Open<PausePopup>();
         var off = game.World.FindPath("CanvasGlobal/MenuPause/Image/" + name + "/" + name + "Off")!;
         Assert.Equal(stored == 0, off.ActiveSelf);
         var saves = prefs.SaveCount;

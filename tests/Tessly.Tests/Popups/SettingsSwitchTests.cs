@@ -32,7 +32,7 @@ public sealed class SettingsSwitchTests
     {
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
         game.PlayLevel(1);
-        game.Level.ShowGlobalPopup("MenuPause");
+        game.Root.Popups.Open<PausePopup>();
         game.Host.StepSeconds(0.5f);
         var pause = "CanvasGlobal/MenuPause/Image/";
         game.Tap(pause + "Sound");

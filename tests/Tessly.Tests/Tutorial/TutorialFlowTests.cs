@@ -141,7 +141,7 @@ public sealed class TutorialFlowTests
         game.Tap("LevelsMap/MapHud/Bar/Settings");
         game.Tap("CanvasGlobal/Settings/Image/Info");
         Assert.Equal((true, true), (game.IsShown("CanvasGlobal/Tutorial"), game.IsShown("CanvasGlobal/Settings")));
-        Assert.Equal(PopupController.TutorialDone, game.World.FindPath("CanvasGlobal/Tutorial/Image/Play/Text")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(TutorialPopup.DoneCaption, game.World.FindPath("CanvasGlobal/Tutorial/Image/Play/Text")!.GetComponent<UIText>()!.Text);
         game.Tap("CanvasGlobal/Tutorial/Image/Play");
         Assert.Equal(GameState.Map, game.Level.State);
         Assert.Equal((false, true), (game.IsShown("CanvasGlobal/Tutorial"), game.IsShown("CanvasGlobal/Settings")));
@@ -154,7 +154,7 @@ public sealed class TutorialFlowTests
 
         // A level's own tutorial still ends with Play.
         game.Tap("CanvasGlobal/Settings/Image/Close");
-        game.Level.ShowGlobalPopup("Tutorial");
+        game.Root.Popups.Open<TutorialPopup>();
         Assert.Equal("Play", game.World.FindPath("CanvasGlobal/Tutorial/Image/Play/Text")!.GetComponent<UIText>()!.Text);
     }
 

@@ -1,0 +1,71 @@
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+// What the popups and a go-on video ask of the level, and what they tell it.
+public sealed partial class LevelController : IPopupLevel, IVideoLevel
+{
+    float IPopupLevel.GoalProgress => GoalMarks.Progress(this);
+
+    void IPopupLevel.ShowGoalMarks(GameObject parent, bool marks) => GoalMarks.ShowAll(this, parent, marks);
+
+    void IPopupLevel.StartPaidLevel() => EnterState(GameState.PrepareGame);
+
+    void IPopupLevel.PauseShown()
+    {
+        if (State == GameState.Playing) EnterState(GameState.Pause);
+    }
+
+    void IPopupLevel.Resume() => EnterState(GameState.Playing);
+
+    void IPopupLevel.BackToMap() => EnterState(GameState.Map);
+
+    void IPopupLevel.Leave() => EnterState(GameState.GameOver);
+
+    void IPopupLevel.PopupClosed()
+    {
+        if (Engine.Scenes.ActiveScene == "game" && State == GameState.Pause) State = GameState.WaitAfterClose;
+    }
+
+    // Straight back in, without the state's entry.
+    void IPopupLevel.PlayOn() => State = GameState.WaitAfterClose;
+
+    void IPopupLevel.GoalPopupEnded() => EnterState(GameState.WaitForPopup);
+
+    void IPopupLevel.GameOverBannerEnded()
+    {
+        if (State == GameState.GameOver) Game.Popups.Open<MenuFailedPopup>();
+    }
+
+    void IPopupLevel.TutorialRead()
+    {
+        // In a replay the recorded "play" starts play, when the player did.
+        if (!IsReplaying && State is GameState.Tutorial or GameState.WaitAfterClose) EnterState(GameState.Playing);
+    }
+
+    void IPopupLevel.GoOnOfferEnded()
+    {
+        if (Limit <= 0) LoseAfterOffer();
+    }
+
+    void IPopupLevel.WatchLast(ReplayReturn back)
+    {
+        if (LastReplay is not { } replay) return;
+        var problem = Watch(replay, back);
+        if (problem != null) ShowLevelError(problem);
+    }
+
+    void IPopupLevel.OfferChosenLevel()
+    {
+        // An unreadable level never opens the pre-level popup.
+        if (!LoadLevel())
+        {
+            ShowLevelError();
+            return;
+        }
+        Game.Popups.Open<MenuPlayPopup>();
+    }
+
+    bool IVideoLevel.WaitsToGoOn => State == GameState.PreFailed && Session?.State == LevelState.OfferToGoOn;
+}

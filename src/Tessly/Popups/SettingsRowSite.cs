@@ -1,7 +1,0 @@
-using System.Numerics;
-using Tessly.Engine;
-
-namespace Tessly;
-
-/// <summary>Where a settings row builds its control: the popup's panel, its controller, the art and the control's place.</summary>
-public readonly record struct SettingsRowSite(World World, GameObject Panel, PopupController Controller, ArtLibrary Art, Vector2 Position);
