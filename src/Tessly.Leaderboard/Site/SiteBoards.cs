@@ -7,7 +7,7 @@ public sealed class SiteBoards(ILeaderboardStore store, TimeProvider clock, Dail
 {
     /// <summary>The boards the tabs name, in their order.</summary>
     public IReadOnlyList<(string Board, string Label)> Tabs { get; } =
-        [(BoardName.All, "All time"), (SiteEndpoints.ThisWeek, "This week"), (SiteEndpoints.Today, "Today")];
+        [(BoardName.All, "All time"), (BoardName.ThisWeek, "This week"), (BoardName.Today, "Today")];
 
     /// <summary>
     /// A page of the board <paramref name="asked"/> names, or null for a board the server does not keep. With a
@@ -29,7 +29,7 @@ public sealed class SiteBoards(ILeaderboardStore store, TimeProvider clock, Dail
         var answer = await store.BoardAsync(board, (long)(page - 1) * SiteEndpoints.RowsPerPage, SiteEndpoints.RowsPerPage);
         var (earlier, later) = Neighbours(board, now);
         // The current week and day keep their short names in links, so a link kept for later shows the board of then.
-        var address = board == BoardName.Week(now) && slash < 0 ? SiteEndpoints.ThisWeek : board == BoardName.Day(now) && slash < 0 ? SiteEndpoints.Today : board;
+        var address = board == BoardName.Week(now) && slash < 0 ? BoardName.ThisWeek : board == BoardName.Day(now) && slash < 0 ? BoardName.Today : board;
         return new BoardPage(address, Title(board, now), answer, page, playerId, own, earlier, later, Daily(now));
     }
 

@@ -6,9 +6,6 @@ namespace Tessly.Leaderboard.Site;
 /// <summary>The boards as a web page at <c>/</c>, with its stylesheet: server-rendered, no script.</summary>
 public static class SiteEndpoints
 {
-    public const string ThisWeek = "week";
-    public const string Today = "day";
-
     /// <summary>Rows on one page of a board.</summary>
     public const int RowsPerPage = 20;
 

@@ -145,7 +145,7 @@ public static class SitePage
             <aside class="daily" aria-labelledby="daily-title"><h2 id="daily-title">Today's level: {daily.Number}</h2>
             <p class="date">{Escape.Encode(daily.Day)} (UTC): the same deal for everyone; the first game of the day counts</p>
             {daily.Picture}<p class="goal">{Escape.Encode(daily.Description)}</p>
-            <p><a href="{Link(SiteEndpoints.Today, null, playerId)}">Today's board</a></p></aside>
+            <p><a href="{Link(BoardName.Today, null, playerId)}">Today's board</a></p></aside>
             """);
     }
 

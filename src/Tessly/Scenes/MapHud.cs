@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Leaderboard;
 
 namespace Tessly;
 
@@ -42,7 +43,7 @@ public static class MapHud
         SettingsPopup.Button(world, bar, new Vector2(290, -110), art);
 
         BarButton(world, bar, "Leaderboard", new Vector2(-95, -100), 250f, () => Popups(world).Get<LeaderboardPopup>()?.Open());
-        BarButton(world, bar, "Daily", new Vector2(130, -100), 170f, () => Popups(world).Get<LeaderboardPopup>()?.Open(BoardNames.Day));
+        BarButton(world, bar, "Daily", new Vector2(130, -100), 170f, () => Popups(world).Get<LeaderboardPopup>()?.Open(BoardName.Today));
         return root;
     }
 

@@ -59,11 +59,11 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     public Task<ServerAnswer<IReadOnlyList<BoardRow>>> AroundAsync(string playerId, int count) =>
         SendAsync(HttpMethod.Get, "around/" + Uri.EscapeDataString(playerId) + "?count=" + count.ToString(CultureInfo.InvariantCulture), null, null, Json.IReadOnlyListStanding, Rows);
 
-    public Task<ServerAnswer<BoardAnswer>> BoardAsync(string board, long from, int count) => !BoardNames.IsBoard(board) ? NotABoard() :
+    public Task<ServerAnswer<BoardAnswer>> BoardAsync(string board, long from, int count) => !BoardName.IsBoard(board) ? NotABoard() :
         SendAsync(HttpMethod.Get, "boards/" + board + "?from=" + Math.Max(1, from).ToString(CultureInfo.InvariantCulture) + "&count=" + Count(count),
             null, null, Json.BoardAnswer, Checked);
 
-    public Task<ServerAnswer<BoardAnswer>> BoardAroundAsync(string board, string playerId, int count) => !BoardNames.IsBoard(board) ? NotABoard() :
+    public Task<ServerAnswer<BoardAnswer>> BoardAroundAsync(string board, string playerId, int count) => !BoardName.IsBoard(board) ? NotABoard() :
         SendAsync(HttpMethod.Get, "boards/" + board + "/around/" + Uri.EscapeDataString(playerId) + "?count=" + Count(count),
             null, null, Json.BoardAnswer, Checked);
 
@@ -177,11 +177,11 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     private static string Count(int count) => Math.Clamp(count, 1, MaxRows).ToString(CultureInfo.InvariantCulture);
 
     private static string Day(string? day) =>
-        BoardNames.IsBoard("day/" + day) ? day! : throw new FormatException("not a day");
+        BoardName.IsBoard("day/" + day) ? day! : throw new FormatException("not a day");
 
     // Only a day and board of their own shapes are kept: the board's name goes into a later request's path.
     private static DailyAnswer Checked(DailyAnswer daily) =>
-        BoardNames.IsBoard(daily.Board) && daily.Board == "day/" + Day(daily.Day) ? daily : throw new FormatException("not a day's board");
+        BoardName.IsBoard(daily.Board) && daily.Board == "day/" + Day(daily.Day) ? daily : throw new FormatException("not a day's board");
 
     // Rows past the bound are dropped, and a name that breaks the rule is shown as "?", as on the other boards.
     private static BoardAnswer Checked(BoardAnswer answer) =>

@@ -178,12 +178,12 @@ public sealed partial class LeaderboardClient
     }
 
     /// <summary>Reads the top of the all-time board and the player's own row for the popup; <paramref name="show"/> gets them on the game thread.</summary>
-    public void ReadBoard(Action<LeaderboardSnapshot> show) => ReadBoard(BoardNames.All, show);
+    public void ReadBoard(Action<LeaderboardSnapshot> show) => ReadBoard(BoardName.All, show);
 
     /// <summary>Reads the top of a board, its size and the player's own row; <paramref name="show"/> gets them on the game thread.</summary>
     public void ReadBoard(string board, Action<LeaderboardSnapshot> show)
     {
-        if (!BoardNames.IsBoard(board)) throw new ArgumentException("not a board's name", nameof(board));
+        if (!BoardName.IsBoard(board)) throw new ArgumentException("not a board's name", nameof(board));
         if (connection == null)
         {
             show(new LeaderboardSnapshot(LeaderboardMode.Local, [], null));
@@ -222,7 +222,7 @@ public sealed partial class LeaderboardClient
     private static async Task<ServerAnswer<LeaderboardSnapshot>> ReadPageAsync(ILeaderboardConnection target, string board, string? playerId)
     {
         var page = await target.BoardAsync(board, 1, TopCount).ConfigureAwait(false);
-        if (!page.Succeeded && page.Failure == ServerFailure.UnknownPlayer && board == BoardNames.All) return await ReadTopAsync(target, playerId).ConfigureAwait(false);
+        if (!page.Succeeded && page.Failure == ServerFailure.UnknownPlayer && board == BoardName.All) return await ReadTopAsync(target, playerId).ConfigureAwait(false);
         if (!page.Succeeded) return new ServerAnswer<LeaderboardSnapshot>(null, page.Failure);
         var rows = page.Value!.Rows.Select(Row).ToList();
         BoardRow? own = null;

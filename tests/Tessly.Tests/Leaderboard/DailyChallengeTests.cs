@@ -196,7 +196,7 @@ public sealed class DailyChallengeTests : IDisposable
 
         Assert.True(game.RunUntil(() => !game.Prefs.HasKey("LeaderReplayDay1")));
         Assert.DoesNotContain(fixture.Host.Log.Lines, l => l.StartsWith("Leaderboard refused", StringComparison.Ordinal));
-        var today = Read(game, BoardNames.Day);
+        var today = Read(game, BoardName.Today);
         Assert.Equal((0, null), (today.Size, today.Own));
         // Only the day's grant was spent: the level's own comes back as it was.
         Assert.True(game.RunUntil(() => fixture.IsShown("CanvasGlobal/MenuFailed/Image/Retry")));
@@ -272,11 +272,11 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.Equal(draw.On(start).Level, ann.Fixture.Level.CurrentLevel);
         // The same deal for both: the same board, whatever each played on it.
         Assert.Equal(ann.Fixture.Level.LevelSeed, bob.Fixture.Level.LevelSeed);
-        var today = Read(ann, BoardNames.Day);
+        var today = Read(ann, BoardName.Today);
         var order = new[] { ("Ann", (long)annScore), ("Bob", (long)bobScore) }.OrderByDescending(r => r.Item2).ToList(); // a tie goes to Ann, who was first
         Assert.Equal(order, today.Top.Select(r => (r.Name, r.Total)));
         Assert.Equal(2, today.Size);
-        Assert.Equal("Bob", Read(bob, BoardNames.Day).Own?.Name);
+        Assert.Equal("Bob", Read(bob, BoardName.Today).Own?.Name);
 
         clock.Advance(TimeSpan.FromDays(1));
         var yesterday = "day/" + start.UtcDateTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);

@@ -14,7 +14,7 @@ public static class BoardWords
     public const string DailyLocalText = "The daily needs a server: set one in Settings.";
     public const string DailyOfflineText = "Offline: the daily cannot start.";
 
-    /// <summary>The tabs' object names, in the order of <see cref="BoardNames.Current"/>.</summary>
+    /// <summary>The tabs' object names, in the order of <see cref="Leaderboard.BoardName.Current"/>.</summary>
     public static readonly IReadOnlyList<string> TabNames = ["TabAll", "TabWeek", "TabDay"];
 
     public static readonly IReadOnlyList<string> TabCaptions = ["All time", "Week", "Today"];

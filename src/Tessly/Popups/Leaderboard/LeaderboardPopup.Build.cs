@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessly.Engine;
+using Tessly.Leaderboard;
 
 namespace Tessly;
 
@@ -35,9 +36,9 @@ public sealed partial class LeaderboardPopup
 
         var tabs = world.CreateObject("Tabs", image);
         var tabButtons = new List<UIButton>();
-        for (var i = 0; i < BoardNames.Current.Count; i++)
+        for (var i = 0; i < BoardName.Current.Length; i++)
         {
-            var name = BoardNames.Current[i];
+            var name = BoardName.Current[i];
             var tab = UIKit.Button(world, BoardWords.TabNames[i], tabs, new Vector2((i - 1) * 175f, 0), BoardWords.TabCaptions[i],
                 () => board.Select(name), new Vector2(165, 60), Palette.ButtonQuiet);
             PopupKit.CaptionSize(tab, 30f);

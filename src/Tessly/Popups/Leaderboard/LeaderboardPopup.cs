@@ -38,11 +38,11 @@ public sealed partial class LeaderboardPopup : Popup
     /// <summary>Plays the day's level; shown on today's board once the server named it.</summary>
     public UIButton PlayDaily { get; private set; } = null!;
 
-    /// <summary>The tabs, in the order of <see cref="BoardNames.Current"/>.</summary>
+    /// <summary>The tabs, in the order of <see cref="BoardName.Current"/>.</summary>
     public IReadOnlyList<UIButton> Tabs { get; private set; } = null!;
 
-    /// <summary>The board shown: one of <see cref="BoardNames.Current"/>.</summary>
-    public string Board { get; private set; } = BoardNames.All;
+    /// <summary>The board shown: one of <see cref="BoardName.Current"/>.</summary>
+    public string Board { get; private set; } = BoardName.All;
 
     /// <summary>The day's challenge as the server last named it while the popup was open.</summary>
     public DailyAnswer? Daily => daily;
@@ -59,7 +59,7 @@ public sealed partial class LeaderboardPopup : Popup
     protected override bool TakesBackKey => true;
 
     /// <summary>Opens on the all-time board (or <paramref name="board"/>); it reads the server itself.</summary>
-    public void Open(string board = BoardNames.All)
+    public void Open(string board = BoardName.All)
     {
         Select(board);
         Game.Popups.Open<LeaderboardPopup>();
@@ -68,7 +68,7 @@ public sealed partial class LeaderboardPopup : Popup
     /// <summary>Shows this board; an open popup reads it at once, a closed one when it next opens.</summary>
     public void Select(string board)
     {
-        if (!BoardNames.Current.Contains(board)) throw new ArgumentException("not one of the popup's boards", nameof(board));
+        if (!BoardName.Current.Contains(board)) throw new ArgumentException("not one of the popup's boards", nameof(board));
         Board = board;
         MarkTab();
         if (GameObject.ActiveInHierarchy) Read();
@@ -135,7 +135,7 @@ public sealed partial class LeaderboardPopup : Popup
         {
             if (expected == opening && GameObject.ActiveInHierarchy) Show(snapshot);
         });
-        if (board != BoardNames.Day) return;
+        if (board != BoardName.Today) return;
         client.ReadDaily(answer =>
         {
             if (expected != opening || !GameObject.ActiveInHierarchy) return;
@@ -165,9 +165,9 @@ public sealed partial class LeaderboardPopup : Popup
                 break;
             default:
                 if (snapshot.Own != null) Own.Show(snapshot.Own);
-                else if (Board != BoardNames.All) Own.Show("-", BoardWords.OwnName(Game.Leaderboard), "0");
+                else if (Board != BoardName.All) Own.Show("-", BoardWords.OwnName(Game.Leaderboard), "0");
                 var pending = Game.Leaderboard.PendingTotal;
-                Status.Text = Board == BoardNames.Day ? BoardWords.DailyRulesText
+                Status.Text = Board == BoardName.Today ? BoardWords.DailyRulesText
                     : pending == null ? BoardWords.OnlineText : "Online. Sending your best, " + pending.Value.ToString(CultureInfo.InvariantCulture) + "...";
                 break;
         }
@@ -178,7 +178,7 @@ public sealed partial class LeaderboardPopup : Popup
     private void ShowPlace()
     {
         var snapshot = shown;
-        var day = Board == BoardNames.Day;
+        var day = Board == BoardName.Today;
         var playable = day && daily != null && snapshot?.Mode == LeaderboardMode.Online;
         PlayDaily.GameObject.SetActive(playable);
         // Beside the button when it shows, across the panel otherwise.
@@ -210,11 +210,11 @@ public sealed partial class LeaderboardPopup : Popup
         for (var i = 0; i < Tabs.Count; i++)
         {
             var image = Tabs[i].GameObject.GetComponent<UIImage>();
-            if (image != null) image.Color = BoardNames.Current[i] == Board ? Palette.Button : Palette.ButtonQuiet;
+            if (image != null) image.Color = BoardName.Current[i] == Board ? Palette.Button : Palette.ButtonQuiet;
         }
     }
 
     private void ShowOwnFromSave(LeaderboardClient client) =>
-        Own.Show("-", BoardWords.OwnName(client), Board == BoardNames.All ? Engine.Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture) : "0");
+        Own.Show("-", BoardWords.OwnName(client), Board == BoardName.All ? Engine.Prefs.GetInt(PrefKeys.LeaderScore).ToString(CultureInfo.InvariantCulture) : "0");
 
 }

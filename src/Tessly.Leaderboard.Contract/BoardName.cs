@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Tessly.Leaderboard;
@@ -9,6 +10,11 @@ namespace Tessly.Leaderboard;
 public static class BoardName
 {
     public const string All = "all";
+    public const string ThisWeek = "week";
+    public const string Today = "day";
+
+    /// <summary>The three current boards, in the order the game's popup switches between them.</summary>
+    public static readonly ImmutableArray<string> Current = [All, ThisWeek, Today];
 
     public static string Week(DateTimeOffset at)
     {
@@ -27,11 +33,11 @@ public static class BoardName
         {
             case All when period == null:
                 return All;
-            case "week" when period == null:
+            case ThisWeek when period == null:
                 return Week(now);
-            case "day" when period == null:
+            case Today when period == null:
                 return Day(now);
-            case "week":
+            case ThisWeek:
                 // Written back from the parsed week, so each week has one name.
                 return period.Length == 8 && period[4] == '-' && period[5] == 'W'
                     && int.TryParse(period.AsSpan(0, 4), NumberStyles.None, CultureInfo.InvariantCulture, out var year)
@@ -39,12 +45,24 @@ public static class BoardName
                     && year >= 2000 && year <= 9998 && week >= 1 && week <= ISOWeek.GetWeeksInYear(year)
                     ? Week(new DateTimeOffset(ISOWeek.ToDateTime(year, week, DayOfWeek.Monday), TimeSpan.Zero))
                     : null;
-            case "day":
+            case Today:
                 return DateOnly.TryParseExact(period, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) && date.Year >= 2000
                     ? "day/" + date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
                     : null;
             default:
                 return null;
         }
+    }
+
+    /// <summary>
+    /// True for a current board's name or a real past week's or day's, written as the server writes it: anything
+    /// else never reaches a request's path.
+    /// </summary>
+    public static bool IsBoard(string? name)
+    {
+        if (name is All or ThisWeek or Today) return true;
+        var slash = name?.IndexOf('/', StringComparison.Ordinal) ?? -1;
+        // A past board's name does not depend on the moment it is read at.
+        return slash > 0 && Resolve(name![..slash], name[(slash + 1)..], DateTimeOffset.UnixEpoch) == name;
     }
 }

@@ -1,7 +1,9 @@
+using Tessly.Leaderboard;
+
 namespace Tessly.Tests.Leaderboard;
 
 /// <summary>Only a board's own name becomes part of a request's path.</summary>
-public sealed class BoardNamesTests
+public sealed class BoardNameCheckTests
 {
     [Theory]
     [InlineData("all", true)]
@@ -17,5 +19,5 @@ public sealed class BoardNamesTests
     [InlineData("all?count=1000", false)]
     [InlineData("", false)]
     public void A_board_name_is_one_of_the_three_or_a_real_past_week_or_day(string name, bool board) =>
-        Assert.Equal(board, BoardNames.IsBoard(name));
+        Assert.Equal(board, BoardName.IsBoard(name));
 }
