@@ -18,7 +18,7 @@ public static class GoalMarks
     {
         if (controller.Definition is not { } level) return false;
         if (mark == 2) return GoalRules.ReachesFirstStar(level, controller.Score);
-        return GoalRules.IsGoalMet(level, controller.GoalCount(0), controller.GoalCount(1), controller.BlocksLeft, controller.Score);
+        return GoalRules.IsGoalMet(level, controller.Facts.GoalCount(0), controller.Facts.GoalCount(1), controller.Facts.BlocksLeft, controller.Score);
     }
 
     /// <summary>How much of the goal was met, from 0 to 1.</summary>
@@ -28,11 +28,11 @@ public static class GoalMarks
         var total = 0;
         foreach (var goal in LevelGoal.Of(level)) total += goal.Count;
         if (total <= 0) return 1f;
-        var left = controller.Goal switch
+        var left = controller.Facts.Goal switch
         {
             GoalKind.Score => Math.Max(0, total - controller.Score),
-            GoalKind.Blocks => controller.BlocksLeft,
-            _ => Math.Max(0, controller.GoalCount(0)) + Math.Max(0, controller.GoalCount(1)),
+            GoalKind.Blocks => controller.Facts.BlocksLeft,
+            _ => Math.Max(0, controller.Facts.GoalCount(0)) + Math.Max(0, controller.Facts.GoalCount(1)),
         };
         return Math.Clamp(1f - left / (float)total, 0f, 1f);
     }
@@ -51,7 +51,7 @@ public static class GoalMarks
     /// </summary>
     public static void ShowAll(LevelController controller, GameObject parent, bool marks = true)
     {
-        var alone = controller.Goal == GoalKind.Score;
+        var alone = controller.Facts.Goal == GoalKind.Score;
         for (var mark = 1; mark <= 2; mark++)
         {
             var check = parent.Find("TargetCheck" + mark);
@@ -87,9 +87,9 @@ public static class GoalMarks
     /// <summary>What a mark stands for, in a few words.</summary>
     public static string Caption(LevelController controller, int mark)
     {
-        var points = controller.StarScore(1).ToString(CultureInfo.InvariantCulture) + " points";
+        var points = controller.Facts.StarScore(1).ToString(CultureInfo.InvariantCulture) + " points";
         if (mark == 2) return points;
-        return controller.Goal switch
+        return controller.Facts.Goal switch
         {
             GoalKind.Collect => "Pieces",
             GoalKind.Ingredient => "Treats",

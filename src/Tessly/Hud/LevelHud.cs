@@ -79,10 +79,10 @@ public sealed class LevelHud : GameComponent
             shownBest = best;
             BestScoreLabel.Text = "Best score: " + best.ToString(c);
         }
-        if (DescriptionLabel != null && (controller.Goal != shownGoal || controller.StarScore(1) != shownStarScore))
+        if (DescriptionLabel != null && (controller.Facts.Goal != shownGoal || controller.Facts.StarScore(1) != shownStarScore))
         {
-            shownGoal = controller.Goal;
-            shownStarScore = controller.StarScore(1);
+            shownGoal = controller.Facts.Goal;
+            shownStarScore = controller.Facts.StarScore(1);
             DescriptionLabel.Text = GoalDescription.For(shownGoal, shownStarScore);
         }
         // Where the score goal's slot reads "Reach 500", a line saying "Get 500 points" would only repeat it.

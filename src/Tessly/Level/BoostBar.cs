@@ -30,7 +30,7 @@ public sealed class BoostBar(LevelController level)
     /// <summary>Arms an in-game boost and locks the others; the extra limit is given at once and spent.</summary>
     public void Arm(BoostIcon icon)
     {
-        level.Record(ReplayVerb.Arm, word: icon.Boost.ToString());
+        level.Recording.Record(ReplayVerb.Arm, word: icon.Boost.ToString());
         armed = icon;
         Lock();
         if (icon.Boost == BoostType.Hand) level.Session?.ArmHand();
@@ -45,7 +45,7 @@ public sealed class BoostBar(LevelController level)
     public void Disarm()
     {
         var was = armed;
-        if (was != null && was.Boost != BoostType.None && level.State == GameState.Playing && !level.IsReplaying) level.Profile?.SpendBoost(was.Boost);
+        if (was != null && was.Boost != BoostType.None && level.State == GameState.Playing && !level.IsReplaying) TesslyGame.Of(level.Engine).Profile?.SpendBoost(was.Boost);
         if (was?.Boost == BoostType.Hand) level.Session?.DisarmHand();
         Unlock();
         armed = null;
@@ -58,7 +58,7 @@ public sealed class BoostBar(LevelController level)
     public void Cancel()
     {
         if (armed == null) return;
-        level.Record(ReplayVerb.Cancel);
+        level.Recording.Record(ReplayVerb.Cancel);
         if (armed.Boost == BoostType.Hand) level.Session?.DisarmHand();
         Unlock();
         armed = null;
@@ -87,7 +87,7 @@ public sealed class BoostBar(LevelController level)
     /// <summary>The boosts chosen before the level, spent once and dealt by the session's first fill.</summary>
     public PreLevelBoosts TakeChosen()
     {
-        var profile = level.Profile;
+        var profile = TesslyGame.Of(level.Engine).Profile;
         if (ChosenPackages > 0) profile?.SpendBoost(BoostType.Packages);
         if (ChosenColourBombs > 0) profile?.SpendBoost(BoostType.ColourBomb);
         if (ChosenStripes > 0) profile?.SpendBoost(BoostType.Stripes);

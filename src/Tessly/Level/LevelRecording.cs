@@ -39,8 +39,8 @@ public sealed class LevelRecording(LevelController level)
             Rules = SessionRules.Version,
             Date = level.Engine.TimeProvider.GetUtcNow(),
             Level = level.CurrentLevel,
-            LevelHash = level.LevelTextHash,
-            Seed = level.LevelSeed,
+            LevelHash = level.Loader.LevelTextHash,
+            Seed = level.Opening.LevelSeed,
             Clock = time.Read() is var clock ? new ReplayClock(clock.Time, clock.FixedTime, clock.FixedAccumulator) : default,
             Boosts = boosts,
             Settings = Game.Motion.ToPlaySettings(),
@@ -58,7 +58,7 @@ public sealed class LevelRecording(LevelController level)
         recorder = null;
         LastReplay = ended.Finish(result, level.Score, level.Stars, level.Session);
         Game.Replays?.Keep(LastReplay);
-        Game.Leaderboard.SubmitReplay(LastReplay, level.LevelGrant, raisedBest: bestRose && result == ReplayResult.Won);
+        Game.Leaderboard.SubmitReplay(LastReplay, level.Opening.LevelGrant, raisedBest: bestRose && result == ReplayResult.Won);
         bestRose = false;
     }
 

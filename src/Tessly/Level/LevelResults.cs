@@ -16,7 +16,7 @@ public sealed class LevelResults(LevelController level)
         {
             prefs.SetInt(starsKey, stars);
             // Stars won for the first time pay gems, so gems never depend on ads alone.
-            level.Profile?.EarnGems(TesslyGame.Of(level.Engine).Catalogue.GemsForStars(starsBefore, stars));
+            TesslyGame.Of(level.Engine).Profile?.EarnGems(TesslyGame.Of(level.Engine).Catalogue.GemsForStars(starsBefore, stars));
         }
         var scoreKey = PrefKeys.BestScore(level.CurrentLevel);
         var raised = false;

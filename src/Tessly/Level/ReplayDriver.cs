@@ -16,7 +16,7 @@ public sealed class ReplayDriver(LevelController level)
     private ReplayPlayback? playback;
 
     // What the player was looking at when a replay was chosen from a level's end, put back on leaving it.
-    private LevelController.Snapshot beforeReplay;
+    private LevelOpening.Snapshot beforeReplay;
 
     // The player's own settings, put back on leaving: a replay plays with the ones it was recorded with.
     private MotionSettings motionBeforeReplay;
@@ -58,7 +58,7 @@ public sealed class ReplayDriver(LevelController level)
         if (IsReplaying) return "A replay is already playing.";
         var problem = CheckReplay(replay);
         if (problem != null) return problem;
-        beforeReplay = level.TakeSnapshot();
+        beforeReplay = level.Opening.TakeSnapshot();
         playback = new ReplayPlayback(replay, returnTo);
         motionBeforeReplay = Game.Motion;
         Game.Motion = MotionSettings.Of(replay.Settings);
@@ -79,7 +79,7 @@ public sealed class ReplayDriver(LevelController level)
         Game.Motion = motionBeforeReplay;
         playback = null;
         ShowControls(false);
-        level.Halt();
+        level.Opening.Halt();
         Game.Popups.HideAll();
         // The replay's level may still be coming in: its goal popup and its board's slide-in would start play.
         level.LevelRoot.Find("Canvas/PrePlay")?.SetActive(false);
@@ -90,7 +90,7 @@ public sealed class ReplayDriver(LevelController level)
                 level.Engine.RequestQuit();
                 break;
             case ReplayReturn.MenuComplete or ReplayReturn.MenuFailed:
-                level.PutBack(beforeReplay);
+                level.Opening.PutBack(beforeReplay);
                 level.ShowGlobalPopup(ended.ReturnTo.ToString());
                 break;
             default:
@@ -225,7 +225,7 @@ public sealed class ReplayDriver(LevelController level)
                 if (level.State is GameState.Pause or GameState.WaitAfterClose or GameState.Tutorial) level.EnterState(GameState.Playing);
                 break;
             case ReplayVerb.Developer:
-                level.PressDeveloperKey(action.Word);
+                level.Controls.PressDeveloperKey(action.Word);
                 break;
             case ReplayVerb.Skip:
                 director.SkipBonus();

@@ -31,6 +31,6 @@ public static class PraiseWords
             go.SetActive(false);
             words[i] = go;
         }
-        controller.PraiseBanners = words;
+        controller.Hud.PraiseBanners = words;
     }
 }

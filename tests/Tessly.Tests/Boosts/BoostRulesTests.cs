@@ -24,7 +24,7 @@ public sealed class BoostRulesTests
 
         Assert.Equal(expected, controller.Limit);
         Assert.Equal(1, Stock(controller, type));
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
         Assert.All(controller.InGameBoosts, b => Assert.False(b!.IsLocked()));
     }
 
@@ -77,7 +77,7 @@ public sealed class BoostRulesTests
         board.Game.Host.Step();
         Assert.True(hand.GameObject.Find("Indicator/Plus")!.ActiveSelf);
         hand.Activate();
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
         Assert.True(board.Game.IsShown("CanvasGlobal/BoostShop"));
         Assert.Equal(BoostType.Hand, board.Game.World.FindPath("CanvasGlobal/BoostShop")!.GetComponent<BoostShop>()!.Boost);
     }
@@ -90,9 +90,9 @@ public sealed class BoostRulesTests
         controller.State = GameState.Playing;
         controller.Engine.Prefs.SetInt("Bomb", 1);
         board.Game.Host.Step();
-        controller.BlockDrag(true);
+        ((IBoardLevel)controller).BlockDrag(true);
         InPlay(controller, BoostType.Bomb).Activate();
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class BoostRulesTests
         controller.Boosts.ChosenStripes = 5;
         controller.Boosts.ChosenColourBombs = 1;
 
-        controller.StartLevel();
+        controller.Opening.StartLevel();
 
         var kinds = controller.Session!.Board.Cells.ToArray().Select(c => c.Piece!.Kind).ToList();
         Assert.Equal(5, kinds.Count(t => t == PieceKind.Package));

@@ -159,7 +159,7 @@ public sealed class DirectorFlowTests
         controller.BoardInput.Press(board.Piece(2, 1));
 
         Assert.True(controller.DragBlocked);
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
         Assert.Equal(1, controller.Engine.Prefs.GetInt("Bomb"));
         board.Settle();
         Assert.Null(target.Cell);
@@ -186,6 +186,6 @@ public sealed class DirectorFlowTests
         Assert.Equal((0, 20), (board.Session.MovesMade, controller.Limit));
         Assert.Equal(0, controller.Engine.Prefs.GetInt("Hand"));
         Assert.False(board.Session.IsHandArmed);
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
     }
 }

@@ -24,11 +24,11 @@ public sealed class ReplacedSessionTests
         board.Drag(1, 1, SwapDirection.Up);
         Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") != null, 3f), "no goal flight took off");
 
-        board.Level.StartLevel();
+        board.Level.Opening.StartLevel();
         var session = board.Session;
         Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") == null, 5f));
 
-        Assert.Equal(session.GoalLeft(0), board.Level.GoalCount(0));
+        Assert.Equal(session.GoalLeft(0), board.Level.Facts.GoalCount(0));
         Assert.Equal(session.Score, board.Level.Score);
         board.Settle(5f);
         Assert.True(board.Level.Director.IsAtRest);
@@ -49,7 +49,7 @@ public sealed class ReplacedSessionTests
         Assert.True(controller.DragBlocked, "the boost did not fire");
 
         // Its clip ends while the new level starts.
-        controller.StartLevel();
+        controller.Opening.StartLevel();
         var session = board.Session;
         var before = Picture(session.Board);
         board.Game.Host.StepSeconds(3f);
@@ -65,7 +65,7 @@ public sealed class ReplacedSessionTests
     {
         var board = BoardFixture.InPlay(RedLine);
         var old = board.Piece(1, 1);
-        board.Level.StartLevel();
+        board.Level.Opening.StartLevel();
         Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing && board.Session.IsIdle && !board.Level.DragBlocked, 5f));
         var before = Picture(board.Session.Board);
 

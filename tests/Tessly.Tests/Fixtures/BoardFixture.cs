@@ -20,7 +20,7 @@ public sealed class BoardFixture
         Game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
         Assert.True(Level.LoadLevel());
         Level.Stage.ShowMap(false);
-        Level.StartLevel();
+        Level.Opening.StartLevel();
         for (var r = 0; r < rows.Length; r++)
         {
             for (var c = 0; c < rows[r].Length; c++) Place(c, r, rows[r][c]);

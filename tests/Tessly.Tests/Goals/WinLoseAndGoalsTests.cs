@@ -41,7 +41,7 @@ public sealed class WinLoseAndGoalsTests
         var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
         var controller = new BoardFixture("r g b\ng b r", header: header).Level;
 
-        Assert.Equal(shownCounts, controller.GoalCount(0) + " " + controller.GoalCount(1));
+        Assert.Equal(shownCounts, controller.Facts.GoalCount(0) + " " + controller.Facts.GoalCount(1));
         var shown = controller.SlotGoals!.Children.Append(controller.PointsGoal!).Where(c => c.ActiveSelf)
             .Select(c => c.Name + "@" + MathF.Round(c.LocalPosition.X, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(icons, string.Join(" ", shown));
@@ -130,12 +130,12 @@ public sealed class WinLoseAndGoalsTests
         Assert.True(board.Game.Host.RunUntil(() => board.Session.State == LevelState.Bonus, 3f));
         Assert.Equal(0, board.Session.GoalLeft(0));
         Assert.Contains(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
-        Assert.True(controller.GoalCount(0) > 0);
+        Assert.True(controller.Facts.GoalCount(0) > 0);
         Assert.Equal(GameState.Playing, controller.State);
         Assert.True(controller.DragBlocked);
 
         Assert.True(board.Game.Host.RunUntil(() => controller.State == GameState.PreWinAnimations, 5f));
-        Assert.Equal(0, controller.GoalCount(0));
+        Assert.Equal(0, controller.Facts.GoalCount(0));
         Assert.DoesNotContain(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
     }
 

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>
+/// Opens a level: resets what the last one left, reads the chosen level, waits a moment for the server's seed,
+/// then starts the session with its seed, builds the board and slides it in. Also keeps and puts back what the
+/// player was looking at while a replay is watched, and stops all the level plays.
+/// </summary>
+public sealed class LevelOpening(LevelController level)
+{
+    /// <summary>The longest the start of an online level waits for the server's seed before it is played offline.</summary>
+    public const float GrantWaitSeconds = 1f;
+
+    private Procedure? levelClock;
+
+    private TesslyGame Game => TesslyGame.Of(level.Engine);
+
+    /// <summary>The seed the session of the level in play took from <see cref="TesslyGame.Rules"/>.</summary>
+    public ulong LevelSeed { get; private set; }
+
+    /// <summary>The seed the leaderboard granted for the level in play, or null for a game played offline.</summary>
+    public LevelGrant? LevelGrant { get; private set; }
+
+    /// <summary>Resets the level's counters and reads the chosen level; false when the level cannot be read.</summary>
+    public bool PrepareGame()
+    {
+        level.Boosts.Disarm();
+        level.Director.End();
+        // The bar shows this attempt from the start, not the last game's fill.
+        level.Hud.Reset();
+        level.Hud.HideGoals();
+
+        // Read before the board is touched: an unreadable level must leave the map as it was.
+        if (!level.Loader.LoadLevel())
+        {
+            FailLevel();
+            return false;
+        }
+
+        // Online, the server's seed for the level is asked for now and taken if it came by the time play starts.
+        if (!level.ReplayDriver.IsReplaying) Game.Leaderboard.AskGrant(level.CurrentLevel);
+        level.Stage.ShowMap(false);
+        level.GameField.Position = Vector3.Zero;
+        level.LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
+        var timed = level.Facts.LimitKind == LimitKind.Seconds;
+        var icons = level.Boosts.Icons;
+        if (icons.Length > 0) icons[0]?.GameObject.SetActive(!timed);
+        if (icons.Length > 1) icons[1]?.GameObject.SetActive(timed);
+        return true;
+    }
+
+    /// <summary>Tells the player the level cannot be played and goes back to the map.</summary>
+    public void ShowLevelError() => ShowLevelError("Level " + level.CurrentLevel + " cannot be opened.");
+
+    /// <summary>Tells the player why something cannot be played, in the level error popup.</summary>
+    public void ShowLevelError(string message)
+    {
+        var popup = ShowGlobalPopup("LevelError");
+        var text = popup?.Find("Image/Message")?.GetComponent<UIText>();
+        if (text != null) text.Text = message;
+    }
+
+    private GameObject? ShowGlobalPopup(string name) => level.ShowGlobalPopup(name);
+
+    private void FailLevel()
+    {
+        ShowLevelError();
+        if (level.State != GameState.Map) level.EnterState(GameState.Map);
+    }
+
+    /// <summary>Starts the level now, or once the server's seed came or the wait for it is up.</summary>
+    public void StartOrAwaitGrant()
+    {
+        if (!level.ReplayDriver.IsReplaying && Game.Leaderboard.AwaitsGrant(level.CurrentLevel)) level.StartProcedure(StartWhenGranted());
+        else StartLevel();
+    }
+
+    // Frames go on while the seed is on its way; the level starts on it, or without it once the wait is up.
+    private IEnumerator StartWhenGranted()
+    {
+        var waited = 0f;
+        while (Game.Leaderboard.AwaitsGrant(level.CurrentLevel) && waited < GrantWaitSeconds)
+        {
+            yield return null;
+            waited += level.Time.DeltaTime;
+        }
+        if (level.State == GameState.WaitForPopup) StartLevel();
+    }
+
+    /// <summary>Starts the level's session with its own seed, builds and fills the board and slides it in.</summary>
+    public void StartLevel()
+    {
+        var definition = level.Definition ?? throw new InvalidOperationException("No level was read.");
+        level.DragBlocked = true;
+        PreLevelBoosts boosts;
+        if (level.ReplayDriver.IsReplaying)
+        {
+            var replay = level.ReplayDriver.StartLevel();
+            LevelSeed = replay.Seed;
+            boosts = replay.Boosts;
+        }
+        else
+        {
+            // Drawn either way, so the seeds of later offline games do not depend on the network.
+            var offlineSeed = Game.Rules.NextULong();
+            LevelGrant = Game.Leaderboard.TakeGrant(level.CurrentLevel);
+            LevelSeed = LevelGrant?.Seed ?? offlineSeed;
+            boosts = level.Boosts.TakeChosen();
+        }
+        level.Engine.Log.Log("Level " + level.CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
+        var session = level.Session = new LevelSession(definition, new RuleRandom(LevelSeed), boosts);
+        level.Hud.SeedFlights(LevelSeed);
+        level.Recording.Begin(boosts);
+        // The shown score follows its session: a level started again does not begin with the old one's points.
+        level.Hud.Reset();
+        level.Director.Begin(session);
+        level.Controls.Keys?.Begin();
+        level.Stage.SlideBoardIn(new Vector3(-level.Facts.Columns / 2.75f, level.Facts.Rows / 2.75f, -10f));
+        if (level.Facts.LimitKind == LimitKind.Seconds)
+        {
+            level.StopProcedure(levelClock);
+            levelClock = level.StartProcedure(level.Clock.Run());
+        }
+        level.Hud.ShowGoals();
+        level.GameField.SetActive(true);
+        level.DragBlocked = false;
+    }
+
+    /// <summary>What the player is looking at, kept while a replay is watched.</summary>
+    internal readonly record struct Snapshot(LevelDefinition? Definition, LevelSession? Session, ulong Seed, int Level, int Score, int Stars, GameState State);
+
+    internal Snapshot TakeSnapshot() => new(level.Definition, level.Session, LevelSeed, level.CurrentLevel, level.Hud.Score, level.Hud.Stars, level.State);
+
+    internal void PutBack(Snapshot snapshot)
+    {
+        (level.Definition, level.Session, LevelSeed, level.CurrentLevel) = (snapshot.Definition, snapshot.Session, snapshot.Seed, snapshot.Level);
+        level.Hud.Restore(snapshot.Score, snapshot.Stars);
+        level.State = snapshot.State;
+    }
+
+    /// <summary>Everything the level plays stops: its procedures, its clock and the board.</summary>
+    internal void Halt()
+    {
+        level.StopAllProcedures();
+        levelClock = null;
+        level.Director.End();
+    }
+}
