@@ -12,11 +12,11 @@ public sealed partial class BoardDirector
         var session = Session;
         if (session == null) return;
         IsPlaying = true;
-        StopRest();
+        Rest.StopRest();
         if (boost == BoostType.Bomb)
         {
-            var report = Copy(session.UseBomb(column, row));
-            StartProcedure(PlayDestruction(report, linePass: false));
+            var report = DestructionCopy.Of(session.UseBomb(column, row));
+            StartProcedure(Destruction.Play(report, linePass: false));
         }
         else if (boost == BoostType.RandomColour)
         {
@@ -31,7 +31,7 @@ public sealed partial class BoardDirector
     private IEnumerator CascadeAfterBoost()
     {
         yield return Paced(MoveTimings.BoostCascadeDelay);
-        if (Session!.NextStage == Stage.Destroy) yield return PlayCascade();
+        if (Session!.NextStage == Stage.Destroy) yield return Cascade.PlayCascade();
         else
         {
             // A boost the session refused (nothing to use it on) leaves the board as it was.

@@ -38,7 +38,7 @@ public sealed class RestFlowTests
         board.Settle();
 
         Assert.Equal(1, board.Session.SettledMoves);
-        Assert.Contains(BoardDirector.SettleLogPrefix + "1 passes", board.Game.Host.Log.Lines);
+        Assert.Contains(CascadePlay.SettleLogPrefix + "1 passes", board.Game.Host.Log.Lines);
         Assert.Equal(GameState.Playing, board.Level.State);
         Assert.Equal(19, board.Session.LimitLeft);
         var views = board.Level.Director.Board!;

@@ -4,12 +4,24 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class BoardDirector
+/// <summary>The board at rest: the move search, the hint while the player waits, the reshuffle, and a board with no swap left.</summary>
+internal sealed class RestPlay(BoardDirector director)
 {
+    private TesslyGame Game => TesslyGame.Of(director.Engine);
+
+    private MotionSettings Motion => Game.Motion;
+
+    private SoundBank? Sounds => Game.Sounds;
+
     private static readonly float SearchDelay = MoveTimings.Seconds(MoveTimings.SearchDelay);
     private static readonly float HintDelay = MoveTimings.Seconds(MoveTimings.HintDelay);
     private static readonly float NoMatchesWait = MoveTimings.Seconds(MoveTimings.NoMatchesWait);
     private static readonly float ReshuffleWait = MoveTimings.Seconds(MoveTimings.ReshuffleFade);
+
+    private Procedure? restProcedure;
+
+    /// <summary>A new session: the rest procedure of the last one was stopped with the director's others.</summary>
+    internal void Forget() => restProcedure = null;
 
     /// <summary>
     /// The board rests: the session looks for a swap now; the hint, or the reshuffle, follows after its delay. A
@@ -18,16 +30,16 @@ public sealed partial class BoardDirector
     /// </summary>
     public void StartRest()
     {
-        var session = Session;
-        if (session == null || IsPlaying || session.NextStage is not (Stage.Search or Stage.Idle or Stage.Reshuffle)) return;
+        var session = director.Session;
+        if (session == null || director.IsPlaying || session.NextStage is not (Stage.Search or Stage.Idle or Stage.Reshuffle)) return;
         StopRest();
         var found = session.Search().Found;
-        restProcedure = StartProcedure(found.HasValue ? HintLoop(found.Value) : session.IsOutOfSwaps ? OutOfSwaps() : NoMatches());
+        restProcedure = director.StartProcedure(found.HasValue ? HintLoop(found.Value) : session.IsOutOfSwaps ? OutOfSwaps() : NoMatches());
     }
 
-    private void StopRest()
+    internal void StopRest()
     {
-        StopProcedure(restProcedure);
+        director.StopProcedure(restProcedure);
         restProcedure = null;
     }
 
@@ -35,8 +47,8 @@ public sealed partial class BoardDirector
     private IEnumerator OutOfSwaps()
     {
         yield return Wait.Seconds(SearchDelay);
-        while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
-        if (Session is { IsOutOfSwaps: true }) Level?.EndOutOfSwaps();
+        while (director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+        if (director.Session is { IsOutOfSwaps: true }) director.Level?.EndOutOfSwaps();
     }
 
     // The hint repeats while the player hesitates; a pause holds it. Its waits are made once, so a
@@ -48,38 +60,38 @@ public sealed partial class BoardDirector
         while (true)
         {
             yield return search;
-            while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+            while (director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
             yield return hint;
-            var session = Session;
-            if (session == null || !session.IsIdle || IsPlaying) yield break;
-            Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip(move.Swap.Direction);
-            Board.ViewOf(session.Board.PieceAt(move.First.Column, move.First.Row))?.ShowTip();
-            Board.ViewOf(session.Board.PieceAt(move.Second.Column, move.Second.Row))?.ShowTip();
+            var session = director.Session;
+            if (session == null || !session.IsIdle || director.IsPlaying) yield break;
+            director.Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip(move.Swap.Direction);
+            director.Board.ViewOf(session.Board.PieceAt(move.First.Column, move.First.Row))?.ShowTip();
+            director.Board.ViewOf(session.Board.PieceAt(move.Second.Column, move.Second.Row))?.ShowTip();
         }
     }
 
     private IEnumerator NoMatches()
     {
-        var session = Session!;
+        var session = director.Session!;
         if (session.NextStage != Stage.Reshuffle) yield break;
         yield return Wait.Seconds(SearchDelay);
-        while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+        while (director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
         yield return PlayReshuffle(announce: true);
     }
 
     /// <summary>The developer key: a still board is reshuffled at once.</summary>
     public void ReshuffleNow()
     {
-        var session = Session;
-        if (session == null || IsPlaying || !session.IsIdle || session.State != LevelState.Playing) return;
+        var session = director.Session;
+        if (session == null || director.IsPlaying || !session.IsIdle || session.State != LevelState.Playing) return;
         StopRest();
-        restProcedure = StartProcedure(PlayReshuffle(announce: true));
+        restProcedure = director.StartProcedure(PlayReshuffle(announce: true));
     }
 
     // The developer lines of a wipe: one per piece that goes, then one per special kind that comes back in its cell.
     private void LogWipe(Board board)
     {
-        var log = Engine.Log;
+        var log = director.Engine.Log;
         foreach (var cell in board.Cells)
         {
             if (cell.Piece is { Kind: not PieceKind.Ingredient }) log.Detail("destroy:True");
@@ -92,23 +104,23 @@ public sealed partial class BoardDirector
 
     private IEnumerator PlayReshuffle(bool announce)
     {
-        var session = Session!;
-        IsPlaying = true;
-        Level?.BlockDrag(true);
-        if (announce) Level?.AnnounceNoMatches();
+        var session = director.Session!;
+        director.IsPlaying = true;
+        director.Level?.BlockDrag(true);
+        if (announce) director.Level?.AnnounceNoMatches();
         yield return Wait.Seconds(NoMatchesWait);
         LogWipe(session.Board);
         var report = session.Reshuffle();
         foreach (var piece in report.Removed)
         {
-            if (Board!.Release(piece) is { } old) old.StartProcedure(old.FadeOut());
+            if (director.Board!.Release(piece) is { } old) old.StartProcedure(old.FadeOut());
         }
         yield return Wait.Seconds(ReshuffleWait);
-        Engine.Log.Log("onlyfalling:False");
+        director.Engine.Log.Log("onlyfalling:False");
         foreach (var made in report.NewPieces)
         {
-            if (made.Kind != PieceKind.None) Engine.Log.Detail("Generate new items" + PieceToken.KindName(made.Kind));
-            var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+            if (made.Kind != PieceKind.None) director.Engine.Log.Detail("Generate new items" + PieceToken.KindName(made.Kind));
+            var view = director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
             if (made.Kind is not (PieceKind.None or PieceKind.Ingredient))
             {
                 view.Show(PieceKind.None, made.Colour);
@@ -116,8 +128,8 @@ public sealed partial class BoardDirector
             }
         }
         yield return Wait.FixedStep;
-        IsPlaying = false;
-        Level?.BlockDrag(false);
-        Level?.EndReshuffle();
+        director.IsPlaying = false;
+        director.Level?.BlockDrag(false);
+        director.Level?.EndReshuffle();
     }
 }
