@@ -68,6 +68,9 @@ public sealed class TesslyGame
     /// <summary>The level controller of the game scene; null on the title screen.</summary>
     public LevelController? Level { get; internal set; }
 
+    /// <summary>The level as the views that show it read it; null on the title screen.</summary>
+    public ILevelShown? ShownLevel => Level;
+
     public LevelMap? Map { get; internal set; }
 
     public StarBar? StarBar { get; internal set; }

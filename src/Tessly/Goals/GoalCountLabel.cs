@@ -24,14 +24,14 @@ public sealed class GoalCountLabel : GameComponent
 
     protected internal override void Update()
     {
-        var controller = Game.Level;
+        var controller = Game.ShownLevel;
         if (controller == null || text == null) return;
         var value = GameObject.Name switch
         {
-            "TargetIngr1" => controller.Facts.GoalCount(0),
-            "TargetIngr2" => controller.Facts.GoalCount(1),
-            "TargetBlocks" => controller.Facts.BlocksLeft,
-            "TargetScore" or "TargetPoints" => controller.Facts.StarScore(1),
+            "TargetIngr1" => controller.GoalCount(0),
+            "TargetIngr2" => controller.GoalCount(1),
+            "TargetBlocks" => controller.BlocksLeft,
+            "TargetScore" or "TargetPoints" => controller.StarScore(1),
             _ => 0,
         };
         var done = DoneMark != null && (GameObject.Name == "TargetPoints" ? controller.Score >= value : value <= 0);

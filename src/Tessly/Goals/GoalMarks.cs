@@ -14,31 +14,31 @@ public static class GoalMarks
     public const float Offset = 120f;
 
     /// <summary>Whether a mark is done by the counts and score the player sees.</summary>
-    public static bool IsDone(LevelController controller, int mark)
+    public static bool IsDone(ILevelShown controller, int mark)
     {
         if (controller.Definition is not { } level) return false;
         if (mark == 2) return GoalRules.ReachesFirstStar(level, controller.Score);
-        return GoalRules.IsGoalMet(level, controller.Facts.GoalCount(0), controller.Facts.GoalCount(1), controller.Facts.BlocksLeft, controller.Score);
+        return GoalRules.IsGoalMet(level, controller.GoalCount(0), controller.GoalCount(1), controller.BlocksLeft, controller.Score);
     }
 
     /// <summary>How much of the goal was met, from 0 to 1.</summary>
-    public static float Progress(LevelController controller)
+    public static float Progress(ILevelShown controller)
     {
         if (controller.Definition is not { } level) return 0f;
         var total = 0;
         foreach (var goal in LevelGoal.Of(level)) total += goal.Count;
         if (total <= 0) return 1f;
-        var left = controller.Facts.Goal switch
+        var left = controller.Goal switch
         {
             GoalKind.Score => Math.Max(0, total - controller.Score),
-            GoalKind.Blocks => controller.Facts.BlocksLeft,
-            _ => Math.Max(0, controller.Facts.GoalCount(0)) + Math.Max(0, controller.Facts.GoalCount(1)),
+            GoalKind.Blocks => controller.BlocksLeft,
+            _ => Math.Max(0, controller.GoalCount(0)) + Math.Max(0, controller.GoalCount(1)),
         };
         return Math.Clamp(1f - left / (float)total, 0f, 1f);
     }
 
     /// <summary>Shows the check object of a mark when done and its uncheck object when not.</summary>
-    public static void Show(LevelController controller, int mark, GameObject? check, GameObject? uncheck)
+    public static void Show(ILevelShown controller, int mark, GameObject? check, GameObject? uncheck)
     {
         var done = IsDone(controller, mark);
         check?.SetActive(done);
@@ -49,9 +49,9 @@ public static class GoalMarks
     /// Sets both marks under a parent ("TargetCheck1", "TargetUnCheck1", "Caption1", and the same for 2) with
     /// captions that say what each is; without <paramref name="marks"/> only the captions show, in their places.
     /// </summary>
-    public static void ShowAll(LevelController controller, GameObject parent, bool marks = true)
+    public static void ShowAll(ILevelShown controller, GameObject parent, bool marks = true)
     {
-        var alone = controller.Facts.Goal == GoalKind.Score;
+        var alone = controller.Goal == GoalKind.Score;
         for (var mark = 1; mark <= 2; mark++)
         {
             var check = parent.Find("TargetCheck" + mark);
@@ -85,11 +85,11 @@ public static class GoalMarks
     }
 
     /// <summary>What a mark stands for, in a few words.</summary>
-    public static string Caption(LevelController controller, int mark)
+    public static string Caption(ILevelShown controller, int mark)
     {
-        var points = controller.Facts.StarScore(1).ToString(CultureInfo.InvariantCulture) + " points";
+        var points = controller.StarScore(1).ToString(CultureInfo.InvariantCulture) + " points";
         if (mark == 2) return points;
-        return controller.Facts.Goal switch
+        return controller.Goal switch
         {
             GoalKind.Collect => "Pieces",
             GoalKind.Ingredient => "Treats",

@@ -33,12 +33,12 @@ public sealed class StarBar : GameComponent
     /// <summary>Puts the markers of the first two Markers where their scores fall on the bar.</summary>
     public void PlaceMarkers()
     {
-        var controller = Game.Level;
+        var controller = Game.ShownLevel;
         if (controller == null) return;
         var w = UIGeometry.RectOf(GameObject).Size.X;
-        var third = controller.Facts.StarScore(3);
-        var p1 = third == 0 ? 0 : controller.Facts.StarScore(1) * 100 / third;
-        var p2 = third == 0 ? 0 : controller.Facts.StarScore(2) * 100 / third;
+        var third = controller.StarScore(3);
+        var p1 = third == 0 ? 0 : controller.StarScore(1) * 100 / third;
+        var p2 = third == 0 ? 0 : controller.StarScore(2) * 100 / third;
         Place(0, w * p1 / 100f - w / 2f);
         Place(1, w * p2 / 100f - w / 2f);
         foreach (var marker in Markers)

@@ -59,7 +59,7 @@ public sealed class LevelHud : GameComponent
 
     protected internal override void Update()
     {
-        var controller = Game.Level;
+        var controller = Game.ShownLevel;
         if (controller == null) return;
         var c = CultureInfo.InvariantCulture;
         if (ScoreLabel != null && controller.Score != shownScore)
@@ -79,14 +79,14 @@ public sealed class LevelHud : GameComponent
             shownBest = best;
             BestScoreLabel.Text = "Best score: " + best.ToString(c);
         }
-        if (DescriptionLabel != null && (controller.Facts.Goal != shownGoal || controller.Facts.StarScore(1) != shownStarScore))
+        if (DescriptionLabel != null && (controller.Goal != shownGoal || controller.StarScore(1) != shownStarScore))
         {
-            shownGoal = controller.Facts.Goal;
-            shownStarScore = controller.Facts.StarScore(1);
+            shownGoal = controller.Goal;
+            shownStarScore = controller.StarScore(1);
             DescriptionLabel.Text = GoalDescription.For(shownGoal, shownStarScore);
         }
         // Where the score goal's slot reads "Reach 500", a line saying "Get 500 points" would only repeat it.
-        var repeats = controller.ScoreGoal is { ActiveSelf: true };
+        var repeats = controller.ShowsScoreGoal;
         if (DescriptionLabel != null && DescriptionLabel.GameObject.ActiveSelf == repeats) DescriptionLabel.GameObject.SetActive(!repeats);
     }
 
@@ -97,7 +97,7 @@ public sealed class LevelHud : GameComponent
         return Engine.Prefs.GetInt(bestScoreKey);
     }
 
-    private void UpdateLimit(LevelController controller)
+    private void UpdateLimit(ILevelShown controller)
     {
         if (LimitLabel == null) return;
         var kind = controller.LimitKind;

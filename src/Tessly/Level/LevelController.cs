@@ -10,7 +10,7 @@ namespace Tessly;
 /// board's input, the boost bar, the HUD, the recording and the replay, the end of a level. The board's
 /// <see cref="BoardDirector"/> reaches it only as <see cref="IBoardLevel"/>. Reached through <see cref="TesslyGame.Level"/>.
 /// </summary>
-public sealed partial class LevelController : GameComponent, IBoardLevel
+public sealed partial class LevelController : GameComponent, IBoardLevel, ILevelShown
 {
     private readonly LevelFlow flow = new();
     private readonly LevelEntries entries;
@@ -163,4 +163,14 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
     void IBoardLevel.EndReshuffle() => Ending.EndReshuffle();
 
     void IBoardLevel.EndOutOfSwaps() => Ending.EndOutOfSwaps();
+
+    GoalKind ILevelShown.Goal => Facts.Goal;
+
+    int ILevelShown.StarScore(int star) => Facts.StarScore(star);
+
+    int ILevelShown.GoalCount(int slot) => Facts.GoalCount(slot);
+
+    int ILevelShown.BlocksLeft => Facts.BlocksLeft;
+
+    bool ILevelShown.ShowsScoreGoal => Hud.ScoreGoal is { ActiveSelf: true };
 }
