@@ -14,24 +14,20 @@ public sealed partial class BoardDirector : GameComponent
     public BoardDirector()
     {
         Effects = new BoardEffects(this);
-        Swaps = new SwapPlay(this);
-        Cascade = new CascadePlay(this);
-        Destruction = new DestructionPlay(this);
-        Bonus = new BonusPlay(this);
-        Rest = new RestPlay(this);
+        var destruction = new DestructionPlay(this);
+        rest = new RestPlay(this);
+        cascade = new CascadePlay(this, destruction, rest);
+        swaps = new SwapPlay(this, destruction, cascade, rest);
+        bonus = new BonusPlay(this, destruction, cascade, rest);
+        boosts = new BoostPlay(this, destruction, cascade, rest);
     }
 
     private readonly int[] shownGoals = new int[2];
-
-    internal SwapPlay Swaps { get; }
-
-    internal CascadePlay Cascade { get; }
-
-    internal DestructionPlay Destruction { get; }
-
-    internal BonusPlay Bonus { get; }
-
-    internal RestPlay Rest { get; }
+    private readonly SwapPlay swaps;
+    private readonly CascadePlay cascade;
+    private readonly BonusPlay bonus;
+    private readonly BoostPlay boosts;
+    private readonly RestPlay rest;
 
     /// <summary>Goal flights still on their way to the HUD.</summary>
     internal int FlightsInAir { get; set; }
@@ -68,12 +64,6 @@ public sealed partial class BoardDirector : GameComponent
 
     private SoundBank? Sounds => Game.Sounds;
 
-    /// <summary>A wait of the board's play, as long as the animation speed makes it.</summary>
-    internal Wait Paced(float normalSeconds) => Wait.Seconds(Motion.Seconds(normalSeconds));
-
-    /// <summary>A wait of the timings' table, as long as the animation speed makes it.</summary>
-    internal Wait Paced(int normalMilliseconds) => Paced(MoveTimings.Seconds(normalMilliseconds));
-
     /// <summary>A cascade of this many passes with lines earns a praise word.</summary>
     public const int PraiseCombo = CascadePlay.PraiseCombo;
 
@@ -81,22 +71,25 @@ public sealed partial class BoardDirector : GameComponent
     /// A drag asked for a swap: with a partner to swap with (no cage on either cell), the two pieces slide,
     /// the session keeps or refuses the swap, and a kept swap plays its special pair and its cascade.
     /// </summary>
-    public bool RequestSwap(PieceView dragged, SwapDirection direction) => Swaps.RequestSwap(dragged, direction);
+    public bool RequestSwap(PieceView dragged, SwapDirection direction) => swaps.RequestSwap(dragged, direction);
 
     /// <summary>The board rests: the session looks for a swap now; the hint, or the reshuffle, follows after its delay.</summary>
-    public void StartRest() => Rest.StartRest();
+    public void StartRest() => rest.StartRest();
 
     /// <summary>The developer key: a still board is reshuffled at once.</summary>
-    public void ReshuffleNow() => Rest.ReshuffleNow();
+    public void ReshuffleNow() => rest.ReshuffleNow();
 
     /// <summary>The player asked to see the end of the bonus now; it is played in the rules at once.</summary>
-    public bool BonusSkipped => Bonus.Skipped;
+    public bool BonusSkipped => bonus.Skipped;
 
     /// <summary>A tap or a key during the bonus: the rest of it is played at once, to the same score.</summary>
-    public void SkipBonus() => Bonus.Skip();
+    public void SkipBonus() => bonus.Skip();
 
     /// <summary>The end-of-level bonus, played on the board.</summary>
-    public IEnumerator PlayBonus() => Bonus.Play();
+    public IEnumerator PlayBonus() => bonus.Play();
+
+    /// <summary>A board boost's effect has run its clip: the session applies it and its cascade is played.</summary>
+    public void FireBoost(BoostType boost, int column, int row) => boosts.FireBoost(boost, column, row);
 
     /// <summary>Takes the session of a level that starts now, builds its views and shows its first fill.</summary>
     public void Begin(LevelSession session)
@@ -108,8 +101,8 @@ public sealed partial class BoardDirector : GameComponent
         FlightsInAir = 0;
         TimelinesRunning = 0;
         IsPlaying = false;
-        Bonus.Reset();
-        Rest.Forget();
+        bonus.Reset();
+        rest.Forget();
         var report = session.Start();
         Board!.Build(session);
         Engine.Log.Log("onlyfalling:False");
@@ -145,7 +138,7 @@ public sealed partial class BoardDirector : GameComponent
         if (session == null) return;
         session.TickSecond();
         TicksApplied++;
-        if (!IsPlaying && session.State != LevelState.Playing) StartProcedure(Cascade.ShowJudgement());
+        if (!IsPlaying && session.State != LevelState.Playing) StartProcedure(cascade.ShowJudgement());
     }
 
     /// <summary>

@@ -5,14 +5,8 @@ using Tessly.Model;
 namespace Tessly;
 
 /// <summary>The end-of-level bonus: the moves left marked, the special pieces set off, or the rest played at once when skipped.</summary>
-internal sealed class BonusPlay(BoardDirector director)
+internal sealed class BonusPlay(BoardDirector director, DestructionPlay destruction, CascadePlay cascade, RestPlay rest) : BoardPlayPart(director)
 {
-    private TesslyGame Game => TesslyGame.Of(director.Engine);
-
-    private MotionSettings Motion => Game.Motion;
-
-    private SoundBank? Sounds => Game.Sounds;
-
     /// <summary>The player asked to see the end of the bonus now; it is played in the rules at once.</summary>
     public bool Skipped { get; private set; }
 
@@ -22,7 +16,7 @@ internal sealed class BonusPlay(BoardDirector director)
     /// <summary>A tap or a key during the bonus: the rest of it is played at once, to the same score.</summary>
     public void Skip()
     {
-        if (director.Session?.State is LevelState.Bonus or LevelState.Won) Skipped = true;
+        if (Director.Session?.State is LevelState.Bonus or LevelState.Won) Skipped = true;
     }
 
     /// <summary>
@@ -32,55 +26,55 @@ internal sealed class BonusPlay(BoardDirector director)
     /// </summary>
     public IEnumerator Play()
     {
-        var session = director.Session;
+        var session = Director.Session;
         if (session == null) yield break;
-        while (director.IsPlaying) yield return Wait.FixedStep;
-        director.IsPlaying = true;
-        director.Rest.StopRest();
+        while (Director.IsPlaying) yield return Wait.FixedStep;
+        Director.IsPlaying = true;
+        rest.StopRest();
         while (session.NextStage == Stage.BonusMark && !Skipped)
         {
             var mark = session.BonusMark();
-            if (mark.Change is { } change) director.Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
+            if (mark.Change is { } change) Director.Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
             yield return BonusWait(MoveTimings.BonusMark);
         }
         yield return BonusWait(MoveTimings.BonusSetOffStart);
         while (session.NextStage == Stage.BonusSetOff && !Skipped)
         {
             var setOff = DestructionCopy.Of(session.BonusSetOff());
-            director.StartProcedure(director.Destruction.Play(setOff, linePass: false));
-            director.Level?.BlockDrag(true);
+            Director.StartProcedure(destruction.Play(setOff, linePass: false));
+            Director.Level?.BlockDrag(true);
             yield return BonusWait(MoveTimings.BonusCascadeStart);
-            var cascade = director.StartProcedure(director.Cascade.PlayCascade());
+            var run = Director.StartProcedure(cascade.PlayCascade());
             yield return BonusWait(MoveTimings.BonusCascadeAtLeast);
-            while (!cascade.IsFinished && !Skipped) yield return Wait.FixedStep;
-            director.IsPlaying = true;
-            if (Skipped) director.StopProcedure(cascade);
+            while (!run.IsFinished && !Skipped) yield return Wait.FixedStep;
+            Director.IsPlaying = true;
+            if (Skipped) Director.StopProcedure(run);
         }
         if (Skipped) FinishBonusNow(session);
         else
         {
-            yield return director.Paced(MoveTimings.BonusEnd);
-            while (director.TimelinesRunning > 0) yield return director.Paced(MoveTimings.BonusEndPoll);
+            yield return Paced(MoveTimings.BonusEnd);
+            while (Director.TimelinesRunning > 0) yield return Paced(MoveTimings.BonusEndPoll);
         }
-        director.Level?.SyncScore();
-        director.IsPlaying = false;
+        Director.Level?.SyncScore();
+        Director.IsPlaying = false;
     }
 
     private IEnumerator BonusWait(int milliseconds)
     {
-        var end = director.Time.Time + Motion.Seconds(MoveTimings.Seconds(milliseconds));
-        yield return Wait.Until(() => Skipped || director.Time.Time >= end);
+        var end = Director.Time.Time + Motion.Seconds(MoveTimings.Seconds(milliseconds));
+        yield return Wait.Until(() => Skipped || Director.Time.Time >= end);
     }
 
     // The rules play the rest of the bonus in one call; the board then shows where they ended. Only the cascade,
     // which plays the rules, is stopped: the pieces already going finish their animations and leave on their own.
     private void FinishBonusNow(LevelSession session)
     {
-        director.Rest.StopRest();
-        director.TimelinesRunning = 0;
+        rest.StopRest();
+        Director.TimelinesRunning = 0;
         session.PlayToRest();
-        director.Board!.ShowPieces(session);
-        director.Board.ShowCells();
-        director.RefreshShownGoals();
+        Director.Board!.ShowPieces(session);
+        Director.Board.ShowCells();
+        Director.RefreshShownGoals();
     }
 }

@@ -6,14 +6,8 @@ using Tessly.Model;
 namespace Tessly;
 
 /// <summary>The cascade pass by pass as the session plays it, then the spread, the judgement and the praise.</summary>
-internal sealed class CascadePlay(BoardDirector director)
+internal sealed class CascadePlay(BoardDirector director, DestructionPlay destruction, RestPlay rest) : BoardPlayPart(director)
 {
-    private TesslyGame Game => TesslyGame.Of(director.Engine);
-
-    private MotionSettings Motion => Game.Motion;
-
-    private SoundBank? Sounds => Game.Sounds;
-
     /// <summary>A cascade of this many passes with lines earns a praise word.</summary>
     public const int PraiseCombo = 3;
 
@@ -27,34 +21,34 @@ internal sealed class CascadePlay(BoardDirector director)
     /// </summary>
     internal IEnumerator PlayCascade()
     {
-        var session = director.Session!;
-        director.IsPlaying = true;
-        director.Level?.BlockDrag(true);
-        director.Rest.StopRest();
+        var session = Director.Session!;
+        Director.IsPlaying = true;
+        Director.Level?.BlockDrag(true);
+        rest.StopRest();
         var slid = false;
         while (session.NextStage == Stage.Destroy)
         {
-            yield return director.Paced(MoveTimings.PassStart);
-            var destruction = DestructionCopy.Of(session.Destroy());
-            yield return director.Destruction.Play(destruction, linePass: true);
-            director.Level?.SyncScore();
+            yield return Paced(MoveTimings.PassStart);
+            var pass = DestructionCopy.Of(session.Destroy());
+            yield return destruction.Play(pass, linePass: true);
+            Director.Level?.SyncScore();
 
             var fall = session.Fall();
             var leaving = fall.IngredientsLeaving.Count > 0;
-            if (!slid) yield return director.Paced(MoveTimings.GravityWait);
+            if (!slid) yield return Paced(MoveTimings.GravityWait);
             StartFalls(fall);
-            yield return director.Paced(MoveTimings.RefillWait);
+            yield return Paced(MoveTimings.RefillWait);
 
             var refill = session.Refill();
-            director.Engine.Log.Log("onlyfalling:True");
+            Director.Engine.Log.Log("onlyfalling:True");
             session.Recolour();
             foreach (var made in refill.NewPieces)
             {
-                var view = director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: made.Falls);
-                view.StartFall(director.Board.CellPosition(made.Column, made.Row), FallSpeedNow, Sounds);
+                var view = Director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: made.Falls);
+                view.StartFall(Director.Board.CellPosition(made.Column, made.Row), FallSpeedNow, Sounds);
             }
-            yield return director.Paced(MoveTimings.FallWait);
-            while (AnyFalling()) yield return director.Paced(MoveTimings.Poll);
+            yield return Paced(MoveTimings.FallWait);
+            while (AnyFalling()) yield return Paced(MoveTimings.Poll);
 
             var slide = session.Slide();
             StartFalls(slide);
@@ -67,32 +61,32 @@ internal sealed class CascadePlay(BoardDirector director)
     /// <summary>A cascade stopped at the bound on passes: new pieces appear in place and every piece shows its colour now.</summary>
     private IEnumerator PlaySettle()
     {
-        var session = director.Session!;
-        director.Engine.Log.Log(SettleLogPrefix + session.PassBound.ToString(CultureInfo.InvariantCulture) + " passes");
+        var session = Director.Session!;
+        Director.Engine.Log.Log(SettleLogPrefix + session.PassBound.ToString(CultureInfo.InvariantCulture) + " passes");
         var report = session.Settle();
-        foreach (var made in report.NewPieces) director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+        foreach (var made in report.NewPieces) Director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
         foreach (var cell in session.Board.Cells)
         {
-            if (cell.Piece is { } piece) director.Board!.ViewOf(piece)?.Show(piece.Kind, piece.Colour);
+            if (cell.Piece is { } piece) Director.Board!.ViewOf(piece)?.Show(piece.Kind, piece.Colour);
         }
-        yield return director.Paced(MoveTimings.Settle);
+        yield return Paced(MoveTimings.Settle);
     }
 
-    private float FallSpeedNow => director.Level?.State == GameState.PreWinAnimations ? MoveTimings.BonusFallStartSpeed : MoveTimings.FallStartSpeed;
+    private float FallSpeedNow => Director.Level?.State == GameState.PreWinAnimations ? MoveTimings.BonusFallStartSpeed : MoveTimings.FallStartSpeed;
 
     private void StartFalls(FallReport report)
     {
         foreach (var move in report.Moves)
         {
-            director.Board!.ViewOf(move.Piece)?.StartFall(director.Board.CellPosition(move.ToColumn, move.ToRow), FallSpeedNow, Sounds);
+            Director.Board!.ViewOf(move.Piece)?.StartFall(Director.Board.CellPosition(move.ToColumn, move.ToRow), FallSpeedNow, Sounds);
         }
     }
 
     private bool AnyFalling()
     {
         // The end-of-level sequence does not wait for falls.
-        if (director.Level?.State == GameState.PreWinAnimations) return false;
-        foreach (var view in director.Board!.Pieces)
+        if (Director.Level?.State == GameState.PreWinAnimations) return false;
+        foreach (var view in Director.Board!.Pieces)
         {
             if (view.IsMoving) return true;
         }
@@ -102,7 +96,7 @@ internal sealed class CascadePlay(BoardDirector director)
     /// <summary>The spread, the judgement and, while playing, the praise and the move search.</summary>
     private IEnumerator PlayEndOfCascade()
     {
-        var session = director.Session!;
+        var session = Director.Session!;
         if (session.NextStage == Stage.Spread)
         {
             var spread = session.Spread();
@@ -111,21 +105,21 @@ internal sealed class CascadePlay(BoardDirector director)
         if (session.NextStage == Stage.Judge)
         {
             var judgement = session.Judge();
-            if (judgement.Combo >= PraiseCombo && session.State == LevelState.Playing && director.Level?.State == GameState.Playing) director.Level.ShowPraise();
+            if (judgement.Combo >= PraiseCombo && session.State == LevelState.Playing && Director.Level?.State == GameState.Playing) Director.Level.ShowPraise();
         }
-        director.Level?.SyncScore();
+        Director.Level?.SyncScore();
         // A decided level stays busy until its judgement shows, so nothing reads a rest that is not one.
         if (session.State != LevelState.Playing) yield return ShowJudgement();
-        director.IsPlaying = false;
-        director.Level?.BlockDrag(false);
-        if (session.State == LevelState.Playing && director.Level?.State == GameState.Playing) director.Rest.StartRest();
+        Director.IsPlaying = false;
+        Director.Level?.BlockDrag(false);
+        if (session.State == LevelState.Playing && Director.Level?.State == GameState.Playing) rest.StartRest();
     }
 
     private void ShowSpread(int column, int row, Piece? removed)
     {
-        if (removed != null && director.Board!.Release(removed) is { } view) director.World.DestroyImmediate(view.GameObject);
-        var templates = director.Board!.Templates;
-        if (templates != null) director.Board.CellAt(column, row)?.AddObstacle(CellKind.Thriving, templates);
+        if (removed != null && Director.Board!.Release(removed) is { } view) Director.World.DestroyImmediate(view.GameObject);
+        var templates = Director.Board!.Templates;
+        if (templates != null) Director.Board.CellAt(column, row)?.AddObstacle(CellKind.Thriving, templates);
     }
 
     /// <summary>
@@ -134,7 +128,7 @@ internal sealed class CascadePlay(BoardDirector director)
     /// </summary>
     internal IEnumerator ShowJudgement()
     {
-        while (director.FlightsInAir > 0) yield return Wait.FixedStep;
-        director.Level?.ShowJudgement(director.Session!.State);
+        while (Director.FlightsInAir > 0) yield return Wait.FixedStep;
+        Director.Level?.ShowJudgement(Director.Session!.State);
     }
 }

@@ -5,14 +5,8 @@ using Tessly.Model;
 namespace Tessly;
 
 /// <summary>One destruction shown piece by piece: the animations by kind, the score labels, the goal flights, the hits and the special pieces left.</summary>
-internal sealed class DestructionPlay(BoardDirector director)
+internal sealed class DestructionPlay(BoardDirector director) : BoardPlayPart(director)
 {
-    private TesslyGame Game => TesslyGame.Of(director.Engine);
-
-    private MotionSettings Motion => Game.Motion;
-
-    private SoundBank? Sounds => Game.Sounds;
-
         /// <summary>
     /// Plays one destruction. A line pass goes group by group as the report lists its pieces, waiting before each
     /// special piece; everything a piece sets off follows it (a package's blast a moment later, a sweep column by
@@ -20,10 +14,10 @@ internal sealed class DestructionPlay(BoardDirector director)
     /// </summary>
     internal IEnumerator Play(DestructionCopy d, bool linePass)
     {
-        director.TimelinesRunning++;
+        Director.TimelinesRunning++;
         var timing = DestructionTiming.Of(d);
         var motion = Motion;
-        foreach (var change in d.KindChanges) director.Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
+        foreach (var change in d.KindChanges) Director.Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
         var hitsShown = new bool[d.BlockHits.Count];
         var goalsUsed = new bool[d.Goals.Count];
         var scoresUsed = new bool[d.Scores.Count];
@@ -32,39 +26,39 @@ internal sealed class DestructionPlay(BoardDirector director)
         {
             var head = d.Cleared[blow];
             if (timing.BlowOf(blow) != blow) continue;
-            if (linePass && head.Kind != PieceKind.None && head.Cause != ClearCause.LeftBoard) yield return director.Paced(MoveTimings.SpecialPiece);
+            if (linePass && head.Kind != PieceKind.None && head.Cause != ClearCause.LeftBoard) yield return Paced(MoveTimings.SpecialPiece);
             for (var i = blow; i < d.Cleared.Count; i++)
             {
                 if (timing.BlowOf(i) != blow) continue;
                 var delay = motion.Seconds(timing.DelayOf(i));
                 if (delay <= 0f) PlayCleared(d, i, hitsShown, goalsUsed, scoresUsed, waiting);
-                else director.StartProcedure(PlayClearedLater(d, i, delay, hitsShown, goalsUsed, scoresUsed, waiting));
+                else Director.StartProcedure(PlayClearedLater(d, i, delay, hitsShown, goalsUsed, scoresUsed, waiting));
             }
             foreach (var (effect, normalDelay) in timing.EffectsOf(blow))
             {
                 var delay = motion.Seconds(normalDelay);
-                if (delay <= 0f) director.Effects.PlayEffect(effect);
-                else director.StartProcedure(PlayEffectLater(effect, delay));
+                if (delay <= 0f) Director.Effects.PlayEffect(effect);
+                else Director.StartProcedure(PlayEffectLater(effect, delay));
             }
         }
         if (d.Cleared.Count == 0)
         {
-            foreach (var effect in d.Effects) director.Effects.PlayEffect(effect);
+            foreach (var effect in d.Effects) Director.Effects.PlayEffect(effect);
         }
-        if (linePass && d.MarkSet) yield return director.Paced(MoveTimings.Mark);
+        if (linePass && d.MarkSet) yield return Paced(MoveTimings.Mark);
         var longest = timing.LongestDelay;
-        if (longest > 0f) yield return director.Paced(longest);
-        while (!AllFinished(waiting)) yield return linePass ? director.Paced(MoveTimings.Poll) : Wait.FixedStep;
+        if (longest > 0f) yield return Paced(longest);
+        while (!AllFinished(waiting)) yield return linePass ? Paced(MoveTimings.Poll) : Wait.FixedStep;
         for (var h = 0; h < d.BlockHits.Count; h++)
         {
             if (!hitsShown[h]) ShowHit(d.BlockHits[h]);
         }
         foreach (var made in d.Created)
         {
-            if (director.Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
+            if (Director.Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
         }
         // A skipped bonus has already set the count back to nothing.
-        if (director.TimelinesRunning > 0) director.TimelinesRunning--;
+        if (Director.TimelinesRunning > 0) Director.TimelinesRunning--;
     }
 
     private static bool AllFinished(List<PieceView> views)
@@ -91,15 +85,15 @@ internal sealed class DestructionPlay(BoardDirector director)
     private IEnumerator PlayEffectLater(EffectEvent effect, float delay)
     {
         yield return Wait.Seconds(delay);
-        director.Effects.PlayEffect(effect);
+        Director.Effects.PlayEffect(effect);
     }
 
     /// <summary>One piece goes: its animation by kind, its score label, its goal flight and its five-second marker.</summary>
     private void PlayCleared(DestructionCopy d, int index, bool[] hits, bool[] goals, bool[] scores, List<PieceView> waiting)
     {
         var cleared = d.Cleared[index];
-        var view = director.Board!.Release(cleared.Piece);
-        var position = director.Board.CellPosition(cleared.Column, cleared.Row);
+        var view = Director.Board!.Release(cleared.Piece);
+        var position = Director.Board.CellPosition(cleared.Column, cleared.Row);
         if (view != null && view.Exists)
         {
             position = view.GameObject.Position;
@@ -112,13 +106,13 @@ internal sealed class DestructionPlay(BoardDirector director)
                     break;
                 case PieceKind.None:
                     view.PlayDestroy();
-                    director.Effects.ShowExplosion(view, cleared.Colour);
-                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) director.Effects.ShowTemporary(EffectTemplates.ReplacePath, position, 1f);
+                    Director.Effects.ShowExplosion(view, cleared.Colour);
+                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) Director.Effects.ShowTemporary(EffectTemplates.ReplacePath, position, 1f);
                     break;
                 case PieceKind.Package:
                     // The package leaves when its blast goes off.
                     view.PlayDestroy();
-                    director.StartProcedure(VanishLater(view, Motion.Seconds(MoveTimings.Seconds(MoveTimings.BlastDelay))));
+                    Director.StartProcedure(VanishLater(view, Motion.Seconds(MoveTimings.Seconds(MoveTimings.BlastDelay))));
                     break;
                 default:
                     // A striped piece leaves at once, as its beam goes.
@@ -127,14 +121,14 @@ internal sealed class DestructionPlay(BoardDirector director)
                     break;
             }
             waiting.Add(view);
-            director.StartProcedure(view.RemoveAfterDestroy());
+            Director.StartProcedure(view.RemoveAfterDestroy());
         }
         for (var s = 0; s < d.Scores.Count; s++)
         {
             var score = d.Scores[s];
             if (scores[s] || score.Points != SessionRules.PointsPerPiece || score.Column != cleared.Column || score.Row != cleared.Row) continue;
             scores[s] = true;
-            director.Effects.ShowScore(score.Points, position, score.Colour);
+            Director.Effects.ShowScore(score.Points, position, score.Colour);
             break;
         }
         for (var g = 0; g < d.Goals.Count; g++)
@@ -142,9 +136,9 @@ internal sealed class DestructionPlay(BoardDirector director)
             var goal = d.Goals[g];
             if (goals[g] || goal.IsBlock || goal.Column != cleared.Column || goal.Row != cleared.Row || goal.Colour != cleared.Colour) continue;
             goals[g] = true;
-            director.FlyToGoal(position, view?.Sprite, goal.Slot);
+            Director.FlyToGoal(position, view?.Sprite, goal.Slot);
         }
-        director.StartProcedure(AfterDestroyed(view, cleared, d, hits));
+        Director.StartProcedure(AfterDestroyed(view, cleared, d, hits));
     }
 
     // The cell (and its breakable neighbours) shows its hits when the piece's destroy animation ends, and a
@@ -161,20 +155,20 @@ internal sealed class DestructionPlay(BoardDirector director)
         }
         foreach (var made in d.Created)
         {
-            if (made.FromId == cleared.Piece.Id && director.Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
+            if (made.FromId == cleared.Piece.Id && Director.Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
         }
     }
 
     private void ShowHit(BlockHit hit)
     {
-        director.Board!.CellAt(hit.Column, hit.Row)?.ShowHit(hit.Broken, Sounds);
-        if (hit.Points > 0) director.Effects.ShowScore(hit.Points, director.Board.CellPosition(hit.Column, hit.Row), 0);
-        if (hit.Broken == CellKind.Block && director.ShownBlocks > 0) director.ShownBlocks--;
+        Director.Board!.CellAt(hit.Column, hit.Row)?.ShowHit(hit.Broken, Sounds);
+        if (hit.Points > 0) Director.Effects.ShowScore(hit.Points, Director.Board.CellPosition(hit.Column, hit.Row), 0);
+        if (hit.Broken == CellKind.Block && Director.ShownBlocks > 0) Director.ShownBlocks--;
     }
 
     private void ShowCreated(CreatedPiece made)
     {
-        var view = director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+        var view = Director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
         view.Show(PieceKind.None, made.Colour);
         view.AppearAs(made.Kind, made.Colour, Sounds);
     }

@@ -5,14 +5,8 @@ using Tessly.Model;
 namespace Tessly;
 
 /// <summary>The board at rest: the move search, the hint while the player waits, the reshuffle, and a board with no swap left.</summary>
-internal sealed class RestPlay(BoardDirector director)
+internal sealed class RestPlay(BoardDirector director) : BoardPlayPart(director)
 {
-    private TesslyGame Game => TesslyGame.Of(director.Engine);
-
-    private MotionSettings Motion => Game.Motion;
-
-    private SoundBank? Sounds => Game.Sounds;
-
     private static readonly float SearchDelay = MoveTimings.Seconds(MoveTimings.SearchDelay);
     private static readonly float HintDelay = MoveTimings.Seconds(MoveTimings.HintDelay);
     private static readonly float NoMatchesWait = MoveTimings.Seconds(MoveTimings.NoMatchesWait);
@@ -30,16 +24,16 @@ internal sealed class RestPlay(BoardDirector director)
     /// </summary>
     public void StartRest()
     {
-        var session = director.Session;
-        if (session == null || director.IsPlaying || session.NextStage is not (Stage.Search or Stage.Idle or Stage.Reshuffle)) return;
+        var session = Director.Session;
+        if (session == null || Director.IsPlaying || session.NextStage is not (Stage.Search or Stage.Idle or Stage.Reshuffle)) return;
         StopRest();
         var found = session.Search().Found;
-        restProcedure = director.StartProcedure(found.HasValue ? HintLoop(found.Value) : session.IsOutOfSwaps ? OutOfSwaps() : NoMatches());
+        restProcedure = Director.StartProcedure(found.HasValue ? HintLoop(found.Value) : session.IsOutOfSwaps ? OutOfSwaps() : NoMatches());
     }
 
     internal void StopRest()
     {
-        director.StopProcedure(restProcedure);
+        Director.StopProcedure(restProcedure);
         restProcedure = null;
     }
 
@@ -47,8 +41,8 @@ internal sealed class RestPlay(BoardDirector director)
     private IEnumerator OutOfSwaps()
     {
         yield return Wait.Seconds(SearchDelay);
-        while (director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
-        if (director.Session is { IsOutOfSwaps: true }) director.Level?.EndOutOfSwaps();
+        while (Director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+        if (Director.Session is { IsOutOfSwaps: true }) Director.Level?.EndOutOfSwaps();
     }
 
     // The hint repeats while the player hesitates; a pause holds it. Its waits are made once, so a
@@ -60,38 +54,38 @@ internal sealed class RestPlay(BoardDirector director)
         while (true)
         {
             yield return search;
-            while (director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+            while (Director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
             yield return hint;
-            var session = director.Session;
-            if (session == null || !session.IsIdle || director.IsPlaying) yield break;
-            director.Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip(move.Swap.Direction);
-            director.Board.ViewOf(session.Board.PieceAt(move.First.Column, move.First.Row))?.ShowTip();
-            director.Board.ViewOf(session.Board.PieceAt(move.Second.Column, move.Second.Row))?.ShowTip();
+            var session = Director.Session;
+            if (session == null || !session.IsIdle || Director.IsPlaying) yield break;
+            Director.Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip(move.Swap.Direction);
+            Director.Board.ViewOf(session.Board.PieceAt(move.First.Column, move.First.Row))?.ShowTip();
+            Director.Board.ViewOf(session.Board.PieceAt(move.Second.Column, move.Second.Row))?.ShowTip();
         }
     }
 
     private IEnumerator NoMatches()
     {
-        var session = director.Session!;
+        var session = Director.Session!;
         if (session.NextStage != Stage.Reshuffle) yield break;
         yield return Wait.Seconds(SearchDelay);
-        while (director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+        while (Director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
         yield return PlayReshuffle(announce: true);
     }
 
     /// <summary>The developer key: a still board is reshuffled at once.</summary>
     public void ReshuffleNow()
     {
-        var session = director.Session;
-        if (session == null || director.IsPlaying || !session.IsIdle || session.State != LevelState.Playing) return;
+        var session = Director.Session;
+        if (session == null || Director.IsPlaying || !session.IsIdle || session.State != LevelState.Playing) return;
         StopRest();
-        restProcedure = director.StartProcedure(PlayReshuffle(announce: true));
+        restProcedure = Director.StartProcedure(PlayReshuffle(announce: true));
     }
 
     // The developer lines of a wipe: one per piece that goes, then one per special kind that comes back in its cell.
     private void LogWipe(Board board)
     {
-        var log = director.Engine.Log;
+        var log = Director.Engine.Log;
         foreach (var cell in board.Cells)
         {
             if (cell.Piece is { Kind: not PieceKind.Ingredient }) log.Detail("destroy:True");
@@ -104,23 +98,23 @@ internal sealed class RestPlay(BoardDirector director)
 
     private IEnumerator PlayReshuffle(bool announce)
     {
-        var session = director.Session!;
-        director.IsPlaying = true;
-        director.Level?.BlockDrag(true);
-        if (announce) director.Level?.AnnounceNoMatches();
+        var session = Director.Session!;
+        Director.IsPlaying = true;
+        Director.Level?.BlockDrag(true);
+        if (announce) Director.Level?.AnnounceNoMatches();
         yield return Wait.Seconds(NoMatchesWait);
         LogWipe(session.Board);
         var report = session.Reshuffle();
         foreach (var piece in report.Removed)
         {
-            if (director.Board!.Release(piece) is { } old) old.StartProcedure(old.FadeOut());
+            if (Director.Board!.Release(piece) is { } old) old.StartProcedure(old.FadeOut());
         }
         yield return Wait.Seconds(ReshuffleWait);
-        director.Engine.Log.Log("onlyfalling:False");
+        Director.Engine.Log.Log("onlyfalling:False");
         foreach (var made in report.NewPieces)
         {
-            if (made.Kind != PieceKind.None) director.Engine.Log.Detail("Generate new items" + PieceToken.KindName(made.Kind));
-            var view = director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+            if (made.Kind != PieceKind.None) Director.Engine.Log.Detail("Generate new items" + PieceToken.KindName(made.Kind));
+            var view = Director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
             if (made.Kind is not (PieceKind.None or PieceKind.Ingredient))
             {
                 view.Show(PieceKind.None, made.Colour);
@@ -128,8 +122,8 @@ internal sealed class RestPlay(BoardDirector director)
             }
         }
         yield return Wait.FixedStep;
-        director.IsPlaying = false;
-        director.Level?.BlockDrag(false);
-        director.Level?.EndReshuffle();
+        Director.IsPlaying = false;
+        Director.Level?.BlockDrag(false);
+        Director.Level?.EndReshuffle();
     }
 }

@@ -7,18 +7,16 @@ namespace Tessly;
 /// What the player's keys and pointer do to a level each frame: the board's and the map's keys, the back key, the
 /// end bonus played out at once, the developer keys, and the board's pointer while the level is in play.
 /// </summary>
-public sealed class LevelControls(LevelController level)
+public sealed class LevelControls(LevelController level) : LevelPart(level)
 {
     // Whether a popup was in front at the end of the last frame: the Enter that closed it must not also act behind it.
     private bool popupWasInFront = true;
 
-    private TesslyGame Game => TesslyGame.Of(level.Engine);
+    private GameClock Time => Level.Time;
 
-    private GameClock Time => level.Time;
+    private BoardDirector Director => Level.Director;
 
-    private BoardDirector Director => level.Director;
-
-    private GameState State => level.State;
+    private GameState State => Level.State;
 
     /// <summary>The board's keys: the cursor, the boost bar and the pieces they pick up; null in a scene built without them.</summary>
     public LevelKeys? Keys { get; set; }
@@ -29,12 +27,12 @@ public sealed class LevelControls(LevelController level)
     /// <summary>One frame of the player's input.</summary>
     public void Step()
     {
-        var input = level.Engine.Keys;
-        if (level.ReplayDriver.IsReplaying)
+        var input = Level.Engine.Keys;
+        if (Level.ReplayDriver.IsReplaying)
         {
             // A replay plays itself: the keys neither act nor show their marks.
             Keys?.Hide();
-            level.ReplayDriver.Step(input);
+            Level.ReplayDriver.Step(input);
             return;
         }
         var popupInFront = Game.Popups.FirstOpen() != null || Game.Ads is { IsShowing: true };
@@ -46,10 +44,10 @@ public sealed class LevelControls(LevelController level)
         if (Game.Ads is { IsShowing: true })
         {
             // The ad covers the board: nothing of the level may take the pointer or the keys.
-            if (input.PointerReleasedThisFrame) level.BoardInput.EndDrag();
+            if (input.PointerReleasedThisFrame) Level.BoardInput.EndDrag();
             return;
         }
-        if (level.Engine.DeveloperKeys) HandleDeveloperKeys(input);
+        if (Level.Engine.DeveloperKeys) HandleDeveloperKeys(input);
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
@@ -65,18 +63,18 @@ public sealed class LevelControls(LevelController level)
         // The end bonus can be long: a tap, Space or the back key plays it out at once.
         if (State == GameState.PreWinAnimations && (input.PointerPressedThisFrame || input.KeyPressedThisFrame(Key.Space) || input.KeyPressedThisFrame(Key.Escape)))
         {
-            if (!Director.BonusSkipped) level.Recording.Record(ReplayVerb.Skip);
+            if (!Director.BonusSkipped) Level.Recording.Record(ReplayVerb.Skip);
             Director.SkipBonus();
         }
 
         if (State != GameState.Playing)
         {
             // A press held while play stopped must not leave its piece following the pointer afterwards.
-            if (input.PointerReleasedThisFrame) level.BoardInput.EndDrag();
+            if (input.PointerReleasedThisFrame) Level.BoardInput.EndDrag();
             return;
         }
 
-        level.BoardInput.Step(input);
+        Level.BoardInput.Step(input);
     }
 
     private void HandleDeveloperKeys(KeyGate input)
@@ -93,8 +91,8 @@ public sealed class LevelControls(LevelController level)
     {
         if (key == "Space")
         {
-            if (level.DragBlocked) return;
-            level.Recording.Record(ReplayVerb.Developer, word: key);
+            if (Level.DragBlocked) return;
+            Level.Recording.Record(ReplayVerb.Developer, word: key);
             Director.ReshuffleNow();
             return;
         }
@@ -104,14 +102,14 @@ public sealed class LevelControls(LevelController level)
         if (key == "W")
         {
             // Only a win the rules take: one they refuse (a reshuffle still due) would end "won" with nothing scored.
-            if (level.Session?.WinNow() != true) return;
-            level.Recording.Record(ReplayVerb.Developer, word: key);
-            level.EnterState(GameState.PreWinAnimations);
+            if (Level.Session?.WinNow() != true) return;
+            Level.Recording.Record(ReplayVerb.Developer, word: key);
+            Level.EnterState(GameState.PreWinAnimations);
         }
         else
         {
-            level.Recording.Record(ReplayVerb.Developer, word: key);
-            level.Session?.SetLimitLeft(1);
+            Level.Recording.Record(ReplayVerb.Developer, word: key);
+            Level.Session?.SetLimitLeft(1);
         }
     }
 
@@ -119,9 +117,7 @@ public sealed class LevelControls(LevelController level)
     private void AskToQuit()
     {
         Game.Popups.BackKeyTakenFrame = Time.FrameCount;
-        if (Game.Popups.Find(Confirmation.PopupName)?.GetComponent<Confirmation>() is { } confirm) confirm.Ask(Confirmation.Quit, level.Engine.RequestQuit);
-        else level.Engine.RequestQuit();
+        if (Game.Popups.Find(Confirmation.PopupName)?.GetComponent<Confirmation>() is { } confirm) confirm.Ask(Confirmation.Quit, Level.Engine.RequestQuit);
+        else Level.Engine.RequestQuit();
     }
-
-    private GameObject? ShowGlobalPopup(string name) => level.ShowGlobalPopup(name);
 }

@@ -8,7 +8,7 @@ namespace Tessly;
 /// How a level ends: the session's judgement shown once the board rests, the end bonus and the results kept, the
 /// offer to go on taken or turned down, and a board on which no swap is left; the wins counted for the rate prompt.
 /// </summary>
-public sealed class LevelEnding(LevelController level)
+public sealed class LevelEnding(LevelController level) : LevelPart(level)
 {
     public const string CompleteLabelPath = "Canvas/CompleteLabel";
     public const string PreCompleteBannerPath = "Canvas/PreCompleteBanner";
@@ -17,11 +17,9 @@ public sealed class LevelEnding(LevelController level)
     /// <summary>What the player reads when a level ends for want of any swap.</summary>
     public const string OutOfSwapsMessage = "No swap can be made on this board, so the level ends here. The life it cost is given back.";
 
-    private TesslyGame Game => TesslyGame.Of(level.Engine);
-
     private MotionSettings Motion => Game.Motion;
 
-    private bool IsReplaying => level.ReplayDriver.IsReplaying;
+    private bool IsReplaying => Level.ReplayDriver.IsReplaying;
 
     /// <summary>Levels won since the game scene started; every so many, the rate prompt is offered.</summary>
     public int LevelsPassed { get; internal set; }
@@ -32,72 +30,72 @@ public sealed class LevelEnding(LevelController level)
     /// </summary>
     public void ShowJudgement(LevelState state)
     {
-        if (level.State != GameState.Playing) return;
+        if (Level.State != GameState.Playing) return;
         // A win on the last move with no special piece on the board has no bonus to play: the session is
         // already won, and the end-of-level sequence must still run.
-        if (state is LevelState.Bonus or LevelState.Won) level.EnterState(GameState.PreWinAnimations);
-        else if (state == LevelState.OfferToGoOn) level.EnterState(GameState.PreFailed);
+        if (state is LevelState.Bonus or LevelState.Won) Level.EnterState(GameState.PreWinAnimations);
+        else if (state == LevelState.OfferToGoOn) Level.EnterState(GameState.PreFailed);
     }
 
     /// <summary>The level layer's game-over banner; its end opens "MenuFailed" while the level is over.</summary>
-    public void ShowGameOverBanner() => level.LevelRoot.Find(GameOverBannerPath)?.SetActive(true);
+    public void ShowGameOverBanner() => Level.LevelRoot.Find(GameOverBannerPath)?.SetActive(true);
 
     /// <summary>The end-of-level bonus: the limit left becomes striped pieces that go off, then the results are kept.</summary>
     public IEnumerator PlayWinBonus()
     {
         // A replay pays nothing and keeps nothing: the game it shows was paid and kept when it was played.
         if (!IsReplaying) Game.Profile?.AddLife(1);
-        var label = level.LevelRoot.Find(CompleteLabelPath);
+        var label = Level.LevelRoot.Find(CompleteLabelPath);
         label?.SetActive(true);
         yield return Wait.Seconds(Motion.Seconds(1f));
-        yield return level.Director.PlayBonus();
+        yield return Level.Director.PlayBonus();
 
         label?.SetActive(false);
         Game.Sounds?.Play(Game.Sounds?.CompleteJingles, 0);
-        var banner = level.LevelRoot.Find(PreCompleteBannerPath);
+        var banner = Level.LevelRoot.Find(PreCompleteBannerPath);
         banner?.SetActive(true);
         // A player who skipped the bonus is in a hurry: the banner only flashes.
-        yield return Wait.Seconds(level.Director.BonusSkipped ? 1f : Motion.Seconds(3f));
+        yield return Wait.Seconds(Level.Director.BonusSkipped ? 1f : Motion.Seconds(3f));
         banner?.SetActive(false);
 
-        if (!IsReplaying) level.Results.Store();
-        level.EnterState(GameState.Win);
+        if (!IsReplaying) Level.Results.Store();
+        Level.EnterState(GameState.Win);
     }
 
     /// <summary>The offer to go on was taken: the limit is refilled and play goes on.</summary>
     public void GoOn(GoOnPayment payment)
     {
-        level.Recording.Record(ReplayVerb.GoOn, word: ReplayText.PaymentName(payment));
-        if (level.Session is { State: LevelState.OfferToGoOn } session) session.GoOn();
-        level.EnterState(GameState.Playing);
+        Level.Recording.Record(ReplayVerb.GoOn, word: ReplayText.PaymentName(payment));
+        if (Level.Session is { State: LevelState.OfferToGoOn } session) session.GoOn();
+        Level.EnterState(GameState.Playing);
     }
 
     /// <summary>The offer to go on was turned down: the level is lost.</summary>
     public void GiveUp()
     {
-        if (level.Session is { State: LevelState.OfferToGoOn } session) session.GiveUp();
+        if (Level.Session is { State: LevelState.OfferToGoOn } session) session.GiveUp();
     }
 
     /// <summary>The offer to go on ended without a go-on: the level is lost and the failure popup opens.</summary>
     public void LoseAfterOffer()
     {
-        level.Recording.Record(ReplayVerb.GiveUp);
+        Level.Recording.Record(ReplayVerb.GiveUp);
         GiveUp();
-        level.EnterState(GameState.GameOver);
+        Level.EnterState(GameState.GameOver);
     }
 
     /// <summary>No swap is left: the sound and the banner, and the level waits for its reshuffle.</summary>
     public void AnnounceNoMatches()
     {
         Game.Sounds?.Play(Game.Sounds?.NoMoves);
-        level.World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
-        if (level.State == GameState.Playing) level.EnterState(GameState.RegenLevel);
+        Level.World.Find("Canvas")?.Find("NoMoreMatches")?.SetActive(true);
+        if (Level.State == GameState.Playing) Level.EnterState(GameState.RegenLevel);
     }
 
     /// <summary>The reshuffled board is down: play goes on.</summary>
     public void EndReshuffle()
     {
-        if (level.State == GameState.RegenLevel) level.EnterState(GameState.Playing);
+        if (Level.State == GameState.RegenLevel) Level.EnterState(GameState.Playing);
     }
 
     /// <summary>
@@ -106,11 +104,11 @@ public sealed class LevelEnding(LevelController level)
     /// </summary>
     public void EndOutOfSwaps()
     {
-        if (level.State != GameState.Playing) return;
-        level.Engine.Log.Log("Level " + level.CurrentLevel + ": no swap can be made on this board; the level ends.");
+        if (Level.State != GameState.Playing) return;
+        Level.Engine.Log.Log("Level " + Level.CurrentLevel + ": no swap can be made on this board; the level ends.");
         if (!IsReplaying) Game.Profile?.AddLife(1);
-        level.Opening.ShowLevelError(OutOfSwapsMessage);
-        level.EnterState(GameState.Map);
+        Level.Opening.ShowLevelError(OutOfSwapsMessage);
+        Level.EnterState(GameState.Map);
     }
 
     /// <summary>Whether returning to the map now should offer the rate prompt.</summary>
@@ -119,6 +117,6 @@ public sealed class LevelEnding(LevelController level)
         var profile = Game.Profile;
         if (profile == null || LevelsPassed < 1) return false;
         var every = profile.RatePromptEvery;
-        return every >= 1 && LevelsPassed % every == 0 && level.Engine.Prefs.GetInt(PrefKeys.Rated) == 0;
+        return every >= 1 && LevelsPassed % every == 0 && Level.Engine.Prefs.GetInt(PrefKeys.Rated) == 0;
     }
 }

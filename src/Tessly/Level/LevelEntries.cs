@@ -4,11 +4,9 @@ using Tessly.Model;
 namespace Tessly;
 
 /// <summary>What entering each state of the level flow does: the music, the map or the board, the popups, the clock's scale.</summary>
-internal sealed class LevelEntries(LevelController level)
+internal sealed class LevelEntries(LevelController level) : LevelPart(level)
 {
-    private TesslyGame Game => TesslyGame.Of(level.Engine);
-
-    private GameClock Time => level.Time;
+    private GameClock Time => Level.Time;
 
     public void Run(StateEntry entry)
     {
@@ -19,33 +17,33 @@ internal sealed class LevelEntries(LevelController level)
                 break;
             case StateEntry.PrepareLevel:
                 PlayMusic(1);
-                level.Opening.PrepareGame();
+                Level.Opening.PrepareGame();
                 break;
             case StateEntry.Play:
                 Time.TimeScale = 1f;
-                level.Director.StartRest();
+                Level.Director.StartRest();
                 break;
             case StateEntry.Fail:
                 // A level lost at its end says so on the board before the popup; one left from the pause does not.
-                if (level.Session is { State: LevelState.Lost } && level.LevelRoot.Find(LevelEnding.GameOverBannerPath) != null) level.Ending.ShowGameOverBanner();
+                if (Level.Session is { State: LevelState.Lost } && Level.LevelRoot.Find(LevelEnding.GameOverBannerPath) != null) Level.Ending.ShowGameOverBanner();
                 else ShowGlobalPopup("MenuFailed");
                 break;
             case StateEntry.ShowTutorial:
-                level.Tutorial.ShowTutorial();
+                Level.Tutorial.ShowTutorial();
                 break;
             case StateEntry.Pause:
                 Time.TimeScale = 0f;
                 break;
             case StateEntry.PlayBonus:
-                level.StartProcedure(level.Ending.PlayWinBonus());
+                Level.StartProcedure(Level.Ending.PlayWinBonus());
                 break;
             case StateEntry.Win:
                 ShowGlobalPopup("MenuComplete");
                 Game.Sounds?.Play(Game.Sounds?.CompleteJingles, 1);
-                level.Ending.LevelsPassed++;
+                Level.Ending.LevelsPassed++;
                 break;
             case StateEntry.StartLevel:
-                level.Opening.StartOrAwaitGrant();
+                Level.Opening.StartOrAwaitGrant();
                 break;
             case StateEntry.OfferToGoOn:
                 ShowGlobalPopup("PreFailed");
@@ -56,26 +54,24 @@ internal sealed class LevelEntries(LevelController level)
     private void EnterMap()
     {
         // The board is taken down: nothing of the level may go on playing on it.
-        level.Director.End();
-        var prefs = level.Engine.Prefs;
+        Level.Director.End();
+        var prefs = Level.Engine.Prefs;
         if (prefs.GetInt(PrefKeys.OpenLevelTest) > 0)
         {
             // Cleared first: a level that cannot be read sends the game back here, which must not start it again.
             prefs.SetInt(PrefKeys.OpenLevelTest, 0);
             prefs.Save();
-            level.EnterState(GameState.PrepareGame);
+            Level.EnterState(GameState.PrepareGame);
         }
         else
         {
             PlayMusic(0);
-            level.Stage.ShowMap(true);
+            Level.Stage.ShowMap(true);
         }
-        if (level.Ending.IsRatePromptDue()) ShowRatePrompt();
+        if (Level.Ending.IsRatePromptDue()) ShowRatePrompt();
     }
 
     private void ShowRatePrompt() => Game.Profile?.ShowRate();
 
     private void PlayMusic(int index) => Game.Music?.Play(index);
-
-    private GameObject? ShowGlobalPopup(string name) => level.ShowGlobalPopup(name);
 }

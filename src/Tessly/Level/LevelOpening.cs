@@ -11,14 +11,12 @@ namespace Tessly;
 /// then starts the session with its seed, builds the board and slides it in. Also keeps and puts back what the
 /// player was looking at while a replay is watched, and stops all the level plays.
 /// </summary>
-public sealed class LevelOpening(LevelController level)
+public sealed class LevelOpening(LevelController level) : LevelPart(level)
 {
     /// <summary>The longest the start of an online level waits for the server's seed before it is played offline.</summary>
     public const float GrantWaitSeconds = 1f;
 
     private Procedure? levelClock;
-
-    private TesslyGame Game => TesslyGame.Of(level.Engine);
 
     /// <summary>The seed the session of the level in play took from <see cref="TesslyGame.Rules"/>.</summary>
     public ulong LevelSeed { get; private set; }
@@ -29,33 +27,33 @@ public sealed class LevelOpening(LevelController level)
     /// <summary>Resets the level's counters and reads the chosen level; false when the level cannot be read.</summary>
     public bool PrepareGame()
     {
-        level.Boosts.Disarm();
-        level.Director.End();
+        Level.Boosts.Disarm();
+        Level.Director.End();
         // The bar shows this attempt from the start, not the last game's fill.
-        level.Hud.Reset();
-        level.Hud.HideGoals();
+        Level.Hud.Reset();
+        Level.Hud.HideGoals();
 
         // Read before the board is touched: an unreadable level must leave the map as it was.
-        if (!level.Loader.LoadLevel())
+        if (!Level.Loader.LoadLevel())
         {
             FailLevel();
             return false;
         }
 
         // Online, the server's seed for the level is asked for now and taken if it came by the time play starts.
-        if (!level.ReplayDriver.IsReplaying) Game.Leaderboard.AskGrant(level.CurrentLevel);
-        level.Stage.ShowMap(false);
-        level.GameField.Position = Vector3.Zero;
-        level.LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
-        var timed = level.Facts.LimitKind == LimitKind.Seconds;
-        var icons = level.Boosts.Icons;
+        if (!Level.ReplayDriver.IsReplaying) Game.Leaderboard.AskGrant(Level.CurrentLevel);
+        Level.Stage.ShowMap(false);
+        Level.GameField.Position = Vector3.Zero;
+        Level.LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
+        var timed = Level.Facts.LimitKind == LimitKind.Seconds;
+        var icons = Level.Boosts.Icons;
         if (icons.Length > 0) icons[0]?.GameObject.SetActive(!timed);
         if (icons.Length > 1) icons[1]?.GameObject.SetActive(timed);
         return true;
     }
 
     /// <summary>Tells the player the level cannot be played and goes back to the map.</summary>
-    public void ShowLevelError() => ShowLevelError("Level " + level.CurrentLevel + " cannot be opened.");
+    public void ShowLevelError() => ShowLevelError("Level " + Level.CurrentLevel + " cannot be opened.");
 
     /// <summary>Tells the player why something cannot be played, in the level error popup.</summary>
     public void ShowLevelError(string message)
@@ -65,18 +63,16 @@ public sealed class LevelOpening(LevelController level)
         if (text != null) text.Text = message;
     }
 
-    private GameObject? ShowGlobalPopup(string name) => level.ShowGlobalPopup(name);
-
     private void FailLevel()
     {
         ShowLevelError();
-        if (level.State != GameState.Map) level.EnterState(GameState.Map);
+        if (Level.State != GameState.Map) Level.EnterState(GameState.Map);
     }
 
     /// <summary>Starts the level now, or once the server's seed came or the wait for it is up.</summary>
     public void StartOrAwaitGrant()
     {
-        if (!level.ReplayDriver.IsReplaying && Game.Leaderboard.AwaitsGrant(level.CurrentLevel)) level.StartProcedure(StartWhenGranted());
+        if (!Level.ReplayDriver.IsReplaying && Game.Leaderboard.AwaitsGrant(Level.CurrentLevel)) Level.StartProcedure(StartWhenGranted());
         else StartLevel();
     }
 
@@ -84,23 +80,23 @@ public sealed class LevelOpening(LevelController level)
     private IEnumerator StartWhenGranted()
     {
         var waited = 0f;
-        while (Game.Leaderboard.AwaitsGrant(level.CurrentLevel) && waited < GrantWaitSeconds)
+        while (Game.Leaderboard.AwaitsGrant(Level.CurrentLevel) && waited < GrantWaitSeconds)
         {
             yield return null;
-            waited += level.Time.DeltaTime;
+            waited += Level.Time.DeltaTime;
         }
-        if (level.State == GameState.WaitForPopup) StartLevel();
+        if (Level.State == GameState.WaitForPopup) StartLevel();
     }
 
     /// <summary>Starts the level's session with its own seed, builds and fills the board and slides it in.</summary>
     public void StartLevel()
     {
-        var definition = level.Definition ?? throw new InvalidOperationException("No level was read.");
-        level.DragBlocked = true;
+        var definition = Level.Definition ?? throw new InvalidOperationException("No level was read.");
+        Level.DragBlocked = true;
         PreLevelBoosts boosts;
-        if (level.ReplayDriver.IsReplaying)
+        if (Level.ReplayDriver.IsReplaying)
         {
-            var replay = level.ReplayDriver.StartLevel();
+            var replay = Level.ReplayDriver.StartLevel();
             LevelSeed = replay.Seed;
             boosts = replay.Boosts;
         }
@@ -108,46 +104,46 @@ public sealed class LevelOpening(LevelController level)
         {
             // Drawn either way, so the seeds of later offline games do not depend on the network.
             var offlineSeed = Game.Rules.NextULong();
-            LevelGrant = Game.Leaderboard.TakeGrant(level.CurrentLevel);
+            LevelGrant = Game.Leaderboard.TakeGrant(Level.CurrentLevel);
             LevelSeed = LevelGrant?.Seed ?? offlineSeed;
-            boosts = level.Boosts.TakeChosen();
+            boosts = Level.Boosts.TakeChosen();
         }
-        level.Engine.Log.Log("Level " + level.CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
-        var session = level.Session = new LevelSession(definition, new RuleRandom(LevelSeed), boosts);
-        level.Hud.SeedFlights(LevelSeed);
-        level.Recording.Begin(boosts);
+        Level.Engine.Log.Log("Level " + Level.CurrentLevel.ToString(CultureInfo.InvariantCulture) + " seed: " + LevelSeed.ToString(CultureInfo.InvariantCulture));
+        var session = Level.Session = new LevelSession(definition, new RuleRandom(LevelSeed), boosts);
+        Level.Hud.SeedFlights(LevelSeed);
+        Level.Recording.Begin(boosts);
         // The shown score follows its session: a level started again does not begin with the old one's points.
-        level.Hud.Reset();
-        level.Director.Begin(session);
-        level.Controls.Keys?.Begin();
-        level.Stage.SlideBoardIn(new Vector3(-level.Facts.Columns / 2.75f, level.Facts.Rows / 2.75f, -10f));
-        if (level.Facts.LimitKind == LimitKind.Seconds)
+        Level.Hud.Reset();
+        Level.Director.Begin(session);
+        Level.Controls.Keys?.Begin();
+        Level.Stage.SlideBoardIn(new Vector3(-Level.Facts.Columns / 2.75f, Level.Facts.Rows / 2.75f, -10f));
+        if (Level.Facts.LimitKind == LimitKind.Seconds)
         {
-            level.StopProcedure(levelClock);
-            levelClock = level.StartProcedure(level.Clock.Run());
+            Level.StopProcedure(levelClock);
+            levelClock = Level.StartProcedure(Level.Clock.Run());
         }
-        level.Hud.ShowGoals();
-        level.GameField.SetActive(true);
-        level.DragBlocked = false;
+        Level.Hud.ShowGoals();
+        Level.GameField.SetActive(true);
+        Level.DragBlocked = false;
     }
 
     /// <summary>What the player is looking at, kept while a replay is watched.</summary>
     internal readonly record struct Snapshot(LevelDefinition? Definition, LevelSession? Session, ulong Seed, int Level, int Score, int Stars, GameState State);
 
-    internal Snapshot TakeSnapshot() => new(level.Definition, level.Session, LevelSeed, level.CurrentLevel, level.Hud.Score, level.Hud.Stars, level.State);
+    internal Snapshot TakeSnapshot() => new(Level.Definition, Level.Session, LevelSeed, Level.CurrentLevel, Level.Hud.Score, Level.Hud.Stars, Level.State);
 
     internal void PutBack(Snapshot snapshot)
     {
-        (level.Definition, level.Session, LevelSeed, level.CurrentLevel) = (snapshot.Definition, snapshot.Session, snapshot.Seed, snapshot.Level);
-        level.Hud.Restore(snapshot.Score, snapshot.Stars);
-        level.State = snapshot.State;
+        (Level.Definition, Level.Session, LevelSeed, Level.CurrentLevel) = (snapshot.Definition, snapshot.Session, snapshot.Seed, snapshot.Level);
+        Level.Hud.Restore(snapshot.Score, snapshot.Stars);
+        Level.State = snapshot.State;
     }
 
     /// <summary>Everything the level plays stops: its procedures, its clock and the board.</summary>
     internal void Halt()
     {
-        level.StopAllProcedures();
+        Level.StopAllProcedures();
         levelClock = null;
-        level.Director.End();
+        Level.Director.End();
     }
 }

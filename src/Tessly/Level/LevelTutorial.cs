@@ -7,32 +7,30 @@ namespace Tessly;
 /// The start of play once the board is in: the tutorial's pages first when the level brings something the save
 /// says was not shown before, and in a replay the pages the player read, for as long as they read them.
 /// </summary>
-public sealed class LevelTutorial(LevelController level)
+public sealed class LevelTutorial(LevelController level) : LevelPart(level)
 {
     private IReadOnlyList<TutorialTopic> newTopics = [];
-
-    private TesslyGame Game => TesslyGame.Of(level.Engine);
 
     /// <summary>The board is in: play begins, after the tutorial's pages when the level brings something not shown before.</summary>
     public void BeginPlay()
     {
-        if (level.ReplayDriver.Playback is { } playback)
+        if (Level.ReplayDriver.Playback is { } playback)
         {
             // The pages opened in the game played hold play back just as long: the recorded "play" ends them.
-            var due = playback.Due(level.ReplayDriver.Now);
+            var due = playback.Due(Level.ReplayDriver.Now);
             var pages = due is { Verb: ReplayVerb.Tutorial };
             if (pages) playback.Advance();
-            level.EnterState(pages ? GameState.Tutorial : GameState.Playing);
+            Level.EnterState(pages ? GameState.Tutorial : GameState.Playing);
             // The viewer sees the pages the player read; they are kept as shown for no one.
             if (pages && TutorialTopics.Read(due!.Value.Word) is { Count: > 0 } read) ShowGlobalPopup("Tutorial")?.GetComponent<Tutorial>()?.Open(read);
             return;
         }
-        var definition = level.Definition;
+        var definition = Level.Definition;
         newTopics = definition == null || Game.Popups.Find("Tutorial") == null
             ? []
-            : TutorialTopics.New(definition, level.CurrentLevel, level.Engine.Prefs.GetString(TutorialTopics.ShownKey));
-        if (newTopics.Count > 0) level.Recording.Record(ReplayVerb.Tutorial, word: TutorialTopics.With("", newTopics));
-        level.EnterState(newTopics.Count > 0 ? GameState.Tutorial : GameState.Playing);
+            : TutorialTopics.New(definition, Level.CurrentLevel, Level.Engine.Prefs.GetString(TutorialTopics.ShownKey));
+        if (newTopics.Count > 0) Level.Recording.Record(ReplayVerb.Tutorial, word: TutorialTopics.With("", newTopics));
+        Level.EnterState(newTopics.Count > 0 ? GameState.Tutorial : GameState.Playing);
     }
 
     // The pages are kept as shown once they open: a player who closes the game on them is not shown them again.
@@ -40,10 +38,8 @@ public sealed class LevelTutorial(LevelController level)
     {
         var popup = ShowGlobalPopup("Tutorial");
         popup?.GetComponent<Tutorial>()?.Open(newTopics);
-        var prefs = level.Engine.Prefs;
+        var prefs = Level.Engine.Prefs;
         prefs.SetString(TutorialTopics.ShownKey, TutorialTopics.With(prefs.GetString(TutorialTopics.ShownKey), newTopics));
         prefs.Save();
     }
-
-    private GameObject? ShowGlobalPopup(string name) => level.ShowGlobalPopup(name);
 }
