@@ -71,6 +71,9 @@ public sealed class TesslyGame
     /// <summary>The level as the views that show it read it; null on the title screen.</summary>
     public ILevelShown? ShownLevel => Level;
 
+    /// <summary>Where a boost icon's tap goes: the level's boost bar; null on the title screen.</summary>
+    public IBoostTaps? BoostTaps => Level?.Boosts;
+
     public LevelMap? Map { get; internal set; }
 
     public StarBar? StarBar { get; internal set; }
