@@ -74,6 +74,9 @@ public sealed class TesslyGame
     /// <summary>Where a boost icon's tap goes: the level's boost bar; null on the title screen.</summary>
     public IBoostTaps? BoostTaps => Level?.Boosts;
 
+    /// <summary>The level's end, which a watched video's go-on reaches; null on the title screen.</summary>
+    public IOfferToGoOn? OfferToGoOn => Level?.Ending;
+
     public LevelMap? Map { get; internal set; }
 
     public StarBar? StarBar { get; internal set; }

@@ -140,8 +140,7 @@ public sealed class AdsManager : GameComponent
         }
     }
 
-    private LevelController? WaitingLevel() =>
-        Game.Level is { State: GameState.PreFailed, Session.State: LevelState.OfferToGoOn } level ? level : null;
+    private IOfferToGoOn? WaitingLevel() => Game.OfferToGoOn is { Waits: true } offer ? offer : null;
 
     private void ShowReward(VideoReward reward, int amount)
     {

@@ -8,7 +8,7 @@ namespace Tessly;
 /// How a level ends: the session's judgement shown once the board rests, the end bonus and the results kept, the
 /// offer to go on taken or turned down, and a board on which no swap is left; the wins counted for the rate prompt.
 /// </summary>
-public sealed class LevelEnding(LevelController level) : LevelPart(level)
+public sealed class LevelEnding(LevelController level) : LevelPart(level), IOfferToGoOn
 {
     public const string CompleteLabelPath = "Canvas/CompleteLabel";
     public const string PreCompleteBannerPath = "Canvas/PreCompleteBanner";
@@ -61,6 +61,9 @@ public sealed class LevelEnding(LevelController level) : LevelPart(level)
         if (!IsReplaying) Level.Results.Store();
         Level.EnterState(GameState.Win);
     }
+
+    /// <summary>The level waits on its offer to go on.</summary>
+    public bool Waits => Level is { State: GameState.PreFailed, Session.State: LevelState.OfferToGoOn };
 
     /// <summary>The offer to go on was taken: the limit is refilled and play goes on.</summary>
     public void GoOn(GoOnPayment payment)
