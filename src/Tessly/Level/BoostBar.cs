@@ -37,7 +37,7 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
     /// <summary>The tap on an icon: arms an in-play boost, marks a before-level one, or offers the shop.</summary>
     public void Tap(BoostIcon icon)
     {
-        if (level.IsReplaying) return;
+        if (level.ReplayDriver.IsReplaying) return;
         if (Armed == icon)
         {
             Unlock();
@@ -127,7 +127,7 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
     public void Disarm()
     {
         var was = armed;
-        if (was != null && was.Boost != BoostType.None && level.State == GameState.Playing && !level.IsReplaying) Game.Profile?.SpendBoost(was.Boost);
+        if (was != null && was.Boost != BoostType.None && level.State == GameState.Playing && !level.ReplayDriver.IsReplaying) Game.Profile?.SpendBoost(was.Boost);
         if (was?.Boost == BoostType.Hand) level.Session?.DisarmHand();
         Unlock();
         armed = null;

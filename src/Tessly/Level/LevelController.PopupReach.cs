@@ -3,7 +3,8 @@ using Tessly.Model;
 
 namespace Tessly;
 
-// What the popups and their builders still reach on the controller itself; each only forwards to its part.
+// What the popups and their builders (and tests written against the controller) still reach on the controller
+// itself; each only forwards to its part, and the game's other code asks the part.
 public sealed partial class LevelController
 {
     public int Score => Facts.Score;

@@ -32,7 +32,7 @@ public sealed class LevelRecording(LevelController level)
     public void Begin(PreLevelBoosts boosts)
     {
         recorder = null;
-        if (level.IsReplaying) return;
+        if (level.ReplayDriver.IsReplaying) return;
         var time = level.Time;
         var start = new Replay
         {
@@ -56,7 +56,7 @@ public sealed class LevelRecording(LevelController level)
         var ended = recorder;
         if (ended == null) return;
         recorder = null;
-        LastReplay = ended.Finish(result, level.Score, level.Stars, level.Session);
+        LastReplay = ended.Finish(result, level.Facts.Score, level.Facts.Stars, level.Session);
         Game.Replays?.Keep(LastReplay);
         Game.Leaderboard.SubmitReplay(LastReplay, level.Opening.LevelGrant, raisedBest: bestRose && result == ReplayResult.Won);
         bestRose = false;

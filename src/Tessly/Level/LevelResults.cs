@@ -4,7 +4,7 @@ namespace Tessly;
 public sealed class LevelResults(LevelController level)
 {
     /// <summary>Keeps the stars and the best score when they rose, with the leaderboard total, in one save.</summary>
-    public void Store() => Store(level.Score, level.Stars);
+    public void Store() => Store(level.Facts.Score, level.Facts.Stars);
 
     /// <summary>Keeps these stars and this score for the level being played when they rose, in one save.</summary>
     public void Store(int score, int stars)

@@ -37,9 +37,9 @@ public sealed class MapChoice : GameComponent
         var controller = Game.Level;
         if (controller == null) return;
         // An unreadable level never opens the pre-level popup.
-        if (!controller.LoadLevel())
+        if (!controller.Loader.LoadLevel())
         {
-            controller.ShowLevelError();
+            controller.Opening.ShowLevelError();
             return;
         }
         controller.ShowGlobalPopup("MenuPlay");

@@ -212,10 +212,10 @@ public sealed class ReplayDriver(LevelController level)
                 if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(level.Boosts.Icons, i => i?.Boost == boost) is { } icon) level.Boosts.Arm(icon);
                 break;
             case ReplayVerb.GoOn:
-                level.GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);
+                level.Ending.GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);
                 break;
             case ReplayVerb.GiveUp:
-                level.LoseAfterOffer();
+                level.Ending.LoseAfterOffer();
                 break;
             case ReplayVerb.Pause:
                 if (level.State == GameState.Playing) level.EnterState(GameState.Pause);
@@ -271,9 +271,9 @@ public sealed class ReplayDriver(LevelController level)
     {
         var replay = playback;
         if (replay == null || replay.Outcome != null) return;
-        replay.Finish(new ReplayEnd(result, level.Score, level.Stars, Now));
+        replay.Finish(new ReplayEnd(result, level.Facts.Score, level.Facts.Stars, Now));
         replay.CheckEnd(level.Session);
-        level.Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + level.Score + ", stars " + level.Stars
+        level.Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + level.Facts.Score + ", stars " + level.Facts.Stars
             + (replay.FirstDifference is { } difference ? ", not as recorded: " + difference : "")
             + (replay.Reproduced ? ", as recorded" : ", recorded " + ReplayText.ResultName(replay.Replay.End.Result) + ", score " + replay.Replay.End.Score + ", stars " + replay.Replay.End.Stars));
     }
