@@ -71,8 +71,14 @@ public sealed class TesslyGame
     /// <summary>The level as the popups see it: what they show and what the player chose there.</summary>
     public IPopupLevel? PopupLevel => Level;
 
-    /// <summary>The level as a video's end sees it: whether it waits on its offer to go on.</summary>
-    public IVideoLevel? VideoLevel => Level;
+    /// <summary>The level as the views that show it read it; null on the title screen.</summary>
+    public ILevelShown? ShownLevel => Level;
+
+    /// <summary>Where a boost icon's tap goes: the level's boost bar; null on the title screen.</summary>
+    public IBoostTaps? BoostTaps => Level?.Boosts;
+
+    /// <summary>The level's end, which a watched video's go-on reaches; null on the title screen.</summary>
+    public IOfferToGoOn? OfferToGoOn => Level?.Ending;
 
     public LevelMap? Map { get; internal set; }
 

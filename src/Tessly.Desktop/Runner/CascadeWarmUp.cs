@@ -62,9 +62,9 @@ internal static class CascadeWarmUp
         Tap(host, "Title/Play");
         Require(host.RunUntil(() => game.Level != null, LimitSeconds), "the map never opened");
         var level = game.Level!;
-        Require(level.LoadLevel(), "the level text was refused");
+        Require(level.Loader.LoadLevel(), "the level text was refused");
         level.Stage.ShowMap(false);
-        level.StartLevel();
+        level.Opening.StartLevel();
         // A fresh save opens the level with its tutorial, read on past as a new player does (its code runs too).
         Require(host.RunUntil(() => level.State == GameState.Tutorial || level.State == GameState.Playing, LimitSeconds), "the level never came into play");
         if (level.State == GameState.Tutorial) Tap(host, "CanvasGlobal/Tutorial/Image/Play");

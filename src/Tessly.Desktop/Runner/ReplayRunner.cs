@@ -27,7 +27,7 @@ public static class ReplayRunner
         // One frame starts the scene's parts: the level controller takes its map state there.
         engine.Frame(FrameLoop.FrameSeconds);
         var level = TesslyGame.Of(engine).Level ?? throw new InvalidOperationException("The game scene has no level controller.");
-        var problem = level.Watch(replay, ReplayReturn.Quit);
+        var problem = level.ReplayDriver.Watch(replay, ReplayReturn.Quit);
         if (problem != null) throw new RunFailedException($"{path}: {problem}");
         return level;
     }
@@ -38,7 +38,7 @@ public static class ReplayRunner
         var level = Begin(engine, replay, path);
         // The replay stops itself a while after its recorded end; this only guards against a flow that never gets there.
         var frames = (long)((replay.End.Time + ReplayDriver.Overrun + 60f) / FrameLoop.FrameSeconds);
-        var playback = level.Playback!;
+        var playback = level.ReplayDriver.Playback!;
         for (long i = 0; i < frames && playback.Outcome == null && signals?.Received == null; i++) engine.Frame(FrameLoop.FrameSeconds);
         stdout.WriteLine(StateDump.CreateStandard().Write(engine));
         if (signals?.Received is { } signal)

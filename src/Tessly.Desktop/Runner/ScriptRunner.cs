@@ -95,7 +95,7 @@ public sealed partial class ScriptRunner
         var took = tappable.Tap();
         if (!took || (!LevelErrorShown() && GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)) Frames(1);
         if (LevelErrorShown())
-            throw Fail(line, $"level {n} could not be read: {controller.LastLevelError ?? "the game showed its level error"}");
+            throw Fail(line, $"level {n} could not be read: {controller.Loader.LastLevelError ?? "the game showed its level error"}");
         if (GameProbe.Shown(Engine, "CanvasGlobal/MenuPlay") == null)
             throw Fail(line, $"level {n} cannot be chosen: it is locked (the tap on \"Level{n}\" opened no \"MenuPlay\")");
         TapOrFail(line, "CanvasGlobal/MenuPlay/Image/Play");
@@ -106,7 +106,7 @@ public sealed partial class ScriptRunner
             var open = GameProbe.OpenPopup(Engine);
             // Preparing reads the text again; a fault there shows the level error, which waiting would not mend.
             if (open == "LevelError")
-                throw Fail(line, $"level {n} could not be read: {controller.LastLevelError ?? "the game showed its level error"}");
+                throw Fail(line, $"level {n} could not be read: {controller.Loader.LastLevelError ?? "the game showed its level error"}");
             if (open is "LiveShop" or "GemsShop")
                 throw Fail(line, $"level {n} cannot start: no life left (the game opened \"{open}\")");
             // A level that brings something new opens the tutorial first; the player reads on and plays.
@@ -142,7 +142,7 @@ public sealed partial class ScriptRunner
         controller = PlayingLevel(line);
         var (column, row, direction) = line.FromHint ? HintedSwap(line, controller) : (line.Column, line.Row, line.Direction);
         var cell = GameProbe.Cell(controller, column, row)
-            ?? throw Fail(line, $"no cell at column {column}, row {row} (the board is {controller.Columns} x {controller.Rows})");
+            ?? throw Fail(line, $"no cell at column {column}, row {row} (the board is {controller.Facts.Columns} x {controller.Facts.Rows})");
         var piece = GameProbe.Piece(controller, cell) ?? throw Fail(line, $"no piece at column {column}, row {row} ({DumpNames.Of(cell.Cell!.Kind)})");
         var camera = Engine.World.MainCamera;
         if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
@@ -189,7 +189,7 @@ public sealed partial class ScriptRunner
 
     private CellView CellOrFail(ScriptLine line, LevelController controller) =>
         GameProbe.Cell(controller, line.Column, line.Row)
-            ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Columns} x {controller.Rows})");
+            ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Facts.Columns} x {controller.Facts.Rows})");
 
     // As a player's keyboard does: a letter or Space also types its character into a text field.
     private void PressAsPlayer(Key key)
@@ -228,12 +228,12 @@ public sealed partial class ScriptRunner
         if (controller == null || controller.State is GameState.Map or GameState.PrepareGame)
             throw Fail(line, $"set needs a board (the state is {StateName()})");
         var cell = CellOrFail(line, controller);
-        if (line.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient) && line.Colour >= controller.ColourCount)
-            throw Fail(line, $"colour {line.Colour} is not on this level (its colours are 0 to {controller.ColourCount - 1})");
+        if (line.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient) && line.Colour >= controller.Facts.ColourCount)
+            throw Fail(line, $"colour {line.Colour} is not on this level (its colours are 0 to {controller.Facts.ColourCount - 1})");
         if (!cell.Cell!.CanTakePiece)
             throw Fail(line, $"the cell at column {line.Column}, row {line.Row} ({DumpNames.Of(cell.Cell.Kind)}) cannot hold a piece");
         var colour = line.Colour.ToString(CultureInfo.InvariantCulture);
-        if (!PieceToken.TryParseScript(colour, DumpNames.Of(line.Kind), controller.ColourCount, out var token, out var error))
+        if (!PieceToken.TryParseScript(colour, DumpNames.Of(line.Kind), controller.Facts.ColourCount, out var token, out var error))
             throw Fail(line, error ?? "not a piece");
         if (!controller.Director.Place(line.Column, line.Row, token))
             throw Fail(line, $"the cell at column {line.Column}, row {line.Row} made no piece");

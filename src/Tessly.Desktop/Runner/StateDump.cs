@@ -48,20 +48,20 @@ public sealed class StateDump
         AddLevelInt(dump, "level", controller => controller.CurrentLevel);
         AddLevelInt(dump, "score", controller => controller.Session?.Score ?? 0);
         AddLevelInt(dump, "stars", controller => controller.Session?.Stars ?? 0);
-        AddLevelName(dump, "limitType", controller => DumpNames.Of(controller.LimitKind));
-        AddLevelInt(dump, "limit", controller => controller.Limit);
-        AddLevelInt(dump, "moveID", controller => controller.MovesMade);
-        AddLevelName(dump, "target", controller => DumpNames.Of(controller.Goal));
-        AddLevelInt(dump, "star1", controller => controller.StarScore(1));
-        AddLevelInt(dump, "star2", controller => controller.StarScore(2));
-        AddLevelInt(dump, "star3", controller => controller.StarScore(3));
-        AddLevelInt(dump, "colorLimit", controller => controller.ColourCount);
+        AddLevelName(dump, "limitType", controller => DumpNames.Of(controller.Facts.LimitKind));
+        AddLevelInt(dump, "limit", controller => controller.Facts.Limit);
+        AddLevelInt(dump, "moveID", controller => controller.Facts.MovesMade);
+        AddLevelName(dump, "target", controller => DumpNames.Of(controller.Facts.Goal));
+        AddLevelInt(dump, "star1", controller => controller.Facts.StarScore(1));
+        AddLevelInt(dump, "star2", controller => controller.Facts.StarScore(2));
+        AddLevelInt(dump, "star3", controller => controller.Facts.StarScore(3));
+        AddLevelInt(dump, "colorLimit", controller => controller.Facts.ColourCount);
         AddPair(dump, "ingrCountTarget", controller => (controller.Session?.GoalLeft(0) ?? 0, controller.Session?.GoalLeft(1) ?? 0));
-        AddPair(dump, "collectItems", controller => controller.Goal == GoalKind.Collect ? (controller.GoalItem(0), controller.GoalItem(1)) : (0, 0));
-        AddPair(dump, "ingrTarget", controller => controller.Goal == GoalKind.Ingredient ? (controller.GoalItem(0), controller.GoalItem(1)) : (0, 0));
+        AddPair(dump, "collectItems", controller => controller.Facts.Goal == GoalKind.Collect ? (controller.Facts.GoalItem(0), controller.Facts.GoalItem(1)) : (0, 0));
+        AddPair(dump, "ingrTarget", controller => controller.Facts.Goal == GoalKind.Ingredient ? (controller.Facts.GoalItem(0), controller.Facts.GoalItem(1)) : (0, 0));
         AddLevelInt(dump, "targetBlocks", controller => controller.Session?.BlocksLeft ?? 0);
-        AddLevelInt(dump, "cols", controller => controller.Columns);
-        AddLevelInt(dump, "rows", controller => controller.Rows);
+        AddLevelInt(dump, "cols", controller => controller.Facts.Columns);
+        AddLevelInt(dump, "rows", controller => controller.Facts.Rows);
         dump.Add("dragBlocked", (w, c) =>
         {
             if (c.Level == null) w.WriteNullValue();
@@ -80,7 +80,7 @@ public sealed class StateDump
         dump.Add("cursor", (w, c) =>
         {
             // Shown only while a level is in play and the keys were used last.
-            if (c.Level?.Keys?.Cursor is not { IsShown: true } cursor) w.WriteNullValue();
+            if (c.Level?.Controls.Keys?.Cursor is not { IsShown: true } cursor) w.WriteNullValue();
             else
             {
                 w.WriteStartObject();
@@ -174,9 +174,9 @@ public sealed class StateDump
         if (controller != null)
         {
             var camera = c.Engine.World.MainCamera;
-            for (var row = 0; row < controller.Rows; row++)
+            for (var row = 0; row < controller.Facts.Rows; row++)
             {
-                for (var column = 0; column < controller.Columns; column++)
+                for (var column = 0; column < controller.Facts.Columns; column++)
                 {
                     var cell = GameProbe.Cell(controller, column, row);
                     if (cell != null) WriteCell(w, c.Engine, camera, cell);

@@ -140,7 +140,7 @@ public sealed class AdsManager : GameComponent
         }
     }
 
-    private IVideoLevel? WaitingLevel() => Game.VideoLevel is { WaitsToGoOn: true } level ? level : null;
+    private IOfferToGoOn? WaitingLevel() => Game.OfferToGoOn is { Waits: true } offer ? offer : null;
 
     private void ShowReward(VideoReward reward, int amount)
     {

@@ -11,7 +11,7 @@ public sealed partial class BoardDirector
     protected internal override void Start() => Effects.FillPool();
 
     /// <summary>A copy of a collected piece flies to its goal icon; the shown count drops when it lands.</summary>
-    private void FlyToGoal(Vector3 from, Sprite? sprite, int slot)
+    internal void FlyToGoal(Vector3 from, Sprite? sprite, int slot)
     {
         if (Level == null)
         {
@@ -19,12 +19,12 @@ public sealed partial class BoardDirector
             return;
         }
         var session = Session;
-        flightsInAir++;
+        FlightsInAir++;
         Level.FlyToGoal(from, sprite, slot, () =>
         {
             // The flight runs on the level and outlives a restart: the next session's counts are not its own.
             if (Session != session) return;
-            flightsInAir--;
+            FlightsInAir--;
             if (shownGoals[slot] > 0) shownGoals[slot]--;
         });
     }

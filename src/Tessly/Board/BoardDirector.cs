@@ -1,3 +1,4 @@
+using System.Collections;
 using Tessly.Engine;
 using Tessly.Model;
 
@@ -10,12 +11,29 @@ namespace Tessly;
 /// </summary>
 public sealed partial class BoardDirector : GameComponent
 {
-    public BoardDirector() => Effects = new BoardEffects(this);
+    public BoardDirector()
+    {
+        Effects = new BoardEffects(this);
+        var destruction = new DestructionPlay(this);
+        rest = new RestPlay(this);
+        cascade = new CascadePlay(this, destruction, rest);
+        swaps = new SwapPlay(this, destruction, cascade, rest);
+        bonus = new BonusPlay(this, destruction, cascade, rest);
+        boosts = new BoostPlay(this, destruction, cascade, rest);
+    }
 
     private readonly int[] shownGoals = new int[2];
-    private int flightsInAir;
-    private int timelinesRunning;
-    private Procedure? restProcedure;
+    private readonly SwapPlay swaps;
+    private readonly CascadePlay cascade;
+    private readonly BonusPlay bonus;
+    private readonly BoostPlay boosts;
+    private readonly RestPlay rest;
+
+    /// <summary>Goal flights still on their way to the HUD.</summary>
+    internal int FlightsInAir { get; set; }
+
+    /// <summary>Destructions still playing their pieces' timelines.</summary>
+    internal int TimelinesRunning { get; set; }
 
     /// <summary>The level played, as far as the director needs it.</summary>
     public IBoardLevel? Level { get; init; }
@@ -32,25 +50,46 @@ public sealed partial class BoardDirector : GameComponent
     public int ShownGoal(int slot) => shownGoals[slot];
 
     /// <summary>Block layers left as the player sees them.</summary>
-    public int ShownBlocks { get; private set; }
+    public int ShownBlocks { get; internal set; }
 
     /// <summary>A cascade, swap, boost or reshuffle is being played.</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying { get; internal set; }
 
     /// <summary>
     /// Nothing is being played, no goal flight is in the air and the session waits for the player (a reshuffle
     /// still to come is not rest).
     /// </summary>
-    public bool IsAtRest => !IsPlaying && flightsInAir == 0 && timelinesRunning == 0
+    public bool IsAtRest => !IsPlaying && FlightsInAir == 0 && TimelinesRunning == 0
         && (Session == null || Session.IsIdle || Session.State != LevelState.Playing);
 
     private SoundBank? Sounds => Game.Sounds;
 
-    /// <summary>A wait of the board's play, as long as the animation speed makes it.</summary>
-    private Wait Paced(float normalSeconds) => Wait.Seconds(Motion.Seconds(normalSeconds));
+    /// <summary>A cascade of this many passes with lines earns a praise word.</summary>
+    public const int PraiseCombo = CascadePlay.PraiseCombo;
 
-    /// <summary>A wait of the timings' table, as long as the animation speed makes it.</summary>
-    private Wait Paced(int normalMilliseconds) => Paced(MoveTimings.Seconds(normalMilliseconds));
+    /// <summary>
+    /// A drag asked for a swap: with a partner to swap with (no cage on either cell), the two pieces slide,
+    /// the session keeps or refuses the swap, and a kept swap plays its special pair and its cascade.
+    /// </summary>
+    public bool RequestSwap(PieceView dragged, SwapDirection direction) => swaps.RequestSwap(dragged, direction);
+
+    /// <summary>The board rests: the session looks for a swap now; the hint, or the reshuffle, follows after its delay.</summary>
+    public void StartRest() => rest.StartRest();
+
+    /// <summary>The developer key: a still board is reshuffled at once.</summary>
+    public void ReshuffleNow() => rest.ReshuffleNow();
+
+    /// <summary>The player asked to see the end of the bonus now; it is played in the rules at once.</summary>
+    public bool BonusSkipped => bonus.Skipped;
+
+    /// <summary>A tap or a key during the bonus: the rest of it is played at once, to the same score.</summary>
+    public void SkipBonus() => bonus.Skip();
+
+    /// <summary>The end-of-level bonus, played on the board.</summary>
+    public IEnumerator PlayBonus() => bonus.Play();
+
+    /// <summary>A board boost's effect has run its clip: the session applies it and its cascade is played.</summary>
+    public void FireBoost(BoostType boost, int column, int row) => boosts.FireBoost(boost, column, row);
 
     /// <summary>Takes the session of a level that starts now, builds its views and shows its first fill.</summary>
     public void Begin(LevelSession session)
@@ -59,11 +98,11 @@ public sealed partial class BoardDirector : GameComponent
         Effects.PutEffectsAway();
         Session = session;
         TicksApplied = 0;
-        flightsInAir = 0;
-        timelinesRunning = 0;
+        FlightsInAir = 0;
+        TimelinesRunning = 0;
         IsPlaying = false;
-        BonusSkipped = false;
-        restProcedure = null;
+        bonus.Reset();
+        rest.Forget();
         var report = session.Start();
         Board!.Build(session);
         Engine.Log.Log("onlyfalling:False");
@@ -79,11 +118,11 @@ public sealed partial class BoardDirector : GameComponent
         Effects.PutEffectsAway();
         Session = null;
         IsPlaying = false;
-        flightsInAir = 0;
-        timelinesRunning = 0;
+        FlightsInAir = 0;
+        TimelinesRunning = 0;
     }
 
-    private void RefreshShownGoals()
+    internal void RefreshShownGoals()
     {
         var session = Session;
         if (session == null) return;
@@ -99,7 +138,7 @@ public sealed partial class BoardDirector : GameComponent
         if (session == null) return;
         session.TickSecond();
         TicksApplied++;
-        if (!IsPlaying && session.State != LevelState.Playing) StartProcedure(ShowJudgement());
+        if (!IsPlaying && session.State != LevelState.Playing) StartProcedure(cascade.ShowJudgement());
     }
 
     /// <summary>

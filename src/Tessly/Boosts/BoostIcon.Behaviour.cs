@@ -18,7 +18,7 @@ public sealed partial class BoostIcon
     protected internal override void OnEnable()
     {
         if (IsPlaceholder) return;
-        if (Game.Level?.State == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
+        if (Game.ShownLevel?.State == GameState.Map) GameObject.Find(CheckPath)?.SetActive(false);
     }
 
     private int shownStock = int.MinValue;
@@ -38,79 +38,21 @@ public sealed partial class BoostIcon
         if (!IsChosen) ShowPlus(stock < 1);
     }
 
-    /// <summary>The tap on the icon: arms an in-play boost, marks a before-level one, or offers the shop.</summary>
-    public void Activate()
-    {
-        var controller = Game.Level;
-        if (controller == null || controller.IsReplaying) return;
-        if (controller.Boosts.Armed == this)
-        {
-            controller.Boosts.Unlock();
-            return;
-        }
-        if (IsLocked()) return;
-        if (IsChosen)
-        {
-            // A second tap takes a before-level choice back.
-            Unchoose(controller);
-            return;
-        }
-        if (controller.State is not (GameState.Map or GameState.Playing)) return;
-        if (ShownCount() < 1)
-        {
-            OpenShop(Boost);
-            return;
-        }
-        switch (Boost)
-        {
-            case BoostType.ExtraMoves or BoostType.ExtraTime or BoostType.Bomb or BoostType.Hand or BoostType.RandomColour:
-                if (!controller.DragBlocked) controller.Boosts.Arm(this);
-                break;
-            case BoostType.ColourBomb:
-                controller.Boosts.ChosenColourBombs = 1;
-                Choose();
-                break;
-            case BoostType.Packages:
-                controller.Boosts.ChosenPackages = 5;
-                Choose();
-                break;
-            case BoostType.Stripes:
-                controller.Boosts.ChosenStripes = 5;
-                Choose();
-                break;
-        }
-    }
+    /// <summary>The tap on the icon: the level's boost bar arms an in-play boost, marks a before-level one, or offers the shop.</summary>
+    public void Activate() => Game.BoostTaps?.Tap(this);
 
     /// <summary>Clears the before-level choice each time the level-start popup opens.</summary>
     public void ClearChoice()
     {
         GameObject.Find(CheckPath)?.SetActive(false);
         GameObject.Find(CountPath)?.SetActive(true);
-        var controller = Game.Level;
-        if (controller != null)
-        {
-            controller.Boosts.ChosenColourBombs = 0;
-            controller.Boosts.ChosenPackages = 0;
-            controller.Boosts.ChosenStripes = 0;
-        }
+        Game.BoostTaps?.ClearChosen();
         IsChosen = false;
     }
 
-    private void Unchoose(LevelController controller)
+    /// <summary>A before-level choice taken back: the icon shows its count again.</summary>
+    public void Unchoose()
     {
-        PlaySound(Game.Sounds?.Click);
-        switch (Boost)
-        {
-            case BoostType.ColourBomb:
-                controller.Boosts.ChosenColourBombs = 0;
-                break;
-            case BoostType.Packages:
-                controller.Boosts.ChosenPackages = 0;
-                break;
-            case BoostType.Stripes:
-                controller.Boosts.ChosenStripes = 0;
-                break;
-        }
         IsChosen = false;
         GameObject.Find(CheckPath)?.SetActive(false);
         GameObject.Find(CountPath)?.SetActive(true);
@@ -149,11 +91,5 @@ public sealed partial class BoostIcon
             plusLookedUp = true;
         }
         if (plus is { IsDestroyed: false } && plus.ActiveSelf != show) plus.SetActive(show);
-    }
-
-    public void OpenShop(BoostType boost)
-    {
-        PlaySound(Game.Sounds?.Click);
-        Game.Popups.Get<BoostShop>()?.Show(boost);
     }
 }

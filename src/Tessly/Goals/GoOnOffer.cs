@@ -17,7 +17,7 @@ public sealed class GoOnOffer : GameComponent
 
     protected internal override void OnEnable()
     {
-        var controller = Game.Level;
+        var controller = Game.ShownLevel;
         if (controller == null) return;
         Price = Game.Catalogue.GoOnPrice;
         var price = GameObject.Find("Buy/Price")?.GetComponent<UIText>();

@@ -24,7 +24,7 @@ public sealed class GoalCountLabel : GameComponent
 
     protected internal override void Update()
     {
-        var controller = Game.Level;
+        var controller = Game.ShownLevel;
         if (controller == null || text == null) return;
         var value = GameObject.Name switch
         {

@@ -14,7 +14,7 @@ public static class GoalMarks
     public const float Offset = PopupKit.MarkOffset;
 
     /// <summary>Whether a mark is done by the counts and score the player sees.</summary>
-    public static bool IsDone(LevelController controller, int mark)
+    public static bool IsDone(ILevelShown controller, int mark)
     {
         if (controller.Definition is not { } level) return false;
         if (mark == 2) return GoalRules.ReachesFirstStar(level, controller.Score);
@@ -22,7 +22,7 @@ public static class GoalMarks
     }
 
     /// <summary>How much of the goal was met, from 0 to 1.</summary>
-    public static float Progress(LevelController controller)
+    public static float Progress(ILevelShown controller)
     {
         if (controller.Definition is not { } level) return 0f;
         var total = 0;
@@ -38,7 +38,7 @@ public static class GoalMarks
     }
 
     /// <summary>Shows the check object of a mark when done and its uncheck object when not.</summary>
-    public static void Show(LevelController controller, int mark, GameObject? check, GameObject? uncheck)
+    public static void Show(ILevelShown controller, int mark, GameObject? check, GameObject? uncheck)
     {
         var done = IsDone(controller, mark);
         check?.SetActive(done);
@@ -49,7 +49,7 @@ public static class GoalMarks
     /// Sets both marks under a parent ("TargetCheck1", "TargetUnCheck1", "Caption1", and the same for 2) with
     /// captions that say what each is; without <paramref name="marks"/> only the captions show, in their places.
     /// </summary>
-    public static void ShowAll(LevelController controller, GameObject parent, bool marks = true)
+    public static void ShowAll(ILevelShown controller, GameObject parent, bool marks = true)
     {
         var alone = controller.Goal == GoalKind.Score;
         for (var mark = 1; mark <= 2; mark++)
@@ -85,7 +85,7 @@ public static class GoalMarks
     }
 
     /// <summary>What a mark stands for, in a few words.</summary>
-    public static string Caption(LevelController controller, int mark)
+    public static string Caption(ILevelShown controller, int mark)
     {
         var points = controller.StarScore(1).ToString(CultureInfo.InvariantCulture) + " points";
         if (mark == 2) return points;

@@ -33,7 +33,7 @@ public sealed class StarBar : GameComponent
     /// <summary>Puts the markers of the first two Markers where their scores fall on the bar.</summary>
     public void PlaceMarkers()
     {
-        var controller = Game.Level;
+        var controller = Game.ShownLevel;
         if (controller == null) return;
         var w = UIGeometry.RectOf(GameObject).Size.X;
         var third = controller.StarScore(3);

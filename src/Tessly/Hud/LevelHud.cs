@@ -59,7 +59,7 @@ public sealed class LevelHud : GameComponent
 
     protected internal override void Update()
     {
-        var controller = Game.Level;
+        var controller = Game.ShownLevel;
         if (controller == null) return;
         var c = CultureInfo.InvariantCulture;
         if (ScoreLabel != null && controller.Score != shownScore)
@@ -86,7 +86,7 @@ public sealed class LevelHud : GameComponent
             DescriptionLabel.Text = GoalDescription.For(shownGoal, shownStarScore);
         }
         // Where the score goal's slot reads "Reach 500", a line saying "Get 500 points" would only repeat it.
-        var repeats = controller.ScoreGoal is { ActiveSelf: true };
+        var repeats = controller.ShowsScoreGoal;
         if (DescriptionLabel != null && DescriptionLabel.GameObject.ActiveSelf == repeats) DescriptionLabel.GameObject.SetActive(!repeats);
     }
 
@@ -97,7 +97,7 @@ public sealed class LevelHud : GameComponent
         return Engine.Prefs.GetInt(bestScoreKey);
     }
 
-    private void UpdateLimit(LevelController controller)
+    private void UpdateLimit(ILevelShown controller)
     {
         if (LimitLabel == null) return;
         var kind = controller.LimitKind;

@@ -8,6 +8,6 @@ public sealed class PauseButton : GameComponent
     public void Press()
     {
         PlaySound(Game.Sounds?.Click);
-        if (Game.Level?.State == GameState.Playing) Game.Popups.Open<PausePopup>();
+        if (Game.ShownLevel?.State == GameState.Playing) Game.Popups.Open<PausePopup>();
     }
 }

@@ -103,9 +103,9 @@ public sealed class BoardInput(LevelController level)
 
     private void FireBoardBoost(PieceView view, string effectPath, AudioClip? sound)
     {
-        if (view.Piece?.Cell is { } target) level.Record(ReplayVerb.Fire, target.Column, target.Row);
+        if (view.Piece?.Cell is { } target) level.Recording.Record(ReplayVerb.Fire, target.Column, target.Row);
         TesslyGame.Of(level.Engine).Sounds?.Play(sound);
-        level.BlockDrag(true);
+        level.DragBlocked = true;
         var effect = level.World.Instantiate(effectPath, view.GameObject.Position, view.GameObject.Rotation);
         if (effect != null)
         {

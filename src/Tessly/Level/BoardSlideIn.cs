@@ -8,7 +8,7 @@ public sealed class BoardSlideIn : GameComponent
     public void OnSlideInEnded()
     {
         var controller = Game.Level;
-        controller?.BeginPlay();
+        controller?.Tutorial.BeginPlay();
     }
 
     protected internal override void OnAnimationEvent(string name, string? argument)

@@ -1,3 +1,4 @@
+using Tessly.Engine;
 using Tessly.Model;
 
 namespace Tessly;
@@ -7,8 +8,9 @@ namespace Tessly;
 /// its swap), and the boosts chosen before the level that its first fill deals. Arming, spending and taking back
 /// are recorded for the replay; a replay spends nothing.
 /// </summary>
-public sealed class BoostBar(LevelController level)
+public sealed class BoostBar(LevelController level) : IBoostTaps
 {
+
     private BoostIcon? armed;
 
     /// <summary>The boost icons used during play (by board press or at once).</summary>
@@ -27,10 +29,89 @@ public sealed class BoostBar(LevelController level)
 
     public int ChosenStripes { get; internal set; }
 
+    private TesslyGame Game => TesslyGame.Of(level.Engine);
+
+    private World World => level.World;
+
+    /// <summary>The tap on an icon: arms an in-play boost, marks a before-level one, or offers the shop.</summary>
+    public void Tap(BoostIcon icon)
+    {
+        if (level.ReplayDriver.IsReplaying) return;
+        if (Armed == icon)
+        {
+            Unlock();
+            return;
+        }
+        if (icon.IsLocked()) return;
+        if (icon.IsChosen)
+        {
+            // A second tap takes a before-level choice back.
+            Unchoose(icon);
+            return;
+        }
+        if (level.State is not (GameState.Map or GameState.Playing)) return;
+        if (icon.ShownCount() < 1)
+        {
+            OpenShop(icon.Boost);
+            return;
+        }
+        switch (icon.Boost)
+        {
+            case BoostType.ExtraMoves or BoostType.ExtraTime or BoostType.Bomb or BoostType.Hand or BoostType.RandomColour:
+                if (!level.DragBlocked) Arm(icon);
+                break;
+            case BoostType.ColourBomb:
+                ChosenColourBombs = 1;
+                icon.Choose();
+                break;
+            case BoostType.Packages:
+                ChosenPackages = 5;
+                icon.Choose();
+                break;
+            case BoostType.Stripes:
+                ChosenStripes = 5;
+                icon.Choose();
+                break;
+        }
+    }
+
+    /// <summary>No before-level boost is chosen.</summary>
+    public void ClearChosen()
+    {
+        ChosenColourBombs = 0;
+        ChosenPackages = 0;
+        ChosenStripes = 0;
+    }
+
+    private void Unchoose(BoostIcon icon)
+    {
+        Game.Sounds?.Play(Game.Sounds?.Click);
+        switch (icon.Boost)
+        {
+            case BoostType.ColourBomb:
+                ChosenColourBombs = 0;
+                break;
+            case BoostType.Packages:
+                ChosenPackages = 0;
+                break;
+            case BoostType.Stripes:
+                ChosenStripes = 0;
+                break;
+        }
+        icon.Unchoose();
+    }
+
+    /// <summary>The boost shop, opened on the boost whose icon is empty.</summary>
+    public void OpenShop(BoostType boost)
+    {
+        Game.Sounds?.Play(Game.Sounds?.Click);
+        Game.Popups.Get<BoostShop>()?.Show(boost);
+    }
+
     /// <summary>Arms an in-game boost and locks the others; the extra limit is given at once and spent.</summary>
     public void Arm(BoostIcon icon)
     {
-        level.Record(ReplayVerb.Arm, word: icon.Boost.ToString());
+        level.Recording.Record(ReplayVerb.Arm, word: icon.Boost.ToString());
         armed = icon;
         Lock();
         if (icon.Boost == BoostType.Hand) level.Session?.ArmHand();
@@ -45,7 +126,7 @@ public sealed class BoostBar(LevelController level)
     public void Disarm()
     {
         var was = armed;
-        if (was != null && was.Boost != BoostType.None && level.State == GameState.Playing && !level.IsReplaying) level.Profile?.SpendBoost(was.Boost);
+        if (was != null && was.Boost != BoostType.None && level.State == GameState.Playing && !level.ReplayDriver.IsReplaying) Game.Profile?.SpendBoost(was.Boost);
         if (was?.Boost == BoostType.Hand) level.Session?.DisarmHand();
         Unlock();
         armed = null;
@@ -58,7 +139,7 @@ public sealed class BoostBar(LevelController level)
     public void Cancel()
     {
         if (armed == null) return;
-        level.Record(ReplayVerb.Cancel);
+        level.Recording.Record(ReplayVerb.Cancel);
         if (armed.Boost == BoostType.Hand) level.Session?.DisarmHand();
         Unlock();
         armed = null;
@@ -87,7 +168,7 @@ public sealed class BoostBar(LevelController level)
     /// <summary>The boosts chosen before the level, spent once and dealt by the session's first fill.</summary>
     public PreLevelBoosts TakeChosen()
     {
-        var profile = level.Profile;
+        var profile = Game.Profile;
         if (ChosenPackages > 0) profile?.SpendBoost(BoostType.Packages);
         if (ChosenColourBombs > 0) profile?.SpendBoost(BoostType.ColourBomb);
         if (ChosenStripes > 0) profile?.SpendBoost(BoostType.Stripes);

@@ -17,11 +17,47 @@ public sealed class HudPresenter(LevelController level)
 
     private TesslyGame Game => TesslyGame.Of(level.Engine);
 
+    /// <summary>The HUD's goal panels: block layers, the two collect or ingredient slots, the score to reach.</summary>
+    public GameObject? BlocksGoal { get; internal set; }
+
+    public GameObject? SlotGoals { get; internal set; }
+
+    public GameObject? ScoreGoal { get; internal set; }
+
+    /// <summary>The first star's score beside the other goals, which every level needs as well.</summary>
+    public GameObject? PointsGoal { get; internal set; }
+
+    /// <summary>The star bar's three marks, lit as the shown score passes each star.</summary>
+    public GameObject?[] StarMarks { get; internal set; } = [];
+
+    /// <summary>The praise banners a long chain may show.</summary>
+    public GameObject?[] PraiseBanners { get; internal set; } = [];
+
+    /// <summary>The goal slot sprites: ingredients 1 and 2 at their numbers, then the colours from index 3.</summary>
+    public Sprite?[] GoalSprites { get; internal set; } = [];
+
     /// <summary>The level's points as the score labels have shown them.</summary>
     public int Score => shownScore;
 
     /// <summary>Stars earned as the player has seen them.</summary>
     public int Stars => shownStars;
+
+    /// <summary>No goal panel nor star mark shows until the level read says which.</summary>
+    public void HideGoals()
+    {
+        BlocksGoal?.SetActive(false);
+        SlotGoals?.SetActive(false);
+        ScoreGoal?.SetActive(false);
+        PointsGoal?.SetActive(false);
+        foreach (var mark in StarMarks) mark?.SetActive(false);
+    }
+
+    /// <summary>A long chain earns one of the praise words, chosen for show only.</summary>
+    public void ShowPraise()
+    {
+        if (PraiseBanners.Length == 0) return;
+        PraiseBanners[level.Engine.Random.Range(0, PraiseBanners.Length)]?.SetActive(true);
+    }
 
     /// <summary>A level starts: nothing shown scored yet, and the bar empty.</summary>
     public void Reset()
@@ -63,9 +99,9 @@ public sealed class HudPresenter(LevelController level)
     {
         var reached = level.Definition is { } definition ? GoalRules.StarsFor(definition, shownScore) : 0;
         shownStars = Math.Max(shownStars, reached);
-        for (var star = 1; star <= level.StarMarks.Length; star++)
+        for (var star = 1; star <= StarMarks.Length; star++)
         {
-            if (star <= reached) LightStar(level.StarMarks[star - 1]);
+            if (star <= reached) LightStar(StarMarks[star - 1]);
         }
         FillStarBar();
     }
@@ -81,7 +117,7 @@ public sealed class HudPresenter(LevelController level)
     /// <summary>Fills the star bar: full at the third star.</summary>
     public void FillStarBar()
     {
-        var third = level.StarScore(3);
+        var third = level.Facts.StarScore(3);
         var value = third == 0 ? 0f : (float)shownScore / third;
         Game.StarBar?.ShowProgress(value);
     }
@@ -92,14 +128,14 @@ public sealed class HudPresenter(LevelController level)
     /// <summary>Shows the goal panel of this level (equal slots come merged from the session).</summary>
     public void ShowGoals()
     {
-        var icons = ArrangeGoalIcons(level, level.SlotGoals, level.BlocksGoal, level.ScoreGoal, GoalSlot1X, GoalSlot2X, level.PointsGoal);
-        if (level.Goal is not (GoalKind.Collect or GoalKind.Ingredient) || (level.GoalCount(0) == 0 && level.GoalCount(1) == 0)) return;
+        var icons = ArrangeGoalIcons(level, SlotGoals, BlocksGoal, ScoreGoal, GoalSlot1X, GoalSlot2X, PointsGoal);
+        if (level.Facts.Goal is not (GoalKind.Collect or GoalKind.Ingredient) || (level.Facts.GoalCount(0) == 0 && level.Facts.GoalCount(1) == 0)) return;
         for (var i = 0; i < icons.Length; i++)
         {
             var image = icons[i]?.GetComponent<UIImage>();
             if (image == null) continue;
-            var index = level.Goal == GoalKind.Collect ? level.GoalItem(i) + 2 : level.GoalItem(i);
-            if ((uint)index < (uint)level.GoalSprites.Length && level.GoalSprites[index] != null) image.Sprite = level.GoalSprites[index];
+            var index = level.Facts.Goal == GoalKind.Collect ? level.Facts.GoalItem(i) + 2 : level.Facts.GoalItem(i);
+            if ((uint)index < (uint)GoalSprites.Length && GoalSprites[index] != null) image.Sprite = GoalSprites[index];
         }
     }
 
@@ -108,7 +144,7 @@ public sealed class HudPresenter(LevelController level)
         GameObject? points = null)
     {
         // Every goal but the score also needs the first star's score: it stands beside the others.
-        points?.SetActive(controller.Goal != GoalKind.Score);
+        points?.SetActive(controller.Facts.Goal != GoalKind.Score);
         blocks?.SetActive(false);
         slots?.SetActive(false);
         score?.SetActive(false);
@@ -119,7 +155,7 @@ public sealed class HudPresenter(LevelController level)
         MoveX(icon1, x1);
         MoveX(icon2, x2);
 
-        int first = controller.GoalCount(0), second = controller.GoalCount(1);
+        int first = controller.Facts.GoalCount(0), second = controller.Facts.GoalCount(1);
         if (first == 0 && second == 0)
         {
             slots?.SetActive(false);
@@ -140,7 +176,7 @@ public sealed class HudPresenter(LevelController level)
             }
         }
 
-        if (controller.BlocksLeft >= 1) blocks?.SetActive(true);
+        if (controller.Facts.BlocksLeft >= 1) blocks?.SetActive(true);
         else if (first == 0 && second == 0)
         {
             slots?.SetActive(false);
@@ -199,8 +235,8 @@ public sealed class HudPresenter(LevelController level)
     {
         var copy = FlyingCopy(from, 0.5f, sprite);
         // The slot's own icon, now that it stands beside the blocks instead of under them.
-        var icon = level.SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
-        var destination = icon is { ActiveInHierarchy: true } || level.BlocksLeft <= 0 ? icon : level.BlocksGoal;
+        var icon = SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
+        var destination = icon is { ActiveInHierarchy: true } || level.Facts.BlocksLeft <= 0 ? icon : BlocksGoal;
         var end = destination == null ? copy.Position : UIToWorld(destination.Position);
         var start = copy.LocalPosition;
         var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));

@@ -38,7 +38,7 @@ public sealed class LevelBackdrop : GameComponent
     private void Pick()
     {
         if (renderer == null || Pictures.Count == 0) return;
-        var seed = Game.Level?.LevelSeed ?? 0UL;
+        var seed = Game.Level?.Opening.LevelSeed ?? 0UL;
         if (Shown >= 0 && seed == pickedFor) return;
         pickedFor = seed;
         Shown = (int)(seed % (ulong)Pictures.Count);

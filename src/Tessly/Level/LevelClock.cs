@@ -24,7 +24,7 @@ public sealed class LevelClock(LevelController level)
             counted += seconds;
             if (counted + 1e-5f < 1f) continue;
             counted -= 1f;
-            if (level.State == GameState.Playing && level.LimitKind == LimitKind.Seconds) level.Director.TickSecond();
+            if (level.State == GameState.Playing && level.Facts.LimitKind == LimitKind.Seconds) level.Director.TickSecond();
         }
     }
 

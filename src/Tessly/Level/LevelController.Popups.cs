@@ -4,8 +4,18 @@ using Tessly.Model;
 namespace Tessly;
 
 // What the popups and a go-on video ask of the level, and what they tell it.
-public sealed partial class LevelController : IPopupLevel, IVideoLevel
+public sealed partial class LevelController : IPopupLevel
 {
+    int IPopupLevel.Score => Facts.Score;
+
+    int IPopupLevel.Stars => Facts.Stars;
+
+    LimitKind IPopupLevel.LimitKind => Facts.LimitKind;
+
+    void IPopupLevel.ShowGameOverBanner() => Ending.ShowGameOverBanner();
+
+    void IPopupLevel.GoOn(GoOnPayment payment) => Ending.GoOn(payment);
+
     float IPopupLevel.GoalProgress => GoalMarks.Progress(this);
 
     void IPopupLevel.ShowGoalMarks(GameObject parent, bool marks) => GoalMarks.ShowAll(this, parent, marks);
@@ -41,31 +51,30 @@ public sealed partial class LevelController : IPopupLevel, IVideoLevel
     void IPopupLevel.TutorialRead()
     {
         // In a replay the recorded "play" starts play, when the player did.
-        if (!IsReplaying && State is GameState.Tutorial or GameState.WaitAfterClose) EnterState(GameState.Playing);
+        if (!ReplayDriver.IsReplaying && State is GameState.Tutorial or GameState.WaitAfterClose) EnterState(GameState.Playing);
     }
 
     void IPopupLevel.GoOnOfferEnded()
     {
-        if (Limit <= 0) LoseAfterOffer();
+        if (Facts.Limit <= 0) Ending.LoseAfterOffer();
     }
 
     void IPopupLevel.WatchLast(ReplayReturn back)
     {
-        if (LastReplay is not { } replay) return;
-        var problem = Watch(replay, back);
-        if (problem != null) ShowLevelError(problem);
+        if (Recording.LastReplay is not { } replay) return;
+        var problem = ReplayDriver.Watch(replay, back);
+        if (problem != null) Opening.ShowLevelError(problem);
     }
 
     void IPopupLevel.OfferChosenLevel()
     {
         // An unreadable level never opens the pre-level popup.
-        if (!LoadLevel())
+        if (!Loader.LoadLevel())
         {
-            ShowLevelError();
+            Opening.ShowLevelError();
             return;
         }
         Game.Popups.Open<MenuPlayPopup>();
     }
 
-    bool IVideoLevel.WaitsToGoOn => State == GameState.PreFailed && Session?.State == LevelState.OfferToGoOn;
 }

@@ -5,12 +5,16 @@ using Tessly.Model;
 namespace Tessly;
 
 /// <summary>
-/// The level controller of the game scene: the level flow and its states, the popups and music, the level
-/// text and one session of the rules model per level, played on the board by its <see cref="BoardDirector"/>.
-/// Reached through the game root's <see cref="TesslyGame.Level"/>.
+/// The level controller of the game scene: the composition root of a level. It holds the level flow's state,
+/// the level read and its session, and the parts that play it: reading and opening a level, the tutorial, the
+/// board's input, the boost bar, the HUD, the recording and the replay, the end of a level. The board's
+/// <see cref="BoardDirector"/> reaches it only as <see cref="IBoardLevel"/>. Reached through <see cref="TesslyGame.Level"/>.
 /// </summary>
-public sealed partial class LevelController : GameComponent, IBoardLevel
+public sealed partial class LevelController : GameComponent, IBoardLevel, ILevelShown
 {
+    private readonly LevelFlow flow = new();
+    private readonly LevelEntries entries;
+
     public LevelController()
     {
         Boosts = new BoostBar(this);
@@ -21,9 +25,14 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
         Recording = new LevelRecording(this);
         Results = new LevelResults(this);
         Clock = new LevelClock(this);
+        Loader = new LevelLoader(this);
+        Opening = new LevelOpening(this);
+        Tutorial = new LevelTutorial(this);
+        Ending = new LevelEnding(this);
+        Controls = new LevelControls(this);
+        Facts = new LevelFacts(this);
+        entries = new LevelEntries(this);
     }
-
-    private readonly LevelFlow flow = new();
 
     /// <summary>The level flow's state; <see cref="EnterState"/> changes it through the flow's table and runs the new state's entry.</summary>
     public GameState State
@@ -32,11 +41,17 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
         internal set => flow.Hold(value);
     }
 
-    /// <summary>Levels won since the game scene started; every so many, the rate prompt is offered.</summary>
-    public int LevelsPassed { get; internal set; }
-
     /// <summary>The number of the level being played or last read.</summary>
     public int CurrentLevel { get; internal set; } = 1;
+
+    /// <summary>The level read last, or null before any.</summary>
+    public LevelDefinition? Definition { get; internal set; }
+
+    /// <summary>The session of the level in play (or shown before it starts), or null.</summary>
+    public LevelSession? Session { get; internal set; }
+
+    /// <summary>A swap, boost, fill or reshuffle is being played: presses on the board do nothing.</summary>
+    public bool DragBlocked { get; internal set; }
 
     /// <summary>The board's root: cells and pieces are built under it.</summary>
     public GameObject GameField { get; init; } = null!;
@@ -47,41 +62,44 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
     /// <summary>The level map shown between levels.</summary>
     public GameObject MapRoot { get; init; } = null!;
 
-    /// <summary>The boost icons used during play, on the boost bar.</summary>
-    public BoostIcon?[] InGameBoosts
-    {
-        get => Boosts.Icons;
-        internal set => Boosts.Icons = value;
-    }
+    /// <summary>Plays the session on the board.</summary>
+    public BoardDirector Director { get; set; } = null!;
 
-    /// <summary>The HUD's goal panels: block layers, the two collect or ingredient slots, the score to reach.</summary>
-    public GameObject? BlocksGoal { get; internal set; }
+    /// <summary>Reads the level's text.</summary>
+    public LevelLoader Loader { get; }
 
-    public GameObject? SlotGoals { get; internal set; }
+    /// <summary>Prepares and starts a level, with the seed it plays on.</summary>
+    public LevelOpening Opening { get; }
 
-    public GameObject? ScoreGoal { get; internal set; }
+    /// <summary>The pages a level opens with.</summary>
+    public LevelTutorial Tutorial { get; }
 
-    /// <summary>The first star's score beside the other goals, which every level needs as well.</summary>
-    public GameObject? PointsGoal { get; internal set; }
+    /// <summary>The judgement, the end bonus, the offer to go on and a board with no swap left.</summary>
+    public LevelEnding Ending { get; }
 
-    /// <summary>The star bar's three marks, lit as the shown score passes each star.</summary>
-    public GameObject?[] StarMarks { get; internal set; } = [];
+    /// <summary>The keys and the pointer, stepped every frame.</summary>
+    public LevelControls Controls { get; }
 
-    /// <summary>The praise banners a long chain may show.</summary>
-    public GameObject?[] PraiseBanners { get; internal set; } = [];
-
-    /// <summary>The goal slot sprites: ingredients 1 and 2 at their numbers, then the colours from index 3.</summary>
-    public Sprite?[] GoalSprites { get; internal set; } = [];
-
-    /// <summary>The icon that stands for no armed boost, on the boost bar.</summary>
-    public BoostIcon? NoBoostIcon
-    {
-        get => Boosts.None;
-        init => Boosts.None = value;
-    }
+    /// <summary>What the views and the dump read of the level.</summary>
+    public LevelFacts Facts { get; }
 
     /// <summary>The boost bar: the icons in play, the armed boost, the boosts chosen before the level.</summary>
     public BoostBar Boosts { get; }
+
+    /// <summary>The pointer on the board: presses, drags and the board boosts they fire.</summary>
+    public BoardInput BoardInput { get; }
+
+    /// <summary>What the HUD shows: the shown score and stars, the goal icons and the flights to them.</summary>
+    public HudPresenter Hud { get; }
+
+    /// <summary>The map or the board on screen, the camera and the board's slide-in.</summary>
+    public LevelStage Stage { get; }
+
+    /// <summary>The record of the level in play, and of the last one played.</summary>
+    public LevelRecording Recording { get; }
+
+    /// <summary>The replay being watched, fed to the level at its recorded times.</summary>
+    public ReplayDriver ReplayDriver { get; }
 
     /// <summary>What a won level keeps in the save.</summary>
     public LevelResults Results { get; }
@@ -89,98 +107,41 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
     /// <summary>A timed level's clock.</summary>
     public LevelClock Clock { get; }
 
-    /// <summary>The map or the board on screen, the camera and the board's slide-in.</summary>
-    public LevelStage Stage { get; }
-
-    /// <summary>The replay being watched, fed to the level at its recorded times.</summary>
-    public ReplayDriver ReplayDriver { get; }
-
-    /// <summary>The replay being watched, or null.</summary>
-    public ReplayPlayback? Playback => ReplayDriver.Playback;
-
-    /// <summary>A replay is being watched: nothing the viewer does reaches the level, and nothing of it is kept.</summary>
-    public bool IsReplaying => ReplayDriver.IsReplaying;
-
-    /// <summary>The bar of the replay's controls, shown while one plays.</summary>
-    public GameObject? ReplayBar
+    /// <summary>Moves the level flow to <paramref name="state"/> and runs its entry action, also when it is the same state.</summary>
+    public void EnterState(GameState state)
     {
-        get => ReplayDriver.Bar;
-        set => ReplayDriver.Bar = value;
+        if (ReplayDriver.IsReplaying && ReplayDriver.EnterState(state)) return;
+        var previous = State;
+        var entry = flow.Enter(state, out var unlisted);
+        if (unlisted) Engine.Log.Log("Level flow: " + state + " entered from " + previous + ", a move its table does not list");
+        Recording.StateChanged(previous, state);
+        entries.Run(entry);
     }
 
-    /// <summary>Plays a recorded level again on the board; null when it started, else why it cannot be played.</summary>
-    public string? Watch(Replay replay, ReplayReturn returnTo) => ReplayDriver.Watch(replay, returnTo);
+    protected internal override void Awake()
+    {
+        Game.Level = this;
+    }
 
-    /// <summary>Leaves the replay for where the player was.</summary>
-    public void LeaveReplay() => ReplayDriver.Leave();
+    protected internal override void Start()
+    {
+        EnterState(GameState.Map);
+        Ending.LevelsPassed = 0;
+    }
 
-    /// <summary>The viewer's pause of a replay.</summary>
-    public void PauseReplay(bool paused) => ReplayDriver.Pause(paused);
+    protected internal override void Update() => Controls.Step();
 
-    /// <summary>Watches a replay faster.</summary>
-    public void SpeedUpReplay() => ReplayDriver.SpeedUp();
+    protected internal override void OnDestroy()
+    {
+        // A game closed in the middle of a level keeps its record, as left.
+        Recording.End(ReplayResult.Left);
+        // A stale controller must not stay reachable.
+        if (Game.Level == this) Game.Level = null;
+    }
 
-    /// <summary>What the HUD shows: the shown score and stars, the goal icons and the flights to them.</summary>
-    public HudPresenter Hud { get; }
+    void IBoardLevel.BlockDrag(bool blocked) => DragBlocked = blocked;
 
-    /// <summary>The pointer on the board: presses, drags and the board boosts they fire.</summary>
-    public BoardInput BoardInput { get; }
-
-    /// <summary>The player's profile, which pays for boosts and lives.</summary>
-    internal PlayerProfile? Profile => Game.Profile;
-    private bool dragBlocked;
-
-    /// <summary>Plays the session on the board.</summary>
-    public BoardDirector Director { get; set; } = null!;
-
-    /// <summary>The level read last, or null before any.</summary>
-    public LevelDefinition? Definition { get; private set; }
-
-    /// <summary>The session of the level in play (or shown before it starts), or null.</summary>
-    public LevelSession? Session { get; private set; }
-
-    /// <summary>The seed the session of the level in play took from <see cref="TesslyGame.Rules"/>.</summary>
-    public ulong LevelSeed { get; private set; }
-
-    /// <summary>A swap, boost, fill or reshuffle is being played: presses on the board do nothing.</summary>
-    public bool DragBlocked => dragBlocked;
-
-    /// <summary>The level's points as the score labels have shown them.</summary>
-    public int Score => Hud.Score;
-
-    /// <summary>Stars earned as the player has seen them.</summary>
-    public int Stars => Hud.Stars;
-
-    /// <summary>Moves or seconds left.</summary>
-    public int Limit => Session?.LimitLeft ?? Definition?.LimitValue ?? 0;
-
-    /// <summary>Swaps kept and paid for.</summary>
-    public int MovesMade => Session?.MovesMade ?? 0;
-
-    public LimitKind LimitKind => Definition?.Limit ?? LimitKind.Moves;
-
-    public GoalKind Goal => Definition?.Goal ?? GoalKind.Score;
-
-    /// <summary>A star's score threshold, star 1 to 3.</summary>
-    public int StarScore(int star) => Definition is { } d ? d.StarScores[star - 1] : 0;
-
-    public int ColourCount => Definition?.ColourCount ?? 0;
-
-    public int Columns => Definition?.Columns ?? 0;
-
-    public int Rows => Definition?.Rows ?? 0;
-
-    /// <summary>The goal count of slot 0 or 1 as the player sees it (after equal slots were merged).</summary>
-    public int GoalCount(int slot) => Director?.Session != null ? Director.ShownGoal(slot) : Session?.GoalLeft(slot) ?? 0;
-
-    /// <summary>The goal item of slot 0 or 1 (a colour number plus one, or an ingredient), after merging.</summary>
-    public int GoalItem(int slot) => Session?.GoalItem(slot) ?? 0;
-
-    /// <summary>Block layers left as the player sees them.</summary>
-    public int BlocksLeft => Director?.Session != null ? Director.ShownBlocks : Session?.BlocksLeft ?? 0;
-
-    /// <summary>The director blocks or frees presses on the board.</summary>
-    public void BlockDrag(bool blocked) => dragBlocked = blocked;
+    void IBoardLevel.Record(ReplayVerb verb, int column, int row, string word) => Recording.Record(verb, column, row, word);
 
     void IBoardLevel.SpendHand() => Boosts.SpendHand();
 
@@ -189,4 +150,30 @@ public sealed partial class LevelController : GameComponent, IBoardLevel
     void IBoardLevel.SyncScore() => Hud.SyncScore();
 
     void IBoardLevel.FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed) => StartProcedure(Hud.FlyToGoal(from, sprite, slot, landed));
+
+    void IBoardLevel.ShowPraise() => Hud.ShowPraise();
+
+    void IBoardLevel.ShowJudgement(LevelState state) => Ending.ShowJudgement(state);
+
+    void IBoardLevel.AnnounceNoMatches() => Ending.AnnounceNoMatches();
+
+    void IBoardLevel.EndReshuffle() => Ending.EndReshuffle();
+
+    void IBoardLevel.EndOutOfSwaps() => Ending.EndOutOfSwaps();
+
+    int ILevelShown.Score => Facts.Score;
+
+    int ILevelShown.Limit => Facts.Limit;
+
+    LimitKind ILevelShown.LimitKind => Facts.LimitKind;
+
+    GoalKind ILevelShown.Goal => Facts.Goal;
+
+    int ILevelShown.StarScore(int star) => Facts.StarScore(star);
+
+    int ILevelShown.GoalCount(int slot) => Facts.GoalCount(slot);
+
+    int ILevelShown.BlocksLeft => Facts.BlocksLeft;
+
+    bool ILevelShown.ShowsScoreGoal => Hud.ScoreGoal is { ActiveSelf: true };
 }

@@ -156,7 +156,7 @@ public sealed class LevelKeys
             onBoosts = false;
             return;
         }
-        var icons = level.InGameBoosts;
+        var icons = level.Boosts.Icons;
         if (arrows.Step(input, level.Time.UnscaledTime) is { } arrow)
         {
             input.Consume(arrow);
@@ -173,7 +173,7 @@ public sealed class LevelKeys
     /// <summary>The boost the keys have chosen: the first shown one when the chosen one is not shown.</summary>
     public BoostIcon? ChosenBoost()
     {
-        var icons = level.InGameBoosts;
+        var icons = level.Boosts.Icons;
         if (!IsShown(icons, boostIndex)) boostIndex = Neighbour(icons, 1, from: -1);
         return IsShown(icons, boostIndex) ? icons[boostIndex] : null;
     }

@@ -35,11 +35,11 @@ public sealed class LevelLayout : GameComponent
         var controller = Game.Level;
         var screen = Engine.Screen;
         if (controller == null) return;
-        if (screen.Width == shownWidth && screen.Height == shownHeight && controller.Columns == shownColumns && controller.Rows == shownRows) return;
+        if (screen.Width == shownWidth && screen.Height == shownHeight && controller.Facts.Columns == shownColumns && controller.Facts.Rows == shownRows) return;
         shownWidth = screen.Width;
         shownHeight = screen.Height;
-        shownColumns = controller.Columns;
-        shownRows = controller.Rows;
+        shownColumns = controller.Facts.Columns;
+        shownRows = controller.Facts.Rows;
         Plan = controller.Stage.BoardPlan();
         Place(Hud, Plan.Hud);
         Place(Boosts, Plan.Boosts);

@@ -32,15 +32,15 @@ public sealed class LevelRecording(LevelController level)
     public void Begin(PreLevelBoosts boosts)
     {
         recorder = null;
-        if (level.IsReplaying) return;
+        if (level.ReplayDriver.IsReplaying) return;
         var time = level.Time;
         var start = new Replay
         {
             Rules = SessionRules.Version,
             Date = level.Engine.TimeProvider.GetUtcNow(),
             Level = level.CurrentLevel,
-            LevelHash = level.LevelTextHash,
-            Seed = level.LevelSeed,
+            LevelHash = level.Loader.LevelTextHash,
+            Seed = level.Opening.LevelSeed,
             Clock = time.Read() is var clock ? new ReplayClock(clock.Time, clock.FixedTime, clock.FixedAccumulator) : default,
             Boosts = boosts,
             Settings = Game.Motion.ToPlaySettings(),
@@ -56,9 +56,9 @@ public sealed class LevelRecording(LevelController level)
         var ended = recorder;
         if (ended == null) return;
         recorder = null;
-        LastReplay = ended.Finish(result, level.Score, level.Stars, level.Session);
+        LastReplay = ended.Finish(result, level.Facts.Score, level.Facts.Stars, level.Session);
         Game.Replays?.Keep(LastReplay);
-        Game.Leaderboard.SubmitReplay(LastReplay, level.LevelGrant, raisedBest: bestRose && result == ReplayResult.Won);
+        Game.Leaderboard.SubmitReplay(LastReplay, level.Opening.LevelGrant, raisedBest: bestRose && result == ReplayResult.Won);
         bestRose = false;
     }
 

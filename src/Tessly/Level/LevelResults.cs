@@ -4,7 +4,7 @@ namespace Tessly;
 public sealed class LevelResults(LevelController level)
 {
     /// <summary>Keeps the stars and the best score when they rose, with the leaderboard total, in one save.</summary>
-    public void Store() => Store(level.Score, level.Stars);
+    public void Store() => Store(level.Facts.Score, level.Facts.Stars);
 
     /// <summary>Keeps these stars and this score for the level being played when they rose, in one save.</summary>
     public void Store(int score, int stars)
@@ -16,7 +16,7 @@ public sealed class LevelResults(LevelController level)
         {
             prefs.SetInt(starsKey, stars);
             // Stars won for the first time pay gems, so gems never depend on ads alone.
-            level.Profile?.EarnGems(TesslyGame.Of(level.Engine).Catalogue.GemsForStars(starsBefore, stars));
+            TesslyGame.Of(level.Engine).Profile?.EarnGems(TesslyGame.Of(level.Engine).Catalogue.GemsForStars(starsBefore, stars));
         }
         var scoreKey = PrefKeys.BestScore(level.CurrentLevel);
         var raised = false;

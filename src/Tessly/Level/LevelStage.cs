@@ -59,14 +59,14 @@ public sealed class LevelStage(LevelController level)
         var scale = BoardView.FieldScale;
         var margin = BoardView.CellWidth / 2f + BoardView.FrameMargin;
         // Ingredient levels show their arrows under the last row.
-        var below = margin + (level.Goal == GoalKind.Ingredient ? BoardView.CellHeight / 2f : 0f);
-        var min = rest + new Vector2(-margin, -BoardView.CellHeight * Math.Max(0, level.Rows - 1) - below) * scale;
-        var max = rest + new Vector2(BoardView.CellWidth * Math.Max(0, level.Columns - 1) + margin, margin) * scale;
+        var below = margin + (level.Facts.Goal == GoalKind.Ingredient ? BoardView.CellHeight / 2f : 0f);
+        var min = rest + new Vector2(-margin, -BoardView.CellHeight * Math.Max(0, level.Facts.Rows - 1) - below) * scale;
+        var max = rest + new Vector2(BoardView.CellWidth * Math.Max(0, level.Facts.Columns - 1) + margin, margin) * scale;
         return LayoutPlan.For(screen, min, max, tableSize);
     }
 
     /// <summary>Where the board's first cell rests once slid in.</summary>
-    public Vector2 BoardRest() => new(-level.Columns / 2.75f, level.Rows / 2.75f + (level.Goal == GoalKind.Ingredient ? 0.3f : 0f));
+    public Vector2 BoardRest() => new(-level.Facts.Columns / 2.75f, level.Facts.Rows / 2.75f + (level.Facts.Goal == GoalKind.Ingredient ? 0.3f : 0f));
 
     /// <summary>The camera's half height for a screen of aspect height/width.</summary>
     public static float CameraSizeFor(float a, bool map, float current)
@@ -96,7 +96,7 @@ public sealed class LevelStage(LevelController level)
     public void SlideBoardIn(Vector3 pos)
     {
         var x = pos.X;
-        var y = pos.Y + (level.Goal == GoalKind.Ingredient ? 0.3f : 0f);
+        var y = pos.Y + (level.Facts.Goal == GoalKind.Ingredient ? 0.3f : 0f);
         var field = level.GameField;
         var motion = TesslyGame.Of(level.Engine).Motion;
         var clip = new AnimationClip("appear");

@@ -22,7 +22,7 @@ public sealed class ReplayControls : GameComponent
 
     protected internal override void Update()
     {
-        var replay = Game.Level?.Playback;
+        var replay = Game.Level?.ReplayDriver.Playback;
         if (replay == null) return;
         // Words are set only when they change, so a replay at rest allocates nothing.
         if (replay == shown && replay.Paused == shownPaused && replay.Speed == shownSpeed && (replay.Outcome != null) == shownEnd) return;

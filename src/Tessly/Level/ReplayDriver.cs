@@ -16,7 +16,7 @@ public sealed class ReplayDriver(LevelController level)
     private ReplayPlayback? playback;
 
     // What the player was looking at when a replay was chosen from a level's end, put back on leaving it.
-    private LevelController.Snapshot beforeReplay;
+    private LevelOpening.Snapshot beforeReplay;
 
     // The player's own settings, put back on leaving: a replay plays with the ones it was recorded with.
     private MotionSettings motionBeforeReplay;
@@ -58,7 +58,7 @@ public sealed class ReplayDriver(LevelController level)
         if (IsReplaying) return "A replay is already playing.";
         var problem = CheckReplay(replay);
         if (problem != null) return problem;
-        beforeReplay = level.TakeSnapshot();
+        beforeReplay = level.Opening.TakeSnapshot();
         playback = new ReplayPlayback(replay, returnTo);
         motionBeforeReplay = Game.Motion;
         Game.Motion = MotionSettings.Of(replay.Settings);
@@ -79,7 +79,7 @@ public sealed class ReplayDriver(LevelController level)
         Game.Motion = motionBeforeReplay;
         playback = null;
         ShowControls(false);
-        level.Halt();
+        level.Opening.Halt();
         Game.Popups.HideAll();
         // The replay's level may still be coming in: its goal popup and its board's slide-in would start play.
         Game.Popups.Get<GoalPopup>()?.GameObject.SetActive(false);
@@ -90,7 +90,7 @@ public sealed class ReplayDriver(LevelController level)
                 level.Engine.RequestQuit();
                 break;
             case ReplayReturn.MenuComplete or ReplayReturn.MenuFailed:
-                level.PutBack(beforeReplay);
+                level.Opening.PutBack(beforeReplay);
                 if (ended.ReturnTo == ReplayReturn.MenuComplete) Game.Popups.Open<MenuCompletePopup>(); else Game.Popups.Open<MenuFailedPopup>();
                 break;
             default:
@@ -212,10 +212,10 @@ public sealed class ReplayDriver(LevelController level)
                 if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(level.Boosts.Icons, i => i?.Boost == boost) is { } icon) level.Boosts.Arm(icon);
                 break;
             case ReplayVerb.GoOn:
-                level.GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);
+                level.Ending.GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);
                 break;
             case ReplayVerb.GiveUp:
-                level.LoseAfterOffer();
+                level.Ending.LoseAfterOffer();
                 break;
             case ReplayVerb.Pause:
                 if (level.State == GameState.Playing) level.EnterState(GameState.Pause);
@@ -225,7 +225,7 @@ public sealed class ReplayDriver(LevelController level)
                 if (level.State is GameState.Pause or GameState.WaitAfterClose or GameState.Tutorial) level.EnterState(GameState.Playing);
                 break;
             case ReplayVerb.Developer:
-                level.PressDeveloperKey(action.Word);
+                level.Controls.PressDeveloperKey(action.Word);
                 break;
             case ReplayVerb.Skip:
                 director.SkipBonus();
@@ -271,9 +271,9 @@ public sealed class ReplayDriver(LevelController level)
     {
         var replay = playback;
         if (replay == null || replay.Outcome != null) return;
-        replay.Finish(new ReplayEnd(result, level.Score, level.Stars, Now));
+        replay.Finish(new ReplayEnd(result, level.Facts.Score, level.Facts.Stars, Now));
         replay.CheckEnd(level.Session);
-        level.Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + level.Score + ", stars " + level.Stars
+        level.Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + level.Facts.Score + ", stars " + level.Facts.Stars
             + (replay.FirstDifference is { } difference ? ", not as recorded: " + difference : "")
             + (replay.Reproduced ? ", as recorded" : ", recorded " + ReplayText.ResultName(replay.Replay.End.Result) + ", score " + replay.Replay.End.Score + ", stars " + replay.Replay.End.Stars));
     }

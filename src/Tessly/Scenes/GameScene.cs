@@ -93,8 +93,8 @@ public static class GameScene
             GameField = field,
             LevelRoot = level,
             MapRoot = map,
-            NoBoostIcon = emptyBoost,
         };
+        controller.Boosts.None = emptyBoost;
         var director = new BoardDirector { Level = controller, Board = board };
         director.Effects.StripesEffect = engine.Templates.Get(EffectTemplates.StripesPath);
         director.Effects.ScoreLabel = engine.Templates.Get(EffectTemplates.PopupScorePath);
@@ -108,12 +108,12 @@ public static class GameScene
         layout.Hud = hud;
         layout.Boosts = levelCanvas.Find("InGameBoosts");
         layout.Pause = levelCanvas.Find("Pause");
-        controller.ReplayBar = ReplayBarBuilder.Build(world, levelCanvas, controller);
-        layout.ReplayBar = controller.ReplayBar;
+        controller.ReplayDriver.Bar = ReplayBarBuilder.Build(world, levelCanvas, controller);
+        layout.ReplayBar = controller.ReplayDriver.Bar;
         layout.Notice = notice;
-        controller.PraiseBanners = PraiseBanner.Build(world, levelCanvas);
-        controller.Keys = new LevelKeys(controller, Cursor(world, board, art), FocusOutline.Build(world, levelCanvas));
-        controller.MapKeys = MapKeysFor(world, map, levelsMap, mapHud, art);
+        controller.Hud.PraiseBanners = PraiseBanner.Build(world, levelCanvas);
+        controller.Controls.Keys = new LevelKeys(controller, Cursor(world, board, art), FocusOutline.Build(world, levelCanvas));
+        controller.Controls.MapKeys = MapKeysFor(world, map, levelsMap, mapHud, art);
     }
 
     private static BoardCursor Cursor(World world, BoardView board, ArtLibrary art)

@@ -12,7 +12,7 @@ public static class LevelHudBuilder
     public static void Build(World world, GameObject levelCanvas, GameObject hudBar, LevelController controller, ArtLibrary art)
     {
         var goal = hudBar.Find("Goal") ?? world.CreateObject("Goal", hudBar);
-        controller.GoalSprites = GoalSprites(art);
+        controller.Hud.GoalSprites = GoalSprites(art);
 
         var ingr = world.CreateObject("Ingredients", goal);
         for (var i = 1; i <= 2; i++)
@@ -29,14 +29,14 @@ public static class LevelHudBuilder
         points.GetComponent<UIRect>()!.Size = new Vector2(90, 40);
         CountLabel(world, "TargetPoints", points, new Vector2(88, 0), art);
         foreach (var g in new[] { ingr, blocks, score, points }) g.SetActive(false);
-        controller.SlotGoals = ingr;
-        controller.BlocksGoal = blocks;
-        controller.ScoreGoal = score;
-        controller.PointsGoal = points;
+        controller.Hud.SlotGoals = ingr;
+        controller.Hud.BlocksGoal = blocks;
+        controller.Hud.ScoreGoal = score;
+        controller.Hud.PointsGoal = points;
 
         StarBar(world, hudBar, controller, art);
         LevelBanners(world, levelCanvas);
-        controller.InGameBoosts = InPlayBoosts(world, levelCanvas, art);
+        controller.Boosts.Icons = InPlayBoosts(world, levelCanvas, art);
     }
 
     private static Sprite?[] GoalSprites(ArtLibrary art)
@@ -86,7 +86,7 @@ public static class LevelHudBuilder
             bar.Markers[i] = marker;
         }
         fill.AddComponent(bar);
-        controller.StarMarks = marks;
+        controller.Hud.StarMarks = marks;
     }
 
     private static void LevelBanners(World world, GameObject levelCanvas)

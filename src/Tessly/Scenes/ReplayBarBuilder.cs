@@ -12,10 +12,10 @@ public static class ReplayBarBuilder
         var bar = UIKit.Panel(world, "ReplayBar", levelCanvas, Vector2.Zero, new Vector2(680, 126), Palette.Panel, 30f);
         var caption = UIKit.Label(world, "Caption", bar, new Vector2(0, 36), "Replay", 26f, Palette.Hud);
         caption.GameObject.GetComponent<UIRect>()!.Size = new Vector2(640, 40);
-        var pause = UIKit.Button(world, "Pause", bar, new Vector2(-215, -20), "Pause", () => controller.PauseReplay(controller.Playback is { Paused: false }),
+        var pause = UIKit.Button(world, "Pause", bar, new Vector2(-215, -20), "Pause", () => controller.ReplayDriver.Pause(controller.ReplayDriver.Playback is { Paused: false }),
             new Vector2(200, 68), Palette.ButtonQuiet);
-        var faster = UIKit.Button(world, "Faster", bar, new Vector2(0, -20), "x1", controller.SpeedUpReplay, new Vector2(200, 68), Palette.ButtonQuiet);
-        UIKit.Button(world, "Leave", bar, new Vector2(215, -20), "Leave", controller.LeaveReplay, new Vector2(200, 68));
+        var faster = UIKit.Button(world, "Faster", bar, new Vector2(0, -20), "x1", controller.ReplayDriver.SpeedUp, new Vector2(200, 68), Palette.ButtonQuiet);
+        UIKit.Button(world, "Leave", bar, new Vector2(215, -20), "Leave", controller.ReplayDriver.Leave, new Vector2(200, 68));
         foreach (var button in new[] { pause, faster })
         {
             if (button.GameObject.Find("Text")?.GetComponent<UIText>() is { } text) text.FontSize = 32f;

@@ -9,7 +9,7 @@ public sealed partial class LeaderboardClient
     /// <summary>Starts the next request the state calls for, unless one is under way or a retry is waiting.</summary>
     private void Advance()
     {
-        if (connection == null || busy || retryWaiting || !signInAsked) return;
+        if (calls.Connection == null || calls.Busy || backoff.Waiting || !signInAsked) return;
         var player = Credentials;
         if (player == null || registerAfresh)
         {
@@ -21,7 +21,7 @@ public sealed partial class LeaderboardClient
         // Games on grants, the day's among them, go before a grant is asked for: until one is sent the server
         // deals its level, or the day, the same seed again.
         else if (pending.Oldest(onGrant: true) is { } spending) Submit(player, spending);
-        else if (grantWanted is { } level)
+        else if (grants.Wanted is { } level)
         {
             var day = DayOf(level) != null;
             Request(c => day ? c.DailyGrantAsync(player) : c.GrantAsync(player, level), OnGranted);
@@ -29,25 +29,16 @@ public sealed partial class LeaderboardClient
         else if (pending.Oldest() is { } next) Submit(player, next);
     }
 
-    private static bool Won(string replay) => ReplayText.TryRead(replay, out var read, out _) && read!.End.Result == ReplayResult.Won;
-
     private void Submit(PlayerCredentials player, PendingReplays.Entry next) =>
         Request(c => c.SubmitReplayAsync(player, next.Replay, next.Grant), answer => OnSubmitted(answer, next));
 
     /// <summary>Runs a call on the thread pool and hands its answer to the game thread, then goes on with the next.</summary>
-    private void Request<T>(Func<ILeaderboardConnection, Task<ServerAnswer<T>>> call, Action<ServerAnswer<T>> answered)
-    {
-        busy = true;
-        var target = connection!;
-        var expected = generation;
-        _ = Task.Run(() => call(target)).ContinueWith(task => engine.GameThread.Post(() =>
+    private void Request<T>(Func<ILeaderboardConnection, Task<ServerAnswer<T>>> call, Action<ServerAnswer<T>> answered) =>
+        calls.Request(call, answer =>
         {
-            if (expected != generation) return;
-            busy = false;
-            answered(task.IsCompletedSuccessfully ? task.Result : new ServerAnswer<T>(default, ServerFailure.Unreachable));
+            answered(answer);
             Advance();
-        }), TaskScheduler.Default);
-    }
+        });
 
     private void OnRegistered(ServerAnswer<(PlayerCredentials Player, string Name)> answer)
     {
@@ -97,7 +88,7 @@ public sealed partial class LeaderboardClient
     {
         engine.Log.Log(SignInFailedLog);
         Mode = LeaderboardMode.Offline;
-        RetryLater();
+        backoff.Later(Advance);
     }
 
     private void OnRenamed(ServerAnswer<PlayerStanding> answer)
@@ -110,8 +101,7 @@ public sealed partial class LeaderboardClient
 
     private void OnGranted(ServerAnswer<LevelGrant> answer)
     {
-        grantWanted = null;
-        if (answer.Succeeded) grant = answer.Value;
+        grants.Answered(answer.Succeeded ? answer.Value : null);
         // A level the server does not hold is played offline; anything else waits as every request does.
         if (answer.Failure != ServerFailure.Refused) Failed(answer.Failure);
     }
@@ -120,13 +110,7 @@ public sealed partial class LeaderboardClient
     {
         if (answer.Failure == ServerFailure.Refused && sent.Grant != null)
         {
-            // Its grant ran out or was taken: a best still counts for the player's own, sent as an offline game
-            // (a won day's game too, unless a best of its level waits, which it would replace).
-            pending.Remove(sent);
-            if (sent.Kind == PendingReplays.Slot.Best || (sent.Kind == PendingReplays.Slot.Day && Won(sent.Replay) && !pending.WaitsBest(sent.Level)))
-            {
-                pending.Keep(sent.Level, null, sent.Replay);
-            }
+            pending.KeepWithoutGrant(sent);
             Failed(ServerFailure.None);
             return;
         }
@@ -149,18 +133,18 @@ public sealed partial class LeaderboardClient
         {
             case ServerFailure.None:
                 Mode = LeaderboardMode.Online;
-                retrySeconds = FirstRetrySeconds;
+                backoff.Reset();
                 unknownAnswers = 0;
                 break;
             case ServerFailure.UnknownPlayer:
                 NotKnown();
                 break;
             case ServerFailure.Refused:
-                RetryLater();
+                backoff.Later(Advance);
                 break;
             default:
                 Mode = LeaderboardMode.Offline;
-                RetryLater();
+                backoff.Later(Advance);
                 break;
         }
     }
@@ -174,7 +158,7 @@ public sealed partial class LeaderboardClient
         signedIn = false;
         Mode = LeaderboardMode.Offline;
         if (++unknownAnswers >= UnknownAnswersToRegister) registerAfresh = true;
-        else RetryLater();
+        else backoff.Later(Advance);
     }
 
     /// <summary>Reads the top of the all-time board and the player's own row for the popup; <paramref name="show"/> gets them on the game thread.</summary>
@@ -184,14 +168,12 @@ public sealed partial class LeaderboardClient
     public void ReadBoard(string board, Action<LeaderboardSnapshot> show)
     {
         if (!BoardName.IsBoard(board)) throw new ArgumentException("not a board's name", nameof(board));
-        if (connection == null)
+        if (calls.Connection == null)
         {
             show(new LeaderboardSnapshot(LeaderboardMode.Local, [], null));
             return;
         }
-        var target = connection;
-        var playerId = PlayerId;
-        Answered(() => ReadPageAsync(target, board, playerId), answer =>
+        reads.ReadBoard(board, PlayerId, answer =>
         {
             if (!answer.Succeeded)
             {
@@ -206,66 +188,23 @@ public sealed partial class LeaderboardClient
     /// <summary>Asks the server for today's challenge; <paramref name="show"/> gets it on the game thread, or why there is none.</summary>
     public void ReadDaily(Action<ServerAnswer<DailyAnswer>> show)
     {
-        if (connection == null)
+        if (calls.Connection == null)
         {
             show(new ServerAnswer<DailyAnswer>(null, ServerFailure.Unreachable));
             return;
         }
-        var target = connection;
-        Answered(target.DailyAsync, answer =>
+        reads.ReadDaily(answer =>
         {
             if (answer.Succeeded) ServerAnswers();
             show(answer);
         });
     }
 
-    private static async Task<ServerAnswer<LeaderboardSnapshot>> ReadPageAsync(ILeaderboardConnection target, string board, string? playerId)
-    {
-        var page = await target.BoardAsync(board, 1, TopCount).ConfigureAwait(false);
-        if (!page.Succeeded && page.Failure == ServerFailure.UnknownPlayer && board == BoardName.All) return await ReadTopAsync(target, playerId).ConfigureAwait(false);
-        if (!page.Succeeded) return new ServerAnswer<LeaderboardSnapshot>(null, page.Failure);
-        var rows = page.Value!.Rows.Select(Row).ToList();
-        BoardRow? own = null;
-        if (playerId != null)
-        {
-            own = rows.FirstOrDefault(r => r.PlayerId == playerId);
-            if (own == null)
-            {
-                var around = await target.BoardAroundAsync(board, playerId, 1).ConfigureAwait(false);
-                if (around.Succeeded) own = around.Value!.Rows.Where(r => r.PlayerId == playerId).Select(Row).FirstOrDefault();
-            }
-        }
-        return new ServerAnswer<LeaderboardSnapshot>(new LeaderboardSnapshot(LeaderboardMode.Online, rows, own, page.Value.Size), ServerFailure.None);
-    }
-
-    private static BoardRow Row(BoardEntry entry) => new(entry.Rank, entry.Name, entry.Score, entry.PlayerId);
-
-    // A server of the one all-time list: its top and the player's row, without a size.
-    private static async Task<ServerAnswer<LeaderboardSnapshot>> ReadTopAsync(ILeaderboardConnection target, string? playerId)
-    {
-        var top = await target.TopAsync(TopCount).ConfigureAwait(false);
-        if (!top.Succeeded) return new ServerAnswer<LeaderboardSnapshot>(null, top.Failure);
-        var own = playerId == null ? default : await target.AroundAsync(playerId, 1).ConfigureAwait(false);
-        var row = own.Succeeded && own.Value!.Count > 0 ? own.Value[0] : null;
-        return new ServerAnswer<LeaderboardSnapshot>(new LeaderboardSnapshot(LeaderboardMode.Online, top.Value!, row), ServerFailure.None);
-    }
-
-    /// <summary>Runs a read off the game thread and hands its answer to the game thread, unless the server changed meanwhile.</summary>
-    private void Answered<T>(Func<Task<ServerAnswer<T>>> read, Action<ServerAnswer<T>> show)
-    {
-        var expected = generation;
-        _ = Task.Run(read).ContinueWith(task => engine.GameThread.Post(() =>
-        {
-            if (expected != generation) return;
-            show(task.IsCompletedSuccessfully ? task.Result : new ServerAnswer<T>(default, ServerFailure.Unreachable));
-        }), TaskScheduler.Default);
-    }
-
     // The server answers again: whatever waits for it need not wait for the backoff.
     private void ServerAnswers()
     {
-        if (Mode != LeaderboardMode.Offline || !retryWaiting) return;
-        CancelRetry();
+        if (Mode != LeaderboardMode.Offline || !backoff.Waiting) return;
+        backoff.Cancel();
         Advance();
     }
 }

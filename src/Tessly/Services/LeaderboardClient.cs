@@ -26,32 +26,28 @@ public sealed partial class LeaderboardClient
     public const int UnknownAnswersToRegister = 2;
 
     private readonly GameEngine engine;
-    private readonly Func<Uri, ILeaderboardConnection> connect;
+    private readonly ServerCalls calls;
     private readonly PlayerIdentities identities;
     private readonly PendingReplays pending;
-    private LevelGrant? grant;
-    private int? grantWanted;
-    private DailyAnswer? daily;
-    private ILeaderboardConnection? connection;
+    private readonly HeldGrants grants;
 
-    // Answers to a connection that has since been replaced are dropped.
-    private int generation;
-    private int retryGeneration;
-    private bool busy;
     private bool signInAsked;
     private bool signedIn;
-    private bool retryWaiting;
     private bool renameWanted;
     private bool registerAfresh;
     private int unknownAnswers;
-    private float retrySeconds = FirstRetrySeconds;
+    private readonly RetryBackoff backoff;
+    private readonly BoardReads reads;
 
     public LeaderboardClient(GameEngine engine, Func<Uri, ILeaderboardConnection>? connect = null)
     {
         this.engine = engine;
-        this.connect = connect ?? (server => new HttpLeaderboardConnection(server));
+        calls = new ServerCalls(engine, connect ?? (server => new HttpLeaderboardConnection(server)));
         identities = new PlayerIdentities(engine.Prefs);
         pending = new PendingReplays(engine.Prefs);
+        grants = new HeldGrants(engine);
+        backoff = new RetryBackoff(engine, FirstRetrySeconds, LongestRetrySeconds);
+        reads = new BoardReads(calls, TopCount);
         Connect(ParseServer(Prefs.GetString(PrefKeys.LeaderServer)));
     }
 
@@ -125,14 +121,9 @@ public sealed partial class LeaderboardClient
         ArgumentNullException.ThrowIfNull(replay);
         if (replay.Actions.Any(a => a.Verb is ReplayVerb.Developer or ReplayVerb.Place)) return;
         var text = ReplayText.Write(replay);
-        var kept = playedOn is { Day: not null }
-            ? pending.KeepDay(replay.Level, playedOn.Text, text)
-            : raisedBest
-                ? pending.Keep(replay.Level, playedOn?.Text, text)
-                : playedOn != null && pending.KeepToSpend(replay.Level, playedOn.Text, text);
-        if (!kept || Server == null) return;
+        if (!pending.KeepEnded(replay.Level, playedOn, raisedBest, text) || Server == null) return;
         // Worth a try at once, whatever the backoff was waiting for.
-        CancelRetry();
+        backoff.Cancel();
         Advance();
     }
 
@@ -142,44 +133,31 @@ public sealed partial class LeaderboardClient
     /// </summary>
     public void AskGrant(int level)
     {
-        if (connection == null || !signedIn || HoldsGrant(level)) return;
-        grantWanted = level;
+        if (calls.Connection == null || !signedIn || HoldsGrant(level)) return;
+        grants.Want(level);
         Advance();
     }
 
     /// <summary>A seed for the level has been asked for and not yet answered.</summary>
-    public bool AwaitsGrant(int level) => grantWanted == level && connection != null;
+    public bool AwaitsGrant(int level) => grants.Wanted == level && calls.Connection != null;
 
     /// <summary>A seed granted for the level is held, fresh, for the next start of it (the day's, when the day's challenge is next).</summary>
-    public bool HoldsGrant(int level) => grant is { } held && held.Server == Server && held.Level == level && held.Day == DayOf(level) && Fresh(held);
+    public bool HoldsGrant(int level) => grants.Holds(level, Server);
 
     /// <summary>The seed granted for the level, taken (a grant is good once); null when none came in time: the game is played offline.</summary>
-    public LevelGrant? TakeGrant(int level)
-    {
-        var ok = HoldsGrant(level);
-        // The day's challenge is one start: the next start of its level is a campaign game again.
-        if (daily?.Level == level) daily = null;
-        if (!ok) return null;
-        var held = grant;
-        grant = null;
-        return held;
-    }
+    public LevelGrant? TakeGrant(int level) => grants.Take(level, Server);
 
     /// <summary>The day's challenge the player chose to play: the next start of its level asks for the day's seed.</summary>
     public void ChooseDaily(DailyAnswer challenge)
     {
         ArgumentNullException.ThrowIfNull(challenge);
-        daily = challenge;
-        if (grant?.Level == challenge.Level) grant = null;
+        grants.Choose(challenge);
         // Asked now, so the seed is likely here by the time the level starts.
         AskGrant(challenge.Level);
     }
 
     /// <summary>The day whose challenge the next start of this level plays, or null.</summary>
-    public string? DayOf(int level) => daily is { } d && d.Level == level ? d.Day : null;
-
-    // Room for the level to be played before the server stops taking it.
-    private bool Fresh(LevelGrant held) => held.Expires - engine.TimeProvider.GetUtcNow() > TimeSpan.FromMinutes(10);
+    public string? DayOf(int level) => grants.DayOf(level);
 
     /// <summary>Keeps the name in the save and sends it to the server when signed in.</summary>
     public void SetDisplayName(string name)
@@ -192,39 +170,15 @@ public sealed partial class LeaderboardClient
 
     private void Connect(Uri? server)
     {
-        (connection as IDisposable)?.Dispose();
-        generation++;
-        busy = false;
-        grantWanted = null;
-        grant = null;
-        daily = null;
+        grants.Clear();
         signedIn = false;
         registerAfresh = false;
         unknownAnswers = 0;
-        CancelRetry();
-        retrySeconds = FirstRetrySeconds;
+        backoff.Cancel();
+        backoff.Reset();
         Server = server;
-        connection = server == null ? null : connect(server);
+        calls.Connect(server);
         Mode = server == null ? LeaderboardMode.Local : LeaderboardMode.Offline;
         BoardChanged?.Invoke();
-    }
-
-    private void RetryLater()
-    {
-        retryWaiting = true;
-        var expected = ++retryGeneration;
-        engine.GameThread.PostAfter(retrySeconds, () =>
-        {
-            if (expected != retryGeneration) return;
-            retryWaiting = false;
-            Advance();
-        });
-        retrySeconds = Math.Min(retrySeconds * 2f, LongestRetrySeconds);
-    }
-
-    private void CancelRetry()
-    {
-        retryGeneration++;
-        retryWaiting = false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using Tessly.Engine;
+using Tessly.Model;
 
 namespace Tessly;
 
@@ -85,6 +86,29 @@ public sealed class PendingReplays(IPreferenceStore prefs)
         Put(new Entry(level, grant, replay, Slot.Spend));
         return true;
     }
+
+    /// <summary>
+    /// A game ended: one of the day's challenge waits in the day's slot, one whose best rose as the level's best,
+    /// and any other played on a grant only to spend it; false when it waits in none.
+    /// </summary>
+    public bool KeepEnded(int level, LevelGrant? playedOn, bool raisedBest, string replay) => playedOn is { Day: not null }
+        ? KeepDay(level, playedOn.Text, replay)
+        : raisedBest
+            ? Keep(level, playedOn?.Text, replay)
+            : playedOn != null && KeepToSpend(level, playedOn.Text, replay);
+
+    /// <summary>
+    /// The server no longer takes the grant a game was sent on (it ran out or was taken): a best still counts for
+    /// the player's own, kept as an offline game (a won day's game too, unless a best of its level waits, which it
+    /// would replace); anything else is done with.
+    /// </summary>
+    public void KeepWithoutGrant(Entry sent)
+    {
+        Remove(sent);
+        if (sent.Kind == Slot.Best || (sent.Kind == Slot.Day && Won(sent.Replay) && !WaitsBest(sent.Level))) Keep(sent.Level, null, sent.Replay);
+    }
+
+    private static bool Won(string replay) => ReplayText.TryRead(replay, out var read, out _) && read!.End.Result == ReplayResult.Won;
 
     /// <summary>The replay waiting longest, or null; with <paramref name="onGrant"/>, the one waiting longest of those played on a grant.</summary>
     public Entry? Oldest(bool onGrant = false)

@@ -41,7 +41,7 @@ internal sealed class AdRig
     public void FailLevel()
     {
         Game.PlayLevel(1);
-        if (Level.LimitKind == Tessly.Model.LimitKind.Moves) Assert.True(Game.PlayFoundSwap());
+        if (Level.Facts.LimitKind == Tessly.Model.LimitKind.Moves) Assert.True(Game.PlayFoundSwap());
         Assert.True(Host.RunUntil(() => Game.World.FindPath("CanvasGlobal/PreFailed")!.GetComponent<ClipAnimation>()!.Speed == 0f, 5f));
     }
 

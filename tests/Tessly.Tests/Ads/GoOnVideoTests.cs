@@ -54,10 +54,10 @@ public sealed class GoOnVideoTests
         switch (outcome)
         {
             case "go on":
-                Assert.Equal((GameState.Playing, LevelState.Playing, 5), (rig.Level.State, rig.Level.Session!.State, rig.Level.Limit));
+                Assert.Equal((GameState.Playing, LevelState.Playing, 5), (rig.Level.State, rig.Level.Session!.State, rig.Level.Facts.Limit));
                 break;
             case "failed":
-                Assert.Equal((GameState.GameOver, LevelState.Lost, 0), (rig.Level.State, rig.Level.Session!.State, rig.Level.Limit));
+                Assert.Equal((GameState.GameOver, LevelState.Lost, 0), (rig.Level.State, rig.Level.Session!.State, rig.Level.Facts.Limit));
                 break;
             default:
                 Assert.Equal(GameState.Map, rig.Level.State);
@@ -72,11 +72,11 @@ public sealed class GoOnVideoTests
     {
         var rig = new AdRig(level);
         rig.FailLevel();
-        Assert.Equal(0, rig.Level.Limit);
+        Assert.Equal(0, rig.Level.Facts.Limit);
 
         rig.Watch(Video, 15f);
 
-        Assert.Equal((GameState.Playing, limit), (rig.Level.State, rig.Level.Limit));
+        Assert.Equal((GameState.Playing, limit), (rig.Level.State, rig.Level.Facts.Limit));
         Assert.False(rig.Game.IsShown("CanvasGlobal/Reward"));
         Assert.Equal(1f, rig.Host.Engine.Clock.TimeScale);
     }

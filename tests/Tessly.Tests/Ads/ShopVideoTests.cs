@@ -41,16 +41,16 @@ public sealed class ShopVideoTests
         rig.Game.Root.Popups.Open<GemShop>();
         rig.Game.Tap("CanvasGlobal/GemsShop/Image/Video");
         Assert.True(rig.Host.RunUntil(() => rig.AdShown, 0.5f));
-        var (time, limit) = (clock.Time, rig.Level.Limit);
+        var (time, limit) = (clock.Time, rig.Level.Facts.Limit);
 
         rig.Host.StepSeconds(15f);
         rig.Game.Tap("CanvasGlobal/AdScreen/Close");
 
-        Assert.Equal((time, limit), (clock.Time, rig.Level.Limit));
+        Assert.Equal((time, limit), (clock.Time, rig.Level.Facts.Limit));
         Assert.Equal(22, rig.Game.Profile.Gems);
         Assert.Equal((GameState.Playing, 1f), (rig.Level.State, clock.TimeScale));
         rig.Host.StepSeconds(2.05f);
-        Assert.Equal(limit - 2, rig.Level.Limit);
+        Assert.Equal(limit - 2, rig.Level.Facts.Limit);
     }
 
     [Theory]

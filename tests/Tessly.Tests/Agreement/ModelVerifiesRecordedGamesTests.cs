@@ -29,7 +29,7 @@ public sealed class ModelVerifiesRecordedGamesTests
     public void The_rules_alone_reach_the_recorded_end(string level, ulong seed, string motion, string steps)
     {
         var played = RecordedGame.Played(level, seed, motion, steps);
-        var recording = played.Game.Level.LastReplay!;
+        var recording = played.Game.Level.Recording.LastReplay!;
         Assert.True(recording.IsChecked);
 
         var verdict = new ReplayVerifier().Verify(recording, LevelReader.Read(played.LevelText));
@@ -44,7 +44,7 @@ public sealed class ModelVerifiesRecordedGamesTests
     public void A_timed_game_that_dodges_its_clock_is_refused(string edit, string reason)
     {
         var played = RecordedGame.Played("timed", 5, "normal", "wait swap swap wait swap giveup");
-        var recording = played.Game.Level.LastReplay!;
+        var recording = played.Game.Level.Recording.LastReplay!;
         var actions = recording.Actions.ToList();
         var moves = actions.Select((a, i) => (a, i)).Where(x => x.a.IsMove).Select(x => x.i).ToArray();
         switch (edit)

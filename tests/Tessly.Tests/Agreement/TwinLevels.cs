@@ -12,7 +12,7 @@ internal static class TwinLevels
         game.PlayLevel(1);
         Assert.True(game.Settle());
         var controller = game.Level;
-        var model = new LevelSession(controller.Session!.Level, new RuleRandom(controller.LevelSeed));
+        var model = new LevelSession(controller.Session!.Level, new RuleRandom(controller.Opening.LevelSeed));
         model.PlayToRest();
         return (game, model);
     }

@@ -12,7 +12,7 @@ public sealed class BoostPictureTests
     {
         var game = new GameFixture(3, GameFixture.PlainLevel).OpenMap();
         game.PlayLevel(1);
-        var icons = game.Level.InGameBoosts.Select(b => b!.GameObject.Find("Picture")!.GetComponent<UIImage>()!.Sprite!.Name).ToList();
+        var icons = game.Level.Boosts.Icons.Select(b => b!.GameObject.Find("Picture")!.GetComponent<UIImage>()!.Sprite!.Name).ToList();
         Assert.Equal(icons.Count, icons.Distinct().Count());
         var pieces = Enumerable.Range(0, ArtNames.PieceColours)
             .SelectMany(c => new[] { ArtNames.Piece(c), ArtNames.Package(c), ArtNames.StripedHorizontal(c), ArtNames.StripedVertical(c) });

@@ -5,7 +5,7 @@ namespace Tessly.Tests.Boosts;
 
 public sealed class BoostRulesTests
 {
-    private static BoostIcon InPlay(LevelController controller, BoostType type) => controller.InGameBoosts.First(b => b!.Boost == type)!;
+    private static BoostIcon InPlay(LevelController controller, BoostType type) => controller.Boosts.Icons.First(b => b!.Boost == type)!;
 
     private static int Stock(LevelController controller, BoostType type) => controller.Engine.Prefs.GetInt(type.ToString());
 
@@ -22,10 +22,10 @@ public sealed class BoostRulesTests
 
         controller.Boosts.Arm(InPlay(controller, type));
 
-        Assert.Equal(expected, controller.Limit);
+        Assert.Equal(expected, controller.Facts.Limit);
         Assert.Equal(1, Stock(controller, type));
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
-        Assert.All(controller.InGameBoosts, b => Assert.False(b!.IsLocked()));
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
+        Assert.All(controller.Boosts.Icons, b => Assert.False(b!.IsLocked()));
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public sealed class BoostRulesTests
         board.Game.Host.Step();
         Assert.True(hand.GameObject.Find("Indicator/Plus")!.ActiveSelf);
         hand.Activate();
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
         Assert.True(board.Game.IsShown("CanvasGlobal/BoostShop"));
         Assert.Equal(BoostType.Hand, board.Game.World.FindPath("CanvasGlobal/BoostShop")!.GetComponent<BoostShop>()!.Boost);
     }
@@ -90,9 +90,9 @@ public sealed class BoostRulesTests
         controller.State = GameState.Playing;
         controller.Engine.Prefs.SetInt("Bomb", 1);
         board.Game.Host.Step();
-        controller.BlockDrag(true);
+        ((IBoardLevel)controller).BlockDrag(true);
         InPlay(controller, BoostType.Bomb).Activate();
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
     }
 
     [Fact]
@@ -105,12 +105,12 @@ public sealed class BoostRulesTests
         prefs.SetInt("Stripes", 1);
         prefs.SetInt("Colorful_bomb", 1);
         prefs.SetInt(PrefKeys.OpenLevel, 1);
-        Assert.True(controller.LoadLevel());
+        Assert.True(controller.Loader.LoadLevel());
         controller.Boosts.ChosenPackages = 5;
         controller.Boosts.ChosenStripes = 5;
         controller.Boosts.ChosenColourBombs = 1;
 
-        controller.StartLevel();
+        controller.Opening.StartLevel();
 
         var kinds = controller.Session!.Board.Cells.ToArray().Select(c => c.Piece!.Kind).ToList();
         Assert.Equal(5, kinds.Count(t => t == PieceKind.Package));

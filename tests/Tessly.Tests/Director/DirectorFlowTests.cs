@@ -84,7 +84,7 @@ public sealed class DirectorFlowTests
         board.Settle();
         Assert.False(board.Level.DragBlocked);
         Assert.True(board.Session.IsIdle);
-        Assert.Equal(30, board.Level.Score);
+        Assert.Equal(30, board.Level.Facts.Score);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class DirectorFlowTests
         Assert.Equal(from.Y, dragged.GameObject.Position.Y, 4);
         Assert.Equal(to.X, partner.GameObject.Position.X, 4);
         Assert.Equal(to.Y, partner.GameObject.Position.Y, 4);
-        Assert.Equal((0, 20), (board.Session.MovesMade, board.Level.Limit));
+        Assert.Equal((0, 20), (board.Session.MovesMade, board.Level.Facts.Limit));
         Assert.Contains("wrongMatch", board.Game.Host.Audio.OneShots);
         Assert.Same(dragged, board.Piece(0, 0));
     }
@@ -134,7 +134,7 @@ public sealed class DirectorFlowTests
         Assert.Equal(Stage.Reshuffle, board.Session.NextStage);
         controller.Engine.Prefs.SetInt("Bomb", 2);
         board.Game.Host.Step();
-        var icon = controller.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
+        var icon = controller.Boosts.Icons.First(b => b!.Boost == BoostType.Bomb)!;
         icon.Activate();
 
         controller.BoardInput.Press(board.Piece(1, 1));
@@ -151,7 +151,7 @@ public sealed class DirectorFlowTests
         var controller = board.Level;
         controller.Engine.Prefs.SetInt("Bomb", 2);
         board.Game.Host.Step();
-        var icon = controller.InGameBoosts.First(b => b!.Boost == BoostType.Bomb)!;
+        var icon = controller.Boosts.Icons.First(b => b!.Boost == BoostType.Bomb)!;
         icon.Activate();
         Assert.Same(icon, controller.Boosts.Armed);
         var target = board.Session.Board.PieceAt(2, 1)!;
@@ -159,7 +159,7 @@ public sealed class DirectorFlowTests
         controller.BoardInput.Press(board.Piece(2, 1));
 
         Assert.True(controller.DragBlocked);
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
         Assert.Equal(1, controller.Engine.Prefs.GetInt("Bomb"));
         board.Settle();
         Assert.Null(target.Cell);
@@ -175,7 +175,7 @@ public sealed class DirectorFlowTests
         var controller = board.Level;
         controller.Engine.Prefs.SetInt("Hand", 1);
         board.Game.Host.Step();
-        controller.InGameBoosts.First(b => b!.Boost == BoostType.Hand)!.Activate();
+        controller.Boosts.Icons.First(b => b!.Boost == BoostType.Hand)!.Activate();
         Assert.True(board.Session.IsHandArmed);
         var dragged = board.Session.Board.PieceAt(0, 0);
 
@@ -183,9 +183,9 @@ public sealed class DirectorFlowTests
         board.Settle();
 
         Assert.Same(dragged, board.Session.Board.PieceAt(1, 0));
-        Assert.Equal((0, 20), (board.Session.MovesMade, controller.Limit));
+        Assert.Equal((0, 20), (board.Session.MovesMade, controller.Facts.Limit));
         Assert.Equal(0, controller.Engine.Prefs.GetInt("Hand"));
         Assert.False(board.Session.IsHandArmed);
-        Assert.Same(controller.NoBoostIcon, controller.Boosts.Armed);
+        Assert.Same(controller.Boosts.None, controller.Boosts.Armed);
     }
 }

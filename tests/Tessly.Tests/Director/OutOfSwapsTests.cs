@@ -20,7 +20,7 @@ public sealed class OutOfSwapsTests
         Assert.True(board.Game.Host.RunUntil(() => board.Game.IsShown("Level/Canvas/NoMoreMatches"), 2f), "no reshuffle was tried");
         Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Map, 5f), "the level never ended");
         Assert.True(board.Game.IsShown("CanvasGlobal/LevelError"));
-        Assert.Equal(LevelController.OutOfSwapsMessage, board.Game.World.FindPath("CanvasGlobal/LevelError/Image/Message")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(LevelEnding.OutOfSwapsMessage, board.Game.World.FindPath("CanvasGlobal/LevelError/Image/Message")!.GetComponent<UIText>()!.Text);
         Assert.Equal(5, board.Game.Profile.Lives);
     }
 }

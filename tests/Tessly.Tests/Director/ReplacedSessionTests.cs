@@ -24,12 +24,12 @@ public sealed class ReplacedSessionTests
         board.Drag(1, 1, SwapDirection.Up);
         Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") != null, 3f), "no goal flight took off");
 
-        board.Level.StartLevel();
+        board.Level.Opening.StartLevel();
         var session = board.Session;
         Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") == null, 5f));
 
-        Assert.Equal(session.GoalLeft(0), board.Level.GoalCount(0));
-        Assert.Equal(session.Score, board.Level.Score);
+        Assert.Equal(session.GoalLeft(0), board.Level.Facts.GoalCount(0));
+        Assert.Equal(session.Score, board.Level.Facts.Score);
         board.Settle(5f);
         Assert.True(board.Level.Director.IsAtRest);
     }
@@ -49,7 +49,7 @@ public sealed class ReplacedSessionTests
         Assert.True(controller.DragBlocked, "the boost did not fire");
 
         // Its clip ends while the new level starts.
-        controller.StartLevel();
+        controller.Opening.StartLevel();
         var session = board.Session;
         var before = Picture(session.Board);
         board.Game.Host.StepSeconds(3f);
@@ -65,7 +65,7 @@ public sealed class ReplacedSessionTests
     {
         var board = BoardFixture.InPlay(RedLine);
         var old = board.Piece(1, 1);
-        board.Level.StartLevel();
+        board.Level.Opening.StartLevel();
         Assert.True(board.Game.Host.RunUntil(() => board.Level.State == GameState.Playing && board.Session.IsIdle && !board.Level.DragBlocked, 5f));
         var before = Picture(board.Session.Board);
 
@@ -82,13 +82,13 @@ public sealed class ReplacedSessionTests
         var board = BoardFixture.InPlay(RedLine);
         var host = board.Game.Host;
         board.Drag(1, 1, SwapDirection.Up);
-        Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") != null || board.Level.Score > 0, 3f));
+        Assert.True(host.RunUntil(() => board.Game.World.Find("GoalFlight") != null || board.Level.Facts.Score > 0, 3f));
         board.Level.EnterState(GameState.Map);
         host.StepSeconds(2f);
 
         board.Level.EnterState(GameState.PrepareGame);
         Assert.True(host.RunUntil(() => board.Level.State == GameState.Playing && !board.Level.DragBlocked, 5f));
-        Assert.Equal(0, board.Level.Score);
+        Assert.Equal(0, board.Level.Facts.Score);
         board.Settle(5f);
         Assert.True(board.Level.Director.IsAtRest);
     }

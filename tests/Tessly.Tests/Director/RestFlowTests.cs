@@ -38,7 +38,7 @@ public sealed class RestFlowTests
         board.Settle();
 
         Assert.Equal(1, board.Session.SettledMoves);
-        Assert.Contains(BoardDirector.SettleLogPrefix + "1 passes", board.Game.Host.Log.Lines);
+        Assert.Contains(CascadePlay.SettleLogPrefix + "1 passes", board.Game.Host.Log.Lines);
         Assert.Equal(GameState.Playing, board.Level.State);
         Assert.Equal(19, board.Session.LimitLeft);
         var views = board.Level.Director.Board!;
@@ -71,7 +71,7 @@ public sealed class RestFlowTests
         input.LiftKey(Key.Space);
         board.Settle();
         Assert.DoesNotContain("destroy:True", board.Game.Host.Log.Lines);
-        Assert.Equal(30, board.Level.Score);
+        Assert.Equal(30, board.Level.Facts.Score);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class SoundCueTests
         var board = BoardFixture.InPlay("r g b y\ng b r y\nb y b g");
         var controller = board.Level;
         controller.Engine.Prefs.SetInt(boost.ToString(), 1);
-        controller.Boosts.Arm(controller.InGameBoosts.First(b => b!.Boost == boost)!);
+        controller.Boosts.Arm(controller.Boosts.Icons.First(b => b!.Boost == boost)!);
         controller.BoardInput.Press(board.Piece(1, 1));
         board.Game.Host.StepSeconds(2f);
         board.Settle();

@@ -18,9 +18,9 @@ public sealed class BoardFixture
         var text = header + "\nSIZE " + width + "/" + cellRows.Length + "\n" + string.Join('\n', cellRows) + "\n";
         Game = new GameFixture(developerKeys, seed, text).OpenMap();
         Game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
-        Assert.True(Level.LoadLevel());
+        Assert.True(Level.Loader.LoadLevel());
         Level.Stage.ShowMap(false);
-        Level.StartLevel();
+        Level.Opening.StartLevel();
         for (var r = 0; r < rows.Length; r++)
         {
             for (var c = 0; c < rows[r].Length; c++) Place(c, r, rows[r][c]);

@@ -152,7 +152,7 @@ public sealed class GameFixture
     /// </summary>
     public void PressSwap(Swap swap)
     {
-        var cursor = Level.Keys!.Cursor;
+        var cursor = Level.Controls.Keys!.Cursor;
         if (!cursor.IsShown) Press(Key.Up);
         for (var steps = 0; (cursor.Column, cursor.Row) != (swap.Column, swap.Row); steps++)
         {

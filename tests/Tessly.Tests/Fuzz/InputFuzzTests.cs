@@ -49,7 +49,7 @@ public sealed class InputFuzzTests(ITestOutputHelper output)
             output.WriteLine($"seed {seed}: {string.Join("; ", actions.TakeLast(40))}");
             throw new Xunit.Sdk.XunitException($"seed {seed}, after {actions.Count} actions ({string.Join("; ", actions.TakeLast(12))}): {e}");
         }
-        output.WriteLine($"seed {seed}: {inPlay} of {actions.Count} actions during play, score {game.Level.Score}");
+        output.WriteLine($"seed {seed}: {inPlay} of {actions.Count} actions during play, score {game.Level.Facts.Score}");
         foreach (var (k, v) in states.OrderByDescending(p => p.Value)) output.WriteLine($"  {v} {k}");
         // A fuzz that never reaches the board would prove nothing about it.
         Assert.True(inPlay > actions.Count / 10, $"only {inPlay} actions during play");

@@ -35,7 +35,7 @@ public sealed class FailureFlowTests
 
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/TargetUnCheck1"), 3f));
         Assert.False(game.IsShown("Level/Canvas/MenuGameOver"));
-        Assert.Equal("Score " + game.Level.Score, Text(game, "CanvasGlobal/MenuFailed/Image/Score"));
+        Assert.Equal("Score " + game.Level.Facts.Score, Text(game, "CanvasGlobal/MenuFailed/Image/Score"));
         Assert.Equal(caption1, Text(game, "CanvasGlobal/MenuFailed/Image/Caption1"));
         Assert.Equal(twoMarks, game.IsShown("CanvasGlobal/MenuFailed/Image/Caption2"));
         Assert.Equal(twoMarks, game.IsShown("CanvasGlobal/MenuFailed/Image/TargetCheck2") || game.IsShown("CanvasGlobal/MenuFailed/Image/TargetUnCheck2"));
@@ -68,7 +68,7 @@ public sealed class FailureFlowTests
         }
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Playing, 10f));
         Assert.NotSame(before, game.Level.Session);
-        Assert.Equal((0, 1), (game.Level.Score, game.Level.Limit));
+        Assert.Equal((0, 1), (game.Level.Facts.Score, game.Level.Facts.Limit));
         Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/PreFailed"), 3f));
     }

@@ -43,9 +43,9 @@ public sealed class LevelEndFlowTests
         else input.LiftKey(how == "Space" ? Key.Space : Key.Escape);
         var hurriedFrames = Frames(hurried, () => hurried.Level.State == GameState.Win) + (int)(after * 60f) + 1;
 
-        Assert.Equal(watched.Level.Score, hurried.Level.Score);
-        Assert.Equal(watched.Level.Session!.Score, hurried.Level.Score);
-        Assert.Equal(watched.Level.Stars, hurried.Level.Stars);
+        Assert.Equal(watched.Level.Facts.Score, hurried.Level.Facts.Score);
+        Assert.Equal(watched.Level.Session!.Score, hurried.Level.Facts.Score);
+        Assert.Equal(watched.Level.Facts.Stars, hurried.Level.Facts.Stars);
         Assert.Equal(watched.Host.Engine.Prefs.GetInt("Score1"), hurried.Host.Engine.Prefs.GetInt("Score1"));
         Assert.DoesNotContain(hurried.Level.Session!.Board.Cells.ToArray(), c => c.Piece is { IsSpecial: true });
         Assert.True(hurriedFrames < watchedFrames, $"skipped {hurriedFrames} frames, watched {watchedFrames}");
@@ -113,30 +113,30 @@ public sealed class LevelEndFlowTests
         game.PlayLevel(1);
         var controller = game.Level;
         var prefs = (MemoryPreferenceStore)game.Host.Engine.Prefs;
-        var timed = controller.LimitKind == LimitKind.Seconds;
+        var timed = controller.Facts.LimitKind == LimitKind.Seconds;
         if (!timed) Assert.True(game.PlayFoundSwap());
         Assert.True(game.Host.RunUntil(() => controller.State == GameState.PreWinAnimations, 3f));
         Assert.True(game.IsShown("Level/Canvas/CompleteLabel"));
         Assert.Equal(5, game.Profile.Lives);
-        var left = controller.Limit;
+        var left = controller.Facts.Limit;
 
         // The last conversion, plus a little: before any special piece goes off.
         game.Host.StepSeconds(1f + converted * 0.5f + 0.05f);
         var striped = controller.Director.Board!.Pieces.Count(p => p.ShownKind is PieceKind.VerticalStriped or PieceKind.HorizontalStriped);
         Assert.True(striped >= converted, $"{striped} striped pieces shown, {converted} made");
-        Assert.Equal(timed ? left : left - converted, controller.Limit);
+        Assert.Equal(timed ? left : left - converted, controller.Facts.Limit);
 
         var saves = prefs.SaveCount;
         Assert.True(game.Host.RunUntil(() => controller.State == GameState.Win, 120f));
         Assert.DoesNotContain(controller.Session!.Board.Cells.ToArray(), c => c.Piece is { IsSpecial: true });
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
-        Assert.Equal(controller.Session.Score, controller.Score);
-        Assert.Equal(controller.Stars, prefs.GetInt(PrefKeys.LevelStars(1)));
-        Assert.InRange(controller.Stars, 1, 3);
-        Assert.Equal(controller.Score, prefs.GetInt("Score1"));
-        Assert.Equal(controller.Score, prefs.GetInt(PrefKeys.LeaderScore));
+        Assert.Equal(controller.Session.Score, controller.Facts.Score);
+        Assert.Equal(controller.Facts.Stars, prefs.GetInt(PrefKeys.LevelStars(1)));
+        Assert.InRange(controller.Facts.Stars, 1, 3);
+        Assert.Equal(controller.Facts.Score, prefs.GetInt("Score1"));
+        Assert.Equal(controller.Facts.Score, prefs.GetInt(PrefKeys.LeaderScore));
         Assert.True(prefs.SaveCount > saves);
-        Assert.Contains("Leaderboard score:" + controller.Score, game.Host.Log.Lines);
+        Assert.Contains("Leaderboard score:" + controller.Facts.Score, game.Host.Log.Lines);
 
         // The popup lights the stars one by one and counts the score up to the level's.
         var label = game.World.FindPath("CanvasGlobal/MenuComplete/Image/Score")!.GetComponent<UIText>()!;
@@ -146,12 +146,12 @@ public sealed class LevelEndFlowTests
             game.Host.Step();
             if (shown[^1] != label.Text) shown.Add(label.Text);
         }
-        var steps = Enumerable.Range(0, (controller.Score + MenuCompletePopup.ScoreCountStep - 1) / MenuCompletePopup.ScoreCountStep)
+        var steps = Enumerable.Range(0, (controller.Facts.Score + MenuCompletePopup.ScoreCountStep - 1) / MenuCompletePopup.ScoreCountStep)
             .Select(i => (i * MenuCompletePopup.ScoreCountStep).ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Append(controller.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            .Append(controller.Facts.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(steps, shown.SkipWhile(t => t != "0"));
-        Assert.All(Enumerable.Range(1, controller.Stars), i => Assert.True(game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)));
-        Assert.Equal(Enumerable.Range(0, controller.Stars).Select(i => "star" + i), game.Host.Audio.OneShots.Where(s => s.StartsWith("star", StringComparison.Ordinal)));
+        Assert.All(Enumerable.Range(1, controller.Facts.Stars), i => Assert.True(game.IsShown("CanvasGlobal/MenuComplete/Image/Star" + i)));
+        Assert.Equal(Enumerable.Range(0, controller.Facts.Stars).Select(i => "star" + i), game.Host.Audio.OneShots.Where(s => s.StartsWith("star", StringComparison.Ordinal)));
         Assert.Equal(["complete0", "complete1"], game.Host.Audio.OneShots.Where(s => s.StartsWith("complete", StringComparison.Ordinal)));
     }
 
@@ -238,16 +238,16 @@ public sealed class LevelEndFlowTests
         game.Tap("CanvasGlobal/PreFailed/Buy");
         if (bought)
         {
-            Assert.Equal((8, 5, GameState.Playing), (game.Profile.Gems, controller.Limit, controller.State));
+            Assert.Equal((8, 5, GameState.Playing), (game.Profile.Gems, controller.Facts.Limit, controller.State));
             Assert.Equal(LevelState.Playing, controller.Session!.State);
             Assert.True(game.Host.RunUntil(() => !game.IsShown("CanvasGlobal/PreFailed"), 3f));
             Assert.Equal(GameState.Playing, controller.State);
             Assert.True(game.PlayFoundSwap());
-            Assert.Equal(4, controller.Limit);
+            Assert.Equal(4, controller.Facts.Limit);
         }
         else
         {
-            Assert.Equal((10, 0), (game.Profile.Gems, controller.Limit));
+            Assert.Equal((10, 0), (game.Profile.Gems, controller.Facts.Limit));
             Assert.True(game.IsShown("CanvasGlobal/GemsShop"));
             Assert.Equal(0f, banner.Speed);
         }

@@ -15,17 +15,17 @@ public sealed class WinLoseAndGoalsTests
         var game = new GameFixture(4, level).OpenMap();
         game.PlayLevel(1);
         var controller = game.Level;
-        var before = controller.Limit;
+        var before = controller.Facts.Limit;
         game.Host.StepSeconds(3.01f);
-        Assert.Equal(before - 3, controller.Limit);
+        Assert.Equal(before - 3, controller.Facts.Limit);
 
         controller.EnterState(GameState.Pause);
         game.Host.StepSeconds(5f);
-        Assert.Equal(before - 3, controller.Limit);
+        Assert.Equal(before - 3, controller.Facts.Limit);
 
         controller.EnterState(GameState.Playing);
         game.Host.StepSeconds(2f);
-        Assert.Equal(before - 5, controller.Limit);
+        Assert.Equal(before - 5, controller.Facts.Limit);
         Assert.Equal(5, controller.Director.TicksApplied);
     }
 
@@ -41,13 +41,13 @@ public sealed class WinLoseAndGoalsTests
         var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
         var controller = new BoardFixture("r g b\ng b r", header: header).Level;
 
-        Assert.Equal(shownCounts, controller.GoalCount(0) + " " + controller.GoalCount(1));
-        var shown = controller.SlotGoals!.Children.Append(controller.PointsGoal!).Where(c => c.ActiveSelf)
+        Assert.Equal(shownCounts, controller.Facts.GoalCount(0) + " " + controller.Facts.GoalCount(1));
+        var shown = controller.Hud.SlotGoals!.Children.Append(controller.Hud.PointsGoal!).Where(c => c.ActiveSelf)
             .Select(c => c.Name + "@" + MathF.Round(c.LocalPosition.X, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(icons, string.Join(" ", shown));
-        Assert.True(controller.SlotGoals.ActiveSelf);
-        Assert.False(controller.ScoreGoal!.ActiveSelf);
-        var first = controller.SlotGoals.Find(icons.StartsWith("Ingr2", StringComparison.Ordinal) ? "Ingr2" : "Ingr1")!.GetComponent<UIImage>()!.Sprite;
+        Assert.True(controller.Hud.SlotGoals.ActiveSelf);
+        Assert.False(controller.Hud.ScoreGoal!.ActiveSelf);
+        var first = controller.Hud.SlotGoals.Find(icons.StartsWith("Ingr2", StringComparison.Ordinal) ? "Ingr2" : "Ingr1")!.GetComponent<UIImage>()!.Sprite;
         var slot = icons.StartsWith("Ingr2", StringComparison.Ordinal) ? 1 : 0;
         var item = int.Parse(items.Split('/')[slot], System.Globalization.CultureInfo.InvariantCulture);
         var expectedSprite = goal == GoalKind.Collect ? ArtNames.Piece(item - 1) : ArtNames.Ingredient(item);
@@ -64,10 +64,10 @@ public sealed class WinLoseAndGoalsTests
         var board = new BoardFixture("r g b\ng b r", cells: "11 11 11\n21 21 11", header: header);
         board.Game.Host.Step();
         var controller = board.Level;
-        var shown = controller.SlotGoals!.Children.Append(controller.BlocksGoal!).Append(controller.PointsGoal!).Where(c => c.ActiveInHierarchy)
+        var shown = controller.Hud.SlotGoals!.Children.Append(controller.Hud.BlocksGoal!).Append(controller.Hud.PointsGoal!).Where(c => c.ActiveInHierarchy)
             .Select(c => c.Name + "@" + MathF.Round(c.LocalPosition.X, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(icons, string.Join(" ", shown));
-        Assert.Equal("2", controller.BlocksGoal!.Find("TargetBlocks")!.GetComponent<UIText>()!.Text);
+        Assert.Equal("2", controller.Hud.BlocksGoal!.Find("TargetBlocks")!.GetComponent<UIText>()!.Text);
     }
 
     [Fact]
@@ -82,8 +82,8 @@ public sealed class WinLoseAndGoalsTests
             var screen = UICanvas.CanvasToScreen(new System.Numerics.Vector2(icon.Position.X, icon.Position.Y), board.Game.Host.Screen);
             return world.MainCamera!.ScreenToWorld(screen, board.Game.Host.Screen);
         }
-        var slot = WorldOf(board.Level.SlotGoals!.Find("Ingr1")!);
-        var blocks = WorldOf(board.Level.BlocksGoal!);
+        var slot = WorldOf(board.Level.Hud.SlotGoals!.Find("Ingr1")!);
+        var blocks = WorldOf(board.Level.Hud.BlocksGoal!);
 
         board.Drag(1, 1, SwapDirection.Up);
         var landings = new List<System.Numerics.Vector3>();
@@ -108,9 +108,9 @@ public sealed class WinLoseAndGoalsTests
     public void BlocksOrScoreGoalPanel(string cells, bool blocksShown, bool scoreShown)
     {
         var controller = new BoardFixture("r g b", cells: cells, header: "MODE 3\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30").Level;
-        Assert.Equal(blocksShown, controller.BlocksGoal!.ActiveSelf);
-        Assert.Equal(scoreShown, controller.ScoreGoal!.ActiveSelf);
-        Assert.False(controller.SlotGoals!.ActiveSelf);
+        Assert.Equal(blocksShown, controller.Hud.BlocksGoal!.ActiveSelf);
+        Assert.Equal(scoreShown, controller.Hud.ScoreGoal!.ActiveSelf);
+        Assert.False(controller.Hud.SlotGoals!.ActiveSelf);
     }
 
     /// <summary>
@@ -130,12 +130,12 @@ public sealed class WinLoseAndGoalsTests
         Assert.True(board.Game.Host.RunUntil(() => board.Session.State == LevelState.Bonus, 3f));
         Assert.Equal(0, board.Session.GoalLeft(0));
         Assert.Contains(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
-        Assert.True(controller.GoalCount(0) > 0);
+        Assert.True(controller.Facts.GoalCount(0) > 0);
         Assert.Equal(GameState.Playing, controller.State);
         Assert.True(controller.DragBlocked);
 
         Assert.True(board.Game.Host.RunUntil(() => controller.State == GameState.PreWinAnimations, 5f));
-        Assert.Equal(0, controller.GoalCount(0));
+        Assert.Equal(0, controller.Facts.GoalCount(0));
         Assert.DoesNotContain(board.Game.World.Roots, r => r.Name == "GoalFlight" && !r.IsDestroyed);
     }
 
@@ -148,11 +148,11 @@ public sealed class WinLoseAndGoalsTests
         board.Session.Score = 25;
         var audio = board.Game.Host.Audio;
         controller.Hud.OnScored(20);
-        Assert.Equal(2, controller.Stars);
+        Assert.Equal(2, controller.Facts.Stars);
         controller.Hud.OnScored(5);
-        Assert.Equal(2, controller.Stars);
+        Assert.Equal(2, controller.Facts.Stars);
         Assert.Equal(2, audio.OneShots.Count(s => s == "getStarIngr"));
-        Assert.True(controller.StarMarks[1]!.ActiveSelf);
-        Assert.False(controller.StarMarks[2]!.ActiveSelf);
+        Assert.True(controller.Hud.StarMarks[1]!.ActiveSelf);
+        Assert.False(controller.Hud.StarMarks[2]!.ActiveSelf);
     }
 }

@@ -44,8 +44,8 @@ public sealed class GoalLineTests
 
         // Every piece collected, the score still short: the pieces are ticked, the score is not, and play goes on.
         var session = game.Level.Session!;
-        for (var i = 0; i < 200 && game.Level.GoalCount(0) > 0 && game.Level.State == GameState.Playing; i++) Assert.True(game.PlayFoundSwap());
-        Assert.Equal(0, game.Level.GoalCount(0));
+        for (var i = 0; i < 200 && game.Level.Facts.GoalCount(0) > 0 && game.Level.State == GameState.Playing; i++) Assert.True(game.PlayFoundSwap());
+        Assert.Equal(0, game.Level.Facts.GoalCount(0));
         Assert.True(game.Host.RunUntil(() => game.IsShown(goal + "Ingredients/Ingr1/Done"), 5f));
         Assert.True(session.Score < 1000, "the level scored its first star while collecting, so the test shows nothing");
         Assert.False(game.IsShown(goal + "Points/Done"));

@@ -49,7 +49,7 @@ public sealed class ShownScoreTests
         game.Host.Step();
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Playing, 10f));
 
-        Assert.Equal(0, game.Level.Score);
+        Assert.Equal(0, game.Level.Facts.Score);
         Assert.Equal(0f, game.Root.StarBar!.Fill!.FillAmount);
     }
 
@@ -60,7 +60,7 @@ public sealed class ShownScoreTests
         played.Play("swap swap win");
         var game = played.Game;
         var label = game.World.FindPath("CanvasGlobal/MenuComplete/Image/Score")!.GetComponent<UIText>()!;
-        Assert.True(game.Host.RunUntil(() => label.Text == game.Level.Score.ToString(System.Globalization.CultureInfo.InvariantCulture) && game.Level.Score > 0, 10f));
+        Assert.True(game.Host.RunUntil(() => label.Text == game.Level.Facts.Score.ToString(System.Globalization.CultureInfo.InvariantCulture) && game.Level.Facts.Score > 0, 10f));
         game.Tap("CanvasGlobal/MenuComplete/Image/Next");
         game.Host.StepSeconds(1f);
 

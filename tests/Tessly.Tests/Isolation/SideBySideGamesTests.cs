@@ -28,10 +28,10 @@ public sealed class SideBySideGamesTests
 
         Assert.True(new MoveSearch().TryFind(a.Level.Session!.Board, out var found));
         Assert.True(a.Level.Director.RequestSwap(a.Level.Director.Board!.ViewOf(a.Level.Session.Board.PieceAt(found.Swap.Column, found.Swap.Row))!, found.Swap.Direction));
-        Assert.True(StepBoth(a, b, () => a.Level.MovesMade == 1 && a.Level.Director.IsAtRest && !a.Level.DragBlocked));
-        Assert.True(a.Level.Score > 0);
-        Assert.Equal((0, 0, 20), (b.Level.Score, b.Level.MovesMade, b.Level.Limit));
-        Assert.Equal((1, 19), (a.Level.MovesMade, a.Level.Limit));
+        Assert.True(StepBoth(a, b, () => a.Level.Facts.MovesMade == 1 && a.Level.Director.IsAtRest && !a.Level.DragBlocked));
+        Assert.True(a.Level.Facts.Score > 0);
+        Assert.Equal((0, 0, 20), (b.Level.Facts.Score, b.Level.Facts.MovesMade, b.Level.Facts.Limit));
+        Assert.Equal((1, 19), (a.Level.Facts.MovesMade, a.Level.Facts.Limit));
 
         // The back key pauses the one game it was pressed in.
         a.Host.Input.HoldKey(Key.Escape);
@@ -44,7 +44,7 @@ public sealed class SideBySideGamesTests
         b.Profile.SpendLife(2);
         Assert.Equal((4, 2), (a.Profile.Lives, b.Profile.Lives));
         var dumps = StateDump.CreateStandard();
-        Assert.Contains("\"state\":\"Pause\",\"level\":1,\"score\":" + a.Level.Score + ",", dumps.Write(a.Host.Engine));
+        Assert.Contains("\"state\":\"Pause\",\"level\":1,\"score\":" + a.Level.Facts.Score + ",", dumps.Write(a.Host.Engine));
         Assert.Contains("\"state\":\"Playing\",\"level\":1,\"score\":0,", dumps.Write(b.Host.Engine));
         Assert.Contains("\"lives\":2,", dumps.Write(b.Host.Engine));
     }

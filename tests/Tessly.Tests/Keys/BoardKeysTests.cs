@@ -16,11 +16,11 @@ public sealed class BoardKeysTests
         var board = BoardFixture.InPlay(picture, developerKeys: developerKeys);
         // The first key after the mouse only brings the cursor.
         board.Press(Key.Up);
-        Assert.True(board.Level.Keys!.Cursor.IsShown);
+        Assert.True(board.Level.Controls.Keys!.Cursor.IsShown);
         return board;
     }
 
-    private static (int, int) CursorOf(BoardFixture board) => (board.Level.Keys!.Cursor.Column, board.Level.Keys.Cursor.Row);
+    private static (int, int) CursorOf(BoardFixture board) => (board.Level.Controls.Keys!.Cursor.Column, board.Level.Controls.Keys.Cursor.Row);
 
     private static Key[] KeysOf(string keys) => keys.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Key>).ToArray();
 
@@ -40,7 +40,7 @@ public sealed class BoardKeysTests
         board.Press(KeysOf(keys));
 
         Assert.Equal((column, row), CursorOf(board));
-        Assert.False(board.Level.Keys!.Cursor.IsHeld);
+        Assert.False(board.Level.Controls.Keys!.Cursor.IsHeld);
     }
 
     [Theory]
@@ -54,14 +54,14 @@ public sealed class BoardKeysTests
         var keyed = InPlay();
 
         keyed.Press(device, Key.Enter);
-        Assert.True(keyed.Level.Keys!.Cursor.IsHeld);
+        Assert.True(keyed.Level.Controls.Keys!.Cursor.IsHeld);
         keyed.Press(device, Key.Up);
         keyed.Settle();
 
-        Assert.Equal(30, keyed.Level.Score);
-        Assert.Equal((dragged.Level.Score, dragged.Session.MovesMade), (keyed.Level.Score, keyed.Session.MovesMade));
+        Assert.Equal(30, keyed.Level.Facts.Score);
+        Assert.Equal((dragged.Level.Facts.Score, dragged.Session.MovesMade), (keyed.Level.Facts.Score, keyed.Session.MovesMade));
         Assert.Equal(BoardText.Write(dragged.Session.Board), BoardText.Write(keyed.Session.Board));
-        Assert.False(keyed.Level.Keys.Cursor.IsHeld);
+        Assert.False(keyed.Level.Controls.Keys.Cursor.IsHeld);
         Assert.Equal((1, 1), CursorOf(keyed));
     }
 
@@ -91,7 +91,7 @@ public sealed class BoardKeysTests
 
         board.Press(key);
 
-        Assert.Equal(held, board.Level.Keys!.Cursor.IsHeld);
+        Assert.Equal(held, board.Level.Controls.Keys!.Cursor.IsHeld);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class BoardKeysTests
         board.Press(Key.Enter);
 
         board.Press(Key.Escape);
-        Assert.False(board.Level.Keys!.Cursor.IsHeld);
+        Assert.False(board.Level.Controls.Keys!.Cursor.IsHeld);
         Assert.Equal(GameState.Playing, board.Level.State);
 
         board.Press(Key.Escape);
@@ -122,9 +122,9 @@ public sealed class BoardKeysTests
 
         // The bar starts on its first boost, the extra moves, and the boost wanted lies to its right.
         board.Press(Key.Tab);
-        for (var i = 0; i < 5 && board.Level.Keys!.ChosenBoost()?.Boost != boost; i++) board.Press(Key.Right);
+        for (var i = 0; i < 5 && board.Level.Controls.Keys!.ChosenBoost()?.Boost != boost; i++) board.Press(Key.Right);
         board.Press(Key.Enter);
-        Assert.False(board.Level.Keys!.OnBoosts);
+        Assert.False(board.Level.Controls.Keys!.OnBoosts);
         Assert.Equal(boost, board.Level.Boosts.Armed!.Boost);
         if (cancel) board.Press(Key.Escape);
         else if (boost == BoostType.Bomb) board.Press(Key.Enter);
@@ -133,7 +133,7 @@ public sealed class BoardKeysTests
         board.Settle();
 
         Assert.Equal(cancel ? 2 : 1, prefs.GetInt(PrefKeys.Boost(boost)));
-        Assert.Same(board.Level.NoBoostIcon, board.Level.Boosts.Armed);
+        Assert.Same(board.Level.Boosts.None, board.Level.Boosts.Armed);
         Assert.Equal(GameState.Playing, board.Level.State);
         Assert.Equal(boost == BoostType.Bomb && !cancel, !board.Level.Director.Shows(red));
         if (boost == BoostType.Hand) Assert.Equal((blue, 0), (board.Session.Board.PieceAt(1, 1), board.Session.MovesMade));
@@ -147,15 +147,15 @@ public sealed class BoardKeysTests
 
         board.Press(Key.Left, Key.Enter, Key.Tab);
         Assert.Equal((1, 1), CursorOf(board));
-        Assert.False(board.Level.Keys!.Cursor.IsHeld);
-        Assert.False(board.Level.Keys.OnBoosts);
+        Assert.False(board.Level.Controls.Keys!.Cursor.IsHeld);
+        Assert.False(board.Level.Controls.Keys.OnBoosts);
 
         // An Enter that closes a popup in front reaches nothing behind it.
         shop.SetActive(false);
         board.Press(Key.Enter);
-        Assert.False(board.Level.Keys.Cursor.IsHeld);
+        Assert.False(board.Level.Controls.Keys.Cursor.IsHeld);
         board.Press(Key.Enter);
-        Assert.True(board.Level.Keys.Cursor.IsHeld);
+        Assert.True(board.Level.Controls.Keys.Cursor.IsHeld);
     }
 
     [Fact]
@@ -167,11 +167,11 @@ public sealed class BoardKeysTests
 
         input.NextPosition += new Vector2(40, 0);
         board.Game.Host.Step();
-        Assert.False(board.Level.Keys!.Cursor.IsShown);
-        Assert.False(board.Level.Keys.Cursor.IsHeld);
+        Assert.False(board.Level.Controls.Keys!.Cursor.IsShown);
+        Assert.False(board.Level.Controls.Keys.Cursor.IsHeld);
 
         board.Press(Key.Right);
-        Assert.True(board.Level.Keys.Cursor.IsShown);
+        Assert.True(board.Level.Controls.Keys.Cursor.IsShown);
         Assert.Equal((1, 1), CursorOf(board));
     }
 }

@@ -23,7 +23,7 @@ public sealed class KeyboardCampaignTests
         game.Press(Key.Enter);
         Assert.True(host.RunUntil(() => game.Root.Level != null && game.IsShown("LevelsMap"), 5f), "the title's Play was not pressed");
         host.StepSeconds(0.5f);
-        Assert.Equal(1, game.Level.MapKeys!.Chosen);
+        Assert.Equal(1, game.Level.Controls.MapKeys!.Chosen);
         game.Press(Key.Enter);
         Assert.True(game.IsShown("CanvasGlobal/MenuPlay"), "the map's choice did not open its level");
         host.StepSeconds(0.5f);
@@ -54,6 +54,6 @@ public sealed class KeyboardCampaignTests
         host.Step();
         Assert.Equal(stars, host.Engine.Prefs.GetInt(PrefKeys.LevelStars(1)));
         // Back on the map the choice starts on the level just opened.
-        Assert.Equal(2, game.Level.MapKeys.Chosen);
+        Assert.Equal(2, game.Level.Controls.MapKeys.Chosen);
     }
 }

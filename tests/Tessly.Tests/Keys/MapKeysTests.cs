@@ -17,7 +17,7 @@ public sealed class MapKeysTests
         return game;
     }
 
-    private static MapKeys KeysOf(GameFixture game) => game.Level.MapKeys!;
+    private static MapKeys KeysOf(GameFixture game) => game.Level.Controls.MapKeys!;
 
     [Theory]
     [InlineData("", 5)]                 // the level to play next

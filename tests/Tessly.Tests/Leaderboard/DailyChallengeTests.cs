@@ -117,8 +117,8 @@ public sealed class DailyChallengeTests : IDisposable
         fixture.Tap("CanvasGlobal/MenuPlay/Image/Play");
         Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Playing, 10f));
         Assert.Equal("/players/" + MisbehavingServer.PlayerId + "/daily", Assert.Single(boards.Grants));
-        Assert.Equal(DaySeed, fixture.Level.LevelSeed);
-        Assert.Equal("2027-01-05", fixture.Level.LevelGrant?.Day);
+        Assert.Equal(DaySeed, fixture.Level.Opening.LevelSeed);
+        Assert.Equal("2027-01-05", fixture.Level.Opening.LevelGrant?.Day);
         // One start only: the next start of level 1 is a campaign game again.
         Assert.Null(game.Client.DayOf(1));
 
@@ -187,7 +187,7 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
         fixture.Tap("CanvasGlobal/MenuPlay/Image/Play");
         Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Playing, 10f));
-        var day = fixture.Level.LevelGrant;
+        var day = fixture.Level.Opening.LevelGrant;
         Assert.NotNull(day?.Day);
         Assert.NotEqual(held?.Text, day.Text);
         Assert.True(fixture.PlayFoundSwap());
@@ -225,11 +225,11 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.True(game.RunUntil(() => game.Client.HoldsGrant(fixture.Level.CurrentLevel)), $"level {fixture.Level.CurrentLevel} day {game.Client.DayOf(fixture.Level.CurrentLevel)} awaits {game.Client.AwaitsGrant(fixture.Level.CurrentLevel)} mode {game.Client.Mode} " + string.Join(" | ", fixture.Host.Log.Lines.TakeLast(5)));
         fixture.Tap("CanvasGlobal/MenuPlay/Image/Play");
         Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Playing, 10f));
-        Assert.NotNull(fixture.Level.LevelGrant?.Day);
+        Assert.NotNull(fixture.Level.Opening.LevelGrant?.Day);
         while (fixture.Level.State == GameState.Playing && fixture.Level.Session!.State == Tessly.Model.LevelState.Playing && fixture.PlayFoundSwap()) { }
         Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Win, 120f));
         Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
-        var score = fixture.Level.Score;
+        var score = fixture.Level.Facts.Score;
         Assert.True(game.RunUntil(() => fixture.IsShown("CanvasGlobal/MenuComplete/Image/Next")));
         fixture.Tap("CanvasGlobal/MenuComplete/Image/Next");
         Assert.True(fixture.Host.RunUntil(() => fixture.Level.State == GameState.Map && fixture.Root.Popups.FirstOpen() == null, 10f));
@@ -271,7 +271,7 @@ public sealed class DailyChallengeTests : IDisposable
         var bobScore = PlayTodaysChallenge(bob);
         Assert.Equal(draw.On(start).Level, ann.Fixture.Level.CurrentLevel);
         // The same deal for both: the same board, whatever each played on it.
-        Assert.Equal(ann.Fixture.Level.LevelSeed, bob.Fixture.Level.LevelSeed);
+        Assert.Equal(ann.Fixture.Level.Opening.LevelSeed, bob.Fixture.Level.Opening.LevelSeed);
         var today = Read(ann, BoardName.Today);
         var order = new[] { ("Ann", (long)annScore), ("Bob", (long)bobScore) }.OrderByDescending(r => r.Item2).ToList(); // a tie goes to Ann, who was first
         Assert.Equal(order, today.Top.Select(r => (r.Name, r.Total)));

@@ -241,11 +241,11 @@ public sealed class HostileServerTests : IDisposable
         var started = fixture.Host.Engine.Clock.Time;
 
         Assert.True(game.RunUntil(() => fixture.Level.State == GameState.Playing, 600));
-        Assert.Equal(granted, fixture.Level.LevelGrant != null);
-        Assert.Equal(granted ? 4242UL : fixture.Level.LevelSeed, fixture.Level.LevelSeed);
+        Assert.Equal(granted, fixture.Level.Opening.LevelGrant != null);
+        Assert.Equal(granted ? 4242UL : fixture.Level.Opening.LevelSeed, fixture.Level.Opening.LevelSeed);
         // Without the seed the level waited no longer than its bound, then began on its own.
         Assert.True(fixture.Level.Session != null);
-        Assert.InRange(fixture.Host.Engine.Clock.Time - started, 0f, LevelController.GrantWaitSeconds + 5f);
+        Assert.InRange(fixture.Host.Engine.Clock.Time - started, 0f, LevelOpening.GrantWaitSeconds + 5f);
     }
 
     [Fact]
@@ -269,7 +269,7 @@ public sealed class HostileServerTests : IDisposable
         var game = new OnlineGame(server.Address, name: "Ann");
         Assert.True(game.RunUntil(() => game.Client.Mode == LeaderboardMode.Online));
         game.WinLevel(onGrant: true);
-        Assert.Equal(4242UL, game.Fixture.Level.LevelSeed);
+        Assert.Equal(4242UL, game.Fixture.Level.Opening.LevelSeed);
 
         Assert.True(game.RunUntil(() => game.Client.PendingTotal == null));
         Assert.Equal(1, offline);

@@ -107,7 +107,7 @@ public sealed class LeaderboardClientTests : IDisposable
         game.Client.AskGrant(1);
         Assert.True(game.RunUntil(() => game.Client.HoldsGrant(1)));
         play.PlayLevel(1);
-        var first = play.Level.LevelGrant;
+        var first = play.Level.Opening.LevelGrant;
         Assert.NotNull(first);
 
         if (lose)
@@ -131,8 +131,8 @@ public sealed class LeaderboardClientTests : IDisposable
         play.Tap("CanvasGlobal/MenuFailed/Image/Retry");
         Assert.True(play.Host.RunUntil(() => play.Level.State == GameState.Playing, 10f));
 
-        Assert.NotNull(play.Level.LevelGrant);
-        Assert.NotEqual(first.Seed, play.Level.LevelGrant.Seed);
+        Assert.NotNull(play.Level.Opening.LevelGrant);
+        Assert.NotEqual(first.Seed, play.Level.Opening.LevelGrant.Seed);
         Assert.DoesNotContain(play.Host.Log.Lines, l => l.StartsWith("Leaderboard refused", StringComparison.Ordinal));
         // Nothing ranked: the all-time board lists a player from their first ranked best.
         Assert.Empty(game.ReadBoard().Top);

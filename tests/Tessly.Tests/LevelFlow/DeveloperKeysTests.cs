@@ -37,7 +37,7 @@ public sealed class DeveloperKeysTests
         if (!developerKeys)
         {
             Assert.Equal(stateBefore, game.Level.State);
-            Assert.Equal(0, game.Level.Score);
+            Assert.Equal(0, game.Level.Facts.Score);
         }
     }
 

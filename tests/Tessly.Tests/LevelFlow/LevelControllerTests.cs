@@ -19,8 +19,8 @@ public sealed class LevelControllerTests
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
         game.Profile.RatePromptEvery = every;
         game.Host.Engine.Prefs.SetInt(PrefKeys.Rated, rated);
-        game.Level.LevelsPassed = won;
-        Assert.Equal(expected, game.Level.IsRatePromptDue());
+        game.Level.Ending.LevelsPassed = won;
+        Assert.Equal(expected, game.Level.Ending.IsRatePromptDue());
     }
 
     [Fact]
@@ -29,8 +29,8 @@ public sealed class LevelControllerTests
         var level = "MODE 3\nSIZE 3/2\nLIMIT 0/20\nCOLOR LIMIT 4\nSTARS 1/2/3\n20 20 20\n50 11 50\n";
         var game = new GameFixture(1, level).OpenMap();
         game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 1);
-        Assert.True(game.Level.PrepareGame());
-        Assert.Equal(7, game.Level.BlocksLeft);
+        Assert.True(game.Level.Opening.PrepareGame());
+        Assert.Equal(7, game.Level.Facts.BlocksLeft);
         Assert.True(game.IsShown("Level/Canvas/PrePlay"));
     }
 
@@ -48,7 +48,7 @@ public sealed class LevelControllerTests
         Assert.True(game.IsShown("CanvasGlobal/LevelError"));
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
         Assert.Contains("Level 2", game.World.FindPath("CanvasGlobal/LevelError/Image/Message")!.GetComponent<UIText>()!.Text);
-        Assert.NotNull(game.Level.LastLevelError);
+        Assert.NotNull(game.Level.Loader.LastLevelError);
 
         game.Host.Engine.Prefs.SetInt(PrefKeys.OpenLevel, 2);
         game.Level.EnterState(GameState.PrepareGame);
@@ -62,7 +62,7 @@ public sealed class LevelControllerTests
     public void UnreadableLineIsLoggedWithItsNumber()
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        Assert.False(game.Level.ReadLevelText("MODE 0\nSIZE 2/1\nHELLO\n"));
+        Assert.False(game.Level.Loader.ReadLevelText("MODE 0\nSIZE 2/1\nHELLO\n"));
         Assert.Contains(game.Host.Log.Lines, l => l.Contains("line 3", StringComparison.Ordinal) && l.Contains("HELLO", StringComparison.Ordinal));
         Assert.Null(game.Level.Definition);
     }
@@ -87,7 +87,7 @@ public sealed class LevelControllerTests
         controller.Boosts.Arm(armed);
         var pressed = board.Piece(0, 0);
         controller.BoardInput.Press(pressed);
-        var outcome = controller.BoardInput.PressedPiece == pressed ? "drag" : controller.DragBlocked && controller.Boosts.Armed == controller.NoBoostIcon ? "fired" : "nothing";
+        var outcome = controller.BoardInput.PressedPiece == pressed ? "drag" : controller.DragBlocked && controller.Boosts.Armed == controller.Boosts.None ? "fired" : "nothing";
         Assert.Equal(expected, outcome);
         if (expected == "drag") Assert.Same(armed, controller.Boosts.Armed);
     }
@@ -100,7 +100,7 @@ public sealed class LevelControllerTests
         var board = new BoardFixture("r g");
         var controller = board.Level;
         controller.State = state;
-        controller.BlockDrag(blocked);
+        ((IBoardLevel)controller).BlockDrag(blocked);
         controller.BoardInput.Press(board.Piece(0, 0));
         Assert.Null(controller.BoardInput.PressedPiece);
     }
@@ -170,7 +170,7 @@ public sealed class LevelControllerTests
     public void UnsetOpenLevelPreparesLevelOne()
     {
         var game = new GameFixture(1, GameFixture.PlainLevel).OpenMap();
-        Assert.True(game.Level.LoadLevel());
+        Assert.True(game.Level.Loader.LoadLevel());
         Assert.Equal(1, game.Level.CurrentLevel);
     }
 
@@ -183,7 +183,7 @@ public sealed class LevelControllerTests
         Assert.Equal(0f, game.Host.Engine.Clock.TimeScale);
         game.Level.EnterState(GameState.Win);
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
-        Assert.Equal(1, game.Level.LevelsPassed);
+        Assert.Equal(1, game.Level.Ending.LevelsPassed);
         game.Host.StepSeconds(0.5f);
         game.Tap("CanvasGlobal/MenuComplete/Image/Next");
         Assert.Equal(GameState.Map, game.Level.State);

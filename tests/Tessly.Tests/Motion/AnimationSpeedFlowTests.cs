@@ -70,7 +70,7 @@ public sealed class AnimationSpeedFlowTests
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.PreWinAnimations, 1f));
         var start = game.Host.Engine.Clock.FrameCount;
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Win, 60f));
-        return (game.Level.Score, game.Host.Engine.Clock.FrameCount - start);
+        return (game.Level.Facts.Score, game.Host.Engine.Clock.FrameCount - start);
     }
 
     private static Outcome Play(AnimationSpeed speed)
@@ -89,7 +89,7 @@ public sealed class AnimationSpeedFlowTests
             moveFrames += game.Host.Engine.Clock.FrameCount - before;
         }
         var level = game.Level;
-        return new Outcome(BoardText.Write(level.Session!.Board), level.Session.Score, moveFrames, level.Clock.Seconds, level.Limit);
+        return new Outcome(BoardText.Write(level.Session!.Board), level.Session.Score, moveFrames, level.Clock.Seconds, level.Facts.Limit);
     }
 
     private sealed record Outcome(string Board, int Score, long MoveFrames, float ClockSeconds, int SecondsLeft);

@@ -124,7 +124,7 @@ public sealed class FocusTests
         Assert.Equal(GameState.Playing, game.Level.State);
         Assert.Equal(sounds.Skip(before), byKey);
         // With no popup in front the keys are the level's again: the cursor takes the arrow, and Enter picks up.
-        var cursor = game.Level.Keys!.Cursor;
+        var cursor = game.Level.Controls.Keys!.Cursor;
         var row = cursor.Row;
         Press(game, "Down Enter");
         Assert.Equal((row + 1, true), (cursor.Row, cursor.IsHeld));

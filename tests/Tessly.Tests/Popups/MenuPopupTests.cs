@@ -78,7 +78,7 @@ public sealed class MenuPopupTests
         var game = new GameFixture(3, GameFixture.PlainLevel).ForgetRating().OpenMap();
         var prefs = (MemoryPreferenceStore)game.Host.Engine.Prefs;
         Assert.Equal(GameScene.RatePromptEvery, game.Profile.RatePromptEvery);
-        game.Level.LevelsPassed = GameScene.RatePromptEvery;
+        game.Level.Ending.LevelsPassed = GameScene.RatePromptEvery;
         game.Level.EnterState(GameState.Map);
         Assert.True(game.IsShown("CanvasGlobal/Rate"));
         var saves = prefs.SaveCount;
@@ -88,7 +88,7 @@ public sealed class MenuPopupTests
         Assert.Equal(rated, prefs.GetInt(PrefKeys.Rated));
         Assert.Equal(rated == 1, prefs.SaveCount > saves);
         Assert.Equal(rated == 1, game.World.FindPath("CanvasGlobal/Rate/Image/Text")!.GetComponent<UIText>()!.Text == RatePopup.ThanksText);
-        game.Level.LevelsPassed = 2 * GameScene.RatePromptEvery;
-        Assert.Equal(dueAgain, game.Level.IsRatePromptDue());
+        game.Level.Ending.LevelsPassed = 2 * GameScene.RatePromptEvery;
+        Assert.Equal(dueAgain, game.Level.Ending.IsRatePromptDue());
     }
 }

@@ -44,7 +44,7 @@ public sealed class SafeChoiceTests
         Assert.True(game.IsShown("CanvasGlobal/MenuPause"));
         Assert.False(game.IsShown("CanvasGlobal/MenuFailed"));
         Assert.Equal(lives, game.Profile.Lives);
-        Assert.True(game.Level.IsRecording, "the level was ended");
+        Assert.True(game.Level.Recording.IsRecording, "the level was ended");
         game.Tap("CanvasGlobal/MenuPause/Image/Play");
         Assert.True(game.Host.RunUntil(() => game.Level.State == GameState.Playing, 2f));
     }
@@ -100,7 +100,7 @@ public sealed class SafeChoiceTests
     public void The_rate_prompt_focuses_later_so_enter_moves_on_without_rating()
     {
         var game = new GameFixture(3, GameFixture.PlainLevel).ForgetRating().OpenMap();
-        game.Level.LevelsPassed = GameScene.RatePromptEvery;
+        game.Level.Ending.LevelsPassed = GameScene.RatePromptEvery;
         game.Level.EnterState(GameState.Map);
         game.Host.StepSeconds(0.5f);
         Assert.Equal("CanvasGlobal/Rate/Image/Later", FocusPath(game));

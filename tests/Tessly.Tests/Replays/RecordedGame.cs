@@ -82,7 +82,7 @@ internal sealed class RecordedGame
         Game.PlayLevel(1);
         foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Take(step);
         if (Game.Level.State == GameState.Win || Game.Level.State == GameState.GameOver) EndDump = Dump();
-        Assert.False(Game.Level.IsRecording, "the level never ended, state " + Game.Level.State);
+        Assert.False(Game.Level.Recording.IsRecording, "the level never ended, state " + Game.Level.State);
     }
 
     public JsonElement Dump() => JsonDocument.Parse(StateDump.CreateStandard().Write(Host.Engine)).RootElement;
@@ -127,11 +127,11 @@ internal sealed class RecordedGame
                 break;
             case "handcancel":
                 Game.Press(Key.Up, Key.Tab);
-                for (var i = 0; i < 5 && Game.Level.Keys!.ChosenBoost()?.Boost != BoostType.Hand; i++) Game.Press(Key.Right);
+                for (var i = 0; i < 5 && Game.Level.Controls.Keys!.ChosenBoost()?.Boost != BoostType.Hand; i++) Game.Press(Key.Right);
                 Game.Press(Key.Enter);
                 Assert.Equal(BoostType.Hand, Game.Level.Boosts.Armed!.Boost);
                 Game.Press(Key.Escape);
-                Assert.Same(Game.Level.NoBoostIcon, Game.Level.Boosts.Armed);
+                Assert.Same(Game.Level.Boosts.None, Game.Level.Boosts.Armed);
                 break;
             case "buy":
                 WaitForOffer();

@@ -96,10 +96,10 @@ public sealed class ReplayArchiveTests : IDisposable
 
         Assert.Contains("The replay could not be kept: No space left on device", game.Host.Log.Lines);
         Assert.Empty(folder.Names());
-        Assert.True(game.Level.Score > 0);
-        Assert.Equal(game.Level.Score, game.Host.Engine.Prefs.GetInt(PrefKeys.BestScore(1)));
+        Assert.True(game.Level.Facts.Score > 0);
+        Assert.Equal(game.Level.Facts.Score, game.Host.Engine.Prefs.GetInt(PrefKeys.BestScore(1)));
         // The game in memory is still there to watch.
-        Assert.Equal(game.Level.Score, game.Level.LastReplay!.End.Score);
+        Assert.Equal(game.Level.Facts.Score, game.Level.Recording.LastReplay!.End.Score);
     }
 
     /// <summary>A folder that lets <paramref name="rival"/> write once, just before this game's first write.</summary>

@@ -26,7 +26,7 @@ public sealed class ReplayRunTests
     {
         var played = RecordedGame.Played(level, seed, motion, steps);
         var text = played.LevelText;
-        var recording = played.Game.Level.LastReplay!;
+        var recording = played.Game.Level.Recording.LastReplay!;
         Assert.Equal(played.Game.Root.Motion, MotionSettings.Of(recording.Settings));
         foreach (var verb in taken) Assert.Contains(recording.Actions, a => a.Verb == verb);
 
@@ -64,7 +64,7 @@ public sealed class ReplayRunTests
     {
         var played = new RecordedGame(RunnerSandbox.PlainLevel, 7);
         played.Play("swap swap win");
-        var text = ReplayText.Write(played.Game.Level.LastReplay!);
+        var text = ReplayText.Write(played.Game.Level.Recording.LastReplay!);
         using var sandbox = new RunnerSandbox(RunnerSandbox.PlainLevel);
         var levelFile = Path.Combine(sandbox.LevelsDirectory, "1.txt");
         switch (damage)
@@ -109,7 +109,7 @@ public sealed class ReplayRunTests
     {
         var played = new RecordedGame(RunnerSandbox.PlainLevel, 7);
         played.Play("swap swap swap swap leave");
-        var lines = ReplayText.Write(played.Game.Level.LastReplay!).Split('\n');
+        var lines = ReplayText.Write(played.Game.Level.Recording.LastReplay!).Split('\n');
         var swaps = lines.Select((line, i) => (line, i)).Where(l => l.line.Contains(" swap ", StringComparison.Ordinal)).Select(l => l.i).ToArray();
         var at = edit switch { "seed" => Array.FindIndex(lines, l => l.StartsWith("seed ", StringComparison.Ordinal)), "clock" => Array.FindIndex(lines, l => l.StartsWith("clock ", StringComparison.Ordinal)), _ => swaps[1] };
         var words = lines[at].Split(' ');

@@ -25,23 +25,23 @@ public sealed class WatchIdleTests
         host.StepSeconds(20f);
         host.Input.TapKey(Key.W);
         Assert.True(host.RunUntil(() => game.IsShown("CanvasGlobal/MenuComplete/Image/Watch"), 90f));
-        var played = game.Level.LastReplay!;
+        var played = game.Level.Recording.LastReplay!;
 
         Assert.True(game.Root.StarBar!.Fill!.FillAmount > 0f);
         game.Tap("CanvasGlobal/MenuComplete/Image/Watch");
         // The replay starts from nothing, its star bar too.
         Assert.True(host.RunUntil(() => game.Level.State == GameState.Tutorial, 10f));
-        Assert.Equal((0, 0f), (game.Level.Score, game.Root.StarBar!.Fill!.FillAmount));
+        Assert.Equal((0, 0f), (game.Level.Facts.Score, game.Root.StarBar!.Fill!.FillAmount));
         List<TutorialTopic>? shown = null;
         var draws = 0;
         Assert.True(host.RunUntil(() =>
         {
             draws++;
             if (shown == null && game.IsShown("CanvasGlobal/Tutorial")) shown = game.World.FindPath("CanvasGlobal/Tutorial")!.GetComponent<Tessly.Tutorial>()!.Topics.ToList();
-            return game.Level.Playback!.Outcome != null;
+            return game.Level.ReplayDriver.Playback!.Outcome != null;
         }, 120f));
 
-        Assert.True(game.Level.Playback!.Reproduced, ReplayControls.CaptionOf(game.Level.Playback));
+        Assert.True(game.Level.ReplayDriver.Playback!.Reproduced, ReplayControls.CaptionOf(game.Level.ReplayDriver.Playback));
         Assert.Equal(read, shown);
         // Of the fifty seconds of waiting, only a few seconds around each action are drawn.
         var recorded = played.End.Time * 60f;
@@ -57,7 +57,7 @@ public sealed class WatchIdleTests
     {
         var played = new RecordedGame(GameFixture.PlainLevel, 7);
         played.Play("swap win");
-        var replay = new ReplayPlayback(played.Game.Level.LastReplay!, ReplayReturn.MenuComplete);
+        var replay = new ReplayPlayback(played.Game.Level.Recording.LastReplay!, ReplayReturn.MenuComplete);
         replay.Finish(new ReplayEnd(ReplayResult.Won, 2850, 3, 10f));
         Assert.Equal("Replay of level 1: won, 2850 points (not as played!)", ReplayControls.CaptionOf(replay));
     }
@@ -74,7 +74,7 @@ public sealed class WatchIdleTests
 
         // As --replay does: another run, with its own start-up seed.
         var other = new GameFixture(seed + 100, GameFixture.PlainLevel).OpenMap();
-        Assert.Null(other.Level.Watch(played.Game.Level.LastReplay!, ReplayReturn.Quit));
+        Assert.Null(other.Level.ReplayDriver.Watch(played.Game.Level.Recording.LastReplay!, ReplayReturn.Quit));
         Assert.True(other.Host.RunUntil(() => other.Level.State == GameState.Playing, 10f));
         Assert.Equal(shown, other.World.FindPath("Level/Background")!.GetComponent<LevelBackdrop>()!.Shown);
     }

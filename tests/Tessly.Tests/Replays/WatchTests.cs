@@ -19,9 +19,9 @@ public sealed class WatchTests
         var (lives, gems, recordings) = (game.Profile.Lives, game.Profile.Gems, host.Recordings.Names().Count);
 
         game.Tap($"CanvasGlobal/{popup}/Image/Watch");
-        Assert.True(game.Level.IsReplaying);
-        Assert.True(host.RunUntil(() => game.Level.Playback!.Outcome != null, 120f), "the replay never ended");
-        Assert.True(game.Level.Playback!.Reproduced, ReplayControls.CaptionOf(game.Level.Playback));
+        Assert.True(game.Level.ReplayDriver.IsReplaying);
+        Assert.True(host.RunUntil(() => game.Level.ReplayDriver.Playback!.Outcome != null, 120f), "the replay never ended");
+        Assert.True(game.Level.ReplayDriver.Playback!.Reproduced, ReplayControls.CaptionOf(game.Level.ReplayDriver.Playback));
         Assert.Null(game.Root.Popups.FirstOpen());
         game.Tap("Level/Canvas/ReplayBar/Leave");
         host.Step();
@@ -54,7 +54,7 @@ public sealed class WatchTests
         host.Step();
         host.Input.LiftKey(Key.Escape);
         host.Step();
-        Assert.False(game.Level.IsReplaying);
+        Assert.False(game.Level.ReplayDriver.IsReplaying);
         Assert.Equal(1, host.Engine.FramesPerDraw);
         Assert.True(game.IsShown("CanvasGlobal/MenuComplete"));
     }
@@ -92,10 +92,10 @@ public sealed class WatchTests
     {
         var played = new RecordedGame(CollectLevel, seed);
         played.Play("swap swap last swap buy last swap giveup");
-        var start = played.Game.Level.LastReplay!.Clock.Time;
+        var start = played.Game.Level.Recording.LastReplay!.Clock.Time;
         var game = played.Game;
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuFailed/Image/Watch"), 10f));
-        Assert.True(game.Level.LastReplay!.Actions.Count(a => a.Verb == ReplayVerb.Swap) >= 4);
+        Assert.True(game.Level.Recording.LastReplay!.Actions.Count(a => a.Verb == ReplayVerb.Swap) >= 4);
 
         game.Tap("CanvasGlobal/MenuFailed/Image/Watch");
         var offers = new List<float>();
@@ -103,9 +103,9 @@ public sealed class WatchTests
         Assert.True(game.Host.RunUntil(() =>
         {
             var offered = game.Level.State == GameState.PreFailed;
-            if (offered && !wasOffered) offers.Add(game.Host.Engine.Clock.Time - game.Level.Playback!.StartTime);
+            if (offered && !wasOffered) offers.Add(game.Host.Engine.Clock.Time - game.Level.ReplayDriver.Playback!.StartTime);
             wasOffered = offered;
-            return game.Level.Playback!.Outcome != null;
+            return game.Level.ReplayDriver.Playback!.Outcome != null;
         }, 120f));
 
         // Each offer shows once the last move's flights have landed: on the same frame as in the game played.

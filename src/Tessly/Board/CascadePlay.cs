@@ -5,7 +5,8 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class BoardDirector
+/// <summary>The cascade pass by pass as the session plays it, then the spread, the judgement and the praise.</summary>
+internal sealed class CascadePlay(BoardDirector director, DestructionPlay destruction, RestPlay rest) : BoardPlayPart(director)
 {
     /// <summary>A cascade of this many passes with lines earns a praise word.</summary>
     public const int PraiseCombo = 3;
@@ -18,19 +19,19 @@ public sealed partial class BoardDirector
     /// unless the pass before slid or let an ingredient out), the refill from above, the recolouring, the slides;
     /// then the spread and the judgement.
     /// </summary>
-    private IEnumerator PlayCascade()
+    internal IEnumerator PlayCascade()
     {
-        var session = Session!;
-        IsPlaying = true;
-        Level?.BlockDrag(true);
-        StopRest();
+        var session = Director.Session!;
+        Director.IsPlaying = true;
+        Director.Level?.BlockDrag(true);
+        rest.StopRest();
         var slid = false;
         while (session.NextStage == Stage.Destroy)
         {
             yield return Paced(MoveTimings.PassStart);
-            var destruction = Copy(session.Destroy());
-            yield return PlayDestruction(destruction, linePass: true);
-            Level?.SyncScore();
+            var pass = DestructionCopy.Of(session.Destroy());
+            yield return destruction.Play(pass, linePass: true);
+            Director.Level?.SyncScore();
 
             var fall = session.Fall();
             var leaving = fall.IngredientsLeaving.Count > 0;
@@ -39,12 +40,12 @@ public sealed partial class BoardDirector
             yield return Paced(MoveTimings.RefillWait);
 
             var refill = session.Refill();
-            Engine.Log.Log("onlyfalling:True");
+            Director.Engine.Log.Log("onlyfalling:True");
             session.Recolour();
             foreach (var made in refill.NewPieces)
             {
-                var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: made.Falls);
-                view.StartFall(Board.CellPosition(made.Column, made.Row), FallSpeedNow, Sounds);
+                var view = Director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: made.Falls);
+                view.StartFall(Director.Board.CellPosition(made.Column, made.Row), FallSpeedNow, Sounds);
             }
             yield return Paced(MoveTimings.FallWait);
             while (AnyFalling()) yield return Paced(MoveTimings.Poll);
@@ -60,32 +61,32 @@ public sealed partial class BoardDirector
     /// <summary>A cascade stopped at the bound on passes: new pieces appear in place and every piece shows its colour now.</summary>
     private IEnumerator PlaySettle()
     {
-        var session = Session!;
-        Engine.Log.Log(SettleLogPrefix + session.PassBound.ToString(CultureInfo.InvariantCulture) + " passes");
+        var session = Director.Session!;
+        Director.Engine.Log.Log(SettleLogPrefix + session.PassBound.ToString(CultureInfo.InvariantCulture) + " passes");
         var report = session.Settle();
-        foreach (var made in report.NewPieces) Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+        foreach (var made in report.NewPieces) Director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
         foreach (var cell in session.Board.Cells)
         {
-            if (cell.Piece is { } piece) Board!.ViewOf(piece)?.Show(piece.Kind, piece.Colour);
+            if (cell.Piece is { } piece) Director.Board!.ViewOf(piece)?.Show(piece.Kind, piece.Colour);
         }
         yield return Paced(MoveTimings.Settle);
     }
 
-    private float FallSpeedNow => Level?.State == GameState.PreWinAnimations ? MoveTimings.BonusFallStartSpeed : MoveTimings.FallStartSpeed;
+    private float FallSpeedNow => Director.Level?.State == GameState.PreWinAnimations ? MoveTimings.BonusFallStartSpeed : MoveTimings.FallStartSpeed;
 
     private void StartFalls(FallReport report)
     {
         foreach (var move in report.Moves)
         {
-            Board!.ViewOf(move.Piece)?.StartFall(Board.CellPosition(move.ToColumn, move.ToRow), FallSpeedNow, Sounds);
+            Director.Board!.ViewOf(move.Piece)?.StartFall(Director.Board.CellPosition(move.ToColumn, move.ToRow), FallSpeedNow, Sounds);
         }
     }
 
     private bool AnyFalling()
     {
         // The end-of-level sequence does not wait for falls.
-        if (Level?.State == GameState.PreWinAnimations) return false;
-        foreach (var view in Board!.Pieces)
+        if (Director.Level?.State == GameState.PreWinAnimations) return false;
+        foreach (var view in Director.Board!.Pieces)
         {
             if (view.IsMoving) return true;
         }
@@ -95,7 +96,7 @@ public sealed partial class BoardDirector
     /// <summary>The spread, the judgement and, while playing, the praise and the move search.</summary>
     private IEnumerator PlayEndOfCascade()
     {
-        var session = Session!;
+        var session = Director.Session!;
         if (session.NextStage == Stage.Spread)
         {
             var spread = session.Spread();
@@ -104,30 +105,30 @@ public sealed partial class BoardDirector
         if (session.NextStage == Stage.Judge)
         {
             var judgement = session.Judge();
-            if (judgement.Combo >= PraiseCombo && session.State == LevelState.Playing && Level?.State == GameState.Playing) Level.ShowPraise();
+            if (judgement.Combo >= PraiseCombo && session.State == LevelState.Playing && Director.Level?.State == GameState.Playing) Director.Level.ShowPraise();
         }
-        Level?.SyncScore();
+        Director.Level?.SyncScore();
         // A decided level stays busy until its judgement shows, so nothing reads a rest that is not one.
         if (session.State != LevelState.Playing) yield return ShowJudgement();
-        IsPlaying = false;
-        Level?.BlockDrag(false);
-        if (session.State == LevelState.Playing && Level?.State == GameState.Playing) StartRest();
+        Director.IsPlaying = false;
+        Director.Level?.BlockDrag(false);
+        if (session.State == LevelState.Playing && Director.Level?.State == GameState.Playing) rest.StartRest();
     }
 
     private void ShowSpread(int column, int row, Piece? removed)
     {
-        if (removed != null && Board!.Release(removed) is { } view) World.DestroyImmediate(view.GameObject);
-        var templates = Board!.Templates;
-        if (templates != null) Board.CellAt(column, row)?.AddObstacle(CellKind.Thriving, templates);
+        if (removed != null && Director.Board!.Release(removed) is { } view) Director.World.DestroyImmediate(view.GameObject);
+        var templates = Director.Board!.Templates;
+        if (templates != null) Director.Board.CellAt(column, row)?.AddObstacle(CellKind.Thriving, templates);
     }
 
     /// <summary>
     /// A decided level ends only when every goal flight of its last move has landed, so the player sees the
     /// count reach its goal first; the judgement itself is the session's and does not change meanwhile.
     /// </summary>
-    private IEnumerator ShowJudgement()
+    internal IEnumerator ShowJudgement()
     {
-        while (flightsInAir > 0) yield return Wait.FixedStep;
-        Level?.ShowJudgement(Session!.State);
+        while (Director.FlightsInAir > 0) yield return Wait.FixedStep;
+        Director.Level?.ShowJudgement(Director.Session!.State);
     }
 }

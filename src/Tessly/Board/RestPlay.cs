@@ -4,12 +4,18 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class BoardDirector
+/// <summary>The board at rest: the move search, the hint while the player waits, the reshuffle, and a board with no swap left.</summary>
+internal sealed class RestPlay(BoardDirector director) : BoardPlayPart(director)
 {
     private static readonly float SearchDelay = MoveTimings.Seconds(MoveTimings.SearchDelay);
     private static readonly float HintDelay = MoveTimings.Seconds(MoveTimings.HintDelay);
     private static readonly float NoMatchesWait = MoveTimings.Seconds(MoveTimings.NoMatchesWait);
     private static readonly float ReshuffleWait = MoveTimings.Seconds(MoveTimings.ReshuffleFade);
+
+    private Procedure? restProcedure;
+
+    /// <summary>A new session: the rest procedure of the last one was stopped with the director's others.</summary>
+    internal void Forget() => restProcedure = null;
 
     /// <summary>
     /// The board rests: the session looks for a swap now; the hint, or the reshuffle, follows after its delay. A
@@ -18,16 +24,16 @@ public sealed partial class BoardDirector
     /// </summary>
     public void StartRest()
     {
-        var session = Session;
-        if (session == null || IsPlaying || session.NextStage is not (Stage.Search or Stage.Idle or Stage.Reshuffle)) return;
+        var session = Director.Session;
+        if (session == null || Director.IsPlaying || session.NextStage is not (Stage.Search or Stage.Idle or Stage.Reshuffle)) return;
         StopRest();
         var found = session.Search().Found;
-        restProcedure = StartProcedure(found.HasValue ? HintLoop(found.Value) : session.IsOutOfSwaps ? OutOfSwaps() : NoMatches());
+        restProcedure = Director.StartProcedure(found.HasValue ? HintLoop(found.Value) : session.IsOutOfSwaps ? OutOfSwaps() : NoMatches());
     }
 
-    private void StopRest()
+    internal void StopRest()
     {
-        StopProcedure(restProcedure);
+        Director.StopProcedure(restProcedure);
         restProcedure = null;
     }
 
@@ -35,8 +41,8 @@ public sealed partial class BoardDirector
     private IEnumerator OutOfSwaps()
     {
         yield return Wait.Seconds(SearchDelay);
-        while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
-        if (Session is { IsOutOfSwaps: true }) Level?.EndOutOfSwaps();
+        while (Director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+        if (Director.Session is { IsOutOfSwaps: true }) Director.Level?.EndOutOfSwaps();
     }
 
     // The hint repeats while the player hesitates; a pause holds it. Its waits are made once, so a
@@ -48,38 +54,38 @@ public sealed partial class BoardDirector
         while (true)
         {
             yield return search;
-            while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+            while (Director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
             yield return hint;
-            var session = Session;
-            if (session == null || !session.IsIdle || IsPlaying) yield break;
-            Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip(move.Swap.Direction);
-            Board.ViewOf(session.Board.PieceAt(move.First.Column, move.First.Row))?.ShowTip();
-            Board.ViewOf(session.Board.PieceAt(move.Second.Column, move.Second.Row))?.ShowTip();
+            var session = Director.Session;
+            if (session == null || !session.IsIdle || Director.IsPlaying) yield break;
+            Director.Board!.ViewOf(session.Board.PieceAt(move.Swap.Column, move.Swap.Row))?.ShowTip(move.Swap.Direction);
+            Director.Board.ViewOf(session.Board.PieceAt(move.First.Column, move.First.Row))?.ShowTip();
+            Director.Board.ViewOf(session.Board.PieceAt(move.Second.Column, move.Second.Row))?.ShowTip();
         }
     }
 
     private IEnumerator NoMatches()
     {
-        var session = Session!;
+        var session = Director.Session!;
         if (session.NextStage != Stage.Reshuffle) yield break;
         yield return Wait.Seconds(SearchDelay);
-        while (Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
+        while (Director.Level?.State != GameState.Playing) yield return Wait.EndOfFrame;
         yield return PlayReshuffle(announce: true);
     }
 
     /// <summary>The developer key: a still board is reshuffled at once.</summary>
     public void ReshuffleNow()
     {
-        var session = Session;
-        if (session == null || IsPlaying || !session.IsIdle || session.State != LevelState.Playing) return;
+        var session = Director.Session;
+        if (session == null || Director.IsPlaying || !session.IsIdle || session.State != LevelState.Playing) return;
         StopRest();
-        restProcedure = StartProcedure(PlayReshuffle(announce: true));
+        restProcedure = Director.StartProcedure(PlayReshuffle(announce: true));
     }
 
     // The developer lines of a wipe: one per piece that goes, then one per special kind that comes back in its cell.
     private void LogWipe(Board board)
     {
-        var log = Engine.Log;
+        var log = Director.Engine.Log;
         foreach (var cell in board.Cells)
         {
             if (cell.Piece is { Kind: not PieceKind.Ingredient }) log.Detail("destroy:True");
@@ -92,23 +98,23 @@ public sealed partial class BoardDirector
 
     private IEnumerator PlayReshuffle(bool announce)
     {
-        var session = Session!;
-        IsPlaying = true;
-        Level?.BlockDrag(true);
-        if (announce) Level?.AnnounceNoMatches();
+        var session = Director.Session!;
+        Director.IsPlaying = true;
+        Director.Level?.BlockDrag(true);
+        if (announce) Director.Level?.AnnounceNoMatches();
         yield return Wait.Seconds(NoMatchesWait);
         LogWipe(session.Board);
         var report = session.Reshuffle();
         foreach (var piece in report.Removed)
         {
-            if (Board!.Release(piece) is { } old) old.StartProcedure(old.FadeOut());
+            if (Director.Board!.Release(piece) is { } old) old.StartProcedure(old.FadeOut());
         }
         yield return Wait.Seconds(ReshuffleWait);
-        Engine.Log.Log("onlyfalling:False");
+        Director.Engine.Log.Log("onlyfalling:False");
         foreach (var made in report.NewPieces)
         {
-            if (made.Kind != PieceKind.None) Engine.Log.Detail("Generate new items" + PieceToken.KindName(made.Kind));
-            var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+            if (made.Kind != PieceKind.None) Director.Engine.Log.Detail("Generate new items" + PieceToken.KindName(made.Kind));
+            var view = Director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
             if (made.Kind is not (PieceKind.None or PieceKind.Ingredient))
             {
                 view.Show(PieceKind.None, made.Colour);
@@ -116,8 +122,8 @@ public sealed partial class BoardDirector
             }
         }
         yield return Wait.FixedStep;
-        IsPlaying = false;
-        Level?.BlockDrag(false);
-        Level?.EndReshuffle();
+        Director.IsPlaying = false;
+        Director.Level?.BlockDrag(false);
+        Director.Level?.EndReshuffle();
     }
 }

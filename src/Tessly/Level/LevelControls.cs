@@ -3,25 +3,36 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class LevelController
+/// <summary>
+/// What the player's keys and pointer do to a level each frame: the board's and the map's keys, the back key, the
+/// end bonus played out at once, the developer keys, and the board's pointer while the level is in play.
+/// </summary>
+public sealed class LevelControls(LevelController level) : LevelPart(level)
 {
+    // Whether a popup was in front at the end of the last frame: the Enter that closed it must not also act behind it.
+    private bool popupWasInFront = true;
+
+    private GameClock Time => Level.Time;
+
+    private BoardDirector Director => Level.Director;
+
+    private GameState State => Level.State;
+
     /// <summary>The board's keys: the cursor, the boost bar and the pieces they pick up; null in a scene built without them.</summary>
     public LevelKeys? Keys { get; set; }
 
     /// <summary>The map's keys: the level chosen along the route and the bar's buttons; null without them.</summary>
     public MapKeys? MapKeys { get; set; }
 
-    // Whether a popup was in front at the end of the last frame: the Enter that closed it must not also act behind it.
-    private bool popupWasInFront = true;
-
-    protected internal override void Update()
+    /// <summary>One frame of the player's input.</summary>
+    public void Step()
     {
-        var input = Engine.Keys;
-        if (IsReplaying)
+        var input = Level.Engine.Keys;
+        if (Level.ReplayDriver.IsReplaying)
         {
             // A replay plays itself: the keys neither act nor show their marks.
             Keys?.Hide();
-            ReplayDriver.Step(input);
+            Level.ReplayDriver.Step(input);
             return;
         }
         var popupInFront = Game.Popups.FirstOpen() != null || Game.Ads is { IsShowing: true };
@@ -33,10 +44,10 @@ public sealed partial class LevelController
         if (Game.Ads is { IsShowing: true })
         {
             // The ad covers the board: nothing of the level may take the pointer or the keys.
-            if (input.PointerReleasedThisFrame) BoardInput.EndDrag();
+            if (input.PointerReleasedThisFrame) Level.BoardInput.EndDrag();
             return;
         }
-        if (Engine.DeveloperKeys) HandleDeveloperKeys(input);
+        if (Level.Engine.DeveloperKeys) HandleDeveloperKeys(input);
 
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
@@ -52,18 +63,18 @@ public sealed partial class LevelController
         // The end bonus can be long: a tap, Space or the back key plays it out at once.
         if (State == GameState.PreWinAnimations && (input.PointerPressedThisFrame || input.KeyPressedThisFrame(Key.Space) || input.KeyPressedThisFrame(Key.Escape)))
         {
-            if (!Director.BonusSkipped) Record(ReplayVerb.Skip);
+            if (!Director.BonusSkipped) Level.Recording.Record(ReplayVerb.Skip);
             Director.SkipBonus();
         }
 
         if (State != GameState.Playing)
         {
             // A press held while play stopped must not leave its piece following the pointer afterwards.
-            if (input.PointerReleasedThisFrame) BoardInput.EndDrag();
+            if (input.PointerReleasedThisFrame) Level.BoardInput.EndDrag();
             return;
         }
 
-        BoardInput.Step(input);
+        Level.BoardInput.Step(input);
     }
 
     private void HandleDeveloperKeys(KeyGate input)
@@ -80,8 +91,8 @@ public sealed partial class LevelController
     {
         if (key == "Space")
         {
-            if (DragBlocked) return;
-            Record(ReplayVerb.Developer, word: key);
+            if (Level.DragBlocked) return;
+            Level.Recording.Record(ReplayVerb.Developer, word: key);
             Director.ReshuffleNow();
             return;
         }
@@ -91,14 +102,14 @@ public sealed partial class LevelController
         if (key == "W")
         {
             // Only a win the rules take: one they refuse (a reshuffle still due) would end "won" with nothing scored.
-            if (Session?.WinNow() != true) return;
-            Record(ReplayVerb.Developer, word: key);
-            EnterState(GameState.PreWinAnimations);
+            if (Level.Session?.WinNow() != true) return;
+            Level.Recording.Record(ReplayVerb.Developer, word: key);
+            Level.EnterState(GameState.PreWinAnimations);
         }
         else
         {
-            Record(ReplayVerb.Developer, word: key);
-            Session?.SetLimitLeft(1);
+            Level.Recording.Record(ReplayVerb.Developer, word: key);
+            Level.Session?.SetLimitLeft(1);
         }
     }
 
@@ -106,7 +117,7 @@ public sealed partial class LevelController
     private void AskToQuit()
     {
         Game.Popups.BackKeyTakenFrame = Time.FrameCount;
-        if (Game.Popups.Get<Confirmation>() is { } confirm) confirm.Ask(Confirmation.Quit, Engine.RequestQuit);
-        else Engine.RequestQuit();
+        if (Game.Popups.Get<Confirmation>() is { } confirm) confirm.Ask(Confirmation.Quit, Level.Engine.RequestQuit);
+        else Level.Engine.RequestQuit();
     }
 }

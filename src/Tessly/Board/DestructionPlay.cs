@@ -4,21 +4,20 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class BoardDirector
+/// <summary>One destruction shown piece by piece: the animations by kind, the score labels, the goal flights, the hits and the special pieces left.</summary>
+internal sealed class DestructionPlay(BoardDirector director) : BoardPlayPart(director)
 {
-    private static DestructionCopy Copy(DestructionReport report) => DestructionCopy.Of(report);
-
-    /// <summary>
+        /// <summary>
     /// Plays one destruction. A line pass goes group by group as the report lists its pieces, waiting before each
     /// special piece; everything a piece sets off follows it (a package's blast a moment later, a sweep column by
     /// column). Then, once every destroy animation has ended, the cells show their hits and marks their special pieces.
     /// </summary>
-    private IEnumerator PlayDestruction(DestructionCopy d, bool linePass)
+    internal IEnumerator Play(DestructionCopy d, bool linePass)
     {
-        timelinesRunning++;
+        Director.TimelinesRunning++;
         var timing = DestructionTiming.Of(d);
         var motion = Motion;
-        foreach (var change in d.KindChanges) Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
+        foreach (var change in d.KindChanges) Director.Board!.ViewOf(change.Piece)?.AppearAs(change.To, change.Colour, Sounds);
         var hitsShown = new bool[d.BlockHits.Count];
         var goalsUsed = new bool[d.Goals.Count];
         var scoresUsed = new bool[d.Scores.Count];
@@ -33,18 +32,18 @@ public sealed partial class BoardDirector
                 if (timing.BlowOf(i) != blow) continue;
                 var delay = motion.Seconds(timing.DelayOf(i));
                 if (delay <= 0f) PlayCleared(d, i, hitsShown, goalsUsed, scoresUsed, waiting);
-                else StartProcedure(PlayClearedLater(d, i, delay, hitsShown, goalsUsed, scoresUsed, waiting));
+                else Director.StartProcedure(PlayClearedLater(d, i, delay, hitsShown, goalsUsed, scoresUsed, waiting));
             }
             foreach (var (effect, normalDelay) in timing.EffectsOf(blow))
             {
                 var delay = motion.Seconds(normalDelay);
-                if (delay <= 0f) Effects.PlayEffect(effect);
-                else StartProcedure(PlayEffectLater(effect, delay));
+                if (delay <= 0f) Director.Effects.PlayEffect(effect);
+                else Director.StartProcedure(PlayEffectLater(effect, delay));
             }
         }
         if (d.Cleared.Count == 0)
         {
-            foreach (var effect in d.Effects) Effects.PlayEffect(effect);
+            foreach (var effect in d.Effects) Director.Effects.PlayEffect(effect);
         }
         if (linePass && d.MarkSet) yield return Paced(MoveTimings.Mark);
         var longest = timing.LongestDelay;
@@ -56,10 +55,10 @@ public sealed partial class BoardDirector
         }
         foreach (var made in d.Created)
         {
-            if (Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
+            if (Director.Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
         }
         // A skipped bonus has already set the count back to nothing.
-        if (timelinesRunning > 0) timelinesRunning--;
+        if (Director.TimelinesRunning > 0) Director.TimelinesRunning--;
     }
 
     private static bool AllFinished(List<PieceView> views)
@@ -86,15 +85,15 @@ public sealed partial class BoardDirector
     private IEnumerator PlayEffectLater(EffectEvent effect, float delay)
     {
         yield return Wait.Seconds(delay);
-        Effects.PlayEffect(effect);
+        Director.Effects.PlayEffect(effect);
     }
 
     /// <summary>One piece goes: its animation by kind, its score label, its goal flight and its five-second marker.</summary>
     private void PlayCleared(DestructionCopy d, int index, bool[] hits, bool[] goals, bool[] scores, List<PieceView> waiting)
     {
         var cleared = d.Cleared[index];
-        var view = Board!.Release(cleared.Piece);
-        var position = Board.CellPosition(cleared.Column, cleared.Row);
+        var view = Director.Board!.Release(cleared.Piece);
+        var position = Director.Board.CellPosition(cleared.Column, cleared.Row);
         if (view != null && view.Exists)
         {
             position = view.GameObject.Position;
@@ -107,13 +106,13 @@ public sealed partial class BoardDirector
                     break;
                 case PieceKind.None:
                     view.PlayDestroy();
-                    Effects.ShowExplosion(view, cleared.Colour);
-                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) Effects.ShowTemporary(EffectTemplates.ReplacePath, position, 1f);
+                    Director.Effects.ShowExplosion(view, cleared.Colour);
+                    if (cleared.Cause is ClearCause.ColourClear or ClearCause.ColumnSweep) Director.Effects.ShowTemporary(EffectTemplates.ReplacePath, position, 1f);
                     break;
                 case PieceKind.Package:
                     // The package leaves when its blast goes off.
                     view.PlayDestroy();
-                    StartProcedure(VanishLater(view, Motion.Seconds(MoveTimings.Seconds(MoveTimings.BlastDelay))));
+                    Director.StartProcedure(VanishLater(view, Motion.Seconds(MoveTimings.Seconds(MoveTimings.BlastDelay))));
                     break;
                 default:
                     // A striped piece leaves at once, as its beam goes.
@@ -122,14 +121,14 @@ public sealed partial class BoardDirector
                     break;
             }
             waiting.Add(view);
-            StartProcedure(view.RemoveAfterDestroy());
+            Director.StartProcedure(view.RemoveAfterDestroy());
         }
         for (var s = 0; s < d.Scores.Count; s++)
         {
             var score = d.Scores[s];
             if (scores[s] || score.Points != SessionRules.PointsPerPiece || score.Column != cleared.Column || score.Row != cleared.Row) continue;
             scores[s] = true;
-            Effects.ShowScore(score.Points, position, score.Colour);
+            Director.Effects.ShowScore(score.Points, position, score.Colour);
             break;
         }
         for (var g = 0; g < d.Goals.Count; g++)
@@ -137,9 +136,9 @@ public sealed partial class BoardDirector
             var goal = d.Goals[g];
             if (goals[g] || goal.IsBlock || goal.Column != cleared.Column || goal.Row != cleared.Row || goal.Colour != cleared.Colour) continue;
             goals[g] = true;
-            FlyToGoal(position, view?.Sprite, goal.Slot);
+            Director.FlyToGoal(position, view?.Sprite, goal.Slot);
         }
-        StartProcedure(AfterDestroyed(view, cleared, d, hits));
+        Director.StartProcedure(AfterDestroyed(view, cleared, d, hits));
     }
 
     // The cell (and its breakable neighbours) shows its hits when the piece's destroy animation ends, and a
@@ -156,20 +155,20 @@ public sealed partial class BoardDirector
         }
         foreach (var made in d.Created)
         {
-            if (made.FromId == cleared.Piece.Id && Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
+            if (made.FromId == cleared.Piece.Id && Director.Board!.ViewOf(made.Piece) == null && made.Piece.Cell != null) ShowCreated(made);
         }
     }
 
     private void ShowHit(BlockHit hit)
     {
-        Board!.CellAt(hit.Column, hit.Row)?.ShowHit(hit.Broken, Sounds);
-        if (hit.Points > 0) Effects.ShowScore(hit.Points, Board.CellPosition(hit.Column, hit.Row), 0);
-        if (hit.Broken == CellKind.Block && ShownBlocks > 0) ShownBlocks--;
+        Director.Board!.CellAt(hit.Column, hit.Row)?.ShowHit(hit.Broken, Sounds);
+        if (hit.Points > 0) Director.Effects.ShowScore(hit.Points, Director.Board.CellPosition(hit.Column, hit.Row), 0);
+        if (hit.Broken == CellKind.Block && Director.ShownBlocks > 0) Director.ShownBlocks--;
     }
 
     private void ShowCreated(CreatedPiece made)
     {
-        var view = Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
+        var view = Director.Board!.CreatePieceView(made.Piece, made.Column, made.Row, above: false);
         view.Show(PieceKind.None, made.Colour);
         view.AppearAs(made.Kind, made.Colour, Sounds);
     }

@@ -5,7 +5,8 @@ using Tessly.Model;
 
 namespace Tessly;
 
-public sealed partial class BoardDirector
+/// <summary>A swap asked for by a drag or a key: the pair slides, the session keeps or refuses it, and a kept one plays its special pair and its cascade.</summary>
+internal sealed class SwapPlay(BoardDirector director, DestructionPlay destruction, CascadePlay cascade, RestPlay rest) : BoardPlayPart(director)
 {
     /// <summary>
     /// A drag asked for a swap: with a partner to swap with (no cage on either cell), the two pieces slide,
@@ -13,26 +14,26 @@ public sealed partial class BoardDirector
     /// </summary>
     public bool RequestSwap(PieceView dragged, SwapDirection direction)
     {
-        var session = Session;
+        var session = Director.Session;
         var piece = dragged.Piece;
-        if (session == null || Board == null || piece?.Cell == null || !Shows(dragged) || !session.IsIdle || IsPlaying) return false;
+        if (session == null || Director.Board == null || piece?.Cell == null || !Director.Shows(dragged) || !session.IsIdle || Director.IsPlaying) return false;
         var swap = new Swap(piece.Cell.Column, piece.Cell.Row, direction);
         if (!session.MayStart(swap)) return false;
-        var partner = Board.ViewOf(session.Board.PieceAt(swap.TargetColumn, swap.TargetRow));
+        var partner = Director.Board.ViewOf(session.Board.PieceAt(swap.TargetColumn, swap.TargetRow));
         if (partner == null) return false;
-        Level?.Record(ReplayVerb.Swap, swap.Column, swap.Row, ReplayText.DirectionName(direction));
-        StartProcedure(PlaySwap(swap, dragged, partner));
+        Director.Level?.Record(ReplayVerb.Swap, swap.Column, swap.Row, ReplayText.DirectionName(direction));
+        Director.StartProcedure(PlaySwap(swap, dragged, partner));
         return true;
     }
 
     private IEnumerator PlaySwap(Swap swap, PieceView dragged, PieceView partner)
     {
-        var session = Session!;
-        IsPlaying = true;
-        Level?.BlockDrag(true);
-        StopRest();
+        var session = Director.Session!;
+        Director.IsPlaying = true;
+        Director.Level?.BlockDrag(true);
+        rest.StopRest();
         var startPos = dragged.GameObject.Position;
-        var cell = Board!.CellPosition(swap.TargetColumn, swap.TargetRow);
+        var cell = Director.Board!.CellPosition(swap.TargetColumn, swap.TargetRow);
         var front = cell + new Vector3(0f, 0f, -0.3f);
         var behind = cell + new Vector3(0f, 0f, -0.2f);
         yield return SlidePair(dragged, startPos, front, partner, behind, startPos);
@@ -40,32 +41,32 @@ public sealed partial class BoardDirector
         var report = session.Swap(swap);
         if (!report.Accepted)
         {
-            PlaySound(Sounds?.WrongSwap);
+            Sounds?.Play(Sounds?.WrongSwap);
             yield return SlidePair(dragged, front, startPos, partner, startPos, behind);
-            IsPlaying = false;
-            Level?.BlockDrag(false);
+            Director.IsPlaying = false;
+            Director.Level?.BlockDrag(false);
             yield break;
         }
 
-        if (report.Free) Level?.SpendHand();
+        if (report.Free) Director.Level?.SpendHand();
         if (report.Pair != SpecialPair.None)
         {
-            var pair = Copy(report.PairDestruction);
-            var pairRun = StartProcedure(PlayDestruction(pair, linePass: false));
+            var pair = DestructionCopy.Of(report.PairDestruction);
+            var pairRun = Director.StartProcedure(destruction.Play(pair, linePass: false));
             // Two colour bombs sweep column by column; the cascade starts when the sweep ends.
             if (report.Pair == SpecialPair.TwoColourBombs) yield return pairRun;
         }
-        yield return PlayCascade();
+        yield return cascade.PlayCascade();
     }
 
     private IEnumerator SlidePair(PieceView a, Vector3 aFrom, Vector3 aTo, PieceView b, Vector3 bFrom, Vector3 bTo)
     {
-        var startTime = Time.Time;
+        var startTime = Director.Time.Time;
         var speed = Motion.Factor / MoveTimings.Seconds(MoveTimings.SwapSlide);
         var covered = 0f;
         while (covered < 1f)
         {
-            covered = (Time.Time - startTime) * speed;
+            covered = (Director.Time.Time - startTime) * speed;
             var f = Math.Clamp(covered, 0f, 1f);
             if (a.Exists) a.GameObject.Position = Vector3.Lerp(aFrom, aTo, f);
             if (b.Exists) b.GameObject.Position = Vector3.Lerp(bFrom, bTo, f);
