@@ -14,7 +14,7 @@ public sealed class FileTextFolder : ITextFolder
     public string Directory { get; }
 
     /// <inheritdoc/>
-    public IReadOnlyList<string> Names()
+    public IReadOnlyList<string> Names(int limit = int.MaxValue)
     {
         try
         {
@@ -24,6 +24,7 @@ public sealed class FileTextFolder : ITextFolder
             {
                 var name = Path.GetFileName(path);
                 if (!name.EndsWith(DurableFile.TempSuffix, StringComparison.Ordinal)) names.Add(name);
+                if (names.Count >= limit) break;
             }
             names.Sort(StringComparer.Ordinal);
             return names;
@@ -52,7 +53,27 @@ public sealed class FileTextFolder : ITextFolder
     }
 
     /// <inheritdoc/>
-    public bool TryRead(string name, out string text, out string problem)
+    public bool TryWrite(string name, string text, out string problem)
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            DurableFile.Replace(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    /// <inheritdoc/>
+    public bool TryRead(string name, out string text, out string problem) => TryRead(name, RegularFile.MaxTextBytes, out text, out problem);
+
+    /// <inheritdoc/>
+    public bool TryRead(string name, int maxBytes, out string text, out string problem)
     {
         text = "";
         if (!IsPlainName(name))
@@ -60,7 +81,7 @@ public sealed class FileTextFolder : ITextFolder
             problem = $"\"{name}\" is no file name";
             return false;
         }
-        return RegularFile.TryReadText(PathOf(name), RegularFile.MaxTextBytes, out text, out problem);
+        return RegularFile.TryReadText(PathOf(name), maxBytes, out text, out problem);
     }
 
     /// <inheritdoc/>

@@ -71,7 +71,7 @@ public sealed class LevelHud : GameComponent
         if (LevelLabel != null && controller.CurrentLevel != shownLevel)
         {
             shownLevel = controller.CurrentLevel;
-            LevelLabel.Text = "Level " + shownLevel.ToString(c);
+            LevelLabel.Text = shownLevel == 0 ? LevelController.TryOutTitle : "Level " + shownLevel.ToString(c);
         }
         var best = BestScore();
         if (BestScoreLabel != null && best != shownBest)

@@ -33,7 +33,7 @@ public sealed partial class LevelController
     {
         if (State != GameState.Playing) return;
         Engine.Log.Log("Level " + CurrentLevel + ": no swap can be made on this board; the level ends.");
-        if (!IsReplaying) Game.Profile?.AddLife(1);
+        if (!IsReplaying && !IsTryingOut) Game.Profile?.AddLife(1);
         ShowLevelError(OutOfSwapsMessage);
         EnterState(GameState.Map);
     }

@@ -16,7 +16,8 @@ public sealed partial class LevelController
     public IEnumerator PlayWinBonus()
     {
         // A replay pays nothing and keeps nothing: the game it shows was paid and kept when it was played.
-        if (!IsReplaying) Game.Profile?.AddLife(1);
+        // A level tried out took no life, so a win gives none back.
+        if (!IsReplaying && !IsTryingOut) Game.Profile?.AddLife(1);
         var label = LevelRoot.Find(CompleteLabelPath);
         label?.SetActive(true);
         yield return Wait.Seconds(Motion.Seconds(1f));
@@ -30,7 +31,7 @@ public sealed partial class LevelController
         yield return Wait.Seconds(Director.BonusSkipped ? 1f : Motion.Seconds(3f));
         banner?.SetActive(false);
 
-        if (!IsReplaying) Results.Store();
+        if (!IsReplaying && !IsTryingOut) Results.Store();
         EnterState(GameState.Win);
     }
 }

@@ -24,14 +24,15 @@ public sealed partial class LevelController
         foreach (var mark in StarMarks) mark?.SetActive(false);
 
         // Read before the board is touched: an unreadable level must leave the map as it was.
-        if (!LoadLevel())
+        // A level tried out was given whole, with no file to read.
+        if (!IsTryingOut && !LoadLevel())
         {
             FailLevel();
             return false;
         }
 
         // Online, the server's seed for the level is asked for now and taken if it came by the time play starts.
-        if (!IsReplaying) Game.Leaderboard.AskGrant(CurrentLevel);
+        if (!IsReplaying && !IsTryingOut) Game.Leaderboard.AskGrant(CurrentLevel);
         Stage.ShowMap(false);
         GameField.Position = Vector3.Zero;
         LevelRoot.Find("Canvas/PrePlay")?.SetActive(true);
@@ -97,7 +98,7 @@ public sealed partial class LevelController
         {
             // Drawn either way, so the seeds of later offline games do not depend on the network.
             var offlineSeed = Game.Rules.NextULong();
-            LevelGrant = Game.Leaderboard.TakeGrant(CurrentLevel);
+            LevelGrant = IsTryingOut ? null : Game.Leaderboard.TakeGrant(CurrentLevel);
             LevelSeed = LevelGrant?.Seed ?? offlineSeed;
             boosts = Boosts.TakeChosen();
         }

@@ -48,10 +48,10 @@ public sealed partial class LevelController
             case StateEntry.Win:
                 ShowGlobalPopup("MenuComplete");
                 PlaySound(Game.Sounds?.CompleteJingles, 1);
-                LevelsPassed++;
+                if (!IsTryingOut) LevelsPassed++;
                 break;
             case StateEntry.StartLevel:
-                if (!IsReplaying && Game.Leaderboard.AwaitsGrant(CurrentLevel)) StartProcedure(StartWhenGranted());
+                if (!IsReplaying && !IsTryingOut && Game.Leaderboard.AwaitsGrant(CurrentLevel)) StartProcedure(StartWhenGranted());
                 else StartLevel();
                 break;
             case StateEntry.OfferToGoOn:
@@ -77,6 +77,7 @@ public sealed partial class LevelController
             PlayMusic(0);
             Stage.ShowMap(true);
         }
+        EndTryOut();
         if (IsRatePromptDue()) ShowRatePrompt();
     }
 

@@ -21,7 +21,7 @@ public sealed partial class LevelController
             if (pages && TutorialTopics.Read(due!.Value.Word) is { Count: > 0 } read) ShowGlobalPopup("Tutorial")?.GetComponent<Tutorial>()?.Open(read);
             return;
         }
-        newTopics = Definition == null || Game.Popups.Find("Tutorial") == null
+        newTopics = Definition == null || IsTryingOut || Game.Popups.Find("Tutorial") == null
             ? []
             : TutorialTopics.New(Definition, CurrentLevel, Engine.Prefs.GetString(TutorialTopics.ShownKey));
         if (newTopics.Count > 0) Record(ReplayVerb.Tutorial, word: TutorialTopics.With("", newTopics));

@@ -96,14 +96,18 @@ public sealed partial class PopupController
         var profile = Game.Profile;
         var controller = Game.Level;
         if (profile == null || controller == null) return;
-        if (profile.Lives < 1)
+        // A level tried out in the editor is tried again for free.
+        if (!controller.IsTryingOut)
         {
-            OpenLifeShop();
-            return;
+            if (profile.Lives < 1)
+            {
+                OpenLifeShop();
+                return;
+            }
+            profile.LevelStarts++;
+            Engine.Log.Log("Ads Count:" + profile.LevelStarts);
+            profile.SpendLife(1);
         }
-        profile.LevelStarts++;
-        Engine.Log.Log("Ads Count:" + profile.LevelStarts);
-        profile.SpendLife(1);
         PlaySound(Game.Sounds?.Swishes, 1);
         GameObject.SetActive(false);
         controller.EnterState(GameState.PrepareGame);

@@ -38,7 +38,16 @@ public sealed partial class PopupController : GameComponent
                 PlaySound(Game.Sounds?.GameOverJingles, 1);
                 break;
         }
+        if (PopupName is "MenuComplete" or "MenuFailed") ShowWhatATryOutLacks();
         CalmClips.Play(GameObject.GetComponent<ClipAnimation>(), ShowClip, Motion);
+    }
+
+    // A level tried out in the editor left no game to watch, and trying it again costs no life.
+    private void ShowWhatATryOutLacks()
+    {
+        var controller = Game.Level;
+        GameObject.Find("Image/Watch")?.SetActive(controller?.LastReplay != null);
+        GameObject.Find("Image/Retry/Heart")?.SetActive(controller is not { IsTryingOut: true });
     }
 
     protected internal override void OnAnimationEvent(string name, string? argument)

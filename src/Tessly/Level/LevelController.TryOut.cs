@@ -1,0 +1,46 @@
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+public sealed partial class LevelController
+{
+    /// <summary>What the level's title says while a level is tried out rather than played on the map.</summary>
+    public const string TryOutTitle = "Your level";
+
+    private Action? tryOutEnded;
+
+    /// <summary>
+    /// A level is being tried out: it costs no life, and nothing of it is kept (no stars, best score, replay
+    /// or leaderboard total). Its number is 0.
+    /// </summary>
+    public bool IsTryingOut => tryOutEnded != null;
+
+    /// <summary>
+    /// Plays <paramref name="level"/> at once, as a level started from the map but free and kept nowhere;
+    /// <paramref name="ended"/> runs once the game is back on the map, however the level ended.
+    /// </summary>
+    public bool TryOut(LevelDefinition level, string text, Action ended)
+    {
+        if (IsReplaying || State != GameState.Map) return false;
+        Definition = level;
+        LevelTextHash = Replay.HashOf(text);
+        Session = new LevelSession(level, new RuleRandom(0));
+        CurrentLevel = 0;
+        tryOutEnded = ended;
+        Engine.Log.Log("Trying out a level of the editor");
+        EnterState(GameState.PrepareGame);
+        return true;
+    }
+
+    // The map shows again: a level tried out hands back to whoever started it.
+    private void EndTryOut()
+    {
+        var ended = tryOutEnded;
+        if (ended == null) return;
+        tryOutEnded = null;
+        // The next level of the map is read from its file again.
+        CurrentLevel = Math.Max(1, Engine.Prefs.GetInt(PrefKeys.OpenLevel));
+        ended();
+    }
+}
