@@ -57,7 +57,7 @@ internal static class NewCommand
                 Holes = parse.GetValue(holes),
                 Seed = parse.GetValue(seed),
             };
-            var text = LevelText.Write(sketch.Build());
+            var text = LevelWriter.Write(sketch.Build());
             // What the tool writes, the game must read: a draft the reader refuses is a fault here, not later.
             if (!LevelReader.TryRead(text, null, out _, out var error))
             {

@@ -26,7 +26,7 @@ public static class LevelReader
     {
         ArgumentNullException.ThrowIfNull(text);
         level = null;
-        var draft = new LevelDraft(earlier);
+        var reading = new LevelBeingRead(earlier);
         var gridRow = 0;
         var lineNumber = 0;
         // The last "SIZE" line, which the count of grid lines is held to.
@@ -41,9 +41,9 @@ public static class LevelReader
             var line = text.AsSpan(start, end - start);
             start = end + 1;
             if (line.IsEmpty) continue;
-            draft.LineNumber = lineNumber;
+            reading.LineNumber = lineNumber;
 
-            var reason = ReadLine(line, draft, ref gridRow);
+            var reason = ReadLine(line, reading, ref gridRow);
             if (reason != null)
             {
                 error = new LevelReadError(lineNumber, line.ToString(), reason);
@@ -53,25 +53,25 @@ public static class LevelReader
         }
 
         // A missing row would silently become plain cells.
-        if (sizeLine > 0 && gridRow < draft.Fields.Rows)
+        if (sizeLine > 0 && gridRow < reading.Fields.Rows)
         {
-            error = new LevelReadError(sizeLine, sizeText, $"{Count(gridRow, "grid line")} for its {Count(draft.Fields.Rows, "row")}");
+            error = new LevelReadError(sizeLine, sizeText, $"{Count(gridRow, "grid line")} for its {Count(reading.Fields.Rows, "row")}");
             return false;
         }
 
-        if (!draft.HasBuildableBoard())
+        if (!reading.HasBuildableBoard())
         {
             error = LevelReadError.WholeText("no \"SIZE\" line and no earlier board to keep");
             return false;
         }
-        if (draft.Fields.ColourCount is < MinColours or > MaxColours)
+        if (reading.Fields.ColourCount is < MinColours or > MaxColours)
         {
             error = LevelReadError.WholeText("no \"COLOR LIMIT\" line and no colour count from an earlier level");
             return false;
         }
-        if (!ReadGoalItems(draft, out error)) return false;
+        if (!ReadGoalItems(reading, out error)) return false;
         error = default;
-        level = draft.ToDefinition();
+        level = reading.ToDefinition();
         return true;
     }
 
@@ -83,37 +83,37 @@ public static class LevelReader
     private static string Count(int n, string thing) => n == 1 ? $"1 {thing}" : $"{n} {thing}s";
 
     /// <summary>Applies one non-empty line; the reason it failed, or null.</summary>
-    private static string? ReadLine(ReadOnlySpan<char> line, LevelDraft draft, ref int gridRow)
+    private static string? ReadLine(ReadOnlySpan<char> line, LevelBeingRead reading, ref int gridRow)
     {
-        if (line.StartsWith("MODE", StringComparison.Ordinal)) return ReadMode(LevelTextSyntax.Content(line, "MODE"), draft);
-        if (line.StartsWith("SIZE ", StringComparison.Ordinal)) return ReadSize(LevelTextSyntax.Content(line, "SIZE"), draft);
-        if (line.StartsWith("LIMIT", StringComparison.Ordinal)) return ReadLimit(LevelTextSyntax.Content(line, "LIMIT"), draft);
-        if (line.StartsWith("COLOR LIMIT ", StringComparison.Ordinal)) return ReadColours(LevelTextSyntax.Content(line, "COLOR LIMIT"), draft);
-        if (line.StartsWith("STARS", StringComparison.Ordinal)) return ReadStars(LevelTextSyntax.Content(line, "STARS"), draft);
-        if (line.StartsWith("COLLECT COUNT ", StringComparison.Ordinal)) return ReadCollectCount(LevelTextSyntax.Content(line, "COLLECT COUNT"), draft);
-        if (line.StartsWith("COLLECT ITEMS ", StringComparison.Ordinal)) return KeepCollectItems(line, draft);
-        return ReadGridLine(line, draft, gridRow++);
+        if (line.StartsWith("MODE", StringComparison.Ordinal)) return ReadMode(LevelTextSyntax.Content(line, "MODE"), reading);
+        if (line.StartsWith("SIZE ", StringComparison.Ordinal)) return ReadSize(LevelTextSyntax.Content(line, "SIZE"), reading);
+        if (line.StartsWith("LIMIT", StringComparison.Ordinal)) return ReadLimit(LevelTextSyntax.Content(line, "LIMIT"), reading);
+        if (line.StartsWith("COLOR LIMIT ", StringComparison.Ordinal)) return ReadColours(LevelTextSyntax.Content(line, "COLOR LIMIT"), reading);
+        if (line.StartsWith("STARS", StringComparison.Ordinal)) return ReadStars(LevelTextSyntax.Content(line, "STARS"), reading);
+        if (line.StartsWith("COLLECT COUNT ", StringComparison.Ordinal)) return ReadCollectCount(LevelTextSyntax.Content(line, "COLLECT COUNT"), reading);
+        if (line.StartsWith("COLLECT ITEMS ", StringComparison.Ordinal)) return KeepCollectItems(line, reading);
+        return ReadGridLine(line, reading, gridRow++);
     }
 
-    private static string? ReadMode(ReadOnlySpan<char> content, LevelDraft draft)
+    private static string? ReadMode(ReadOnlySpan<char> content, LevelBeingRead reading)
     {
         if (!LevelTextSyntax.TryParseInt(content, out var mode)) return NotANumber;
         if (mode is < (int)GoalKind.Score or > (int)GoalKind.Blocks) return "goal kind must be 0 to 3";
-        draft.Fields = draft.Fields with { Goal = (GoalKind)mode };
+        reading.Fields = reading.Fields with { Goal = (GoalKind)mode };
         return null;
     }
 
-    private static string? ReadSize(ReadOnlySpan<char> content, LevelDraft draft)
+    private static string? ReadSize(ReadOnlySpan<char> content, LevelBeingRead reading)
     {
         Span<int> n = stackalloc int[2];
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
         if (pieces < 2) return "expected \"columns/rows\"";
         if (n[0] is < 1 or > MaxBoardSide || n[1] is < 1 or > MaxBoardSide) return $"board sides must be 1 to {MaxBoardSide}";
-        draft.NewBoard(n[0], n[1]);
+        reading.NewBoard(n[0], n[1]);
         return null;
     }
 
-    private static string? ReadLimit(ReadOnlySpan<char> content, LevelDraft draft)
+    private static string? ReadLimit(ReadOnlySpan<char> content, LevelBeingRead reading)
     {
         Span<int> n = stackalloc int[2];
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
@@ -121,49 +121,49 @@ public static class LevelReader
         if (n[0] is < (int)LimitKind.Moves or > (int)LimitKind.Seconds) return "limit kind must be 0 (moves) or 1 (seconds)";
         // A level with nothing to spend would be over before it starts, yet it would take a swap.
         if (n[1] < 1) return "limit amount must be 1 or more";
-        draft.Fields = draft.Fields with { Limit = (LimitKind)n[0], LimitValue = n[1] };
+        reading.Fields = reading.Fields with { Limit = (LimitKind)n[0], LimitValue = n[1] };
         return null;
     }
 
-    private static string? ReadColours(ReadOnlySpan<char> content, LevelDraft draft)
+    private static string? ReadColours(ReadOnlySpan<char> content, LevelBeingRead reading)
     {
         if (!LevelTextSyntax.TryParseInt(content, out var colours)) return NotANumber;
         if (colours is < MinColours or > MaxColours) return $"colour count must be {MinColours} to {MaxColours}";
-        draft.Fields = draft.Fields with { ColourCount = colours };
+        reading.Fields = reading.Fields with { ColourCount = colours };
         return null;
     }
 
-    private static string? ReadStars(ReadOnlySpan<char> content, LevelDraft draft)
+    private static string? ReadStars(ReadOnlySpan<char> content, LevelBeingRead reading)
     {
         Span<int> n = stackalloc int[3];
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
         if (pieces < 3) return "expected \"star1/star2/star3\"";
-        draft.Fields = draft.Fields with { StarScores = [.. n] };
+        reading.Fields = reading.Fields with { StarScores = [.. n] };
         return null;
     }
 
-    private static string? ReadCollectCount(ReadOnlySpan<char> content, LevelDraft draft)
+    private static string? ReadCollectCount(ReadOnlySpan<char> content, LevelBeingRead reading)
     {
         Span<int> n = stackalloc int[2];
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
         if (pieces > 2) return "at most two goal counts";
-        draft.Fields = draft.Fields with { GoalCounts = LevelDraft.Overwrite(draft.Fields.GoalCounts, n, pieces) };
+        reading.Fields = reading.Fields with { GoalCounts = LevelBeingRead.Overwrite(reading.Fields.GoalCounts, n, pieces) };
         return null;
     }
 
     // Read once the whole text is: the goal kind decides what the items mean, wherever "MODE" stands.
-    private static string? KeepCollectItems(ReadOnlySpan<char> line, LevelDraft draft)
+    private static string? KeepCollectItems(ReadOnlySpan<char> line, LevelBeingRead reading)
     {
-        draft.ItemLines.Add((draft.LineNumber, line.ToString()));
+        reading.ItemLines.Add((reading.LineNumber, line.ToString()));
         return null;
     }
 
-    private static bool ReadGoalItems(LevelDraft draft, out LevelReadError error)
+    private static bool ReadGoalItems(LevelBeingRead reading, out LevelReadError error)
     {
         error = default;
-        foreach (var (number, text) in draft.ItemLines)
+        foreach (var (number, text) in reading.ItemLines)
         {
-            if (ReadCollectItems(LevelTextSyntax.Content(text, "COLLECT ITEMS"), draft) is { } reason)
+            if (ReadCollectItems(LevelTextSyntax.Content(text, "COLLECT ITEMS"), reading) is { } reason)
             {
                 error = new LevelReadError(number, text, reason);
                 return false;
@@ -172,15 +172,15 @@ public static class LevelReader
         return true;
     }
 
-    private static string? ReadCollectItems(ReadOnlySpan<char> content, LevelDraft draft)
+    private static string? ReadCollectItems(ReadOnlySpan<char> content, LevelBeingRead reading)
     {
-        if (draft.Fields.Goal is not (GoalKind.Collect or GoalKind.Ingredient)) return null;
+        if (reading.Fields.Goal is not (GoalKind.Collect or GoalKind.Ingredient)) return null;
         Span<int> n = stackalloc int[2];
         if (!LevelTextSyntax.TryReadSlashNumbers(content, n, out var pieces)) return NotANumber;
         if (pieces > 2) return "at most two goal items";
         for (var j = 0; j < pieces; j++)
         {
-            if (draft.Fields.Goal == GoalKind.Collect)
+            if (reading.Fields.Goal == GoalKind.Collect)
             {
                 if (n[j] is < 0 or > 6) return "colour to collect must be 0 to 6";
             }
@@ -189,15 +189,15 @@ public static class LevelReader
                 return "ingredient must be 0 to 2";
             }
         }
-        draft.Fields = draft.Fields with { GoalItems = LevelDraft.Overwrite(draft.Fields.GoalItems, n, pieces) };
+        reading.Fields = reading.Fields with { GoalItems = LevelBeingRead.Overwrite(reading.Fields.GoalItems, n, pieces) };
         return null;
     }
 
     // Tokens past the row's width run on into the next row, as the format has always allowed;
     // only a token that lands past the board's last cell is a fault.
-    private static string? ReadGridLine(ReadOnlySpan<char> line, LevelDraft draft, int row)
+    private static string? ReadGridLine(ReadOnlySpan<char> line, LevelBeingRead reading, int row)
     {
-        if (draft.HasBoard && row >= draft.Fields.Rows) return $"more grid lines than the board's {Count(draft.Fields.Rows, "row")}";
+        if (reading.HasBoard && row >= reading.Fields.Rows) return $"more grid lines than the board's {Count(reading.Fields.Rows, "row")}";
         CellDefinition[]? cells = null;
         var column = 0;
         while (!line.IsEmpty)
@@ -209,10 +209,10 @@ public static class LevelReader
 
             if (token.Length < 2 || !char.IsAsciiDigit(token[0]) || !char.IsAsciiDigit(token[1]))
                 return $"cell \"{token.ToString().Replace("\r", "\\r", StringComparison.Ordinal)}\" is not two digits";
-            cells ??= draft.WritableCells();
+            cells ??= reading.WritableCells();
             if (cells == null) return "grid line before any \"SIZE\" line";
-            var index = row * draft.Fields.Columns + column;
-            if (index >= cells.Length) return $"more cells than the {draft.Fields.Columns}x{draft.Fields.Rows} board holds";
+            var index = row * reading.Fields.Columns + column;
+            if (index >= cells.Length) return $"more cells than the {reading.Fields.Columns}x{reading.Fields.Rows} board holds";
             cells[index] = new CellDefinition((CellKind)(token[0] - '0'), (CellKind)(token[1] - '0'));
             column++;
         }

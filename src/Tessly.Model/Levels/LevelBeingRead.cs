@@ -6,13 +6,13 @@ namespace Tessly.Model;
 /// A level while its text is read. It starts from the earlier level (a text may leave out its size, limit, colours
 /// or stars and keep the earlier ones); only a text read to the end becomes a definition.
 /// </summary>
-internal sealed class LevelDraft
+internal sealed class LevelBeingRead
 {
     /// <summary>The cells being written, or null while the earlier level's are still untouched.</summary>
     private CellDefinition[]? cells;
 
     /// <summary>Starts from <paramref name="earlier"/>, or from the fields a fresh game has when there is none.</summary>
-    public LevelDraft(LevelDefinition? earlier)
+    public LevelBeingRead(LevelDefinition? earlier)
     {
         // Goal counts and items are cleared for every level, so they are not carried over.
         Fields = earlier == null
