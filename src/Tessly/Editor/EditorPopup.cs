@@ -1,0 +1,274 @@
+using System.Numerics;
+using Tessly.Engine;
+using Tessly.Model;
+
+namespace Tessly;
+
+/// <summary>
+/// The level editor, one popup opened from the map's bar: a draft drawn with the game's cell art, painted by
+/// taps, drags and the keys; the level's goal, limit, colours and stars on rows of "-" and "+"; the bot's check
+/// on a thread of its own; a try-out that costs nothing; and the levels kept in the data folder.
+/// </summary>
+public sealed partial class EditorPopup : GameComponent
+{
+    /// <summary>The popup's object name, under which scripts, tests and the dump find it.</summary>
+    public const string PopupName = "Editor";
+
+    /// <summary>A new draft: a 7 by 7 board of plain cells.</summary>
+    public const int NewSide = 7;
+
+    private int shownVersion = -1;
+    private Vector2 laidOutFor;
+    private bool stroke;
+    private EditorCell? lastCell;
+    private UIButton? focusBefore;
+
+    public required EditorView View { get; init; }
+
+    public required ArtLibrary Art { get; init; }
+
+    /// <summary>The level being edited; it stays while the popup is closed and while it is tried out.</summary>
+    public LevelDraft Draft { get; private set; } = new(NewSide, NewSide);
+
+    /// <summary>The kind a tap, a drag or Enter paints.</summary>
+    public PaletteKind Brush { get; private set; } = PaletteKind.All[2];
+
+    /// <summary>What the message line says now.</summary>
+    public string Message => View.Message.Text;
+
+    /// <summary>Opens the editor in front of the map.</summary>
+    public static EditorPopup? Open(GameEngine engine)
+    {
+        var editor = TesslyGame.Of(engine).Popups.Find(PopupName)?.GetComponent<EditorPopup>();
+        editor?.Show();
+        return editor;
+    }
+
+    /// <summary>Shows the popup, as it was left.</summary>
+    public void Show()
+    {
+        PlaySound(Game.Sounds?.Swishes, 0);
+        Game.Popups.Show(PopupName);
+    }
+
+    protected internal override void OnEnable()
+    {
+        shownVersion = -1;
+        laidOutFor = default;
+        stroke = false;
+        ShowBrush();
+        Redraw();
+    }
+
+    protected internal override void OnDisable()
+    {
+        EndStroke();
+        // A check of a closed editor would only be thrown away.
+        CancelCheck();
+    }
+
+    /// <summary>Closes the editor; the draft is kept for when it opens again.</summary>
+    public void Close()
+    {
+        Click();
+        PlaySound(Game.Sounds?.Swishes, 1);
+        GameObject.SetActive(false);
+    }
+
+    protected internal override void Update()
+    {
+        var screen = UICanvas.VisibleSize(Engine.Screen);
+        if (screen != laidOutFor)
+        {
+            laidOutFor = screen;
+            EditorLayout.Place(View, Draft, screen);
+        }
+        var front = Engine.UI.Focus.Scope == GameObject.GetComponent<UIFocusScope>();
+        Paint(front);
+        if (front) Keys();
+        if (Draft.Version != shownVersion) Redraw();
+        UpdateCheck();
+        focusBefore = Engine.UI.Focus.Focused;
+    }
+
+    // A press on the board starts a stroke, every cell the pointer passes while held is painted, and the release ends it: one undo step.
+    private void Paint(bool front)
+    {
+        var input = Engine.Input;
+        if (stroke)
+        {
+            if (CellUnderPointer() is { } held) PaintAt(held);
+            if (!input.PointerDown || input.PointerReleasedThisFrame) EndStroke();
+            return;
+        }
+        if (!front || !input.PointerPressedThisFrame || CellUnderPointer() is not { } pressed) return;
+        stroke = true;
+        Draft.BeginStroke();
+        PaintAt(pressed);
+    }
+
+    private void EndStroke()
+    {
+        if (!stroke) return;
+        stroke = false;
+        Draft.EndStroke();
+    }
+
+    /// <summary>A tap, a script's tap or Enter on a cell paints it; a pointer's stroke has painted it already.</summary>
+    public void TapCell(int column, int row)
+    {
+        if (stroke || !Draft.IsOnBoard(column, row)) return;
+        Draft.Paint(column, row, Brush.Cell);
+        Redraw();
+    }
+
+    private void PaintAt((int Column, int Row) cell)
+    {
+        if (Draft.CellAt(cell.Column, cell.Row) != Brush.Cell) Draft.Paint(cell.Column, cell.Row, Brush.Cell);
+    }
+
+    private (int Column, int Row)? CellUnderPointer()
+    {
+        var point = UICanvas.ScreenToCanvas(Engine.Input.PointerPosition, Engine.Screen);
+        var (column, row) = EditorLayout.CellAt(View, Draft, point);
+        return Draft.IsOnBoard(column, row) ? (column, row) : null;
+    }
+
+    /// <summary>Chooses the kind the brush paints.</summary>
+    public void Choose(PaletteKind kind)
+    {
+        Click();
+        Brush = kind;
+        ShowBrush();
+    }
+
+    /// <summary>Takes a row's "-" (-1) or "+" (+1); the draft refuses what the level text cannot hold.</summary>
+    public void StepRow(int index, int step)
+    {
+        Click();
+        var row = EditorRow.All[index];
+        if (!row.Step(Draft, step)) Say(row.Caption + " cannot go further.");
+        Redraw();
+    }
+
+    public void Undo()
+    {
+        Click();
+        EndStroke();
+        if (!Draft.Undo()) Say("Nothing to undo.");
+        Redraw();
+    }
+
+    public void Redo()
+    {
+        Click();
+        if (!Draft.Redo()) Say("Nothing to redo.");
+        Redraw();
+    }
+
+    /// <summary>Plays the draft at once as a level, for free and kept nowhere; the editor opens again after it, the draft as it was.</summary>
+    public void Play()
+    {
+        Click();
+        var text = Draft.ToText();
+        // The game plays what the reader makes of the text, as it would from a file.
+        if (!LevelReader.TryRead(text, null, out var level, out var error))
+        {
+            Say("Cannot play: " + error.Describe(null));
+            return;
+        }
+        if (Game.Level is not { } controller || !controller.TryOut(level!, text, Show))
+        {
+            Say("A level cannot start now.");
+            return;
+        }
+        CancelCheck();
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Replaces the draft (a saved level opened); the undo history starts again with it.</summary>
+    public void Edit(LevelDraft draft)
+    {
+        EndStroke();
+        CancelCheck();
+        Draft = draft;
+        laidOutFor = default;
+        ShowVerdict();
+        Redraw();
+    }
+
+    private void Keys()
+    {
+        if (Engine.UI.FocusedField != null) return;
+        var input = Engine.Input;
+        if (input.KeyReleasedThisFrame(Key.Escape) && Game.Popups.BackKeyTakenFrame != Time.FrameCount)
+        {
+            Game.Popups.BackKeyTakenFrame = Time.FrameCount;
+            Close();
+            return;
+        }
+        // The focus took the Tab already and moved one button on; the editor's Tab goes to the next group instead.
+        if (Engine.Services.Input.KeyPressedThisFrame(Key.Tab) && GameObject.GetComponent<UIFocusScope>() is { } scope)
+        {
+            var next = EditorFocus.NextGroup(View, Draft, focusBefore, lastCell);
+            if (next != null) scope.Current = next;
+        }
+        if (Engine.UI.Focus.Focused is { } focused && EditorFocus.CellOf(View, focused) is { } cell) lastCell = cell;
+    }
+
+    private void Redraw()
+    {
+        shownVersion = Draft.Version;
+        var columns = Draft.Columns;
+        var rows = Draft.Rows;
+        var cells = View.Cells;
+        for (var row = 0; row < LevelDraft.MaxSide; row++)
+        {
+            for (var column = 0; column < LevelDraft.MaxSide; column++)
+            {
+                var on = column < columns && row < rows;
+                var cell = cells[column, row];
+                if (cell.GameObject.ActiveSelf != on) cell.GameObject.SetActive(on);
+                if (on) cell.Show(Draft.CellAt(column, row), (column + row) % 2 == 1, Art);
+            }
+        }
+        EditorLayout.PlaceBoard(View, Draft, laidOutFor);
+        foreach (var view in View.RowViews) ShowRow(view);
+        View.Undo.Interactable = Draft.CanUndo;
+        View.Redo.Interactable = Draft.CanRedo;
+    }
+
+    private void ShowRow(EditorRowView view)
+    {
+        var text = view.Row.Value(Draft);
+        if (view.Icon is { } icon)
+        {
+            var slot = view.Row.Name == "Item1" ? 0 : 1;
+            var item = Draft.GoalItems[slot];
+            var picture = item == 0 ? null : Draft.Goal switch
+            {
+                GoalKind.Collect => ArtNames.Piece((item - 1) % ArtNames.PieceColours),
+                GoalKind.Ingredient => ArtNames.Ingredient(item),
+                _ => null,
+            };
+            icon.Enabled = picture != null;
+            if (picture != null)
+            {
+                icon.Sprite = Art.Get(picture);
+                text = "";
+            }
+        }
+        if (view.Value.Text != text) view.Value.Text = text;
+    }
+
+    private void ShowBrush()
+    {
+        var index = PaletteKind.All.IndexOf(Brush);
+        View.Chosen.LocalPosition = View.Kinds[index].GameObject.LocalPosition;
+        View.Brush.Text = "Brush: " + Brush.Caption;
+    }
+
+    private void Say(string message) => View.Message.Text = message;
+
+    private void Click() => PlaySound(Game.Sounds?.Click);
+}
