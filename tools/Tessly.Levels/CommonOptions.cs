@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tessly.Checking;
 using Tessly.Model;
 
 namespace Tessly.Levels;
@@ -47,7 +48,7 @@ internal sealed class CommonOptions
         var runs = parse.GetValue(Runs);
         var bar = new ProgressBar(readable.Length * runs, parse.InvocationConfiguration.Error);
         var boosts = SlashNumbers.Parse(parse.GetValue(Boosts)!, 3);
-        var outcomes = LevelRuns.Play(readable, runs, parse.GetValue(Policy)!, parse.GetValue(Seed), new PreLevelBoosts(boosts[0], boosts[1], boosts[2]), bar.Report);
+        var outcomes = LevelRuns.Play(LevelFile.Numbered(readable), runs, parse.GetValue(Policy)!, parse.GetValue(Seed), new PreLevelBoosts(boosts[0], boosts[1], boosts[2]), bar.Report);
         bar.Finish();
         return (files, readable.Zip(outcomes).ToDictionary(p => p.First, p => p.Second));
     }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Tessly.Checking;
 
 namespace Tessly.Levels;
 
@@ -33,7 +34,7 @@ internal static class CurveCommand
             var curves = new List<(string Bot, IReadOnlyList<LevelReport> Reports)>();
             foreach (var bot in names)
             {
-                var outcomes = LevelRuns.Play(files, runs, bot, seed);
+                var outcomes = LevelRuns.Play(LevelFile.Numbered(files), runs, bot, seed);
                 var reports = files.Select((f, i) => LevelReport.Of(f, outcomes[i])).ToArray();
                 curves.Add((bot, reports));
                 var rates = reports.Select(r => r.WinRate * 100).ToArray();

@@ -30,6 +30,10 @@ internal sealed record LevelFile(int Number, string Path, LevelDefinition? Level
     /// <summary>As the game says it: the level, its file and the reason, on one line that no character of the file can rewrite.</summary>
     private static string Refusal(int number, string path, string reason) => TextLine.Escape($"Level {number} ({path}): {reason}");
 
+    /// <summary>The readable levels of <paramref name="files"/> with their numbers, as the check plays them.</summary>
+    public static (int Number, LevelDefinition Level)[] Numbered(IEnumerable<LevelFile> files) =>
+        [.. files.Where(f => f.Level != null).Select(f => (f.Number, f.Level!))];
+
     /// <summary>Whether the folder holds any level text "N.txt".</summary>
     public static bool AnyIn(string folder) => Directory.EnumerateFiles(folder, "*.txt").Any(path => NumberOf(path) != null);
 

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Tessly.Checking;
 using Tessly.Model;
 
 namespace Tessly.Levels;

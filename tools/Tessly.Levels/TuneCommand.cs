@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tessly.Checking;
 
 namespace Tessly.Levels;
 
@@ -27,7 +28,7 @@ internal static class TuneCommand
                     continue;
                 }
                 var stars = file.Level.StarScores;
-                var proposed = StarTuning.Propose(file, outcomes[file]);
+                var proposed = StarTuning.Propose(file.Level, outcomes[file]);
                 if (proposed == null)
                 {
                     output.WriteLine($"{file.Number,5}: never won, {stars[0]}/{stars[1]}/{stars[2]} kept");

@@ -1,4 +1,4 @@
-namespace Tessly.Levels.Tests;
+namespace Tessly.Checking.Tests;
 
 public sealed class StarTuningTests
 {
@@ -24,7 +24,7 @@ public sealed class StarTuningTests
         var outcomes = Numbers(final).Select((score, i) => new RunOutcome(true, score, decided[i], 3, 10))
             .Append(new RunOutcome(false, 99_999, 99_999, 0, 9)).ToArray();
 
-        var proposed = StarTuning.Propose(new LevelFile(1, "1.txt", LevelReader.Read(text), null), outcomes);
+        var proposed = StarTuning.Propose(LevelReader.Read(text), outcomes);
 
         Assert.Equal(stars, string.Join('/', proposed!));
     }
@@ -33,7 +33,7 @@ public sealed class StarTuningTests
     public void A_level_never_won_gets_no_proposal()
     {
         var outcomes = new[] { new RunOutcome(false, 500, 500, 0, 9) };
-        Assert.Null(StarTuning.Propose(new LevelFile(1, "1.txt", LevelReader.Read(Collect), null), outcomes));
+        Assert.Null(StarTuning.Propose(LevelReader.Read(Collect), outcomes));
     }
 
     [Theory]

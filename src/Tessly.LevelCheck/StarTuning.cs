@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Tessly.Model;
 
-namespace Tessly.Levels;
+namespace Tessly.Checking;
 
 /// <summary>
 /// Star thresholds from the bot's won games. The rule: a score level's first star is its goal, which the designer
@@ -10,8 +11,9 @@ namespace Tessly.Levels;
 /// Both are ranks, not means or top scores: a few games that run away (a timed level full of markers) move
 /// them no more than any other game above them does.
 /// </summary>
-internal static partial class StarTuning
+public static partial class StarTuning
 {
+    /// <summary>The rule in one paragraph, as the tool prints it.</summary>
     public const string Rule =
         "star 1: a score level's goal stays; otherwise the lowest score at which a won game met its goal. " +
         "star 2: the median final score of won games. star 3: their 75th percentile. " +
@@ -27,14 +29,16 @@ internal static partial class StarTuning
     private const int Step = 50;
 
     /// <summary>The proposed thresholds, or null when the level was never won.</summary>
-    public static int[]? Propose(LevelFile file, RunOutcome[] outcomes)
+    /// <param name="level">The level played.</param>
+    /// <param name="outcomes">Its games.</param>
+    public static int[]? Propose(LevelDefinition level, RunOutcome[] outcomes)
     {
+        ArgumentNullException.ThrowIfNull(level);
         var won = outcomes.Where(o => o.Won).ToArray();
         if (won.Length == 0) return null;
-        var level = file.Level!;
         var final = won.Select(o => o.Score).Order().ToArray();
         // Rounding down must not take the first star below the file's: that would turn lost games into wins.
-        var first = level.Goal == Model.GoalKind.Score
+        var first = level.Goal == GoalKind.Score
             ? level.StarScores[0]
             : Math.Max(level.StarScores[0], Round(won.Min(o => o.ScoreAtDecision)));
         var second = Math.Max(first + Step, Round(Percentiles.Of(final, 50)));
@@ -43,10 +47,13 @@ internal static partial class StarTuning
     }
 
     /// <summary>The share of all games that won with each star's score, as the check counts them.</summary>
+    /// <param name="stars">The three thresholds.</param>
+    /// <param name="outcomes">The games.</param>
     public static double[] Reached(IReadOnlyList<int> stars, RunOutcome[] outcomes) =>
         [.. stars.Select(star => outcomes.Length == 0 ? 0 : (double)outcomes.Count(o => o.Won && o.Score >= star) / outcomes.Length)];
 
     /// <summary>Why thresholds reached this often must not ship, or null when they may.</summary>
+    /// <param name="reached">The share of games reaching each star, as <see cref="Reached"/> gives them.</param>
     public static string? Fault(double[] reached)
     {
         for (var star = 0; star < reached.Length; star++)
@@ -59,6 +66,8 @@ internal static partial class StarTuning
     private static string Percent(double share) => (share * 100).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     /// <summary>The level text with its "STARS" line set to <paramref name="stars"/> (added after "LIMIT" when it has none).</summary>
+    /// <param name="text">The level text as its file holds it.</param>
+    /// <param name="stars">The three thresholds.</param>
     public static string WithStars(string text, int[] stars)
     {
         var line = $"STARS {stars[0]}/{stars[1]}/{stars[2]}";

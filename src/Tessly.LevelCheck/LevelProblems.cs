@@ -1,20 +1,14 @@
 using System.Globalization;
 using Tessly.Model;
 
-namespace Tessly.Levels;
+namespace Tessly.Checking;
 
 /// <summary>
 /// What is wrong with a level, as plain messages a designer can act on: first what its text shows before anyone
 /// plays, then what the bot's games measured.
 /// </summary>
-internal static class LevelProblems
+public static class LevelProblems
 {
-    /// <summary>Fewer of the bot's games than this reaching a star's score: that star is out of reach.</summary>
-    public const double RarelyReached = 0.02;
-
-    /// <summary>More of the bot's games than this reaching the third star: it is given away.</summary>
-    public const double GivenAway = 0.5;
-
     private static readonly string[] StarNames = ["first", "second", "third"];
 
     /// <summary>Every problem of <paramref name="level"/>, the measured ones from <paramref name="outcomes"/>.</summary>
@@ -80,21 +74,17 @@ internal static class LevelProblems
             yield return NeverWon(level, outcomes);
             yield break;
         }
-        double[] reached =
-        [
-            Share(outcomes, o => o.Won && o.Score >= level.StarScores[0]),
-            Share(outcomes, o => o.Won && o.Score >= level.StarScores[1]),
-            Share(outcomes, o => o.Won && o.Score >= level.StarScores[2]),
-        ];
+        // Held to the same shares as the stars the tuning proposes.
+        var reached = StarTuning.Reached(level.StarScores, outcomes);
         // The lowest star out of reach is the one to mend; those above it follow.
         for (var star = 0; star < 3; star++)
         {
-            if (reached[star] >= RarelyReached) continue;
+            if (reached[star] >= StarTuning.RarestShare) continue;
             var above = star < 2 ? ", nor the stars above it" : "";
             yield return $"the {StarNames[star]} star ({Number(level.StarScores[star])}) is almost never reached: {Percent(reached[star])} of the games{above}";
             break;
         }
-        if (reached[2] > GivenAway) yield return $"the third star ({Number(level.StarScores[2])}) is given away: {Percent(reached[2])} of the games reach it";
+        if (reached[2] > StarTuning.ThirdStarMostShare) yield return $"the third star ({Number(level.StarScores[2])}) is given away: {Percent(reached[2])} of the games reach it";
     }
 
     private static string NeverWon(LevelDefinition level, RunOutcome[] outcomes)
@@ -105,15 +95,26 @@ internal static class LevelProblems
         var goalLeft = Mean(outcomes.Average(o => o.GoalLeft));
         var goal = level.Goal switch
         {
-            GoalKind.Collect => $"{goalLeft} of {level.GoalCounts.Sum()} pieces still to collect, ",
-            GoalKind.Ingredient => $"{goalLeft} of {level.GoalCounts.Sum()} ingredients still to bring down, ",
-            GoalKind.Blocks => $"{goalLeft} of {level.BlockLayerCount()} block layers still to break, ",
+            GoalKind.Collect => $"{goalLeft} of {GoalSize(level)} pieces still to collect, ",
+            GoalKind.Ingredient => $"{goalLeft} of {GoalSize(level)} ingredients still to bring down, ",
+            GoalKind.Blocks => $"{goalLeft} of {GoalSize(level)} block layers still to break, ",
             _ => "",
         };
         return $"never won in {outcomes.Length} games: on average {goal}{score}, {limit}";
     }
 
-    private static double Share(RunOutcome[] outcomes, Func<RunOutcome, bool> reached) => (double)outcomes.Count(reached) / outcomes.Length;
+    /// <summary>What a game's <see cref="RunOutcome.GoalLeft"/> counts down from: pieces or ingredients of both slots, or block layers; 0 on a score level.</summary>
+    /// <param name="level">The level.</param>
+    public static int GoalSize(LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        return level.Goal switch
+        {
+            GoalKind.Collect or GoalKind.Ingredient => level.GoalCounts.Sum(),
+            GoalKind.Blocks => level.BlockLayerCount(),
+            _ => 0,
+        };
+    }
 
     private static string Mean(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 

@@ -1,10 +1,10 @@
 using System.Collections.Immutable;
 using Tessly.Model;
 
-namespace Tessly.Levels;
+namespace Tessly.Checking;
 
 /// <summary>The bot policies a check can play with, by the name the command line gives.</summary>
-internal static class BotPolicies
+public static class BotPolicies
 {
     /// <summary>How often the casual player plays the goal's best swap, in percent.</summary>
     public const int CasualFocusPercent = 67;
