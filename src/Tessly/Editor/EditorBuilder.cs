@@ -28,15 +28,11 @@ public static class EditorBuilder
         title.OutlineColor = global::Tessly.Palette.Ink;
 
         var board = world.CreateObject("Board", popup);
-        var cells = new EditorCell[Model.LevelDraft.MaxSide, Model.LevelDraft.MaxSide];
-        for (var row = 0; row < Model.LevelDraft.MaxSide; row++)
-        {
-            for (var column = 0; column < Model.LevelDraft.MaxSide; column++)
-            {
-                var (c, r) = (column, row);
-                cells[column, row] = Cell(world, board, column, row, () => editor?.TapCell(c, r));
-            }
-        }
+        // A rim behind the cells, as the board stands on its frame in play.
+        var backing = UIKit.Panel(world, "Backing", board, Vector2.Zero, new Vector2(100, 100), Color.FromBytes(72, 46, 58), 18f);
+        backing.GetComponent<UIImage>()!.RaycastTarget = false;
+        // Made for the draft's size when it shows, so no hidden cell lies under another button.
+        var cells = new EditorCell?[Model.LevelDraft.MaxSide, Model.LevelDraft.MaxSide];
 
         var palette = world.CreateObject("Palette", popup);
         side.Add((palette, new Vector2(380, 48)));
@@ -58,7 +54,8 @@ public static class EditorBuilder
         for (var i = 0; i < EditorRow.All.Length; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -190f : 190f, -(i / 2) * RowStep);
-            rowViews.Add(Row(world, rows, EditorRow.All[i], at, art, step => editor?.StepRow(i, step)));
+            var index = i;
+            rowViews.Add(Row(world, rows, EditorRow.All[i], at, art, step => editor?.StepRow(index, step)));
         }
 
         UIButton Action(string name, string caption, float x, float y, float width, Action click, Color? colour = null)
@@ -74,7 +71,7 @@ public static class EditorBuilder
         var name = NameField(world, popup);
         side.Add((name.GameObject, new Vector2(125, 710)));
         var save = Action("Save", "Save", 340, 710, 150, () => editor?.Save());
-        var levels = Action("Levels", "Levels", 505, 710, 160, () => editor?.ShowSaved(), global::Tessly.Palette.ButtonQuiet);
+        var levels = Action("MyLevels", "Levels", 505, 710, 160, () => editor?.ShowSaved(), global::Tessly.Palette.ButtonQuiet);
         var play = Action("Play", "Play", 670, 710, 160, () => editor?.Play());
         var close = SmallButton(world, popup, "Close", "X", new Vector2(70, 70), () => editor?.Close(), global::Tessly.Palette.ButtonQuiet, 40f);
 
@@ -90,8 +87,9 @@ public static class EditorBuilder
         fill.RaycastTarget = false;
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var summary = WrappedLabel(world, verdict, "Summary", new Vector2(0, -95), new Vector2(700, 90), 28f, global::Tessly.Palette.Ink);
-        var problems = WrappedLabel(world, verdict, "Problems", new Vector2(0, -245), new Vector2(700, 200), 24f, global::Tessly.Palette.Hud);
+        var summary = WrappedLabel(world, verdict, "Summary", new Vector2(0, -100), new Vector2(700, 100), 28f, global::Tessly.Palette.Ink);
+        var problems = WrappedLabel(world, verdict, "Problems", new Vector2(0, -250), new Vector2(700, 190), 24f, global::Tessly.Palette.Hud);
+        problems.Align = TextAlign.Left;
 
         var saved = world.CreateObject("Saved", popup);
         side.Add((saved, new Vector2(380, 800)));
@@ -109,24 +107,26 @@ public static class EditorBuilder
         next.GameObject.LocalPosition = new Vector3(300, -318, 0);
         saved.SetActive(false);
 
-        scope.Default = cells[0, 0].Button;
         popup.SetActive(false);
         editor = popup.AddComponent(new EditorPopup
         {
             Art = art,
             View = new EditorView
             {
-                Frame = frame, Band = band, Title = title.GameObject, Board = board, Cells = cells,
+                Frame = frame, Band = band, Title = title.GameObject, Board = board, Backing = backing, Cells = cells,
                 Palette = palette, Kinds = kinds, Chosen = chosen, Brush = brush, Rows = rows, RowViews = rowViews,
                 Check = check, Stars = stars, Play = play, Save = save, Undo = undo, Redo = redo, Close = close, Levels = levels, Name = name,
                 Message = message, Verdict = verdict, ProgressBar = bar, ProgressFill = fill, Summary = summary, Problems = problems,
                 Saved = saved, SavedRows = savedRows, SavedNote = savedNote, SavedPrevious = previous, SavedNext = next, Side = side,
             },
         });
+        editor.MakeCells();
+        EditorLayout.Place(editor.View, editor.Draft, UICanvas.VisibleSize(world.Engine.Screen));
         return editor;
     }
 
-    private static EditorCell Cell(World world, GameObject board, int column, int row, Action tap)
+    /// <summary>A cell of the board, named by its column and row for scripts and tests.</summary>
+    public static EditorCell Cell(World world, GameObject board, int column, int row, Action tap)
     {
         var go = world.CreateObject("Cell" + column + "_" + row, board);
         go.AddComponent<UIRect>().Size = new Vector2(80, 80);
@@ -147,7 +147,7 @@ public static class EditorBuilder
 
     private static UIButton KindButton(World world, GameObject palette, PaletteKind kind, Vector2 at, ArtLibrary art, Action choose)
     {
-        var go = UIKit.Panel(world, kind.Name, palette, at, new Vector2(80, 80), global::Tessly.Palette.Light, 16f);
+        var go = UIKit.Panel(world, kind.Name, palette, at, new Vector2(80, 80), Color.FromBytes(72, 46, 58), 16f);
         var button = go.AddComponent<UIButton>();
         button.OnClick = choose;
         var cell = kind.Cell;
@@ -160,7 +160,7 @@ public static class EditorBuilder
         }
         else
         {
-            var hole = UIKit.Panel(world, "Hole", go, Vector2.Zero, new Vector2(66, 66), new Color(0.1f, 0.05f, 0.05f, 0.35f), 8f);
+            var hole = UIKit.Panel(world, "Hole", go, Vector2.Zero, new Vector2(66, 66), EditorCell.HoleColour, 8f);
             hole.GetComponent<UIImage>()!.RaycastTarget = false;
         }
         return button;

@@ -6,8 +6,8 @@ namespace Tessly;
 /// <summary>One cell of the editor's board: a button the pointer and the keys paint, drawn with the game's own cell art.</summary>
 public sealed class EditorCell(UIButton button, UIImage ground, UIImage[] layers)
 {
-    /// <summary>A hole's patch: dim, so the board's shape reads at a glance, yet still there to be painted.</summary>
-    private static readonly Color HoleColour = new(0.1f, 0.05f, 0.05f, 0.35f);
+    /// <summary>A hole's patch: the panel's own cream, a gap in the board, so its shape reads at a glance, yet still there to be painted.</summary>
+    public static readonly Color HoleColour = Color.FromBytes(240, 218, 190);
 
     public UIButton Button => button;
 

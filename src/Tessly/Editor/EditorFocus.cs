@@ -18,7 +18,7 @@ public static class EditorFocus
         if (Within(go, view.Palette)) return view.Rows.Find(EditorRow.All[0].Name + "/Less")?.GetComponent<UIButton>();
         if (Within(go, view.Rows)) return view.Undo.Interactable ? view.Undo : view.Stars;
         // From the buttons and the saved levels, back to the board where the cursor was.
-        var cell = lastCell != null && lastCell.GameObject.ActiveSelf ? lastCell : view.Cells[0, 0];
+        var cell = lastCell != null && !lastCell.GameObject.IsDestroyed && lastCell.GameObject.Name != "Gone" ? lastCell : view.CellAt(0, 0);
         return cell.Button;
     }
 
@@ -37,7 +37,7 @@ public static class EditorFocus
         if (button.GameObject.Parent != view.Board) return null;
         foreach (var cell in view.Cells)
         {
-            if (cell.Button == button) return cell;
+            if (cell != null && cell.Button == button) return cell;
         }
         return null;
     }

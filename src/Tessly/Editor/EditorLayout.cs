@@ -16,7 +16,7 @@ public static class EditorLayout
 
     private const float Margin = 16f;
     private const float BandHeight = 90f;
-    private const float LargestCell = 112f;
+    private const float LargestCell = 120f;
 
     /// <summary>The board's room: its centre and size in canvas pixels, as <see cref="Place"/> left it.</summary>
     private static (Vector2 Centre, Vector2 Size) BoardRoom(Vector2 screen)
@@ -81,11 +81,12 @@ public static class EditorLayout
         var (centre, _) = BoardRoom(screen);
         var size = CellSize(draft, screen);
         view.Board.LocalPosition = new Vector3(centre, 0);
+        view.Backing.GetComponent<UIRect>()!.Size = new Vector2(draft.Columns * size + 20f, draft.Rows * size + 20f);
         for (var row = 0; row < draft.Rows; row++)
         {
             for (var column = 0; column < draft.Columns; column++)
             {
-                var cell = view.Cells[column, row];
+                var cell = view.CellAt(column, row);
                 cell.Size(size);
                 var at = new Vector3((column - (draft.Columns - 1) / 2f) * size, ((draft.Rows - 1) / 2f - row) * size, 0);
                 if (cell.GameObject.LocalPosition != at) cell.GameObject.LocalPosition = at;
@@ -96,7 +97,7 @@ public static class EditorLayout
     /// <summary>The column and row under a canvas point (either may be off the board).</summary>
     public static (int Column, int Row) CellAt(EditorView view, LevelDraft draft, Vector2 point)
     {
-        var size = view.Cells[0, 0].GameObject.GetComponent<UIRect>()!.Size.X;
+        var size = view.CellAt(0, 0).GameObject.GetComponent<UIRect>()!.Size.X;
         if (size <= 0f) return (-1, -1);
         var local = point - new Vector2(view.Board.LocalPosition.X, view.Board.LocalPosition.Y);
         var column = (int)MathF.Floor(local.X / size + draft.Columns / 2f);

@@ -9,7 +9,7 @@ namespace Tessly;
 /// taps, drags and the keys; the level's goal, limit, colours and stars on rows of "-" and "+"; the bot's check
 /// on a thread of its own; a try-out that costs nothing; and the levels kept in the data folder.
 /// </summary>
-public sealed partial class EditorPopup : GameComponent
+public sealed partial class EditorPopup : GameComponent, IDisposable
 {
     /// <summary>The popup's object name, under which scripts, tests and the dump find it.</summary>
     public const string PopupName = "Editor";
@@ -216,21 +216,49 @@ public sealed partial class EditorPopup : GameComponent
         if (Engine.UI.Focus.Focused is { } focused && EditorFocus.CellOf(View, focused) is { } cell) lastCell = cell;
     }
 
-    private void Redraw()
+    /// <summary>Makes the cells the draft has and takes away those it no longer has.</summary>
+    internal void MakeCells()
     {
-        shownVersion = Draft.Version;
-        var columns = Draft.Columns;
-        var rows = Draft.Rows;
         var cells = View.Cells;
+        if (cells[0, 0] == null)
+        {
+            cells[0, 0] = EditorBuilder.Cell(World, View.Board, 0, 0, () => TapCell(0, 0));
+            // The keys start on the board's top left cell.
+            GameObject.GetComponent<UIFocusScope>()!.Default = cells[0, 0]!.Button;
+        }
         for (var row = 0; row < LevelDraft.MaxSide; row++)
         {
             for (var column = 0; column < LevelDraft.MaxSide; column++)
             {
-                var on = column < columns && row < rows;
-                var cell = cells[column, row];
-                if (cell.GameObject.ActiveSelf != on) cell.GameObject.SetActive(on);
-                if (on) cell.Show(Draft.CellAt(column, row), (column + row) % 2 == 1, Art);
+                var needed = column < Draft.Columns && row < Draft.Rows;
+                if (needed && cells[column, row] == null)
+                {
+                    var (c, r) = (column, row);
+                    cells[column, row] = EditorBuilder.Cell(World, View.Board, column, row, () => TapCell(c, r));
+                }
+                else if (!needed && cells[column, row] is { } gone)
+                {
+                    // Renamed at once, so the path names only a cell that is there until the end of the frame takes it.
+                    gone.GameObject.Name = "Gone";
+                    gone.GameObject.SetActive(false);
+                    World.Destroy(gone.GameObject);
+                    cells[column, row] = null;
+                }
             }
+        }
+    }
+
+    private void Redraw()
+    {
+        shownVersion = Draft.Version;
+        if (View.Cells[Draft.Columns - 1, Draft.Rows - 1] == null || (Draft.Columns < LevelDraft.MaxSide && View.Cells[Draft.Columns, 0] != null)
+            || (Draft.Rows < LevelDraft.MaxSide && View.Cells[0, Draft.Rows] != null))
+        {
+            MakeCells();
+        }
+        for (var row = 0; row < Draft.Rows; row++)
+        {
+            for (var column = 0; column < Draft.Columns; column++) View.CellAt(column, row).Show(Draft.CellAt(column, row), (column + row) % 2 == 1, Art);
         }
         EditorLayout.PlaceBoard(View, Draft, laidOutFor);
         foreach (var view in View.RowViews) ShowRow(view);

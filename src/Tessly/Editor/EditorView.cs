@@ -12,7 +12,11 @@ public sealed class EditorView
 
     /// <summary>The board: every cell of the largest board, those beyond the draft's size hidden.</summary>
     public required GameObject Board { get; init; }
-    public required EditorCell[,] Cells { get; init; }
+    public required GameObject Backing { get; init; }
+    public required EditorCell?[,] Cells { get; init; }
+
+    /// <summary>The cell at a column and row of the draft; only the draft's own cells are made.</summary>
+    public EditorCell CellAt(int column, int row) => Cells[column, row] ?? throw new InvalidOperationException("no cell " + column + "_" + row);
 
     /// <summary>The palette's buttons in <see cref="PaletteKind.All"/>'s order, and the rim round the chosen one.</summary>
     public required GameObject Palette { get; init; }
