@@ -29,7 +29,7 @@ public static class EditorBuilder
 
         var board = world.CreateObject("Board", popup);
         // A rim behind the cells, as the board stands on its frame in play.
-        var backing = UIKit.Panel(world, "Backing", board, Vector2.Zero, new Vector2(100, 100), Color.FromBytes(72, 46, 58), 18f);
+        var backing = UIKit.Panel(world, "Backing", board, Vector2.Zero, new Vector2(100, 100), Color.FromBytes(92, 104, 140), 18f);
         backing.GetComponent<UIImage>()!.RaycastTarget = false;
         // Made for the draft's size when it shows, so no hidden cell lies under another button.
         var cells = new EditorCell?[Model.LevelDraft.MaxSide, Model.LevelDraft.MaxSide];
@@ -88,7 +88,7 @@ public static class EditorBuilder
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var summary = WrappedLabel(world, verdict, "Summary", new Vector2(0, -100), new Vector2(700, 100), 28f, global::Tessly.Palette.Ink);
-        var problems = WrappedLabel(world, verdict, "Problems", new Vector2(0, -250), new Vector2(700, 190), 24f, global::Tessly.Palette.Hud);
+        var problems = WrappedLabel(world, verdict, "Problems", new Vector2(0, -240), new Vector2(700, 170), 24f, global::Tessly.Palette.Hud);
         problems.Align = TextAlign.Left;
 
         var saved = world.CreateObject("Saved", popup);
@@ -139,7 +139,7 @@ public static class EditorBuilder
         {
             var layer = UIKit.Picture(world, "Layer" + i, go, Vector2.Zero, null!, 80).GetComponent<UIImage>()!;
             layer.PreserveAspect = false;
-            layer.Enabled = false;
+            layer.GameObject.SetActive(false);
             layers[i] = layer;
         }
         return new EditorCell(button, ground, layers);
@@ -147,7 +147,7 @@ public static class EditorBuilder
 
     private static UIButton KindButton(World world, GameObject palette, PaletteKind kind, Vector2 at, ArtLibrary art, Action choose)
     {
-        var go = UIKit.Panel(world, kind.Name, palette, at, new Vector2(80, 80), Color.FromBytes(72, 46, 58), 16f);
+        var go = UIKit.Panel(world, kind.Name, palette, at, new Vector2(80, 80), Color.FromBytes(92, 104, 140), 16f);
         var button = go.AddComponent<UIButton>();
         button.OnClick = choose;
         var cell = kind.Cell;
@@ -229,7 +229,12 @@ public static class EditorBuilder
     private static UIButton SmallButton(World world, GameObject parent, string name, string caption, Vector2 size, Action click, Color? colour, float font)
     {
         var button = UIKit.Button(world, name, parent, Vector2.Zero, caption, click, size, colour);
-        if (button.GameObject.Find("Text")?.GetComponent<UIText>() is { } text) text.FontSize = font;
+        if (button.GameObject.Find("Text")?.GetComponent<UIText>() is { } text)
+        {
+            text.FontSize = font;
+            // Plain captions: each outlined one is a texture of its own, and forty of them broke the draw into as many batches.
+            text.OutlineWidth = 0f;
+        }
         return button;
     }
 }

@@ -23,7 +23,11 @@ public sealed class EditorCell(UIButton button, UIImage ground, UIImage[] layers
         if (cell.Block is CellKind.Block or CellKind.DoubleBlock) Put(art.Get(ArtNames.Block), ref shown);
         if (cell.Block == CellKind.DoubleBlock) Put(art.Get(ArtNames.BlockDouble), ref shown);
         if (!hole && ObstacleArt(cell.Obstacle) is { } obstacle) Put(art.Get(obstacle), ref shown);
-        for (var i = shown; i < layers.Length; i++) layers[i].Enabled = false;
+        // Hidden rather than switched off: the pointer's walk over the interface passes hidden objects by.
+        for (var i = shown; i < layers.Length; i++)
+        {
+            if (layers[i].GameObject.ActiveSelf) layers[i].GameObject.SetActive(false);
+        }
     }
 
     /// <summary>Sizes the cell and its layers to <paramref name="size"/> reference pixels.</summary>
@@ -50,6 +54,6 @@ public sealed class EditorCell(UIButton button, UIImage ground, UIImage[] layers
     {
         var layer = layers[shown++];
         layer.Sprite = sprite;
-        layer.Enabled = true;
+        if (!layer.GameObject.ActiveSelf) layer.GameObject.SetActive(true);
     }
 }

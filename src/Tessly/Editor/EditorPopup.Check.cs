@@ -31,7 +31,10 @@ public sealed partial class EditorPopup
     protected internal override void OnDestroy() => Dispose();
 
     /// <summary>Starts the bot's games on the draft; the frames go on, and only read how far they are.</summary>
-    public void Check()
+    public void Check() => Check(CheckRuns);
+
+    /// <summary>Starts a check of <paramref name="runs"/> games (a longer one lets a measure see only frames of a check).</summary>
+    internal void Check(int runs)
     {
         Click();
         if (!Model.LevelReader.TryRead(Draft.ToText(), null, out var level, out var error))
@@ -41,14 +44,14 @@ public sealed partial class EditorPopup
             View.Problems.Text = error.Describe(null);
             return;
         }
-        check.Start(level!, CheckRuns, CheckSeed);
+        check.Start(level!, runs, CheckSeed);
         checking = true;
         checkedVersion = Draft.Version;
         Verdict = null;
         ShowVerdict();
         View.ProgressBar.SetActive(true);
         View.ProgressFill.FillAmount = 0f;
-        View.Summary.Text = "The bot plays " + CheckRuns.ToString(CultureInfo.InvariantCulture) + " games...";
+        View.Summary.Text = "The bot plays " + runs.ToString(CultureInfo.InvariantCulture) + " games...";
         View.Problems.Text = "";
     }
 
@@ -91,7 +94,10 @@ public sealed partial class EditorPopup
             Verdict = verdict;
             View.ProgressFill.FillAmount = 1f;
             View.Summary.Text = SummaryOf(verdict);
-            View.Problems.Text = ProblemsOf(verdict);
+            var problems = ProblemsOf(verdict);
+            // A long list takes a smaller size, so it stays in the panel under the summary.
+            View.Problems.FontSize = LinesOf(problems, 56) > 6 ? 20f : 24f;
+            View.Problems.Text = problems;
         }
         else if (!check.IsRunning && check.Failure is { } failure)
         {
@@ -153,6 +159,14 @@ public sealed partial class EditorPopup
             text.Append("No stars to propose: ").Append(reason);
         }
         return text.ToString().TrimEnd('\n');
+    }
+
+    // About how many lines a text takes at so many characters a line.
+    private static int LinesOf(string text, int perLine)
+    {
+        var lines = 0;
+        foreach (var line in text.Split('\n')) lines += Math.Max(1, (line.Length + perLine - 1) / perLine);
+        return lines;
     }
 
     private static string Percent(double share) => Math.Round(share * 100).ToString(CultureInfo.InvariantCulture) + "%";

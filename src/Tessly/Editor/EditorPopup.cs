@@ -57,6 +57,7 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
         laidOutFor = default;
         stroke = false;
         ShowBrush();
+        if (!View.Saved.ActiveSelf) ShowVerdict();
         Redraw();
     }
 
@@ -262,8 +263,8 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
         }
         EditorLayout.PlaceBoard(View, Draft, laidOutFor);
         foreach (var view in View.RowViews) ShowRow(view);
-        View.Undo.Interactable = Draft.CanUndo;
-        View.Redo.Interactable = Draft.CanRedo;
+        Offer(View.Undo, Draft.CanUndo);
+        Offer(View.Redo, Draft.CanRedo);
     }
 
     private void ShowRow(EditorRowView view)
@@ -287,6 +288,14 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
             }
         }
         if (view.Value.Text != text) view.Value.Text = text;
+    }
+
+    // A button with nothing to do now fades, and the keys pass over it.
+    private static void Offer(UIButton button, bool can)
+    {
+        if (button.Interactable == can) return;
+        button.Interactable = can;
+        if (button.GameObject.GetComponent<UIImage>() is { } image) image.Color = image.Color with { A = can ? 1f : 0.45f };
     }
 
     private void ShowBrush()

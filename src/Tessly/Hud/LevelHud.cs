@@ -73,7 +73,8 @@ public sealed class LevelHud : GameComponent
             shownLevel = controller.CurrentLevel;
             LevelLabel.Text = shownLevel == 0 ? LevelController.TryOutTitle : "Level " + shownLevel.ToString(c);
         }
-        var best = BestScore();
+        // A level tried out has no best of its own: it is kept nowhere.
+        var best = controller.IsTryingOut ? 0 : BestScore();
         if (BestScoreLabel != null && best != shownBest)
         {
             shownBest = best;

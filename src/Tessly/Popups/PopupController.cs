@@ -42,12 +42,28 @@ public sealed partial class PopupController : GameComponent
         CalmClips.Play(GameObject.GetComponent<ClipAnimation>(), ShowClip, Motion);
     }
 
-    // A level tried out in the editor left no game to watch, and trying it again costs no life.
+    // Where the button beside Watch and the retry's caption stand when everything shows.
+    private float? besideWatchX;
+    private float? retryCaptionX;
+
+    // A level tried out in the editor left no game to watch, and trying it again costs no life: what is left is centred.
     private void ShowWhatATryOutLacks()
     {
         var controller = Game.Level;
-        GameObject.Find("Image/Watch")?.SetActive(controller?.LastReplay != null);
-        GameObject.Find("Image/Retry/Heart")?.SetActive(controller is not { IsTryingOut: true });
+        var watch = controller?.LastReplay != null;
+        GameObject.Find("Image/Watch")?.SetActive(watch);
+        var free = controller is { IsTryingOut: true };
+        GameObject.Find("Image/Retry/Heart")?.SetActive(!free);
+        besideWatchX = MoveX(GameObject.Find(PopupName == "MenuFailed" ? "Image/Play" : "Image/Leaderboard"), besideWatchX, watch);
+        retryCaptionX = MoveX(GameObject.Find("Image/Retry/Text"), retryCaptionX, !free);
+    }
+
+    private static float? MoveX(GameObject? part, float? usual, bool asBuilt)
+    {
+        if (part == null) return usual;
+        var x = usual ?? part.LocalPosition.X;
+        part.LocalPosition = part.LocalPosition with { X = asBuilt ? x : 0f };
+        return x;
     }
 
     protected internal override void OnAnimationEvent(string name, string? argument)
@@ -142,7 +158,8 @@ public sealed partial class PopupController : GameComponent
     public void BackToMap()
     {
         Click();
-        if (Game.Popups.Find(Confirmation.PopupName)?.GetComponent<Confirmation>() is { } confirm) confirm.Ask(Confirmation.LeaveLevel, LeaveLevel);
+        var question = Game.Level is { IsTryingOut: true } ? Confirmation.LeaveTryOut : Confirmation.LeaveLevel;
+        if (Game.Popups.Find(Confirmation.PopupName)?.GetComponent<Confirmation>() is { } confirm) confirm.Ask(question, LeaveLevel);
         else LeaveLevel();
     }
 
