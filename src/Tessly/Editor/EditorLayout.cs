@@ -17,6 +17,7 @@ public static class EditorLayout
     private const float Margin = 16f;
     private const float BandHeight = 90f;
     private const float LargestCell = 120f;
+    private const float BoardRim = 10f;
 
     /// <summary>The board's room: its centre and size in canvas pixels, as <see cref="Place"/> left it.</summary>
     private static (Vector2 Centre, Vector2 Size) BoardRoom(Vector2 screen)
@@ -25,7 +26,7 @@ public static class EditorLayout
         var top = screen.Y / 2f - Margin - BandHeight - Margin;
         if (wide)
         {
-            var left = -screen.X / 2f + Margin * 2;
+            var left = -screen.X / 2f + Margin * 3;
             var right = sideLeft - Margin * 2;
             var bottom = -screen.Y / 2f + Margin * 2;
             return (new Vector2((left + right) / 2f, (top + bottom) / 2f), new Vector2(right - left, top - bottom));
@@ -71,6 +72,8 @@ public static class EditorLayout
     public static float CellSize(LevelDraft draft, Vector2 screen)
     {
         var (_, room) = BoardRoom(screen);
+        // Room for the rim the board stands on, too.
+        room -= new Vector2(BoardRim * 2, BoardRim * 2);
         return MathF.Floor(MathF.Min(LargestCell, MathF.Min(room.X / draft.Columns, room.Y / draft.Rows)));
     }
 
@@ -81,7 +84,7 @@ public static class EditorLayout
         var (centre, _) = BoardRoom(screen);
         var size = CellSize(draft, screen);
         view.Board.LocalPosition = new Vector3(centre, 0);
-        view.Backing.GetComponent<UIRect>()!.Size = new Vector2(draft.Columns * size + 20f, draft.Rows * size + 20f);
+        view.Backing.GetComponent<UIRect>()!.Size = new Vector2(draft.Columns * size + BoardRim * 2, draft.Rows * size + BoardRim * 2);
         for (var row = 0; row < draft.Rows; row++)
         {
             for (var column = 0; column < draft.Columns; column++)
