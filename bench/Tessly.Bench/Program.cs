@@ -17,6 +17,11 @@ internal static class Program
             ReplaysPerSecond.Run(args.Length > 1 ? args[1] : Path.Combine("content", "Levels"));
             return;
         }
+        if (args.Length > 0 && args[0] == "--level-check")
+        {
+            LevelCheckTimes.Run(args.Length > 1 ? args[1] : Path.Combine("content", "Levels"), args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 300);
+            return;
+        }
         if (args.Length > 0 && args[0] == "--rest-allocations")
         {
             RestFrameAllocations.Run();

@@ -44,7 +44,7 @@ public sealed class BackgroundLevelCheck : IDisposable
         Volatile.Write(ref job, next);
     }
 
-    /// <summary>Stops the current check; it gives no verdict. Nothing happens when none runs.</summary>
+    /// <summary>Stops the current check, which then gives no verdict; a check already done keeps its verdict.</summary>
     public void Cancel() => Volatile.Read(ref job)?.Cancel();
 
     /// <summary>Cancels the current check.</summary>
@@ -74,6 +74,8 @@ public sealed class BackgroundLevelCheck : IDisposable
 
         public void Cancel()
         {
+            // A check that has its verdict keeps it: there is nothing left to stop.
+            if (verdict != null) return;
             cancelled = true;
             try
             {

@@ -58,6 +58,13 @@ public sealed class LevelCheckTests
         Assert.Contains(problem, verdict.Problems);
     }
 
+    [Theory]
+    [InlineData(LevelDraft.MinSide, LevelDraft.MinSide)]
+    [InlineData(LevelDraft.MaxSide, LevelDraft.MinSide)]
+    [InlineData(LevelDraft.MaxSide, LevelDraft.MaxSide)]
+    public void A_new_draft_of_any_size_shows_no_problem_before_it_is_played(int columns, int rows) =>
+        Assert.Empty(LevelProblems.Seen(new LevelDraft(columns, rows).ToDefinition()));
+
     [Fact]
     public void The_same_level_runs_and_seed_give_the_same_verdict_on_any_number_of_cores_and_another_seed_another()
     {
@@ -86,6 +93,8 @@ public sealed class LevelCheckTests
         check.Start(Long, 8, 3);
         await check.Completion!.WaitAsync(TimeSpan.FromMinutes(1));
 
+        // A cancel that comes after the verdict takes nothing away.
+        check.Cancel();
         Assert.True(check.IsDone);
         Assert.Equal(1.0, check.Progress);
         Assert.Null(check.Failure);

@@ -23,7 +23,7 @@ public sealed class LevelDraftTests
         Assert.Equal("10 10 10 10/10 10 10 10/10 10 10 10", Cells(draft));
         var level = LevelReader.Read(draft.ToText());
         Assert.Equal((4, 3, GoalKind.Score, 20, 5), (level.Columns, level.Rows, level.Goal, level.LimitValue, level.ColourCount));
-        Assert.Empty(ProblemsSeenInText(level));
+        Assert.Equal([1000, 2000, 3000], level.StarScores.ToArray());
     }
 
     [Fact]
@@ -272,6 +272,25 @@ public sealed class LevelDraftTests
     }
 
     [Theory]
+    // Line ends of another system, a line left out.
+    [InlineData("MODE 0\r\nSIZE 3/3\r\nLIMIT 0/9\r\nCOLOR LIMIT 5\r\nSTARS 1/2/3\r\n10 20 10\r\n10 13 10\r\n00 10 10\r\n")]
+    // A byte-order mark, the lines in another order, one goal slot, items on a goal that takes none.
+    [InlineData("\uFEFFSIZE 3/3\nCOLOR LIMIT 4\nMODE 3\nCOLLECT ITEMS 2\nCOLLECT COUNT 5\nLIMIT 1/30\nSTARS 5/6/7\n\n10 20 10\n50 50 50\n17 10 10\n")]
+    public void A_text_in_another_form_is_written_in_the_writers_form_which_then_reads_back_the_same(string text)
+    {
+        Assert.True(LevelDraft.TryRead(text, out var draft, out var error), error);
+        var written = draft!.ToText();
+
+        Assert.NotEqual(text, written);
+        Assert.Equal(LevelReader.Read(text), LevelReader.Read(written), LevelsEqual);
+        Assert.True(LevelDraft.TryRead(written, out var again, out _));
+        Assert.Equal(written, again!.ToText());
+    }
+
+    private static bool LevelsEqual(LevelDefinition a, LevelDefinition b) =>
+        LevelWriter.Write(a) == LevelWriter.Write(b) && a.Cells.SequenceEqual(b.Cells) && a.GoalItems.SequenceEqual(b.GoalItems);
+
+    [Theory]
     [InlineData("MODE 7\n", "line 1 \"MODE 7\": goal kind must be 0 to 3")]
     [InlineData("MODE 0\nSIZE 2/3\nLIMIT 0/9\nCOLOR LIMIT 5\n10 10\n10 10\n10 10\n", "the board is 2x3; the editor takes 3 to 12 columns and rows")]
     [InlineData("MODE 0\nSIZE 13/3\nLIMIT 0/9\nCOLOR LIMIT 5\n", "line 2 \"SIZE 13/3\": 0 grid lines for its 3 rows")]
@@ -280,11 +299,5 @@ public sealed class LevelDraftTests
         Assert.False(LevelDraft.TryRead(text, out var draft, out var error));
         Assert.Null(draft);
         Assert.Equal(reason, error);
-    }
-
-    private static IEnumerable<string> ProblemsSeenInText(LevelDefinition level)
-    {
-        if (!BoardShape.AllowsAnySwap(level)) yield return "no swap";
-        if (!(level.StarScores[0] < level.StarScores[1] && level.StarScores[1] < level.StarScores[2])) yield return "stars";
     }
 }
