@@ -36,29 +36,18 @@ public sealed class FileTextFolder : ITextFolder
     }
 
     /// <inheritdoc/>
-    public bool TryAdd(string name, string text, out string problem)
-    {
-        try
-        {
-            System.IO.Directory.CreateDirectory(Directory);
-            DurableFile.Add(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
-            problem = "";
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = e.Message;
-            return false;
-        }
-    }
+    public bool TryAdd(string name, string text, out string problem) => TryWriting(name, text, DurableFile.Add, out problem);
 
     /// <inheritdoc/>
-    public bool TryWrite(string name, string text, out string problem)
+    public bool TryWrite(string name, string text, out string problem) => TryWriting(name, text, DurableFile.Replace, out problem);
+
+    // The folder is made at the first write; whatever fails is told, never thrown.
+    private bool TryWriting(string name, string text, Action<string, byte[]> write, out string problem)
     {
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            DurableFile.Replace(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
+            write(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
             problem = "";
             return true;
         }

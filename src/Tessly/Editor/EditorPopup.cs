@@ -20,6 +20,7 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
     private int shownVersion = -1;
     private Vector2 laidOutFor;
     private bool stroke;
+    private (int Column, int Row)? strokeAt;
     private EditorCell? lastCell;
     private UIButton? focusBefore;
 
@@ -98,14 +99,15 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
         var input = Engine.Input;
         if (stroke)
         {
-            if (CellUnderPointer() is { } held) PaintAt(held);
+            if (CellUnderPointer() is { } held) PaintTo(held);
             if (!input.PointerDown || input.PointerReleasedThisFrame) EndStroke();
             return;
         }
         if (!front || !input.PointerPressedThisFrame || CellUnderPointer() is not { } pressed) return;
         stroke = true;
+        strokeAt = null;
         Draft.BeginStroke();
-        PaintAt(pressed);
+        PaintTo(pressed);
     }
 
     private void EndStroke()
@@ -123,9 +125,18 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
         Redraw();
     }
 
-    private void PaintAt((int Column, int Row) cell)
+    // A quick drag crosses cells between two frames: every cell on the line since the last one is painted.
+    private void PaintTo((int Column, int Row) cell)
     {
-        if (Draft.CellAt(cell.Column, cell.Row) != Brush.Cell) Draft.Paint(cell.Column, cell.Row, Brush.Cell);
+        var from = strokeAt ?? cell;
+        strokeAt = cell;
+        var steps = Math.Max(Math.Abs(cell.Column - from.Column), Math.Abs(cell.Row - from.Row));
+        for (var i = steps == 0 ? 0 : 1; i <= steps; i++)
+        {
+            var column = from.Column + (int)MathF.Round((cell.Column - from.Column) * i / (float)Math.Max(1, steps));
+            var row = from.Row + (int)MathF.Round((cell.Row - from.Row) * i / (float)Math.Max(1, steps));
+            if (Draft.CellAt(column, row) != Brush.Cell) Draft.Paint(column, row, Brush.Cell);
+        }
     }
 
     private (int Column, int Row)? CellUnderPointer()
@@ -176,6 +187,12 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
         if (!LevelReader.TryRead(text, null, out var level, out var error))
         {
             Say("Cannot play: " + error.Describe(null));
+            return;
+        }
+        // Such a board would only ever be reshuffled.
+        if (!BoardShape.AllowsAnySwap(level!))
+        {
+            Say("Cannot play: no swap can ever line up three on this board.");
             return;
         }
         if (Game.Level is not { } controller || !controller.TryOut(level!, text, Show))

@@ -29,6 +29,16 @@ public sealed class EditorScreenTests
         game.Host.Step(2);
 
         foreach (var (c, r) in new[] { (1, 1), (2, 1), (3, 2), (4, 2) }) Assert.Equal(BlockCell, editor.Draft.CellAt(c, r));
+        // A jump of several cells in one frame paints the cells it passed over too.
+        input.NextPosition = ScreenOf(game, editor, 0, 5);
+        input.NextDown = true;
+        game.Host.Step();
+        input.NextPosition = ScreenOf(game, editor, 4, 5);
+        game.Host.Step();
+        input.NextDown = false;
+        game.Host.Step(2);
+        for (var c = 0; c <= 4; c++) Assert.Equal(BlockCell, editor.Draft.CellAt(c, 5));
+        game.Tap(E + "Undo");
         Assert.Equal(CellDefinition.Plain, editor.Draft.CellAt(1, 2));
         game.Tap(E + "Undo");
         Assert.Equal(new LevelDraft(EditorPopup.NewSide, EditorPopup.NewSide).ToText(), editor.Draft.ToText());
@@ -83,6 +93,28 @@ public sealed class EditorScreenTests
         Assert.Equal(text, editor.Draft.ToText());
         Assert.Equal(0, game.Profile.Lives);
         Assert.Empty(game.Host.Recordings.Names());
+    }
+
+    [Fact]
+    public void A_board_of_holes_is_not_played_and_its_check_names_why()
+    {
+        var (game, editor) = Open();
+        game.Tap(E + "Palette/NONE");
+        for (var c = 0; c < editor.Draft.Columns; c++)
+        {
+            for (var r = 0; r < editor.Draft.Rows; r++) game.Tap($"{E}Board/Cell{c}_{r}");
+        }
+
+        game.Tap(E + "Play");
+        Assert.Equal(GameState.Map, game.Level.State);
+        Assert.True(game.IsShown("CanvasGlobal/Editor"));
+        Assert.Contains("no swap", editor.Message, StringComparison.Ordinal);
+
+        game.Tap(E + "Check");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (editor.IsChecking && watch.Elapsed < TimeSpan.FromSeconds(30)) game.Host.Step();
+        Assert.Contains(editor.Verdict!.Problems, p => p.Contains("no swap", StringComparison.Ordinal));
+        Assert.Contains("no swap", Text(game, "Verdict/Problems"), StringComparison.Ordinal);
     }
 
     [Fact]
