@@ -10,7 +10,9 @@ namespace Tessly.Bench;
 /// every frame measured is one of a check). Each figure is one frame of the game's own thread.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 3, iterationCount: 15, invocationCount: 1)]
+// The check's games share the machine's cores: the median is the frame's own cost, the mean also what the scheduler took.
+[MedianColumn]
+[SimpleJob(warmupCount: 3, iterationCount: 30, invocationCount: 1)]
 public class EditorFrameBenchmarks
 {
     private const int Frames = 600;

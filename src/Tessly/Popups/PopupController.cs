@@ -150,8 +150,10 @@ public sealed partial class PopupController : GameComponent
     public void Next()
     {
         Click();
+        // A level tried out from the editor is no level started: it brings no interstitial either.
+        var triedOut = Game.Level is { IsTryingOut: true };
         Close();
-        if (Game.Profile is { LevelStarts: var starts } && starts % 2 == 0) Game.Ads?.ShowInterstitial(true);
+        if (!triedOut && Game.Profile is { LevelStarts: var starts } && starts % 2 == 0) Game.Ads?.ShowInterstitial(true);
     }
 
     /// <summary>The pause menu's map: leaving costs the level and its life, so the player is asked first.</summary>
