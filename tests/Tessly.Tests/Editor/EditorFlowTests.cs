@@ -45,6 +45,7 @@ public sealed class EditorFlowTests
         var textBefore = editor.Draft.ToText();
         Assert.Equal(textBefore, saved);
 
+        // Two of the hint's swaps as a player would, then the script's win: the hints alone do not aim at blocks.
         Run(game, "tap " + E + "Play\nwait 4\nswap hint\nswap hint\nkey W\n");
         Assert.True(game.Level.IsTryingOut);
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuComplete"), 30f), "never won, state " + game.Level.State);
