@@ -1,5 +1,4 @@
 using Tessly.Engine;
-using Tessly.Model;
 
 namespace Tessly;
 
@@ -10,7 +9,7 @@ namespace Tessly;
 public static class EditorFocus
 {
     /// <summary>The first button of the group after the one <paramref name="from"/> belongs to; null when there is none to go to.</summary>
-    public static UIButton? NextGroup(EditorView view, LevelDraft draft, UIButton? from, EditorCell? lastCell)
+    public static UIButton? NextGroup(EditorView view, UIButton? from, EditorCell? lastCell)
     {
         if (from == null) return null;
         var go = from.GameObject;

@@ -23,6 +23,7 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
     private (int Column, int Row)? strokeAt;
     private EditorCell? lastCell;
     private UIButton? focusBefore;
+    private UIFocusScope? scope;
 
     public required EditorView View { get; init; }
 
@@ -85,7 +86,8 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
             laidOutFor = screen;
             EditorLayout.Place(View, Draft, screen);
         }
-        var front = Engine.UI.Focus.Scope == GameObject.GetComponent<UIFocusScope>();
+        scope ??= GameObject.GetComponent<UIFocusScope>();
+        var front = scope != null && Engine.UI.Focus.Scope == scope;
         Paint(front);
         if (front) Keys();
         if (Draft.Version != shownVersion) Redraw();
@@ -226,10 +228,9 @@ public sealed partial class EditorPopup : GameComponent, IDisposable
             return;
         }
         // The focus took the Tab already and moved one button on; the editor's Tab goes to the next group instead.
-        if (Engine.Services.Input.KeyPressedThisFrame(Key.Tab) && GameObject.GetComponent<UIFocusScope>() is { } scope)
+        if (Engine.Services.Input.KeyPressedThisFrame(Key.Tab) && scope != null && EditorFocus.NextGroup(View, focusBefore, lastCell) is { } next)
         {
-            var next = EditorFocus.NextGroup(View, Draft, focusBefore, lastCell);
-            if (next != null) scope.Current = next;
+            scope.Current = next;
         }
         if (Engine.UI.Focus.Focused is { } focused && EditorFocus.CellOf(View, focused) is { } cell) lastCell = cell;
     }
