@@ -86,6 +86,7 @@ public static class GameLauncher
             Prefs = replay == null ? new FilePreferenceStore(dataDirectory!, log, stderr) : new MemoryPreferenceStore(),
             // Nor does it record itself.
             Recordings = replay == null ? new FileTextFolder(Path.Combine(dataDirectory!, ReplaysFolder)) : null,
+            SavedLevels = replay == null ? new FileTextFolder(Path.Combine(dataDirectory!, SavedLevelsFolder)) : null,
             Resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "content"), options.LevelsDirectory),
             Random = new SeededRandom(seed),
             LeaderboardServer = options.LeaderboardServer,
@@ -115,6 +116,9 @@ public static class GameLauncher
 
     /// <summary>The folder of the data folder that keeps the recordings of the games played.</summary>
     public const string ReplaysFolder = "replays";
+
+    /// <summary>The data folder's folder of the levels made in the editor, a folder <c>--levels</c> can play.</summary>
+    public const string SavedLevelsFolder = "levels";
 
     private static int RunHeadlessReplay(GameSetup setup, ReplayLaunch launch, TextWriter stdout, TextWriter stderr, StopSignals? signals)
     {

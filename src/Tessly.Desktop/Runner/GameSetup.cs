@@ -33,6 +33,9 @@ public sealed class GameSetup
     /// <summary>Where the games played are recorded; null to record none.</summary>
     public ITextFolder? Recordings { get; init; }
 
+    /// <summary>Where the editor keeps the levels it saves; null to keep none.</summary>
+    public ITextFolder? SavedLevels { get; init; }
+
     /// <summary>Where the date comes from: the system's, or a script's own.</summary>
     public TimeProvider Date { get; init; } = TimeProvider.System;
 
@@ -49,5 +52,6 @@ public sealed class GameSetup
         DeveloperKeys = DeveloperKeys,
         Ads = Ads,
         Recordings = Recordings,
+        SavedLevels = SavedLevels,
     };
 }

@@ -16,7 +16,7 @@ public sealed class HeadlessHost
     /// in-memory ones, and <paramref name="log"/> is wrapped so its lines are also kept in <see cref="Log"/>.
     /// Without <paramref name="ads"/> the game has no advertising service.
     /// The developer keys act unless <paramref name="developerKeys"/> is false, as in a player's game. The games
-    /// played are recorded in <paramref name="recordings"/>, or in memory.
+    /// played are recorded in <paramref name="recordings"/>, or in memory; the editor's levels kept in <paramref name="savedLevels"/>, or in memory.
     /// </summary>
     public HeadlessHost(
         ulong seed = 1,
@@ -28,9 +28,11 @@ public sealed class HeadlessHost
         int screenHeight = 960,
         IAdService? ads = null,
         bool developerKeys = true,
-        ITextFolder? recordings = null)
+        ITextFolder? recordings = null,
+        ITextFolder? savedLevels = null)
     {
         Recordings = recordings ?? new MemoryTextFolder();
+        SavedLevels = savedLevels ?? new MemoryTextFolder();
         Input = new ScriptedInput();
         Audio = new RecordingAudio();
         Screen = new FixedScreen(screenWidth, screenHeight);
@@ -48,11 +50,15 @@ public sealed class HeadlessHost
             DeveloperKeys = developerKeys,
             Ads = ads,
             Recordings = Recordings,
+            SavedLevels = SavedLevels,
         });
     }
 
     /// <summary>Where the games played are recorded; in memory unless given.</summary>
     public ITextFolder Recordings { get; }
+
+    /// <summary>Where the editor keeps the levels it saves; in memory unless given.</summary>
+    public ITextFolder SavedLevels { get; }
 
     /// <summary>The engine being stepped.</summary>
     public GameEngine Engine { get; }

@@ -41,4 +41,7 @@ public sealed class EngineServices
 
     /// <summary>Where the recordings of games played are kept; null where nothing is recorded.</summary>
     public ITextFolder? Recordings { get; init; }
+
+    /// <summary>Where the levels a player makes in the editor are kept; null where none can be kept.</summary>
+    public ITextFolder? SavedLevels { get; init; }
 }

@@ -14,7 +14,7 @@ public sealed class FileTextFolder : ITextFolder
     public string Directory { get; }
 
     /// <inheritdoc/>
-    public IReadOnlyList<string> Names()
+    public IReadOnlyList<string> Names(int limit = int.MaxValue)
     {
         try
         {
@@ -24,6 +24,7 @@ public sealed class FileTextFolder : ITextFolder
             {
                 var name = Path.GetFileName(path);
                 if (!name.EndsWith(DurableFile.TempSuffix, StringComparison.Ordinal)) names.Add(name);
+                if (names.Count >= limit) break;
             }
             names.Sort(StringComparer.Ordinal);
             return names;
@@ -35,12 +36,18 @@ public sealed class FileTextFolder : ITextFolder
     }
 
     /// <inheritdoc/>
-    public bool TryAdd(string name, string text, out string problem)
+    public bool TryAdd(string name, string text, out string problem) => TryWriting(name, text, DurableFile.Add, out problem);
+
+    /// <inheritdoc/>
+    public bool TryWrite(string name, string text, out string problem) => TryWriting(name, text, DurableFile.Replace, out problem);
+
+    // The folder is made at the first write; whatever fails is told, never thrown.
+    private bool TryWriting(string name, string text, Action<string, byte[]> write, out string problem)
     {
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            DurableFile.Add(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
+            write(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
             problem = "";
             return true;
         }
@@ -52,7 +59,10 @@ public sealed class FileTextFolder : ITextFolder
     }
 
     /// <inheritdoc/>
-    public bool TryRead(string name, out string text, out string problem)
+    public bool TryRead(string name, out string text, out string problem) => TryRead(name, RegularFile.MaxTextBytes, out text, out problem);
+
+    /// <inheritdoc/>
+    public bool TryRead(string name, int maxBytes, out string text, out string problem)
     {
         text = "";
         if (!IsPlainName(name))
@@ -60,7 +70,7 @@ public sealed class FileTextFolder : ITextFolder
             problem = $"\"{name}\" is no file name";
             return false;
         }
-        return RegularFile.TryReadText(PathOf(name), RegularFile.MaxTextBytes, out text, out problem);
+        return RegularFile.TryReadText(PathOf(name), maxBytes, out text, out problem);
     }
 
     /// <inheritdoc/>

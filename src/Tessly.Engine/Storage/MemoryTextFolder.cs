@@ -9,7 +9,7 @@ public sealed class MemoryTextFolder : ITextFolder
     public string? WriteProblem { get; set; }
 
     /// <inheritdoc/>
-    public IReadOnlyList<string> Names() => [.. files.Keys];
+    public IReadOnlyList<string> Names(int limit = int.MaxValue) => [.. files.Keys.Take(limit)];
 
     /// <inheritdoc/>
     public bool TryAdd(string name, string text, out string problem)
@@ -18,6 +18,24 @@ public sealed class MemoryTextFolder : ITextFolder
         if (problem.Length > 0) return false;
         files[name] = text;
         return true;
+    }
+
+    /// <inheritdoc/>
+    public bool TryWrite(string name, string text, out string problem)
+    {
+        problem = WriteProblem ?? "";
+        if (problem.Length > 0) return false;
+        files[name] = text;
+        return true;
+    }
+
+    /// <inheritdoc/>
+    public bool TryRead(string name, int maxBytes, out string text, out string problem)
+    {
+        if (!TryRead(name, out text, out problem)) return false;
+        if (System.Text.Encoding.UTF8.GetByteCount(text) <= maxBytes) return true;
+        (text, problem) = ("", "the file is larger than " + maxBytes + " bytes");
+        return false;
     }
 
     /// <inheritdoc/>

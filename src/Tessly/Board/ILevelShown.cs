@@ -10,6 +10,9 @@ public interface ILevelShown
 {
     GameState State { get; }
 
+    /// <summary>The level is tried out from the editor: free, and kept nowhere.</summary>
+    bool IsTryingOut { get; }
+
     /// <summary>The number of the level being played or last read.</summary>
     int CurrentLevel { get; }
 

@@ -71,9 +71,10 @@ public sealed class LevelHud : GameComponent
         if (LevelLabel != null && controller.CurrentLevel != shownLevel)
         {
             shownLevel = controller.CurrentLevel;
-            LevelLabel.Text = "Level " + shownLevel.ToString(c);
+            LevelLabel.Text = LevelTitle.Of(shownLevel, controller.IsTryingOut);
         }
-        var best = BestScore();
+        // A level tried out has no best of its own: it is kept nowhere.
+        var best = controller.IsTryingOut ? 0 : BestScore();
         if (BestScoreLabel != null && best != shownBest)
         {
             shownBest = best;

@@ -10,6 +10,8 @@ public sealed partial class LevelController : IPopupLevel
 
     int IPopupLevel.Stars => Facts.Stars;
 
+    bool IPopupLevel.HasLastGame => Recording.LastReplay != null;
+
     LimitKind IPopupLevel.LimitKind => Facts.LimitKind;
 
     void IPopupLevel.ShowGameOverBanner() => Ending.ShowGameOverBanner();

@@ -40,7 +40,8 @@ public sealed class LevelEnding(LevelController level) : LevelPart(level), IOffe
     public IEnumerator PlayWinBonus()
     {
         // A replay pays nothing and keeps nothing: the game it shows was paid and kept when it was played.
-        if (!IsReplaying) Game.Profile?.AddLife(1);
+        // A level tried out took no life, so a win gives none back.
+        if (!IsReplaying && !Level.IsTryingOut) Game.Profile?.AddLife(1);
         var label = Game.Popups.Open<CompleteBanner>()?.GameObject;
         yield return Wait.Seconds(Motion.Seconds(1f));
         yield return Level.Director.PlayBonus();
@@ -52,7 +53,7 @@ public sealed class LevelEnding(LevelController level) : LevelPart(level), IOffe
         yield return Wait.Seconds(Level.Director.BonusSkipped ? 1f : Motion.Seconds(3f));
         banner?.SetActive(false);
 
-        if (!IsReplaying) Level.Results.Store();
+        if (!IsReplaying && !Level.IsTryingOut) Level.Results.Store();
         Level.EnterState(GameState.Win);
     }
 
@@ -103,7 +104,7 @@ public sealed class LevelEnding(LevelController level) : LevelPart(level), IOffe
     {
         if (Level.State != GameState.Playing) return;
         Level.Engine.Log.Log("Level " + Level.CurrentLevel + ": no swap can be made on this board; the level ends.");
-        if (!IsReplaying) Game.Profile?.AddLife(1);
+        if (!IsReplaying && !Level.IsTryingOut) Game.Profile?.AddLife(1);
         Level.Opening.ShowLevelError(OutOfSwapsMessage);
         Level.EnterState(GameState.Map);
     }

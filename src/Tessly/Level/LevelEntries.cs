@@ -40,7 +40,7 @@ internal sealed class LevelEntries(LevelController level) : LevelPart(level)
             case StateEntry.Win:
                 Game.Popups.Open<MenuCompletePopup>();
                 Game.Sounds?.Play(Game.Sounds?.CompleteJingles, 1);
-                Level.Ending.LevelsPassed++;
+                if (!Level.IsTryingOut) Level.Ending.LevelsPassed++;
                 break;
             case StateEntry.StartLevel:
                 Level.Opening.StartOrAwaitGrant();
@@ -68,6 +68,7 @@ internal sealed class LevelEntries(LevelController level) : LevelPart(level)
             PlayMusic(0);
             Level.Stage.ShowMap(true);
         }
+        Level.EndTryOut();
         if (Level.Ending.IsRatePromptDue()) ShowRatePrompt();
     }
 

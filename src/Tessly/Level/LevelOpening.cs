@@ -34,14 +34,15 @@ public sealed class LevelOpening(LevelController level) : LevelPart(level)
         Level.Hud.HideGoals();
 
         // Read before the board is touched: an unreadable level must leave the map as it was.
-        if (!Level.Loader.LoadLevel())
+        // A level tried out was given whole, with no file to read.
+        if (!Level.IsTryingOut && !Level.Loader.LoadLevel())
         {
             FailLevel();
             return false;
         }
 
         // Online, the server's seed for the level is asked for now and taken if it came by the time play starts.
-        if (!Level.ReplayDriver.IsReplaying) Game.Leaderboard.AskGrant(Level.CurrentLevel);
+        if (!Level.ReplayDriver.IsReplaying && !Level.IsTryingOut) Game.Leaderboard.AskGrant(Level.CurrentLevel);
         Level.Stage.ShowMap(false);
         Level.GameField.Position = Vector3.Zero;
         Game.Popups.Open<GoalPopup>();
@@ -70,7 +71,7 @@ public sealed class LevelOpening(LevelController level) : LevelPart(level)
     /// <summary>Starts the level now, or once the server's seed came or the wait for it is up.</summary>
     public void StartOrAwaitGrant()
     {
-        if (!Level.ReplayDriver.IsReplaying && Game.Leaderboard.AwaitsGrant(Level.CurrentLevel)) Level.StartProcedure(StartWhenGranted());
+        if (!Level.ReplayDriver.IsReplaying && !Level.IsTryingOut && Game.Leaderboard.AwaitsGrant(Level.CurrentLevel)) Level.StartProcedure(StartWhenGranted());
         else StartLevel();
     }
 
@@ -102,7 +103,7 @@ public sealed class LevelOpening(LevelController level) : LevelPart(level)
         {
             // Drawn either way, so the seeds of later offline games do not depend on the network.
             var offlineSeed = Game.Rules.NextULong();
-            LevelGrant = Game.Leaderboard.TakeGrant(Level.CurrentLevel);
+            LevelGrant = Level.IsTryingOut ? null : Game.Leaderboard.TakeGrant(Level.CurrentLevel);
             LevelSeed = LevelGrant?.Seed ?? offlineSeed;
             boosts = Level.Boosts.TakeChosen();
         }

@@ -33,6 +33,12 @@ public sealed class LevelRecording(LevelController level)
     {
         recorder = null;
         if (level.ReplayDriver.IsReplaying) return;
+        // A level tried out is kept nowhere, nor sent: there is nothing of it to watch either.
+        if (level.IsTryingOut)
+        {
+            LastReplay = null;
+            return;
+        }
         var time = level.Time;
         var start = new Replay
         {

@@ -26,7 +26,7 @@ public sealed class LevelTutorial(LevelController level) : LevelPart(level)
             return;
         }
         var definition = Level.Definition;
-        newTopics = definition == null || Game.Popups.Get<TutorialPopup>() == null
+        newTopics = definition == null || Level.IsTryingOut || Game.Popups.Get<TutorialPopup>() == null
             ? []
             : TutorialTopics.New(definition, Level.CurrentLevel, Level.Engine.Prefs.GetString(TutorialTopics.ShownKey));
         if (newTopics.Count > 0) Level.Recording.Record(ReplayVerb.Tutorial, word: TutorialTopics.With("", newTopics));

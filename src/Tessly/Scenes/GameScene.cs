@@ -138,11 +138,11 @@ public static class GameScene
         renderer.SortingOrder = 2;
         renderer.Visible = false;
         var bar = mapHud.Find("Bar")!;
-        // In reading order: the two shops on the top row, then the leaderboard, the daily and the gear below.
+        // In reading order: the two shops on the top row, then the editor, the leaderboard, the daily and the gear below.
         UIButton?[] buttons =
         [
             bar.Find("LivesPanel/AddLifes")?.GetComponent<UIButton>(), bar.Find("GemsPanel/AddGems")?.GetComponent<UIButton>(),
-            bar.Find("Leaderboard")?.GetComponent<UIButton>(), bar.Find("Daily")?.GetComponent<UIButton>(), bar.Find("Settings")?.GetComponent<UIButton>(),
+            bar.Find(EditorPopup.PopupName)?.GetComponent<UIButton>(), bar.Find("Leaderboard")?.GetComponent<UIButton>(), bar.Find("Daily")?.GetComponent<UIButton>(), bar.Find("Settings")?.GetComponent<UIButton>(),
         ];
         return map.AddComponent(new MapKeys { Map = levelsMap, Ring = renderer, ButtonMark = FocusOutline.Build(world, mapHud), Buttons = buttons.OfType<UIButton>().ToArray() });
     }

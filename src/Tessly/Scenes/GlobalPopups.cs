@@ -31,6 +31,7 @@ public static class GlobalPopups
         TutorialPopup.Build(world, canvasGlobal, art);
         PlayOnPopup.Build(world, canvasGlobal, art);
 
+        EditorBuilder.Build(world, canvasGlobal, art);
         LeaderboardPopup.Build(world, canvasGlobal);
         Confirmation.Build(world, canvasGlobal);
 

@@ -6,7 +6,7 @@ namespace Tessly;
 
 /// <summary>
 /// The map's top bar, on a shelf from the window's top edge: lives with the refill countdown and gems, each
-/// with a "+" to its shop, and the leaderboard's and the day's challenge's buttons below them. It lives under the map so it shows and hides with it. Only the
+/// with a "+" to its shop, and the editor's, the leaderboard's and the day's challenge's buttons below them. It lives under the map so it shows and hides with it. Only the
 /// buttons take the pointer; everywhere else a press
 /// reaches the map beneath, so the map still drags and its levels still open under the bar.
 /// </summary>
@@ -42,8 +42,9 @@ public static class MapHud
         Plus(world, gems, "AddGems", () => Popups(world).Get<GemShop>()?.Open());
         SettingsPopup.Button(world, bar, new Vector2(290, -110), art);
 
-        BarButton(world, bar, "Leaderboard", new Vector2(-95, -100), 250f, () => Popups(world).Get<LeaderboardPopup>()?.Open());
-        BarButton(world, bar, "Daily", new Vector2(130, -100), 170f, () => Popups(world).Get<LeaderboardPopup>()?.Open(BoardName.Today));
+        BarButton(world, bar, EditorPopup.PopupName, new Vector2(-262, -100), 150f, () => Popups(world).Open<EditorPopup>());
+        BarButton(world, bar, "Leaderboard", new Vector2(-62, -100), 230f, () => Popups(world).Get<LeaderboardPopup>()?.Open());
+        BarButton(world, bar, "Daily", new Vector2(140, -100), 150f, () => Popups(world).Get<LeaderboardPopup>()?.Open(BoardName.Today));
         return root;
     }
 

@@ -56,10 +56,11 @@ public sealed class MapKeysTests
     [Theory]
     [InlineData(1, "LiveShop")]
     [InlineData(2, "GemsShop")]
-    [InlineData(3, "Leaderboard", "all")]
-    [InlineData(4, "Leaderboard", "day")] // the daily challenge opens today's board
-    [InlineData(5, "Settings")]
-    [InlineData(6, "MenuPlay")] // past the last button, back to the levels
+    [InlineData(3, "Editor")]
+    [InlineData(4, "Leaderboard", "all")]
+    [InlineData(5, "Leaderboard", "day")] // the daily challenge opens today's board
+    [InlineData(6, "Settings")]
+    [InlineData(7, "MenuPlay")] // past the last button, back to the levels
     public void Tab_goes_through_the_bars_buttons_and_Enter_presses_one(int tabs, string popup, string? board = null)
     {
         var game = Map(3, 0);

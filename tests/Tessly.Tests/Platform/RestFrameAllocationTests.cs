@@ -31,6 +31,27 @@ public sealed class RestFrameAllocationTests
         Assert.Equal(0, AllocatedOver(game.Host));
     }
 
+    [Fact]
+    public void FramesOfTheEditorAllocateNothingAtRestNorWhileItsCheckRuns()
+    {
+        var game = new GameFixture(7, GameFixture.PlainLevel).OpenMap();
+        game.Tap("LevelsMap/MapHud/Bar/Editor");
+        var editor = game.World.FindPath("CanvasGlobal/" + EditorPopup.PopupName)!.GetComponent<EditorPopup>()!;
+        Assert.Equal(0, AllocatedOver(game.Host));
+
+        // Long enough that every frame measured is one of the check's: only the bar moves.
+        editor.Check(Tessly.Checking.LevelCheck.MaxRuns);
+        try
+        {
+            Assert.Equal(0, AllocatedOver(game.Host));
+            Assert.True(editor.IsChecking);
+        }
+        finally
+        {
+            editor.Dispose();
+        }
+    }
+
     private static long AllocatedOver(Tessly.Engine.HeadlessHost host)
     {
         host.Step(Frames);

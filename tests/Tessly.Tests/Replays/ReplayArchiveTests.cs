@@ -107,7 +107,7 @@ public sealed class ReplayArchiveTests : IDisposable
     {
         private bool raced;
 
-        public IReadOnlyList<string> Names() => folder.Names();
+        public IReadOnlyList<string> Names(int limit = int.MaxValue) => folder.Names(limit);
 
         public bool TryAdd(string name, string text, out string problem)
         {
@@ -119,7 +119,11 @@ public sealed class ReplayArchiveTests : IDisposable
             return folder.TryAdd(name, text, out problem);
         }
 
+        public bool TryWrite(string name, string text, out string problem) => folder.TryWrite(name, text, out problem);
+
         public bool TryRead(string name, out string text, out string problem) => folder.TryRead(name, out text, out problem);
+
+        public bool TryRead(string name, int maxBytes, out string text, out string problem) => folder.TryRead(name, maxBytes, out text, out problem);
 
         public void Delete(string name) => folder.Delete(name);
     }

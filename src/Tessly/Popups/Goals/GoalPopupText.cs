@@ -17,7 +17,7 @@ public sealed class GoalPopupText : GameComponent
     {
         var controller = Game.PopupLevel;
         if (controller?.Definition is not { } level) return;
-        if (Title != null) Title.Text = "Level " + controller.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+        if (Title != null) Title.Text = LevelTitle.Of(controller.CurrentLevel, controller.IsTryingOut);
         Row?.Show(LevelGoal.Of(level));
         if (Label != null) Label.Text = Sentence(level);
     }

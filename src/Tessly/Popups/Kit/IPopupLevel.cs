@@ -20,6 +20,12 @@ public interface IPopupLevel
 
     LimitKind LimitKind { get; }
 
+    /// <summary>The level is tried out from the editor: free, and kept nowhere.</summary>
+    bool IsTryingOut { get; }
+
+    /// <summary>The level just played left a game to watch.</summary>
+    bool HasLastGame { get; }
+
     /// <summary>How near the goal the level came, 0 to 1, as the goal marks judge it.</summary>
     float GoalProgress { get; }
 

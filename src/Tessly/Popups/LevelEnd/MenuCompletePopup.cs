@@ -10,6 +10,8 @@ public sealed class MenuCompletePopup : Popup
 {
     public const int ScoreCountStep = 500;
 
+    private readonly TryOutButtons tryOut = new("Image/Leaderboard");
+
     public static GameObject Build(World world, GameObject canvas, ArtLibrary art)
     {
         var root = PopupKit.Panel<MenuCompletePopup>(world, canvas, "MenuComplete", "Well done!", out var image, out var popup);
@@ -42,6 +44,7 @@ public sealed class MenuCompletePopup : Popup
         for (var i = 1; i <= 3; i++) GameObject.Find("Image/Star" + i)?.SetActive(false);
         // The count starts from nothing; the last level's score must not show meanwhile.
         if (GameObject.Find("Image/Score")?.GetComponent<UIText>() is { } score) score.Text = "0";
+        tryOut.Show(GameObject, Level);
     }
 
     protected override void Shown()
@@ -56,8 +59,10 @@ public sealed class MenuCompletePopup : Popup
     public void Next()
     {
         Click();
+        // A level tried out from the editor is no level started: it brings no interstitial either.
+        var triedOut = Level is { IsTryingOut: true };
         Close();
-        if (Game.Profile is { LevelStarts: var starts } && starts % 2 == 0) Game.Ads?.ShowInterstitial(true);
+        if (!triedOut && Game.Profile is { LevelStarts: var starts } && starts % 2 == 0) Game.Ads?.ShowInterstitial(true);
     }
 
     public void OpenLeaderboard() => Game.Popups.Get<LeaderboardPopup>()?.Open();

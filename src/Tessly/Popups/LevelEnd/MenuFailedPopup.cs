@@ -7,6 +7,8 @@ namespace Tessly;
 /// <summary>"MenuFailed": the score and the goal marks of a lost level; try again for a life, back to the map, or watch it.</summary>
 public sealed class MenuFailedPopup : Popup
 {
+    private readonly TryOutButtons tryOut = new("Image/Play");
+
     public static GameObject Build(World world, GameObject canvas, ArtLibrary art)
     {
         var root = PopupKit.Panel<MenuFailedPopup>(world, canvas, "MenuFailed", "Level failed", out var image, out var popup);
@@ -37,6 +39,7 @@ public sealed class MenuFailedPopup : Popup
         if (score != null) score.Text = "Score " + level.Score.ToString(CultureInfo.InvariantCulture);
         // The captions stand where they will from the start; the marks come at the end of the show animation.
         if (GameObject.Find("Image") is { } image) level.ShowGoalMarks(image, marks: false);
+        tryOut.Show(GameObject, level);
     }
 
     protected override void Shown()
@@ -61,14 +64,18 @@ public sealed class MenuFailedPopup : Popup
         var profile = Game.Profile;
         var level = Level;
         if (profile == null || level == null) return;
-        if (profile.Lives < 1)
+        // A level tried out in the editor is tried again for free.
+        if (!level.IsTryingOut)
         {
-            OpenOver<LifeShop>();
-            return;
+            if (profile.Lives < 1)
+            {
+                OpenOver<LifeShop>();
+                return;
+            }
+            profile.LevelStarts++;
+            Engine.Log.Log("Ads Count:" + profile.LevelStarts);
+            profile.SpendLife(1);
         }
-        profile.LevelStarts++;
-        Engine.Log.Log("Ads Count:" + profile.LevelStarts);
-        profile.SpendLife(1);
         Swish(1);
         Hide();
         level.StartPaidLevel();

@@ -79,6 +79,10 @@ public sealed class Confirmation : Popup
     public static readonly ConfirmQuestion LeaveLevel = new(
         "Leave level?", "Leaving now counts as a lost level, and the life it took is gone.", "Keep playing", "Leave");
 
+    /// <summary>Asks before leaving a level tried out from the editor, which cost nothing.</summary>
+    public static readonly ConfirmQuestion LeaveTryOut = new(
+        "Leave level?", "Your level goes back to the editor as it is.", "Keep playing", "Leave");
+
     /// <summary>Asks before closing the game.</summary>
     public static readonly ConfirmQuestion Quit = new("Quit Tessly?", "Your progress is saved.", "Stay", "Quit");
 }

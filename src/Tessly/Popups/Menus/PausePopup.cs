@@ -38,7 +38,8 @@ public sealed class PausePopup : SwitchesPopup
     public void BackToMap()
     {
         Click();
-        if (Game.Popups.Get<Confirmation>() is { } confirm) confirm.Ask(Confirmation.LeaveLevel, LeaveLevel);
+        var question = Level is { IsTryingOut: true } ? Confirmation.LeaveTryOut : Confirmation.LeaveLevel;
+        if (Game.Popups.Get<Confirmation>() is { } confirm) confirm.Ask(question, LeaveLevel);
         else LeaveLevel();
     }
 
