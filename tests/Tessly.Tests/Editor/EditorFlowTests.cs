@@ -45,9 +45,16 @@ public sealed class EditorFlowTests
         var textBefore = editor.Draft.ToText();
         Assert.Equal(textBefore, saved);
 
-        // Two of the hint's swaps as a player would, then the script's win: the hints alone do not aim at blocks.
-        Run(game, "tap " + E + "Play\nwait 4\nswap hint\nswap hint\nkey W\n");
+        // Played as a player who aims at the blocks would: the goal bot chooses each swap on the board as it
+        // stands, and the script makes it, as a drag, once the board is at rest.
+        Run(game, "tap " + E + "Play\nwait 4\n");
         Assert.True(game.Level.IsTryingOut);
+        var player = new GoalPolicy();
+        for (var move = 0; move < 60 && game.Level.State == GameState.Playing; move++)
+        {
+            var swap = player.Choose(game.Level.Session!) ?? throw new InvalidOperationException("no swap to choose");
+            Run(game, $"swap {swap.Column} {swap.Row} {swap.Direction.ToString().ToLowerInvariant()}\nsettle\n");
+        }
         Assert.True(game.Host.RunUntil(() => game.IsShown("CanvasGlobal/MenuComplete"), 30f), "never won, state " + game.Level.State);
         Run(game, "wait 3\ntap CanvasGlobal/MenuComplete/Image/Next\nwait 1\n");
 
