@@ -39,7 +39,7 @@ public sealed class LevelControls(LevelController level) : LevelPart(level)
         var keysFree = !popupInFront && !popupWasInFront;
         popupWasInFront = popupInFront;
         // Before the back key is read below: what the keys hold takes it first.
-        Keys?.Step(keysFree);
+        Keys?.Step(keysFree, popupInFront);
         MapKeys?.Step(keysFree && State == GameState.Map, popupInFront);
         if (Game.Ads is { IsShowing: true })
         {
