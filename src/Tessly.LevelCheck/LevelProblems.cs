@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Tessly.Model;
 
@@ -9,7 +10,7 @@ namespace Tessly.Checking;
 /// </summary>
 public static class LevelProblems
 {
-    private static readonly string[] StarNames = ["first", "second", "third"];
+    private static readonly ImmutableArray<string> StarNames = ["first", "second", "third"];
 
     /// <summary>Every problem of <paramref name="level"/>, the measured ones from <paramref name="outcomes"/>.</summary>
     public static IReadOnlyList<string> Of(LevelDefinition level, RunOutcome[] outcomes) =>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using ScottPlot;
 
 namespace Tessly.Levels;
@@ -11,7 +12,7 @@ internal static class DifficultyPlot
 {
     private const string FontName = "Tessly plot";
 
-    private static readonly Color[] RateColours = [Colors.SeaGreen, Colors.DarkOrange, Colors.SlateBlue, Colors.Crimson];
+    private static readonly ImmutableArray<Color> RateColours = [Colors.SeaGreen, Colors.DarkOrange, Colors.SlateBlue, Colors.Crimson];
 
     public static void Save(IReadOnlyList<LevelReport> reports, string path, string title) => Save([("bot", reports)], path, title);
 

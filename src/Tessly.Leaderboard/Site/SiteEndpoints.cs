@@ -15,7 +15,8 @@ public static class SiteEndpoints
     // Nothing runs on the page and nothing is loaded from elsewhere; the stylesheet and the inline SVG are its own.
     private const string Policy = "default-src 'none'; style-src 'self'; img-src 'self'; base-uri 'none'; form-action 'none'; frame-ancestors 'none'";
 
-    private static readonly byte[] Stylesheet = ReadStylesheet();
+    // Handed to every answer, so it is read-only memory rather than an array anyone could write.
+    private static readonly ReadOnlyMemory<byte> Stylesheet = ReadStylesheet();
 
     public static void Map(WebApplication app)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Tessly.Model;
@@ -16,7 +17,7 @@ public readonly record struct PieceToken(int Colour, PieceKind Kind, bool HasTim
     /// <summary>The colour letters of board pictures, colour 0 first.</summary>
     public const string ColourLetters = "rgbyop";
 
-    private static readonly string[] KindNames = ["NONE", "VERTICAL_STRIPPED", "HORIZONTAL_STRIPPED", "PACKAGE", "BOMB", "INGREDIENT"];
+    private static readonly ImmutableArray<string> KindNames = ["NONE", "VERTICAL_STRIPPED", "HORIZONTAL_STRIPPED", "PACKAGE", "BOMB", "INGREDIENT"];
 
     /// <summary>Reads one picture token; false when it is not one.</summary>
     /// <param name="text">The token, without blanks.</param>
@@ -102,7 +103,7 @@ public readonly record struct PieceToken(int Colour, PieceKind Kind, bool HasTim
     /// <param name="kind">The kind.</param>
     public static bool TryParseKindName(string name, out PieceKind kind)
     {
-        var index = Array.IndexOf(KindNames, name);
+        var index = KindNames.IndexOf(name);
         kind = index < 0 ? PieceKind.None : (PieceKind)index;
         return index >= 0;
     }

@@ -129,7 +129,7 @@ public sealed class HudPresenter(LevelController level)
     public void ShowGoals()
     {
         var icons = ArrangeGoalIcons(level, SlotGoals, BlocksGoal, ScoreGoal, GoalSlot1X, GoalSlot2X, PointsGoal);
-        if (level.Facts.Goal is not (GoalKind.Collect or GoalKind.Ingredient) || (level.Facts.GoalCount(0) == 0 && level.Facts.GoalCount(1) == 0)) return;
+        if (SlotGoals is not { ActiveSelf: true }) return;
         for (var i = 0; i < icons.Length; i++)
         {
             var image = icons[i]?.GetComponent<UIImage>();
@@ -139,70 +139,35 @@ public sealed class HudPresenter(LevelController level)
         }
     }
 
-    /// <summary>Shows the right goal group and places the two slot icons; the level-start popup uses the same rules at its own positions.</summary>
+    /// <summary>
+    /// Shows the goal group of what the level's goal asks (as the level popup does: a block count only on a blocks
+    /// level, however many block layers another goal's board has), with the first star's score beside any goal but
+    /// the score, each icon at its own place with its count.
+    /// </summary>
     public static GameObject?[] ArrangeGoalIcons(LevelController controller, GameObject? slots, GameObject? blocks, GameObject? score, float x1, float x2,
         GameObject? points = null)
     {
-        // Every goal but the score also needs the first star's score: it stands beside the others.
-        points?.SetActive(controller.Facts.Goal != GoalKind.Score);
-        blocks?.SetActive(false);
-        slots?.SetActive(false);
-        score?.SetActive(false);
+        var kind = controller.Definition is { } definition ? LevelGoal.Of(definition)[0].Kind : GoalKind.Score;
+        var slotted = kind is GoalKind.Collect or GoalKind.Ingredient;
+        points?.SetActive(kind != GoalKind.Score);
+        blocks?.SetActive(kind == GoalKind.Blocks);
+        score?.SetActive(kind == GoalKind.Score);
+        slots?.SetActive(slotted);
         var icon1 = slots?.Find("Ingr1");
         var icon2 = slots?.Find("Ingr2");
-        icon1?.SetActive(true);
-        icon2?.SetActive(true);
-        MoveX(icon1, x1);
-        MoveX(icon2, x2);
+        // Equal slots come merged from the session, and a slot without an item asks for nothing.
+        icon1?.SetActive(slotted && controller.Facts.GoalCount(0) >= 1 && controller.Facts.GoalItem(0) != 0);
+        icon2?.SetActive(slotted && controller.Facts.GoalCount(1) >= 1 && controller.Facts.GoalItem(1) != 0);
 
-        int first = controller.Facts.GoalCount(0), second = controller.Facts.GoalCount(1);
-        if (first == 0 && second == 0)
+        var shown = new List<GameObject>(3);
+        foreach (var go in new[] { icon1, icon2, blocks, points })
         {
-            slots?.SetActive(false);
+            if (go is { ActiveSelf: true }) shown.Add(go);
         }
-        else
-        {
-            blocks?.SetActive(false);
-            slots?.SetActive(true);
-            if (first == 0 && second >= 1)
-            {
-                icon1?.SetActive(false);
-                MoveX(icon2, 0f);
-            }
-            else if (first >= 1 && second == 0)
-            {
-                icon2?.SetActive(false);
-                MoveX(icon1, 0f);
-            }
-        }
-
-        if (controller.Facts.BlocksLeft >= 1) blocks?.SetActive(true);
-        else if (first == 0 && second == 0)
-        {
-            slots?.SetActive(false);
-            blocks?.SetActive(false);
-            score?.SetActive(true);
-        }
-        SpreadBesideBlocks(slots, icon1, icon2, blocks, x1, x2, points);
-        return new[] { icon1, icon2 };
-    }
-
-    // Blocks (and the score every goal needs) beside ingredients or pieces: each icon gets its own place, with its
-    // count, at the slots' spacing; alone, the blocks sit where the pair of slots is centred.
-    private static void SpreadBesideBlocks(GameObject? slots, GameObject? icon1, GameObject? icon2, GameObject? blocks, float x1, float x2, GameObject? points)
-    {
+        // Spread at the slots' spacing about their centre; one icon alone sits in the middle.
         var centre = (x1 + x2) / 2f;
-        MoveX(blocks, centre);
-        var withPoints = points is { ActiveSelf: true };
-        if (!withPoints && (blocks is not { ActiveSelf: true } || slots is not { ActiveSelf: true })) return;
-        var shown = new List<GameObject>(4);
-        if (slots is { ActiveSelf: true } && icon1 is { ActiveSelf: true }) shown.Add(icon1);
-        if (slots is { ActiveSelf: true } && icon2 is { ActiveSelf: true }) shown.Add(icon2);
-        if (blocks is { ActiveSelf: true }) shown.Add(blocks);
-        if (withPoints) shown.Add(points!);
-        // Four icons with their counts keep inside the narrowest window.
-        var spacing = (x2 - x1) * (shown.Count > 3 ? 0.85f : 1f);
-        for (var i = 0; i < shown.Count; i++) MoveX(shown[i], centre + (i - (shown.Count - 1) / 2f) * spacing);
+        for (var i = 0; i < shown.Count; i++) MoveX(shown[i], centre + (i - (shown.Count - 1) / 2f) * (x2 - x1));
+        return new[] { icon1, icon2 };
     }
 
     private static void MoveX(GameObject? go, float x)
@@ -234,9 +199,7 @@ public sealed class HudPresenter(LevelController level)
     public IEnumerator FlyToGoal(Vector3 from, Sprite? sprite, int slot, Action landed)
     {
         var copy = FlyingCopy(from, 0.5f, sprite);
-        // The slot's own icon, now that it stands beside the blocks instead of under them.
-        var icon = SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
-        var destination = icon is { ActiveInHierarchy: true } || level.Facts.BlocksLeft <= 0 ? icon : BlocksGoal;
+        var destination = SlotGoals?.Find(slot == 0 ? "Ingr1" : "Ingr2");
         var end = destination == null ? copy.Position : UIToWorld(destination.Position);
         var start = copy.LocalPosition;
         var curveX = AnimationCurve.Flat((0f, start.X), (0.4f, end.X));

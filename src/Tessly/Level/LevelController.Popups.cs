@@ -37,7 +37,8 @@ public sealed partial class LevelController : IPopupLevel
 
     void IPopupLevel.PopupClosed()
     {
-        if (Engine.Scenes.ActiveScene == "game" && State == GameState.Pause) State = GameState.WaitAfterClose;
+        // A popup closed over the pause menu (the settings) leaves the level paused: only the menu's own way out resumes it.
+        if (Engine.Scenes.ActiveScene == "game" && State == GameState.Pause && !Game.Popups.IsOpen<PausePopup>()) State = GameState.WaitAfterClose;
     }
 
     // Straight back in, without the state's entry.

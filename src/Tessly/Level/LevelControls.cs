@@ -39,8 +39,8 @@ public sealed class LevelControls(LevelController level) : LevelPart(level)
         var keysFree = !popupInFront && !popupWasInFront;
         popupWasInFront = popupInFront;
         // Before the back key is read below: what the keys hold takes it first.
-        Keys?.Step(keysFree);
-        MapKeys?.Step(keysFree && State == GameState.Map);
+        Keys?.Step(keysFree, popupInFront);
+        MapKeys?.Step(keysFree && State == GameState.Map, popupInFront);
         if (Game.Ads is { IsShowing: true })
         {
             // The ad covers the board: nothing of the level may take the pointer or the keys.

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Collections.Immutable;
 
 namespace Tessly;
 
@@ -10,7 +11,7 @@ namespace Tessly;
 /// </summary>
 public sealed class LevelFlow
 {
-    private static readonly GameState[] Anywhere = Enum.GetValues<GameState>();
+    private static readonly ImmutableArray<GameState> Anywhere = [.. Enum.GetValues<GameState>()];
 
     // Map: the level can always be left. The others list every state the game moves them on from.
     private static readonly FrozenDictionary<GameState, FlowStep> Table = new Dictionary<GameState, FlowStep>
@@ -38,7 +39,7 @@ public sealed class LevelFlow
     public static StateEntry EntryOf(GameState state) => Table.TryGetValue(state, out var step) ? step.Entry : StateEntry.None;
 
     /// <summary>Whether the table moves the flow from one state to the other.</summary>
-    public static bool Moves(GameState from, GameState to) => Table.TryGetValue(to, out var step) && Array.IndexOf(step.From, from) >= 0;
+    public static bool Moves(GameState from, GameState to) => Table.TryGetValue(to, out var step) && step.From.Contains(from);
 
     /// <summary>
     /// Moves to a state (again, for the state it is in) and answers what entering it does. A move the table does not
@@ -55,5 +56,5 @@ public sealed class LevelFlow
     /// <summary>Moves to a state without its entry (a popup that closes into a wait, a replay that stands in for play).</summary>
     public void Hold(GameState state) => State = state;
 
-    private sealed record FlowStep(StateEntry Entry, GameState[] From);
+    private sealed record FlowStep(StateEntry Entry, ImmutableArray<GameState> From);
 }

@@ -57,9 +57,10 @@ public sealed class LevelKeys
 
     /// <summary>
     /// One frame: acts on the keys when <paramref name="free"/> (no popup in front, now or in the last frame) and
-    /// the level is in play, then shows the cursor or the boost frame while the keys were used last.
+    /// the level is in play, then shows the cursor or the boost frame while the keys were used last and no popup
+    /// <paramref name="covered"/> the level.
     /// </summary>
-    public void Step(bool free)
+    public void Step(bool free, bool covered)
     {
         var input = level.Engine.Keys;
         var keysLast = input.LastDevice != InputDevice.Mouse;
@@ -79,8 +80,10 @@ public sealed class LevelKeys
         else arrows.Reset();
 
         var armed = level.Boosts.Armed?.Boost ?? BoostType.None;
-        Cursor.Show(keysLast && inPlay && !onBoosts, aiming: armed is BoostType.Bomb or BoostType.RandomColour);
-        BoostMark.Frame(keysLast && inPlay && onBoosts ? ChosenBoost()?.GameObject : null);
+        // Hidden behind a popup (a shop opened in play), shown again where they were once it closes.
+        var marked = keysLast && inPlay && !covered;
+        Cursor.Show(marked && !onBoosts, aiming: armed is BoostType.Bomb or BoostType.RandomColour);
+        BoostMark.Frame(marked && onBoosts ? ChosenBoost()?.GameObject : null);
     }
 
     private bool BoardIsIdle() =>

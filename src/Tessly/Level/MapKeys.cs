@@ -39,9 +39,10 @@ public sealed class MapKeys : GameComponent
 
     /// <summary>
     /// One frame: acts on the keys when <paramref name="free"/> (the map shown, no popup in front now or in the
-    /// last frame), then shows the ring or the frame while the keys were used last.
+    /// last frame), then shows the ring or the frame while the keys were used last and no popup
+    /// <paramref name="covered"/> the map; the choice is kept under a popup, so they come back where they were.
     /// </summary>
-    public void Step(bool free)
+    public void Step(bool free, bool covered)
     {
         var map = Map;
         var input = Engine.Keys;
@@ -62,8 +63,9 @@ public sealed class MapKeys : GameComponent
         }
         else arrows.Reset();
 
-        ShowRing(shown && keysLast && buttonIndex < 0 ? map!.FindLevel(Chosen) : null);
-        ButtonMark?.Frame(shown && keysLast ? ChosenButton?.GameObject : null);
+        var marked = shown && keysLast && !covered;
+        ShowRing(marked && buttonIndex < 0 ? map!.FindLevel(Chosen) : null);
+        ButtonMark?.Frame(marked ? ChosenButton?.GameObject : null);
     }
 
     private void StepLevels(KeyGate input, LevelMap map)

@@ -55,23 +55,27 @@ public sealed class WinLoseAndGoalsTests
     }
 
     [Theory]
-    // Shipped level 4's pair: ingredients and blocks; then two colours and blocks. Each icon keeps its own place.
-    [InlineData(GoalKind.Ingredient, "1/0", "2/0", "Ingr1@-174.55 Blocks@-35.85 Points@102.85")]
-    [InlineData(GoalKind.Collect, "2/4", "5/3", "Ingr1@-212.69 Ingr2@-94.8 Blocks@23.1 Points@140.99")]
-    public void BlocksBesideOtherGoalsStandSideBySideWithTheirCounts(GoalKind goal, string items, string counts, string icons)
+    // Block layers under another goal are not asked for: no block count beside it. A blocks level shows its
+    // blocks (done at once without any), and a score level only its score.
+    [InlineData(GoalKind.Ingredient, "1/0", "2/0", "11 11 11\n21 21 11", "Ingr1@-105.2 Points@33.5", "")]
+    [InlineData(GoalKind.Collect, "2/4", "5/3", "11 11 11\n21 21 11", "Ingr1@-174.55 Ingr2@-35.85 Points@102.85", "")]
+    [InlineData(GoalKind.Blocks, "0/0", "0/0", "11 11 11\n21 21 11", "Blocks@-105.2 Points@33.5", "2")]
+    [InlineData(GoalKind.Blocks, "0/0", "0/0", "11 11 11\n11 11 11", "Blocks@-105.2 Points@33.5", "")]
+    [InlineData(GoalKind.Score, "0/0", "0/0", "11 11 11\n21 21 11", "Score", "")]
+    public void TheGoalBarShowsOnlyWhatTheGoalAsks(GoalKind goal, string items, string counts, string cells, string icons, string blocksText)
     {
         var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)goal, counts, items);
-        var board = new BoardFixture("r g b\ng b r", cells: "11 11 11\n21 21 11", header: header);
+        var board = new BoardFixture("r g b\ng b r", cells: cells, header: header);
         board.Game.Host.Step();
-        var controller = board.Level;
-        var shown = controller.Hud.SlotGoals!.Children.Append(controller.Hud.BlocksGoal!).Append(controller.Hud.PointsGoal!).Where(c => c.ActiveInHierarchy)
-            .Select(c => c.Name + "@" + MathF.Round(c.LocalPosition.X, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var hud = board.Level.Hud;
+        var shown = hud.SlotGoals!.Children.Append(hud.BlocksGoal!).Append(hud.PointsGoal!).Append(hud.ScoreGoal!).Where(c => c.ActiveInHierarchy)
+            .Select(c => c == hud.ScoreGoal ? c.Name : c.Name + "@" + MathF.Round(c.LocalPosition.X, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(icons, string.Join(" ", shown));
-        Assert.Equal("2", controller.Hud.BlocksGoal!.Find("TargetBlocks")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(blocksText, hud.BlocksGoal!.ActiveInHierarchy ? hud.BlocksGoal.Find("TargetBlocks")!.GetComponent<UIText>()!.Text : "");
     }
 
     [Fact]
-    public void A_collected_piece_flies_to_its_own_icon_beside_the_blocks()
+    public void A_collected_piece_flies_to_its_own_icon_on_a_board_with_blocks()
     {
         var header = string.Format(System.Globalization.CultureInfo.InvariantCulture, Header, (int)GoalKind.Collect, "9/0", "1/0");
         var board = new BoardFixture("r g r b\ng r b g\nb g g r", cells: "11 11 11 11\n11 11 11 11\n11 11 21 21", header: header);
@@ -100,17 +104,6 @@ public sealed class WinLoseAndGoalsTests
         }
         Assert.Equal(3, landings.Count);
         Assert.All(landings, p => Assert.True(System.Numerics.Vector3.Distance(p, slot) < System.Numerics.Vector3.Distance(p, blocks), $"landed at {p}, the slot is at {slot}, the blocks at {blocks}"));
-    }
-
-    [Theory]
-    [InlineData("21 21 11", true, false)]
-    [InlineData("11 11 11", false, true)]
-    public void BlocksOrScoreGoalPanel(string cells, bool blocksShown, bool scoreShown)
-    {
-        var controller = new BoardFixture("r g b", cells: cells, header: "MODE 3\nLIMIT 0/20\nCOLOR LIMIT 5\nSTARS 10/20/30").Level;
-        Assert.Equal(blocksShown, controller.Hud.BlocksGoal!.ActiveSelf);
-        Assert.Equal(scoreShown, controller.Hud.ScoreGoal!.ActiveSelf);
-        Assert.False(controller.Hud.SlotGoals!.ActiveSelf);
     }
 
     /// <summary>

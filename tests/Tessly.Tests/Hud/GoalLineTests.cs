@@ -11,8 +11,8 @@ public sealed class GoalLineTests
     [Theory]
     // A score level's slot reads "Reach 100": the line under it would only say "Get 100 points" again.
     [InlineData("MODE 0\n", "11 11 11 11 11", "Score", null)]
-    // Blocks on a score level take the slot: then only the line says what score to reach.
-    [InlineData("MODE 0\n", "21 21 21 21 21", "Blocks", "Get 100 points")]
+    // Blocks on a score level are not its goal: the slot still reads the score.
+    [InlineData("MODE 0\n", "21 21 21 21 21", "Score", null)]
     [InlineData("MODE 3\n", "21 21 21 21 21", "Blocks", "Clear every block and reach 100 points")]
     [InlineData("MODE 1\nCOLLECT COUNT 10/0\nCOLLECT ITEMS 2/0\n", "11 11 11 11 11", "Ingredients", "Collect the pieces shown and reach 100 points")]
     [InlineData("MODE 2\nCOLLECT COUNT 1/0\nCOLLECT ITEMS 1/0\n", "11 11 11 11 11", "Ingredients", "Bring the ingredients down and reach 100 points")]

@@ -140,7 +140,7 @@ public sealed class BoardKeysTests
     }
 
     [Fact]
-    public void Keys_act_on_nothing_behind_a_popup_nor_in_the_frame_it_closes()
+    public void Keys_act_on_nothing_behind_a_popup_nor_in_the_frame_it_closes_and_the_cursor_hides_behind_it()
     {
         var board = InPlay();
         var shop = board.Game.Root.Popups.Open<BoostShop>()!.GameObject;
@@ -149,10 +149,14 @@ public sealed class BoardKeysTests
         Assert.Equal((1, 1), CursorOf(board));
         Assert.False(board.Level.Controls.Keys!.Cursor.IsHeld);
         Assert.False(board.Level.Controls.Keys.OnBoosts);
+        // Nor does the cursor's ring show through it.
+        Assert.False(board.Level.Controls.Keys.Cursor.IsShown);
 
-        // An Enter that closes a popup in front reaches nothing behind it.
+        // An Enter that closes a popup in front reaches nothing behind it, and the ring is back where it was.
         shop.SetActive(false);
         board.Press(Key.Enter);
+        Assert.True(board.Level.Controls.Keys.Cursor.IsShown);
+        Assert.Equal((1, 1), CursorOf(board));
         Assert.False(board.Level.Controls.Keys.Cursor.IsHeld);
         board.Press(Key.Enter);
         Assert.True(board.Level.Controls.Keys.Cursor.IsHeld);

@@ -103,4 +103,31 @@ public sealed class MapKeysTests
         Assert.Equal("Settings", game.Root.Popups.FirstOpen()?.Name);
         Assert.False(game.IsShown("CanvasGlobal/MenuPlay"));
     }
+
+    [Theory]
+    [InlineData("Down", "MenuPlay")]            // the ring round level 4
+    [InlineData("Tab Tab Tab", "Leaderboard")]  // the frame on the bar's board button
+    public void The_marks_hide_behind_a_popup_and_come_back_where_they_were(string keys, string popup)
+    {
+        var game = Map(12, 4);
+        game.Press(keys.Split(' ').Select(Enum.Parse<Key>).ToArray());
+        var mapKeys = KeysOf(game);
+        var ring = mapKeys.Ring!;
+        var mark = mapKeys.ButtonMark!;
+        (bool Ring, System.Numerics.Vector3 At, GameObject? Button) Marks() => (ring.Visible, ring.GameObject.Position, mark.GameObject.ActiveSelf ? mark.Target : null);
+        var before = Marks();
+        Assert.True(before.Ring || before.Button != null);
+
+        game.Press(Key.Enter);
+        Assert.Equal(popup, game.Root.Popups.FirstOpen()?.Name);
+        // A key pressed in the popup must not bring the map's marks out over it.
+        game.Press(Key.Down);
+        Assert.False(ring.Visible);
+        Assert.False(mark.GameObject.ActiveSelf);
+
+        game.Press(Key.Escape);
+        Assert.True(game.Host.RunUntil(() => game.Root.Popups.FirstOpen() == null, 3f));
+        game.Host.Step();
+        Assert.Equal(before, Marks());
+    }
 }

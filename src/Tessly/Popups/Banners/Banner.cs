@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tessly.Engine;
 
@@ -84,7 +85,7 @@ public sealed class PraiseBanner : Banner
 {
     public const float ShowSeconds = 1.2f;
 
-    private static readonly string[] Praise = ["Sweet!", "Great!", "Amazing!"];
+    private static readonly ImmutableArray<string> Praise = ["Sweet!", "Great!", "Amazing!"];
 
     /// <summary>The praise words under the level canvas, hidden.</summary>
     public static GameObject?[] Build(World world, GameObject levelCanvas)

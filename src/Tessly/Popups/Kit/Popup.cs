@@ -61,9 +61,10 @@ public abstract class Popup : GameComponent
     {
         Click();
         Closing();
-        if (ClosingLeavesPause) Level?.PopupClosed();
         Swish(1);
         GameObject.SetActive(false);
+        // Told once it is hidden, so the level can see whether the pause menu still stands behind it.
+        if (ClosingLeavesPause) Level?.PopupClosed();
     }
 
     /// <summary>As it closes, before the paused game hears of it.</summary>

@@ -125,6 +125,14 @@ public sealed class GoOnPopup : Popup
 
     public void OfferVideo() => OfferVideo(VideoReward.GoOn);
 
+    // The back key gives up, which costs nothing, once the choices show; while the banner slides it only waits.
+    protected override bool TakesBackKey => true;
+
+    protected override void Back()
+    {
+        if (Banner is { Speed: 0f }) GiveUp();
+    }
+
     // The offer keeps its video button on the banner.
     protected override void HideVideoButton()
     {

@@ -17,6 +17,9 @@ public sealed class LevelErrorPopup : Popup
         return root;
     }
 
+    // The back key is its OK.
+    protected override bool TakesBackKey => true;
+
     /// <summary>Opens in front, saying <paramref name="message"/>.</summary>
     public void Tell(string message)
     {

@@ -55,6 +55,11 @@ public sealed class MenuCompletePopup : Popup
 
     protected override void Closing() => Level?.BackToMap();
 
+    // The level is won and kept: the back key leaves it as "Next" does.
+    protected override bool TakesBackKey => true;
+
+    protected override void Back() => Next();
+
     /// <summary>Leaves the won level; every second level started in this run is followed by an interstitial.</summary>
     public void Next()
     {

@@ -49,6 +49,11 @@ public sealed class MenuFailedPopup : Popup
 
     protected override void Closing() => Level?.BackToMap();
 
+    // The level is lost already: the back key is the way to the map, which costs nothing more.
+    protected override bool TakesBackKey => true;
+
+    protected override void Back() => Map();
+
     /// <summary>Back to the map, without the closing swish.</summary>
     public void Map()
     {

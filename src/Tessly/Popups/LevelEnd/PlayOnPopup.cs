@@ -32,4 +32,7 @@ public sealed class PlayOnPopup : Popup
     }
 
     protected override void Closing() => Level?.ShowGameOverBanner();
+
+    // The back key declines the offer, as its close button does.
+    protected override bool TakesBackKey => true;
 }

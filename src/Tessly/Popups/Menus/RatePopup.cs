@@ -24,6 +24,9 @@ public sealed class RatePopup : Popup
         return root;
     }
 
+    // The back key asks again later, as "Later" does: it never rates the game.
+    protected override bool TakesBackKey => true;
+
     public void Rate()
     {
         Click();
