@@ -106,7 +106,7 @@ public sealed class MapKeysTests
 
     [Theory]
     [InlineData("Down", "MenuPlay")]            // the ring round level 4
-    [InlineData("Tab Tab Tab", "Leaderboard")]  // the frame on the bar's board button
+    [InlineData("Tab Tab Tab Tab", "Leaderboard")]  // the frame on the bar's board button
     public void The_marks_hide_behind_a_popup_and_come_back_where_they_were(string keys, string popup)
     {
         var game = Map(12, 4);
