@@ -6,8 +6,9 @@ namespace Tessly;
 /// <summary>
 /// The level editor, one popup opened from the map's bar: a draft drawn with the game's cell art, painted by
 /// taps, drags and the keys; the level's goal, limit, colours and stars on rows of "-" and "+"; the bot's check
-/// on a thread of its own; a try-out that costs nothing; and the levels kept in the data folder. Each of those
-/// is a part of its own; the popup holds the draft, runs the parts each frame in order and owns its buttons.
+/// on a thread of its own; a try-out that costs nothing; and the levels kept in the data folder. The painting,
+/// the check, the saved levels and the keys are parts of their own; the popup holds the draft, runs the parts
+/// each frame in order and answers Undo, Redo, the rows and Play.
 /// </summary>
 public sealed class EditorPopup : Popup, IDisposable
 {
