@@ -32,12 +32,12 @@ public class EditorFrameBenchmarks
     public void EditorChecking() => (checking, checkingEditor) = Opened(withEditor: true);
 
     [IterationSetup(Target = nameof(FrameWhileTheEditorChecks))]
-    public void StartACheck() => checkingEditor.Check(LevelCheck.MaxRuns);
+    public void StartACheck() => checkingEditor.Check.Start(LevelCheck.MaxRuns);
 
     [IterationCleanup(Target = nameof(FrameWhileTheEditorChecks))]
     public void StopTheCheck()
     {
-        if (!checkingEditor.IsChecking) throw new InvalidOperationException("The check ended before its frames did.");
+        if (!checkingEditor.Check.IsRunning) throw new InvalidOperationException("The check ended before its frames did.");
         checkingEditor.Dispose();
     }
 

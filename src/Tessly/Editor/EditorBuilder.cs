@@ -42,7 +42,7 @@ public static class EditorBuilder
         for (var i = 0; i < PaletteKind.All.Length; i++)
         {
             var kind = PaletteKind.All[i];
-            var button = KindButton(world, palette, kind, new Vector2((i - 3.5f) * 90f, 0), art, () => editor?.Choose(kind));
+            var button = KindButton(world, palette, kind, new Vector2((i - 3.5f) * 90f, 0), art, () => editor?.Painter.Choose(kind));
             kinds.Add(button);
         }
         var brush = UIKit.Label(world, "Brush", popup, Vector2.Zero, "", 28f, global::Tessly.Palette.Hud);
@@ -66,12 +66,12 @@ public static class EditorBuilder
         }
         var undo = Action("Undo", "Undo", 95, 625, 170, () => editor?.Undo(), global::Tessly.Palette.ButtonQuiet);
         var redo = Action("Redo", "Redo", 280, 625, 170, () => editor?.Redo(), global::Tessly.Palette.ButtonQuiet);
-        var stars = Action("Stars", "Stars", 465, 625, 170, () => editor?.ProposeStars());
-        var check = Action("Check", "Check", 650, 625, 170, () => editor?.Check());
+        var stars = Action("Stars", "Stars", 465, 625, 170, () => editor?.Check.ProposeStars());
+        var check = Action("Check", "Check", 650, 625, 170, () => editor?.Check.Start());
         var name = NameField(world, popup);
         side.Add((name.GameObject, new Vector2(125, 710)));
-        var save = Action("Save", "Save", 340, 710, 150, () => editor?.Save());
-        var levels = Action("MyLevels", "Levels", 505, 710, 160, () => editor?.ShowSaved(), global::Tessly.Palette.ButtonQuiet);
+        var save = Action("Save", "Save", 340, 710, 150, () => editor?.Saved.Save());
+        var levels = Action("MyLevels", "Levels", 505, 710, 160, () => editor?.Saved.Toggle(), global::Tessly.Palette.ButtonQuiet);
         var play = Action("Play", "Play", 670, 710, 160, () => editor?.Play());
         var close = SmallButton(world, popup, "Close", "X", new Vector2(70, 70), () => editor?.Close(), global::Tessly.Palette.ButtonQuiet, 40f);
 
@@ -94,16 +94,16 @@ public static class EditorBuilder
         var saved = world.CreateObject("Saved", popup);
         side.Add((saved, new Vector2(380, 800)));
         var savedRows = new List<SavedLevelRowView>();
-        for (var i = 0; i < EditorPopup.SavedPage; i++)
+        for (var i = 0; i < SavedLevelList.PageSize; i++)
         {
             var line = i;
-            savedRows.Add(SavedRow(world, saved, "Row" + (i + 1), new Vector2(0, -28 - i * 56), () => editor?.OpenSaved(line), () => editor?.DeleteSaved(line)));
+            savedRows.Add(SavedRow(world, saved, "Row" + (i + 1), new Vector2(0, -28 - i * 56), () => editor?.Saved.Open(line), () => editor?.Saved.Delete(line)));
         }
         var savedNote = UIKit.Label(world, "Note", saved, new Vector2(0, -318), "", 24f, global::Tessly.Palette.Hud);
         savedNote.GameObject.GetComponent<UIRect>()!.Size = new Vector2(420, 36);
-        var previous = SmallButton(world, saved, "Previous", "<", new Vector2(90, 48), () => editor?.TurnSaved(-1), global::Tessly.Palette.ButtonQuiet, 32f);
+        var previous = SmallButton(world, saved, "Previous", "<", new Vector2(90, 48), () => editor?.Saved.Turn(-1), global::Tessly.Palette.ButtonQuiet, 32f);
         previous.GameObject.LocalPosition = new Vector3(-300, -318, 0);
-        var next = SmallButton(world, saved, "Next", ">", new Vector2(90, 48), () => editor?.TurnSaved(1), global::Tessly.Palette.ButtonQuiet, 32f);
+        var next = SmallButton(world, saved, "Next", ">", new Vector2(90, 48), () => editor?.Saved.Turn(1), global::Tessly.Palette.ButtonQuiet, 32f);
         next.GameObject.LocalPosition = new Vector3(300, -318, 0);
         saved.SetActive(false);
 
@@ -116,11 +116,11 @@ public static class EditorBuilder
                 Frame = frame, Band = band, Title = title.GameObject, Board = board, Backing = backing, Cells = cells,
                 Palette = palette, Kinds = kinds, Chosen = chosen, Brush = brush, Rows = rows, RowViews = rowViews,
                 Check = check, Stars = stars, Play = play, Save = save, Undo = undo, Redo = redo, Close = close, Levels = levels, Name = name,
-                Message = message, Verdict = verdict, ProgressBar = bar, ProgressFill = fill, Summary = summary, Problems = problems,
-                Saved = saved, SavedRows = savedRows, SavedNote = savedNote, SavedPrevious = previous, SavedNext = next, Side = side,
+                Message = message, Side = side,
+                Verdict = new EditorVerdictView { Root = verdict, ProgressBar = bar, ProgressFill = fill, Summary = summary, Problems = problems },
+                Saved = new SavedLevelsView { Root = saved, Rows = savedRows, Note = savedNote, Previous = previous, Next = next },
             },
         });
-        editor.MakeCells();
         EditorLayout.Place(editor.View, editor.Draft, UICanvas.VisibleSize(world.Engine.Screen));
         return editor;
     }

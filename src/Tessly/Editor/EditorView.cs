@@ -40,19 +40,9 @@ public sealed class EditorView
     /// <summary>One line under the buttons: what a press did or why it could not.</summary>
     public required UIText Message { get; init; }
 
-    /// <summary>The bot's verdict: the bar while it plays, then the win rate, the lost games and the problems.</summary>
-    public required GameObject Verdict { get; init; }
-    public required GameObject ProgressBar { get; init; }
-    public required UIImage ProgressFill { get; init; }
-    public required UIText Summary { get; init; }
-    public required UIText Problems { get; init; }
-
-    /// <summary>The levels kept in the data folder, a page at a time.</summary>
-    public required GameObject Saved { get; init; }
-    public required IReadOnlyList<SavedLevelRowView> SavedRows { get; init; }
-    public required UIText SavedNote { get; init; }
-    public required UIButton SavedPrevious { get; init; }
-    public required UIButton SavedNext { get; init; }
+    /// <summary>The bot's verdict, and in its place when asked, the levels kept in the data folder.</summary>
+    public required EditorVerdictView Verdict { get; init; }
+    public required SavedLevelsView Saved { get; init; }
 
     /// <summary>The pieces of the side panel with their place in it (reference pixels from its top left, y down).</summary>
     public required IReadOnlyList<(GameObject Part, System.Numerics.Vector2 At)> Side { get; init; }

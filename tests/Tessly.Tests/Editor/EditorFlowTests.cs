@@ -23,12 +23,12 @@ public sealed class EditorFlowTests
 
         Run(game, "tap LevelsMap/MapHud/Bar/Editor\n" + PaintedShape() + "tap " + E + "Check\n");
         var editor = game.World.FindPath("CanvasGlobal/Editor")!.GetComponent<EditorPopup>()!;
-        Assert.True(editor.IsChecking);
+        Assert.True(editor.Check.IsRunning);
         // The bot plays on its own thread: frames go on meanwhile, and only read its progress.
         var watch = Stopwatch.StartNew();
-        while (editor.Verdict == null && watch.Elapsed < TimeSpan.FromSeconds(60)) game.Host.Step();
-        var verdict = editor.Verdict ?? throw new InvalidOperationException("the check never ended");
-        Assert.Equal(EditorPopup.CheckRuns, verdict.Games);
+        while (editor.Check.Verdict == null && watch.Elapsed < TimeSpan.FromSeconds(60)) game.Host.Step();
+        var verdict = editor.Check.Verdict ?? throw new InvalidOperationException("the check never ended");
+        Assert.Equal(EditorCheck.Runs, verdict.Games);
         Assert.Contains(verdict.Wins.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(game, "Verdict/Summary"), StringComparison.Ordinal);
         var proposed = verdict.ProposedStars ?? throw new InvalidOperationException(verdict.NoStarsReason);
 
@@ -70,7 +70,7 @@ public sealed class EditorFlowTests
 
         // The saved text is one the designers' check takes as it stands.
         Assert.True(LevelReader.TryRead(saved, null, out var level, out var error), error.Describe(null));
-        Assert.Empty(LevelCheck.Run(level!, EditorPopup.CheckRuns, EditorPopup.CheckSeed).Problems);
+        Assert.Empty(LevelCheck.Run(level!, EditorCheck.Runs, EditorCheck.Seed).Problems);
     }
 
     /// <summary>An 8 by 8 board: holes at the corners and two at the top, a ring of blocks round double blocks, four cages, a blocks goal.</summary>

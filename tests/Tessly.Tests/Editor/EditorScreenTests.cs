@@ -57,7 +57,7 @@ public sealed class EditorScreenTests
         Assert.Equal(E + "Palette/NONE", Focused(game));
         Press(game, Key.Right);
         Press(game, Key.Enter);
-        Assert.Equal("EMPTY", editor.Brush.Name);
+        Assert.Equal("EMPTY", editor.Painter.Brush.Name);
         Press(game, Key.Tab);
         Assert.Equal(E + "Rows/Columns/Less", Focused(game));
         Press(game, Key.Enter);
@@ -112,8 +112,8 @@ public sealed class EditorScreenTests
 
         game.Tap(E + "Check");
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (editor.IsChecking && watch.Elapsed < TimeSpan.FromSeconds(30)) game.Host.Step();
-        Assert.Contains(editor.Verdict!.Problems, p => p.Contains("no swap", StringComparison.Ordinal));
+        while (editor.Check.IsRunning && watch.Elapsed < TimeSpan.FromSeconds(30)) game.Host.Step();
+        Assert.Contains(editor.Check.Verdict!.Problems, p => p.Contains("no swap", StringComparison.Ordinal));
         Assert.Contains("no swap", Text(game, "Verdict/Problems"), StringComparison.Ordinal);
     }
 
@@ -127,7 +127,7 @@ public sealed class EditorScreenTests
         Assert.True(folder.TryWrite("notes.md", "not a level", out _));
 
         game.Tap(E + "MyLevels");
-        Assert.Equal(["broken", "hand made"], editor.SavedLevels.Select(l => l.Name));
+        Assert.Equal(["broken", "hand made"], editor.Saved.Levels.Select(l => l.Name));
         Assert.False(game.IsShown(E + "Saved/Row1/Open"));
         Assert.StartsWith("Cannot be read: ", Text(game, "Saved/Row1/Note"), StringComparison.Ordinal);
         Assert.Equal("5 x 5, score, 20 moves", Text(game, "Saved/Row2/Note"));

@@ -40,11 +40,11 @@ public sealed class RestFrameAllocationTests
         Assert.Equal(0, AllocatedOver(game.Host));
 
         // Long enough that every frame measured is one of the check's: only the bar moves.
-        editor.Check(Tessly.Checking.LevelCheck.MaxRuns);
+        editor.Check.Start(Tessly.Checking.LevelCheck.MaxRuns);
         try
         {
             Assert.Equal(0, AllocatedOver(game.Host));
-            Assert.True(editor.IsChecking);
+            Assert.True(editor.Check.IsRunning);
         }
         finally
         {
