@@ -37,13 +37,6 @@ internal static class PaintTargets
         Rlgl.UnloadFramebuffer(target.Id);
     }
 
-    /// <summary>The target's texture, kept as a plain one; the framebuffer is let go.</summary>
-    public static Texture2D Texture(RenderTexture2D target)
-    {
-        Rlgl.UnloadFramebuffer(target.Id);
-        return target.Texture;
-    }
-
     /// <summary>The target's pixels, changed by <paramref name="adjust"/>, as a plain texture; the target is let go.</summary>
     public static unsafe Texture2D Keep(RenderTexture2D target, Action<Span<byte>> adjust)
     {

@@ -114,17 +114,14 @@ internal sealed partial class WorldPass : IDisposable
         if (!PaintTargets.TryMake(screen.Width, screen.Height, out var target)) return false;
         BeginTextureMode(target);
         ClearBackground(background with { A = 255 });
-        // Colours blend as on the screen; coverage over the opaque ground stays opaque, so the layer is drawn
-        // with the usual blending as it is, straight from the target (a read-back would hold two more copies).
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        BeginBlendMode(BlendMode.CustomSeparate);
         for (var i = 0; i < candidate; i++)
         {
             if (leading[i].OnScreen) leading[i].Quad.Draw(regions[i]);
         }
-        EndBlendMode();
         EndTextureMode();
-        layer = PaintTargets.Texture(target);
+        // Opaque everywhere, as the screen under it is: drawn with the usual blending it is copied as it is.
+        layer = PaintTargets.Keep(target, Opaque);
+        if (layer.Id == 0) return false;
         painted.Clear();
         for (var i = 0; i < candidate; i++) painted.Add(leading[i]);
         layerBackground = background;
@@ -134,6 +131,11 @@ internal sealed partial class WorldPass : IDisposable
 
     private void DrawLayer() =>
         DrawTextureRec(layer, new Rectangle(0, 0, layer.Width, -layer.Height), Vector2.Zero, Raylib_cs.Color.White);
+
+    private static void Opaque(Span<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+    }
 
     private void ReleaseLayer()
     {
