@@ -15,8 +15,12 @@ namespace Tessly.Desktop;
 /// </summary>
 internal sealed class ArtTextures : IDisposable
 {
-    /// <summary>Frames a page may go undrawn before it leaves the GPU: five seconds.</summary>
-    public const int IdleFrames = 300;
+    /// <summary>
+    /// Frames a page may go undrawn before it leaves the GPU: one second. The map's tile left behind by a level
+    /// would otherwise still be there as the level's own textures arrive; mapping and uploading a page again
+    /// takes 1 to 2 ms.
+    /// </summary>
+    public const int IdleFrames = 60;
 
     private readonly Dictionary<string, AtlasRect> rects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (AtlasRegion Region, int Page)> regions = new(StringComparer.Ordinal);
