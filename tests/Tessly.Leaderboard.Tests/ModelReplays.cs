@@ -25,14 +25,17 @@ public static class ModelReplays
 
     /// <summary>
     /// A game of <paramref name="level"/> on <paramref name="seed"/> that ends <paramref name="result"/>: won by the
-    /// goal bot, left by it after two moves, or lost by a random player (the first of a few that loses; level 5
+    /// goal bot (or, on a seed it loses, by the first of a few random players that wins), left by it after two
+    /// moves, or lost by a random player (the first of a few that loses; level 5
     /// loses about half its random games).
     /// </summary>
     public static Replay Ended(ReplayResult result, int level, ulong seed)
     {
         var replay = result switch
         {
-            ReplayResult.Won => Won(level, seed),
+            // The seed is the server's draw: the goal bot loses a few of them, so random players try after it.
+            ReplayResult.Won => Enumerable.Range(0, 65).Select(p => p == 0 ? Played(level, seed) : BotReplay.Record(level, LevelText(level), seed, new RandomPolicy((ulong)p)))
+                .FirstOrDefault(r => r.End.Result == ReplayResult.Won),
             ReplayResult.Lost => Enumerable.Range(1, 64).Select(p => BotReplay.Record(level, LevelText(level), seed, new RandomPolicy((ulong)p)))
                 .FirstOrDefault(r => r.End.Result == ReplayResult.Lost),
             _ => BotReplay.Record(level, LevelText(level), seed, new StopAfter(2, new GoalPolicy())),
