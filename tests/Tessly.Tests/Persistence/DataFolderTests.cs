@@ -42,7 +42,9 @@ public sealed class DataFolderTests
             // Refused before the log, so the running game's log was not rotated away.
             Assert.False(File.Exists(Path.Combine(sandbox.DataDirectory, FileLog.FileName + ".1")));
             Assert.True(export.Status == 0, export.ToString());
-            Assert.Equal(4, PreferenceFileFormat.Read(File.ReadAllBytes(exported), strict: true).Data!.GetInt("Lifes", 0));
+            // The running game's own save: it opened level 1. Not its lives: its date moves with its frames, so the
+            // life the level took may be back by now.
+            Assert.Equal(1, PreferenceFileFormat.Read(File.ReadAllBytes(exported), strict: true).Data!.GetInt("OpenLevel", 0));
 
             holder.Kill();
             Assert.True(holder.WaitForExit(TimeSpan.FromMinutes(1)), "the killed game did not go");
