@@ -64,6 +64,7 @@ public sealed class EditorPopup : Popup, IDisposable
 
     protected override void Opening()
     {
+        CoverTheMap(true);
         shown.Forget();
         Painter.ShowBrush();
         if (!View.Saved.Root.ActiveSelf) Check.Show();
@@ -72,9 +73,18 @@ public sealed class EditorPopup : Popup, IDisposable
 
     protected internal override void OnDisable()
     {
+        CoverTheMap(false);
         Painter.EndStroke();
         // A check of a closed editor would only be thrown away.
         Check.Cancel();
+    }
+
+    // The editor fills the window: the map and the shade over it would only be drawn to be covered, at a cost of
+    // most of a core under a software renderer.
+    private void CoverTheMap(bool covered)
+    {
+        if (Game.Map is { IsDestroyed: false } map) map.Cover(covered);
+        if (GameObject.GetComponent<UIImage>() is { } shade) shade.Enabled = !covered;
     }
 
     protected internal override void Update()

@@ -33,6 +33,9 @@ public sealed partial class LevelMap : GameComponent
 
     private readonly LevelMapPointer pointer = new();
 
+    // Shown again after a screen that covered it, the map is as it was left, not opened afresh.
+    private bool uncovering;
+
     protected internal override void Awake()
     {
         Game.Map = this;
@@ -47,7 +50,18 @@ public sealed partial class LevelMap : GameComponent
     protected internal override void OnEnable()
     {
         if (MapCamera != null) MapCamera.Enabled = true;
-        if (IsGenerated) Reset();
+        if (IsGenerated && !uncovering) Reset();
+    }
+
+    /// <summary>
+    /// Leaves the map out while a screen covers all of it (drawn, it would only be covered), or brings it back
+    /// as it was: the same view, the same level chosen.
+    /// </summary>
+    public void Cover(bool covered)
+    {
+        uncovering = !covered;
+        GameObject.SetActive(!covered);
+        uncovering = false;
     }
 
     protected internal override void OnDisable()

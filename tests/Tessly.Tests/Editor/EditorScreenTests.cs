@@ -144,6 +144,26 @@ public sealed class EditorScreenTests
         Assert.Equal(["hand made.txt", "notes.md"], folder.Names());
     }
 
+    [Fact]
+    public void The_map_behind_the_editor_is_left_out_and_comes_back_with_the_view_it_had()
+    {
+        var game = new GameFixture(seed: 7, GameFixture.PlainLevel).OpenMap();
+        var camera = game.World.MainCamera!.GameObject;
+        // A view the map would not open on by itself.
+        camera.Position += new Vector3(0, 1.5f, 0);
+        game.Host.Step();
+        var view = camera.Position;
+
+        game.Tap("LevelsMap/MapHud/Bar/Editor");
+        game.Host.Step(2);
+        Assert.False(game.World.Find("LevelsMap")!.ActiveSelf);
+        game.Tap(E + "Close");
+        game.Host.Step(2);
+
+        Assert.True(game.World.Find("LevelsMap")!.ActiveSelf);
+        Assert.Equal(view, camera.Position);
+    }
+
     private static (GameFixture Game, EditorPopup Editor) Open()
     {
         var game = new GameFixture(seed: 7, GameFixture.PlainLevel).OpenMap();
