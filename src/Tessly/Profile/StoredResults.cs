@@ -42,17 +42,7 @@ public static class StoredResults
     {
         var map = world.Find(PlayerProfile.MapObjectName);
         var n = 0;
-        while (map != null && Find(map, "Level" + (n + 1).ToString(CultureInfo.InvariantCulture))) n++;
+        while (map?.FindDescendant("Level" + (n + 1).ToString(CultureInfo.InvariantCulture)) != null) n++;
         return MapStars(world.Engine.Prefs, n);
-    }
-
-    private static bool Find(GameObject root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.IsDestroyed) continue;
-            if (child.Name == name || Find(child, name)) return true;
-        }
-        return false;
     }
 }
