@@ -41,7 +41,7 @@ internal sealed record LevelReport
         var scores = outcomes.Select(o => o.Score).Order().ToArray();
         var left = outcomes.Where(o => o.Won).Select(o => o.LimitLeft).Order().ToArray();
         var stars = level.StarScores;
-        double Share(Func<RunOutcome, bool> reached) => outcomes.Length == 0 ? 0 : (double)outcomes.Count(reached) / outcomes.Length;
+        var reached = StarTuning.Reached(stars, outcomes);
         return new LevelReport
         {
             Level = file.Number,
@@ -49,14 +49,14 @@ internal sealed record LevelReport
             Limit = LimitText(level),
             Runs = outcomes.Length,
             Wins = left.Length,
-            WinRate = Share(o => o.Won),
+            WinRate = outcomes.Length == 0 ? 0 : (double)left.Length / outcomes.Length,
             LeftWhenWon = left.Length == 0 ? null : Percentiles.Of(left, 50),
             ScoreP10 = Percentiles.Of(scores, 10),
             ScoreP50 = Percentiles.Of(scores, 50),
             ScoreP90 = Percentiles.Of(scores, 90),
-            Star1 = Share(o => o.Won && o.Score >= stars[0]),
-            Star2 = Share(o => o.Won && o.Score >= stars[1]),
-            Star3 = Share(o => o.Won && o.Score >= stars[2]),
+            Star1 = reached[0],
+            Star2 = reached[1],
+            Star3 = reached[2],
             StarScores = [.. stars],
             Problems = LevelProblems.Of(level, outcomes),
         };
