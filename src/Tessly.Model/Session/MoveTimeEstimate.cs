@@ -22,21 +22,6 @@ namespace Tessly.Model;
 /// </remarks>
 public sealed class MoveTimeEstimate
 {
-    private const int SwapMs = MoveTimings.SwapSlide;
-    private const int SettleMs = MoveTimings.Settle;
-    private const int SweepStepMs = MoveTimings.SweepStep;
-    private const int PassStartMs = MoveTimings.PassStart;
-    private const int SpecialPieceMs = MoveTimings.SpecialPiece;
-    private const int MarkMs = MoveTimings.Mark;
-    private const int PollMs = MoveTimings.Poll;
-    private const int DestroyAnimationMs = MoveTimings.DestroyAnimation;
-    private const int BlastDelayMs = MoveTimings.BlastDelay;
-    private const int GravityWaitMs = MoveTimings.GravityWait;
-    private const int RefillWaitMs = MoveTimings.RefillWait;
-    private const int FallWaitMs = MoveTimings.FallWait;
-    private const int ReshuffleMs = MoveTimings.SearchDelay;
-    private const int FixedStepMs = MoveTimings.FixedStep;
-
     // Distances in thousandths of a world unit, speeds in tenths of a unit a second: whole numbers, so every
     // machine adds up the same.
     private static readonly int CellDistance = Whole(MoveTimings.CellDistance * 1000f);
@@ -82,8 +67,8 @@ public sealed class MoveTimeEstimate
             FallReport { Stage: Stage.Fall } fall => OfFall(fall),
             FallReport slide => OfSlide(slide),
             RefillReport { Stage: Stage.Refill } refill => OfRefill(refill),
-            RefillReport { Stage: Stage.Reshuffle } => ReshuffleMs,
-            RefillReport { Stage: Stage.Settle } => SettleMs,
+            RefillReport { Stage: Stage.Reshuffle } => MoveTimings.SearchDelay,
+            RefillReport { Stage: Stage.Settle } => MoveTimings.Settle,
             JudgementReport judgement => OfJudgement(judgement),
             _ => 0,
         };
@@ -93,16 +78,16 @@ public sealed class MoveTimeEstimate
 
     private int OfSwap(SwapReport swap)
     {
-        if (!swap.Accepted) return swap.Reason is SwapRefusal.NoMatch or SwapRefusal.Ingredient ? 2 * SwapMs : 0;
+        if (!swap.Accepted) return swap.Reason is SwapRefusal.NoMatch or SwapRefusal.Ingredient ? 2 * MoveTimings.SwapSlide : 0;
         skipGravityWait = false;
         var sweepMs = 0;
         foreach (var effect in swap.PairDestruction.EffectList)
         {
-            if (effect.Kind == EffectKind.ColumnSweep) sweepMs = Math.Max(sweepMs, (effect.Wave + 1) * SweepStepMs);
+            if (effect.Kind == EffectKind.ColumnSweep) sweepMs = Math.Max(sweepMs, (effect.Wave + 1) * MoveTimings.SweepStep);
         }
         // The pair's pieces go as the cascade starts (after the sweeps, for two colour bombs).
         pairAnimationEndMs = LastAnimationEnd(swap.PairDestruction, 0) - sweepMs;
-        return SwapMs + sweepMs;
+        return MoveTimings.SwapSlide + sweepMs;
     }
 
     private int OfPass(DestructionReport pass)
@@ -112,8 +97,8 @@ public sealed class MoveTimeEstimate
         {
             if (piece.Kind != PieceKind.None) specials++;
         }
-        var pollFrom = PassStartMs + specials * SpecialPieceMs + (pass.MarkSet ? MarkMs : 0);
-        var animationEnd = Math.Max(pairAnimationEndMs, LastAnimationEnd(pass, PassStartMs));
+        var pollFrom = MoveTimings.PassStart + specials * MoveTimings.SpecialPiece + (pass.MarkSet ? MoveTimings.Mark : 0);
+        var animationEnd = Math.Max(pairAnimationEndMs, LastAnimationEnd(pass, MoveTimings.PassStart));
         pairAnimationEndMs = 0;
         return pollFrom + Polled(animationEnd - pollFrom);
     }
@@ -123,15 +108,15 @@ public sealed class MoveTimeEstimate
         var farthest = 0;
         foreach (var move in fall.MoveList) farthest = Math.Max(farthest, move.ToRow - move.FromRow);
         // Old pieces fall from the end of the gravity wait; the poll starts after the refill's two waits.
-        fallsLeftMs = farthest > 0 ? FallMilliseconds(farthest * CellDistance) - RefillWaitMs - FallWaitMs : 0;
+        fallsLeftMs = farthest > 0 ? FallMilliseconds(farthest * CellDistance) - MoveTimings.RefillWait - MoveTimings.FallWait : 0;
         ingredientsWaiting = fall.LeavingList.Count > 0;
-        return (skipGravityWait ? 0 : GravityWaitMs) + RefillWaitMs + FallWaitMs;
+        return (skipGravityWait ? 0 : MoveTimings.GravityWait) + MoveTimings.RefillWait + MoveTimings.FallWait;
     }
 
     private int OfRefill(RefillReport refill)
     {
         var left = fallsLeftMs;
-        if (refill.NewList.Count > 0) left = Math.Max(left, NewPieceFallMs - FallWaitMs);
+        if (refill.NewList.Count > 0) left = Math.Max(left, NewPieceFallMs - MoveTimings.FallWait);
         fallsLeftMs = 0;
         return Polled(left);
     }
@@ -169,32 +154,32 @@ public sealed class MoveTimeEstimate
                 while (nextLinePiece < lines.Count)
                 {
                     var piece = lines[nextLinePiece++];
-                    if (piece.Kind != PieceKind.None) linesMs += SpecialPieceMs;
+                    if (piece.Kind != PieceKind.None) linesMs += MoveTimings.SpecialPiece;
                     if (piece == cleared.Piece) break;
                 }
                 at = linesMs;
             }
             else if (cleared.Cause == ClearCause.ColumnSweep)
             {
-                at = cleared.Wave * SweepStepMs;
+                at = cleared.Wave * MoveTimings.SweepStep;
             }
             else if (specialClearedAt.TryGetValue(cleared.SourceId, out var sourceAt))
             {
-                at = sourceAt + (cleared.Cause == ClearCause.Blast ? BlastDelayMs : 0);
+                at = sourceAt + (cleared.Cause == ClearCause.Blast ? MoveTimings.BlastDelay : 0);
             }
             else
             {
                 // Set off directly by a swap pair, or an ingredient leaving after the lines.
                 at = linesMs;
             }
-            if (cleared.Kind == PieceKind.None) end = Math.Max(end, at + DestroyAnimationMs);
+            if (cleared.Kind == PieceKind.None) end = Math.Max(end, at + MoveTimings.DestroyAnimation);
             else specialClearedAt.TryAdd(cleared.Piece.Id, at);
         }
         return end;
     }
 
     // The director looks again every poll, so what is left is waited for in whole polls.
-    private static int Polled(int leftMs) => leftMs <= 0 ? 0 : (leftMs + PollMs - 1) / PollMs * PollMs;
+    private static int Polled(int leftMs) => leftMs <= 0 ? 0 : (leftMs + MoveTimings.Poll - 1) / MoveTimings.Poll * MoveTimings.Poll;
 
     /// <summary>How long a fall of <paramref name="distance"/> thousandths of a unit takes, in whole fixed steps.</summary>
     private static int FallMilliseconds(int distance)
@@ -203,7 +188,7 @@ public sealed class MoveTimeEstimate
         // cell is followed by one more step.
         var step = 0;
         while (step * 2 * (FallStartSpeed + FallSpeedGain * (step + 1)) < distance) step++;
-        return (step + 1) * FixedStepMs;
+        return (step + 1) * MoveTimings.FixedStep;
     }
 
     private static int Whole(float value) => (int)MathF.Round(value);
