@@ -50,20 +50,10 @@ public static class LevelProblems
                 {
                     yield return $"goal {i + 1} brings down {level.GoalCounts[i]} of no ingredient, so none is ever dealt for it";
                 }
-                if (!DealsIngredients(level)) yield return "no ingredient is ever dealt: no cell above the last row takes a piece";
+                if (!BoardShape.DealsIngredients(level)) yield return "no ingredient is ever dealt: no cell above the last row takes a piece";
                 else if (!BoardShape.IngredientsCanLeave(level)) yield return "ingredients can never leave: no column's lowest cell can be reached from where they are dealt";
                 break;
         }
-    }
-
-    private static bool DealsIngredients(LevelDefinition level)
-    {
-        var board = new Board(level);
-        foreach (var cell in board.Cells)
-        {
-            if (cell.CanTakePiece && cell.Row + 1 < board.Rows) return true;
-        }
-        return false;
     }
 
     /// <summary>The problems the games show: never won (with how far the bot got), a star out of reach or given away.</summary>

@@ -24,6 +24,19 @@ public static class BoardShape
         return new MoveSearch().TryFind(board, out _);
     }
 
+    /// <summary>Whether any cell is dealt ingredients: one above the last row that takes a piece.</summary>
+    /// <param name="level">The level.</param>
+    public static bool DealsIngredients(LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var board = new Board(level);
+        foreach (var cell in board.Cells)
+        {
+            if (IsDealtIngredients(board, cell)) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Whether an ingredient dealt anywhere could reach the lowest real cell of a column, where ingredients leave.
     /// Ingredients are dealt above the last row, move to any neighbour by swaps and falls and drop across holes;
@@ -39,7 +52,7 @@ public static class BoardShape
         var queue = new Queue<Cell>();
         foreach (var cell in board.Cells)
         {
-            if (!cell.CanTakePiece || cell.Row + 1 >= rows) continue;
+            if (!IsDealtIngredients(board, cell)) continue;
             seen[cell.Row * columns + cell.Column] = true;
             queue.Enqueue(cell);
         }
@@ -66,6 +79,8 @@ public static class BoardShape
             queue.Enqueue(next);
         }
     }
+
+    private static bool IsDealtIngredients(Board board, Cell cell) => cell.CanTakePiece && cell.Row + 1 < board.Rows;
 
     private static int LowestRealRow(Board board, int column)
     {
