@@ -27,7 +27,7 @@ public sealed partial class LevelDraft
     /// </summary>
     public bool SetGoalItem(int slot, int item)
     {
-        if (slot is not (0 or 1) || item < 0 || item > MaxItem(Goal)) return false;
+        if (slot is not (0 or 1) || item < 0 || item > LevelReader.MaxGoalItem(Goal)) return false;
         return SetFields(fields with { GoalItems = fields.GoalItems.SetItem(slot, item) });
     }
 
@@ -64,14 +64,7 @@ public sealed partial class LevelDraft
 
     private static bool IsStarScore(int score) => score is >= 0 and <= MaxStarScore;
 
-    private static int MaxItem(GoalKind goal) => goal switch
-    {
-        GoalKind.Collect => 6,
-        GoalKind.Ingredient => 2,
-        _ => -1,
-    };
-
-    private static int KeptItem(GoalKind goal, int item) => item <= MaxItem(goal) ? item : 0;
+    private static int KeptItem(GoalKind goal, int item) => item <= LevelReader.MaxGoalItem(goal) ? item : 0;
 
     private bool SetFields(LevelDefinition changed)
     {

@@ -17,6 +17,15 @@ public static class LevelReader
 
     private const string NotANumber = "not a number";
 
+    /// <summary>The highest goal item a goal's text holds: a colour up to 6 to collect, ingredient 1 or 2; -1 for a goal that takes none (0 is none).</summary>
+    /// <param name="goal">The goal kind.</param>
+    public static int MaxGoalItem(GoalKind goal) => goal switch
+    {
+        GoalKind.Collect => 6,
+        GoalKind.Ingredient => 2,
+        _ => -1,
+    };
+
     /// <summary>Reads <paramref name="text"/>; false, with the reason, when it cannot give a level.</summary>
     /// <param name="text">The level text.</param>
     /// <param name="earlier">The level read before, whose size, cells, limit, colours and stars a text may keep; null for none.</param>
@@ -180,14 +189,8 @@ public static class LevelReader
         if (pieces > 2) return "at most two goal items";
         for (var j = 0; j < pieces; j++)
         {
-            if (reading.Fields.Goal == GoalKind.Collect)
-            {
-                if (n[j] is < 0 or > 6) return "colour to collect must be 0 to 6";
-            }
-            else if (n[j] is < 0 or > 2)
-            {
-                return "ingredient must be 0 to 2";
-            }
+            if (n[j] < 0 || n[j] > MaxGoalItem(reading.Fields.Goal))
+                return reading.Fields.Goal == GoalKind.Collect ? "colour to collect must be 0 to 6" : "ingredient must be 0 to 2";
         }
         reading.Fields = reading.Fields with { GoalItems = LevelBeingRead.Overwrite(reading.Fields.GoalItems, n, pieces) };
         return null;
