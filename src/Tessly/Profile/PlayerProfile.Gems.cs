@@ -4,8 +4,7 @@ public sealed partial class PlayerProfile
 {
     public void AddGems(int count)
     {
-        Engine.Log.Log("Gem:" + Gems.ToString(Invariant) + " count:" + count.ToString(Invariant));
-        Gems += count;
+        Credit(count);
         if (count > 0) PlayCash();
         StoreGems();
     }
@@ -14,9 +13,14 @@ public sealed partial class PlayerProfile
     public void EarnGems(int count)
     {
         if (count <= 0) return;
+        Credit(count);
+        Prefs.SetInt(PrefKeys.Gems, Gems);
+    }
+
+    private void Credit(int count)
+    {
         Engine.Log.Log("Gem:" + Gems.ToString(Invariant) + " count:" + count.ToString(Invariant));
         Gems += count;
-        Prefs.SetInt(PrefKeys.Gems, Gems);
     }
 
     // The till rings for gems in and out alike.
