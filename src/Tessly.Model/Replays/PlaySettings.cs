@@ -30,6 +30,14 @@ public sealed record PlaySettings(bool ReducedMotion, string Speed)
     /// <summary>Whether a word names one of the animation speeds.</summary>
     public static bool IsSpeedName(string word) => word is NormalSpeed or FastSpeed or FastestSpeed;
 
+    /// <summary>How many times faster than normal an animation speed runs the animations and waits; 1 for a word that names none.</summary>
+    public static float SpeedFactor(string speed) => speed switch
+    {
+        FastSpeed => 1.5f,
+        FastestSpeed => 2f,
+        _ => 1f,
+    };
+
     /// <summary>The settings as the replay's words.</summary>
     public ImmutableArray<string> Words => [SpeedName + "=" + Speed, ReducedMotionName + "=" + (ReducedMotion ? "on" : "off")];
 

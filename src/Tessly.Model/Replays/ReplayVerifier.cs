@@ -114,7 +114,7 @@ public sealed class ReplayVerifier
         session = new LevelSession(level, new RuleRandom(recorded.Seed), recorded.Boosts);
         session.PlayToRest();
         timed = level.Limit == LimitKind.Seconds;
-        speedFactor = recorded.Settings.Speed switch { "fast" => 1.5, "fastest" => 2.0, _ => 1.0 };
+        speedFactor = PlaySettings.SpeedFactor(recorded.Settings.Speed);
         inPlay = false;
         playEndsAt = double.PositiveInfinity;
         counted = 0;
