@@ -109,7 +109,8 @@ public static class LevelProblems
 
     private static string Mean(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static string Percent(double share) => (share * 100).ToString("0.#", CultureInfo.InvariantCulture) + "%";
+    /// <summary>A share as the check's messages write it: "12.5%".</summary>
+    internal static string Percent(double share) => (share * 100).ToString("0.#", CultureInfo.InvariantCulture) + "%";
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

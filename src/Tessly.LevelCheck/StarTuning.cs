@@ -58,12 +58,10 @@ public static partial class StarTuning
     {
         for (var star = 0; star < reached.Length; star++)
         {
-            if (reached[star] < RarestShare) return $"star {star + 1} reached in {Percent(reached[star])} of the games, under {Percent(RarestShare)}";
+            if (reached[star] < RarestShare) return $"star {star + 1} reached in {LevelProblems.Percent(reached[star])} of the games, under {LevelProblems.Percent(RarestShare)}";
         }
-        return reached[^1] > ThirdStarMostShare ? $"star 3 reached in {Percent(reached[^1])} of the games, given away" : null;
+        return reached[^1] > ThirdStarMostShare ? $"star 3 reached in {LevelProblems.Percent(reached[^1])} of the games, given away" : null;
     }
-
-    private static string Percent(double share) => (share * 100).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     /// <summary>The level text with its "STARS" line set to <paramref name="stars"/> (added after "LIMIT" when it has none).</summary>
     /// <param name="text">The level text as its file holds it.</param>
