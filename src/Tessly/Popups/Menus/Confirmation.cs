@@ -38,8 +38,8 @@ public sealed class Confirmation : Popup
         var go = UIKit.Button(world, "Go", image, new Vector2(0, -200), "", popup.Go, new Vector2(340, 86), Palette.ButtonQuiet);
         popup.title = PopupKit.TitleOf(image);
         popup.text = text;
-        popup.stayCaption = stay.GameObject.Find("Text")?.GetComponent<UIText>();
-        popup.goCaption = go.GameObject.Find("Text")?.GetComponent<UIText>();
+        popup.stayCaption = UIKit.CaptionOf(stay);
+        popup.goCaption = UIKit.CaptionOf(go);
         root.GetComponent<UIFocusScope>()!.Default = stay;
         var shade = root.AddComponent<UIButton>();
         shade.OnClick = popup.Stay;
