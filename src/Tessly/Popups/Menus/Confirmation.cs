@@ -23,9 +23,6 @@ public sealed class Confirmation : Popup
     // It opens over the pause menu and leaves it as it was.
     protected override bool ClosingLeavesPause => false;
 
-    /// <summary>Whether the question is up.</summary>
-    public bool IsAsking => GameObject.ActiveInHierarchy;
-
     public static GameObject Build(World world, GameObject canvas)
     {
         var root = PopupKit.Panel<Confirmation>(world, canvas, PopupName, "", out var image, out var popup, size: new Vector2(560, 560));
