@@ -94,12 +94,8 @@ public sealed class DraftPresenter(EditorView view, ArtLibrary art, World world,
         {
             var slot = row.Row.Name == "Item1" ? 0 : 1;
             var item = level.GoalItems[slot];
-            var picture = item == 0 ? null : level.Goal switch
-            {
-                GoalKind.Collect => ArtNames.Piece((item - 1) % ArtNames.PieceColours),
-                GoalKind.Ingredient => ArtNames.Ingredient(item),
-                _ => null,
-            };
+            var picture = item == 0 || level.Goal is not (GoalKind.Collect or GoalKind.Ingredient)
+                ? null : GoalRow.IconName(new LevelGoal(level.Goal, item, 0));
             icon.Enabled = picture != null;
             if (picture != null)
             {

@@ -229,7 +229,7 @@ public static class EditorBuilder
     private static UIButton SmallButton(World world, GameObject parent, string name, string caption, Vector2 size, Action click, Color? colour, float font)
     {
         var button = UIKit.Button(world, name, parent, Vector2.Zero, caption, click, size, colour);
-        if (button.GameObject.Find("Text")?.GetComponent<UIText>() is { } text)
+        if (UIKit.CaptionOf(button) is { } text)
         {
             text.FontSize = font;
             // Plain captions: each outlined one is a texture of its own, and forty of them broke the draw into as many batches.

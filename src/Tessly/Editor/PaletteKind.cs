@@ -18,11 +18,4 @@ public sealed record PaletteKind(string Name, string Caption, CellDefinition Cel
         new("UNDESTROYABLE", "Undestroyable", new CellDefinition(CellKind.Empty, CellKind.Undestroyable)),
         new("THRIVING", "Slime", new CellDefinition(CellKind.Empty, CellKind.Thriving)),
     ];
-
-    /// <summary>The palette's kind of this name, or null.</summary>
-    public static PaletteKind? Named(string name)
-    {
-        foreach (var kind in All) if (kind.Name == name) return kind;
-        return null;
-    }
 }

@@ -15,9 +15,6 @@ public sealed class SavedLevelShelf(ITextFolder? folder)
     /// <summary>A level of 12 x 12 cells is under 1 KB; a larger file is no level of the editor's.</summary>
     public const int MaxFileBytes = 16 * 1024;
 
-    /// <summary>Whether levels can be kept at all (a replay watched from the command line keeps none).</summary>
-    public bool CanKeep => folder != null;
-
     /// <summary>The level texts of the folder in name order, each read or refused with its reason.</summary>
     public IReadOnlyList<SavedLevel> List()
     {

@@ -51,8 +51,7 @@ public static class MapHud
     private static void BarButton(World world, GameObject bar, string name, Vector2 pos, float width, Action onClick)
     {
         var button = UIKit.Button(world, name, bar, pos, name, onClick, new Vector2(width, 64), Palette.ButtonQuiet);
-        var caption = button.GameObject.Find("Text")?.GetComponent<UIText>();
-        if (caption != null) caption.FontSize = 32f;
+        UIKit.CaptionSize(button, 32f);
     }
 
     /// <summary>A cream pill with a warm rim; decoration only, the pointer passes through it.</summary>
@@ -75,8 +74,7 @@ public static class MapHud
     private static void Plus(World world, GameObject pill, string name, Action onClick)
     {
         var plus = UIKit.Button(world, name, pill, new Vector2(112, 0), "+", onClick, new Vector2(72, 72));
-        var caption = plus.GameObject.Find("Text")?.GetComponent<UIText>();
-        if (caption != null) caption.FontSize = 52f;
+        UIKit.CaptionSize(plus, 52f);
     }
 
     // The shops are built after the map, so they are looked up when the button is pressed.

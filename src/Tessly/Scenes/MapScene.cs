@@ -58,10 +58,11 @@ public static class MapScene
         {
             var name = "Land" + k.ToString(CultureInfo.InvariantCulture);
             var y = k * MapLayout.TileHeight + MapLayout.TileHeight / 2f;
-            LandTile(world, land, name, new Vector3(0f, y, 5f), art.Get(MapArt.Land(k % MapLayout.TileCount)), false);
+            var sprite = art.Get(MapArt.Land(k % MapLayout.TileCount));
+            LandTile(world, land, name, new Vector3(0f, y, 5f), sprite, false);
             // A window wider than the map shows the same meadows beside it, mirrored so their edges meet.
-            LandTile(world, land, name + "Left", new Vector3(-MapLayout.TileWidth, y, 5f), art.Get(MapArt.Land(k % MapLayout.TileCount)), true);
-            LandTile(world, land, name + "Right", new Vector3(MapLayout.TileWidth, y, 5f), art.Get(MapArt.Land(k % MapLayout.TileCount)), true);
+            LandTile(world, land, name + "Left", new Vector3(-MapLayout.TileWidth, y, 5f), sprite, true);
+            LandTile(world, land, name + "Right", new Vector3(MapLayout.TileWidth, y, 5f), sprite, true);
         }
     }
 

@@ -16,15 +16,13 @@ public static class ReplayBarBuilder
             new Vector2(200, 68), Palette.ButtonQuiet);
         var faster = UIKit.Button(world, "Faster", bar, new Vector2(0, -20), "x1", controller.ReplayDriver.SpeedUp, new Vector2(200, 68), Palette.ButtonQuiet);
         UIKit.Button(world, "Leave", bar, new Vector2(215, -20), "Leave", controller.ReplayDriver.Leave, new Vector2(200, 68));
-        foreach (var button in new[] { pause, faster })
-        {
-            if (button.GameObject.Find("Text")?.GetComponent<UIText>() is { } text) text.FontSize = 32f;
-        }
+        UIKit.CaptionSize(pause, 32f);
+        UIKit.CaptionSize(faster, 32f);
         bar.AddComponent(new ReplayControls
         {
             Caption = caption,
-            PauseText = pause.GameObject.Find("Text")?.GetComponent<UIText>(),
-            SpeedText = faster.GameObject.Find("Text")?.GetComponent<UIText>(),
+            PauseText = UIKit.CaptionOf(pause),
+            SpeedText = UIKit.CaptionOf(faster),
         });
         // Played from the keyboard or a gamepad too; nothing of the board takes keys while a replay plays.
         bar.AddComponent<UIFocusScope>();

@@ -57,8 +57,7 @@ public static class TitleScene
         tagline.OutlineColor = Palette.Ink;
 
         var play = UIKit.Button(world, "Play", root, new Vector2(0, -160), "Play", () => { }, new Vector2(340, 130));
-        var caption = play.GameObject.Find("Text")?.GetComponent<UIText>();
-        if (caption != null) caption.FontSize = 60f;
+        UIKit.CaptionSize(play, 60f);
         var breathe = play.GameObject.AddComponent<Bobbing>();
         breathe.Amplitude = 0f;
         breathe.Period = 2.2f;

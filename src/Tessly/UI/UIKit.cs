@@ -40,6 +40,15 @@ public static class UIKit
         return button;
     }
 
+    /// <summary>The caption <see cref="Button"/> made for a button.</summary>
+    public static UIText? CaptionOf(UIButton button) => button.GameObject.Find("Text")?.GetComponent<UIText>();
+
+    /// <summary>A button's caption at <paramref name="size"/>, for a button smaller or wordier than most.</summary>
+    public static void CaptionSize(UIButton button, float size)
+    {
+        if (CaptionOf(button) is { } caption) caption.FontSize = size;
+    }
+
     public static GameObject Picture(World world, string name, GameObject parent, Vector2 pos, Sprite sprite, float size)
     {
         var go = world.CreateObject(name, parent);

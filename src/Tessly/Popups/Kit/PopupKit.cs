@@ -39,13 +39,6 @@ public static class PopupKit
         if (part != null) part.LocalPosition = new Vector3(x, y, part.LocalPosition.Z);
     }
 
-    /// <summary>A button's caption at <paramref name="size"/>, for a button smaller or wordier than most.</summary>
-    public static void CaptionSize(UIButton button, float size)
-    {
-        var caption = button.GameObject.Find("Text")?.GetComponent<UIText>();
-        if (caption != null) caption.FontSize = size;
-    }
-
     public static UIText? TitleOf(GameObject image) => image.Find("Title")?.GetComponent<UIText>();
 
     /// <summary>A switch with a cross while it is off; <paramref name="saysState"/> makes its caption "On" or "Off", else it keeps its name.</summary>
@@ -57,7 +50,7 @@ public static class PopupKit
         var mark = button.GameObject.AddComponent(new SwitchMark
         {
             OffMark = off,
-            Caption = saysState ? button.GameObject.Find("Text")?.GetComponent<UIText>() : null,
+            Caption = saysState ? UIKit.CaptionOf(button) : null,
         });
         button.OnClick = () => flip(mark);
     }
@@ -66,8 +59,7 @@ public static class PopupKit
     public static UIButton RowButton(World world, GameObject image, string name, Vector2 pos, string caption, Action onClick)
     {
         var button = UIKit.Button(world, name, image, pos, caption, onClick, new Vector2(150, 90), Palette.ButtonQuiet);
-        var label = button.GameObject.Find("Text")?.GetComponent<UIText>();
-        if (label != null) label.FontSize = 32f;
+        UIKit.CaptionSize(button, 32f);
         return button;
     }
 

@@ -32,7 +32,7 @@ public sealed partial class LeaderboardPopup
         place.Wrap = true;
         place.GameObject.GetComponent<UIRect>()!.Size = new Vector2(380, 60);
         var play = UIKit.Button(world, "PlayDaily", image, new Vector2(190, 0), "Play", board.Play, new Vector2(140, 60));
-        PopupKit.CaptionSize(play, 32f);
+        UIKit.CaptionSize(play, 32f);
 
         var tabs = world.CreateObject("Tabs", image);
         var tabButtons = new List<UIButton>();
@@ -41,7 +41,7 @@ public sealed partial class LeaderboardPopup
             var name = BoardName.Current[i];
             var tab = UIKit.Button(world, BoardWords.TabNames[i], tabs, new Vector2((i - 1) * 175f, 0), BoardWords.TabCaptions[i],
                 () => board.Select(name), new Vector2(165, 60), Palette.ButtonQuiet);
-            PopupKit.CaptionSize(tab, 30f);
+            UIKit.CaptionSize(tab, 30f);
             tabButtons.Add(tab);
         }
         (board.Panel, board.Rows, board.Own, board.Place, board.Status, board.PlayDaily, board.Tabs) = (image, rows, own, place, status, play, tabButtons);

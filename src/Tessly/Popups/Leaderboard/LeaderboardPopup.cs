@@ -47,9 +47,6 @@ public sealed partial class LeaderboardPopup : Popup
     /// <summary>The day's challenge as the server last named it while the popup was open.</summary>
     public DailyAnswer? Daily => daily;
 
-    /// <summary>The rows the panel has room for now.</summary>
-    public int FittedRows => fitted.Rows;
-
     /// <summary>The panel's height with room for <paramref name="rows"/> rows and, unless it is among them, the player's own.</summary>
     public static float HeightFor(int rows, bool ownListed = false) => 420f + rows * RowStep - (ownListed ? RowStep : 0f);
 

@@ -22,10 +22,10 @@ public sealed class MenuCompletePopup : Popup
         UIKit.Button(world, "Next", image, new Vector2(0, -168), "Next", popup.Next, new Vector2(260, 88));
         var board = UIKit.Button(world, "Leaderboard", image, new Vector2(-85, -262), "Leaderboard", popup.OpenLeaderboard,
             new Vector2(250, 70), Palette.ButtonQuiet);
-        UIKit.Button(world, "Watch", image, new Vector2(140, -262), "Watch", popup.Watch, new Vector2(170, 70), Palette.ButtonQuiet)
-            .GameObject.Find("Text")!.GetComponent<UIText>()!.FontSize = 34f;
+        var watch = UIKit.Button(world, "Watch", image, new Vector2(140, -262), "Watch", popup.Watch, new Vector2(170, 70), Palette.ButtonQuiet);
+        UIKit.CaptionSize(watch, 34f);
         // At the buttons' usual size the word ran to the button's edges.
-        if (board.GameObject.Find("Text")?.GetComponent<UIText>() is { } caption) caption.FontSize = 34f;
+        UIKit.CaptionSize(board, 34f);
         return root;
     }
 

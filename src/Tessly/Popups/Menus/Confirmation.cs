@@ -23,9 +23,6 @@ public sealed class Confirmation : Popup
     // It opens over the pause menu and leaves it as it was.
     protected override bool ClosingLeavesPause => false;
 
-    /// <summary>Whether the question is up.</summary>
-    public bool IsAsking => GameObject.ActiveInHierarchy;
-
     public static GameObject Build(World world, GameObject canvas)
     {
         var root = PopupKit.Panel<Confirmation>(world, canvas, PopupName, "", out var image, out var popup, size: new Vector2(560, 560));
@@ -38,8 +35,8 @@ public sealed class Confirmation : Popup
         var go = UIKit.Button(world, "Go", image, new Vector2(0, -200), "", popup.Go, new Vector2(340, 86), Palette.ButtonQuiet);
         popup.title = PopupKit.TitleOf(image);
         popup.text = text;
-        popup.stayCaption = stay.GameObject.Find("Text")?.GetComponent<UIText>();
-        popup.goCaption = go.GameObject.Find("Text")?.GetComponent<UIText>();
+        popup.stayCaption = UIKit.CaptionOf(stay);
+        popup.goCaption = UIKit.CaptionOf(go);
         root.GetComponent<UIFocusScope>()!.Default = stay;
         var shade = root.AddComponent<UIButton>();
         shade.OnClick = popup.Stay;

@@ -11,8 +11,7 @@ public sealed class PausePopup : SwitchesPopup
         var root = PopupKit.Panel<PausePopup>(world, canvas, "MenuPause", "Paused", out var image, out var popup);
         UIKit.Button(world, "Play", image, new Vector2(0, 20), "Resume", popup.Play);
         UIKit.Button(world, "BackToMap", image, new Vector2(0, -120), "Map", popup.BackToMap, null, Palette.ButtonQuiet);
-        UIKit.Button(world, "Info", image, new Vector2(0, -230), "How to play", popup.Info, new Vector2(300, 80), Palette.ButtonQuiet)
-            .GameObject.Find("Text")!.GetComponent<UIText>()!.FontSize = 36f;
+        UIKit.CaptionSize(UIKit.Button(world, "Info", image, new Vector2(0, -230), "How to play", popup.Info, new Vector2(300, 80), Palette.ButtonQuiet), 36f);
         PopupKit.Switch(world, image, "Sound", new Vector2(-90, 140), art, popup.ToggleSound);
         PopupKit.Switch(world, image, "Music", new Vector2(90, 140), art, popup.ToggleMusic);
         // Settings over the pause: motion and speed can change while a level is in play.
