@@ -22,7 +22,10 @@ public static class BoardName
         return string.Create(CultureInfo.InvariantCulture, $"week/{ISOWeek.GetYear(day):D4}-W{ISOWeek.GetWeekOfYear(day):D2}");
     }
 
-    public static string Day(DateTimeOffset at) => "day/" + DayText(at);
+    public static string Day(DateTimeOffset at) => OfDay(DayText(at));
+
+    /// <summary>The board of the day written as <see cref="DayText"/> writes it.</summary>
+    public static string OfDay(string dayText) => Today + "/" + dayText;
 
     public static string DayText(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
@@ -47,7 +50,7 @@ public static class BoardName
                     : null;
             case Today:
                 return DateOnly.TryParseExact(period, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) && date.Year >= 2000
-                    ? "day/" + date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+                    ? OfDay(date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
                     : null;
             default:
                 return null;

@@ -37,10 +37,8 @@ public static class ReplayEndpoints
         if (level < 1 || level > levels.Count) return Unprocessable($"there is no level {level} (levels 1 to {levels.Count})");
         var now = clock.GetUtcNow();
         var (candidate, issued) = signer.Issue(playerId, level);
-        var text = await store.HoldGrantAsync(playerId, level, candidate, issued.Expires, now, stale: null);
-        // One held under an older key, or past its time by this clock, is dealt afresh.
-        if (!IsGood(text, out var grant)) text = await store.HoldGrantAsync(playerId, level, candidate, issued.Expires, now, stale: text);
-        if (!IsGood(text, out grant)) return PlayerEndpoints.Refuse(StatusCodes.Status503ServiceUnavailable, "the grant could not be kept; try again shortly");
+        if (await HoldAsync(store, playerId, level, candidate, issued.Expires, now, IsGood) is not { } kept) return NotKept();
+        var (text, grant) = kept;
         return Results.Ok(new GrantAnswer(text, grant.Seed, grant.Expires));
 
         bool IsGood(string held, out GrantSigner.Grant good) => signer.TryCheck(held, playerId, out good, out _) && good.Level == level;
@@ -54,16 +52,29 @@ public static class ReplayEndpoints
         var day = daily.On(now);
         // Held in a slot of its own, so the level's own grant and the day's never stand for each other.
         var (candidate, issued) = signer.Issue(playerId, day.Level, day.Seed);
-        var text = await store.HoldGrantAsync(playerId, DaySlot, candidate, issued.Expires, now, stale: null);
-        // One of another day, under an older key, or past its time, is dealt afresh.
-        if (!IsToday(text, out var grant)) text = await store.HoldGrantAsync(playerId, DaySlot, candidate, issued.Expires, now, stale: text);
-        if (!IsToday(text, out grant)) return PlayerEndpoints.Refuse(StatusCodes.Status503ServiceUnavailable, "the grant could not be kept; try again shortly");
+        // One of another day is dealt afresh too.
+        if (await HoldAsync(store, playerId, DaySlot, candidate, issued.Expires, now, IsToday) is not { } kept) return NotKept();
+        var (text, grant) = kept;
         var counts = await store.FirstDailyGrantAsync(day.Board, playerId, grant.Id) == grant.Id;
         return Results.Ok(new DailyGrant(day.Name, day.Level, text, grant.Seed, grant.Expires, counts));
 
         bool IsToday(string held, out GrantSigner.Grant good) =>
             signer.TryCheck(held, playerId, out good, out _) && IsDays(good, daily, signer, out var of) && of.Board == day.Board;
     }
+
+    private delegate bool GrantCheck(string held, out GrantSigner.Grant grant);
+
+    // The grant the player holds in the slot, or the candidate when none is; one held under an older key, or past
+    // its time by this clock, fails the check and is dealt afresh. Null when even that one fails.
+    private static async Task<(string Text, GrantSigner.Grant Grant)?> HoldAsync(ILeaderboardStore store, string playerId, int slot,
+        string candidate, DateTimeOffset expires, DateTimeOffset now, GrantCheck good)
+    {
+        var text = await store.HoldGrantAsync(playerId, slot, candidate, expires, now, stale: null);
+        if (!good(text, out var grant)) text = await store.HoldGrantAsync(playerId, slot, candidate, expires, now, stale: text);
+        return good(text, out grant) ? (text, grant) : null;
+    }
+
+    private static IResult NotKept() => PlayerEndpoints.Refuse(StatusCodes.Status503ServiceUnavailable, "the grant could not be kept; try again shortly");
 
     /// <summary>The held grant's slot for the day's challenge: no level has this number.</summary>
     private const int DaySlot = 0;

@@ -141,8 +141,7 @@ public sealed partial class ScriptRunner
         Settle(line);
         controller = PlayingLevel(line);
         var (column, row, direction) = line.FromHint ? HintedSwap(line, controller) : (line.Column, line.Row, line.Direction);
-        var cell = GameProbe.Cell(controller, column, row)
-            ?? throw Fail(line, $"no cell at column {column}, row {row} (the board is {controller.Facts.Columns} x {controller.Facts.Rows})");
+        var cell = CellOrFail(line, controller, column, row);
         var piece = GameProbe.Piece(controller, cell) ?? throw Fail(line, $"no piece at column {column}, row {row} ({DumpNames.Of(cell.Cell!.Kind)})");
         var camera = Engine.World.MainCamera;
         if (camera == null || camera.IsDestroyed || camera.World != Engine.World) throw Fail(line, "the game has no main camera");
@@ -187,9 +186,9 @@ public sealed partial class ScriptRunner
         return controller;
     }
 
-    private CellView CellOrFail(ScriptLine line, LevelController controller) =>
-        GameProbe.Cell(controller, line.Column, line.Row)
-            ?? throw Fail(line, $"no cell at column {line.Column}, row {line.Row} (the board is {controller.Facts.Columns} x {controller.Facts.Rows})");
+    private CellView CellOrFail(ScriptLine line, LevelController controller, int column, int row) =>
+        GameProbe.Cell(controller, column, row)
+            ?? throw Fail(line, $"no cell at column {column}, row {row} (the board is {controller.Facts.Columns} x {controller.Facts.Rows})");
 
     // As a player's keyboard does: a letter or Space also types its character into a text field.
     private void PressAsPlayer(Key key)
@@ -227,7 +226,7 @@ public sealed partial class ScriptRunner
         var controller = GameProbe.Level(Engine);
         if (controller == null || controller.State is GameState.Map or GameState.PrepareGame)
             throw Fail(line, $"set needs a board (the state is {StateName()})");
-        var cell = CellOrFail(line, controller);
+        var cell = CellOrFail(line, controller, line.Column, line.Row);
         if (line.Kind is not (PieceKind.ColourBomb or PieceKind.Ingredient) && line.Colour >= controller.Facts.ColourCount)
             throw Fail(line, $"colour {line.Colour} is not on this level (its colours are 0 to {controller.Facts.ColourCount - 1})");
         if (!cell.Cell!.CanTakePiece)

@@ -14,7 +14,7 @@ public sealed class DailyChallenge(Lazy<byte[]> secret, IReadOnlyList<int> level
     /// <summary>One day's level and seed.</summary>
     public readonly record struct Day(string Name, int Level, ulong Seed, DateTimeOffset Ends)
     {
-        public string Board => "day/" + Name;
+        public string Board => BoardName.OfDay(Name);
     }
 
     private const int LeastLength = 16;

@@ -36,8 +36,8 @@ public sealed partial class SqliteLeaderboardStore
                 INSERT INTO bests (player, level, best, ranked) VALUES ($id, $level, $score, $ranked)
                 ON CONFLICT (player, level) DO UPDATE SET best = max(best, excluded.best), ranked = max(ranked, excluded.ranked)
                 """, ("$id", playerId), ("$level", level), ("$score", score), ("$ranked", ranked ? score : 0L));
-            var own = Scalar(connection, "SELECT coalesce(sum(best), 0) FROM bests WHERE player = $id", ("$id", playerId));
-            var total = Scalar(connection, "SELECT coalesce(sum(ranked), 0) FROM bests WHERE player = $id", ("$id", playerId));
+            totals = Totals(connection, playerId);
+            var total = totals.Total;
             var stored = Scalar(connection, "SELECT total FROM players WHERE id = $id", ("$id", playerId));
             if (total != stored)
             {
@@ -45,7 +45,6 @@ public sealed partial class SqliteLeaderboardStore
                 SqliteTotalCounts.Move(connection, stored, total);
                 if (total > stored) RaiseBoards(connection, playerId, level, stored, total, at);
             }
-            totals = new BestTotals(total, own);
         });
         return totals;
     }
@@ -53,10 +52,16 @@ public sealed partial class SqliteLeaderboardStore
     public Task<BestTotals> TotalsAsync(string playerId)
     {
         using var connection = Open();
+        return Task.FromResult(Totals(connection, playerId));
+    }
+
+    // Both sums in one pass over the player's bests.
+    private static BestTotals Totals(SqliteConnection connection, string playerId)
+    {
         using var command = Command(connection, "SELECT coalesce(sum(ranked), 0), coalesce(sum(best), 0) FROM bests WHERE player = $id", ("$id", playerId));
         using var reader = command.ExecuteReader();
         reader.Read();
-        return Task.FromResult(new BestTotals(reader.GetInt64(0), reader.GetInt64(1)));
+        return new BestTotals(reader.GetInt64(0), reader.GetInt64(1));
     }
 
     public async Task<string> HoldGrantAsync(string playerId, int level, string candidate, DateTimeOffset expires, DateTimeOffset now, string? stale)

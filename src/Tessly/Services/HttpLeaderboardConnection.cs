@@ -177,11 +177,11 @@ public sealed class HttpLeaderboardConnection : ILeaderboardConnection, IDisposa
     private static string Count(int count) => Math.Clamp(count, 1, MaxRows).ToString(CultureInfo.InvariantCulture);
 
     private static string Day(string? day) =>
-        BoardName.IsBoard("day/" + day) ? day! : throw new FormatException("not a day");
+        day != null && BoardName.IsBoard(BoardName.OfDay(day)) ? day : throw new FormatException("not a day");
 
     // Only a day and board of their own shapes are kept: the board's name goes into a later request's path.
     private static DailyAnswer Checked(DailyAnswer daily) =>
-        BoardName.IsBoard(daily.Board) && daily.Board == "day/" + Day(daily.Day) ? daily : throw new FormatException("not a day's board");
+        BoardName.IsBoard(daily.Board) && daily.Board == BoardName.OfDay(Day(daily.Day)) ? daily : throw new FormatException("not a day's board");
 
     // Rows past the bound are dropped, and a name that breaks the rule is shown as "?", as on the other boards.
     private static BoardAnswer Checked(BoardAnswer answer) =>
