@@ -173,9 +173,7 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
         if (ChosenColourBombs > 0) profile?.SpendBoost(BoostType.ColourBomb);
         if (ChosenStripes > 0) profile?.SpendBoost(BoostType.Stripes);
         var boosts = new PreLevelBoosts(ChosenPackages, ChosenStripes, ChosenColourBombs);
-        ChosenPackages = 0;
-        ChosenColourBombs = 0;
-        ChosenStripes = 0;
+        ClearChosen();
         return boosts;
     }
 }
