@@ -128,7 +128,7 @@ public sealed class HudPresenter(LevelController level)
     /// <summary>Shows the goal panel of this level (equal slots come merged from the session).</summary>
     public void ShowGoals()
     {
-        var icons = ArrangeGoalIcons(level, SlotGoals, BlocksGoal, ScoreGoal, GoalSlot1X, GoalSlot2X, PointsGoal);
+        var icons = ArrangeGoalIcons();
         if (SlotGoals is not { ActiveSelf: true }) return;
         for (var i = 0; i < icons.Length; i++)
         {
@@ -144,29 +144,28 @@ public sealed class HudPresenter(LevelController level)
     /// level, however many block layers another goal's board has), with the first star's score beside any goal but
     /// the score, each icon at its own place with its count.
     /// </summary>
-    public static GameObject?[] ArrangeGoalIcons(LevelController controller, GameObject? slots, GameObject? blocks, GameObject? score, float x1, float x2,
-        GameObject? points = null)
+    private GameObject?[] ArrangeGoalIcons()
     {
-        var kind = controller.Definition is { } definition ? LevelGoal.Of(definition)[0].Kind : GoalKind.Score;
+        var kind = level.Definition is { } definition ? LevelGoal.Of(definition)[0].Kind : GoalKind.Score;
         var slotted = kind is GoalKind.Collect or GoalKind.Ingredient;
-        points?.SetActive(kind != GoalKind.Score);
-        blocks?.SetActive(kind == GoalKind.Blocks);
-        score?.SetActive(kind == GoalKind.Score);
-        slots?.SetActive(slotted);
-        var icon1 = slots?.Find("Ingr1");
-        var icon2 = slots?.Find("Ingr2");
+        PointsGoal?.SetActive(kind != GoalKind.Score);
+        BlocksGoal?.SetActive(kind == GoalKind.Blocks);
+        ScoreGoal?.SetActive(kind == GoalKind.Score);
+        SlotGoals?.SetActive(slotted);
+        var icon1 = SlotGoals?.Find("Ingr1");
+        var icon2 = SlotGoals?.Find("Ingr2");
         // Equal slots come merged from the session, and a slot without an item asks for nothing.
-        icon1?.SetActive(slotted && controller.Facts.GoalCount(0) >= 1 && controller.Facts.GoalItem(0) != 0);
-        icon2?.SetActive(slotted && controller.Facts.GoalCount(1) >= 1 && controller.Facts.GoalItem(1) != 0);
+        icon1?.SetActive(slotted && level.Facts.GoalCount(0) >= 1 && level.Facts.GoalItem(0) != 0);
+        icon2?.SetActive(slotted && level.Facts.GoalCount(1) >= 1 && level.Facts.GoalItem(1) != 0);
 
         var shown = new List<GameObject>(3);
-        foreach (var go in new[] { icon1, icon2, blocks, points })
+        foreach (var go in new[] { icon1, icon2, BlocksGoal, PointsGoal })
         {
             if (go is { ActiveSelf: true }) shown.Add(go);
         }
         // Spread at the slots' spacing about their centre; one icon alone sits in the middle.
-        var centre = (x1 + x2) / 2f;
-        for (var i = 0; i < shown.Count; i++) MoveX(shown[i], centre + (i - (shown.Count - 1) / 2f) * (x2 - x1));
+        const float centre = (GoalSlot1X + GoalSlot2X) / 2f;
+        for (var i = 0; i < shown.Count; i++) MoveX(shown[i], centre + (i - (shown.Count - 1) / 2f) * (GoalSlot2X - GoalSlot1X));
         return new[] { icon1, icon2 };
     }
 
