@@ -9,7 +9,7 @@ namespace Tessly;
 /// piece up, a drag past <see cref="DragThreshold"/> asks for the swap its way, a release lets go. The keys' cursor
 /// goes through the same <see cref="Press"/>, <see cref="FireArmedBoostAt"/> and <see cref="RequestSwap"/>.
 /// </summary>
-public sealed class BoardInput(LevelController level)
+public sealed class BoardInput(LevelController level) : LevelPart(level)
 {
 
     /// <summary>How far, in world units, the pointer must travel before a drag picks its neighbour.</summary>
@@ -24,10 +24,10 @@ public sealed class BoardInput(LevelController level)
     /// </summary>
     public PieceView? PressedPiece { get; private set; }
 
-    private BoardDirector Director => level.Director;
+    private BoardDirector Director => Level.Director;
 
     private bool MayAct(PieceView view) =>
-        !level.DragBlocked && level.State == GameState.Playing && Director.Shows(view);
+        !Level.DragBlocked && Level.State == GameState.Playing && Director.Shows(view);
 
     /// <summary>A frame of play: the pointer's press, release or drag.</summary>
     public void Step(KeyGate input)
@@ -42,7 +42,7 @@ public sealed class BoardInput(LevelController level)
     {
         var cell = view?.Piece?.Cell;
         if (view == null || cell == null || !MayAct(view)) return;
-        if (!FireArmedBoostAt(view) && level.Session?.CanDrag(cell.Column, cell.Row) == true)
+        if (!FireArmedBoostAt(view) && Level.Session?.CanDrag(cell.Column, cell.Row) == true)
         {
             PressedPiece = view;
             pressPoint = PointerInWorld();
@@ -58,9 +58,9 @@ public sealed class BoardInput(LevelController level)
     {
         var cell = view.Piece?.Cell;
         if (cell == null || !MayAct(view)) return false;
-        var kind = level.Boosts.Armed?.Boost ?? BoostType.None;
-        if (level.Session?.TakesBoost(kind, cell.Column, cell.Row) != true) return false;
-        var sounds = TesslyGame.Of(level.Engine).Sounds;
+        var kind = Level.Boosts.Armed?.Boost ?? BoostType.None;
+        if (Level.Session?.TakesBoost(kind, cell.Column, cell.Row) != true) return false;
+        var sounds = Game.Sounds;
         if (kind == BoostType.Bomb) FireBoardBoost(view, BoostEffectTemplates.BombEffectPath, sounds?.BoostBomb);
         else FireBoardBoost(view, BoostEffectTemplates.RandomColourEffectPath, sounds?.BoostRecolour);
         return true;
@@ -68,7 +68,7 @@ public sealed class BoardInput(LevelController level)
 
     /// <summary>Asks for the swap of a piece one cell one way, as a drag does; false when it cannot start now.</summary>
     public bool RequestSwap(PieceView view, SwapDirection direction) =>
-        level.State == GameState.Playing && !level.DragBlocked && Director.RequestSwap(view, direction);
+        Level.State == GameState.Playing && !Level.DragBlocked && Director.RequestSwap(view, direction);
 
     /// <summary>Lets go of the piece held, if any.</summary>
     public void EndDrag()
@@ -103,10 +103,10 @@ public sealed class BoardInput(LevelController level)
 
     private void FireBoardBoost(PieceView view, string effectPath, AudioClip? sound)
     {
-        if (view.Piece?.Cell is { } target) level.Recording.Record(ReplayVerb.Fire, target.Column, target.Row);
-        TesslyGame.Of(level.Engine).Sounds?.Play(sound);
-        level.DragBlocked = true;
-        var effect = level.World.Instantiate(effectPath, view.GameObject.Position, view.GameObject.Rotation);
+        if (view.Piece?.Cell is { } target) Level.Recording.Record(ReplayVerb.Fire, target.Column, target.Row);
+        Game.Sounds?.Play(sound);
+        Level.DragBlocked = true;
+        var effect = Level.World.Instantiate(effectPath, view.GameObject.Position, view.GameObject.Rotation);
         if (effect != null)
         {
             if (effect.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingOrder = 4;
@@ -117,19 +117,19 @@ public sealed class BoardInput(LevelController level)
                 animation.Row = cell.Row;
             }
         }
-        level.Boosts.Disarm();
+        Level.Boosts.Disarm();
     }
 
     /// <summary>The pointer in world coordinates through the main camera.</summary>
     public Vector3 PointerInWorld()
     {
-        var cam = level.World.MainCamera;
-        return cam == null ? Vector3.Zero : cam.ScreenToWorld(level.Engine.Input.PointerPosition, level.Engine.Screen);
+        var cam = Level.World.MainCamera;
+        return cam == null ? Vector3.Zero : cam.ScreenToWorld(Level.Engine.Input.PointerPosition, Level.Engine.Screen);
     }
 
     private PieceView? PieceUnderPointer()
     {
         var p = PointerInWorld();
-        return Physics2D.OverlapPoint(level.World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<PieceView>();
+        return Physics2D.OverlapPoint(Level.World, new Vector2(p.X, p.Y))?.GameObject.GetComponent<PieceView>();
     }
 }

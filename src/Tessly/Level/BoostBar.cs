@@ -8,7 +8,7 @@ namespace Tessly;
 /// its swap), and the boosts chosen before the level that its first fill deals. Arming, spending and taking back
 /// are recorded for the replay; a replay spends nothing.
 /// </summary>
-public sealed class BoostBar(LevelController level) : IBoostTaps
+public sealed class BoostBar(LevelController level) : LevelPart(level), IBoostTaps
 {
 
     private BoostIcon? armed;
@@ -29,14 +29,13 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
 
     public int ChosenStripes { get; internal set; }
 
-    private TesslyGame Game => TesslyGame.Of(level.Engine);
 
-    private World World => level.World;
+    private World World => Level.World;
 
     /// <summary>The tap on an icon: arms an in-play boost, marks a before-level one, or offers the shop.</summary>
     public void Tap(BoostIcon icon)
     {
-        if (level.ReplayDriver.IsReplaying) return;
+        if (Level.ReplayDriver.IsReplaying) return;
         if (Armed == icon)
         {
             Unlock();
@@ -49,7 +48,7 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
             Unchoose(icon);
             return;
         }
-        if (level.State is not (GameState.Map or GameState.Playing)) return;
+        if (Level.State is not (GameState.Map or GameState.Playing)) return;
         if (icon.ShownCount() < 1)
         {
             OpenShop(icon.Boost);
@@ -58,7 +57,7 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
         switch (icon.Boost)
         {
             case BoostType.ExtraMoves or BoostType.ExtraTime or BoostType.Bomb or BoostType.Hand or BoostType.RandomColour:
-                if (!level.DragBlocked) Arm(icon);
+                if (!Level.DragBlocked) Arm(icon);
                 break;
             case BoostType.ColourBomb:
                 ChosenColourBombs = 1;
@@ -111,13 +110,13 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
     /// <summary>Arms an in-game boost and locks the others; the extra limit is given at once and spent.</summary>
     public void Arm(BoostIcon icon)
     {
-        level.Recording.Record(ReplayVerb.Arm, word: icon.Boost.ToString());
+        Level.Recording.Record(ReplayVerb.Arm, word: icon.Boost.ToString());
         armed = icon;
         Lock();
-        if (icon.Boost == BoostType.Hand) level.Session?.ArmHand();
+        if (icon.Boost == BoostType.Hand) Level.Session?.ArmHand();
         if (icon.Boost is BoostType.ExtraMoves or BoostType.ExtraTime)
         {
-            level.Session?.AddExtraLimit();
+            Level.Session?.AddExtraLimit();
             Disarm();
         }
     }
@@ -126,8 +125,8 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
     public void Disarm()
     {
         var was = armed;
-        if (was != null && was.Boost != BoostType.None && level.State == GameState.Playing && !level.ReplayDriver.IsReplaying) Game.Profile?.SpendBoost(was.Boost);
-        if (was?.Boost == BoostType.Hand) level.Session?.DisarmHand();
+        if (was != null && was.Boost != BoostType.None && Level.State == GameState.Playing && !Level.ReplayDriver.IsReplaying) Game.Profile?.SpendBoost(was.Boost);
+        if (was?.Boost == BoostType.Hand) Level.Session?.DisarmHand();
         Unlock();
         armed = null;
     }
@@ -139,8 +138,8 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
     public void Cancel()
     {
         if (armed == null) return;
-        level.Recording.Record(ReplayVerb.Cancel);
-        if (armed.Boost == BoostType.Hand) level.Session?.DisarmHand();
+        Level.Recording.Record(ReplayVerb.Cancel);
+        if (armed.Boost == BoostType.Hand) Level.Session?.DisarmHand();
         Unlock();
         armed = null;
     }
@@ -173,9 +172,7 @@ public sealed class BoostBar(LevelController level) : IBoostTaps
         if (ChosenColourBombs > 0) profile?.SpendBoost(BoostType.ColourBomb);
         if (ChosenStripes > 0) profile?.SpendBoost(BoostType.Stripes);
         var boosts = new PreLevelBoosts(ChosenPackages, ChosenStripes, ChosenColourBombs);
-        ChosenPackages = 0;
-        ChosenColourBombs = 0;
-        ChosenStripes = 0;
+        ClearChosen();
         return boosts;
     }
 }

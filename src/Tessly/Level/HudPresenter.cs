@@ -10,12 +10,11 @@ namespace Tessly;
 /// the star bar it reaches, the goal icons, and the copies of collected pieces that fly to them. It follows the
 /// session, a little behind it, and never decides a rule.
 /// </summary>
-public sealed class HudPresenter(LevelController level)
+public sealed class HudPresenter(LevelController level) : LevelPart(level)
 {
     private int shownScore;
     private int shownStars;
 
-    private TesslyGame Game => TesslyGame.Of(level.Engine);
 
     /// <summary>The HUD's goal panels: block layers, the two collect or ingredient slots, the score to reach.</summary>
     public GameObject? BlocksGoal { get; internal set; }
@@ -56,7 +55,7 @@ public sealed class HudPresenter(LevelController level)
     public void ShowPraise()
     {
         if (PraiseBanners.Length == 0) return;
-        PraiseBanners[level.Engine.Random.Range(0, PraiseBanners.Length)]?.SetActive(true);
+        PraiseBanners[Level.Engine.Random.Range(0, PraiseBanners.Length)]?.SetActive(true);
     }
 
     /// <summary>A level starts: nothing shown scored yet, and the bar empty.</summary>
@@ -80,7 +79,7 @@ public sealed class HudPresenter(LevelController level)
     public void OnScored(int points)
     {
         // A label may show points the shown score already caught up with: it never passes the session's.
-        var limit = level.Session?.Score ?? shownScore + points;
+        var limit = Level.Session?.Score ?? shownScore + points;
         var next = Math.Min(shownScore + points, limit);
         if (next <= shownScore) return;
         shownScore = next;
@@ -90,14 +89,14 @@ public sealed class HudPresenter(LevelController level)
     /// <summary>The shown score catches up with the session's (points scored without a label).</summary>
     public void SyncScore()
     {
-        if (level.Session == null || shownScore >= level.Session.Score) return;
-        shownScore = level.Session.Score;
+        if (Level.Session == null || shownScore >= Level.Session.Score) return;
+        shownScore = Level.Session.Score;
         RefreshStars();
     }
 
     private void RefreshStars()
     {
-        var reached = level.Definition is { } definition ? GoalRules.StarsFor(definition, shownScore) : 0;
+        var reached = Level.Definition is { } definition ? GoalRules.StarsFor(definition, shownScore) : 0;
         shownStars = Math.Max(shownStars, reached);
         for (var star = 1; star <= StarMarks.Length; star++)
         {
@@ -117,7 +116,7 @@ public sealed class HudPresenter(LevelController level)
     /// <summary>Fills the star bar: full at the third star.</summary>
     public void FillStarBar()
     {
-        var third = level.Facts.StarScore(3);
+        var third = Level.Facts.StarScore(3);
         var value = third == 0 ? 0f : (float)shownScore / third;
         Game.StarBar?.ShowProgress(value);
     }
@@ -128,13 +127,13 @@ public sealed class HudPresenter(LevelController level)
     /// <summary>Shows the goal panel of this level (equal slots come merged from the session).</summary>
     public void ShowGoals()
     {
-        var icons = ArrangeGoalIcons(level, SlotGoals, BlocksGoal, ScoreGoal, GoalSlot1X, GoalSlot2X, PointsGoal);
+        var icons = ArrangeGoalIcons();
         if (SlotGoals is not { ActiveSelf: true }) return;
         for (var i = 0; i < icons.Length; i++)
         {
             var image = icons[i]?.GetComponent<UIImage>();
             if (image == null) continue;
-            var index = level.Facts.Goal == GoalKind.Collect ? level.Facts.GoalItem(i) + 2 : level.Facts.GoalItem(i);
+            var index = Level.Facts.Goal == GoalKind.Collect ? Level.Facts.GoalItem(i) + 2 : Level.Facts.GoalItem(i);
             if ((uint)index < (uint)GoalSprites.Length && GoalSprites[index] != null) image.Sprite = GoalSprites[index];
         }
     }
@@ -144,29 +143,28 @@ public sealed class HudPresenter(LevelController level)
     /// level, however many block layers another goal's board has), with the first star's score beside any goal but
     /// the score, each icon at its own place with its count.
     /// </summary>
-    public static GameObject?[] ArrangeGoalIcons(LevelController controller, GameObject? slots, GameObject? blocks, GameObject? score, float x1, float x2,
-        GameObject? points = null)
+    private GameObject?[] ArrangeGoalIcons()
     {
-        var kind = controller.Definition is { } definition ? LevelGoal.Of(definition)[0].Kind : GoalKind.Score;
+        var kind = Level.Definition is { } definition ? LevelGoal.Of(definition)[0].Kind : GoalKind.Score;
         var slotted = kind is GoalKind.Collect or GoalKind.Ingredient;
-        points?.SetActive(kind != GoalKind.Score);
-        blocks?.SetActive(kind == GoalKind.Blocks);
-        score?.SetActive(kind == GoalKind.Score);
-        slots?.SetActive(slotted);
-        var icon1 = slots?.Find("Ingr1");
-        var icon2 = slots?.Find("Ingr2");
+        PointsGoal?.SetActive(kind != GoalKind.Score);
+        BlocksGoal?.SetActive(kind == GoalKind.Blocks);
+        ScoreGoal?.SetActive(kind == GoalKind.Score);
+        SlotGoals?.SetActive(slotted);
+        var icon1 = SlotGoals?.Find("Ingr1");
+        var icon2 = SlotGoals?.Find("Ingr2");
         // Equal slots come merged from the session, and a slot without an item asks for nothing.
-        icon1?.SetActive(slotted && controller.Facts.GoalCount(0) >= 1 && controller.Facts.GoalItem(0) != 0);
-        icon2?.SetActive(slotted && controller.Facts.GoalCount(1) >= 1 && controller.Facts.GoalItem(1) != 0);
+        icon1?.SetActive(slotted && Level.Facts.GoalCount(0) >= 1 && Level.Facts.GoalItem(0) != 0);
+        icon2?.SetActive(slotted && Level.Facts.GoalCount(1) >= 1 && Level.Facts.GoalItem(1) != 0);
 
         var shown = new List<GameObject>(3);
-        foreach (var go in new[] { icon1, icon2, blocks, points })
+        foreach (var go in new[] { icon1, icon2, BlocksGoal, PointsGoal })
         {
             if (go is { ActiveSelf: true }) shown.Add(go);
         }
         // Spread at the slots' spacing about their centre; one icon alone sits in the middle.
-        var centre = (x1 + x2) / 2f;
-        for (var i = 0; i < shown.Count; i++) MoveX(shown[i], centre + (i - (shown.Count - 1) / 2f) * (x2 - x1));
+        const float centre = (GoalSlot1X + GoalSlot2X) / 2f;
+        for (var i = 0; i < shown.Count; i++) MoveX(shown[i], centre + (i - (shown.Count - 1) / 2f) * (GoalSlot2X - GoalSlot1X));
         return new[] { icon1, icon2 };
     }
 
@@ -177,7 +175,7 @@ public sealed class HudPresenter(LevelController level)
 
     private GameObject FlyingCopy(Vector3 position, float scale, Sprite? sprite)
     {
-        var copy = level.World.CreateObject("GoalFlight");
+        var copy = Level.World.CreateObject("GoalFlight");
         copy.Position = position;
         copy.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = copy.AddComponent<SpriteRenderer>();
@@ -208,7 +206,7 @@ public sealed class HudPresenter(LevelController level)
         var motion = Game.Motion;
         var calm = motion.ReducedMotion;
         var speed = flightPaces.Range(0.4f, 0.6f) * motion.Factor * (calm ? 1.5f : 1f);
-        var time = level.Time;
+        var time = Level.Time;
         var startTime = time.Time;
         var t = 0f;
         while (t < 0.5f)
@@ -222,16 +220,16 @@ public sealed class HudPresenter(LevelController level)
             }
             yield return Wait.FixedStep;
         }
-        level.World.Destroy(copy);
+        Level.World.Destroy(copy);
         landed();
     }
 
     /// <summary>A point of the level's screen canvas, in reference pixels, as a world point seen by the main camera.</summary>
     private Vector3 UIToWorld(Vector3 canvasPoint)
     {
-        var cam = level.World.MainCamera;
+        var cam = Level.World.MainCamera;
         if (cam == null) return canvasPoint;
-        var screen = UICanvas.CanvasToScreen(new Vector2(canvasPoint.X, canvasPoint.Y), level.Engine.Screen);
-        return cam.ScreenToWorld(screen, level.Engine.Screen);
+        var screen = UICanvas.CanvasToScreen(new Vector2(canvasPoint.X, canvasPoint.Y), Level.Engine.Screen);
+        return cam.ScreenToWorld(screen, Level.Engine.Screen);
     }
 }

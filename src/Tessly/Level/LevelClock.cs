@@ -4,7 +4,7 @@ using Tessly.Model;
 namespace Tessly;
 
 /// <summary>A timed level's clock, one tick a second of the level's time.</summary>
-public sealed class LevelClock(LevelController level)
+public sealed class LevelClock(LevelController level) : LevelPart(level)
 {
     /// <summary>
     /// The one-second clock of a timed level; idles outside play and stops on the map. It counts game time while
@@ -15,16 +15,16 @@ public sealed class LevelClock(LevelController level)
     {
         Seconds = 0f;
         var counted = 0f;
-        while (level.State != GameState.Map)
+        while (Level.State != GameState.Map)
         {
             yield return null;
-            var playingMove = level.State == GameState.Playing && !level.Director.IsAtRest;
-            var seconds = level.Time.DeltaTime * (playingMove ? TesslyGame.Of(level.Engine).Motion.Factor : 1f);
+            var playingMove = Level.State == GameState.Playing && !Level.Director.IsAtRest;
+            var seconds = Level.Time.DeltaTime * (playingMove ? Game.Motion.Factor : 1f);
             Seconds += seconds;
             counted += seconds;
             if (counted + 1e-5f < 1f) continue;
             counted -= 1f;
-            if (level.State == GameState.Playing && level.Facts.LimitKind == LimitKind.Seconds) level.Director.TickSecond();
+            if (Level.State == GameState.Playing && Level.Facts.LimitKind == LimitKind.Seconds) Level.Director.TickSecond();
         }
     }
 

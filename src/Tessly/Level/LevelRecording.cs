@@ -7,14 +7,13 @@ namespace Tessly;
 /// start to its end, when it is kept in the data folder and, if its best score rose on a win, sent to the
 /// leaderboard. A replay never records itself: it is already a record.
 /// </summary>
-public sealed class LevelRecording(LevelController level)
+public sealed class LevelRecording(LevelController level) : LevelPart(level)
 {
     private ReplayRecorder? recorder;
 
     // The level's best score rose: its replay goes to the leaderboard when it ends (as does any game on a grant).
     private bool bestRose;
 
-    private TesslyGame Game => TesslyGame.Of(level.Engine);
 
     /// <summary>The record of the level played last, once it ended; null before any.</summary>
     public Replay? LastReplay { get; private set; }
@@ -23,7 +22,7 @@ public sealed class LevelRecording(LevelController level)
     public bool IsRecording => recorder != null;
 
     /// <summary>Writes down what the player did, at the game time it was done, while a level is recorded.</summary>
-    public void Record(ReplayVerb verb, int column = 0, int row = 0, string word = "") => recorder?.Add(level.Session, verb, column, row, word);
+    public void Record(ReplayVerb verb, int column = 0, int row = 0, string word = "") => recorder?.Add(Level.Session, verb, column, row, word);
 
     /// <summary>The level's best score rose: a won level's record goes to the leaderboard.</summary>
     public void BestRose() => bestRose = IsRecording;
@@ -32,21 +31,21 @@ public sealed class LevelRecording(LevelController level)
     public void Begin(PreLevelBoosts boosts)
     {
         recorder = null;
-        if (level.ReplayDriver.IsReplaying) return;
+        if (Level.ReplayDriver.IsReplaying) return;
         // A level tried out is kept nowhere, nor sent: there is nothing of it to watch either.
-        if (level.IsTryingOut)
+        if (Level.IsTryingOut)
         {
             LastReplay = null;
             return;
         }
-        var time = level.Time;
+        var time = Level.Time;
         var start = new Replay
         {
             Rules = SessionRules.Version,
-            Date = level.Engine.TimeProvider.GetUtcNow(),
-            Level = level.CurrentLevel,
-            LevelHash = level.Loader.LevelTextHash,
-            Seed = level.Opening.LevelSeed,
+            Date = Level.Engine.TimeProvider.GetUtcNow(),
+            Level = Level.CurrentLevel,
+            LevelHash = Level.Loader.LevelTextHash,
+            Seed = Level.Opening.LevelSeed,
             Clock = time.Read() is var clock ? new ReplayClock(clock.Time, clock.FixedTime, clock.FixedAccumulator) : default,
             Boosts = boosts,
             Settings = Game.Motion.ToPlaySettings(),
@@ -62,9 +61,9 @@ public sealed class LevelRecording(LevelController level)
         var ended = recorder;
         if (ended == null) return;
         recorder = null;
-        LastReplay = ended.Finish(result, level.Facts.Score, level.Facts.Stars, level.Session);
+        LastReplay = ended.Finish(result, Level.Facts.Score, Level.Facts.Stars, Level.Session);
         Game.Replays?.Keep(LastReplay);
-        Game.Leaderboard.SubmitReplay(LastReplay, level.Opening.LevelGrant, raisedBest: bestRose && result == ReplayResult.Won);
+        Game.Leaderboard.SubmitReplay(LastReplay, Level.Opening.LevelGrant, raisedBest: bestRose && result == ReplayResult.Won);
         bestRose = false;
     }
 
@@ -78,7 +77,7 @@ public sealed class LevelRecording(LevelController level)
         if (to == GameState.Pause && from == GameState.Playing) Record(ReplayVerb.Pause);
         else if (to == GameState.Playing && from is not (GameState.Playing or GameState.PreFailed)) Record(ReplayVerb.Play);
         else if (to == GameState.Win) End(ReplayResult.Won);
-        else if (to == GameState.GameOver) End(level.Session?.State == LevelState.Lost ? ReplayResult.Lost : ReplayResult.Left);
+        else if (to == GameState.GameOver) End(Level.Session?.State == LevelState.Lost ? ReplayResult.Lost : ReplayResult.Left);
         else if (to is GameState.Map or GameState.PrepareGame) End(ReplayResult.Left);
     }
 }

@@ -9,9 +9,8 @@ namespace Tessly;
 /// end is shown on the board instead of in the popups that would pay out or count it. Leaving puts back what the
 /// player was looking at.
 /// </summary>
-public sealed class ReplayDriver(LevelController level)
+public sealed class ReplayDriver(LevelController level) : LevelPart(level)
 {
-    private TesslyGame Game => TesslyGame.Of(level.Engine);
 
     private ReplayPlayback? playback;
 
@@ -38,7 +37,7 @@ public sealed class ReplayDriver(LevelController level)
             return "This replay was recorded with another version of the game (rules " + replay.Rules + "; this game plays rules "
                 + SessionRules.Version + "), so it cannot be played.";
         }
-        if (!level.Engine.Resources.TryLoadText("Levels/" + replay.Level, out var text, out var problem))
+        if (!Level.Engine.Resources.TryLoadText("Levels/" + replay.Level, out var text, out var problem))
         {
             return "This replay is of level " + replay.Level + ", which cannot be read: " + problem;
         }
@@ -58,14 +57,14 @@ public sealed class ReplayDriver(LevelController level)
         if (IsReplaying) return "A replay is already playing.";
         var problem = CheckReplay(replay);
         if (problem != null) return problem;
-        beforeReplay = level.Opening.TakeSnapshot();
+        beforeReplay = Level.Opening.TakeSnapshot();
         playback = new ReplayPlayback(replay, returnTo);
         motionBeforeReplay = Game.Motion;
         Game.Motion = MotionSettings.Of(replay.Settings);
-        level.Engine.Log.Log("Replay of level " + replay.Level + " recorded " + replay.Date.UtcDateTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
+        Level.Engine.Log.Log("Replay of level " + replay.Level + " recorded " + replay.Date.UtcDateTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
         Game.Popups.HideAll();
         ShowControls(true);
-        level.EnterState(GameState.PrepareGame);
+        Level.EnterState(GameState.PrepareGame);
         return null;
     }
 
@@ -74,27 +73,27 @@ public sealed class ReplayDriver(LevelController level)
     {
         var ended = playback;
         if (ended == null) return;
-        if (ended.Paused) level.Time.TimeScale = ended.ScaleBeforePause;
-        level.Engine.FramesPerDraw = 1;
+        if (ended.Paused) Level.Time.TimeScale = ended.ScaleBeforePause;
+        Level.Engine.FramesPerDraw = 1;
         Game.Motion = motionBeforeReplay;
         playback = null;
         ShowControls(false);
-        level.Opening.Halt();
+        Level.Opening.Halt();
         Game.Popups.HideAll();
         // The replay's level may still be coming in: its goal popup and its board's slide-in would start play.
         Game.Popups.Get<GoalPopup>()?.GameObject.SetActive(false);
-        level.GameField.GetComponent<ClipAnimation>()?.Stop();
+        Level.GameField.GetComponent<ClipAnimation>()?.Stop();
         switch (ended.ReturnTo)
         {
             case ReplayReturn.Quit:
-                level.Engine.RequestQuit();
+                Level.Engine.RequestQuit();
                 break;
             case ReplayReturn.MenuComplete or ReplayReturn.MenuFailed:
-                level.Opening.PutBack(beforeReplay);
+                Level.Opening.PutBack(beforeReplay);
                 if (ended.ReturnTo == ReplayReturn.MenuComplete) Game.Popups.Open<MenuCompletePopup>(); else Game.Popups.Open<MenuFailedPopup>();
                 break;
             default:
-                level.EnterState(GameState.Map);
+                Level.EnterState(GameState.Map);
                 break;
         }
     }
@@ -106,10 +105,10 @@ public sealed class ReplayDriver(LevelController level)
         playback.Paused = paused;
         if (paused)
         {
-            playback.ScaleBeforePause = level.Time.TimeScale;
-            level.Time.TimeScale = 0f;
+            playback.ScaleBeforePause = Level.Time.TimeScale;
+            Level.Time.TimeScale = 0f;
         }
-        else level.Time.TimeScale = playback.ScaleBeforePause;
+        else Level.Time.TimeScale = playback.ScaleBeforePause;
     }
 
     /// <summary>Watches faster: 1, 2 and 4 frames of the game each drawn frame, then back to 1.</summary>
@@ -117,19 +116,19 @@ public sealed class ReplayDriver(LevelController level)
     {
         if (playback == null) return;
         playback.Speed = playback.Speed >= 4 ? 1 : playback.Speed * 2;
-        level.Engine.FramesPerDraw = playback.Speed;
+        Level.Engine.FramesPerDraw = playback.Speed;
     }
 
     private void ShowControls(bool shown)
     {
         Bar?.SetActive(shown);
         // The level's own buttons belong to the player's game, not to the one shown.
-        level.LevelRoot.Find("Canvas/Pause")?.SetActive(!shown);
-        level.LevelRoot.Find("Canvas/InGameBoosts")?.SetActive(!shown);
+        Level.LevelRoot.Find("Canvas/Pause")?.SetActive(!shown);
+        Level.LevelRoot.Find("Canvas/InGameBoosts")?.SetActive(!shown);
     }
 
     /// <summary>Seconds of game time since the replayed level started.</summary>
-    public float Now => level.Time.Time - playback!.StartTime;
+    public float Now => Level.Time.Time - playback!.StartTime;
 
     /// <summary>A frame of the replay: the back key leaves it, its actions come at their times, idle waits are skipped.</summary>
     public void Step(KeyGate input)
@@ -143,12 +142,12 @@ public sealed class ReplayDriver(LevelController level)
         if (replay.Paused || float.IsNaN(replay.StartTime) || replay.Outcome != null)
         {
             // A paused or ended replay has nothing to skip.
-            level.Engine.FramesPerDraw = replay.Speed;
+            Level.Engine.FramesPerDraw = replay.Speed;
             return;
         }
         FeedReplay(late: false);
         if (playback != replay) return;
-        level.Engine.FramesPerDraw = SkippingIdleTime(replay) ? GameEngine.MaxFramesPerDraw : replay.Speed;
+        Level.Engine.FramesPerDraw = SkippingIdleTime(replay) ? GameEngine.MaxFramesPerDraw : replay.Speed;
         // A won or lost level ends by itself; a level that was left is left when its time comes.
         if (replay.Replay.End.Result == ReplayResult.Left ? replay.PastEnd(Now) : Now > replay.Replay.End.Time + Overrun)
         {
@@ -164,8 +163,8 @@ public sealed class ReplayDriver(LevelController level)
     private bool SkippingIdleTime(ReplayPlayback replay)
     {
         // On the tutorial's pages nothing moves; in play the board must be at rest.
-        var state = level.State;
-        if (state != GameState.Tutorial && (state != GameState.Playing || level.DragBlocked || !level.Director.IsAtRest)) return false;
+        var state = Level.State;
+        if (state != GameState.Tutorial && (state != GameState.Playing || Level.DragBlocked || !Level.Director.IsAtRest)) return false;
         var now = Now;
         return now - replay.LastActionTime >= ShownWait && replay.NextActionTime - now > 1f;
     }
@@ -186,7 +185,7 @@ public sealed class ReplayDriver(LevelController level)
         {
             if ((action.Verb == ReplayVerb.Pause) != late) return;
             // The pages open where play begins, later in the same frame: that is where they are taken.
-            if (action.Verb == ReplayVerb.Tutorial && level.State is GameState.PrepareGame or GameState.WaitForPopup) return;
+            if (action.Verb == ReplayVerb.Tutorial && Level.State is GameState.PrepareGame or GameState.WaitForPopup) return;
             replay.Advance();
             Apply(action);
             if (late) return;
@@ -195,37 +194,37 @@ public sealed class ReplayDriver(LevelController level)
 
     private void Apply(ReplayAction action)
     {
-        var director = level.Director;
-        if (action.IsMove) playback?.CheckMove(action, level.Session);
+        var director = Level.Director;
+        if (action.IsMove) playback?.CheckMove(action, Level.Session);
         switch (action.Verb)
         {
             case ReplayVerb.Swap:
                 if (ReplayedPiece(action) is { } dragged && Enum.TryParse<SwapDirection>(action.Word, true, out var direction)) director.RequestSwap(dragged, direction);
                 break;
             case ReplayVerb.Fire:
-                level.BoardInput.Press(ReplayedPiece(action));
+                Level.BoardInput.Press(ReplayedPiece(action));
                 break;
             case ReplayVerb.Cancel:
-                level.Boosts.Cancel();
+                Level.Boosts.Cancel();
                 break;
             case ReplayVerb.Arm:
-                if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(level.Boosts.Icons, i => i?.Boost == boost) is { } icon) level.Boosts.Arm(icon);
+                if (Enum.TryParse<BoostType>(action.Word, out var boost) && Array.Find(Level.Boosts.Icons, i => i?.Boost == boost) is { } icon) Level.Boosts.Arm(icon);
                 break;
             case ReplayVerb.GoOn:
-                level.Ending.GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);
+                Level.Ending.GoOn(ReplayText.TryPayment(action.Word, out var payment) ? payment : GoOnPayment.Gems);
                 break;
             case ReplayVerb.GiveUp:
-                level.Ending.LoseAfterOffer();
+                Level.Ending.LoseAfterOffer();
                 break;
             case ReplayVerb.Pause:
-                if (level.State == GameState.Playing) level.EnterState(GameState.Pause);
+                if (Level.State == GameState.Playing) Level.EnterState(GameState.Pause);
                 break;
             case ReplayVerb.Play:
-                if (level.State == GameState.Tutorial) Game.Popups.Get<TutorialPopup>()?.GameObject.SetActive(false);
-                if (level.State is GameState.Pause or GameState.WaitAfterClose or GameState.Tutorial) level.EnterState(GameState.Playing);
+                if (Level.State == GameState.Tutorial) Game.Popups.Get<TutorialPopup>()?.GameObject.SetActive(false);
+                if (Level.State is GameState.Pause or GameState.WaitAfterClose or GameState.Tutorial) Level.EnterState(GameState.Playing);
                 break;
             case ReplayVerb.Developer:
-                level.Controls.PressDeveloperKey(action.Word);
+                Level.Controls.PressDeveloperKey(action.Word);
                 break;
             case ReplayVerb.Skip:
                 director.SkipBonus();
@@ -237,7 +236,7 @@ public sealed class ReplayDriver(LevelController level)
     }
 
     private PieceView? ReplayedPiece(ReplayAction action) =>
-        level.Session?.Board.CellOrNull(action.Column, action.Row)?.Piece is { } piece ? level.Director.Board?.ViewOf(piece) : null;
+        Level.Session?.Board.CellOrNull(action.Column, action.Row)?.Piece is { } piece ? Level.Director.Board?.ViewOf(piece) : null;
 
     /// <summary>
     /// The replay's flow: its level is read and started as the recorded one was, and its end is shown on the
@@ -248,19 +247,19 @@ public sealed class ReplayDriver(LevelController level)
         switch (state)
         {
             case GameState.Win:
-                level.State = state;
+                Level.State = state;
                 Finish(ReplayResult.Won);
                 return true;
             case GameState.GameOver:
-                level.State = state;
-                Finish(level.Session?.State == LevelState.Lost ? ReplayResult.Lost : ReplayResult.Left);
+                Level.State = state;
+                Finish(Level.Session?.State == LevelState.Lost ? ReplayResult.Lost : ReplayResult.Left);
                 return true;
             case GameState.PreFailed:
                 // The offer's buttons would spend the viewer's gems; the recorded choice comes as an action.
-                level.State = state;
+                Level.State = state;
                 return true;
             case GameState.Tutorial:
-                level.State = state;
+                Level.State = state;
                 return true;
             default:
                 return false;
@@ -271,9 +270,9 @@ public sealed class ReplayDriver(LevelController level)
     {
         var replay = playback;
         if (replay == null || replay.Outcome != null) return;
-        replay.Finish(new ReplayEnd(result, level.Facts.Score, level.Facts.Stars, Now));
-        replay.CheckEnd(level.Session);
-        level.Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + level.Facts.Score + ", stars " + level.Facts.Stars
+        replay.Finish(new ReplayEnd(result, Level.Facts.Score, Level.Facts.Stars, Now));
+        replay.CheckEnd(Level.Session);
+        Level.Engine.Log.Log("Replay ended: " + ReplayText.ResultName(result) + ", score " + Level.Facts.Score + ", stars " + Level.Facts.Stars
             + (replay.FirstDifference is { } difference ? ", not as recorded: " + difference : "")
             + (replay.Reproduced ? ", as recorded" : ", recorded " + ReplayText.ResultName(replay.Replay.End.Result) + ", score " + replay.Replay.End.Score + ", stars " + replay.Replay.End.Stars));
     }
@@ -283,8 +282,8 @@ public sealed class ReplayDriver(LevelController level)
     {
         var replay = playback!;
         var clock = replay.Replay.Clock;
-        level.Engine.RestoreClock(new ClockReading(clock.Time, clock.FixedTime, clock.FixedAccumulator));
-        replay.StartTime = level.Time.Time;
+        Level.Engine.RestoreClock(new ClockReading(clock.Time, clock.FixedTime, clock.FixedAccumulator));
+        replay.StartTime = Level.Time.Time;
         return replay.Replay;
     }
 }
