@@ -14,12 +14,7 @@ public readonly record struct MotionSettings(bool ReducedMotion, AnimationSpeed 
     public static MotionSettings Default => new(false, AnimationSpeed.Normal);
 
     /// <summary>How many times faster than normal the animations and waits run.</summary>
-    public float Factor => Speed switch
-    {
-        AnimationSpeed.Fast => 1.5f,
-        AnimationSpeed.Fastest => 2f,
-        _ => 1f,
-    };
+    public float Factor => PlaySettings.SpeedFactor(NameOf(Speed));
 
     /// <summary>How long something that takes <paramref name="normalSeconds"/> at normal speed takes now.</summary>
     public float Seconds(float normalSeconds) => normalSeconds / Factor;
