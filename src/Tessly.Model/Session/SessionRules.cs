@@ -31,6 +31,15 @@ public static class SessionRules
     /// <summary>Seconds the Extra time boost adds.</summary>
     public const int ExtraSecondsBoost = 30;
 
+    /// <summary>Packages the Packages boost, chosen before a level, deals onto its first fill.</summary>
+    public const int ChosenPackages = 5;
+
+    /// <summary>Striped pieces the Stripes boost, chosen before a level, deals onto its first fill.</summary>
+    public const int ChosenStripes = 5;
+
+    /// <summary>Colour bombs the Colour bomb boost, chosen before a level, deals onto its first fill.</summary>
+    public const int ChosenColourBombs = 1;
+
     /// <summary>Moves bought by going on after the limit ran out.</summary>
     public const int GoOnMoves = 5;
 

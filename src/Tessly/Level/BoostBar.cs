@@ -60,15 +60,15 @@ public sealed class BoostBar(LevelController level) : LevelPart(level), IBoostTa
                 if (!Level.DragBlocked) Arm(icon);
                 break;
             case BoostType.ColourBomb:
-                ChosenColourBombs = 1;
+                ChosenColourBombs = SessionRules.ChosenColourBombs;
                 icon.Choose();
                 break;
             case BoostType.Packages:
-                ChosenPackages = 5;
+                ChosenPackages = SessionRules.ChosenPackages;
                 icon.Choose();
                 break;
             case BoostType.Stripes:
-                ChosenStripes = 5;
+                ChosenStripes = SessionRules.ChosenStripes;
                 icon.Choose();
                 break;
         }
