@@ -84,7 +84,7 @@ public sealed class AdScreen : GameComponent
         if (Engine.Input.KeyReleasedThisFrame(Key.Escape) && ad.CanClose)
         {
             // The back key closes the ad, and nothing else on the same release.
-            Game.Popups.BackKeyTakenFrame = Time.FrameCount;
+            Game.Popups.TakeBackKey();
             ad.Close();
         }
     }

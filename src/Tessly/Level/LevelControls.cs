@@ -52,7 +52,7 @@ public sealed class LevelControls(LevelController level) : LevelPart(level)
         if (input.KeyReleasedThisFrame(Key.Escape))
         {
             // With a popup open (a shop during play, any on the map) the back key closes the popup, and only that.
-            var free = Game.Popups.FirstOpen() == null && Game.Popups.BackKeyTakenFrame != Time.FrameCount;
+            var free = Game.Popups.FirstOpen() == null && Game.Popups.BackKeyFree;
             if (State == GameState.Map)
             {
                 if (free) AskToQuit();
@@ -116,7 +116,7 @@ public sealed class LevelControls(LevelController level) : LevelPart(level)
     /// <summary>The back key on the map: one press too many must not close the game, so it asks first.</summary>
     private void AskToQuit()
     {
-        Game.Popups.BackKeyTakenFrame = Time.FrameCount;
+        Game.Popups.TakeBackKey();
         if (Game.Popups.Get<Confirmation>() is { } confirm) confirm.Ask(Confirmation.Quit, Level.Engine.RequestQuit);
         else Level.Engine.RequestQuit();
     }

@@ -15,8 +15,8 @@ public sealed class TitleQuit : GameComponent
     {
         // Only with nothing in front: the back key closes a popup first, and one release does one thing.
         if (!Engine.Input.KeyReleasedThisFrame(Key.Escape) || Game.Popups.FirstOpen() != null
-            || Game.Popups.BackKeyTakenFrame == Time.FrameCount) return;
-        Game.Popups.BackKeyTakenFrame = Time.FrameCount;
+            || !Game.Popups.BackKeyFree) return;
+        Game.Popups.TakeBackKey();
         Game.Popups.Get<Confirmation>()?.Ask(Confirmation.Quit, Engine.RequestQuit);
     }
 }

@@ -15,8 +15,14 @@ public sealed class PopupLayer
 
     public PopupLayer(GameEngine engine) => this.engine = engine;
 
-    /// <summary>The frame on which the back key last closed a popup: one release closes one popup and quits nothing.</summary>
-    public long BackKeyTakenFrame { get; set; } = -1;
+    // The frame on which the back key was last acted on: one release closes one popup and quits nothing.
+    private long backKeyTakenFrame = -1;
+
+    /// <summary>Whether nothing has acted on this frame's back key yet.</summary>
+    public bool BackKeyFree => backKeyTakenFrame != engine.Clock.FrameCount;
+
+    /// <summary>Acts on this frame's back key: nothing else takes the same release.</summary>
+    public void TakeBackKey() => backKeyTakenFrame = engine.Clock.FrameCount;
 
     /// <summary>Puts a popup's own component here, so it can be found by its type.</summary>
     public void Add(Component popup) => popups.Add(popup);

@@ -114,9 +114,9 @@ public abstract class Popup : GameComponent
     protected internal override void Update()
     {
         if (ActsOnBackKey && Engine.Input.KeyReleasedThisFrame(Key.Escape)
-            && Game.Popups.BackKeyTakenFrame != Time.FrameCount && !APopupAboveTakesTheKey() && Game.Ads is not { IsShowing: true })
+            && Game.Popups.BackKeyFree && !APopupAboveTakesTheKey() && Game.Ads is not { IsShowing: true })
         {
-            Game.Popups.BackKeyTakenFrame = Time.FrameCount;
+            Game.Popups.TakeBackKey();
             Back();
         }
     }
